@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Mivo.Engine;
+
+/// <summary>
+/// Four corners of a textured quad in target space (logical units, y up, origin bottom left) and
+/// their texture coordinates (u right, v down from the texture's top left). Order: bottom left,
+/// top left, top right, bottom right.
+/// </summary>
+public struct Quad
+{
+    public Vector2 P0, P1, P2, P3;
+    public Vector2 Uv0, Uv1, Uv2, Uv3;
+
+    public static Quad FromRect(RectF r, RectF uv)
+    {
+        return new Quad
+        {
+            P0 = new(r.X, r.Y), P1 = new(r.X, r.YMax), P2 = new(r.XMax, r.YMax), P3 = new(r.XMax, r.Y),
+            Uv0 = new(uv.X, uv.YMax), Uv1 = new(uv.X, uv.Y), Uv2 = new(uv.XMax, uv.Y), Uv3 = new(uv.XMax, uv.YMax),
+        };
+    }
+
+    public Quad Transformed(Matrix3x2 m)
+    {
+        var q = this;
+        q.P0 = Vector2.Transform(P0, m);
+        q.P1 = Vector2.Transform(P1, m);
+        q.P2 = Vector2.Transform(P2, m);
+        q.P3 = Vector2.Transform(P3, m);
+        return q;
+    }
+}
+
+/// <summary>
+/// One glyph to draw: its code point, its pen position at the top of its line box (target space,
+/// logical units, y up), its pixel size and colour. The engine lays text out; the backend only draws.
+/// </summary>
+public struct PlacedGlyph
+{
+    public int Codepoint;
+    public Vector2 Position;
+    public float Size;
+    public Color Color;
+}
+
+/// <summary>The drawing backend. Headless hosts use <see cref="NullRenderer"/>.</summary>
+public interface IRenderer
+{
+    /// <summary>The window's size in pixels over the logical screen (1 at 720 x 1280); sprites are rasterised at this scale.</summary>
+    float PixelsPerUnit { get; }
+
+    void BeginFrame(Color clear);
+
+    /// <summary>Draws into a render texture from now on (cleared first when <paramref name="clear"/>), or into the screen for none.</summary>
+    void SetTarget(RenderTexture? target, bool clear = true);
+
+    /// <summary>A textured quad; a null texture draws the tint as a solid colour.</summary>
+    void DrawQuad(Texture? texture, in Quad quad, Color tint);
+
+    void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs);
+
+    /// <summary>A render texture drawn into a rectangle, blurred by <paramref name="amount"/> from 0 (sharp) to 1.</summary>
+    void DrawBlurred(RenderTexture source, RectF dest, float amount, Color tint);
+
+    /// <summary>Restricts drawing to a rectangle of the target (intersected with the current one).</summary>
+    void PushClip(RectF rect);
+
+    void PopClip();
+
+    void EndFrame();
+}

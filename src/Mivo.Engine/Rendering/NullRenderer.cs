@@ -1,0 +1,19 @@
+namespace Mivo.Engine;
+
+/// <summary>Draws nothing; counts what it was asked to draw, for tests.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public float PixelsPerUnit => 1f;
+    public int Quads { get; private set; }
+    public int Glyphs { get; private set; }
+    public int Frames { get; private set; }
+
+    public void BeginFrame(Color clear) { Quads = 0; Glyphs = 0; Frames++; }
+    public void SetTarget(RenderTexture? target, bool clear = true) { if (target != null) target.HasContent = true; }
+    public void DrawQuad(Texture? texture, in Quad quad, Color tint) => Quads++;
+    public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs) => Glyphs += glyphs.Length;
+    public void DrawBlurred(RenderTexture source, RectF dest, float amount, Color tint) => Quads++;
+    public void PushClip(RectF rect) { }
+    public void PopClip() { }
+    public void EndFrame() { }
+}

@@ -1,0 +1,15 @@
+namespace Mivo.Engine;
+
+/// <summary>A font file the engine measures with and the backend draws with. (Placeholder: the text layout replaces this file.)</summary>
+public sealed class FontFace
+{
+    public FontFace(string name, string filePath)
+    {
+        Name = name;
+        FilePath = filePath;
+    }
+
+    public string Name { get; }
+    public string FilePath { get; }
+    public object? BackendData { get; set; }
+}
