@@ -1,0 +1,45 @@
+#!/usr/bin/env bash
+# Runs every test project, the visual ones in a real window (under a virtual display when there is
+# no display), and prints one closing line summed over all projects: "N passed, N failed".
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+# System packages the window tests need (a virtual display, OpenGL in software).
+if [ -f tools/ci-packages.txt ]; then
+  missing=()
+  while read -r pkg; do
+    [ -z "$pkg" ] || [ "${pkg:0:1}" = "#" ] && continue
+    dpkg -s "$pkg" >/dev/null 2>&1 || missing+=("$pkg")
+  done < tools/ci-packages.txt
+  if [ ${#missing[@]} -gt 0 ]; then
+    if [ "$(id -u)" = 0 ]; then
+      echo "Installing ${missing[*]}"
+      apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
+    else
+      echo "Missing system packages: ${missing[*]} (install them with: sudo apt-get install ${missing[*]})"
+    fi
+  fi
+fi
+
+results="$PWD/TestResults"
+rm -rf "$results"
+args=(test Mivo.slnx --logger trx --results-directory "$results" -v quiet --nologo)
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+  xvfb-run -a -s "-screen 0 1280x1440x24" dotnet "${args[@]}"
+else
+  dotnet "${args[@]}"
+fi
+status=$?
+
+passed=0; failed=0; skipped=0
+for f in "$results"/*.trx; do
+  [ -f "$f" ] || continue
+  line=$(grep -o '<Counters [^>]*>' "$f" | head -1)
+  p=$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$line"); f1=$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$line")
+  n=$(sed -n 's/.* notExecuted="\([0-9]*\)".*/\1/p' <<<"$line")
+  passed=$((passed + ${p:-0})); failed=$((failed + ${f1:-0})); skipped=$((skipped + ${n:-0}))
+done
+echo "$passed passed, $failed failed, $skipped skipped"
+if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ]; then
+  exit 1
+fi
