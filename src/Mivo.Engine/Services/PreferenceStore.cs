@@ -160,7 +160,7 @@ public sealed class PreferenceStore : IDisposable
         {
             switch (p.Name)
             {
-                case "int" when p.Value.TryGetInt32(out var i):
+                case "int" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i):
                     return new Value(Kind.Int, i, 0f, null);
                 case "float" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var f):
                     return new Value(Kind.Float, 0, f, null);
