@@ -1,0 +1,44 @@
+namespace Mivo.Engine;
+
+/// <summary>
+/// Saves that survive a crash: the new content goes to a temp file in the target's folder, is flushed
+/// to disk, and then renamed over the target, so the file is always either the old or the new copy.
+/// </summary>
+public static class AtomicFile
+{
+    public static void WriteAllText(string path, string text, UnixFileMode? unixMode = null)
+        => WriteAllBytes(path, new System.Text.UTF8Encoding(false).GetBytes(text), unixMode);
+
+    /// <param name="unixMode">Permissions for a file holding secrets (0600: <c>UserRead | UserWrite</c>); ignored on Windows.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? unixMode = null)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(dir);
+        var temp = Path.Combine(dir, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        // the mode is set at creation, so a secret is never readable by others, not even for a moment
+        if (unixMode is { } mode && !OperatingSystem.IsWindows()) options.UnixCreateMode = mode;
+        try
+        {
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,25 @@
+using Mivo.Engine;
+
+namespace Mivo.Engine.Tests.Services;
+
+/// <summary>Collects what is logged while it lives.</summary>
+internal sealed class LogCapture : IDisposable
+{
+    private readonly List<(LogLevel Level, string Message)> _messages = new();
+
+    public LogCapture() => Log.MessageLogged += OnMessage;
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Messages
+    {
+        get { lock (_messages) return _messages.ToList(); }
+    }
+
+    public int Count(LogLevel level) => Messages.Count(m => m.Level == level);
+
+    private void OnMessage(LogLevel level, string message)
+    {
+        lock (_messages) _messages.Add((level, message));
+    }
+
+    public void Dispose() => Log.MessageLogged -= OnMessage;
+}
