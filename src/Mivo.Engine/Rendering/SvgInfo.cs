@@ -46,11 +46,11 @@ public sealed record SvgInfo(float Width, float Height, Vector4 Border)
         if (givenWidth is { } gw && givenHeight is { } gh) (width, height) = (gw, gh);
         else
         {
+            // Each missing side takes the viewBox's, as Svg.Skia sizes the picture it draws.
             var box = ParseList(viewBoxText, 4);
             if (box is null || box[2] <= 0 || box[3] <= 0) return null;
-            // One given side keeps the viewBox's aspect, as a browser would draw it.
-            width = givenWidth ?? (givenHeight is { } h ? h * box[2] / box[3] : box[2]);
-            height = givenHeight ?? (givenWidth is { } w ? w * box[3] / box[2] : box[3]);
+            width = givenWidth ?? box[2];
+            height = givenHeight ?? box[3];
         }
         if (width <= 0 || height <= 0) return null;
 

@@ -21,11 +21,11 @@ public sealed class SvgInfoTests : IDisposable
     // width/height, with and without px
     [InlineData($"<svg {Ns} width=\"240\" height=\"88\"/>", 240, 88, 0, 0, 0, 0)]
     [InlineData($"<svg {Ns} width=\"32px\" height=\" 16.5px \"/>", 32, 16.5f, 0, 0, 0, 0)]
-    // viewBox stands in for missing or non-pixel sizes; one given side keeps the aspect
+    // viewBox stands in for each missing or non-pixel side
     [InlineData($"<svg {Ns} viewBox=\"0 0 720 1280\"/>", 720, 1280, 0, 0, 0, 0)]
     [InlineData($"<svg {Ns} viewBox=\"10,20,64,32\" width=\"100%\" height=\"100%\"/>", 64, 32, 0, 0, 0, 0)]
-    [InlineData($"<svg {Ns} width=\"128\" viewBox=\"0 0 64 32\"/>", 128, 64, 0, 0, 0, 0)]
-    [InlineData($"<svg {Ns} height=\"10\" viewBox=\"0 0 64 32\"/>", 20, 10, 0, 0, 0, 0)]
+    [InlineData($"<svg {Ns} width=\"128\" viewBox=\"0 0 64 32\"/>", 128, 32, 0, 0, 0, 0)]
+    [InlineData($"<svg {Ns} height=\"10\" viewBox=\"0 0 64 32\"/>", 64, 10, 0, 0, 0, 0)]
     // explicit size wins over viewBox (a picture drawn at half or double scale)
     [InlineData($"<svg {Ns} width=\"64\" height=\"64\" viewBox=\"0 0 32 32\"/>", 64, 64, 0, 0, 0, 0)]
     // slices are left bottom right top, spaces or commas
