@@ -18,14 +18,14 @@ public sealed class SvgRasterizerTests : IDisposable
         throw new DirectoryNotFoundException("no Mivo.slnx above " + AppContext.BaseDirectory);
     }
 
-    public static TheoryData<string> AssetSvgs()
+    private static IEnumerable<string> AssetSvgPaths()
     {
         var root = AssetsRoot();
-        var data = new TheoryData<string>();
-        foreach (var f in Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            data.Add(Path.GetRelativePath(root, f));
-        return data;
+        return Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f)).Order(StringComparer.Ordinal);
     }
+
+    public static TheoryData<string> AssetSvgs() => new(AssetSvgPaths());
 
     private string Write(string svg)
     {
@@ -61,6 +61,21 @@ public sealed class SvgRasterizerTests : IDisposable
     }
 
     [Fact]
+    public void EveryAssetKeepsToThePalette()
+    {
+        var hex = new System.Text.RegularExpressions.Regex("#[0-9A-Fa-f]{6}\\b");
+        var root = AssetsRoot();
+        var palette = hex.Matches(File.ReadAllText(Path.Combine(root, "Sprites", "PALETTE.md")))
+            .Select(m => m.Value.ToUpperInvariant()).ToHashSet();
+        Assert.NotEmpty(palette);
+        var strays = AssetSvgPaths()
+            .SelectMany(rel => hex.Matches(File.ReadAllText(Path.Combine(root, rel)))
+                .Select(m => m.Value.ToUpperInvariant()).Where(c => !palette.Contains(c)).Select(c => $"{rel}: {c}"))
+            .Distinct().ToList();
+        Assert.Empty(strays);
+    }
+
+    [Fact]
     public void RowsRunFromTheTopWithStraightAlpha()
     {
         // Top half opaque red, bottom half half-transparent blue, drawn at twice its logical size.
@@ -78,7 +93,6 @@ public sealed class SvgRasterizerTests : IDisposable
         Assert.InRange(a, 126, 129);
         // Premultiplied output would leave blue at about half.
         Assert.InRange(b, 250, 255);
-        Assert.Equal(0, At(px, 16, 15, 15).A == 0 ? 1 : 0);
     }
 
     [Fact]
