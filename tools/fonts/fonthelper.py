@@ -27,6 +27,8 @@ def ks_x_1001_hangul():
             if "\uac00" <= ch <= "\ud7a3":
                 out.append(ord(ch))
     assert len(out) == 2350, len(out)
+    # Windows' EUC-KR table reads B4D3 as U+B2D6 where the standard has U+B2D2: cover both.
+    out.append(0xB2D6)
     return out
 
 
