@@ -42,6 +42,8 @@ public struct PlacedGlyph
     public Vector2 Position;
     public float Size;
     public Color Color;
+    /// <summary>Drawn thickened, within the extra advance <see cref="TextLayout.BoldExtraAdvance"/> left for it.</summary>
+    public bool Bold;
 }
 
 /// <summary>The drawing backend. Headless hosts use <see cref="NullRenderer"/>.</summary>
