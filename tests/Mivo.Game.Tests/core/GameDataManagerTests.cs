@@ -1,0 +1,136 @@
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Game;
+using Mivo.Testing;
+
+namespace Mivo.Game.Tests.core;
+
+public class GameDataManagerTests : IDisposable
+{
+    private readonly GameHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private static JsonElement Json(string text) => JsonDocument.Parse(text).RootElement.Clone();
+
+    private static GameDataManager Store => GameDataManager.Instance;
+
+    [Fact]
+    public void Tables_are_built_from_the_servers_arrays()
+    {
+        Store.SetGameDataArray("mivo_check_reward_new", ["id", "amount"], ["i", "i"], Json("[[1, 5], [2, 7]]"));
+        Store.SetGameDataArray("mivo_check_reward", ["id"], ["i"], Json("[[1]]"));
+        Store.SetGameDataArray("items", ["item_id"], ["i"], Json("[]"));
+
+        var rewards = Store.GetGameData(GameDataManager.DATA_TYPE.MIVO_CHECK_REWARD)!;
+        Assert.Equal(2, rewards.Count);
+        Assert.Equal(7u, rewards[1].GetUInt("amount"));
+        Assert.Equal(GameDataManager.DATA_TYPE.MIVO_CHECK_REWARD, rewards[0].GetDataType());
+        Assert.Empty(Store.GetGameData(GameDataManager.DATA_TYPE.ITEMS)!);
+        Assert.Null(Store.GetGameData(GameDataManager.DATA_TYPE.FOOD));
+        Assert.Equal(GameDataManager.DATA_TYPE.DATA_TYPE_NONE, Store.GetStringToDataType("mivo_check_reward"));
+    }
+
+    [Theory]
+    [InlineData("""["i","x","s"]""", """[1, 2, "three"]""", "a=UInt:1 c=Text:three")]
+    [InlineData("""["si","f","s"]""", """[-4, 1.5, 9]""", "a=Int:-4 b=Float:1.5 c=Text:9")]
+    [InlineData("""["i","i","i"]""", """[-1, "12", 1.5]""", "b=UInt:12")]
+    [InlineData("""["i","s"]""", """[1, 2, 3]""", "")]
+    public void Row_filling_keeps_the_columns_of_known_tags(string tags, string values, string expected)
+    {
+        var row = game_data.CreateGameData(GameDataManager.DATA_TYPE.ITEMS)!;
+        row.SetData(["a", "b", "c"], JsonSerializer.Deserialize<string[]>(tags)!, Json(values));
+        var shown = string.Join(" ", row.data.OrderBy(p => p.Key).Select(p => $"{p.Key}={p.Value.Kind}:{p.Value}"));
+        Assert.Equal(expected, shown);
+    }
+
+    [Fact]
+    public void The_cache_keeps_every_value_kind_and_row_order()
+    {
+        var user = new users();
+        user.SetLong("user_id", -9_000_000_000L);
+        user.SetText("nick", "미보");
+        user.SetUInt("gold", 4_000_000_000u);
+        user.SetDouble("rate", 0.25);
+        user.SetFloat("f", 1.5f);
+        user.SetInt("si", -3);
+        user.SetValue("unlocked_area", DataValue.FromUIntList([1, 3]));
+        user.SetValue("location_rew", DataValue.FromUIntListMap(new() { [1] = [], [3] = [2] }));
+        user.SetValue("rew", DataValue.FromRewardQueue([new(5, [new("gold", 10), new("item", 2)])]));
+        Store.SetUserData(user);
+        Store.SetGameDataArray("items", ["item_id"], ["i"], Json("[[3],[1],[2]]"));
+        Store.SaveGameData();
+
+        GameDataManager.Reset();
+        Store.LoadGameData();
+
+        var back = Store.GetUserData()!;
+        Assert.Equal(-9_000_000_000L, back.GetLong("user_id"));
+        Assert.Equal("미보", back.GetText("nick"));
+        Assert.Equal(4_000_000_000u, back.GetUInt("gold"));
+        Assert.Equal(0.25, back.GetDouble("rate"));
+        Assert.Equal(1.5f, back.GetFloat("f"));
+        Assert.Equal(-3, back.GetInt("si"));
+        Assert.Equal([1u, 3u], back.data["unlocked_area"].AsUIntList);
+        Assert.Equal([2u], back.data["location_rew"].AsUIntListMap[3]);
+        Assert.Empty(back.data["location_rew"].AsUIntListMap[1]);
+        var rew = back.data["rew"].AsRewardQueue.Single();
+        Assert.Equal(5u, rew.Key);
+        Assert.Equal(("item", 2u), (rew.Value[1].Key, rew.Value[1].Value));
+        Assert.Equal([3u, 1u, 2u], Store.GetGameData(GameDataManager.DATA_TYPE.ITEMS)!.Select(r => r.GetUInt("item_id")));
+        Assert.Equal(0u, back.GetMaxCardCount());
+    }
+
+    [Theory]
+    [InlineData(new byte[0])]
+    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
+    [InlineData(new byte[] { (byte)'M', (byte)'I', (byte)'V', (byte)'O', (byte)'G', (byte)'D', 1, 0, 0, 0, 1, 0, 0, 0, 99, 0, 0, 0 })]
+    public void A_broken_cache_keeps_memory_rewrites_the_file_and_clears_the_sync_mark(byte[] content)
+    {
+        Store.SetGameDataArray("items", ["item_id"], ["i"], Json("[[42]]"));
+        PlayerPrefs.SetString(GameDataManager.SyncMarkKey, "123");
+        File.WriteAllBytes(_game.CacheFile, content);
+
+        Store.LoadGameData();
+
+        Assert.Equal(42u, Store.GetGameData(GameDataManager.DATA_TYPE.ITEMS)![0].GetUInt("item_id"));
+        Assert.Equal("0", GameDataManager.GetSyncMark());
+        GameDataManager.Reset();
+        Store.LoadGameData();
+        Assert.Equal(42u, Store.GetGameData(GameDataManager.DATA_TYPE.ITEMS)![0].GetUInt("item_id"));
+    }
+
+    [Fact]
+    public void Saving_does_not_move_the_sync_mark_and_leaves_no_temp_files()
+    {
+        PlayerPrefs.SetString(GameDataManager.SyncMarkKey, "500");
+        Store.SaveGameData();
+        Assert.Equal("500", GameDataManager.GetSyncMark());
+        Assert.Equal([GameDataManager.CacheFileName], Directory.GetFiles(Path.GetDirectoryName(_game.CacheFile)!).Select(Path.GetFileName));
+        GameDataManager.MarkDataSynced(1_700_000_000);
+        Assert.Equal("1700000000", GameDataManager.GetSyncMark());
+    }
+
+    [Fact]
+    public void A_missing_cache_sends_every_table_next_time()
+    {
+        PlayerPrefs.SetString(GameDataManager.SyncMarkKey, "999");
+        Store.LoadGameData();
+        Assert.Equal("0", GameDataManager.GetSyncMark());
+        Assert.Null(Store.GetUserData());
+    }
+
+    [Theory]
+    [InlineData("142T\n", "142", true, "1.2.0.142T")]
+    [InlineData("57", "57", false, "1.2.0.57R")]
+    [InlineData("T57T", "57", true, "1.2.0.57T")]
+    [InlineData("88\r\n", "88", false, "1.2.0.88R")]
+    public void Build_code_and_version(string versionText, string code, bool test, string flagged)
+    {
+        _game.WriteAsset("Version.txt", versionText);
+        GameDataManager.ApplicationVersion = "1.2.0";
+        Assert.Equal(code, Store.GetVersionCode());
+        Assert.Equal(test, Store.UseTestServer());
+        Assert.Equal(flagged, Store.GetVersionWithFlag());
+    }
+}
