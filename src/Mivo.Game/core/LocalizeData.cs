@@ -67,8 +67,8 @@ public sealed class LocalizeData
         var column = ColumnOf(curLanguage);
         List<Dictionary<string, string>> rows;
         if (DownloadData.Length > 0) rows = CSVReader.ReadData(DownloadData, '\t');
-        else if (DATA_PATH.Length > 0) rows = CSVReader.Read(DATA_PATH, '\t');
-        else return;
+        else if (DATA_PATH.Length > 0 && Resources.Load<TextAsset>(DATA_PATH) is { } asset) rows = CSVReader.ReadData(asset.text, '\t');
+        else return; // nothing to read: labels keep retrying
         foreach (var row in rows)
         {
             // a row shorter than the header lacks the cells read here

@@ -1,0 +1,86 @@
+using Mivo.Game;
+using Mivo.Testing;
+
+namespace Mivo.Game.Tests.core;
+
+public class TextTableTests : IDisposable
+{
+    private readonly GameHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private const string Table =
+        "key\ten\tja\tko\tid\r\n" +
+        "hello\tHello\tこんにちは\t안녕\tHalo\n" +
+        "only_en\tOnly English\t\t\t\n\r" +
+        "empty\t\t\t\t\r" +
+        "two_lines\tOne\\nTwo\t\t\t\n" +
+        "br\tA<br>B\t\t\t\n" +
+        "\tno key\t\t\t\n" +
+        "\n" +
+        "short\tShort\n" +
+        "hello\tAgain\tまた\t다시\tLagi\n";
+
+    [Theory]
+    [InlineData(23, "hello", "안녕")]
+    [InlineData(22, "hello", "こんにちは")]
+    [InlineData(20, "hello", "Halo")]
+    [InlineData(10, "hello", "Hello")]
+    [InlineData(21, "hello", "Hello")]
+    [InlineData(22, "only_en", "Only English")]
+    [InlineData(23, "empty", "")]
+    [InlineData(10, "two_lines", "One\nTwo")]
+    [InlineData(10, "br", "A<br>B")]
+    [InlineData(10, "short", "Short")]
+    [InlineData(23, "short", "")]
+    [InlineData(10, "missing", "")]
+    public void Texts_by_language_with_english_fallback(int lang, string key, string expected)
+    {
+        LocalizeData.instance.SetDownloadData(Table, lang);
+        Assert.True(LocalizeData.isDataLoaded());
+        Assert.Equal(expected, LocalizeData.GetText(key));
+    }
+
+    [Fact]
+    public void The_first_of_two_equal_keys_stands()
+    {
+        LocalizeData.instance.SetDownloadData(Table, 23);
+        Assert.Equal("안녕", LocalizeData.GetText("hello"));
+        Assert.False(LocalizeData.HasText("empty"));
+    }
+
+    [Fact]
+    public void A_header_only_table_loads_empty_and_a_missing_resource_does_not_load()
+    {
+        LocalizeData.instance.SetDownloadData("key\ten\tja\tko\tid", 10);
+        Assert.True(LocalizeData.isDataLoaded());
+        Assert.Empty(LocalizeData.instance.LocalizeText);
+
+        LocalizeData.Reset();
+        LocalizeData.instance.SetLanguage(10);
+        Assert.False(LocalizeData.isDataLoaded());
+        _game.WriteAsset("Data/string.tsv", "key\ten\tja\tko\tid\nok\tOK\t\t\t\n");
+        LocalizeData.instance.SetLanguage(10);
+        Assert.Equal("OK", LocalizeData.GetText("ok"));
+    }
+
+    [Fact]
+    public void Comma_mode_reads_quoted_fields_and_escapes()
+    {
+        var rows = CSVReader.ReadData("a,b,c\n1,\"x, y\",z\\w\nq,<br>,<c>\n,skipped,row", '\0');
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(["1", "x, y", "zw"], new[] { rows[0]["a"], rows[0]["b"], rows[0]["c"] });
+        Assert.Equal(["\n", ","], new[] { rows[1]["b"], rows[1]["c"] });
+    }
+
+    [Fact]
+    public void Tab_mode_keeps_cells_as_they_stand_and_drops_extra_cells()
+    {
+        var rows = CSVReader.ReadData("key\tv\n k \t \"q\" \textra\nlone", '\t');
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(" \"q\" ", rows[0]["v"]);
+        Assert.Equal(" k ", rows[0]["key"]);
+        Assert.Equal(2, rows[0].Count);
+        Assert.Single(rows[1]);
+    }
+}

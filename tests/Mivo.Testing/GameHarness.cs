@@ -1,0 +1,51 @@
+using Mivo.Engine;
+using Mivo.Game;
+
+namespace Mivo.Testing;
+
+/// <summary>
+/// A headless engine for game code: its own config, data and asset folders in a temp folder, and the
+/// game's singletons dropped, so every test starts as a fresh install.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private readonly TempFolder _root = new("mivo-game");
+
+    public GameHarness(float frameSeconds = 1f / 60f, bool realAssets = false)
+    {
+        AppPaths.Override(_root["config"], _root["data"]);
+        Host = new HeadlessHost(frameSeconds);
+        AssetRoot = realAssets ? ResourceStore.FindAssetRoot() : _root["assets"];
+        Directory.CreateDirectory(AssetRoot);
+        Host.Engine.SetService(new ResourceStore(Host.Engine, AssetRoot));
+        GameDataManager.Reset();
+        GameDataManager.CacheFolder = null;
+        LocalizeData.Reset();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameEngine Engine => Host.Engine;
+
+    public string AssetRoot { get; }
+
+    public string DataFolder => AppPaths.DataFolder;
+
+    public string CacheFile => Path.Combine(AppPaths.DataFolder, GameDataManager.CacheFileName);
+
+    /// <summary>Writes a file into this harness's asset folder (not the game's real assets).</summary>
+    public string WriteAsset(string relative, string text) => _root.Write("assets/" + relative, text);
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameDataManager.Reset();
+        LocalizeData.Reset();
+        AppPaths.Reset();
+        _root.Dispose();
+    }
+}
