@@ -21,6 +21,8 @@ public sealed class GameHarness : IDisposable
         GameDataManager.Reset();
         GameDataManager.CacheFolder = null;
         LocalizeData.Reset();
+        NetworkManager.Reset();
+        MivoCanvas.ClearRegistry();
     }
 
     public HeadlessHost Host { get; }
@@ -38,11 +40,33 @@ public sealed class GameHarness : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Sends the game's HTTP traffic to a fake server and returns it.</summary>
+    public FakeHttpHandler UseFakeServer()
+    {
+        var handler = new FakeHttpHandler();
+        Engine.SetService(new HttpService(Engine.MainThread, handler));
+        return handler;
+    }
+
+    /// <summary>Runs frames until the condition holds, waiting for answers from other threads; fails after a few seconds.</summary>
+    public void StepUntil(Func<bool> condition, double realSeconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) throw new TimeoutException("The condition did not come true.");
+            if (Engine.MainThread.PendingCount == 0) Thread.Sleep(1);
+            Step();
+        }
+    }
+
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
     public void Dispose()
     {
         Host.Dispose();
+        NetworkManager.Reset();
+        MivoCanvas.ClearRegistry();
         GameDataManager.Reset();
         LocalizeData.Reset();
         AppPaths.Reset();

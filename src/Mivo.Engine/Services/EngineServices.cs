@@ -1,6 +1,6 @@
 namespace Mivo.Engine;
 
-internal static class EngineServices
+public static class EngineServices
 {
     /// <summary>The running engine's service of a kind, made and set on first use when the host gave none.</summary>
     public static T GetOrCreate<T>(Func<GameEngine, T> create) where T : class

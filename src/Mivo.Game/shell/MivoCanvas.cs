@@ -1,0 +1,36 @@
+using Mivo.Engine;
+
+namespace Mivo.Game;
+
+/// <summary>
+/// Base of the four screen canvases and, through its statics, their registry: a canvas stores
+/// itself under its kind at creation and empties that slot at destruction.
+/// </summary>
+public abstract class MivoCanvas : Behaviour
+{
+    public static readonly MivoCanvas?[] Instance = new MivoCanvas?[(int)MIVO_CANVAS.MIVO_CANVAS_MAX];
+
+    public MIVO_CANVAS CurCanvasType = MIVO_CANVAS.NONE;
+
+    protected override void Awake()
+    {
+        if (CurCanvasType is > MIVO_CANVAS.NONE and < MIVO_CANVAS.MIVO_CANVAS_MAX) Instance[(int)CurCanvasType] = this;
+        else Log.Error($"Canvas {gameObject.name} has no canvas kind.");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (CurCanvasType is > MIVO_CANVAS.NONE and < MIVO_CANVAS.MIVO_CANVAS_MAX && Instance[(int)CurCanvasType] == this)
+            Instance[(int)CurCanvasType] = null;
+    }
+
+    private static T? Get<T>(MIVO_CANVAS kind) where T : MivoCanvas
+        => Instance[(int)kind] is T c && c.IsAlive() ? c : null;
+
+    public static MivoPopupCanvas? GetPopupCanvas() => Get<MivoPopupCanvas>(MIVO_CANVAS.POPUP_CANVAS);
+
+    /// <summary>The game's "now" in server seconds: the last server time while no map clock runs.</summary>
+    public static uint GetCurTime() => (uint)Math.Max(0, NetworkManager.GetInstance().ServerTime);
+
+    internal static void ClearRegistry() => Array.Clear(Instance);
+}
