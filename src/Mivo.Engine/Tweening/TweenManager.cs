@@ -51,6 +51,8 @@ public sealed class TweenManager : IDisposable
     /// <summary>Kills the tweens whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
     public int Kill(object targetOrId, bool complete = false)
     {
+        // null would match every tween without a target
+        if (targetOrId == null) return 0;
         var n = 0;
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
@@ -65,6 +67,7 @@ public sealed class TweenManager : IDisposable
 
     public int Complete(object targetOrId)
     {
+        if (targetOrId == null) return 0;
         var n = 0;
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
@@ -80,6 +83,7 @@ public sealed class TweenManager : IDisposable
     /// <summary>Whether a tween of this target or id is alive and not yet complete (paused ones count).</summary>
     public bool IsTweening(object targetOrId)
     {
+        if (targetOrId == null) return false;
         foreach (var t in _tweens)
             if (IsLiveRoot(t) && !t.IsComplete() && Matches(t, targetOrId)) return true;
         return false;

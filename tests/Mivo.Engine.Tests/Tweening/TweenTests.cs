@@ -27,6 +27,36 @@ public class TweenTests : TweenFixture
     }
 
     [Fact]
+    public void Each_value_type_is_tweened_by_its_own_arithmetic()
+    {
+        var i = 0;
+        var l = 0L;
+        var d = 1.0;
+        var v2 = Vector2.Zero;
+        Tweens.To(() => i, x => i = x, 10, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => l, x => l = x, 3_000_000_000L, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => d, x => d = x, 2.0, 1f).SetEase(Ease.Linear);
+        Tweens.To(() => v2, x => v2 = x, new Vector2(4, -8), 1f).SetEase(Ease.Linear);
+
+        Host.Step();
+
+        Assert.Equal(3, i); // 2.5 rounds away from zero
+        Assert.Equal(750_000_000L, l);
+        Assert.Equal(1.25, d);
+        Assert.Equal(new Vector2(1, -2), v2);
+    }
+
+    [Fact]
+    public void Kill_by_null_touches_no_tween()
+    {
+        var t = Linear(new Box(), 1f);
+
+        Assert.Equal(0, Tweens.Kill(null!));
+        Assert.False(Tweens.IsTweening(null!));
+        Assert.True(t.IsActive());
+    }
+
+    [Fact]
     public void A_tween_made_during_a_frame_shows_its_start_that_frame_and_runs_from_the_next()
     {
         var box = new Box(2f);
