@@ -19,7 +19,6 @@ public sealed class GameHarness : IDisposable
         Directory.CreateDirectory(AssetRoot);
         Host.Engine.SetService(new ResourceStore(Host.Engine, AssetRoot));
         GameDataManager.Reset();
-        GameDataManager.CacheFolder = null;
         LocalizeData.Reset();
         NetworkManager.Reset();
         MivoCanvas.ClearRegistry();

@@ -17,8 +17,13 @@ public sealed partial class GameDataManager
 
     public static GameDataManager Instance => _instance ??= new GameDataManager();
 
-    /// <summary>Drops the store; a new run (or a test) starts empty.</summary>
-    internal static void Reset() => _instance = null;
+    /// <summary>Drops the store and its settings; a new run (or a test) starts empty.</summary>
+    internal static void Reset()
+    {
+        _instance = null;
+        CacheFolder = null;
+        ApplicationVersion = ReadAssemblyVersion();
+    }
 
     public Dictionary<DATA_TYPE, List<game_data>> data = new();
 

@@ -1,0 +1,245 @@
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Game;
+using Mivo.Testing;
+
+namespace Mivo.Game.Tests.core;
+
+public class NetworkManagerTests : IDisposable
+{
+    private readonly GameHarness _game = new(frameSeconds: 0.5f);
+    private readonly FakeHttpHandler _server;
+    private readonly List<string> _log = new();
+
+    public NetworkManagerTests()
+    {
+        _server = _game.UseFakeServer();
+        PendrelStarter.Ensure();
+        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
+        _game.WriteAsset("Version.txt", "7");
+        Log.MessageLogged += OnLog;
+        _game.Step();
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= OnLog;
+        _game.Dispose();
+    }
+
+    private void OnLog(LogLevel level, string message) => _log.Add(message);
+
+    private static NetworkManager Net => NetworkManager.GetInstance();
+
+    private void Answer(string body) => _server.Respond = _ => (200, body);
+
+    private MivoPopupCanvas AddPopupCanvas()
+    {
+        var go = new GameObject("PopupCanvas");
+        go.SetActive(false);
+        var canvas = go.AddComponent<MivoPopupCanvas>();
+        var wait = new GameObject("Wait", go.transform);
+        new GameObject("Button", wait.transform);
+        wait.SetActive(false);
+        canvas.PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP] = wait;
+        go.SetActive(true);
+        return canvas;
+    }
+
+    private void Send(string api, int op, NetworkManager.ApiSuccessCallback? ok = null, NetworkManager.ApiFailCallback? fail = null, bool retry = false)
+    {
+        var form = new RequestForm().AddField("api", api).AddField("op", op).AddField("item", 5);
+        Net.SendApiRequest(api, op, form, ok, fail, retry);
+    }
+
+    [Fact]
+    public void A_request_carries_the_callers_fields_then_the_session_fields()
+    {
+        var done = false;
+        Send("feed", 1, _ => done = true);
+        _game.StepUntil(() => done);
+        var r = _server.Requests.Single();
+        Assert.Equal("/v4/feed", r.Path);
+        Assert.Equal(["api=feed", "op=1", "item=5", "tk=-", "un=0", "op=1", "ver=1.0.0.7"], r.Form.Select(f => $"{f.Key}={f.Value}"));
+    }
+
+    [Fact]
+    public void The_callers_callback_runs_before_the_rows_and_the_store_is_saved_once()
+    {
+        var order = new List<string>();
+        Net.SetHandler("user", _ => { order.Add("user row"); return true; });
+        Net.SetHandler("item", _ => { order.Add("item row"); return false; });
+        Answer("""{"rs":0,"ts":2000,"api":[{"uri":"feed","op":1},{"uri":"user","op":1},{"op":3},{"uri":"item","op":2}]}""");
+        Send("feed", 1, _ => order.Add("callback"));
+        _game.StepUntil(() => order.Count == 3);
+        Assert.Equal(["callback", "user row", "item row"], order);
+        Assert.True(File.Exists(_game.CacheFile));
+        Assert.Equal(2000, Net.ServerTime);
+    }
+
+    [Fact]
+    public void A_reply_with_no_rows_saves_nothing()
+    {
+        var called = false;
+        Answer("""{"rs":0,"ts":10,"api":[]}""");
+        Send("feed", 1, _ => called = true);
+        _game.StepUntil(() => called);
+        Assert.False(File.Exists(_game.CacheFile));
+    }
+
+    [Fact]
+    public void A_row_its_handler_cannot_read_stops_the_reply_without_a_save()
+    {
+        var seen = new List<string>();
+        Net.SetHandler("user", r => { seen.Add("user"); return true; });
+        Net.SetHandler("item", r => { JsonRead.RequireUInt(r, "missing"); return true; });
+        Answer("""{"rs":0,"api":[{"uri":"user","op":1},{"uri":"item","op":1},{"uri":"user","op":2}]}""");
+        Send("feed", 1);
+        _game.StepUntil(() => _log.Any(m => m.Contains("could not be read")));
+        Assert.Equal(["user"], seen);
+        Assert.False(File.Exists(_game.CacheFile));
+    }
+
+    [Theory]
+    [InlineData(1, "ACCOUNT_ERROR", true)]
+    [InlineData(3, "ACCOUNT_ERROR", true)]
+    [InlineData(4, "ACCOUNT_ERROR", true)]
+    [InlineData(2, "version_check", false)]
+    [InlineData(11, "SERVER_ERROR", false)]
+    [InlineData(26, "SERVER_ERROR", false)]
+    [InlineData(99, "SERVER_ERROR", false)]
+    public void A_result_code_reaches_the_callers_failure_and_its_popup(int rs, string messageKey, bool toIntro)
+    {
+        LocalizeData.instance.SetDownloadData("key\ten\tja\tko\tid\nerror\tError\t\t\t\nACCOUNT_ERROR\tAccount\t\t\t\nversion_check\tVersion\t\t\t\nSERVER_ERROR\tServer\t\t\t\n", 10);
+        var popup = AddPopupCanvas();
+        PlayerPrefs.SetString("account_no", "77");
+        var intro = 0;
+        NetworkManager.ReturnToIntro = () => intro++;
+        eResponseCode? failed = null;
+        var succeeded = false;
+        Answer($$"""{"rs":{{rs}},"ts":5,"api":[{"uri":"user","op":1}]}""");
+        Send("feed", 1, _ => succeeded = true, c => failed = c);
+        _game.StepUntil(() => failed != null);
+        Assert.False(succeeded);
+        Assert.Equal((eResponseCode)rs, failed);
+        Assert.Equal(0, Net.ServerTime);
+        Assert.Equal(("Error", LocalizeData.GetText(messageKey)), (popup.ShownMessage!.Value.Title, popup.ShownMessage.Value.Text));
+        if (rs == 2) return; // its close action quits
+        popup.CloseMessage();
+        Assert.Equal(toIntro ? 1 : 0, intro);
+        Assert.Equal(rs == 4 ? "-" : "77", PendrelLauncher.GetAccountNo());
+    }
+
+    [Fact]
+    public void Without_a_popup_canvas_a_too_old_version_shows_the_intros_popup()
+    {
+        var shown = false;
+        NetworkManager.ShowIntroVersionPopup = () => shown = true;
+        Answer("""{"rs":2}""");
+        var failed = false;
+        Send("feed", 1, null, _ => failed = true);
+        _game.StepUntil(() => failed);
+        Assert.True(shown);
+        NetworkManager.ShowIntroVersionPopup = null;
+    }
+
+    [Fact]
+    public void A_failed_post_offers_a_retry_that_sends_the_same_form()
+    {
+        var popup = AddPopupCanvas();
+        var wait = popup.PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]!;
+        _server.Respond = _ => null;
+        var ok = 0;
+        Send("feed", 1, _ => ok++, retry: true);
+        _game.StepUntil(() => popup.IsRetryOffered);
+        Assert.True(wait.activeSelf);
+        Assert.True(wait.transform.Find("Button")!.gameObject.activeSelf);
+
+        Answer("""{"rs":0,"ts":50,"api":[]}""");
+        popup.PressRetry();
+        _game.StepUntil(() => ok == 1);
+        Assert.False(wait.activeSelf);
+        Assert.Equal(2, _server.Requests.Count);
+        Assert.Equal(_server.Requests[0].Form, _server.Requests[1].Form);
+    }
+
+    [Fact]
+    public void A_transport_failure_without_retry_reports_a_server_error()
+    {
+        _server.Respond = _ => (500, "oops");
+        eResponseCode? failed = null;
+        Send("feed", 1, null, c => failed = c);
+        _game.StepUntil(() => failed != null);
+        Assert.Equal(eResponseCode.SERVER_ERROR, failed);
+    }
+
+    [Theory]
+    [InlineData(100, """{"rs":0,"api":[]}""", 100, false)]
+    [InlineData(100, """{"rs":0,"ts":91,"api":[]}""", 91, false)]
+    [InlineData(100, """{"rs":0,"ts":90,"api":[]}""", 90, true)]
+    [InlineData(100, """{"rs":0,"ts":500,"api":[]}""", 500, false)]
+    public void The_server_time_follows_the_replies(int before, string reply, int after, bool weird)
+    {
+        Net.ServerTime = before;
+        var done = false;
+        Answer(reply);
+        Send("feed", 1, _ => done = true);
+        _game.StepUntil(() => done);
+        Assert.Equal(after, Net.ServerTime);
+        Assert.Equal(weird, _log.Contains("Weird Time data!"));
+    }
+
+    [Fact]
+    public void The_heartbeat_runs_900_seconds_after_the_last_post_and_every_300_after_a_failure()
+    {
+        PlayerPrefs.SetString("account_no", "42");
+        var done = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            Send("feed", 1, _ => done++);
+            _game.StepUntil(() => done == i + 1);
+        }
+        int Heartbeats() => _server.Requests.Count(r => r.Path == "/system/heartbeat");
+
+        _server.Respond = r => r.Path == "/system/heartbeat" ? (503, "") : (200, """{"rs":0,"api":[]}""");
+        _game.StepSeconds(898);
+        Assert.Equal(0, Heartbeats());
+        _game.StepSeconds(3);
+        _game.StepUntil(() => Heartbeats() == 1);
+        Assert.Equal(["ano=42", "pid=-", "bt=1"], _server.Requests.Last().Form.Select(f => $"{f.Key}={f.Value}"));
+
+        _server.Respond = _ => (200, """{"rs":0,"ts":777}""");
+        _game.StepSeconds(298);
+        Assert.Equal(1, Heartbeats());
+        _game.StepSeconds(3);
+        _game.StepUntil(() => Heartbeats() == 2);
+        _game.StepUntil(() => Net.ServerTime == 777);
+        _game.StepSeconds(1200);
+        Assert.Equal(2, Heartbeats());
+    }
+
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(3, true)]
+    [InlineData(11, false)]
+    public void A_quiet_post_shows_only_a_duplicated_login(int rs, bool shown)
+    {
+        var popup = AddPopupCanvas();
+        Answer($$"""{"rs":{{rs}}}""");
+        Net.SendPostSimple("object", 1, new RequestForm().AddField("api", "object").AddField("op", 1), _ => { });
+        _game.StepUntil(() => _server.Requests.Count == 1);
+        _game.Step(3);
+        Assert.Equal(shown, popup.ShownMessage != null);
+        Assert.False(popup.PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]!.activeSelf);
+    }
+
+    [Fact]
+    public void Without_the_connection_object_the_failure_runs_at_once()
+    {
+        EngineObject.Destroy(PendrelStarter.Find()!.gameObject);
+        var failed = false;
+        Net.SendPost("http://127.0.0.1:1/v4/feed", new RequestForm(), _ => { }, () => failed = true, false);
+        Assert.True(failed);
+        Assert.Empty(_server.Requests);
+    }
+}
