@@ -10,7 +10,9 @@ public static class AtomicFile
         => WriteAllBytes(path, new System.Text.UTF8Encoding(false).GetBytes(text), unixMode);
 
     /// <param name="unixMode">Permissions for a file holding secrets (0600: <c>UserRead | UserWrite</c>); ignored on Windows.</param>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? unixMode = null)
+    /// <param name="durable">Flush to the disk before the rename. A cache that can be fetched again may skip it:
+    /// the rename still never leaves a half-written file after a crash of the process.</param>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? unixMode = null, bool durable = true)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
@@ -24,7 +26,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             File.Move(temp, full, overwrite: true);
         }

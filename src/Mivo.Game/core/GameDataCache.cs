@@ -15,39 +15,50 @@ internal static class GameDataCache
     private const int FormatVersion = 1;
     private const int MaxCount = 10_000_000;
 
-    public static byte[] Write(Dictionary<GameDataManager.DATA_TYPE, List<game_data>> tables)
+    public static byte[] Write(Dictionary<GameDataManager.DATA_TYPE, List<game_data>> tables) => new Writer().Write(tables).ToArray();
+
+    /// <summary>Encodes into a buffer kept between saves, so a save does not grow a new one each time.</summary>
+    internal sealed class Writer
     {
-        using var ms = new MemoryStream(1 << 16);
-        using (var w = new BinaryWriter(ms, Encoding.UTF8, leaveOpen: true))
+        private readonly MemoryStream _ms = new(1 << 16);
+        private readonly Dictionary<string, int> _names = new();
+        private readonly List<string> _order = new();
+
+        public ReadOnlySpan<byte> Write(Dictionary<GameDataManager.DATA_TYPE, List<game_data>> tables)
         {
-            w.Write(Magic);
-            w.Write(FormatVersion);
-            w.Write(tables.Count);
-            var names = new Dictionary<string, int>();
-            var order = new List<string>();
-            foreach (var (type, rows) in tables)
+            _ms.SetLength(0);
+            using (var w = new BinaryWriter(_ms, Encoding.UTF8, leaveOpen: true))
+                WriteTables(w, tables, _names, _order);
+            return _ms.GetBuffer().AsSpan(0, (int)_ms.Length);
+        }
+    }
+
+    private static void WriteTables(BinaryWriter w, Dictionary<GameDataManager.DATA_TYPE, List<game_data>> tables, Dictionary<string, int> names, List<string> order)
+    {
+        w.Write(Magic);
+        w.Write(FormatVersion);
+        w.Write(tables.Count);
+        foreach (var (type, rows) in tables)
+        {
+            names.Clear();
+            order.Clear();
+            foreach (var row in rows)
+                foreach (var key in row.data.Keys)
+                    if (names.TryAdd(key, order.Count)) order.Add(key);
+            w.Write((int)type);
+            w.Write(order.Count);
+            foreach (var n in order) w.Write(n);
+            w.Write(rows.Count);
+            foreach (var row in rows)
             {
-                names.Clear();
-                order.Clear();
-                foreach (var row in rows)
-                    foreach (var key in row.data.Keys)
-                        if (names.TryAdd(key, order.Count)) order.Add(key);
-                w.Write((int)type);
-                w.Write(order.Count);
-                foreach (var n in order) w.Write(n);
-                w.Write(rows.Count);
-                foreach (var row in rows)
+                w.Write(row.data.Count);
+                foreach (var (key, value) in row.data)
                 {
-                    w.Write(row.data.Count);
-                    foreach (var (key, value) in row.data)
-                    {
-                        w.Write(names[key]);
-                        WriteValue(w, value);
-                    }
+                    w.Write(names[key]);
+                    WriteValue(w, value);
                 }
             }
         }
-        return ms.ToArray();
     }
 
     /// <summary>The tables of a cache file, or none when the file is not one this client wrote.</summary>
@@ -72,6 +83,7 @@ internal static class GameDataCache
                 {
                     var row = game_data.CreateGameData(type)!;
                     var columns = Count(r.ReadInt32());
+                    row.data.EnsureCapacity(columns);
                     for (var c = 0; c < columns; c++)
                     {
                         var nameIndex = r.ReadInt32();

@@ -27,6 +27,7 @@ public sealed partial class GameDataManager
 
     public Dictionary<DATA_TYPE, List<game_data>> data = new();
 
+    private readonly GameDataCache.Writer _cacheWriter = new();
     private string _buildCode = "";
     private bool _isTestServer;
     private string _buildVer = "";
@@ -99,7 +100,8 @@ public sealed partial class GameDataManager
     {
         try
         {
-            AtomicFile.WriteAllBytes(CachePath, GameDataCache.Write(data));
+            // a copy of the server's state: a power cut costs a download, never progress, so no flush to disk
+            AtomicFile.WriteAllBytes(CachePath, _cacheWriter.Write(data), durable: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,0 +1,49 @@
+namespace Mivo.App;
+
+/// <summary>The game's command line.</summary>
+public sealed class AppOptions
+{
+    /// <summary>A game server elsewhere; none starts the embedded one.</summary>
+    public Uri? Server { get; private set; }
+
+    /// <summary>Moves the user's config and data folders under this folder (a fresh player, say).</summary>
+    public string? DataFolder { get; private set; }
+
+    /// <summary>Stops after this many frames (benchmarks and checks); 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Saves a screenshot of the last frame here.</summary>
+    public string? Screenshot { get; private set; }
+
+    public const string Usage = "usage: Mivo.App [--server URL] [--data DIR] [--frames N] [--screenshot FILE.png]";
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--server":
+                    var url = Value();
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+                        throw new ArgumentException($"--server needs an http or https address, not '{url}'.");
+                    o.Server = uri;
+                    break;
+                case "--data":
+                    o.DataFolder = Path.GetFullPath(Value());
+                    break;
+                case "--frames":
+                    o.Frames = int.TryParse(Value(), out var n) && n > 0 ? n : throw new ArgumentException("--frames needs a positive number.");
+                    break;
+                case "--screenshot":
+                    o.Screenshot = Path.GetFullPath(Value());
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown argument {args[i]}.");
+            }
+        }
+        return o;
+    }
+}
