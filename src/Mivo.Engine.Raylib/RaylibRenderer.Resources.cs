@@ -165,7 +165,11 @@ public sealed partial class RaylibRenderer
             Report($"Could not load font {face.FilePath} ({face.Name}); its text is not drawn.");
             return null;
         }
-        RL.SetTextureFilter(f.Font.Texture, TextureFilter.Bilinear);
+        // small text samples the atlas far below its size: mipmaps keep thin strokes from breaking up
+        RL.GenTextureMipmaps(ref f.Font.Texture);
+        RL.SetTextureFilter(f.Font.Texture, TextureFilter.Trilinear);
+        // ...but near full size the sharp level alone (bias in hundredths of a level)
+        Rlgl.TextureParameters(f.Font.Texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, -50);
         _fonts.Add(f);
         return f;
     }

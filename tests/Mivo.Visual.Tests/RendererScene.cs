@@ -23,8 +23,9 @@ public sealed class RendererScene
     public const string Japanese = "こんにちは ミボ";
 
     public static readonly RectF LatinBox = new(40, 1140, 640, 80);
-    public static readonly RectF KoreanBox = new(40, 1040, 640, 80);
-    public static readonly RectF JapaneseBox = new(40, 940, 640, 80);
+    public static readonly RectF SmallTextBox = new(40, 1100, 640, 30);
+    public static readonly RectF KoreanBox = new(40, 1000, 640, 80);
+    public static readonly RectF JapaneseBox = new(40, 900, 640, 80);
     public static readonly RectF RedSquare = new(40, 740, 140, 140);
     public static readonly RectF Translucent = new(110, 700, 140, 100);
     public static readonly RectF Checker = new(520, 740, 140, 140);
@@ -33,6 +34,11 @@ public sealed class RendererScene
     public static readonly RectF SharpCopy = new(40, 270, 300, 240);
     public static readonly RectF BlurredCopy = new(380, 270, 300, 240);
     public static readonly RectF Broken = new(40, 60, 120, 120);
+    public static readonly RectF SvgBox = new(200, 60, 120, 120);
+    public static readonly RectF MissingFontBox = new(360, 60, 320, 120);
+
+    /// <summary>The colour of the SVG the scene draws (one filled rectangle).</summary>
+    public static readonly Color SvgFill = Color.FromBytes(0xE0, 0xA0, 0x60);
 
     /// <summary>Inside the render texture (300 x 240): a green bar at its top, blue at its bottom, a half-white band.</summary>
     public static readonly RectF TargetTopBar = new(0, 200, 300, 40);
@@ -42,6 +48,8 @@ public sealed class RendererScene
     private readonly RenderTexture _target = new(300, 240);
     private readonly Texture _checker = MakeChecker();
     private readonly Texture _broken = new(16, 16) { Pixels = new byte[10], PixelWidth = 16, PixelHeight = 16 };
+    private readonly Texture _svg = new(120, 120, WriteSvg());
+    private readonly FontFace _missing = new("Missing", "/nonexistent/NoSuchFont.ttf");
     private readonly List<PlacedGlyph> _glyphs = new();
     private IRenderer _renderer = null!;
 
@@ -75,7 +83,11 @@ public sealed class RendererScene
 
     private void DrawScreen()
     {
-        if (LatinFace != null) Text(LatinFace, Latin, new Vector2(LatinBox.X, LatinBox.YMax), 64, Ink);
+        if (LatinFace != null)
+        {
+            Text(LatinFace, Latin, new Vector2(LatinBox.X, LatinBox.YMax), 64, Ink);
+            Text(LatinFace, "Small print: fish 12, cats 3", new Vector2(SmallTextBox.X, SmallTextBox.YMax), 20, Ink, 0.55f);
+        }
         if (KoreanFace != null) Text(KoreanFace, Korean, new Vector2(KoreanBox.X, KoreanBox.YMax), 56, Ink, 1f);
         if (JapaneseFace != null) Text(JapaneseFace, Japanese, new Vector2(JapaneseBox.X, JapaneseBox.YMax), 56, Ink, 1f);
 
@@ -94,6 +106,8 @@ public sealed class RendererScene
         _renderer.DrawBlurred(_target, SharpCopy, 0f, Color.white);
         _renderer.DrawBlurred(_target, BlurredCopy, 1f, Color.white);
         _renderer.DrawQuad(_broken, Quad.FromRect(Broken, Full), Color.white);
+        _renderer.DrawQuad(_svg, Quad.FromRect(SvgBox, Full), Color.white);
+        Text(_missing, "Missing", new Vector2(MissingFontBox.X, MissingFontBox.YMax), 48, Ink);
     }
 
     private static readonly RectF Full = new(0, 0, 1, 1);
@@ -126,6 +140,13 @@ public sealed class RendererScene
     {
         const string dejaVu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
         return File.Exists(dejaVu) ? dejaVu : null;
+    }
+
+    private static string WriteSvg()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "mivo-visual-fill.svg");
+        File.WriteAllText(path, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"120\" height=\"120\"><rect width=\"120\" height=\"120\" fill=\"#E0A060\"/></svg>");
+        return path;
     }
 
     private static Texture MakeChecker()
