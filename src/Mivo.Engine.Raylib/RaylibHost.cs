@@ -28,6 +28,9 @@ public sealed class RaylibHost : IDisposable
         _options = options ?? new RaylibHostOptions();
         // raylib takes the whole process down when it finds no display
         if (!HasDisplay) throw new InvalidOperationException(NoDisplayMessage);
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(x11) && OperatingSystem.IsLinux() && !X11Display.CanOpen())
+            throw new InvalidOperationException($"Mivo could not open the display '{x11}' (is the X server running?)");
 
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -92,7 +95,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Seconds the last <see cref="GameEngine.Step"/> took (update and the engine's drawing calls).</summary>
     public double LastStepSeconds { get; private set; }
 
-    /// <summary>Seconds the last whole frame took: input, step, OnFrame and presenting (with the GPU's work), without the frame-rate wait.</summary>
+    /// <summary>Seconds of the last frame up to presenting: input, step, OnFrame and the flush of the drawing batch (the buffer swap and the frame-rate wait, both inside raylib, are left out).</summary>
     public double LastFrameSeconds { get; private set; }
 
     /// <summary>The screenshot taken through <see cref="RaylibHostOptions.ScreenshotFrame"/>, if any.</summary>

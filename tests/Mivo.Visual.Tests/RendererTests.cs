@@ -18,6 +18,7 @@ public class RendererTests(ITestOutputHelper output)
         var shot = VisualHarness.Run($"renderer-{width}x{height}", scene.Install, configure: o => o.WindowSize = (width, height));
         output.WriteLine(shot.Path);
 
+        Assert.True(File.Exists(shot.Path), shot.Path);
         shot.AssertNotBlank();
         shot.AssertColour(new Vector2(700, 1260), S.Background, what: "background");
         AssertBars(shot, width, height);
