@@ -138,6 +138,9 @@ public sealed class RaylibHost : IDisposable
         Renderer.EndFrame();
     }
 
+    /// <summary>Resizes the window (as the user's dragging would); the viewport follows from the next frame.</summary>
+    public void ResizeWindow(int width, int height) => RL.SetWindowSize(width, height);
+
     private void OpenFrame()
     {
         if (!Renderer.InFrame) Renderer.BeginFrame(_options.ClearColor);

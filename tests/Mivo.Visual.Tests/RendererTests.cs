@@ -60,6 +60,24 @@ public class RendererTests(ITestOutputHelper output)
         else shot.AssertTextPixels(S.JapaneseBox, S.Ink, 200);
     }
 
+    [SkippableFact]
+    public void Resized_window_letterboxes_the_scene_again()
+    {
+        var scene = new S();
+        var shot = VisualHarness.Run("renderer-resized", host =>
+        {
+            scene.Install(host);
+            host.OnFrame = h => { if (h.Frame == 2) h.ResizeWindow(900, 1000); };
+        }, frames: 8);
+
+        Assert.Equal((900, 1000), (shot.Image.Width, shot.Image.Height));
+        AssertBars(shot, 900, 1000);
+        shot.AssertColour(new Vector2(60, 860), S.Red, what: "solid quad");
+        shot.AssertColour(S.SharpCopy.Min + new Vector2(150, 225), S.Green, what: "render texture's top bar");
+        shot.AssertColour(S.SvgBox.Center, S.SvgFill, what: "SVG texture");
+        if (scene.LatinFace != null) shot.AssertTextPixels(S.LatinBox, S.Ink, 200);
+    }
+
     private static void AssertBars(VisualCapture shot, int width, int height)
     {
         var vp = shot.Viewport;
