@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Mivo.Bench.Frame;
+using Mivo.Engine.Raylib;
+
+// Frame times of the window with a fixed scene: 300 quads and 20 glyph runs a frame.
+// Unthrottled (target FPS 0): no frame-rate wait is measured. The step time is engine.Step alone;
+// the whole frame adds input, the GPU work left at the end of the frame and the buffer swap.
+var warmup = 60;
+var frames = 600;
+for (var i = 0; i + 1 < args.Length; i += 2)
+{
+    if (args[i] == "--frames") frames = int.Parse(args[i + 1]);
+    else if (args[i] == "--warmup") warmup = int.Parse(args[i + 1]);
+}
+
+RaylibHost host;
+try
+{
+    host = new RaylibHost(new RaylibHostOptions { Title = "Mivo frame bench", TargetFps = 0, EnableAudio = false });
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+using var _ = host;
+var scene = new BenchScene(host);
+var step = new double[frames];
+var frame = new double[frames];
+for (var i = 0; i < warmup + frames; i++)
+{
+    var t0 = Stopwatch.GetTimestamp();
+    host.RunFrame();
+    var elapsed = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    if (i < warmup) continue;
+    step[i - warmup] = host.LastStepSeconds * 1000;
+    frame[i - warmup] = elapsed;
+}
+
+Console.WriteLine($"window {host.Renderer.Viewport.Width:F0} x {host.Renderer.Viewport.Height:F0}, {frames} frames after {warmup} warm-up, {scene.QuadsPerFrame} quads and {scene.RunsPerFrame} glyph runs ({scene.GlyphsPerFrame} glyphs) a frame{(scene.HasFont ? "" : ", no font found: glyphs skipped")}");
+Report("step (update + draw calls, engine.Step only)", step);
+Report("whole frame (input, step, GPU work and buffer swap; no frame-rate wait)", frame);
+return 0;
+
+static void Report(string what, double[] ms)
+{
+    var sorted = (double[])ms.Clone();
+    Array.Sort(sorted);
+    Console.WriteLine($"{what}: median {Percentile(sorted, 0.5):F3} ms, p99 {Percentile(sorted, 0.99):F3} ms, max {sorted[^1]:F3} ms");
+}
+
+static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];

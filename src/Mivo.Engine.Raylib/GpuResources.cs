@@ -1,0 +1,32 @@
+using Raylib_cs;
+
+namespace Mivo.Engine.Raylib;
+
+// What the renderer keeps in Texture.BackendData and FontFace.BackendData. Each names the renderer
+// that made it: a later window has a new GL context, so data of an earlier one is stale.
+
+internal sealed class GpuTexture(RaylibRenderer owner)
+{
+    public RaylibRenderer Owner { get; } = owner;
+    public Texture2D Texture;
+    public bool Loaded;
+    public bool Failed;
+    public int Version;
+    /// <summary>The pixels per unit an SVG was rasterised at.</summary>
+    public float RasterScale;
+}
+
+internal sealed class GpuRenderTarget(RaylibRenderer owner)
+{
+    public RaylibRenderer Owner { get; } = owner;
+    public RenderTexture2D Target;
+    public int Width;
+    public int Height;
+}
+
+internal sealed class GpuFont(RaylibRenderer owner)
+{
+    public RaylibRenderer Owner { get; } = owner;
+    public Font Font;
+    public bool Failed;
+}

@@ -1,0 +1,194 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Mivo.Engine.Raylib;
+
+/// <summary>
+/// The desktop window and its frame loop. Makes the engine (with the real clock) and the renderer;
+/// each frame it feeds the window's input to the engine, runs <see cref="GameEngine.Step"/>, then
+/// <see cref="OnFrame"/>, and presents. The screen frame is opened at the start of
+/// <see cref="FramePhase.Render"/> and presented after the step, so drawing belongs in that phase
+/// (or in OnFrame); render textures may be drawn into at any time.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const string NoDisplayMessage = "Mivo needs a graphical display (DISPLAY is not set)";
+
+    private readonly RaylibHostOptions _options;
+    private readonly MouseFingers _fingers;
+    private Vector2 _lastMouse = new(float.NaN);
+    private bool _focused;
+    private bool _disposed;
+
+    /// <summary>Opens the window. Throws <see cref="InvalidOperationException"/> when there is no display.</summary>
+    public RaylibHost(RaylibHostOptions? options = null)
+    {
+        _options = options ?? new RaylibHostOptions();
+        // raylib takes the whole process down when it finds no display
+        if (!HasDisplay) throw new InvalidOperationException(NoDisplayMessage);
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(x11) && OperatingSystem.IsLinux() && !X11Display.CanOpen())
+            throw new InvalidOperationException($"Mivo could not open the display '{x11}' (is the X server running?)");
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        RL.InitWindow(360, 640, _options.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException($"Mivo could not open a window on display '{DisplayName}'.");
+        var (w, h) = _options.WindowSize ?? InitialSize();
+        RL.SetWindowSize(w, h);
+        var monitor = RL.GetCurrentMonitor();
+        int mw = RL.GetMonitorWidth(monitor), mh = RL.GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0) RL.SetWindowPosition(Math.Max(0, (mw - w) / 2), Math.Max(0, (mh - h) / 2));
+        RL.SetWindowMinSize(90, 160);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Escape is the back key, never a way out
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(_options.TargetFps);
+
+        if (_options.EnableAudio)
+        {
+            RL.InitAudioDevice();
+            AudioAvailable = RL.IsAudioDeviceReady();
+            if (!AudioAvailable) Log.Warning("No audio device; running silent.");
+        }
+
+        Clock = new RealClock();
+        Engine = new GameEngine(Clock);
+        Renderer = new RaylibRenderer();
+        Engine.SetService<IRenderer>(Renderer);
+        Engine.SetService(Renderer);
+        Engine.SetService(this);
+        // first in the phase: everything drawn in Render lands in this frame
+        Engine.AddSystem(FramePhase.Render, OpenFrame);
+        _fingers = new MouseFingers(Engine.Input);
+        _focused = RL.IsWindowFocused();
+    }
+
+    /// <summary>True when a display is named (DISPLAY or WAYLAND_DISPLAY).</summary>
+    public static bool HasDisplay => !string.IsNullOrEmpty(DisplayName);
+
+    private static string? DisplayName
+    {
+        get
+        {
+            var d = Environment.GetEnvironmentVariable("DISPLAY");
+            return string.IsNullOrEmpty(d) ? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") : d;
+        }
+    }
+
+    public GameEngine Engine { get; }
+    public RaylibRenderer Renderer { get; }
+    public RealClock Clock { get; }
+    public RaylibHostOptions Options => _options;
+
+    /// <summary>False when the audio device could not be opened (or audio was not asked for): the game runs silent.</summary>
+    public bool AudioAvailable { get; }
+
+    /// <summary>Called every frame after the engine's step, while the screen frame is open.</summary>
+    public Action<RaylibHost>? OnFrame { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>Seconds the last <see cref="GameEngine.Step"/> took (update and the engine's drawing calls).</summary>
+    public double LastStepSeconds { get; private set; }
+
+    /// <summary>Seconds of the last frame up to presenting: input, step, OnFrame and the flush of the drawing batch (the buffer swap and the frame-rate wait, both inside raylib, are left out).</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    /// <summary>The screenshot taken through <see cref="RaylibHostOptions.ScreenshotFrame"/>, if any.</summary>
+    public ScreenImage? LastScreenshot { get; private set; }
+
+    /// <summary>Runs frames until the engine quits, the window closes or a limit of the options is reached.</summary>
+    public void Run()
+    {
+        var start = Clock.Seconds;
+        while (!Engine.QuitRequested)
+        {
+            if (RL.WindowShouldClose())
+            {
+                Engine.Quit();
+                break;
+            }
+            RunFrame();
+            if (_options.MaxFrames > 0 && Frame >= _options.MaxFrames) break;
+            if (_options.RunForSeconds > 0 && Clock.Seconds - start >= _options.RunForSeconds) break;
+        }
+    }
+
+    /// <summary>One frame: input, step, OnFrame, present.</summary>
+    public void RunFrame()
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        Renderer.SyncWindow();
+        PumpInput();
+        var s0 = Stopwatch.GetTimestamp();
+        Engine.Step();
+        LastStepSeconds = Stopwatch.GetElapsedTime(s0).TotalSeconds;
+        OpenFrame();
+        OnFrame?.Invoke(this);
+        Frame++;
+        if (_options.ScreenshotFrame == Frame && _options.ScreenshotPath != null)
+            LastScreenshot = Renderer.SaveScreenshot(_options.ScreenshotPath);
+        // raylib waits for the frame rate inside EndDrawing, so time up to it
+        Rlgl.DrawRenderBatchActive();
+        LastFrameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        Renderer.EndFrame();
+    }
+
+    /// <summary>Resizes the window (as the user's dragging would); the viewport follows from the next frame.</summary>
+    public void ResizeWindow(int width, int height) => RL.SetWindowSize(width, height);
+
+    private void OpenFrame()
+    {
+        if (!Renderer.InFrame) Renderer.BeginFrame(_options.ClearColor);
+    }
+
+    private void PumpInput()
+    {
+        var viewport = Renderer.Viewport;
+        var mouse = viewport.ToLogical(RL.GetMousePosition());
+        _fingers.PinchModifier(RL.IsKeyDown(KeyboardKey.LeftControl), mouse);
+        if (RL.IsMouseButtonPressed(MouseButton.Left)) _fingers.ButtonDown(mouse);
+        else if (mouse != _lastMouse) _fingers.Moved(mouse);
+        if (RL.IsMouseButtonReleased(MouseButton.Left)) _fingers.ButtonUp(mouse);
+        _lastMouse = mouse;
+
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0) Engine.Input.Enqueue(InputEvent.Scroll(mouse, wheel));
+
+        foreach (var (key, code) in KeyMap.Keys)
+        {
+            // repeats come as further downs, for held Backspace and arrows in text fields
+            if (RL.IsKeyPressed(key) || RL.IsKeyPressedRepeat(key)) Engine.Input.Enqueue(InputEvent.KeyDown(code));
+            else if (RL.IsKeyReleased(key)) Engine.Input.Enqueue(InputEvent.KeyUp(code));
+        }
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c >= ' ' && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) Engine.Input.Enqueue(InputEvent.Typed(char.ConvertFromUtf32(c)));
+
+        var focused = RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Engine.SetFocus(focused);
+        }
+    }
+
+    private static (int, int) InitialSize()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        return Letterbox.InitialWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Renderer.Dispose();
+        Engine.Dispose();
+        if (AudioAvailable) RL.CloseAudioDevice();
+        RL.CloseWindow();
+    }
+}

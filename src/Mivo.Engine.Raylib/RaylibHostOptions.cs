@@ -1,0 +1,29 @@
+namespace Mivo.Engine.Raylib;
+
+/// <summary>How a <see cref="RaylibHost"/> opens its window and when its loop stops.</summary>
+public sealed class RaylibHostOptions
+{
+    public string Title { get; set; } = "Mivo";
+
+    /// <summary>The first window size in pixels; none fits the monitor (720 x 1280 at most, 9:16).</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
+    /// <summary>0 runs unthrottled (for benchmarks).</summary>
+    public int TargetFps { get; set; } = 60;
+
+    public bool EnableAudio { get; set; } = true;
+
+    /// <summary>Stop after this many frames (0: no limit).</summary>
+    public int MaxFrames { get; set; }
+
+    /// <summary>Stop after this much real time (0: no limit).</summary>
+    public double RunForSeconds { get; set; }
+
+    /// <summary>Save the window as a PNG at the end of this frame (1-based; 0: never) to <see cref="ScreenshotPath"/>.</summary>
+    public int ScreenshotFrame { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>The colour the viewport is cleared to before the frame's drawing.</summary>
+    public Color ClearColor { get; set; } = Color.black;
+}

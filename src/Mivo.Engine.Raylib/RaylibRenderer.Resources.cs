@@ -1,0 +1,198 @@
+using Mivo.Engine.Raylib.Svg;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Mivo.Engine.Raylib;
+
+// GPU copies of textures, render textures and fonts, made on first use and kept until Dispose.
+public sealed partial class RaylibRenderer
+{
+    /// <summary>An SVG is rasterised again when the screen scale moves past this ratio.</summary>
+    private const float RasterScaleSlack = 1.25f;
+
+    private readonly List<GpuTexture> _textures = new();
+    private readonly List<GpuRenderTarget> _targets = new();
+    private readonly List<GpuFont> _fonts = new();
+    private readonly HashSet<string> _reported = new();
+
+    private GpuTexture EnsureTexture(Texture t)
+    {
+        if (t.BackendData is not GpuTexture g || g.Owner != this)
+        {
+            g = new GpuTexture(this);
+            t.BackendData = g;
+            _textures.Add(g);
+        }
+        if (t.Pixels != null)
+        {
+            if (g.Version != t.Version || (!g.Loaded && !g.Failed)) UploadPixels(t, g);
+        }
+        else if (t.SourcePath != null)
+        {
+            var ppu = PixelsPerUnit;
+            var stale = g.Loaded && (ppu > g.RasterScale * RasterScaleSlack || ppu * RasterScaleSlack < g.RasterScale);
+            if ((!g.Loaded && !g.Failed) || stale) Rasterise(t, g, ppu);
+        }
+        else if (!g.Failed)
+        {
+            Fail(g, $"A texture of {t.width} x {t.height} has neither pixels nor a source file.");
+        }
+        return g;
+    }
+
+    private void UploadPixels(Texture t, GpuTexture g)
+    {
+        g.Version = t.Version;
+        int w = t.PixelWidth, h = t.PixelHeight;
+        var pixels = t.Pixels!;
+        if (w <= 0 || h <= 0 || pixels.Length < w * h * 4)
+        {
+            Fail(g, $"Texture pixels ({pixels.Length} bytes) do not fill {w} x {h}.");
+            return;
+        }
+        if (g.Loaded && g.Texture.Width == w && g.Texture.Height == h)
+        {
+            RL.UpdateTexture(g.Texture, pixels);
+            return;
+        }
+        Upload(g, pixels, w, h, "generated texture");
+    }
+
+    private void Rasterise(Texture t, GpuTexture g, float ppu)
+    {
+        g.RasterScale = ppu;
+        var w = Math.Max(1, (int)MathF.Ceiling(t.width * ppu));
+        var h = Math.Max(1, (int)MathF.Ceiling(t.height * ppu));
+        byte[]? pixels;
+        try
+        {
+            pixels = SvgRasterizer.Rasterize(t.SourcePath!, w, h);
+        }
+        catch (Exception e)
+        {
+            Report($"Rasterising {t.SourcePath} failed: {e.Message}");
+            pixels = null;
+        }
+        if (pixels == null || pixels.Length < w * h * 4)
+        {
+            Fail(g, $"Could not rasterise {t.SourcePath} at {w} x {h}.");
+            return;
+        }
+        Upload(g, pixels, w, h, t.SourcePath!);
+    }
+
+    private unsafe void Upload(GpuTexture g, byte[] pixels, int w, int h, string what)
+    {
+        if (g.Loaded) RL.UnloadTexture(g.Texture);
+        g.Loaded = false;
+        Texture2D tex;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = RL.LoadTextureFromImage(image);
+        }
+        if (tex.Id == 0)
+        {
+            Fail(g, $"Could not upload {what} ({w} x {h}).");
+            return;
+        }
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        RL.SetTextureWrap(tex, TextureWrap.Clamp);
+        g.Texture = tex;
+        g.Loaded = true;
+        g.Failed = false;
+    }
+
+    private void Fail(GpuTexture g, string message)
+    {
+        if (g.Loaded) RL.UnloadTexture(g.Texture);
+        g.Loaded = false;
+        g.Failed = true;
+        Report(message);
+    }
+
+    /// <summary>The GPU side of a render texture at the current scale; null if it cannot be made.</summary>
+    private GpuRenderTarget? EnsureTarget(RenderTexture rt)
+    {
+        var w = Math.Max(1, (int)MathF.Ceiling(rt.width * PixelsPerUnit));
+        var h = Math.Max(1, (int)MathF.Ceiling(rt.height * PixelsPerUnit));
+        if (rt.BackendData is GpuRenderTarget g && g.Owner == this)
+        {
+            if (g.Width == w && g.Height == h && g.Target.Id != 0) return g;
+            if (g.Target.Id != 0) RL.UnloadRenderTexture(g.Target);
+        }
+        else
+        {
+            g = new GpuRenderTarget(this);
+            rt.BackendData = g;
+            _targets.Add(g);
+        }
+        return LoadTarget(g, w, h) ? g : null;
+    }
+
+    private bool LoadTarget(GpuRenderTarget g, int w, int h)
+    {
+        g.Target = RL.LoadRenderTexture(w, h);
+        g.Width = w;
+        g.Height = h;
+        if (g.Target.Id == 0)
+        {
+            Report($"Could not make a render texture of {w} x {h}.");
+            return false;
+        }
+        RL.SetTextureFilter(g.Target.Texture, TextureFilter.Bilinear);
+        RL.SetTextureWrap(g.Target.Texture, TextureWrap.Clamp);
+        return true;
+    }
+
+    private GpuFont? EnsureFont(FontFace face)
+    {
+        if (face.BackendData is GpuFont f && f.Owner == this) return f.Failed ? null : f;
+        f = new GpuFont(this);
+        face.BackendData = f;
+        if (!File.Exists(face.FilePath))
+        {
+            f.Failed = true;
+            Report($"Font file not found: {face.FilePath} ({face.Name}); its text is not drawn.");
+            return null;
+        }
+        var codepoints = face.Codepoints as int[] ?? face.Codepoints.ToArray();
+        f.Font = RL.LoadFontEx(face.FilePath, face.AtlasPixelSize, codepoints, codepoints.Length);
+        // raylib answers a bad file with its built-in font, which is not ours to unload
+        if (!RL.IsFontValid(f.Font) || f.Font.Texture.Id == 0 || f.Font.Texture.Id == RL.GetFontDefault().Texture.Id)
+        {
+            f.Failed = true;
+            Report($"Could not load font {face.FilePath} ({face.Name}); its text is not drawn.");
+            return null;
+        }
+        // small text samples the atlas far below its size: mipmaps keep thin strokes from breaking up
+        RL.GenTextureMipmaps(ref f.Font.Texture);
+        RL.SetTextureFilter(f.Font.Texture, TextureFilter.Trilinear);
+        // ...but near full size the sharp level alone (bias in hundredths of a level)
+        Rlgl.TextureParameters(f.Font.Texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, -50);
+        _fonts.Add(f);
+        return f;
+    }
+
+    private void Report(string message)
+    {
+        if (_reported.Add(message)) Log.Error(message);
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var t in _textures)
+            if (t.Loaded) RL.UnloadTexture(t.Texture);
+        foreach (var t in _targets)
+            if (t.Target.Id != 0) RL.UnloadRenderTexture(t.Target);
+        foreach (var s in _scratch.Values)
+            if (s.Target.Id != 0) RL.UnloadRenderTexture(s.Target);
+        foreach (var f in _fonts) RL.UnloadFont(f.Font);
+        _blur?.Dispose();
+        _textures.Clear();
+        _targets.Clear();
+        _scratch.Clear();
+        _fonts.Clear();
+        _blur = null;
+    }
+}

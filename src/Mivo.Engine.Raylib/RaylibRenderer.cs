@@ -1,0 +1,291 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Mivo.Engine.Raylib;
+
+/// <summary>
+/// Draws the engine's quads and glyphs with raylib. Logical target space (y up) is mapped to pixels
+/// (y down): on the screen into the letterboxed 9:16 viewport, in a render texture onto its own
+/// pixels. Render textures hold premultiplied colour, so they are composited with premultiplied
+/// blending.
+/// </summary>
+public sealed partial class RaylibRenderer : IRenderer, IDisposable
+{
+    private static readonly Color Magenta = new(1, 0, 1);
+
+    private readonly List<PixelRect> _clips = new();
+    private Letterbox _screen = Letterbox.Fit((int)Letterbox.LogicalWidth, (int)Letterbox.LogicalHeight);
+    private RenderTexture? _target;
+    private GpuRenderTarget? _targetGpu;
+    // logical → pixel: (_ox + x * _sx, _oy + (_height - y) * _sy)
+    private float _ox, _oy, _sx = 1, _sy = 1, _height = Letterbox.LogicalHeight;
+    private bool _inFrame;
+    private bool _discard;
+    private bool _disposed;
+
+    public RaylibRenderer()
+    {
+        SyncWindow();
+        UseScreenMapping();
+    }
+
+    public float PixelsPerUnit => _screen.Scale;
+
+    /// <summary>Where the logical screen lies in the window, as of the last <see cref="SyncWindow"/>.</summary>
+    public Letterbox Viewport => _screen;
+
+    /// <summary>True between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
+    public bool InFrame => _inFrame;
+
+    /// <summary>Reads the window's size. A minimised window keeps the last viewport.</summary>
+    public void SyncWindow()
+    {
+        if (!RL.IsWindowReady()) return;
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w > 0 && h > 0) _screen = Letterbox.Fit(w, h);
+    }
+
+    /// <summary>Starts the screen frame: black bars, the viewport cleared. Called again inside a frame, it only clears.</summary>
+    public void BeginFrame(Color clear)
+    {
+        Unbind();
+        if (!_inFrame)
+        {
+            SyncWindow();
+            RL.BeginDrawing();
+            _inFrame = true;
+        }
+        _target = null;
+        _targetGpu = null;
+        _discard = false;
+        _clips.Clear();
+        Rlgl.DisableBackfaceCulling();
+        RL.ClearBackground(ToRl(Color.black));
+        var vp = BaseClip();
+        RL.DrawRectangle(vp.X, vp.Y, vp.W, vp.H, ToRl(clear));
+        Bind(false);
+    }
+
+    public void EndFrame()
+    {
+        if (!_inFrame) return;
+        Unbind();
+        _target = null;
+        _targetGpu = null;
+        _discard = false;
+        _clips.Clear();
+        RL.EndDrawing();
+        _inFrame = false;
+        UseScreenMapping();
+    }
+
+    /// <summary>Works inside and outside a frame; clips belong to their target and are dropped.</summary>
+    public void SetTarget(RenderTexture? target, bool clear = true)
+    {
+        Unbind();
+        _clips.Clear();
+        _target = target;
+        _targetGpu = target == null ? null : EnsureTarget(target);
+        _discard = target != null && _targetGpu == null;
+        if (target != null) target.HasContent = true;
+        Bind(clear);
+    }
+
+    public void DrawQuad(Texture? texture, in Quad quad, Color tint)
+    {
+        if (_discard) return;
+        if (texture == null)
+        {
+            Emit(Rlgl.GetTextureIdDefault(), quad, tint, false);
+            return;
+        }
+        if (texture is RenderTexture rt)
+        {
+            if (rt.BackendData is GpuRenderTarget g && g.Owner == this) DrawPremultiplied(g.Target.Texture.Id, quad, tint);
+            return;
+        }
+        var gpu = EnsureTexture(texture);
+        if (gpu.Loaded) Emit(gpu.Texture.Id, quad, tint, false);
+        else Emit(Rlgl.GetTextureIdDefault(), quad, Magenta, false);
+    }
+
+    public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs)
+    {
+        if (_discard || glyphs.Length == 0) return;
+        foreach (ref readonly var g in glyphs)
+        {
+            if (g.Codepoint <= ' ' || g.Color.a <= 0) continue;
+            // a glyph the text's face lacks (a Korean name in a Japanese text) comes from the face that has it
+            var glyphFace = Fonts.FaceFor(face, g.Codepoint);
+            var font = EnsureFont(glyphFace);
+            if (font == null) continue;
+            // whole pixels keep the atlas texels unsmeared
+            var pos = new Vector2(MathF.Round(_ox + g.Position.X * _sx), MathF.Round(_oy + (_height - g.Position.Y) * _sy));
+            var size = g.Size * _sy;
+            var colour = ToRl(g.Color);
+            RL.DrawTextCodepoint(font.Font, g.Codepoint, pos, size, colour);
+            // faux bold: a second pass a hair to the right, within the extra advance the layout leaves
+            if (g.Bold) RL.DrawTextCodepoint(font.Font, g.Codepoint, pos + new Vector2(MathF.Max(1f, size * 0.03f), 0), size, colour);
+        }
+    }
+
+    public void PushClip(RectF rect)
+    {
+        var top = _clips.Count > 0 ? _clips[^1] : BaseClip();
+        var x0 = (int)MathF.Round(_ox + rect.X * _sx);
+        var x1 = (int)MathF.Round(_ox + rect.XMax * _sx);
+        var y0 = (int)MathF.Round(_oy + (_height - rect.YMax) * _sy);
+        var y1 = (int)MathF.Round(_oy + (_height - rect.Y) * _sy);
+        _clips.Add(top.Intersect(new PixelRect(x0, y0, x1 - x0, y1 - y0)));
+        ApplyClip();
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.RemoveAt(_clips.Count - 1);
+        ApplyClip();
+    }
+
+    /// <summary>The window's pixels as drawn so far (between BeginFrame and EndFrame: this frame's).</summary>
+    public ScreenImage CaptureScreen()
+    {
+        var onTarget = _target != null;
+        if (onTarget) Unbind();
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            return ScreenImage.FromImage(image);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+            if (onTarget) Bind(false);
+        }
+    }
+
+    /// <summary>Saves the window as a PNG (raylib's own screenshot call ignores folders).</summary>
+    public ScreenImage SaveScreenshot(string path)
+    {
+        var image = CaptureScreen();
+        image.SavePng(path);
+        return image;
+    }
+
+    private void Bind(bool clear)
+    {
+        if (_target == null)
+        {
+            UseScreenMapping();
+            if (_inFrame) ApplyClip();
+            return;
+        }
+        if (_targetGpu == null) return;
+        RL.BeginTextureMode(_targetGpu.Target);
+        Rlgl.DisableBackfaceCulling();
+        if (clear) RL.ClearBackground(ToRl(Color.clear));
+        // colour and alpha blended apart: the texture ends up premultiplied instead of losing alpha
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
+        _ox = 0;
+        _oy = 0;
+        _sx = _targetGpu.Width / (float)_target.width;
+        _sy = _targetGpu.Height / (float)_target.height;
+        _height = _target.height;
+        ApplyClip();
+    }
+
+    private void Unbind()
+    {
+        if (_targetGpu != null)
+        {
+            RL.EndBlendMode();
+            RL.EndScissorMode();
+            RL.EndTextureMode();
+        }
+        else if (_inFrame)
+        {
+            RL.EndScissorMode();
+        }
+    }
+
+    private void UseScreenMapping()
+    {
+        _ox = _screen.X;
+        _oy = _screen.Y;
+        _sx = _sy = _screen.Scale;
+        _height = Letterbox.LogicalHeight;
+    }
+
+    private PixelRect BaseClip()
+    {
+        if (_targetGpu != null) return new PixelRect(0, 0, _targetGpu.Width, _targetGpu.Height);
+        var x0 = (int)MathF.Round(_screen.X);
+        var y0 = (int)MathF.Round(_screen.Y);
+        return new PixelRect(x0, y0, (int)MathF.Round(_screen.X + _screen.Width) - x0, (int)MathF.Round(_screen.Y + _screen.Height) - y0);
+    }
+
+    private void ApplyClip()
+    {
+        var r = _clips.Count > 0 ? _clips[^1] : BaseClip();
+        RL.BeginScissorMode(r.X, r.Y, r.W, r.H);
+    }
+
+    /// <summary>A render texture's premultiplied pixels onto the current target.</summary>
+    private void DrawPremultiplied(uint textureId, in Quad quad, Color tint)
+    {
+        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Emit(textureId, quad, new Color(tint.r * tint.a, tint.g * tint.a, tint.b * tint.a, tint.a), true);
+        if (_targetGpu != null) RL.BeginBlendMode(BlendMode.CustomSeparate);
+        else RL.EndBlendMode();
+    }
+
+    /// <summary>One quad through rlgl; <paramref name="flipV"/> for render textures, whose rows are stored bottom up.</summary>
+    private void Emit(uint textureId, in Quad q, Color tint, bool flipV)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        var c = ToRl(tint);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Vertex(q.P1, q.Uv1, flipV);
+        Vertex(q.P0, q.Uv0, flipV);
+        Vertex(q.P3, q.Uv3, flipV);
+        Vertex(q.P2, q.Uv2, flipV);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(Vector2 p, Vector2 uv, bool flipV)
+    {
+        Rlgl.TexCoord2f(uv.X, flipV ? 1f - uv.Y : uv.Y);
+        Rlgl.Vertex2f(_ox + p.X * _sx, _oy + (_height - p.Y) * _sy);
+    }
+
+    private static Raylib_cs.Color ToRl(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (RL.IsWindowReady())
+        {
+            if (_inFrame) EndFrame();
+            else Unbind();
+            UnloadAll();
+        }
+    }
+
+    private readonly record struct PixelRect(int X, int Y, int W, int H)
+    {
+        public PixelRect Intersect(PixelRect o)
+        {
+            int x0 = Math.Max(X, o.X), y0 = Math.Max(Y, o.Y);
+            int x1 = Math.Min(X + W, o.X + o.W), y1 = Math.Min(Y + H, o.Y + o.H);
+            return new PixelRect(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+    }
+}
