@@ -29,6 +29,13 @@ public static class LayoutRebuilder
         Rebuild(rect);
     }
 
+    /// <summary>Runs the rebuilds marked so far this frame, so sizes read now are current.</summary>
+    internal static void FlushPending()
+    {
+        var engine = GameEngine.CurrentOrNull;
+        engine?.GetService<LayoutSystem>()?.Flush();
+    }
+
     /// <summary>Installs the engine's layout system if it is not running yet; canvases call this when they start.</summary>
     public static void EnsureRunning() => LayoutSystem.For(GameEngine.Current);
 

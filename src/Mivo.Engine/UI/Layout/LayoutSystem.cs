@@ -29,6 +29,9 @@ internal sealed class LayoutSystem
 
     public bool IsMarked(RectTransform root) => _marked.Contains(root);
 
+    /// <summary>Runs the pending rebuilds now, for code that reads sizes before the frame's layout pass.</summary>
+    public void Flush() => RebuildMarked();
+
     public void Mark(RectTransform root)
     {
         if (!_marked.Contains(root)) _marked.Add(root);
