@@ -17,6 +17,9 @@ internal sealed class LayoutSystem
 
     private LayoutSystem() { }
 
+    /// <summary>Roots rebuilt so far; a settled screen stops adding to it.</summary>
+    public int RebuildCount { get; private set; }
+
     public static LayoutSystem For(GameEngine engine)
     {
         var system = engine.GetService<LayoutSystem>();
@@ -58,6 +61,7 @@ internal sealed class LayoutSystem
         {
             var root = _rebuilding[i];
             if (root.IsDestroyed || !root.gameObject.activeInHierarchy) continue;
+            RebuildCount++;
             try { LayoutRebuilder.Rebuild(root); }
             catch (Exception e) { Log.Error($"Layout of {root.gameObject.name} failed: {e}"); }
         }
