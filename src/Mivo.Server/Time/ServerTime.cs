@@ -1,0 +1,21 @@
+namespace Mivo.Server.Time;
+
+/// <summary>
+/// The server's "now": the clock, but never earlier than a time already handed out, so replies' "ts"
+/// never go back when the system clock is corrected. The floor survives restarts through the store.
+/// </summary>
+public sealed class ServerTime(IServerClock clock, long floor)
+{
+    private long _latest = floor;
+
+    public long Now()
+    {
+        var now = clock.Now;
+        while (true)
+        {
+            var latest = Interlocked.Read(ref _latest);
+            if (now <= latest) return latest;
+            if (Interlocked.CompareExchange(ref _latest, now, latest) == latest) return now;
+        }
+    }
+}
