@@ -6,7 +6,7 @@ namespace Mivo.Server.Api;
 
 /// <summary>
 /// "auth": fields jwt, op (1 check, 2 create, 3 log in), ver, lang; "tk" and "un" may come as the client's
-/// placeholders and are ignored. Outcomes:
+/// placeholders ("-" and "0" or empty) and are ignored, though a "un" that is not a number is still PARAM_ERR. Outcomes:
 /// <list type="bullet">
 /// <item>a web token this server did not sign, or a malformed one: envelope PARAM_ERR (11), for every op;</item>
 /// <item>one of ours that has expired, or names an account that no longer exists: envelope LOGGED_OUT_BY_SERVER (4),
@@ -33,7 +33,8 @@ internal sealed class AuthHandler(AuthService auth) : IApiHandler
         var lang = r.Form.RequiredInt("lang", 0, 99);
         if (!GameLanguage.IsKnown(lang)) throw new ParamException("lang", "is not a known language.");
         r.Form.Optional("tk", SecretToken.MaxLength);
-        r.Form.Optional("un", 20);
+        var un = r.Form.Optional("un", 20);
+        if (!string.IsNullOrEmpty(un)) FormFields.ParseLong("un", un, long.MinValue, long.MaxValue);
         if (r.Op is not (OpCheck or OpCreate or OpLogin)) throw r.BadOp();
 
         var rs = auth.Admit(r.Tx, jwt, r.Now, out var account);
