@@ -27,11 +27,13 @@ public sealed class GameServer : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly SqliteGameStore _store;
+    private readonly ServerTime _time;
 
-    private GameServer(WebApplication app, ServerOptions options, SqliteGameStore store, ServerSettings settings, ContentCatalog content)
+    private GameServer(WebApplication app, ServerOptions options, SqliteGameStore store, ServerTime time, ServerSettings settings, ContentCatalog content)
     {
         _app = app;
         _store = store;
+        _time = time;
         Options = options;
         Settings = settings;
         Content = content;
@@ -97,11 +99,14 @@ public sealed class GameServer : IAsyncDisposable
 
             // the one file served: its bytes were checked at start, and no part of the request names a path
             var text = content.Text.Bytes;
-            app.MapGet("/" + content.TextDownloadPath, () => Results.Bytes(text, "text/tab-separated-values; charset=utf-8"));
+            var textPath = "/" + content.TextDownloadPath;
+            app.MapGet(textPath, (HttpContext http) => http.Request.Path.Value == textPath
+                ? Results.Bytes(text, "text/tab-separated-values; charset=utf-8")
+                : Results.NotFound());
             app.MapGet("/health", () => Results.Ok(new { status = "ok" }));
 
             await app.StartAsync();
-            return new GameServer(app, options, store, settings, content);
+            return new GameServer(app, options, store, time, settings, content);
         }
         catch
         {
@@ -126,6 +131,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
+        RequestRunner.StoreTs(_store, _time.Latest);
         _store.Dispose();
     }
 }

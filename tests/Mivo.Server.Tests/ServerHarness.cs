@@ -24,6 +24,17 @@ public sealed class ServerHarness : IAsyncDisposable
 
     public static string NewTempFolder() => Path.Combine(Path.GetTempPath(), "mivo-server-" + Guid.NewGuid().ToString("N"));
 
+    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>A temp copy of the server's content folder, for a test that changes or breaks a file.</summary>
+    public static string CopyShippedContent()
+    {
+        var folder = NewTempFolder();
+        Directory.CreateDirectory(folder);
+        foreach (var f in Directory.GetFiles(ShippedContent)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+        return folder;
+    }
+
     public static async Task<ServerHarness> StartAsync(Action<ServerOptions>? configure = null)
     {
         var harness = new ServerHarness(NewTempFolder(), configure);

@@ -25,6 +25,14 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         return tx.ReadServerValue(LastTsKey) ?? 0;
     }
 
+    /// <summary>Keeps <paramref name="ts"/> as the floor unless a later one is stored.</summary>
+    public static void StoreTs(IGameStore store, long ts)
+    {
+        using var tx = store.Begin();
+        if (ts > (tx.ReadServerValue(LastTsKey) ?? 0)) tx.WriteServerValue(LastTsKey, ts);
+        tx.Commit();
+    }
+
     public async Task RunAsync(HttpContext http, string name, ApiReply reply, Action<RequestScope> body)
     {
         var now = time.Now();

@@ -29,10 +29,10 @@ public class SettingsTests
     [Fact]
     public async Task The_settings_file_is_read_at_start_and_can_be_changed_while_running()
     {
-        var data = NewTempFolder();
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, ServerSettings.FileName), """{ "ver": "2.0", "maintenance": true }""");
-        await using var server = await GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data }, quiet: true);
+        using var data = TempFolder.New();
+        Directory.CreateDirectory(data.Path);
+        File.WriteAllText(Path.Combine(data.Path, ServerSettings.FileName), """{ "ver": "2.0", "maintenance": true }""");
+        await using var server = await GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data.Path }, quiet: true);
         Assert.True(server.Settings.Maintenance);
         Assert.Equal("2.0", server.Settings.MinimumVersion.ToString());
         server.Settings.Maintenance = false;
@@ -49,17 +49,10 @@ public class SettingsTests
     [InlineData("""[1]""")]
     public async Task A_broken_settings_file_stops_the_start(string text)
     {
-        var data = NewTempFolder();
-        try
-        {
-            Directory.CreateDirectory(data);
-            File.WriteAllText(Path.Combine(data, ServerSettings.FileName), text);
-            var e = await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data }, quiet: true));
-            Assert.Contains(ServerSettings.FileName, e.Message);
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var data = TempFolder.New();
+        Directory.CreateDirectory(data.Path);
+        File.WriteAllText(Path.Combine(data.Path, ServerSettings.FileName), text);
+        var e = await Assert.ThrowsAsync<InvalidDataException>(() => GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data.Path }, quiet: true));
+        Assert.Contains(ServerSettings.FileName, e.Message);
     }
 }
