@@ -13,6 +13,7 @@ public class FormTests
     [InlineData("jwt twice")]
     [InlineData("jwt missing")]
     [InlineData("jwt too long")]
+    [InlineData("a body over the limits")]
     [InlineData("lang unknown")]
     [InlineData("lang with a plus")]
     [InlineData("un not a number")]
@@ -34,6 +35,7 @@ public class FormTests
             case "jwt twice": form.Add(("jwt", jwt)); break;
             case "jwt missing": form.RemoveAll(f => f.Item1 == "jwt"); break;
             case "jwt too long": Set("jwt", jwt + new string('a', 1024)); break;
+            case "a body over the limits": Set("jwt", new string('a', 100_000)); break;
             case "lang unknown": Set("lang", "11"); break;
             case "lang with a plus": Set("lang", "+10"); break;
             case "un not a number": Set("un", "12a"); break;
