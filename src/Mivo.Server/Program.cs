@@ -1,4 +1,5 @@
 using Mivo.Server;
+using Mivo.Server.Content;
 
 ServerOptions options;
 try
@@ -8,11 +9,23 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Mivo.Server [--urls http://127.0.0.1:5080] [--data <folder>]");
+    Console.Error.WriteLine(ServerOptions.Usage);
     return 2;
 }
 
-await using var server = await GameServer.StartAsync(options);
-Console.WriteLine($"Mivo server listening on {server.BaseAddress} with data in {options.DataFolder}");
-await server.WaitForShutdownAsync();
+GameServer server;
+try
+{
+    server = await GameServer.StartAsync(options);
+}
+catch (Exception e) when (e is ContentException or InvalidDataException or FormatException)
+{
+    Console.Error.WriteLine("The server cannot start: " + e.Message);
+    return 1;
+}
+await using (server)
+{
+    Console.WriteLine($"Mivo server listening on {server.BaseAddress} with data in {options.DataFolder}");
+    await server.WaitForShutdownAsync();
+}
 return 0;

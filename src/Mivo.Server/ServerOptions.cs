@@ -1,15 +1,33 @@
+using Mivo.Server.Time;
+
 namespace Mivo.Server;
 
-/// <summary>How to run the game server: where it listens and where it keeps its data.</summary>
+/// <summary>How to run the game server: where it listens, where it keeps its data, and the settings overrides.</summary>
 public sealed class ServerOptions
 {
+    public const string Usage = "usage: Mivo.Server [--urls http://127.0.0.1:5080] [--data <folder>] [--content <folder>] [--ver 1.0.0.0] [--maintenance on|off]";
+
     /// <summary>Addresses to listen on; "http://127.0.0.1:0" picks a free port.</summary>
     public string Urls { get; set; } = "http://127.0.0.1:5080";
 
-    /// <summary>The folder of the database and the server's keys.</summary>
+    /// <summary>The folder of the database, the settings file and the server's keys.</summary>
     public string DataFolder { get; set; } = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Mivo", "server");
 
-    /// <summary>Reads "--urls URL" and "--data DIR" from the command line; unknown arguments are an error.</summary>
+    /// <summary>The static tables' folder; by default the Content folder shipped next to the server.</summary>
+    public string? ContentFolder { get; set; }
+
+    /// <summary>Overrides "ver" of the settings file: the lowest client version served.</summary>
+    public string? MinimumVersion { get; set; }
+
+    /// <summary>Overrides "maintenance" of the settings file.</summary>
+    public bool? Maintenance { get; set; }
+
+    /// <summary>The server's clock; the system clock unless a test gives its own.</summary>
+    public IServerClock? Clock { get; set; }
+
+    internal string ContentPath => ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>Reads the command line (see <see cref="Usage"/>); unknown arguments are an error.</summary>
     public static ServerOptions Parse(IReadOnlyList<string> args)
     {
         var o = new ServerOptions();
@@ -20,6 +38,13 @@ public sealed class ServerOptions
             {
                 case "--urls": o.Urls = value; break;
                 case "--data": o.DataFolder = Path.GetFullPath(value); break;
+                case "--content": o.ContentFolder = Path.GetFullPath(value); break;
+                case "--ver":
+                    o.MinimumVersion = GameVersion.TryParse(value, out _) ? value : throw new ArgumentException($"--ver needs a version like 1.0.0.142, not {value}.");
+                    break;
+                case "--maintenance":
+                    o.Maintenance = value switch { "on" => true, "off" => false, _ => throw new ArgumentException("--maintenance takes on or off.") };
+                    break;
                 default: throw new ArgumentException($"Unknown argument {args[i]}.");
             }
             i++;

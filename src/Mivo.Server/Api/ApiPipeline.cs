@@ -1,0 +1,63 @@
+using System.Text.RegularExpressions;
+using Microsoft.AspNetCore.Http;
+using Mivo.Server.Contract;
+using Mivo.Server.Core;
+using Mivo.Server.Security;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// The checks every api call passes, in this order: maintenance (rs 1), the op and "api" fields, the client
+/// version (rs 2), then, except for the login, the session "tk" with "un" (rs 3 or 4).
+/// </summary>
+internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings settings, SessionService sessions)
+{
+    public const int MaxNameLength = 32;
+
+    [GeneratedRegex("^[a-z][a-z0-9_]{0,31}$")]
+    private static partial Regex ApiName();
+
+    public Task RunAsync(HttpContext http, IApiHandler handler) => Run(http, handler.Name, handler.NeedsSession, handler.Handle);
+
+    /// <summary>A name no handler serves: SCRIPT_NOT_FOUND, after the checks that apply to every call.</summary>
+    public Task RunUnknownAsync(HttpContext http, string api)
+        => Run(http, ApiName().IsMatch(api) ? api : "", needsSession: false, r => r.Reply.Fail(ResultCode.SCRIPT_NOT_FOUND));
+
+    private Task Run(HttpContext http, string api, bool needsSession, Action<ApiRequest> handle)
+    {
+        var reply = ApiReply.ForApi(api);
+        return runner.RunAsync(http, api, reply, scope =>
+        {
+            var form = scope.Form;
+            reply.Op = form.PeekOp();
+            if (settings.Maintenance)
+            {
+                reply.Fail(ResultCode.SERVER_MAINTENANCE);
+                return;
+            }
+            var op = form.Op();
+            if (form.Required("api", MaxNameLength) != api) throw new ParamException("api", "does not match the address.");
+            if (!GameVersion.TryParse(form.Required("ver", GameVersion.MaxLength), out var version)) throw new ParamException("ver", "is not a version.");
+            if (version.CompareTo(settings.MinimumVersion) < 0)
+            {
+                reply.Fail(ResultCode.VERSION_TOO_LOW);
+                return;
+            }
+            Storage.PlayerRecord? player = null;
+            if (needsSession)
+            {
+                var tk = form.Optional("tk", SecretToken.MaxLength);
+                var un = form.Optional("un", 20);
+                var rs = tk is null or "-" || string.IsNullOrEmpty(un)
+                    ? ResultCode.LOGGED_OUT_BY_SERVER
+                    : sessions.Check(scope.Tx, FormFields.ParseLong("un", un, long.MinValue, long.MaxValue), tk, out player);
+                if (rs != ResultCode.OK)
+                {
+                    reply.Fail(rs);
+                    return;
+                }
+            }
+            handle(new ApiRequest(scope, op, player, reply));
+        });
+    }
+}

@@ -1,0 +1,18 @@
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Api;
+
+/// <summary>An api call that passed the common checks (maintenance, version, session): what its handler gets.</summary>
+internal sealed class ApiRequest(RequestScope scope, int op, PlayerRecord? player, ApiReply reply)
+{
+    public FormFields Form => scope.Form;
+    public int Op { get; } = op;
+    public long Now => scope.Now;
+    public IStoreTransaction Tx => scope.Tx;
+    public ApiReply Reply { get; } = reply;
+
+    /// <summary>The logged-in player; only calls that need a session have one.</summary>
+    public PlayerRecord Player => player ?? throw new InvalidOperationException("This call has no session.");
+
+    public ParamException BadOp() => new("op", $"{Op} is not an op of this call.");
+}

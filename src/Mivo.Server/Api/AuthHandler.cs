@@ -1,0 +1,66 @@
+using Mivo.Server.Contract;
+using Mivo.Server.Core;
+using Mivo.Server.Security;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// "auth": fields jwt, op (1 check, 2 create, 3 log in), ver, lang; "tk" and "un" may come as the client's
+/// placeholders ("-" and "0" or empty) and are ignored, though a "un" that is not a number is still PARAM_ERR. Outcomes:
+/// <list type="bullet">
+/// <item>a web token this server did not sign, or a malformed one: envelope PARAM_ERR (11), for every op;</item>
+/// <item>one of ours that has expired, or names an account that no longer exists: envelope LOGGED_OUT_BY_SERVER (4),
+/// for every op; the client fetches a fresh web token;</item>
+/// <item>op 1: row rs 0 when the account has a player, row rs 4 when not (the client then posts op 2);</item>
+/// <item>op 2: row rs 0 (a second op 2 creates nothing), 5 suspended, 6 deleted;</item>
+/// <item>op 3: rows 101 {"tk"} and 102 {"char"}, or one op 3 row with rs 4 (no player), 5 or 6.</item>
+/// </list>
+/// </summary>
+internal sealed class AuthHandler(AuthService auth) : IApiHandler
+{
+    public const int OpCheck = 1;
+    public const int OpCreate = 2;
+    public const int OpLogin = 3;
+    public const int OpSessionRow = 101;
+    public const int OpCharRow = 102;
+
+    public string Name => "auth";
+    public bool NeedsSession => false;
+
+    public void Handle(ApiRequest r)
+    {
+        var jwt = r.Form.Required("jwt", WebTokenSigner.MaxLength);
+        var lang = r.Form.RequiredInt("lang", 0, 99);
+        if (!GameLanguage.IsKnown(lang)) throw new ParamException("lang", "is not a known language.");
+        r.Form.Optional("tk", SecretToken.MaxLength);
+        var un = r.Form.Optional("un", 20);
+        if (!string.IsNullOrEmpty(un)) FormFields.ParseLong("un", un, long.MinValue, long.MaxValue);
+        if (r.Op is not (OpCheck or OpCreate or OpLogin)) throw r.BadOp();
+
+        var rs = auth.Admit(r.Tx, jwt, r.Now, out var account);
+        if (rs != ResultCode.OK)
+        {
+            r.Reply.Fail(rs);
+            return;
+        }
+        switch (r.Op)
+        {
+            case OpCheck:
+                r.Reply.AddRow(OpCheck, auth.Check(r.Tx, account!));
+                break;
+            case OpCreate:
+                r.Reply.AddRow(OpCreate, auth.Create(r.Tx, account!, lang, r.Now));
+                break;
+            default:
+                var login = auth.Login(r.Tx, account!, lang, r.Now);
+                if (login.RowRs != AuthRowCode.OK)
+                {
+                    r.Reply.AddRow(OpLogin, login.RowRs);
+                    break;
+                }
+                r.Reply.AddRow(OpSessionRow, ResultCode.OK)["tk"] = login.Token;
+                r.Reply.AddRow(OpCharRow, ResultCode.OK)["char"] = PlayerRows.Char(login.Player!);
+                break;
+        }
+    }
+}

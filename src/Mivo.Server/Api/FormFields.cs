@@ -1,0 +1,85 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Primitives;
+using Microsoft.Net.Http.Headers;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// A request's form, read strictly: each field once (only "op" may come twice, with equal values),
+/// bounded lengths and numbers, and every field sent must be one the handler read.
+/// </summary>
+internal sealed class FormFields
+{
+    private readonly Dictionary<string, StringValues> _values;
+    private readonly HashSet<string> _read = new(StringComparer.Ordinal);
+
+    private FormFields(Dictionary<string, StringValues> values) => _values = values;
+
+    public static FormFields Empty() => new(new Dictionary<string, StringValues>(StringComparer.Ordinal));
+
+    public static async Task<FormFields> ReadAsync(HttpRequest request)
+    {
+        if (request.ContentType == null && request.ContentLength is null or 0) return Empty();
+        if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type) || !type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
+            throw new ParamException("body", "must be a urlencoded form.");
+        IFormCollection form;
+        try { form = await request.ReadFormAsync(); }
+        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or FormatException)
+        {
+            throw new ParamException("body", "is not a form within the limits.");
+        }
+        return new FormFields(form.ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal));
+    }
+
+    public bool Has(string name) => _values.ContainsKey(name);
+
+    public string? Optional(string name, int maxLength)
+    {
+        _read.Add(name);
+        if (!_values.TryGetValue(name, out var values)) return null;
+        if (values.Count != 1) throw new ParamException(name, "is sent more than once.");
+        var value = values[0] ?? "";
+        if (value.Length > maxLength) throw new ParamException(name, $"is longer than {maxLength}.");
+        return value;
+    }
+
+    public string Required(string name, int maxLength)
+    {
+        var value = Optional(name, maxLength);
+        return string.IsNullOrEmpty(value) ? throw new ParamException(name, "is missing.") : value;
+    }
+
+    /// <summary>Decimal digits with an optional leading '-', nothing else (no '+', spaces or exponent).</summary>
+    public long RequiredLong(string name, long min, long max) => ParseLong(name, Required(name, 20), min, max);
+
+    public int RequiredInt(string name, int min, int max) => (int)RequiredLong(name, min, max);
+
+    public static long ParseLong(string name, string text, long min, long max)
+    {
+        var digits = text.StartsWith('-') ? text[1..] : text;
+        if (digits.Length == 0 || !digits.All(char.IsAsciiDigit)
+            || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            throw new ParamException(name, "is not a whole number.");
+        return value < min || value > max ? throw new ParamException(name, $"is outside {min}..{max}.") : value;
+    }
+
+    /// <summary>The request's op (1..99). The client's form carries "op" twice; both must agree.</summary>
+    public int Op()
+    {
+        _read.Add("op");
+        if (!_values.TryGetValue("op", out var values) || values.Count == 0) throw new ParamException("op", "is missing.");
+        if (values.Count > 2 || (values.Count == 2 && values[0] != values[1])) throw new ParamException("op", "is sent twice with different values.");
+        return (int)ParseLong("op", values[0] ?? "", 1, 99);
+    }
+
+    /// <summary>The op for the reply envelope, before the form is checked; 0 when it is not a plain op.</summary>
+    public int PeekOp()
+        => _values.TryGetValue("op", out var v) && v.Count > 0 && int.TryParse(v[0], NumberStyles.None, CultureInfo.InvariantCulture, out var op) && op is > 0 and < 100 ? op : 0;
+
+    public void EnsureAllRead()
+    {
+        foreach (var name in _values.Keys)
+            if (!_read.Contains(name)) throw new ParamException(name.Length > 32 ? name[..32] : name, "is not a field of this call.");
+    }
+}

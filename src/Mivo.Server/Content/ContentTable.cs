@@ -1,0 +1,71 @@
+using System.Text.Json.Nodes;
+
+namespace Mivo.Server.Content;
+
+/// <summary>
+/// One static table as loaded from its content file. Cell values are long (i, si), double (f) or string (s).
+/// </summary>
+public sealed class ContentTable
+{
+    private readonly JsonObject _download;
+
+    internal ContentTable(string name, string fileName, string hash, IReadOnlyList<ContentColumn> columns, IReadOnlyList<object[]> rows,
+        string? idColumn, IReadOnlyDictionary<string, string> references)
+    {
+        Name = name;
+        FileName = fileName;
+        Hash = hash;
+        Columns = columns;
+        Rows = rows;
+        IdColumn = idColumn;
+        References = references;
+        _download = BuildDownload();
+    }
+
+    public string Name { get; }
+    public string FileName { get; }
+    /// <summary>SHA-256 of the file's bytes, in hex: what tells a changed table from an unchanged one across restarts.</summary>
+    public string Hash { get; }
+    public IReadOnlyList<ContentColumn> Columns { get; }
+    public IReadOnlyList<object[]> Rows { get; }
+    public string? IdColumn { get; }
+    /// <summary>Column name → "other_table.column" whose values it must name.</summary>
+    public IReadOnlyDictionary<string, string> References { get; }
+
+    public int ColumnIndex(string column)
+    {
+        for (var i = 0; i < Columns.Count; i++)
+            if (Columns[i].Name == column) return i;
+        return -1;
+    }
+
+    /// <summary>The table as the "data" download carries it: {"head":{"name","col","col_type"},"body":[[...]]}. A fresh copy each call.</summary>
+    public JsonObject ToDownload() => (JsonObject)_download.DeepClone();
+
+    private JsonObject BuildDownload()
+    {
+        var body = new JsonArray();
+        foreach (var row in Rows)
+        {
+            var values = new JsonArray();
+            foreach (var cell in row)
+                values.Add(cell switch
+                {
+                    long l => JsonValue.Create(l),
+                    double d => JsonValue.Create(d),
+                    _ => JsonValue.Create((string)cell),
+                });
+            body.Add(values);
+        }
+        return new JsonObject
+        {
+            ["head"] = new JsonObject
+            {
+                ["name"] = Name,
+                ["col"] = new JsonArray(Columns.Select(c => (JsonNode)JsonValue.Create(c.Name)).ToArray()),
+                ["col_type"] = new JsonArray(Columns.Select(c => (JsonNode)JsonValue.Create(c.Tag)).ToArray()),
+            },
+            ["body"] = body,
+        };
+    }
+}

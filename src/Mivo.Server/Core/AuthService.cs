@@ -1,0 +1,62 @@
+using Mivo.Server.Contract;
+using Mivo.Server.Security;
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Core;
+
+/// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions)
+{
+    /// <summary>What a new player starts with, until a static table holds these numbers.</summary>
+    public static readonly PlayerStart NewPlayerStart = new(Gold: 1000, Catnip: 10, Point: 0, MaxCards: 20);
+
+    /// <summary>
+    /// The account of a web token, or the envelope code that refuses it: PARAM_ERR when the token is not one
+    /// this server signed, LOGGED_OUT_BY_SERVER when it has expired or names no account (get a fresh one).
+    /// </summary>
+    public int Admit(IStoreTransaction tx, string jwt, long now, out AccountRecord? account)
+    {
+        account = null;
+        switch (signer.Verify(jwt, now, out var ano))
+        {
+            case WebTokenStatus.Invalid: return ResultCode.PARAM_ERR;
+            case WebTokenStatus.Expired: return ResultCode.LOGGED_OUT_BY_SERVER;
+        }
+        account = tx.FindAccount(ano);
+        return account == null ? ResultCode.LOGGED_OUT_BY_SERVER : ResultCode.OK;
+    }
+
+    /// <summary>Op 1: whether the account has a game player yet.</summary>
+    public int Check(IStoreTransaction tx, AccountRecord account)
+        => tx.FindPlayerOfAccount(account.Ano) != null ? AuthRowCode.OK : AuthRowCode.NO_PLAYER;
+
+    /// <summary>Op 2: creates the account's player; a second call finds the first player and changes nothing.</summary>
+    public int Create(IStoreTransaction tx, AccountRecord account, int lang, long now)
+    {
+        var refused = Refusal(account);
+        if (refused != AuthRowCode.OK) return refused;
+        if (tx.FindPlayerOfAccount(account.Ano) == null) tx.CreatePlayer(account.Ano, account.Nick, lang, NewPlayerStart, now);
+        return AuthRowCode.OK;
+    }
+
+    /// <summary>Op 3: a new session (ending the player's earlier one), or why not.</summary>
+    public LoginResult Login(IStoreTransaction tx, AccountRecord account, int lang, long now)
+    {
+        var refused = Refusal(account);
+        if (refused != AuthRowCode.OK) return new LoginResult(refused, null, null);
+        var player = tx.FindPlayerOfAccount(account.Ano);
+        if (player == null) return new LoginResult(AuthRowCode.NO_PLAYER, null, null);
+        tx.SetPlayerLogin(player.Un, lang, now);
+        var token = sessions.Start(tx, player.Un, now);
+        return new LoginResult(AuthRowCode.OK, token, player with { Lang = lang, LoginDate = now });
+    }
+
+    private static int Refusal(AccountRecord account) => account.State switch
+    {
+        AccountState.Suspended => AuthRowCode.SUSPENDED,
+        AccountState.Deleted => AuthRowCode.DELETED,
+        _ => AuthRowCode.OK,
+    };
+}
+
+internal sealed record LoginResult(int RowRs, string? Token, PlayerRecord? Player);

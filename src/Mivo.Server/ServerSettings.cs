@@ -1,0 +1,68 @@
+using System.Text.Json;
+
+namespace Mivo.Server;
+
+/// <summary>
+/// What an operator changes without a new build. Read at start from "settings.json" in the data folder,
+/// if there is one, then overridden by the command line (<see cref="ServerOptions"/>):
+/// <code>
+/// { "ver": "1.0.0.142", "maintenance": false }
+/// </code>
+/// "ver": the lowest client version served; an older one gets VERSION_TOO_LOW (default "0": all).
+/// "maintenance": when true every api call gets SERVER_MAINTENANCE.
+/// Both can also be changed while running, through <see cref="GameServer.Settings"/>.
+/// </summary>
+public sealed class ServerSettings
+{
+    public const string FileName = "settings.json";
+
+    private volatile GameVersion _minimumVersion = GameVersion.Zero;
+    private volatile bool _maintenance;
+
+    public GameVersion MinimumVersion
+    {
+        get => _minimumVersion;
+        set => _minimumVersion = value;
+    }
+
+    public bool Maintenance
+    {
+        get => _maintenance;
+        set => _maintenance = value;
+    }
+
+    public static ServerSettings Load(ServerOptions options)
+    {
+        var settings = new ServerSettings();
+        var path = Path.Combine(options.DataFolder, FileName);
+        if (File.Exists(path)) settings.ReadFile(path);
+        if (options.MinimumVersion != null) settings.MinimumVersion = ParseVersion(options.MinimumVersion, "--ver");
+        if (options.Maintenance is { } m) settings.Maintenance = m;
+        return settings;
+    }
+
+    private void ReadFile(string path)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("it must hold one JSON object.");
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                switch (p.Name)
+                {
+                    case "ver" when p.Value.ValueKind == JsonValueKind.String: MinimumVersion = ParseVersion(p.Value.GetString()!, "\"ver\""); break;
+                    case "maintenance" when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False: Maintenance = p.Value.GetBoolean(); break;
+                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false).");
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or FormatException)
+        {
+            throw new InvalidDataException($"{path}: {e.Message}", e);
+        }
+    }
+
+    private static GameVersion ParseVersion(string text, string where)
+        => GameVersion.TryParse(text, out var v) ? v : throw new FormatException($"{where} must be a version like 1.0.0.142 (found \"{text}\").");
+}

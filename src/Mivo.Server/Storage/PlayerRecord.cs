@@ -1,0 +1,8 @@
+namespace Mivo.Server.Storage;
+
+/// <summary>The row of the players table: the player's own numbers. Cats, items, spots ... get tables of their own.</summary>
+public sealed record PlayerRecord(
+    long Un, long Ano, string Nick, int Lang, long Gold, long Catnip, long Point, long RegDate, int Contents, int MaxCards, long LoginDate);
+
+/// <summary>What a new player starts with.</summary>
+public sealed record PlayerStart(long Gold, long Catnip, long Point, int MaxCards);

@@ -1,0 +1,55 @@
+using System.Text.Json;
+using static Mivo.Server.Tests.ServerHarness;
+
+namespace Mivo.Server.Tests.Api;
+
+public class DataTests
+{
+    private static async Task<(long Ts, List<JsonElement> Tables)> Download(ServerHarness h, Session s, long lastSync)
+    {
+        var reply = await h.ApiAsync("data", 1, s.Tk, s.Un, ("last_data_sync", lastSync.ToString()));
+        Assert.Equal(0, Rs(reply));
+        var row = Row(reply, 1);
+        Assert.Equal(0, row.GetProperty("rs").GetInt32());
+        return (reply.GetProperty("ts").GetInt64(), row.GetProperty("data").EnumerateArray().ToList());
+    }
+
+    [Fact]
+    public async Task Zero_sends_every_table_with_its_head_and_body()
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        var (_, tables) = await Download(h, s, 0);
+        var config = Assert.Single(tables);
+        var head = config.GetProperty("head");
+        Assert.Equal("game_config", head.GetProperty("name").GetString());
+        Assert.Equal(["key", "value", "version"], head.GetProperty("col").EnumerateArray().Select(c => c.GetString()));
+        Assert.Equal(["s", "s", "s"], head.GetProperty("col_type").EnumerateArray().Select(c => c.GetString()));
+        var rows = config.GetProperty("body").EnumerateArray().ToDictionary(r => r[0].GetString()!, r => r[1].GetString());
+        Assert.Equal("1", rows["string_ver"]);
+        Assert.Equal("download/string.tsv", rows["string"]);
+    }
+
+    [Fact]
+    public async Task A_client_that_has_the_tables_gets_none_until_a_content_file_changes()
+    {
+        using var content = TempFolder.OfShippedContent();
+        await using var h = await StartAsync(o => o.ContentFolder = content.Path);
+        var (_, s) = await h.NewPlayerAsync();
+        h.Clock.Advance(10);
+        var (mark, _) = await Download(h, s, 0);
+        Assert.Empty((await Download(h, s, mark)).Tables);
+
+        // a restart with the same files: still nothing new (and the session survives it)
+        h.Clock.Advance(100);
+        await h.RestartAsync();
+        Assert.Empty((await Download(h, s, mark)).Tables);
+
+        var file = Path.Combine(content.Path, "game_config.json");
+        File.WriteAllText(file, File.ReadAllText(file).Replace("[\"string_ver\", \"1\", \"1\"]", "[\"string_ver\", \"2\", \"1\"]"));
+        h.Clock.Advance(100);
+        await h.RestartAsync();
+        var changed = Assert.Single((await Download(h, s, mark)).Tables);
+        Assert.Contains(changed.GetProperty("body").EnumerateArray(), r => r[0].GetString() == "string_ver" && r[1].GetString() == "2");
+    }
+}

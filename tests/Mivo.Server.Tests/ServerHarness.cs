@@ -1,0 +1,145 @@
+using System.Text.Json;
+using Mivo.Server.Time;
+
+namespace Mivo.Server.Tests;
+
+/// <summary>A real server on a free loopback port over a temp data folder, a test clock, and the client's form conventions.</summary>
+public sealed class ServerHarness : IAsyncDisposable
+{
+    public const string ClientVersion = "1.0.0.142";
+    public const string English = "10";
+
+    private readonly Action<ServerOptions>? _configure;
+
+    private ServerHarness(string data, Action<ServerOptions>? configure)
+    {
+        DataFolder = data;
+        _configure = configure;
+    }
+
+    public string DataFolder { get; }
+    public TestServerClock Clock { get; } = new();
+    public GameServer Server { get; private set; } = null!;
+    public HttpClient Http { get; private set; } = null!;
+
+    public static string NewTempFolder() => Path.Combine(Path.GetTempPath(), "mivo-server-" + Guid.NewGuid().ToString("N"));
+
+    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>A temp copy of the server's content folder, for a test that changes or breaks a file.</summary>
+    public static string CopyShippedContent()
+    {
+        var folder = NewTempFolder();
+        Directory.CreateDirectory(folder);
+        foreach (var f in Directory.GetFiles(ShippedContent)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+        return folder;
+    }
+
+    public static async Task<ServerHarness> StartAsync(Action<ServerOptions>? configure = null)
+    {
+        var harness = new ServerHarness(NewTempFolder(), configure);
+        await harness.BootAsync();
+        return harness;
+    }
+
+    /// <summary>Stops the server and starts a new one on the same data folder (and clock).</summary>
+    public async Task RestartAsync()
+    {
+        await StopAsync();
+        await BootAsync();
+    }
+
+    private async Task BootAsync()
+    {
+        var options = new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = DataFolder, Clock = Clock };
+        _configure?.Invoke(options);
+        Server = await GameServer.StartAsync(options, quiet: true);
+        Http = new HttpClient { BaseAddress = Server.BaseAddress };
+    }
+
+    public async Task<JsonElement> PostAsync(string path, IEnumerable<(string Key, string Value)> fields)
+    {
+        using var content = new FormUrlEncodedContent(fields.Select(f => KeyValuePair.Create(f.Key, f.Value)));
+        using var response = await Http.PostAsync(path, content);
+        Assert.Equal(System.Net.HttpStatusCode.OK, response.StatusCode);
+        using var doc = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        return doc.RootElement.Clone();
+    }
+
+    public Task<JsonElement> PostAsync(string path, params (string Key, string Value)[] fields) => PostAsync(path, fields.AsEnumerable());
+
+    /// <summary>The form as the client builds it: its own fields, then tk, un, op again and ver.</summary>
+    public static List<(string, string)> ApiForm(string api, int op, string tk, string un, IEnumerable<(string, string)> fields, string ver = ClientVersion)
+    {
+        var form = new List<(string, string)> { ("api", api), ("op", op.ToString()) };
+        form.AddRange(fields);
+        form.AddRange([("tk", tk), ("un", un), ("op", op.ToString()), ("ver", ver)]);
+        return form;
+    }
+
+    public Task<JsonElement> ApiAsync(string api, int op, string tk, string un, params (string, string)[] fields)
+        => PostAsync("v4/" + api, ApiForm(api, op, tk, un, fields));
+
+    public Task<JsonElement> AuthAsync(string jwt, int op, string ver = ClientVersion)
+        => PostAsync("v4/auth", ApiForm("auth", op, "-", "0", [("jwt", jwt), ("lang", English)], ver));
+
+    public async Task<Guest> NewGuestAsync()
+    {
+        var reply = await PostAsync("account/guest");
+        Assert.Equal(0, reply.GetProperty("rs").GetInt32());
+        return new Guest(reply.GetProperty("ano").GetInt64(), reply.GetProperty("nick").GetString()!, reply.GetProperty("token").GetString()!);
+    }
+
+    public async Task<string> WebTokenAsync(Guest guest)
+    {
+        var reply = await PostAsync("account/jwt", ("ano", guest.Ano.ToString()), ("token", guest.Token));
+        Assert.Equal(0, reply.GetProperty("rs").GetInt32());
+        return reply.GetProperty("jwt").GetString()!;
+    }
+
+    /// <summary>Op 3 for an account that has a player: the session token and the user number from the rows.</summary>
+    public async Task<Session> LoginAsync(string jwt)
+    {
+        var rows = Rows(await AuthAsync(jwt, 3));
+        var tk = rows.Single(r => r.GetProperty("op").GetInt32() == 101).GetProperty("tk").GetString()!;
+        var un = rows.Single(r => r.GetProperty("op").GetInt32() == 102).GetProperty("char").GetProperty("un").GetString()!;
+        return new Session(tk, un);
+    }
+
+    /// <summary>Creates the guest's player (op 2) and logs in (op 3).</summary>
+    public async Task<Session> PlayAsync(Guest guest)
+    {
+        var jwt = await WebTokenAsync(guest);
+        await AuthAsync(jwt, 2);
+        return await LoginAsync(jwt);
+    }
+
+    /// <summary>A new guest with a player, logged in.</summary>
+    public async Task<(Guest Guest, Session Session)> NewPlayerAsync()
+    {
+        var guest = await NewGuestAsync();
+        return (guest, await PlayAsync(guest));
+    }
+
+    public static int Rs(JsonElement reply) => reply.GetProperty("rs").GetInt32();
+
+    public static List<JsonElement> Rows(JsonElement reply) => reply.GetProperty("api").EnumerateArray().ToList();
+
+    public static JsonElement Row(JsonElement reply, int op) => Rows(reply).Single(r => r.GetProperty("op").GetInt32() == op);
+
+    private async Task StopAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, true);
+    }
+}
+
+public sealed record Guest(long Ano, string Nick, string Token);
+
+public sealed record Session(string Tk, string Un);
