@@ -9,10 +9,14 @@ namespace Mivo.Testing;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    private readonly TempFolder _root = new("mivo-game");
+    private readonly TempFolder _root;
+    private readonly bool _ownsRoot;
 
-    public GameHarness(float frameSeconds = 1f / 60f, bool realAssets = false)
+    /// <param name="root">A folder to keep the install in, so a second harness on it is the same player's next start.</param>
+    public GameHarness(float frameSeconds = 1f / 60f, bool realAssets = false, TempFolder? root = null)
     {
+        _ownsRoot = root == null;
+        _root = root ?? new TempFolder("mivo-game");
         AppPaths.Override(_root["config"], _root["data"]);
         Host = new HeadlessHost(frameSeconds);
         AssetRoot = realAssets ? ResourceStore.FindAssetRoot() : _root["assets"];
@@ -69,6 +73,6 @@ public sealed class GameHarness : IDisposable
         GameDataManager.Reset();
         LocalizeData.Reset();
         AppPaths.Reset();
-        _root.Dispose();
+        if (_ownsRoot) _root.Dispose();
     }
 }

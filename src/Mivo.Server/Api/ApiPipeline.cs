@@ -36,7 +36,8 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
                 return;
             }
             var op = form.Op();
-            if (form.Required("api", MaxNameLength) != api) throw new ParamException("api", "does not match the address.");
+            // callers repeat the api name in the form by convention; the login's form does not carry it
+            if (form.Optional("api", MaxNameLength) is { } named && named != api) throw new ParamException("api", "does not match the address.");
             if (!GameVersion.TryParse(form.Required("ver", GameVersion.MaxLength), out var version)) throw new ParamException("ver", "is not a version.");
             if (version.CompareTo(settings.MinimumVersion) < 0)
             {

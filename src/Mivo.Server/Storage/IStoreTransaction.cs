@@ -17,6 +17,9 @@ public interface IStoreTransaction : IDisposable
     void StartSession(long un, byte[] tokenHash, long now, long forgetBefore);
     SessionCheck CheckSession(long un, byte[] tokenHash);
 
+    /// <summary>The user number a session token (live or superseded) belongs to.</summary>
+    long? FindSessionOwner(byte[] tokenHash);
+
     IReadOnlyDictionary<string, TableVersion> ReadTableVersions();
     void WriteTableVersion(string table, TableVersion version);
     void DeleteTableVersion(string table);

@@ -57,6 +57,9 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         "SELECT live FROM sessions WHERE token_hash = $p0 AND un = $p1",
         r => (SessionCheck?)(r.GetInt64(0) == 1 ? SessionCheck.Valid : SessionCheck.Superseded), tokenHash, un) ?? SessionCheck.Unknown;
 
+    public long? FindSessionOwner(byte[] tokenHash) => QueryFirst(
+        "SELECT un FROM sessions WHERE token_hash = $p0", r => (long?)r.GetInt64(0), tokenHash);
+
     public IReadOnlyDictionary<string, TableVersion> ReadTableVersions()
     {
         var versions = new Dictionary<string, TableVersion>(StringComparer.Ordinal);

@@ -1,0 +1,60 @@
+using System.Text.Json;
+using Mivo.Server;
+using Mivo.Server.Time;
+
+namespace Mivo.Testing;
+
+/// <summary>The real game server in the test process: Kestrel on 127.0.0.1, a free port, a temp data folder.</summary>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    private readonly TempFolder? _ownedData;
+
+    private LocalGameServer(GameServer server, TestServerClock clock, TempFolder? ownedData)
+    {
+        Server = server;
+        Clock = clock;
+        _ownedData = ownedData;
+    }
+
+    public GameServer Server { get; }
+    public TestServerClock Clock { get; }
+    public Uri BaseAddress => Server.BaseAddress;
+
+    /// <summary>Starts a server; with a data folder given, it keeps its database there across restarts.</summary>
+    public static async Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null)
+    {
+        var owned = dataFolder == null ? new TempFolder("mivo-server") : null;
+        clock ??= new TestServerClock();
+        var server = await GameServer.StartAsync(new ServerOptions
+        {
+            Urls = "http://127.0.0.1:0",
+            DataFolder = dataFolder ?? owned!.Path,
+            Clock = clock,
+        }, quiet: true);
+        return new LocalGameServer(server, clock, owned);
+    }
+
+    /// <summary>Makes a guest account and a web token for it, as the account page does.</summary>
+    public async Task<(string AccountNo, string Jwt)> CreateGuestAsync()
+    {
+        using var http = new HttpClient { BaseAddress = BaseAddress };
+        var guest = await ReadJson(await http.PostAsync("account/guest", new FormUrlEncodedContent([])));
+        var ano = guest.GetProperty("ano").ToString();
+        var token = guest.GetProperty("token").GetString()!;
+        var jwt = await ReadJson(await http.PostAsync("account/jwt", new FormUrlEncodedContent([new("ano", ano), new("token", token)])));
+        return (ano, jwt.GetProperty("jwt").GetString()!);
+    }
+
+    private static async Task<JsonElement> ReadJson(HttpResponseMessage response)
+    {
+        response.EnsureSuccessStatusCode();
+        using var doc = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        return doc.RootElement.Clone();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        _ownedData?.Dispose();
+    }
+}
