@@ -5,7 +5,8 @@ internal static class Keyframes
 {
     /// <summary>
     /// The index of the last key at or before <paramref name="t"/> (0 before the first) and the eased
-    /// fraction towards the key after it (0 when there is none, so the key holds).
+    /// fraction towards the key after it. The fraction is 0 when there is no key after, so
+    /// <c>f &gt; 0 ? keys[i + 1] : keys[i]</c> is always the second end.
     /// </summary>
     public static int Locate<T>(T[] keys, float t, out float fraction) where T : struct, IKeyframe
     {

@@ -41,8 +41,7 @@ public sealed class VideoLayer
         var t = loop > 0f ? clipTime % loop : clipTime;
         var i = Keyframes.Locate(_keys, t, out var f);
         var a = _keys[i];
-        if (f == 0f || i == _keys.Length - 1) return new LayerPose(a.x, a.y, a.scaleX, a.scaleY, a.rotation, a.alpha);
-        var b = _keys[i + 1];
+        var b = f > 0f ? _keys[i + 1] : a;
         return new LayerPose(
             Keyframes.Lerp(a.x, b.x, f), Keyframes.Lerp(a.y, b.y, f),
             Keyframes.Lerp(a.scaleX, b.scaleX, f), Keyframes.Lerp(a.scaleY, b.scaleY, f),

@@ -13,9 +13,6 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>The nominal rate behind <see cref="frame"/> and <see cref="frameCount"/>.</summary>
     public const float FrameRate = 30f;
 
-    private static readonly RectF WholeUv = new(0, 0, 1, 1);
-    private static readonly RectF UnitQuad = new(-0.5f, -0.5f, 1, 1);
-
     private readonly Action _draw;
     private VideoClip? _clip;
     private string? _url;
@@ -256,7 +253,7 @@ public sealed class VideoPlayer : Behaviour
         var t = (float)_time;
         renderer.SetTarget(target, true);
         var toTarget = Matrix3x2.CreateScale(target.width / c.width, target.height / c.height);
-        renderer.DrawQuad(null, Quad.FromRect(new RectF(0, 0, target.width, target.height), WholeUv), c.background);
+        renderer.DrawQuad(null, Quad.FromRect(new RectF(0, 0, target.width, target.height), MediaQuads.WholeUv), c.background);
         var layers = c.layers;
         for (var i = 0; i < layers.Count; i++)
         {
@@ -264,11 +261,7 @@ public sealed class VideoPlayer : Behaviour
             var pose = layer.Evaluate(t);
             if (pose.alpha <= 0f) continue;
             var sprite = _sprites[i];
-            var m = Matrix3x2.CreateScale(layer.width * pose.scaleX, layer.height * pose.scaleY)
-                  * Matrix3x2.CreateRotation(pose.rotation * (MathF.PI / 180f))
-                  * Matrix3x2.CreateTranslation(pose.x, pose.y)
-                  * toTarget;
-            var quad = Quad.FromRect(UnitQuad, sprite?.uv ?? WholeUv).Transformed(m);
+            var quad = MediaQuads.Place(pose.x, pose.y, layer.width * pose.scaleX, layer.height * pose.scaleY, pose.rotation, toTarget, sprite?.uv ?? MediaQuads.WholeUv);
             renderer.DrawQuad(sprite?.texture, quad, layer.color.WithAlpha(layer.color.a * pose.alpha));
         }
         renderer.SetTarget(null);
