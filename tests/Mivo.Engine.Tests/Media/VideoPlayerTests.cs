@@ -192,4 +192,21 @@ public sealed class VideoPlayerTests : IDisposable
         Assert.Contains("cannot load", errors[^1]);
         Assert.Equal(2, log.Errors.Count);
     }
+
+    [Fact]
+    public void Steady_playback_and_drawing_do_not_allocate()
+    {
+        using var host = new HeadlessHost();
+        var player = new GameObject("screen").AddComponent<VideoPlayer>();
+        player.clip = _clip;
+        player.isLooping = true;
+        player.targetTexture = new RenderTexture(100, 50);
+        player.Play();
+        host.Step(100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(player.isPlaying);
+        Assert.Equal(3 * 220, host.Renderer.Quads); // every frame moved, so every frame drew
+    }
 }
