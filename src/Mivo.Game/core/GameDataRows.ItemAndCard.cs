@@ -34,7 +34,21 @@ internal static partial class GameDataRows
         factories[(int)GameDataManager.DATA_TYPE.INTER_TOUCH] = static () => new inter_touch();
         factories[(int)GameDataManager.DATA_TYPE.INTER_PLAY] = static () => new inter_play();
 
+        factories[(int)GameDataManager.DATA_TYPE.CAT_DEF] = static () => new cat_def();
+        factories[(int)GameDataManager.DATA_TYPE.CAT_LEVEL_DEF] = static () => new cat_level_def();
+        factories[(int)GameDataManager.DATA_TYPE.CAT_ACTION_DEF] = static () => new cat_action_def();
+        factories[(int)GameDataManager.DATA_TYPE.LOCATION_DEF] = static () => new location_def();
+        factories[(int)GameDataManager.DATA_TYPE.ANI_LIST] = static () => new ani_list();
+        factories[(int)GameDataManager.DATA_TYPE.STAGE] = static () => new stage();
+        factories[(int)GameDataManager.DATA_TYPE.PLANTS] = static () => new plants();
+        factories[(int)GameDataManager.DATA_TYPE.PLANT_TYPES] = static () => new plant_types();
+        factories[(int)GameDataManager.DATA_TYPE.CLIP_EVENT] = static () => new clip_event();
+
         factories[(int)GameDataManager.DATA_TYPE.CARD_GRADE] = static () => new card_grade();
+        factories[(int)GameDataManager.DATA_TYPE.CARD_DEFINE] = static () => new card_define();
+        factories[(int)GameDataManager.DATA_TYPE.CARD_DEFINE_SUB] = static () => new card_define_sub();
+        factories[(int)GameDataManager.DATA_TYPE.CARD_COLLECTION] = static () => new card_collection();
+        factories[(int)GameDataManager.DATA_TYPE.USER_CARD] = static () => new user_card();
 
         // Rows exist only once this has run, so the tables' text caches are dropped on every text-table load from then on.
         LocalizeData.PreLoadDataCleared += ClearItemAndCardTexts;
@@ -42,6 +56,7 @@ internal static partial class GameDataRows
 
     private static void ClearItemAndCardTexts()
     {
+        clip_event.ClearLocalizeData();
         items.ClearLocalizeData();
         recipe.ClearLocalizeData();
     }
