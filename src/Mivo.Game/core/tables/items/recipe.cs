@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Mivo.Game;
 
 /// <summary>
@@ -69,8 +67,8 @@ public sealed class recipe : game_data
 
     public (uint ItemID, uint Count) GetOutputItem(int index)
     {
-        var products = recipeOutput ??= ParseProducts();
-        return index >= 0 && index < products.Count ? products[index] : (0u, 0u);
+        if (recipeOutput == null) ParseCases();
+        return index >= 0 && index < recipeOutput!.Count ? recipeOutput[index] : (0u, 0u);
     }
 
     public int GetRecipeCaseCount() => Inputs().Count;
@@ -82,18 +80,22 @@ public sealed class recipe : game_data
         return RowCache.First<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, r => r.GetItemID() == product) != null;
     }
 
-    private List<List<(uint ItemID, uint Count)>> Inputs() => recipeInput ??= ParseMaterials();
-
-    private List<List<(uint ItemID, uint Count)>> ParseMaterials()
-        => ParseCases(c => ColumnJson.Array(ColumnJson.At(c, 0)).EnumerateArray().Select(ColumnJson.Pair).ToList());
-
-    private List<(uint ItemID, uint Count)> ParseProducts() => ParseCases(c => ColumnJson.Pair(ColumnJson.At(c, 1)));
-
-    // A row without the column has no cases; the empty list is kept so the row is not looked at again.
-    private List<T> ParseCases<T>(Func<JsonElement, T> readCase)
+    private List<List<(uint ItemID, uint Count)>> Inputs()
     {
-        if (!TryGetText("value", out var text)) return [];
-        return ColumnJson.Parse(text, "recipe " + GetRecipeID(),
-            root => ColumnJson.Array(root).EnumerateArray().Select(readCase).ToList(), []);
+        if (recipeInput == null) ParseCases();
+        return recipeInput!;
+    }
+
+    // Both halves at once: a case malformed in either leaves the recipe with no cases at all.
+    // A row without the column keeps its empty lists, so it is not looked at again.
+    private void ParseCases()
+    {
+        var cases = TryGetText("value", out var text)
+            ? ColumnJson.Parse(text, "recipe " + GetRecipeID(), static root => ColumnJson.Array(root).EnumerateArray().Select(static c =>
+                (Needs: ColumnJson.Array(ColumnJson.At(c, 0)).EnumerateArray().Select(ColumnJson.Pair).ToList(),
+                 Output: ColumnJson.Pair(ColumnJson.At(c, 1)))).ToList(), [])
+            : [];
+        recipeInput ??= cases.Select(static c => c.Needs).ToList();
+        recipeOutput ??= cases.Select(static c => c.Output).ToList();
     }
 }
