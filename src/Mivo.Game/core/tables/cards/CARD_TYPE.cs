@@ -1,6 +1,6 @@
 namespace Mivo.Game;
 
-/// <summary>What an owned card shows: a piece of a picture, the whole picture, or a video.</summary>
+/// <summary>What an owned card shows: a cut-out of a picture, the whole picture, or a video.</summary>
 public enum CARD_TYPE
 {
     UNKNOWN = 0,
