@@ -1,0 +1,25 @@
+namespace Mivo.Game;
+
+/// <summary>A sub-card: one rectangle of a picture card.</summary>
+public sealed class card_define_sub : CardPictureRow
+{
+    public uint cardID;
+    public uint parentCardID;
+    public uint isPefectValue;
+
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_DEFINE_SUB;
+
+    /// <summary>The sub-cards of a card, in stored order; none without the table.</summary>
+    public static List<card_define_sub>? GetCardDefineSubList(uint cardID)
+        => RowCache.All<card_define_sub>(GameDataManager.DATA_TYPE.CARD_DEFINE_SUB, r => r.GetParentCardID() == cardID);
+
+    public uint GetCardID() => RowCache.UInt(this, ref cardID, "id");
+
+    public uint GetParentCardID() => RowCache.UInt(this, ref parentCardID, "parent_id");
+
+    public uint GetIsPefectValue() => RowCache.UInt(this, ref isPefectValue, "is_perfect");
+
+    protected override uint GetDefineID() => GetParentCardID();
+
+    protected override string RectColumn => "rect_value";
+}

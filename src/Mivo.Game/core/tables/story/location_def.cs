@@ -1,0 +1,14 @@
+namespace Mivo.Game;
+
+/// <summary>A point of the story-mode cats' animation graph.</summary>
+public sealed class location_def : game_data
+{
+    public uint point_id;
+
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.LOCATION_DEF;
+
+    public static location_def? GetLocation(uint locationID)
+        => RowCache.First<location_def>(GameDataManager.DATA_TYPE.LOCATION_DEF, r => r.GetLocationID() == locationID);
+
+    public uint GetLocationID() => RowCache.UInt(this, ref point_id, "point_id");
+}

@@ -1,0 +1,40 @@
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Game;
+
+namespace Mivo.Game.Tests.core;
+
+/// <summary>Tables sent as the server sends them, and the errors their rows log.</summary>
+internal static class TableFixture
+{
+    /// <summary>Stores a table; <paramref name="columns"/> is "name:tag,name:tag", <paramref name="rows"/> a JSON array of value arrays.</summary>
+    public static void Load(string table, string columns, string rows)
+    {
+        var pairs = columns.Split(',').Select(c => c.Split(':')).ToArray();
+        GameDataManager.Instance.SetGameDataArray(table, pairs.Select(p => p[0]).ToArray(), pairs.Select(p => p[1]).ToArray(), Json(rows));
+    }
+
+    public static JsonElement Json(string text) => JsonDocument.Parse(text).RootElement.Clone();
+
+    public static T Row<T>(GameDataManager.DATA_TYPE type, int index = 0) where T : game_data
+        => (T)GameDataManager.Instance.GetGameData(type)![index];
+
+    /// <summary>Loads a text table with an English and a Korean column.</summary>
+    public static void Texts(int language, params (string Key, string En, string Ko)[] rows)
+        => LocalizeData.instance.SetDownloadData("key\ten\tko\n" + string.Concat(rows.Select(r => $"{r.Key}\t{r.En}\t{r.Ko}\n")), language);
+}
+
+/// <summary>Collects the errors logged while it lives.</summary>
+internal sealed class ErrorLog : IDisposable
+{
+    public readonly List<string> Messages = new();
+
+    public ErrorLog() => Log.MessageLogged += OnLogged;
+
+    public void Dispose() => Log.MessageLogged -= OnLogged;
+
+    private void OnLogged(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) Messages.Add(message);
+    }
+}
