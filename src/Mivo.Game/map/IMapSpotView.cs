@@ -1,0 +1,7 @@
+namespace Mivo.Game;
+
+/// <summary>The scene object that shows a spot while its map is loaded.</summary>
+public interface IMapSpotView
+{
+    void RefreshSpot();
+}

@@ -1,0 +1,61 @@
+namespace Mivo.Game;
+
+/// <summary>One of the ten maps, built on the client: its food spot first, then its object spots.</summary>
+public sealed class mivo_map : game_data
+{
+    public const uint MapCount = 10;
+
+    /// <summary>The food spot of map m is spot m + this.</summary>
+    public const uint FoodSpotBase = 100;
+
+    public uint id;
+    public readonly List<mivo_spot> spots = new();
+    public mivo_spot? foodspot;
+
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_MAP;
+
+    /// <summary>
+    /// Rebuilds the map table from the object map table. Spot rows that already exist keep their
+    /// state: only their type and map are set again.
+    /// </summary>
+    public static void TmpMivoMapData()
+    {
+        var table = TableQuery.Ensure(GameDataManager.DATA_TYPE.MIVO_MAP);
+        table.Clear();
+        for (uint mapId = 1; mapId <= MapCount; mapId++)
+        {
+            var map = new mivo_map { id = mapId };
+            map.spots.Add(mivo_spot.AddDebugMivoSpot(mapId + FoodSpotBase, SPOT_TYPE.FOOD_SPOT, map));
+            foreach (var spotId in mivo_object_maps.GetSpotIDListInMap(mapId))
+                map.spots.Add(mivo_spot.AddDebugMivoSpot(spotId, SPOT_TYPE.OBJECT_SPOT, map));
+            table.Add(map);
+        }
+    }
+
+    public static mivo_map? GetMivoMap(uint mapId)
+    {
+        foreach (var map in GameDataManager.Instance.GetRows<mivo_map>(GameDataManager.DATA_TYPE.MIVO_MAP))
+            if (map.id == mapId) return map;
+        return null;
+    }
+
+    public uint GetMapID() => id;
+    public List<mivo_spot> GetSpots() => spots;
+
+    public mivo_spot? GetFoodSpot()
+    {
+        if (foodspot != null) return foodspot;
+        foreach (var spot in spots)
+            if (spot.GetSpotType() == SPOT_TYPE.FOOD_SPOT) foodspot = spot;
+        return foodspot;
+    }
+
+    /// <summary>Maps 7 and 8 open once something stands on one of their spots; the others are always open.</summary>
+    public bool IsOpened()
+    {
+        if (id != 7 && id != 8) return true;
+        foreach (var spot in spots)
+            if (spot.GetCurItem() != null) return true;
+        return false;
+    }
+}
