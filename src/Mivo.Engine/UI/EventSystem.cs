@@ -11,8 +11,8 @@ namespace Mivo.Engine.UI;
 /// IDragHandler found up from the press (which cancels the click, as on phones, and releases a press
 /// held by another object); the release goes to IPointerUpHandler of the pressed object and
 /// IPointerClickHandler when the finger comes up over the same click handler it went down on and no
-/// drag started. Moving without a drag handler does not cancel the click. Finger 0 (the mouse) also
-/// gets enter and exit. One per engine, made on first use.
+/// drag started. Moving without a drag handler does not cancel the click. A finger gets enter and exit
+/// while it is down; finger 0 (the mouse) also while it is up. One per engine, made on first use.
 /// </summary>
 public sealed class EventSystem : IGraphicVisitor
 {

@@ -57,6 +57,15 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>Rebuild the mesh before the next draw.</summary>
     public void SetVerticesDirty() => _version++;
 
+    /// <summary>Sets a field that the mesh depends on; true (and dirty) when it changed.</summary>
+    protected bool SetProperty<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
+        field = value;
+        SetVerticesDirty();
+        return true;
+    }
+
     /// <summary>Fills the mesh, in this object's rectangle space (relative to the pivot).</summary>
     protected abstract void OnPopulateMesh(UIMesh mesh);
 

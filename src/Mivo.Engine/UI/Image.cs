@@ -20,20 +20,20 @@ public class Image : Graphic, IFillTarget, ILayoutElement
     private bool _fillClockwise = true;
     private float _fillAmount = 1f;
 
-    public Sprite? sprite { get => _sprite; set => Set(ref _sprite, value); }
-    public ImageType type { get => _type; set => Set(ref _type, value); }
+    public Sprite? sprite { get => _sprite; set => SetProperty(ref _sprite, value); }
+    public ImageType type { get => _type; set => SetProperty(ref _type, value); }
 
     /// <summary>Simple and filled images keep the sprite's aspect inside the rectangle.</summary>
-    public bool preserveAspect { get => _preserveAspect; set => Set(ref _preserveAspect, value); }
+    public bool preserveAspect { get => _preserveAspect; set => SetProperty(ref _preserveAspect, value); }
 
-    public FillMethod fillMethod { get => _fillMethod; set => Set(ref _fillMethod, value); }
+    public FillMethod fillMethod { get => _fillMethod; set => SetProperty(ref _fillMethod, value); }
 
     /// <summary>Where the fill starts; its meaning depends on <see cref="fillMethod"/> (see the values on ImageMesh.Filled).</summary>
-    public int fillOrigin { get => _fillOrigin; set => Set(ref _fillOrigin, value); }
+    public int fillOrigin { get => _fillOrigin; set => SetProperty(ref _fillOrigin, value); }
 
-    public bool fillClockwise { get => _fillClockwise; set => Set(ref _fillClockwise, value); }
+    public bool fillClockwise { get => _fillClockwise; set => SetProperty(ref _fillClockwise, value); }
 
-    public float fillAmount { get => _fillAmount; set => Set(ref _fillAmount, Math.Clamp(value, 0f, 1f)); }
+    public float fillAmount { get => _fillAmount; set => SetProperty(ref _fillAmount, Math.Clamp(value, 0f, 1f)); }
 
     /// <summary>Sizes the rectangle to the sprite.</summary>
     public void SetNativeSize()
@@ -62,13 +62,6 @@ public class Image : Graphic, IFillTarget, ILayoutElement
     }
 
     private RectF Fit(RectF rect) => _preserveAspect && _sprite != null ? ImageMesh.FitAspect(rect, _sprite.size, rectTransform.pivot) : rect;
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        SetVerticesDirty();
-    }
 
     // ---- layout ----
 

@@ -9,14 +9,14 @@ public class RawImage : Graphic
     public Texture? texture
     {
         get => _texture;
-        set { if (_texture == value) return; _texture = value; SetVerticesDirty(); }
+        set => SetProperty(ref _texture, value);
     }
 
     /// <summary>In texture coordinates: u right, v down from the top left.</summary>
     public RectF uvRect
     {
         get => _uvRect;
-        set { if (_uvRect == value) return; _uvRect = value; SetVerticesDirty(); }
+        set => SetProperty(ref _uvRect, value);
     }
 
     protected override void OnPopulateMesh(UIMesh mesh) => mesh.AddQuad(_texture, Quad.FromRect(rectTransform.rect, _uvRect), color);

@@ -29,6 +29,7 @@ public class Text : Graphic, ITextTarget, ILayoutElement
     private TextLayout _measure = new();
     private int _measureVersion = -1;
     private float _measureWidth = float.NaN;
+    private FontFace? _measureFace;
     private float _preferredWidth, _preferredHeight;
     private int _settingsVersion;
 
@@ -104,10 +105,7 @@ public class Text : Graphic, ITextTarget, ILayoutElement
 
     private void Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
-        field = value;
-        _settingsVersion++;
-        SetVerticesDirty();
+        if (SetProperty(ref field, value)) _settingsVersion++;
     }
 
     protected internal override void OnCloned(Component source, CloneMap map)
@@ -124,10 +122,11 @@ public class Text : Graphic, ITextTarget, ILayoutElement
     private void Measure()
     {
         var width = rectTransform.rect.Width;
-        if (_measureVersion == _settingsVersion && _measureWidth == width) return;
+        var face = fontUsed;
+        if (_measureVersion == _settingsVersion && _measureWidth == width && _measureFace == face) return;
         _measureVersion = _settingsVersion;
         _measureWidth = width;
-        var face = fontUsed;
+        _measureFace = face;
         if (face == null || _text.Length == 0)
         {
             _preferredWidth = _preferredHeight = 0;

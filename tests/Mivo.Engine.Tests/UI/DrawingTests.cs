@@ -52,6 +52,34 @@ public sealed class DrawingTests : UiTestBase
     }
 
     [Fact]
+    public void Nested_override_canvas_still_fades_with_the_groups_above_it()
+    {
+        var canvas = NewCanvas();
+        var panel = Box(canvas.transform, "Panel", 0, 0, 100, 100);
+        panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var nested = Img(panel, "Nested", 0, 0, 10, 10).gameObject.AddComponent<Canvas>();
+        nested.overrideSorting = true;
+        Host.Step();
+        Assert.Equal(0.5f, Renderer.Quads.Single().Tint.a);
+    }
+
+    [Fact]
+    public void Raw_image_draws_its_texture_through_its_uv_rect()
+    {
+        var canvas = NewCanvas();
+        var raw = Box(canvas.transform, "Raw", 10, 20, 100, 50).gameObject.AddComponent<RawImage>();
+        var rt = new RenderTexture(720, 1280);
+        raw.texture = rt;
+        raw.uvRect = new RectF(0.25f, 0.5f, 0.5f, 0.5f);
+        Host.Step();
+        var q = Renderer.Quads.Single();
+        Assert.Same(rt, q.Texture);
+        Near(new Vector2(10, 20), q.Quad.P0);
+        Near(new Vector2(0.25f, 1f), q.Quad.Uv0);
+        Near(new Vector2(0.75f, 0.5f), q.Quad.Uv2);
+    }
+
+    [Fact]
     public void Canvas_group_alpha_multiplies_down_the_tree()
     {
         var canvas = NewCanvas();
