@@ -28,7 +28,13 @@ public class Image : Graphic, IFillTarget, ILayoutElement
 
     public FillMethod fillMethod { get => _fillMethod; set => SetProperty(ref _fillMethod, value); }
 
-    /// <summary>Where the fill starts; its meaning depends on <see cref="fillMethod"/> (see the values on ImageMesh.Filled).</summary>
+    /// <summary>
+    /// Where the fill starts. Horizontal 0 left, 1 right; Vertical 0 bottom, 1 top;
+    /// Radial90 0 bottom left, 1 top left, 2 top right, 3 bottom right (the corner it turns about);
+    /// Radial180 0 bottom, 1 left, 2 top, 3 right (the edge it turns about);
+    /// Radial360 0 bottom, 1 right, 2 top, 3 left (where the sweep starts).
+    /// Radial angles are measured in the rectangle's normalised space, so 0.5 of Radial90 is the diagonal.
+    /// </summary>
     public int fillOrigin { get => _fillOrigin; set => SetProperty(ref _fillOrigin, value); }
 
     public bool fillClockwise { get => _fillClockwise; set => SetProperty(ref _fillClockwise, value); }

@@ -37,13 +37,7 @@ internal static class ImageMesh
         }
     }
 
-    /// <summary>
-    /// A partly filled image. Origins: Horizontal 0 left, 1 right; Vertical 0 bottom, 1 top;
-    /// Radial90 0 bottom left, 1 top left, 2 top right, 3 bottom right (the corner it turns about);
-    /// Radial180 0 bottom, 1 left, 2 top, 3 right (the edge it turns about);
-    /// Radial360 0 bottom, 1 right, 2 top, 3 left (where the sweep starts).
-    /// Angles are measured in the rectangle's normalised space, so 0.5 of Radial90 is the diagonal.
-    /// </summary>
+    /// <summary>A partly filled image; the origins are described on <see cref="Image.fillOrigin"/>.</summary>
     public static void Filled(UIMesh mesh, Sprite? sprite, RectF rect, Color tint, FillMethod method, int origin, bool clockwise, float amount)
     {
         if (amount <= 0f) return;
