@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Mivo.Engine.UI;
+
+/// <summary>
+/// Draws the canvases each frame (FramePhase.Render) through the engine's <see cref="IRenderer"/>:
+/// cameras by depth, each with its canvases by sorting order then creation order, then the overlay
+/// canvases. A camera with an active <see cref="BlurEffect"/> draws into an offscreen texture that is
+/// then drawn blurred. One per engine, made when the first canvas or camera is enabled.
+/// </summary>
+public sealed class UIRenderSystem : IGraphicVisitor
+{
+    private readonly GameEngine _engine;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Canvas> _batch = new();
+    private IRenderer? _renderer;
+    private RenderTexture? _currentTarget;
+
+    private UIRenderSystem(GameEngine engine) => _engine = engine;
+
+    internal static UIRenderSystem For(GameEngine engine)
+    {
+        var sys = engine.GetService<UIRenderSystem>();
+        if (sys != null) return sys;
+        sys = new UIRenderSystem(engine);
+        engine.SetService(sys);
+        engine.AddSystem(FramePhase.Render, sys.Render);
+        return sys;
+    }
+
+    internal static UIRenderSystem? Find(GameEngine? engine) => engine?.GetService<UIRenderSystem>();
+
+    internal void Add(Canvas c)
+    {
+        if (!_canvases.Contains(c)) _canvases.Add(c);
+    }
+
+    internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    internal void Add(Camera c)
+    {
+        if (_cameras.Contains(c)) return;
+        _cameras.Add(c);
+        // by depth, then creation; kept sorted here so a frame never sorts
+        InsertionSort(_cameras, static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.CreationOrder.CompareTo(b.CreationOrder));
+    }
+
+    internal void Remove(Camera c) => _cameras.Remove(c);
+
+    internal void FitCanvases()
+    {
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].FitToScreen();
+    }
+
+    /// <summary>The enabled cameras, lowest depth first.</summary>
+    internal List<Camera> Cameras
+    {
+        get
+        {
+            // depth may change after a camera was added
+            InsertionSort(_cameras, static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.CreationOrder.CompareTo(b.CreationOrder));
+            return _cameras;
+        }
+    }
+
+    /// <summary>The canvases one camera draws (none: the overlay pass), in drawing order.</summary>
+    internal void CollectCanvases(Camera? camera, List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (c.DrawnSeparately && c.DrawingCamera == camera) into.Add(c);
+        }
+        InsertionSort(into, static (a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CreationOrder.CompareTo(b.CreationOrder));
+    }
+
+    /// <summary>Every canvas drawn onto the screen, in drawing order: what the event system hits.</summary>
+    internal void CollectScreenCanvases(List<Canvas> into, List<Canvas> scratch)
+    {
+        into.Clear();
+        var cameras = Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].targetTexture != null) continue;
+            CollectCanvases(cameras[i], scratch);
+            into.AddRange(scratch);
+        }
+        CollectCanvases(null, scratch);
+        into.AddRange(scratch);
+    }
+
+    internal void Render()
+    {
+        var r = _engine.GetService<IRenderer>();
+        if (r == null) return;
+        _renderer = r;
+        var cameras = Cameras;
+        Camera? firstOnScreen = null;
+        for (var i = 0; i < cameras.Count && firstOnScreen == null; i++)
+            if (cameras[i].targetTexture == null) firstOnScreen = cameras[i];
+        r.BeginFrame(firstOnScreen is { clearFlags: CameraClearFlags.SolidColor } ? firstOnScreen.backgroundColor : Color.black);
+        _currentTarget = null;
+
+        for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], cameras[i] == firstOnScreen);
+        SwitchTarget(null, clear: false);
+        CollectCanvases(null, _batch);
+        DrawBatch();
+        r.EndFrame();
+        _renderer = null;
+    }
+
+    private void DrawCamera(Camera cam, bool screenCleared)
+    {
+        var r = _renderer!;
+        var blur = cam.GetComponent<BlurEffect>();
+        var blurred = blur is { Active: true };
+        var target = cam.targetTexture;
+        var drawTarget = blurred ? blur!.EnsureTarget() : target;
+        SwitchTarget(drawTarget, clear: drawTarget != null);
+        if (cam.clearFlags == CameraClearFlags.SolidColor && !(drawTarget == null && screenCleared))
+            r.DrawQuad(null, Quad.FromRect(TargetRect(drawTarget), new RectF(0, 0, 1, 1)), cam.backgroundColor);
+        CollectCanvases(cam, _batch);
+        DrawBatch();
+        if (!blurred) return;
+        SwitchTarget(target, clear: false);
+        r.DrawBlurred(drawTarget!, TargetRect(target), blur!.interpolation, Color.white);
+    }
+
+    private static RectF TargetRect(RenderTexture? rt) => rt == null ? Screen.rect : new RectF(0, 0, rt.width, rt.height);
+
+    private void SwitchTarget(RenderTexture? target, bool clear)
+    {
+        if (target == _currentTarget && !clear) return;
+        _renderer!.SetTarget(target, clear);
+        _currentTarget = target;
+    }
+
+    private void DrawBatch()
+    {
+        for (var i = 0; i < _batch.Count; i++) UITreeWalker.Walk(_batch[i], this);
+    }
+
+    void IGraphicVisitor.OnGraphic(Graphic graphic, in Matrix3x2 world, float alpha, bool blocksRaycasts, in RectF clip, bool clipped)
+    {
+        if (alpha <= 0f) return;
+        graphic.Draw(_renderer!, world, alpha);
+    }
+
+    void IGraphicVisitor.OnPushClip(in RectF clip) => _renderer!.PushClip(clip);
+
+    void IGraphicVisitor.OnPopClip() => _renderer!.PopClip();
+
+    // stable and allocation-free; the lists are short
+    private static void InsertionSort<T>(List<T> list, Comparison<T> compare)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && compare(list[j], item) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Mivo.Engine.UI;
+
+/// <summary>Gets the graphics of a canvas in drawing order, with what the tree above each one says about it.</summary>
+internal interface IGraphicVisitor
+{
+    void OnGraphic(Graphic graphic, in Matrix3x2 world, float alpha, bool blocksRaycasts, in RectF clip, bool clipped);
+    void OnPushClip(in RectF clip);
+    void OnPopClip();
+}
+
+/// <summary>
+/// Walks one canvas depth first (parent before children, siblings in order): only active objects and
+/// enabled graphics; canvas group alpha and raycast blocking multiply down; rect masks clip their
+/// children. Drawing and hit testing share this walk so they always agree.
+/// </summary>
+internal static class UITreeWalker
+{
+    public static void Walk(Canvas canvas, IGraphicVisitor visitor)
+    {
+        var t = canvas.transform;
+        var world = Matrix3x2.Identity;
+        var alpha = 1f;
+        var blocks = true;
+        var clip = default(RectF);
+        var clipped = false;
+        if (t.parent != null) Inherit(t.parent, ref world, ref alpha, ref blocks, ref clip, ref clipped);
+        if (clipped) visitor.OnPushClip(clip);
+        Visit(t.gameObject, world, alpha, blocks, clip, clipped, visitor, isCanvas: true);
+        if (clipped) visitor.OnPopClip();
+    }
+
+    // a nested canvas drawn on its own still fades and clips with the objects above it
+    private static void Inherit(Transform parent, ref Matrix3x2 world, ref float alpha, ref bool blocks, ref RectF clip, ref bool clipped)
+    {
+        world = parent.localToWorldMatrix;
+        var groupsDone = false;
+        for (var p = parent; p != null; p = p.parent)
+        {
+            var go = p.gameObject;
+            if (!groupsDone && go.GetComponent<CanvasGroup>() is { isActiveAndEnabled: true } g)
+            {
+                alpha *= g.alpha;
+                blocks &= g.blocksRaycasts;
+                groupsDone = g.ignoreParentGroups;
+            }
+            if (go.GetComponent<RectMask2D>() is { isActiveAndEnabled: true } m)
+            {
+                var r = m.worldRect;
+                clip = clipped ? clip.Intersect(r) : r;
+                clipped = true;
+            }
+        }
+    }
+
+    private static void Visit(GameObject go, Matrix3x2 parentWorld, float alpha, bool blocks, RectF clip, bool clipped, IGraphicVisitor visitor, bool isCanvas)
+    {
+        if (!go.activeInHierarchy) return;
+        if (!isCanvas && go.GetComponent<Canvas>() is { isActiveAndEnabled: true, overrideSorting: true }) return;
+        var t = go.transform;
+        var world = t.localMatrix * parentWorld;
+        if (go.GetComponent<CanvasGroup>() is { isActiveAndEnabled: true } g)
+        {
+            alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
+            blocks = (g.ignoreParentGroups || blocks) && g.blocksRaycasts;
+        }
+        if (go.GetComponent<Graphic>() is { isActiveAndEnabled: true } graphic)
+            visitor.OnGraphic(graphic, world, alpha, blocks, clip, clipped);
+        var pushed = false;
+        if (t.childCount > 0 && t is RectTransform rt && go.GetComponent<RectMask2D>() is { isActiveAndEnabled: true })
+        {
+            var r = RectMask2D.Bounds(rt.rect, world);
+            clip = clipped ? clip.Intersect(r) : r;
+            clipped = true;
+            pushed = true;
+            visitor.OnPushClip(clip);
+        }
+        for (var i = 0; i < t.childCount; i++)
+            Visit(t.GetChild(i).gameObject, world, alpha, blocks, clip, clipped, visitor, isCanvas: false);
+        if (pushed) visitor.OnPopClip();
+    }
+}

@@ -1,0 +1,98 @@
+using Mivo.Engine;
+
+namespace Mivo.Testing;
+
+public enum RenderCallKind { SetTarget, Quad, Glyphs, Blurred, PushClip, PopClip }
+
+/// <summary>One call a <see cref="RecordingRenderer"/> saw.</summary>
+public sealed record RenderCall(RenderCallKind Kind)
+{
+    public Texture? Texture { get; init; }
+    public RenderTexture? Target { get; init; }
+    public bool Clear { get; init; }
+    public Quad Quad { get; init; }
+    public Color Tint { get; init; }
+    public RectF Rect { get; init; }
+    public float Amount { get; init; }
+    public FontFace? Face { get; init; }
+    public PlacedGlyph[] Glyphs { get; init; } = [];
+}
+
+/// <summary>Keeps the calls of the last frame drawn, for tests of what was drawn and in which order.</summary>
+public sealed class RecordingRenderer : IRenderer
+{
+    private readonly List<RenderCall> _calls = new();
+
+    public float PixelsPerUnit => 1f;
+    public int Frames { get; private set; }
+    public Color ClearColor { get; private set; }
+    public bool InFrame { get; private set; }
+
+    /// <summary>The calls since the last BeginFrame.</summary>
+    public IReadOnlyList<RenderCall> Calls => _calls;
+
+    public IEnumerable<RenderCall> Quads => _calls.Where(c => c.Kind == RenderCallKind.Quad);
+
+    public IEnumerable<RenderCall> OfKind(RenderCallKind kind) => _calls.Where(c => c.Kind == kind);
+
+    public void BeginFrame(Color clear)
+    {
+        if (InFrame) throw new InvalidOperationException("BeginFrame inside a frame.");
+        _calls.Clear();
+        ClearColor = clear;
+        InFrame = true;
+        Frames++;
+    }
+
+    public void SetTarget(RenderTexture? target, bool clear = true)
+    {
+        Check();
+        if (target != null) target.HasContent = true;
+        _calls.Add(new RenderCall(RenderCallKind.SetTarget) { Target = target, Clear = clear });
+    }
+
+    public void DrawQuad(Texture? texture, in Quad quad, Color tint)
+    {
+        Check();
+        _calls.Add(new RenderCall(RenderCallKind.Quad) { Texture = texture, Quad = quad, Tint = tint });
+    }
+
+    public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs)
+    {
+        Check();
+        _calls.Add(new RenderCall(RenderCallKind.Glyphs) { Face = face, Glyphs = glyphs.ToArray() });
+    }
+
+    public void DrawBlurred(RenderTexture source, RectF dest, float amount, Color tint)
+    {
+        Check();
+        _calls.Add(new RenderCall(RenderCallKind.Blurred) { Texture = source, Rect = dest, Amount = amount, Tint = tint });
+    }
+
+    public void PushClip(RectF rect)
+    {
+        Check();
+        _calls.Add(new RenderCall(RenderCallKind.PushClip) { Rect = rect });
+    }
+
+    public void PopClip()
+    {
+        Check();
+        if (_calls.Count(c => c.Kind == RenderCallKind.PopClip) >= _calls.Count(c => c.Kind == RenderCallKind.PushClip))
+            throw new InvalidOperationException("PopClip without PushClip.");
+        _calls.Add(new RenderCall(RenderCallKind.PopClip));
+    }
+
+    public void EndFrame()
+    {
+        Check();
+        if (_calls.Count(c => c.Kind == RenderCallKind.PopClip) != _calls.Count(c => c.Kind == RenderCallKind.PushClip))
+            throw new InvalidOperationException("Clips left pushed at the end of the frame.");
+        InFrame = false;
+    }
+
+    private void Check()
+    {
+        if (!InFrame) throw new InvalidOperationException("Drawing outside BeginFrame/EndFrame.");
+    }
+}
