@@ -135,7 +135,7 @@ public sealed class RaylibHost : IDisposable
         // raylib waits for the frame rate inside EndDrawing, so time up to it
         Rlgl.DrawRenderBatchActive();
         LastFrameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
-        Renderer.EndFrame();
+        Renderer.Present();
     }
 
     /// <summary>Resizes the window (as the user's dragging would); the viewport follows from the next frame.</summary>

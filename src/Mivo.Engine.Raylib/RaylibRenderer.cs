@@ -67,6 +67,10 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         Bind(false);
     }
 
+    /// <summary>
+    /// Ends the drawing of a frame. The window's frame stays open until the host calls
+    /// <see cref="Present"/>, so the host can still read the pixels or draw an overlay.
+    /// </summary>
     public void EndFrame()
     {
         if (!_inFrame) return;
@@ -75,9 +79,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _targetGpu = null;
         _discard = false;
         _clips.Clear();
+        Rlgl.DrawRenderBatchActive();
+        UseScreenMapping();
+    }
+
+    /// <summary>Shows the frame in the window (and waits for the frame rate); the host calls it once per frame.</summary>
+    public void Present()
+    {
+        if (!_inFrame) return;
+        EndFrame();
         RL.EndDrawing();
         _inFrame = false;
-        UseScreenMapping();
     }
 
     /// <summary>Works inside and outside a frame; clips belong to their target and are dropped.</summary>
@@ -273,7 +285,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _disposed = true;
         if (RL.IsWindowReady())
         {
-            if (_inFrame) EndFrame();
+            if (_inFrame) Present();
             else Unbind();
             UnloadAll();
         }

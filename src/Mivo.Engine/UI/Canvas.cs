@@ -65,6 +65,8 @@ public sealed class Canvas : Behaviour
         var engine = GameEngine.Current;
         UIRenderSystem.For(engine).Add(this);
         EventSystem.For(engine);
+        // size-change notices come from the layout pass, which a screen without layout groups would not start
+        LayoutRebuilder.EnsureRunning();
         FitToScreen();
     }
 

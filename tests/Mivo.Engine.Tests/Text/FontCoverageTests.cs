@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Mivo.Engine;
 
-namespace Mivo.Engine.Tests.Text;
+namespace Mivo.Engine.Tests.Typography;
 
 public class FontCoverageTests
 {

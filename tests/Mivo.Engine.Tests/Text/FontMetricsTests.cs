@@ -1,6 +1,6 @@
 using Mivo.Engine;
 
-namespace Mivo.Engine.Tests.Text;
+namespace Mivo.Engine.Tests.Typography;
 
 /// <summary>
 /// The shipped faces have hhea ascender 1160, descender -288, no line gap; 'M' advances 812 units,

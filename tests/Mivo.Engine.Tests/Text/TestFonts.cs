@@ -1,6 +1,6 @@
 using Mivo.Engine;
 
-namespace Mivo.Engine.Tests.Text;
+namespace Mivo.Engine.Tests.Typography;
 
 /// <summary>The shipped faces, read once, and a clean registry holding them for each test.</summary>
 internal static class TestFonts
