@@ -1,16 +1,22 @@
 using System.Diagnostics;
 using Mivo.Bench.Frame;
+using Mivo.Engine;
 using Mivo.Engine.Raylib;
+using Mivo.Testing;
 
-// Frame times of the window with a fixed scene: 300 quads and 20 glyph runs a frame.
+// Frame times of the window: the engine's check scene (--scene check, the default: a blurred map
+// under a popup with texts, a scrolled list and a button) or a fixed draw load (--scene quads:
+// 300 quads and 20 glyph runs a frame).
 // Unthrottled (target FPS 0): no frame-rate wait is measured. The step time is engine.Step alone;
 // the whole frame adds input, the GPU work left at the end of the frame and the buffer swap.
 var warmup = 60;
 var frames = 600;
+var sceneName = "check";
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--frames") frames = int.Parse(args[i + 1]);
     else if (args[i] == "--warmup") warmup = int.Parse(args[i + 1]);
+    else if (args[i] == "--scene") sceneName = args[i + 1];
 }
 
 RaylibHost host;
@@ -24,7 +30,17 @@ catch (InvalidOperationException e)
     return 1;
 }
 using var _ = host;
-var scene = new BenchScene(host);
+BenchScene? scene = null;
+if (sceneName == "quads")
+{
+    scene = new BenchScene(host);
+}
+else
+{
+    EngineSetup.Configure(host.Engine);
+    CheckScene.Register(host.Engine);
+    host.Engine.Scenes.LoadScene(CheckScene.Name);
+}
 var step = new double[frames];
 var frame = new double[frames];
 for (var i = 0; i < warmup + frames; i++)
@@ -37,7 +53,10 @@ for (var i = 0; i < warmup + frames; i++)
     frame[i - warmup] = elapsed;
 }
 
-Console.WriteLine($"window {host.Renderer.Viewport.Width:F0} x {host.Renderer.Viewport.Height:F0}, {frames} frames after {warmup} warm-up, {scene.QuadsPerFrame} quads and {scene.RunsPerFrame} glyph runs ({scene.GlyphsPerFrame} glyphs) a frame{(scene.HasFont ? "" : ", no font found: glyphs skipped")}");
+var load = scene == null
+    ? "the check scene"
+    : $"{scene.QuadsPerFrame} quads and {scene.RunsPerFrame} glyph runs ({scene.GlyphsPerFrame} glyphs) a frame{(scene.HasFont ? "" : ", no font found: glyphs skipped")}";
+Console.WriteLine($"window {host.Renderer.Viewport.Width:F0} x {host.Renderer.Viewport.Height:F0}, {frames} frames after {warmup} warm-up, {load}");
 Report("step (update + draw calls, engine.Step only)", step);
 Report("whole frame (input, step, GPU work and buffer swap; no frame-rate wait)", frame);
 return 0;
