@@ -4,8 +4,11 @@ using Mivo.Testing;
 
 namespace Mivo.Visual.Tests;
 
-public class CheckSceneTests
+public class CheckSceneTests : IDisposable
 {
+    // the engine setup registers the shipped faces process-wide
+    public void Dispose() => Fonts.Clear();
+
     private static readonly Color Brown = new(0.36f, 0.25f, 0.2f);
 
     [SkippableFact]

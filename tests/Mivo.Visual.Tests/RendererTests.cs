@@ -14,6 +14,8 @@ public class RendererTests(ITestOutputHelper output)
     [InlineData(540, 1200)]
     public void Scene_drawn_through_the_renderer_lands_where_it_should(int width, int height)
     {
+        // no registered face to fall back on: the missing font must draw nothing
+        Fonts.Clear();
         var scene = new S();
         var shot = VisualHarness.Run($"renderer-{width}x{height}", scene.Install, configure: o => o.WindowSize = (width, height));
         output.WriteLine(shot.Path);

@@ -56,7 +56,7 @@ public class Text : Graphic, ITextTarget, ILayoutElement
     public FontStyle fontStyle { get => _fontStyle; set => Set(ref _fontStyle, value); }
 
     /// <summary>The face drawn with: <see cref="font"/> or the default.</summary>
-    public FontFace? fontUsed => _font ?? Fonts.Default;
+    public FontFace? fontUsed => _font ?? (Fonts.Default == Fonts.Missing ? null : Fonts.Default);
 
     /// <summary>The layout in the current rectangle (empty without a font), for carets and hit tests on characters.</summary>
     public TextLayout layout

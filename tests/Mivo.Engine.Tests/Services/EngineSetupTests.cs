@@ -4,8 +4,18 @@ using Mivo.Testing;
 
 namespace Mivo.Engine.Tests.Services;
 
-public class EngineSetupTests
+public class EngineSetupTests : IDisposable
 {
+    // the media loaders are process-wide: other tests expect them unset
+    public void Dispose()
+    {
+        VideoPlayer.SpriteLoader = null;
+        VideoPlayer.ClipLoader = null;
+        SkeletonRenderer.SpriteLoader = null;
+        SkeletonAnimator.DataLoader = null;
+        Fonts.Clear();
+    }
+
     [Fact]
     public void A_configured_engine_loads_every_kind_of_asset_the_game_ships()
     {

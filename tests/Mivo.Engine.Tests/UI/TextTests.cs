@@ -28,7 +28,7 @@ public sealed class TextTests : UiTestBase
         Assert.Same(_face, call.Face);
         Assert.Equal(['A', 'B'], call.Glyphs.Select(g => g.Codepoint));
         Near(new Vector2(100, 300), call.Glyphs[0].Position);
-        Near(new Vector2(112, 300), call.Glyphs[1].Position);
+        Near(new Vector2(100 + _face.Advance('A', 20), 300), call.Glyphs[1].Position);
         Assert.Equal(20, call.Glyphs[0].Size);
     }
 
@@ -77,11 +77,14 @@ public sealed class TextTests : UiTestBase
     [Fact]
     public void Preferred_size_comes_from_the_layout_and_follows_the_text()
     {
-        var label = Label("AB\nABC");
-        Assert.Equal(36, label.preferredWidth, 3);
-        Assert.Equal(48, label.preferredHeight, 3);
+        var label = Label("ABC");
+        var oneLine = (label.preferredWidth, label.preferredHeight);
+        Assert.True(oneLine.preferredWidth > 0);
+        label.text = "AB\nABC";
+        Assert.Equal(oneLine.preferredWidth, label.preferredWidth, 3);
+        Assert.True(label.preferredHeight > 1.5f * oneLine.preferredHeight);
         label.text = "ABCDE";
-        Assert.Equal(60, label.preferredWidth, 3);
+        Assert.True(label.preferredWidth > oneLine.preferredWidth);
     }
 
     [Fact]

@@ -14,13 +14,15 @@ public abstract class UiTestBase : IDisposable
 
     protected UiTestBase()
     {
+        // texts here draw nothing unless a test gives them a face
+        Fonts.Clear();
         Host.Engine.SetService<IRenderer>(Renderer);
         Ui = new UiDriver(Host);
     }
 
     public virtual void Dispose()
     {
-        Fonts.Default = null;
+        Fonts.Clear();
         Screen.SetLogicalSize(720, 1280);
         Host.Dispose();
     }
