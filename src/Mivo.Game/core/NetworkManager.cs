@@ -239,6 +239,8 @@ public sealed partial class NetworkManager
             foreach (var row in rows.EnumerateArray())
             {
                 if (!JsonRead.TryText(row, "uri", out var uri)) continue;
+                // the row's uri only: rows carry tokens and the player's state
+                Log.Info("row " + uri);
                 try
                 {
                     save |= HandleApiRow(uri, row);

@@ -84,3 +84,56 @@ public class TextTableTests : IDisposable
         Assert.Single(rows[1]);
     }
 }
+
+public class TextLocalizeTests : IDisposable
+{
+    private readonly GameHarness _game = new(frameSeconds: 0.25f);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_label_waits_for_the_table_fills_once_and_switches_off()
+    {
+        var go = Mivo.Engine.GameObject.CreateUI("Label");
+        var label = go.AddComponent<Mivo.Engine.UI.Text>();
+        label.text = "old";
+        var localize = go.AddComponent<TextLocalize>();
+        localize.TextKey = "hello";
+        localize.SetText();
+        _game.Step(2);
+        Assert.Equal("old", label.text);
+
+        LocalizeData.instance.SetDownloadData("key\ten\tja\tko\tid\nhello\tHello\t\t안녕\t\n", 23);
+        _game.StepSeconds(1.1);
+        Assert.Equal("안녕", label.text);
+        Assert.False(localize.enabled);
+
+        LocalizeData.instance.SetLanguage(10);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal("안녕", label.text);
+        localize.SetText();
+        Assert.Equal("Hello", label.text);
+    }
+
+    [Fact]
+    public void An_empty_key_never_changes_the_label()
+    {
+        var go = Mivo.Engine.GameObject.CreateUI("Label");
+        var label = go.AddComponent<Mivo.Engine.UI.Text>();
+        label.text = "kept";
+        go.AddComponent<TextLocalize>();
+        _game.StepSeconds(3);
+        Assert.Equal("kept", label.text);
+        Assert.False(go.GetComponent<TextLocalize>()!.IsInvoking());
+    }
+
+    [Fact]
+    public void The_finder_appends_numbered_texts()
+    {
+        var finder = new Mivo.Engine.GameObject("Finder").AddComponent<TextLocalizeFinder>();
+        finder.SetLocalizeDic(new Dictionary<string, string> { ["a"] = "One", ["b"] = "Two\nlines" });
+        finder.SetLocalizeDic(new Dictionary<string, string> { ["c"] = "Three" });
+        Assert.Equal("LOCALIZE_1\tOne\nLOCALIZE_2\tTwo\\nlines\nLOCALIZE_1\tThree\n", File.ReadAllText(TextLocalizeFinder.FilePath));
+    }
+}
