@@ -52,10 +52,13 @@ internal static class GameDataCache
             foreach (var row in rows)
             {
                 w.Write(row.data.Count);
+                var j = 0;
                 foreach (var (key, value) in row.data)
                 {
-                    w.Write(names[key]);
+                    // rows of a table share their column names and order: skip the lookup when they do
+                    w.Write(j < order.Count && ReferenceEquals(order[j], key) ? j : names[key]);
                     WriteValue(w, value);
+                    j++;
                 }
             }
         }
