@@ -26,6 +26,7 @@ public sealed class GameHarness : IDisposable
         LocalizeData.Reset();
         NetworkManager.Reset();
         MivoCanvas.ClearRegistry();
+        mivo_data.ResetForNewRun();
     }
 
     public HeadlessHost Host { get; }
@@ -72,6 +73,7 @@ public sealed class GameHarness : IDisposable
         MivoCanvas.ClearRegistry();
         GameDataManager.Reset();
         LocalizeData.Reset();
+        mivo_data.ResetForNewRun();
         AppPaths.Reset();
         if (_ownsRoot) _root.Dispose();
     }

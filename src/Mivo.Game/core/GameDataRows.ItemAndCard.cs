@@ -49,15 +49,5 @@ internal static partial class GameDataRows
         factories[(int)GameDataManager.DATA_TYPE.CARD_DEFINE_SUB] = static () => new card_define_sub();
         factories[(int)GameDataManager.DATA_TYPE.CARD_COLLECTION] = static () => new card_collection();
         factories[(int)GameDataManager.DATA_TYPE.USER_CARD] = static () => new user_card();
-
-        // Rows exist only once this has run, so the tables' text caches are dropped on every text-table load from then on.
-        LocalizeData.PreLoadDataCleared += ClearItemAndCardTexts;
-    }
-
-    private static void ClearItemAndCardTexts()
-    {
-        clip_event.ClearLocalizeData();
-        items.ClearLocalizeData();
-        recipe.ClearLocalizeData();
     }
 }

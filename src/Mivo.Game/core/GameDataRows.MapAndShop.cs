@@ -44,13 +44,5 @@ internal static partial class GameDataRows
         factories[(int)T.OBJECTS] = static () => new objects();
         factories[(int)T.MIVO_OBJECT_MAPS] = static () => new mivo_object_maps();
         factories[(int)T.MIVO_OBJECT_SLOTS] = static () => new mivo_object_slots();
-
-        // Hooked where the row classes are registered, so every later load of the text table reaches the kept texts.
-        LocalizeData.PreLoadDataCleared += mivo_cat.ClearLocalizeData;
-        LocalizeData.PreLoadDataCleared += mivo_cat_memory.ClearLocalizeData;
-        LocalizeData.PreLoadDataCleared += mivo_shop.ClearLocalizeData;
-        LocalizeData.PreLoadDataCleared += mivo_package.ClearLocalizeData;
-        LocalizeData.PreLoadDataCleared += mivo_mission.ClearLocalizeData;
-        LocalizeData.PreLoadDataCleared += mivo_pass.ClearLocalizeData;
     }
 }

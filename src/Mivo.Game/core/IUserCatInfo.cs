@@ -12,5 +12,5 @@ public interface IUserCatInfo
     DateTime GetObtainDate();
 
     /// <summary>The item row of the gift at that position, or none.</summary>
-    game_data? GetGavenItem(int index);
+    items? GetGavenItem(int index);
 }

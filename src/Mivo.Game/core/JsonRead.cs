@@ -54,6 +54,15 @@ public static class JsonRead
     public static uint RequireUInt(JsonElement obj, string key)
         => TryUInt(obj, key, out var v) ? v : throw new MalformedReplyException($"\"{key}\" is missing or not an unsigned number");
 
+    /// <summary>An optional unsigned number: absent reads false; present but not an unsigned number stops the handling of the reply.</summary>
+    public static bool OptionalUInt(JsonElement obj, string key, out uint value)
+    {
+        value = 0;
+        if (obj.ValueKind != JsonValueKind.Object || !obj.TryGetProperty(key, out _)) return false;
+        value = RequireUInt(obj, key);
+        return true;
+    }
+
     public static string RequireText(JsonElement obj, string key)
         => TryText(obj, key, out var v) ? v : throw new MalformedReplyException($"\"{key}\" is missing or not a text");
 }

@@ -26,9 +26,6 @@ public sealed class LocalizeData
     public string DownloadData = "";
     public bool isLoadDone;
 
-    /// <summary>Table caches of localised texts kept by table rows; each is told to drop them on every load.</summary>
-    public static event Action? PreLoadDataCleared;
-
     public static string GetText(string key) => _instance != null && _instance.LocalizeText.TryGetValue(key, out var t) ? t : "";
 
     public static bool HasText(string key) => _instance != null && _instance.LocalizeText.ContainsKey(key);
@@ -86,5 +83,16 @@ public sealed class LocalizeData
     }
 
     /// <summary>Tells the tables that keep localised texts in their rows to drop them, so they are read again in the new language.</summary>
-    public void ClearPreLoadData() => PreLoadDataCleared?.Invoke();
+    public void ClearPreLoadData()
+    {
+        mivo_shop.ClearLocalizeData();
+        clip_event.ClearLocalizeData();
+        items.ClearLocalizeData();
+        mivo_cat.ClearLocalizeData();
+        mivo_cat_memory.ClearLocalizeData();
+        mivo_mission.ClearLocalizeData();
+        mivo_package.ClearLocalizeData();
+        mivo_pass.ClearLocalizeData();
+        recipe.ClearLocalizeData();
+    }
 }

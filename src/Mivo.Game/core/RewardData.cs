@@ -3,7 +3,7 @@ namespace Mivo.Game;
 /// <summary>One reward: an item and its count, a memory, or an amount of gold, catnip or points.</summary>
 public sealed class RewardData
 {
-    public game_data? itemData;
+    public items? itemData;
     public mivo_cat_memory? memoryData;
     public uint gold;
     public uint catnip;
@@ -33,7 +33,7 @@ public sealed class RewardData
                 break;
             case "item":
                 if (!row.TryGetUInt("item_id", out var itemId)) break;
-                reward.itemData = TableLinks.GetItem(itemId);
+                reward.itemData = items.GetItem(itemId);
                 if (hasCount) reward.count = amount;
                 break;
             case "memory":

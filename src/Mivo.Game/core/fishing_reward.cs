@@ -8,7 +8,7 @@ public sealed class fishing_reward : game_data
     private uint week;
     private uint fish_type;
     private uint rank;
-    private game_data? item;
+    private items? item;
     private uint count;
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.FISHING_REWARD;
@@ -28,6 +28,6 @@ public sealed class fishing_reward : game_data
     public uint GetWeek() => Kept.UInt(this, ref week, "week");
     public uint GetFishType() => Kept.UInt(this, ref fish_type, "fish_type");
     public uint GetRank() => Kept.UInt(this, ref rank, "rank");
-    public game_data? GetRewardItem() => item ??= TableLinks.GetItem(GetUInt("item_id"));
+    public items? GetRewardItem() => item ??= items.GetItem(GetUInt("item_id"));
     public uint GetRewardCount() => Kept.UInt(this, ref count, "item_count");
 }

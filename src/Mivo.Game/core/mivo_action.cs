@@ -9,7 +9,7 @@ public sealed class mivo_action : game_data
     /// A clip event drawn among the rows for this cat, food and object, each with the chance of its
     /// "probability" over the sum. None without rows of weight; a clip id that finds no clip draws none.
     /// </summary>
-    public static game_data? GetRandomAction(uint catId, uint foodId, uint objectId, Random? random = null)
+    public static clip_event? GetRandomAction(uint catId, uint foodId, uint objectId, Random? random = null)
     {
         if (!TableQuery.IsLoaded(GameDataManager.DATA_TYPE.MIVO_ACTION)) return null;
         var candidates = new List<(uint ClipId, uint Weight)>();
@@ -19,6 +19,6 @@ public sealed class mivo_action : game_data
             if (row.TryGetUInt("clip_id", out var clipId) && row.TryGetUInt("probability", out var weight)) candidates.Add((clipId, weight));
         }
         var i = WeightedDraw.Pick(candidates, random);
-        return i < 0 ? null : TableLinks.GetClipEvent(candidates[i].ClipId);
+        return i < 0 ? null : clip_event.GetClipEvent(candidates[i].ClipId);
     }
 }

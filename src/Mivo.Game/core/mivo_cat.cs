@@ -90,13 +90,12 @@ public sealed class mivo_cat : game_data
     /// </summary>
     public uint GetLikeObject()
     {
-        var owned = TableLinks.GetUserItemAmount;
         uint swapped = like_object switch
         {
-            124 when owned(154) > 0 => 154,
-            109 when owned(157) > 0 => 157,
-            154 when owned(154) == 0 => 124,
-            157 when owned(157) == 0 => 109,
+            124 when user_items.GetUserItemAmount(154) > 0 => 154,
+            109 when user_items.GetUserItemAmount(157) > 0 => 157,
+            154 when user_items.GetUserItemAmount(154) == 0 => 124,
+            157 when user_items.GetUserItemAmount(157) == 0 => 109,
             _ => like_object,
         };
         like_object = swapped;
@@ -107,7 +106,7 @@ public sealed class mivo_cat : game_data
 
     // ---- the player's record ----
 
-    public IUserCatInfo? GetUserInfo() => user_info ??= TableLinks.GetUserCatInfo(GetCatID());
+    public IUserCatInfo? GetUserInfo() => user_info ??= mivo_user_cat.GetUserCatInfo(GetCatID());
 
     public uint GetCatState() => GetUserInfo()?.GetState() ?? 0;
     public bool IsReadyCat() => GetCatState() == 1;
@@ -118,7 +117,7 @@ public sealed class mivo_cat : game_data
     public bool IsDiscoverFavoriteFood() => GetUserInfo()?.IsDiscoverFavoriteFood() ?? false;
     public bool IsDiscoverFavoriteObject() => GetUserInfo()?.IsDiscoverFavoriteObject() ?? false;
     public DateTime GetObtainDate() => GetUserInfo()?.GetObtainDate() ?? DateTime.MinValue;
-    public game_data? GetCatGift(int index) => GetUserInfo()?.GetGavenItem(index);
+    public items? GetCatGift(int index) => GetUserInfo()?.GetGavenItem(index);
 
     /// <summary>The maps this cat may visit. The visit scheduler shuffles the list in place, so only its members are fixed.</summary>
     public List<mivo_map> GetAbleMapList()

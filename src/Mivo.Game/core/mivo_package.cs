@@ -30,7 +30,7 @@ public sealed class mivo_package : game_data
     public bool IsIncludeBoxItem(uint packageId)
     {
         foreach (var row in GetMivoPackageListByID(packageId) ?? [])
-            if (row.GetMivoPackageType() == "item" && TableLinks.GetItem(row.GetMivoPackageItemID()) is { } item && TableLinks.GetItemType(item) == "BOX")
+            if (row.GetMivoPackageType() == "item" && items.GetItem(row.GetMivoPackageItemID())?.GetItemType() == "BOX")
                 return true;
         return false;
     }

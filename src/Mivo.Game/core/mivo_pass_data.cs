@@ -9,9 +9,6 @@ namespace Mivo.Game;
 /// </summary>
 public sealed class mivo_pass_data
 {
-    /// <summary>The player state's pass record; none until the player state provides it.</summary>
-    public static Func<mivo_pass_data?> Current = static () => null;
-
     /// <summary>Refreshes the pass and mission red dots; set by the UI canvas while it is registered.</summary>
     public static Action? AlarmChanged;
 

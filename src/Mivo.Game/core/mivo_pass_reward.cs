@@ -47,7 +47,7 @@ public sealed class mivo_pass_reward : game_data
     /// <summary>Whether the player took this level's reward of that grade: bit grade − 1 of the level's status.</summary>
     public bool IsRecivedReward(int grade)
     {
-        var status = mivo_pass_data.Current()?.GetRewardStatus(GetMivoPassRewardLevel()) ?? 0;
+        var status = mivo_data.Instance.GetPassData().GetRewardStatus(GetMivoPassRewardLevel());
         return (status & (1u << ((grade - 1) & 31))) != 0;
     }
 }

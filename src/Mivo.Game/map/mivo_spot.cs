@@ -22,7 +22,7 @@ public sealed class mivo_spot : game_data
     public SPOT_TYPE type;
     public SPOT_STATE state;
     public IMapSpotView? spotUI;
-    public game_data? curItem;
+    public items? curItem;
     public uint itemRemainTick;
     public uint itemDurability;
     public mivo_map? parent_map;
@@ -90,7 +90,7 @@ public sealed class mivo_spot : game_data
             itemRemainTick = 0;
             if (RowFields.Optional(row, "food_id", where, out var foodId))
             {
-                curItem = TableLinks.GetItem(foodId);
+                curItem = items.GetItem(foodId);
                 if (RowFields.Optional(row, "food_exp", where, out var expiry)) itemRemainTick = expiry;
             }
         }
@@ -171,7 +171,7 @@ public sealed class mivo_spot : game_data
         foreach (var row in GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_ITEMS) ?? [])
         {
             if (row.GetUInt("item_id") != itemId) continue;
-            curItem = TableLinks.GetItem(itemId);
+            curItem = items.GetItem(itemId);
             Refresh();
             return;
         }
@@ -209,8 +209,8 @@ public sealed class mivo_spot : game_data
         Refresh();
     }
 
-    public game_data? GetCurItem() => curItem;
-    public void SetItem(game_data? item) => curItem = item;
+    public items? GetCurItem() => curItem;
+    public void SetItem(items? item) => curItem = item;
     public void SetItemRemainTick(uint time) => itemRemainTick = time;
     public uint GetSpotID() => id;
     public SPOT_TYPE GetSpotType() => type;

@@ -8,11 +8,7 @@ public class CatTableTests : IDisposable
 {
     private readonly GameHarness _game = new();
 
-    public void Dispose()
-    {
-        TableLinks.GetUserCatInfo = static _ => null;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private static void Cats(params uint[] ids)
         => Table("mivo_cat", "mivo_id:i like_food:i icon:s", "[" + string.Join(",", ids.Select(i => $"[{i}, 50, \"Sprites/cat{i}\"]")) + "]");
@@ -100,32 +96,21 @@ public class CatTableTests : IDisposable
         Assert.Equal(124u, cat.GetLikeObject());
     }
 
-    private sealed class UserCat(bool favouriteFound) : IUserCatInfo
-    {
-        public uint GetState() => 3;
-        public uint GetVisitCount() => 12;
-        public int GetMemoryCount() => 2;
-        public uint CurMap() => 4;
-        public bool IsDiscoverFavoriteFood() => favouriteFound;
-        public bool IsDiscoverFavoriteObject() => false;
-        public DateTime GetObtainDate() => new(2024, 1, 2);
-        public game_data? GetGavenItem(int index) => null;
-    }
-
     [Theory]
-    [InlineData(false, 0u)]
-    [InlineData(true, 50u)]
-    public void The_favourite_food_shows_once_found_out(bool found, uint expected)
+    [InlineData(0u, 0u)]
+    [InlineData(1u, 50u)]
+    public void The_favourite_food_shows_once_found_out(uint found, uint expected)
     {
         Cats(1);
-        var asked = 0;
-        TableLinks.GetUserCatInfo = id => { asked++; return id == 1 ? new UserCat(found) : null; };
+        Items(9);
+        Table("mivo_user_cat", "id:i state:i visits:i fav_food:i rewards:s", $"[[1, 3, 12, {found}, \"9\"]]");
         var cat = mivo_cat.GetMivoCat(1)!;
 
         Assert.Equal(expected, cat.GetLikeFood());
         Assert.True(cat.IsGainCat());
         Assert.Equal(12u, cat.GetMivoVisitCount());
-        Assert.Equal(1, asked);
+        Assert.Equal(9u, cat.GetCatGift(0)!.GetItemID());
+        Assert.Same(mivo_user_cat.GetUserCatInfo(1), cat.user_info);
     }
 
     [Fact]

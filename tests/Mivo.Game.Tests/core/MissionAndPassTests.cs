@@ -7,12 +7,12 @@ namespace Mivo.Game.Tests.core;
 public class MissionAndPassTests : IDisposable
 {
     private readonly GameHarness _game = new();
-    private readonly mivo_pass_data _pass = new();
     private int _alarmChecks;
+
+    private static mivo_pass_data Pass => mivo_data.Instance.GetPassData();
 
     public MissionAndPassTests()
     {
-        mivo_pass_data.Current = () => _pass;
         mivo_pass_data.AlarmChanged = () => _alarmChecks++;
         Table("mivo_mission", "id:i repeat_type:s trigger_type:s count:i",
             "[[1, \"DAILY\", \"feed\", 3], [2, \"SEASON\", \"feed\", 5], [4, \"DAILY\", \"fish\", 1], [6, \"Daily\", \"feed\", 1]]");
@@ -20,7 +20,6 @@ public class MissionAndPassTests : IDisposable
 
     public void Dispose()
     {
-        mivo_pass_data.Current = static () => null;
         mivo_pass_data.AlarmChanged = null;
         _game.Dispose();
     }
@@ -68,7 +67,7 @@ public class MissionAndPassTests : IDisposable
     public void A_taken_grade_is_its_bit_of_the_levels_status(uint status, int grade, bool taken)
     {
         Table("mivo_pass_reward", "id:i season:i level:i", "[[1, 1, 2], [2, 1, 9]]");
-        _pass.rewarded.AddRange([0u, status]);
+        Pass.rewarded.AddRange([0u, status]);
         Assert.Equal(taken, mivo_pass_reward.GetMivoPassReward(1, 2)!.IsRecivedReward(grade));
         Assert.False(mivo_pass_reward.GetMivoPassReward(1, 9)!.IsRecivedReward(grade));
     }
@@ -76,22 +75,22 @@ public class MissionAndPassTests : IDisposable
     [Fact]
     public void A_higher_step_raises_the_pass_alarm_but_the_first_load_does_not()
     {
-        _pass.UpdatePassData(Json("""{"step": 2, "season": 1, "donation": 0, "exp": 10, "level": 1, "rewarded": []}"""));
-        Assert.False(_pass.IsPassAlarm());
-        Assert.Equal((1u, 2u), (_pass.GetCurMissionID(), _pass.GetCurPassStep()));
+        Pass.UpdatePassData(Json("""{"step": 2, "season": 1, "donation": 0, "exp": 10, "level": 1, "rewarded": []}"""));
+        Assert.False(Pass.IsPassAlarm());
+        Assert.Equal((1u, 2u), (Pass.GetCurMissionID(), Pass.GetCurPassStep()));
 
-        _pass.UpdatePassData(Json("""{"step": 3, "season": 1, "donation": 0, "exp": 10, "level": 1, "rewarded": [1]}"""));
-        Assert.True(_pass.IsPassAlarm());
-        Assert.Equal([1u], _pass.rewarded);
+        Pass.UpdatePassData(Json("""{"step": 3, "season": 1, "donation": 0, "exp": 10, "level": 1, "rewarded": [1]}"""));
+        Assert.True(Pass.IsPassAlarm());
+        Assert.Equal([1u], Pass.rewarded);
     }
 
     [Fact]
     public void A_malformed_pass_row_logs_and_reads_as_zero()
     {
         using var errors = new LoggedErrors();
-        _pass.UpdatePassData(Json("""{"step": "2", "season": 1, "exp": -4, "level": 1, "rewarded": [1, "x", 3]}"""));
-        Assert.Equal((0u, 0u, 0u), (_pass.GetCurPassStep(), _pass.GetCurDonation(), _pass.GetTotalExp()));
-        Assert.Equal([1u, 0u, 3u], _pass.rewarded);
+        Pass.UpdatePassData(Json("""{"step": "2", "season": 1, "exp": -4, "level": 1, "rewarded": [1, "x", 3]}"""));
+        Assert.Equal((0u, 0u, 0u), (Pass.GetCurPassStep(), Pass.GetCurDonation(), Pass.GetTotalExp()));
+        Assert.Equal([1u, 0u, 3u], Pass.rewarded);
         Assert.Equal(4, errors.Messages.Count);
     }
 
@@ -103,52 +102,52 @@ public class MissionAndPassTests : IDisposable
     [InlineData("[1]", false, false)]
     public void Taken_rewards_set_the_pass_alarm(string rewarded, bool before, bool after)
     {
-        _pass.curLevel = 3;
-        _pass.passAlarm = before;
-        _pass.UpdatePassRewarded(Json($$"""{"rewarded": {{rewarded}}}"""));
-        Assert.Equal(after, _pass.IsPassAlarm());
+        Pass.curLevel = 3;
+        Pass.passAlarm = before;
+        Pass.UpdatePassRewarded(Json($$"""{"rewarded": {{rewarded}}}"""));
+        Assert.Equal(after, Pass.IsPassAlarm());
     }
 
     [Fact]
     public void Reward_status_and_experience_within_the_level()
     {
         Table("mivo_pass_reward", "id:i season:i level:i need_exp:i", "[[1, 5, 1, 100], [2, 5, 2, 250]]");
-        _pass.rewarded.AddRange([1u, 3u]);
-        Assert.Equal((0u, 3u, 0u), (_pass.GetRewardStatus(0), _pass.GetRewardStatus(2), _pass.GetRewardStatus(3)));
+        Pass.rewarded.AddRange([1u, 3u]);
+        Assert.Equal((0u, 3u, 0u), (Pass.GetRewardStatus(0), Pass.GetRewardStatus(2), Pass.GetRewardStatus(3)));
 
-        _pass.UpdatePassExp(Json("""{"exp": 120}"""));
-        _pass.curMission = 5;
-        _pass.curLevel = 1;
-        Assert.Equal(120u, _pass.GetCurExp());
-        Assert.False(_pass.IsPassAlarm());
+        Pass.UpdatePassExp(Json("""{"exp": 120}"""));
+        Pass.curMission = 5;
+        Pass.curLevel = 1;
+        Assert.Equal(120u, Pass.GetCurExp());
+        Assert.False(Pass.IsPassAlarm());
 
-        _pass.UpdatePassExp(Json("""{"exp": 300, "level": 3}"""));
-        Assert.Equal(50u, _pass.GetCurExp());
-        Assert.True(_pass.IsPassAlarm());
+        Pass.UpdatePassExp(Json("""{"exp": 300, "level": 3}"""));
+        Assert.Equal(50u, Pass.GetCurExp());
+        Assert.True(Pass.IsPassAlarm());
     }
 
     [Fact]
     public void A_mission_report_grows_the_list_to_its_id()
     {
-        _pass.UpdateMissionData(Json("""{"missions": [{"id": 4, "state": 2}]}"""));
+        Pass.UpdateMissionData(Json("""{"missions": [{"id": 4, "state": 2}]}"""));
 
-        Assert.Equal([0u, 1u, 2u, 3u, 4u], _pass.missionData.Select(m => m.GetID()));
-        Assert.All(_pass.missionData.Take(4), m => Assert.Equal(0u, m.GetState()));
-        Assert.Equal((2u, 0u), (_pass.GetMissionData(4).GetState(), _pass.GetMissionData(4).GetCurValue()));
-        Assert.True(_pass.IsDailyAlarm());
-        Assert.False(_pass.IsSeasonAlarm());
+        Assert.Equal([0u, 1u, 2u, 3u, 4u], Pass.missionData.Select(m => m.GetID()));
+        Assert.All(Pass.missionData.Take(4), m => Assert.Equal(0u, m.GetState()));
+        Assert.Equal((2u, 0u), (Pass.GetMissionData(4).GetState(), Pass.GetMissionData(4).GetCurValue()));
+        Assert.True(Pass.IsDailyAlarm());
+        Assert.False(Pass.IsSeasonAlarm());
         Assert.True(_alarmChecks > 0);
     }
 
     [Fact]
     public void Missions_below_done_clear_both_alarms()
     {
-        _pass.SetDailyAlarm(true);
-        _pass.SetSeasonAlarm(true);
-        _pass.UpdateMissionData(Json("""{"missions": [{"id": 1, "state": 1, "cur": 2}, {"id": 2, "state": 0}]}"""));
-        Assert.False(_pass.IsDailyAlarm());
-        Assert.False(_pass.IsSeasonAlarm());
-        Assert.Equal(2u, _pass.GetMissionData(1).GetCurValue());
+        Pass.SetDailyAlarm(true);
+        Pass.SetSeasonAlarm(true);
+        Pass.UpdateMissionData(Json("""{"missions": [{"id": 1, "state": 1, "cur": 2}, {"id": 2, "state": 0}]}"""));
+        Assert.False(Pass.IsDailyAlarm());
+        Assert.False(Pass.IsSeasonAlarm());
+        Assert.Equal(2u, Pass.GetMissionData(1).GetCurValue());
     }
 
     [Theory]
@@ -159,26 +158,26 @@ public class MissionAndPassTests : IDisposable
     public void Ids_the_mission_table_lacks_are_refused(string row)
     {
         using var errors = new LoggedErrors();
-        _pass.UpdateMissionData(Json(row));
-        Assert.Empty(_pass.missionData);
+        Pass.UpdateMissionData(Json(row));
+        Assert.Empty(Pass.missionData);
         Assert.NotEmpty(errors.Messages);
-        Assert.False(_pass.IsDailyAlarm());
+        Assert.False(Pass.IsDailyAlarm());
     }
 
     [Fact]
     public void Progress_of_an_unknown_mission_is_empty_and_not_listed()
     {
-        var record = _pass.GetMissionData(3_000_000_000);
+        var record = Pass.GetMissionData(3_000_000_000);
         Assert.Equal((3_000_000_000u, 0u), (record.GetID(), record.GetState()));
-        Assert.Empty(_pass.missionData);
+        Assert.Empty(Pass.missionData);
     }
 
     [Fact]
     public void A_done_season_mission_raises_the_season_alarm()
     {
-        _pass.UpdateMissionData(Json("""{"missions": [{"id": 2, "state": 2, "cur": 5}, {"id": 6, "state": 2}]}"""));
-        Assert.True(_pass.IsSeasonAlarm());
-        Assert.False(_pass.IsDailyAlarm());
-        Assert.Equal(7, _pass.missionData.Count);
+        Pass.UpdateMissionData(Json("""{"missions": [{"id": 2, "state": 2, "cur": 5}, {"id": 6, "state": 2}]}"""));
+        Assert.True(Pass.IsSeasonAlarm());
+        Assert.False(Pass.IsDailyAlarm());
+        Assert.Equal(7, Pass.missionData.Count);
     }
 }

@@ -5,7 +5,7 @@ using Mivo.Engine;
 namespace Mivo.Game;
 
 /// <summary>A cat the player has met on the map: when, how often it visited, what it gave and which memories it left.</summary>
-public sealed class mivo_user_cat : game_data
+public sealed class mivo_user_cat : game_data, IUserCatInfo
 {
     public const uint STATE_READY = 1;
     public const uint STATE_NEW = 2;

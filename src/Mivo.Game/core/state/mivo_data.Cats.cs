@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Mivo.Game;
+
+// Cats the player has not met yet that are ready to appear on the map for the first time.
+public sealed partial class mivo_data
+{
+    /// <summary>Cat ids the ready mask can hold.</summary>
+    public const uint FirstReadyCat = 1;
+    public const uint LastReadyCat = 12;
+
+    // Where each cat (by id, from 1) is first seen.
+    private static readonly uint[] FirstAppearMaps = [1, 1, 2, 10, 3, 4, 10, 10, 1, 5, 4, 4, 6, 3, 10];
+
+    /// <summary>Fills the ready list from the server's mask (bit n for cat n), leaving out cats already met.</summary>
+    public void InitReadyCat(uint mask)
+    {
+        readyCatList.Clear();
+        if (mask == 0) return;
+        for (var id = FirstReadyCat; id <= LastReadyCat; id++)
+            if ((mask & (1u << (int)id)) != 0 && mivo_user_cat.GetUserCatInfo(id) == null) readyCatList.Add(id);
+    }
+
+    /// <summary>Makes a cat ready and posts the whole ready mask ("user" op 6).</summary>
+    public void ReadyCat(uint catId)
+    {
+        if (!readyCatList.Contains(catId)) readyCatList.Add(catId);
+        var mask = 0u;
+        foreach (var id in readyCatList) mask |= 1u << (int)(id % 32);
+        var form = new RequestForm().AddField("api", "user").AddField("val", mask.ToString(CultureInfo.InvariantCulture));
+        NetworkManager.GetInstance().SendApiRequest("user", 6, form, null, null, true);
+    }
+
+    public bool IsCatReady(uint catId) => readyCatList.Contains(catId);
+
+    public void CatAppear(uint catId) => readyCatList.Remove(catId);
+
+    /// <summary>The met cats whose record says ready, in table order.</summary>
+    public List<uint> GetReadyCatList() => CatsInState(mivo_user_cat.STATE_READY);
+
+    /// <summary>The met cats not yet looked at, in table order.</summary>
+    public List<uint> GetNewCatList() => CatsInState(mivo_user_cat.STATE_NEW);
+
+    /// <summary>The map a cat is first seen on; 0 for an id outside the known cats.</summary>
+    public uint FirstAppearCatMapID(uint catId)
+        => catId >= 1 && catId <= FirstAppearMaps.Length ? FirstAppearMaps[catId - 1] : 0;
+
+    private static List<uint> CatsInState(uint state)
+    {
+        var list = new List<uint>();
+        foreach (var cat in GameDataManager.Instance.GetRows<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT))
+            if (cat.GetState() == state) list.Add(cat.GetCatID());
+        return list;
+    }
+}

@@ -1,0 +1,174 @@
+using Mivo.Engine;
+
+namespace Mivo.Game;
+
+/// <summary>
+/// The player state the data store's tables do not hold: the prologue step, facility levels,
+/// production timers, boosters, the gift basket, ready cats, pass and market records, purchases,
+/// limited-time products, subscriptions, events and fishing. In memory only: the login resets and
+/// fills it, the reply handlers keep it up to date. Times are server seconds, 0 for none.
+/// </summary>
+public sealed partial class mivo_data
+{
+    public const uint GIFT_MAX_LEVEL = 10;
+    public const uint FISH_FARM_MAX_LEVEL = 10;
+    public const uint FISH_TRAP_MAX_LEVEL = 10;
+    public const uint COOK_MAX_LEVEL = 10;
+    public const uint CRAFT_MAX_LEVEL = 12;
+    public const uint OBJECT_MAX_LEVEL = 10;
+
+    // The step and what hangs on it belong to the run, not to one login: Reset leaves them.
+    public static PrologueSeq prologueSeq;
+    public static List<Action>? seqUpdateEvent;
+
+    /// <summary>Cat arrivals the map has shown: cat, spot, slot and sudden event written as one decimal number.</summary>
+    public static readonly List<uint> ShownFlag = new();
+
+    public static uint DebugSeq;
+
+    /// <summary>Reports the step as the player's level to the offer wall; set by the platform layer.</summary>
+    public static Action<uint>? ReportUserLevel;
+
+    /// <summary>Records a badge event by its type ("trapfull", "farmfull" and the full time ...); set by the badge manager of the scene.</summary>
+    public static Action<string>? BadgeEvent;
+
+    private static mivo_data? _instance;
+
+    public static mivo_data Instance => _instance ??= new mivo_data();
+
+    public readonly List<mivo_gift_info> gift_list = new();
+    public GAIN_STATE curFishState = GAIN_STATE.NONE;
+    public IMainMenuPanel? ui;
+    public uint nextUpdate;
+    public uint goldFullUpdate;
+    public uint fishNextUpdate;
+    public uint giftFullUpdate;
+    public uint basketLevel = 10;
+    public uint fishfarmLevel = 10;
+    public uint fishtrapLevel = 10;
+    public uint cookLevel = 10;
+    public uint craftLevel = 10;
+    public BOOST_TYPE giftBoostType = BOOST_TYPE.NONE;
+    public BOOST_TYPE farmBoostType = BOOST_TYPE.NONE;
+    public BOOST_TYPE trapBoostType = BOOST_TYPE.NONE;
+    public uint giftBooster;
+    public uint farmBooster;
+    public uint trapBooster;
+    public readonly List<uint> readyCatList = new();
+    public readonly mivo_pass_data passData = new();
+    public readonly mivo_market_data marketData = new();
+    public readonly Dictionary<uint, uint> purchaseHistory = new();
+    public bool isFirstBuyBenefitEnable;
+    public readonly Dictionary<uint, uint> timeSaleRemain = new();
+    public readonly List<mivo_subscribe_data> subscribes = new();
+    public readonly List<mivo_event> events = new();
+    public uint newPostTimestamp;
+    public uint openPostTimestamp;
+    public uint PhotoAD;
+    public uint enableCatObjectCoin;
+    public readonly fishing_data fishingData = new();
+
+    /// <summary>A fresh player state in place of this one; the login calls it before filling the state.</summary>
+    public void Reset() => _instance = new mivo_data();
+
+    /// <summary>Drops the state and the run's statics too, as a new start of the game would.</summary>
+    internal static void ResetForNewRun()
+    {
+        _instance = null;
+        prologueSeq = 0;
+        seqUpdateEvent = null;
+        ShownFlag.Clear();
+        DebugSeq = 0;
+        ReportUserLevel = null;
+        BadgeEvent = null;
+    }
+
+    // ---- prologue step ----
+
+    public static PrologueSeq GetPrologueSeq() => prologueSeq;
+
+    /// <summary>Sets the step into the user record and the "contents" preference; with <paramref name="saveToServer"/> also posts it and tells the listeners.</summary>
+    public static void SetPrologueSeq(PrologueSeq seq, bool saveToServer)
+    {
+        prologueSeq = seq;
+        GameDataManager.Instance.GetUserData()?.SetUInt("contents", (uint)seq);
+        PlayerPrefs.SetInt("contents", (int)seq);
+        if (!saveToServer) return;
+        var form = new RequestForm().AddField("api", "user").AddField("val", (uint)seq);
+        NetworkManager.GetInstance().SendApiRequest("user", 4, form, null, null, true);
+        OnSeqUpdate();
+    }
+
+    public static void PrologueNextSeq() => SetPrologueSeq(prologueSeq + 1, true);
+
+    /// <summary>Moves on only from <paramref name="seq"/>, so a step's action runs once.</summary>
+    public static bool CheckAndNextPrologueSeq(PrologueSeq seq)
+    {
+        if (seq != prologueSeq) return false;
+        PrologueNextSeq();
+        return true;
+    }
+
+    public static void AddListener(Action callback) => (seqUpdateEvent ??= new List<Action>()).Add(callback);
+
+    public static void OnSeqUpdate()
+    {
+        if (seqUpdateEvent != null)
+        {
+            // by index: a listener may add another, which hears the next change
+            var count = seqUpdateEvent.Count;
+            for (var i = 0; i < count; i++) seqUpdateEvent[i]();
+        }
+        ReportUserLevel?.Invoke((uint)prologueSeq);
+    }
+
+    // ---- records and simple fields ----
+
+    public mivo_pass_data GetPassData() => passData;
+    public mivo_market_data GetMarketData() => marketData;
+    public List<mivo_event> GetEvents() => events;
+    public fishing_data FishingData() => fishingData;
+
+    /// <summary>Registers the main menu panel (none when it goes) and refreshes its gift button.</summary>
+    public void SetGiftStatusUI(IMainMenuPanel? panel)
+    {
+        ui = panel;
+        LivePanel()?.RefreshGiftButton();
+    }
+
+    public uint GetCookRecipeLevel() => cookLevel;
+    public void SetCookRecipeLevel(uint level) => cookLevel = level;
+    public uint GetCraftRecipeLevel() => craftLevel;
+    public void SetCraftRecipeLevel(uint level) => craftLevel = level;
+    public uint GetGiftBasketLevel() => basketLevel;
+    public void SetGiftBasketLevel(uint level) => basketLevel = level;
+    public uint GetFishfarmLevel() => fishfarmLevel;
+    public void SetFishfarmLevel(uint level) => fishfarmLevel = level;
+    public uint GetFishtrapLevel() => fishtrapLevel;
+    public void SetFishtrapLevel(uint level) => fishtrapLevel = level;
+    public void SetNextObjectUpdate(uint time) => nextUpdate = time;
+    public uint GetNextObjectUpdate() => nextUpdate;
+    public uint GetGoldFullTick() => goldFullUpdate;
+    public GAIN_STATE CurFishState() => curFishState;
+    public void SetFishNextUpdate(uint time) => fishNextUpdate = time;
+    public List<mivo_gift_info> GetGiftList() => gift_list;
+    public uint GetGiftBoostTime() => giftBooster;
+    public BOOST_TYPE GetGiftBoostType() => giftBoostType;
+    public uint GetFarmBoostTime() => farmBooster;
+    public BOOST_TYPE GetFarmBoostType() => farmBoostType;
+    public uint GetTrapBoostTime() => trapBooster;
+    public BOOST_TYPE GetTrapBoostType() => trapBoostType;
+    public void SetNewPostTimestamp(uint time) => newPostTimestamp = time;
+    public uint GetNewPostTimestamp() => newPostTimestamp;
+    public void SetOpenPostTimestamp(uint time) => openPostTimestamp = time;
+    public uint GetOpenPostTimestamp() => openPostTimestamp;
+    public void SetPhotoADCount(uint count) => PhotoAD = count;
+    public uint GetPhotoADCount() => PhotoAD;
+    public void SetEnableCoinTime(uint time) => enableCatObjectCoin = time;
+    public uint GetEnalbeCoinTime() => enableCatObjectCoin;
+    public void SetBenefit(bool enable) => isFirstBuyBenefitEnable = enable;
+    public bool IsBenefitEnable() => isFirstBuyBenefitEnable;
+
+    // A panel that is an engine object counts only while it exists.
+    private IMainMenuPanel? LivePanel() => ui is EngineObject o && !o.IsAlive() ? null : ui;
+}

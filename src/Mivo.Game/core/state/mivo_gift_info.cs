@@ -1,0 +1,4 @@
+namespace Mivo.Game;
+
+/// <summary>One gift waiting in the gift basket: the cat that brought it, its item, gold and count.</summary>
+public record struct mivo_gift_info(mivo_cat? cat, items? item, uint gold, uint count);
