@@ -58,16 +58,22 @@ def icon(item):
     return f"Sprites/Mivo/Items/Item_{item}"
 
 
+def number(count, lang):
+    """Digits grouped as each language writes them: Indonesian groups with dots."""
+    grouped = f"{count:,}"
+    return grouped.replace(",", ".") if lang == 3 else grouped
+
+
 def amount_text(item, count):
     """'Cushion ×10' in each language."""
-    return tuple(f"{ITEM_NAME[item][i]} ×{count:,}" for i in range(LANGS))
+    return tuple(f"{ITEM_NAME[item][i]} ×{number(count, i)}" for i in range(LANGS))
 
 
 def currency_text(kind, count):
     names = {"gold": ("{c} gold", "{c}ゴールド", "골드 {c}", "{c} emas"),
              "dia": ("{c} catnip leaves", "キャットニップ{c}枚", "캣닢 {c}개", "{c} daun catnip"),
              "point": ("{c} points", "{c}ポイント", "포인트 {c}", "{c} poin")}[kind]
-    return tuple(n.format(c=f"{count:,}") for n in names)
+    return tuple(n.format(c=number(count, i)) for i, n in enumerate(names))
 
 
 def join_texts(parts):
@@ -227,7 +233,7 @@ FACILITY_MATERIALS = {
     "GIFT": [[(57, 5)], [(100, 5)], [(100, 8), (103, 2)], [(103, 4), (101, 8)], [(103, 6), (104, 4)],
              [(104, 6), (100, 12)], [(103, 10), (105, 8)], [(104, 10), (103, 12)], [(103, 14), (104, 12)]],
 }
-GOLD_BASE = {"GOLD": 300, "FISH": 300, "GIFT": 300, "FOOD": 300, "TOY": 300}
+LEVEL_GOLD = 300  # gold of going from level L to L + 1 is LEVEL_GOLD × L × (L + 1) / 2
 
 
 def level_values(kind, level):
@@ -250,7 +256,7 @@ level_rows = []
 for kind, top in FACILITIES.items():
     for level in range(1, top + 1):
         last = level == top
-        gold = 0 if last else round(GOLD_BASE[kind] * level * (level + 1) / 2 / 50) * 50
+        gold = 0 if last else round(LEVEL_GOLD * level * (level + 1) / 2 / 50) * 50
         mats = [] if last else FACILITY_MATERIALS[kind][level - 1]
         v1, v2, tic = level_values(kind, level)
         level_rows.append([len(level_rows) + 1, kind, 0, level, gold, 0, v1, v2, tic] + material_columns(mats))
