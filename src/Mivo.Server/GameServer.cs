@@ -65,6 +65,7 @@ public sealed class GameServer : IAsyncDisposable
         Directory.CreateDirectory(options.DataFolder);
         var settings = ServerSettings.Load(options);
         var content = ContentCatalog.Load(options.ContentPath);
+        var rules = GameContent.From(content);
         var store = new SqliteGameStore(Path.Combine(options.DataFolder, DatabaseFileName));
         try
         {
@@ -88,7 +89,7 @@ public sealed class GameServer : IAsyncDisposable
             var runner = new RequestRunner(store, time, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions)), new DataHandler(tables)];
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules)), new DataHandler(tables)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

@@ -59,7 +59,7 @@ internal sealed class AuthHandler(AuthService auth) : IApiHandler
                     break;
                 }
                 r.Reply.AddRow(OpSessionRow, ResultCode.OK)["tk"] = login.Token;
-                r.Reply.AddRow(OpCharRow, ResultCode.OK)["char"] = PlayerRows.Char(login.Player!);
+                PlayerRows.FillCharRow(r.Reply.AddRow(OpCharRow, ResultCode.OK), login.State!);
                 break;
         }
     }

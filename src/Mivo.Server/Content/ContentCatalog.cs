@@ -4,7 +4,8 @@ namespace Mivo.Server.Content;
 
 /// <summary>
 /// Every static table of the content folder (one *.json per table) and the text table, loaded and
-/// cross-checked at start: references between tables, and the "game_config" keys the client relies on.
+/// cross-checked at start: declared references between tables, the rules of <see cref="ContentRules"/>
+/// (ids inside texts, levels, text keys), and the "game_config" keys the client relies on.
 /// </summary>
 public sealed partial class ContentCatalog
 {
@@ -38,7 +39,9 @@ public sealed partial class ContentCatalog
         var byName = tables.ToDictionary(t => t.Name, StringComparer.Ordinal);
         foreach (var table in tables) CheckReferences(table, byName);
         var textPath = CheckGameConfig(byName.GetValueOrDefault(GameConfig));
-        return new ContentCatalog(tables, TextTable.Load(Path.Combine(folder, TextTable.FileName)), textPath);
+        var text = TextTable.Load(Path.Combine(folder, TextTable.FileName));
+        ContentRules.Check(byName, text);
+        return new ContentCatalog(tables, text, textPath);
     }
 
     private static void CheckReferences(ContentTable table, Dictionary<string, ContentTable> byName)

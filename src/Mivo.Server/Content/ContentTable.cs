@@ -39,6 +39,15 @@ public sealed class ContentTable
         return -1;
     }
 
+    /// <summary>The index of a column the server's rules need: a table without it is refused.</summary>
+    public int RequiredColumn(string column, ColumnType type)
+    {
+        var i = ColumnIndex(column);
+        if (i < 0) throw ContentException.In(FileName, $"needs the column \"{column}\".");
+        if (Columns[i].Type != type) throw ContentException.In(FileName, $"the column \"{column}\" must have the type {new ContentColumn(column, type).Tag}.");
+        return i;
+    }
+
     /// <summary>The table as the "data" download carries it: {"head":{"name","col","col_type"},"body":[[...]]}. A fresh copy each call.</summary>
     public JsonObject ToDownload() => (JsonObject)_download.DeepClone();
 

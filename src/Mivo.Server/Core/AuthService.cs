@@ -5,10 +5,9 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
-internal sealed class AuthService(WebTokenSigner signer, SessionService sessions)
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content)
 {
-    /// <summary>What a new player starts with, until a static table holds these numbers.</summary>
-    public static readonly PlayerStart NewPlayerStart = new(Gold: 1000, Catnip: 10, Point: 0, MaxCards: 20);
+    private readonly NewPlayerSetup _setup = new(content);
 
     /// <summary>
     /// The account of a web token, or the envelope code that refuses it: PARAM_ERR when the token is not one
@@ -30,16 +29,21 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
     public int Check(IStoreTransaction tx, AccountRecord account)
         => tx.FindPlayerOfAccount(account.Ano) != null ? AuthRowCode.OK : AuthRowCode.NO_PLAYER;
 
-    /// <summary>Op 2: creates the account's player; a second call finds the first player and changes nothing.</summary>
+    /// <summary>
+    /// Op 2: creates the account's player with its spots and facilities, in the request's one transaction;
+    /// a second call finds the first player and changes nothing.
+    /// </summary>
     public int Create(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
         var refused = Refusal(account);
         if (refused != AuthRowCode.OK) return refused;
-        if (tx.FindPlayerOfAccount(account.Ano) == null) tx.CreatePlayer(account.Ano, account.Nick, lang, NewPlayerStart, now);
+        if (tx.FindPlayerOfAccount(account.Ano) != null) return AuthRowCode.OK;
+        var player = tx.CreatePlayer(account.Ano, account.Nick, lang, content.Start, now);
+        _setup.Write(tx, player.Un, now);
         return AuthRowCode.OK;
     }
 
-    /// <summary>Op 3: a new session (ending the player's earlier one), or why not.</summary>
+    /// <summary>Op 3: a new session (ending the player's earlier one) and the player's whole state, or why not.</summary>
     public LoginResult Login(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
         var refused = Refusal(account);
@@ -48,7 +52,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         if (player == null) return new LoginResult(AuthRowCode.NO_PLAYER, null, null);
         tx.SetPlayerLogin(player.Un, lang, now);
         var token = sessions.Start(tx, player.Un, now);
-        return new LoginResult(AuthRowCode.OK, token, player with { Lang = lang, LoginDate = now });
+        return new LoginResult(AuthRowCode.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now }, content));
     }
 
     private static int Refusal(AccountRecord account) => account.State switch
@@ -59,4 +63,4 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
     };
 }
 
-internal sealed record LoginResult(int RowRs, string? Token, PlayerRecord? Player);
+internal sealed record LoginResult(int RowRs, string? Token, PlayerState? State);

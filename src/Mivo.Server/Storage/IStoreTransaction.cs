@@ -12,6 +12,35 @@ public interface IStoreTransaction : IDisposable
     PlayerRecord? FindPlayerOfAccount(long ano);
     void SetPlayerLogin(long un, int lang, long now);
 
+    // Each kind of the player's state is read whole and written one row at a time.
+    IReadOnlyList<PlayerItem> ReadItems(long un);
+    void WriteItem(long un, PlayerItem item);
+    /// <summary>The cats met, with their memories.</summary>
+    IReadOnlyList<PlayerCat> ReadCats(long un);
+    /// <summary>Creates or updates the cat's row; its memories are added with <see cref="AddCatMemory"/>.</summary>
+    void WriteCat(long un, PlayerCat cat);
+    /// <summary>Adds a memory to a cat already written; a memory the player has is left as it is.</summary>
+    void AddCatMemory(long un, long catId, long memoryId, long now);
+    IReadOnlyList<PlayerSpot> ReadSpots(long un);
+    void WriteSpot(long un, PlayerSpot spot);
+    IReadOnlyList<SpotVisit> ReadSpotVisits(long un);
+    void WriteSpotVisit(long un, SpotVisit visit);
+    void ClearSpotVisit(long un, long spotId, int slot);
+    IReadOnlyList<PlayerFacility> ReadFacilities(long un);
+    void WriteFacility(long un, PlayerFacility facility);
+    IReadOnlyList<FacilityStock> ReadStock(long un);
+    /// <summary>Sets what waits in a facility; an amount of 0 removes the row.</summary>
+    void WriteStock(long un, FacilityStock stock);
+    IReadOnlyList<PlayerMission> ReadMissions(long un);
+    void WriteMission(long un, PlayerMission mission);
+    PlayerPass? ReadPass(long un);
+    void WritePass(long un, PlayerPass pass);
+    IReadOnlyList<PlayerEvent> ReadEvents(long un);
+    void WriteEvent(long un, PlayerEvent progress);
+    /// <summary>Shop product id → how many times the player bought it.</summary>
+    IReadOnlyDictionary<long, long> ReadPurchases(long un);
+    void AddPurchase(long un, long shopId, long now);
+
     /// <summary>Makes the token the player's only live session; earlier ones are kept as superseded,
     /// superseded ones older than <paramref name="forgetBefore"/> are dropped.</summary>
     void StartSession(long un, byte[] tokenHash, long now, long forgetBefore);

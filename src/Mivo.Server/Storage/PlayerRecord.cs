@@ -1,8 +1,12 @@
 namespace Mivo.Server.Storage;
 
-/// <summary>The row of the players table: the player's own numbers. Cats, items, spots ... get tables of their own.</summary>
+/// <summary>
+/// The row of the players table: the player's own numbers. Cats, items, spots ... get tables of their own.
+/// Baits: new baits of the fishing game; ReadyCats: bit mask of the cats ready to appear for the first time (bit = cat id).
+/// </summary>
 public sealed record PlayerRecord(
-    long Un, long Ano, string Nick, int Lang, long Gold, long Catnip, long Point, long RegDate, int Contents, int MaxCards, long LoginDate);
+    long Un, long Ano, string Nick, int Lang, long Gold, long Catnip, long Point, long RegDate, int Contents, int MaxCards, long LoginDate,
+    long Baits, long ReadyCats);
 
 /// <summary>What a new player starts with.</summary>
 public sealed record PlayerStart(long Gold, long Catnip, long Point, int MaxCards);

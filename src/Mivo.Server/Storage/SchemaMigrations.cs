@@ -41,6 +41,97 @@ internal static class SchemaMigrations
         CREATE INDEX sessions_un ON sessions (un, created_at);
         CREATE TABLE table_versions (name TEXT PRIMARY KEY, hash TEXT NOT NULL, seen_at INTEGER NOT NULL);
         """,
+        // the player's state, one table per kind, so a later rule changes one kind in one transaction
+        """
+        ALTER TABLE players ADD COLUMN baits INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN ready_cats INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE player_items (
+            un INTEGER NOT NULL REFERENCES players(un),
+            item_id INTEGER NOT NULL,
+            get_amount INTEGER NOT NULL,
+            used_amount INTEGER NOT NULL,
+            get_time INTEGER NOT NULL,
+            PRIMARY KEY (un, item_id)) WITHOUT ROWID;
+        CREATE TABLE player_cats (
+            un INTEGER NOT NULL REFERENCES players(un),
+            cat_id INTEGER NOT NULL,
+            obtain INTEGER NOT NULL,
+            visits INTEGER NOT NULL,
+            fav_food INTEGER NOT NULL,
+            fav_toy INTEGER NOT NULL,
+            map INTEGER NOT NULL,
+            state INTEGER NOT NULL,
+            rewards TEXT NOT NULL,
+            PRIMARY KEY (un, cat_id)) WITHOUT ROWID;
+        CREATE TABLE player_cat_memories (
+            un INTEGER NOT NULL,
+            cat_id INTEGER NOT NULL,
+            memory_id INTEGER NOT NULL,
+            got_at INTEGER NOT NULL,
+            PRIMARY KEY (un, memory_id),
+            FOREIGN KEY (un, cat_id) REFERENCES player_cats(un, cat_id)) WITHOUT ROWID;
+        CREATE INDEX player_cat_memories_cat ON player_cat_memories (un, cat_id, got_at);
+        CREATE TABLE player_spots (
+            un INTEGER NOT NULL REFERENCES players(un),
+            spot_id INTEGER NOT NULL,
+            level INTEGER NOT NULL,
+            durability INTEGER NOT NULL,
+            food_id INTEGER NOT NULL,
+            food_exp INTEGER NOT NULL,
+            PRIMARY KEY (un, spot_id)) WITHOUT ROWID;
+        CREATE TABLE player_spot_visits (
+            un INTEGER NOT NULL,
+            spot_id INTEGER NOT NULL,
+            slot INTEGER NOT NULL CHECK (slot BETWEEN 1 AND 3),
+            cat_id INTEGER NOT NULL,
+            sudden INTEGER NOT NULL,
+            out_time INTEGER NOT NULL,
+            param INTEGER NOT NULL,
+            PRIMARY KEY (un, spot_id, slot),
+            FOREIGN KEY (un, spot_id) REFERENCES player_spots(un, spot_id)) WITHOUT ROWID;
+        CREATE TABLE player_facilities (
+            un INTEGER NOT NULL REFERENCES players(un),
+            facility_id INTEGER NOT NULL,
+            level INTEGER NOT NULL,
+            full_at INTEGER NOT NULL,
+            next_at INTEGER NOT NULL,
+            boost_end INTEGER NOT NULL,
+            boost_type INTEGER NOT NULL,
+            PRIMARY KEY (un, facility_id)) WITHOUT ROWID;
+        CREATE TABLE player_facility_stock (
+            un INTEGER NOT NULL,
+            facility_id INTEGER NOT NULL,
+            item_id INTEGER NOT NULL,
+            amount INTEGER NOT NULL CHECK (amount > 0),
+            PRIMARY KEY (un, facility_id, item_id),
+            FOREIGN KEY (un, facility_id) REFERENCES player_facilities(un, facility_id)) WITHOUT ROWID;
+        CREATE TABLE player_missions (
+            un INTEGER NOT NULL REFERENCES players(un),
+            mission_id INTEGER NOT NULL,
+            state INTEGER NOT NULL,
+            cur INTEGER NOT NULL,
+            PRIMARY KEY (un, mission_id)) WITHOUT ROWID;
+        CREATE TABLE player_pass (
+            un INTEGER PRIMARY KEY REFERENCES players(un),
+            season INTEGER NOT NULL,
+            exp INTEGER NOT NULL,
+            level INTEGER NOT NULL,
+            step INTEGER NOT NULL,
+            rewarded TEXT NOT NULL);
+        CREATE TABLE player_events (
+            un INTEGER NOT NULL REFERENCES players(un),
+            event_key TEXT NOT NULL,
+            period INTEGER NOT NULL,
+            progress INTEGER NOT NULL,
+            last_day INTEGER NOT NULL,
+            PRIMARY KEY (un, event_key)) WITHOUT ROWID;
+        CREATE TABLE player_purchases (
+            un INTEGER NOT NULL REFERENCES players(un),
+            shop_id INTEGER NOT NULL,
+            count INTEGER NOT NULL,
+            last_at INTEGER NOT NULL,
+            PRIMARY KEY (un, shop_id)) WITHOUT ROWID;
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Mivo.Server.Storage;
@@ -8,7 +9,7 @@ namespace Mivo.Server.Storage;
 /// </summary>
 internal sealed class SqliteStoreTransaction : IStoreTransaction
 {
-    private const string PlayerColumns = "un, ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date";
+    private const string PlayerColumns = "un, ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date, baits, ready_cats";
 
     private readonly SqliteConnection _connection;
     private readonly SqliteTransaction _tx;
@@ -37,7 +38,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
             "INSERT INTO players (ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date) " +
             "VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, 0, $p7, $p6) RETURNING un",
             ano, nick, lang, start.Gold, start.Catnip, start.Point, now, start.MaxCards);
-        return new PlayerRecord(un, ano, nick, lang, start.Gold, start.Catnip, start.Point, now, 0, start.MaxCards, now);
+        return new PlayerRecord(un, ano, nick, lang, start.Gold, start.Catnip, start.Point, now, 0, start.MaxCards, now, 0, 0);
     }
 
     public PlayerRecord? FindPlayer(long un) => ReadPlayer($"SELECT {PlayerColumns} FROM players WHERE un = $p0", un);
@@ -45,6 +46,111 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public PlayerRecord? FindPlayerOfAccount(long ano) => ReadPlayer($"SELECT {PlayerColumns} FROM players WHERE ano = $p0", ano);
 
     public void SetPlayerLogin(long un, int lang, long now) => Execute("UPDATE players SET lang = $p0, login_date = $p1 WHERE un = $p2", lang, now, un);
+
+    public IReadOnlyList<PlayerItem> ReadItems(long un) => Query(
+        "SELECT item_id, get_amount, used_amount, get_time FROM player_items WHERE un = $p0 ORDER BY item_id",
+        r => new PlayerItem(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);
+
+    public void WriteItem(long un, PlayerItem item) => Execute(
+        "INSERT INTO player_items (un, item_id, get_amount, used_amount, get_time) VALUES ($p0, $p1, $p2, $p3, $p4) " +
+        "ON CONFLICT (un, item_id) DO UPDATE SET get_amount = excluded.get_amount, used_amount = excluded.used_amount, get_time = excluded.get_time",
+        un, item.ItemId, item.GetAmount, item.UsedAmount, item.GetTime);
+
+    public IReadOnlyList<PlayerCat> ReadCats(long un)
+    {
+        var memories = Query("SELECT cat_id, memory_id FROM player_cat_memories WHERE un = $p0 ORDER BY got_at, memory_id",
+            r => (Cat: r.GetInt64(0), Memory: r.GetInt64(1)), un).ToLookup(m => m.Cat, m => m.Memory);
+        return Query("SELECT cat_id, obtain, visits, fav_food, fav_toy, map, state, rewards FROM player_cats WHERE un = $p0 ORDER BY cat_id",
+            r => new PlayerCat(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3) != 0, r.GetInt64(4) != 0, r.GetInt64(5), r.GetInt32(6),
+                r.GetString(7), memories[r.GetInt64(0)].ToList()), un);
+    }
+
+    public void WriteCat(long un, PlayerCat cat) => Execute(
+        "INSERT INTO player_cats (un, cat_id, obtain, visits, fav_food, fav_toy, map, state, rewards) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7, $p8) " +
+        "ON CONFLICT (un, cat_id) DO UPDATE SET obtain = excluded.obtain, visits = excluded.visits, fav_food = excluded.fav_food, " +
+        "fav_toy = excluded.fav_toy, map = excluded.map, state = excluded.state, rewards = excluded.rewards",
+        un, cat.CatId, cat.Obtain, cat.Visits, cat.FavFood ? 1 : 0, cat.FavToy ? 1 : 0, cat.Map, cat.State, cat.Rewards);
+
+    public void AddCatMemory(long un, long catId, long memoryId, long now) => Execute(
+        "INSERT INTO player_cat_memories (un, cat_id, memory_id, got_at) VALUES ($p0, $p1, $p2, $p3) ON CONFLICT DO NOTHING", un, catId, memoryId, now);
+
+    public IReadOnlyList<PlayerSpot> ReadSpots(long un) => Query(
+        "SELECT spot_id, level, durability, food_id, food_exp FROM player_spots WHERE un = $p0 ORDER BY spot_id",
+        r => new PlayerSpot(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4)), un);
+
+    public void WriteSpot(long un, PlayerSpot spot) => Execute(
+        "INSERT INTO player_spots (un, spot_id, level, durability, food_id, food_exp) VALUES ($p0, $p1, $p2, $p3, $p4, $p5) " +
+        "ON CONFLICT (un, spot_id) DO UPDATE SET level = excluded.level, durability = excluded.durability, food_id = excluded.food_id, food_exp = excluded.food_exp",
+        un, spot.SpotId, spot.Level, spot.Durability, spot.FoodId, spot.FoodExp);
+
+    public IReadOnlyList<SpotVisit> ReadSpotVisits(long un) => Query(
+        "SELECT spot_id, slot, cat_id, sudden, out_time, param FROM player_spot_visits WHERE un = $p0 ORDER BY spot_id, slot",
+        r => new SpotVisit(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5)), un);
+
+    public void WriteSpotVisit(long un, SpotVisit visit) => Execute(
+        "INSERT INTO player_spot_visits (un, spot_id, slot, cat_id, sudden, out_time, param) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6) " +
+        "ON CONFLICT (un, spot_id, slot) DO UPDATE SET cat_id = excluded.cat_id, sudden = excluded.sudden, out_time = excluded.out_time, param = excluded.param",
+        un, visit.SpotId, visit.Slot, visit.CatId, visit.Sudden, visit.OutTime, visit.Param);
+
+    public void ClearSpotVisit(long un, long spotId, int slot) => Execute(
+        "DELETE FROM player_spot_visits WHERE un = $p0 AND spot_id = $p1 AND slot = $p2", un, spotId, slot);
+
+    public IReadOnlyList<PlayerFacility> ReadFacilities(long un) => Query(
+        "SELECT facility_id, level, full_at, next_at, boost_end, boost_type FROM player_facilities WHERE un = $p0 ORDER BY facility_id",
+        r => new PlayerFacility(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5)), un);
+
+    public void WriteFacility(long un, PlayerFacility f) => Execute(
+        "INSERT INTO player_facilities (un, facility_id, level, full_at, next_at, boost_end, boost_type) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6) " +
+        "ON CONFLICT (un, facility_id) DO UPDATE SET level = excluded.level, full_at = excluded.full_at, next_at = excluded.next_at, " +
+        "boost_end = excluded.boost_end, boost_type = excluded.boost_type",
+        un, f.FacilityId, f.Level, f.FullAt, f.NextAt, f.BoostEnd, f.BoostType);
+
+    public IReadOnlyList<FacilityStock> ReadStock(long un) => Query(
+        "SELECT facility_id, item_id, amount FROM player_facility_stock WHERE un = $p0 ORDER BY facility_id, item_id",
+        r => new FacilityStock(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2)), un);
+
+    public void WriteStock(long un, FacilityStock stock)
+    {
+        if (stock.Amount == 0)
+            Execute("DELETE FROM player_facility_stock WHERE un = $p0 AND facility_id = $p1 AND item_id = $p2", un, stock.FacilityId, stock.ItemId);
+        else
+            Execute("INSERT INTO player_facility_stock (un, facility_id, item_id, amount) VALUES ($p0, $p1, $p2, $p3) " +
+                "ON CONFLICT (un, facility_id, item_id) DO UPDATE SET amount = excluded.amount", un, stock.FacilityId, stock.ItemId, stock.Amount);
+    }
+
+    public IReadOnlyList<PlayerMission> ReadMissions(long un) => Query(
+        "SELECT mission_id, state, cur FROM player_missions WHERE un = $p0 ORDER BY mission_id",
+        r => new PlayerMission(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2)), un);
+
+    public void WriteMission(long un, PlayerMission m) => Execute(
+        "INSERT INTO player_missions (un, mission_id, state, cur) VALUES ($p0, $p1, $p2, $p3) " +
+        "ON CONFLICT (un, mission_id) DO UPDATE SET state = excluded.state, cur = excluded.cur", un, m.MissionId, m.State, m.Cur);
+
+    public PlayerPass? ReadPass(long un) => QueryFirst(
+        "SELECT season, exp, level, step, rewarded FROM player_pass WHERE un = $p0",
+        r => new PlayerPass(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), ParseNumbers(r.GetString(4))), un);
+
+    public void WritePass(long un, PlayerPass p) => Execute(
+        "INSERT INTO player_pass (un, season, exp, level, step, rewarded) VALUES ($p0, $p1, $p2, $p3, $p4, $p5) " +
+        "ON CONFLICT (un) DO UPDATE SET season = excluded.season, exp = excluded.exp, level = excluded.level, step = excluded.step, rewarded = excluded.rewarded",
+        un, p.Season, p.Exp, p.Level, p.Step, string.Join(',', p.Rewarded.Select(v => v.ToString(CultureInfo.InvariantCulture))));
+
+    public IReadOnlyList<PlayerEvent> ReadEvents(long un) => Query(
+        "SELECT event_key, period, progress, last_day FROM player_events WHERE un = $p0 ORDER BY event_key",
+        r => new PlayerEvent(r.GetString(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);
+
+    public void WriteEvent(long un, PlayerEvent e) => Execute(
+        "INSERT INTO player_events (un, event_key, period, progress, last_day) VALUES ($p0, $p1, $p2, $p3, $p4) " +
+        "ON CONFLICT (un, event_key) DO UPDATE SET period = excluded.period, progress = excluded.progress, last_day = excluded.last_day",
+        un, e.EventKey, e.Period, e.Progress, e.LastDay);
+
+    public IReadOnlyDictionary<long, long> ReadPurchases(long un) =>
+        Query("SELECT shop_id, count FROM player_purchases WHERE un = $p0", r => (Shop: r.GetInt64(0), Count: r.GetInt64(1)), un)
+            .ToDictionary(p => p.Shop, p => p.Count);
+
+    public void AddPurchase(long un, long shopId, long now) => Execute(
+        "INSERT INTO player_purchases (un, shop_id, count, last_at) VALUES ($p0, $p1, 1, $p2) " +
+        "ON CONFLICT (un, shop_id) DO UPDATE SET count = count + 1, last_at = excluded.last_at", un, shopId, now);
 
     public void StartSession(long un, byte[] tokenHash, long now, long forgetBefore)
     {
@@ -91,7 +197,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     private PlayerRecord? ReadPlayer(string sql, long key) => QueryFirst(sql, r => new PlayerRecord(
         r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5),
-        r.GetInt64(6), r.GetInt64(7), r.GetInt32(8), r.GetInt32(9), r.GetInt64(10)), key);
+        r.GetInt64(6), r.GetInt64(7), r.GetInt32(8), r.GetInt32(9), r.GetInt64(10), r.GetInt64(11), r.GetInt64(12)), key);
 
     private SqliteCommand Command(string sql, object[] args)
     {
@@ -113,6 +219,18 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         using var cmd = Command(sql, args);
         return (long)cmd.ExecuteScalar()!;
     }
+
+    private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] args)
+    {
+        using var cmd = Command(sql, args);
+        using var r = cmd.ExecuteReader();
+        var list = new List<T>();
+        while (r.Read()) list.Add(read(r));
+        return list;
+    }
+
+    private static List<long> ParseNumbers(string text)
+        => text.Length == 0 ? [] : text.Split(',').Select(t => long.Parse(t, CultureInfo.InvariantCulture)).ToList();
 
     private T? QueryFirst<T>(string sql, Func<SqliteDataReader, T> read, params object[] args)
     {

@@ -20,13 +20,14 @@ public class DataTests
         await using var h = await StartAsync();
         var (_, s) = await h.NewPlayerAsync();
         var (_, tables) = await Download(h, s, 0);
-        var config = Assert.Single(tables);
+        Assert.Equal(h.Server.Content.Tables.Select(t => t.Name), tables.Select(t => t.GetProperty("head").GetProperty("name").GetString()));
+        var config = tables.Single(t => t.GetProperty("head").GetProperty("name").GetString() == "game_config");
         var head = config.GetProperty("head");
         Assert.Equal("game_config", head.GetProperty("name").GetString());
         Assert.Equal(["key", "value", "version"], head.GetProperty("col").EnumerateArray().Select(c => c.GetString()));
         Assert.Equal(["s", "s", "s"], head.GetProperty("col_type").EnumerateArray().Select(c => c.GetString()));
         var rows = config.GetProperty("body").EnumerateArray().ToDictionary(r => r[0].GetString()!, r => r[1].GetString());
-        Assert.Equal("1", rows["string_ver"]);
+        Assert.Equal("2", rows["string_ver"]);
         Assert.Equal("download/string.tsv", rows["string"]);
     }
 
@@ -46,10 +47,10 @@ public class DataTests
         Assert.Empty((await Download(h, s, mark)).Tables);
 
         var file = Path.Combine(content.Path, "game_config.json");
-        File.WriteAllText(file, File.ReadAllText(file).Replace("[\"string_ver\", \"1\", \"1\"]", "[\"string_ver\", \"2\", \"1\"]"));
+        File.WriteAllText(file, File.ReadAllText(file).Replace("[\"string_ver\",\"2\",\"1\"]", "[\"string_ver\",\"3\",\"1\"]"));
         h.Clock.Advance(100);
         await h.RestartAsync();
         var changed = Assert.Single((await Download(h, s, mark)).Tables);
-        Assert.Contains(changed.GetProperty("body").EnumerateArray(), r => r[0].GetString() == "string_ver" && r[1].GetString() == "2");
+        Assert.Contains(changed.GetProperty("body").EnumerateArray(), r => r[0].GetString() == "string_ver" && r[1].GetString() == "3");
     }
 }

@@ -4,21 +4,20 @@ namespace Mivo.Server.Tests.Content;
 
 public class ContentTests
 {
-    private const string Items = """
-        {"name":"items","id":"id","columns":[{"name":"id","type":"i"},{"name":"power","type":"si"},{"name":"rate","type":"f"},{"name":"label","type":"s"}],
+    private const string Gear = """
+        {"name":"gear","id":"id","columns":[{"name":"id","type":"i"},{"name":"power","type":"si"},{"name":"rate","type":"f"},{"name":"label","type":"s"}],
          "rows":[[1,-5,0.5,"rod"],[2,7,1.25,"net"]]}
         """;
 
     private const string Drops = """
-        {"name":"drops","columns":[{"name":"item","type":"i"},{"name":"weight","type":"si"}],"references":{"item":"items.id"},
+        {"name":"drops","columns":[{"name":"item","type":"i"},{"name":"weight","type":"si"}],"references":{"item":"gear.id"},
          "rows":[[1,10],[2,20]]}
         """;
 
     [Fact]
-    public void The_shipped_content_loads()
+    public void The_shipped_text_table_keeps_the_server_messages()
     {
         var catalog = ContentCatalog.Load(ServerHarness.ShippedContent);
-        Assert.Equal(["game_config"], catalog.Tables.Select(t => t.Name));
         Assert.Equal("download/string.tsv", catalog.TextDownloadPath);
         foreach (var key in new[] { "error", "ACCOUNT_ERROR", "SERVER_ERROR", "version_check", "CONNECTION_ERROR" })
             Assert.Equal(4, catalog.Text.Texts[key].Distinct().Count());
@@ -27,9 +26,9 @@ public class ContentTests
     [Fact]
     public void Typed_values_and_references_load_as_declared()
     {
-        using var folder = Folder(("items", Items), ("drops", Drops));
+        using var folder = Folder(("gear", Gear), ("drops", Drops));
         var catalog = ContentCatalog.Load(folder.Path);
-        var items = catalog.Find("items")!;
+        var items = catalog.Find("gear")!;
         Assert.Equal([1L, -5L, 0.5, "rod"], items.Rows[0]);
         var head = items.ToDownload()["head"]!;
         Assert.Equal("""["i","si","f","s"]""", head["col_type"]!.ToJsonString());
@@ -37,21 +36,21 @@ public class ContentTests
     }
 
     [Theory]
-    [InlineData("items", "[[1,-5,0.5,\"rod\"],[-1,7,1.25,\"net\"]]", "row 2, column \"id\"")]
-    [InlineData("items", "[[1,-5,0.5,\"rod\"],[4294967296,7,1.25,\"net\"]]", "row 2, column \"id\"")]
-    [InlineData("items", "[[1,2147483648,0.5,\"rod\"]]", "row 1, column \"power\"")]
-    [InlineData("items", "[[1,2.5,0.5,\"rod\"]]", "row 1, column \"power\"")]
-    [InlineData("items", "[[1,2,\"0.5\",\"rod\"]]", "row 1, column \"rate\"")]
-    [InlineData("items", "[[1,2,1e39,\"rod\"]]", "row 1, column \"rate\"")]
-    [InlineData("items", "[[1,2,0.5,3]]", "row 1, column \"label\"")]
-    [InlineData("items", "[[1,2,0.5,\"rod\"],[1,3,0.5,\"net\"]]", "row 2, column \"id\": id 1 repeats row 1")]
-    [InlineData("items", "[[1,2,0.5]]", "row 1: must be an array of 4 values")]
-    [InlineData("drops", "[[1,10],[3,20]]", "row 2, column \"item\": 3 is not in items.id")]
+    [InlineData("gear", "[[1,-5,0.5,\"rod\"],[-1,7,1.25,\"net\"]]", "row 2, column \"id\"")]
+    [InlineData("gear", "[[1,-5,0.5,\"rod\"],[4294967296,7,1.25,\"net\"]]", "row 2, column \"id\"")]
+    [InlineData("gear", "[[1,2147483648,0.5,\"rod\"]]", "row 1, column \"power\"")]
+    [InlineData("gear", "[[1,2.5,0.5,\"rod\"]]", "row 1, column \"power\"")]
+    [InlineData("gear", "[[1,2,\"0.5\",\"rod\"]]", "row 1, column \"rate\"")]
+    [InlineData("gear", "[[1,2,1e39,\"rod\"]]", "row 1, column \"rate\"")]
+    [InlineData("gear", "[[1,2,0.5,3]]", "row 1, column \"label\"")]
+    [InlineData("gear", "[[1,2,0.5,\"rod\"],[1,3,0.5,\"net\"]]", "row 2, column \"id\": id 1 repeats row 1")]
+    [InlineData("gear", "[[1,2,0.5]]", "row 1: must be an array of 4 values")]
+    [InlineData("drops", "[[1,10],[3,20]]", "row 2, column \"item\": 3 is not in gear.id")]
     public void A_bad_value_names_the_file_row_and_column(string table, string rows, string where)
     {
-        var broken = (table == "items" ? Items : Drops);
+        var broken = (table == "gear" ? Gear : Drops);
         broken = broken[..broken.IndexOf("\"rows\":", StringComparison.Ordinal)] + "\"rows\":" + rows + "}";
-        using var folder = Folder(("items", table == "items" ? broken : Items), ("drops", table == "drops" ? broken : Drops));
+        using var folder = Folder(("gear", table == "gear" ? broken : Gear), ("drops", table == "drops" ? broken : Drops));
         var e = Assert.Throws<ContentException>(() => ContentCatalog.Load(folder.Path));
         Assert.StartsWith(table + ".json: ", e.Message);
         Assert.Contains(where, e.Message);
@@ -92,7 +91,7 @@ public class ContentTests
         using var content = TempFolder.OfShippedContent();
         using var data = TempFolder.New();
         var file = Path.Combine(content.Path, "game_config.json");
-        File.WriteAllText(file, File.ReadAllText(file).Replace("[\"string\", \"download/string.tsv\", \"1\"]", "[\"string\", 5, \"1\"]"));
+        File.WriteAllText(file, File.ReadAllText(file).Replace("[\"string\",\"download/string.tsv\",\"1\"]", "[\"string\",5,\"1\"]"));
         var e = await Assert.ThrowsAsync<ContentException>(() =>
             GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data.Path, ContentFolder = content.Path }, quiet: true));
         Assert.Equal("game_config.json: row 2, column \"value\": expected a string of at most 8000 characters, found 5.", e.Message);
@@ -101,7 +100,10 @@ public class ContentTests
     /// <summary>A content folder with the shipped game_config and text table plus the given tables.</summary>
     private static TempFolder Folder(params (string Name, string Json)[] tables)
     {
-        var folder = TempFolder.OfShippedContent();
+        var folder = TempFolder.New();
+        Directory.CreateDirectory(folder.Path);
+        foreach (var file in new[] { "game_config.json", TextTable.FileName })
+            File.Copy(Path.Combine(ServerHarness.ShippedContent, file), Path.Combine(folder.Path, file));
         foreach (var (name, json) in tables) File.WriteAllText(Path.Combine(folder.Path, name + ".json"), json);
         return folder;
     }

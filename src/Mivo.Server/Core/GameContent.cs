@@ -1,0 +1,112 @@
+using System.Globalization;
+using Mivo.Server.Content;
+using Mivo.Server.Contract;
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Core;
+
+/// <summary>
+/// The numbers of the static tables that the server's rules use, read once at start. A table or key they
+/// need and the content lacks stops the start with a <see cref="ContentException"/>.
+/// </summary>
+internal sealed class GameContent
+{
+    /// <summary>Object 25 is a second look of object 20: the client reads its durability from object 20's row.</summary>
+    private const long SecondLook = 25, FirstLook = 20;
+
+    private readonly Dictionary<(long Object, int Level), long> _durability = [];
+    private readonly Dictionary<(string Kind, long Level), FacilityLevel> _levels = [];
+    private readonly Dictionary<long, List<(long Fish, long Weight)>> _trapFish = [];
+    private readonly Dictionary<long, string> _missionRepeat = [];
+
+    private GameContent(PlayerStart start) => Start = start;
+
+    public PlayerStart Start { get; }
+
+    /// <summary>Every spot of the ten maps in map order: each map's bowl, then its object spots.</summary>
+    public IReadOnlyList<long> Spots { get; private set; } = [];
+
+    public static GameContent From(ContentCatalog catalog)
+    {
+        var config = Need(catalog, ContentCatalog.GameConfig).Rows.ToDictionary(r => (string)r[0], r => (string)r[1]);
+        long Config(string key) => config.TryGetValue(key, out var v) && uint.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw ContentException.In(ContentCatalog.GameConfig + ".json", $"needs the key \"{key}\" with a whole number.");
+        var content = new GameContent(new PlayerStart(Config("start_gold"), Config("start_catnip"), Config("start_point"), (int)Config("start_max_cards")));
+
+        var maps = Need(catalog, "mivo_map");
+        var mapId = maps.RequiredColumn("id", ColumnType.UInt);
+        var objectMaps = Need(catalog, "mivo_object_maps");
+        var objectId = objectMaps.RequiredColumn("object_id", ColumnType.UInt);
+        var objectMap = objectMaps.RequiredColumn("map_id", ColumnType.UInt);
+        var spots = new List<long>();
+        foreach (var map in maps.Rows.Select(r => (long)r[mapId]).Order())
+        {
+            spots.Add(map + 100);
+            spots.AddRange(objectMaps.Rows.Where(r => (long)r[objectMap] == map).Select(r => (long)r[objectId]));
+        }
+        content.Spots = spots;
+
+        var durability = Need(catalog, "mivo_object_durability");
+        var durabilityId = durability.RequiredColumn("id", ColumnType.UInt);
+        for (var level = 1; level <= 10; level++)
+        {
+            var column = durability.RequiredColumn("lv" + level.ToString(CultureInfo.InvariantCulture), ColumnType.UInt);
+            foreach (var row in durability.Rows) content._durability[((long)row[durabilityId], level)] = (long)row[column];
+        }
+
+        var levels = Need(catalog, "mivo_level");
+        int[] c = [.. new[] { "level", "value1", "value2", "tic" }.Select(n => levels.RequiredColumn(n, ColumnType.UInt))];
+        var kind = levels.RequiredColumn("type", ColumnType.Text);
+        foreach (var row in levels.Rows.Where(r => ((string)r[kind]).Length > 0))
+            content._levels[((string)row[kind], (long)row[c[0]])] = new FacilityLevel((long)row[c[1]], (long)row[c[2]], (long)row[c[3]]);
+
+        var trap = Need(catalog, "mivo_fish_trap_rate");
+        int[] t = [.. new[] { "level", "fish_id", "weight" }.Select(n => trap.RequiredColumn(n, ColumnType.UInt))];
+        foreach (var row in trap.Rows)
+            (content._trapFish.TryGetValue((long)row[t[0]], out var list) ? list : content._trapFish[(long)row[t[0]]] = []).Add(((long)row[t[1]], (long)row[t[2]]));
+
+        var missions = Need(catalog, "mivo_mission");
+        var missionId = missions.RequiredColumn("id", ColumnType.UInt);
+        var repeat = missions.RequiredColumn("repeat_type", ColumnType.Text);
+        foreach (var row in missions.Rows) content._missionRepeat[(long)row[missionId]] = (string)row[repeat];
+
+        foreach (var (facility, name) in new[] { ("GOLD", "the fish farm"), ("FISH", "the fish trap"), ("GIFT", "the gift basket") })
+            if (!content._levels.ContainsKey((facility, 1))) throw ContentException.In(levels.FileName, $"needs level 1 of {name} ({facility}).");
+        if (!content._trapFish.ContainsKey(1)) throw ContentException.In(trap.FileName, "needs the fish of trap level 1.");
+        return content;
+    }
+
+    /// <summary>Full durability of an object at a level.</summary>
+    public long Durability(long objectId, int level)
+        => _durability.GetValueOrDefault((objectId == SecondLook ? FirstLook : objectId, level));
+
+    /// <summary>The level row of the fish farm, trap or gift basket.</summary>
+    public FacilityLevel? Level(long facility, long level) => _levels.TryGetValue((KindOf(facility), level), out var row) ? row : null;
+
+    /// <summary>The fish the trap catches at a level, with their weights.</summary>
+    public IReadOnlyList<(long Fish, long Weight)> TrapFish(long level) => _trapFish.TryGetValue(level, out var list) ? list : [];
+
+    /// <summary>"DAILY", "SEASON", or null for a mission the table does not have.</summary>
+    public string? MissionRepeat(long mission) => _missionRepeat.GetValueOrDefault(mission);
+
+    private static string KindOf(long facility) => facility switch
+    {
+        FacilityId.FishFarm => "GOLD",
+        FacilityId.FishTrap => "FISH",
+        FacilityId.GiftBasket => "GIFT",
+        FacilityId.Workbench => "TOY",
+        FacilityId.Countertop => "FOOD",
+        _ => "",
+    };
+
+    private static ContentTable Need(ContentCatalog catalog, string table)
+        => catalog.Find(table) ?? throw ContentException.In(table + ".json", "the table is missing; the server's rules need it.");
+}
+
+/// <summary>A production level: the yield of one tick, the capacity (for the trap: fish held) and the tick in seconds.</summary>
+internal sealed record FacilityLevel(long PerTick, long Capacity, long Tick)
+{
+    /// <summary>Seconds from empty to full.</summary>
+    public long FillTime => PerTick == 0 ? 0 : Capacity / PerTick * Tick;
+}

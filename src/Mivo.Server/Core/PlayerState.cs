@@ -1,0 +1,62 @@
+using Mivo.Server.Contract;
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Core;
+
+/// <summary>
+/// Everything the login sends of a player, read from storage in the login's transaction, with what the rules
+/// derive from it: the trap's fill state, the pass and mission alarms and the first-purchase offer.
+/// </summary>
+internal sealed record PlayerState(
+    PlayerRecord Player,
+    IReadOnlyList<PlayerItem> Items,
+    IReadOnlyList<PlayerCat> Cats,
+    IReadOnlyList<PlayerSpot> Spots,
+    IReadOnlyList<SpotVisit> Visits,
+    IReadOnlyList<PlayerFacility> Facilities,
+    GainState TrapState,
+    bool? PassReward,
+    int? MissionAlarm,
+    bool FirstPurchase)
+{
+    public PlayerFacility? Facility(long id) => Facilities.FirstOrDefault(f => f.FacilityId == id);
+
+    public static PlayerState Load(IStoreTransaction tx, PlayerRecord player, GameContent content)
+    {
+        var un = player.Un;
+        var facilities = tx.ReadFacilities(un);
+        var pass = tx.ReadPass(un);
+        var missions = tx.ReadMissions(un);
+        return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,
+            TrapStateOf(facilities, tx.ReadStock(un), content),
+            pass == null ? null : HasPassReward(pass),
+            missions.Count == 0 ? null : MissionAlarmOf(missions, content),
+            tx.ReadPurchases(un).Count == 0);
+    }
+
+    private static GainState TrapStateOf(IReadOnlyList<PlayerFacility> facilities, IReadOnlyList<FacilityStock> stock, GameContent content)
+    {
+        var trap = facilities.FirstOrDefault(f => f.FacilityId == FacilityId.FishTrap);
+        var held = stock.Where(s => s.FacilityId == FacilityId.FishTrap).Sum(s => s.Amount);
+        if (trap == null || held == 0) return GainState.None;
+        return held >= (content.Level(FacilityId.FishTrap, trap.Level)?.Capacity ?? long.MaxValue) ? GainState.Full : GainState.Some;
+    }
+
+    /// <summary>A reached level whose open grades (the first <c>Step</c>, at least one) are not all taken.</summary>
+    private static bool HasPassReward(PlayerPass pass)
+    {
+        var open = (1L << (int)Math.Clamp(pass.Step, 1, 3)) - 1;
+        for (var level = 1; level <= pass.Level; level++)
+            if (((level <= pass.Rewarded.Count ? pass.Rewarded[level - 1] : 0) & open) != open) return true;
+        return false;
+    }
+
+    /// <summary>Bit 0: a daily mission's reward waits; bit 1: a season mission's.</summary>
+    private static int MissionAlarmOf(IReadOnlyList<PlayerMission> missions, GameContent content)
+    {
+        var alarm = 0;
+        foreach (var m in missions.Where(m => m.State == 2))
+            alarm |= content.MissionRepeat(m.MissionId) switch { "DAILY" => 1, "SEASON" => 2, _ => 0 };
+        return alarm;
+    }
+}

@@ -1,0 +1,677 @@
+#!/usr/bin/env python3
+"""Writes the server's static tables (src/Mivo.Server/Content/*.json) and their texts (string.tsv).
+
+The output is committed and is what the server loads; run this again after changing the catalog:
+    python3 tools/content/generate.py
+Lines of string.tsv whose keys this script does not make are kept as they are.
+"""
+import json
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from catalog import (CAT_MAPS, CATS, CLIP_TITLES, ITEMS, MAP_SPOTS, MEMORY_TITLES, PROLOGUE_TEXTS,
+                     RECIPES)
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+OUT = os.path.join(ROOT, "src", "Mivo.Server", "Content")
+LANGS = 4  # en, ja, ko, id
+
+tables = {}
+texts = {}  # key -> (en, ja, ko, id), in insertion order
+
+
+def table(name, columns, rows, id_column=None, references=None):
+    cols = [c.split(":") for c in columns]
+    for r in rows:
+        assert len(r) == len(cols), (name, r)
+    tables[name] = {"name": name, "id": id_column, "columns": cols, "rows": rows, "references": references or {}}
+
+
+def text(key, values):
+    assert len(values) == LANGS and all(v.strip() for v in values), key
+    assert "\t" not in "".join(values) and "\n" not in "".join(values), key
+    assert key not in texts, key
+    texts[key] = values
+
+
+def fmt(template, **kw):
+    return tuple(t.format(**{k: v[i] if isinstance(v, tuple) else v for k, v in kw.items()}) for i, t in enumerate(template))
+
+
+def js(value):
+    return json.dumps(value, ensure_ascii=False, separators=(",", ":"))
+
+
+ITEM = {i[0]: i for i in ITEMS}
+ITEM_NAME = {i[0]: i[2] for i in ITEMS}
+RECIPE_OF = {r[5]: r for r in RECIPES}
+SPOT_ITEM = {s: item for spots in MAP_SPOTS.values() for s, item in spots}
+SPOT_MAP = {s: m for m, spots in MAP_SPOTS.items() for s, _ in spots}
+OBJECT_SPOTS = sorted(SPOT_ITEM)
+CAT_NAME = {c[0]: c[1] for c in CATS}
+FOODS = [i[0] for i in ITEMS if i[1] == "FOOD"]
+FISH = [i[0] for i in ITEMS if i[1] == "F_MATERIAL"]
+
+
+def icon(item):
+    return f"Sprites/Mivo/Items/Item_{item}"
+
+
+def number(count, lang):
+    """Digits grouped as each language writes them: Indonesian groups with dots."""
+    grouped = f"{count:,}"
+    return grouped.replace(",", ".") if lang == 3 else grouped
+
+
+def amount_text(item, count):
+    """'Cushion ×10' in each language."""
+    return tuple(f"{ITEM_NAME[item][i]} ×{number(count, i)}" for i in range(LANGS))
+
+
+def currency_text(kind, count):
+    names = {"gold": ("{c} gold", "{c}ゴールド", "골드 {c}", "{c} emas"),
+             "dia": ("{c} catnip leaves", "キャットニップ{c}枚", "캣닢 {c}개", "{c} daun catnip"),
+             "point": ("{c} points", "{c}ポイント", "포인트 {c}", "{c} poin")}[kind]
+    return tuple(n.format(c=number(count, i)) for i, n in enumerate(names))
+
+
+def join_texts(parts):
+    seps = (", ", "、", ", ", ", ")
+    return tuple(seps[i].join(p[i] for p in parts) for i in range(LANGS))
+
+
+# --- items, recipes ----------------------------------------------------------------------------------
+table("items", ["item_id:i", "item_type:s", "icon_img:s", "name_kr:s"],
+      [[i, kind, icon(i), name[2]] for i, kind, name, _ in ITEMS], "item_id")
+for i, kind, name, desc in ITEMS:
+    text(f"items:name_kr:{i}", name)
+    text(f"items:item_desc_kr:{i}", desc)
+
+table("recipe", ["recipe_id:i", "recipe_type:s", "need_level:i", "need_gold:i", "icon_img:s", "value:s"],
+      [[rid, kind, lvl, gold, icon(out), js([[[[m, c] for m, c in mats], [out, 1]]])]
+       for rid, kind, lvl, gold, mats, out in sorted(RECIPES)], "recipe_id")
+for rid, kind, lvl, gold, mats, out in sorted(RECIPES):
+    text(f"recipe:name_kr:{rid}", ITEM_NAME[out])
+    made = join_texts([amount_text(m, c) for m, c in mats])
+    text(f"recipe:recipe_desc_kr:{rid}", fmt(("{d} Made from {m}.", "{d}材料：{m}", "{d} 재료: {m}", "{d} Bahan: {m}."),
+                                             d=ITEM[out][3], m=made))
+
+# --- maps, spots, objects ----------------------------------------------------------------------------
+table("mivo_map", ["id:i", "food_spot:i"], [[m, m + 100] for m in sorted(MAP_SPOTS)], "id")
+table("mivo_object_maps", ["object_id:i", "map_id:i"],
+      [[s, m] for m in sorted(MAP_SPOTS) for s, _ in MAP_SPOTS[m]], "object_id", {"map_id": "mivo_map.id"})
+table("objects", ["object_id:i", "item_id:i"], [[s, SPOT_ITEM[s]] for s in OBJECT_SPOTS], "object_id",
+      {"item_id": "items.item_id", "object_id": "mivo_object_maps.object_id"})
+
+
+def object_tier(spot):
+    return 1 + RECIPE_OF[SPOT_ITEM[spot]][2] // 3
+
+
+# object 25 takes its durability from object 20, so it has no row of its own
+table("mivo_object_durability", ["id:i"] + [f"lv{l}:i" for l in range(1, 11)],
+      [[s] + [100 + 20 * (l - 1) + 20 * object_tier(s) for l in range(1, 11)] for s in OBJECT_SPOTS if s != 25],
+      "id", {"id": "objects.object_id"})
+
+# Cat slots on the objects: the slot of a cat is fixed per object; Gilmak (2) takes slot 3 everywhere.
+slot_rows = []
+for s in OBJECT_SPOTS:
+    m = SPOT_MAP[s]
+    visitors = [c for c in sorted(CAT_MAPS) if m in CAT_MAPS[c]]
+    for n, c in enumerate(visitors):
+        slot_rows.append([s, c, 3 if c == 2 else 1 + n % 2])
+table("mivo_object_slots", ["object_id:i", "mivo_id:i", "slot:i"], slot_rows, None,
+      {"object_id": "objects.object_id", "mivo_id": "mivo_cat.mivo_id"})
+
+# --- foods -------------------------------------------------------------------------------------------
+food_rows = []
+for f in FOODS:
+    if f == 55:
+        duration, weight = 1800, 1
+    else:
+        lvl = RECIPE_OF[f][2]
+        duration, weight = 3600 + 1800 * (lvl - 1), lvl + 1
+    food_rows.append([f, f"Sprites/Mivo/Foods/Bowl_{f}", duration, weight])
+table("mivo_food", ["id:i", "resource_img:s", "duration:i", "weight:i"], food_rows, "id", {"id": "items.item_id"})
+DISHES = [f for f in FOODS if f != 55]
+table("food", ["food_id:i", "icon_img:s", "food_name_kr:s"], [[f, icon(f), ITEM_NAME[f][2]] for f in DISHES], "food_id",
+      {"food_id": "items.item_id"})
+table("food_fullness", ["item_id:i", "fullness:i"], [[f, 10 + 5 * RECIPE_OF[f][2]] for f in DISHES], "item_id",
+      {"item_id": "food.food_id"})
+
+# --- cats, memories, clips ---------------------------------------------------------------------------
+MEMORY_KINDS = ["photo", "ani", "movie"]
+
+
+def memory_id(cat, n):
+    return 100000 + cat * 1000 + n
+
+
+def clip(cat, kind):
+    return {"appear": cat * 1000, "touch": cat * 100000 + 3001, "watch": cat * 100000 + 3002,
+            "play": cat * 100000 + 3004, "eat": cat * 100000 + 3901}[kind]
+
+
+table("mivo_cat", ["mivo_id:i", "sudden_ratio:i", "like_food:i", "first_memory:i", "icon:s"],
+      [[c, ratio, food, memory_id(c, 1), f"Sprites/Mivo/Cats/Cat_{c}"] for c, _, food, ratio in CATS], "mivo_id",
+      {"like_food": "mivo_food.id", "first_memory": "mivo_cat_memory.id"})
+memory_rows = []
+for c, name, _, _ in CATS:
+    text(f"mivo_cat:mivo_name:{c}", name)
+    for n, kind in enumerate(MEMORY_KINDS, 1):
+        mid = memory_id(c, n)
+        source = {"photo": f"Sprites/Mivo/Memories/Photo_{mid}", "ani": f"Sprites/Mivo/Memories/Ani_{mid}",
+                  "movie": f"Videos/Mivo/Memories/Movie_{mid}"}[kind]
+        memory_rows.append([mid, c, kind, f"Sprites/Mivo/Memories/Thumb_{mid}", source])
+        text(f"mivo_cat_memory:title:{mid}", fmt(MEMORY_TITLES[kind], n=name))
+table("mivo_cat_memory", ["id:i", "cat_id:i", "type:s", "thumbnail:s", "source:s"], memory_rows, "id",
+      {"cat_id": "mivo_cat.mivo_id"})
+table("mivo_photo_pool_data", ["pool_id:i", "card_id:i"],
+      [[c, memory_id(c, n)] for c, _, _, _ in CATS for n in (1, 2)], None, {"card_id": "mivo_cat_memory.id"})
+
+clip_rows = []
+CLIP_COLUMNS = ["event_id:i", "event_type:i", "clip:s", "audio:s", "is_touchable:i", "is_entry:i", "area:i", "stage_id:i",
+                "reward:s", "success_condition:s", "on_buttons:s", "next_events:s"]
+for c, name, _, _ in CATS:
+    for kind in ("appear", "touch", "watch", "play", "eat"):
+        cid = clip(c, kind)
+        event_type = {"appear": 0, "touch": 1, "watch": 0, "play": 2, "eat": 3}[kind]
+        buttons = [["touch", 1.0, 4.0]] if kind == "touch" else []
+        clip_rows.append([cid, event_type, f"Videos/Mivo/Cats/Clip_{cid}", "", 1 if kind == "touch" else 0,
+                          1 if kind == "appear" else 0, 0, 0, "[]", "{}", js(buttons), js({"finish": [0]})])
+        text(f"clip_event:title:{cid}", fmt(CLIP_TITLES[kind], n=name))
+
+# Map cat sudden events: a touch and an observation at the cat's first object, a photo at its second.
+outbreak_rows = []
+for c in sorted(CAT_MAPS):
+    spots = [s for m in CAT_MAPS[c] for s, _ in MAP_SPOTS[m] if s not in (25, 26)]
+    first, second = spots[0], spots[1]
+    base = c * 10
+    outbreak_rows += [[base + 1, c, first, "touch", 0.15, memory_id(c, 2)],
+                      [base + 2, c, first, "observe", 0.1, memory_id(c, 3)],
+                      [base + 3, c, second, "photo", 0.1, c]]
+table("mivo_cat_outbreak", ["id:i", "cat_id:i", "object_id:i", "type:s", "rate:f", "target:i"], outbreak_rows, "id",
+      {"cat_id": "mivo_cat.mivo_id", "object_id": "objects.object_id"})
+
+# Reaction clips: eating any food at a bowl, playing at each object of the cat's maps (weights).
+action_rows = []
+for c, _, like, _ in CATS:
+    for f in FOODS:
+        action_rows.append([c, f, 0, clip(c, "eat"), 3 if f == like else 1])
+    for m in CAT_MAPS.get(c, []):
+        for s, _ in MAP_SPOTS[m]:
+            action_rows.append([c, 0, s, clip(c, "play"), 1])
+table("mivo_action", ["cat_id:i", "food_id:i", "object_id:i", "clip_id:i", "probability:i"], action_rows, None,
+      {"cat_id": "mivo_cat.mivo_id", "clip_id": "clip_event.event_id"})
+
+# Gifts a cat brings: weighted, with a count; drawn by the server.
+gift_rows = []
+GIFT_POOL = [(56, 3), (57, 3), (58, 3), (59, 3), (60, 3), (61, 2), (62, 2), (63, 2), (148, 1)]
+for c, _, _, _ in CATS:
+    picks = [GIFT_POOL[(c + k) % len(GIFT_POOL)] for k in range(3)]
+    for n, (item, count) in enumerate(picks):
+        gift_rows.append([c, item, [50, 30, 20][n], count])
+table("mivo_gift", ["id:i", "item_id:i", "weight:i", "count:i"], gift_rows, None,
+      {"id": "mivo_cat.mivo_id", "item_id": "items.item_id"})
+
+# --- facilities --------------------------------------------------------------------------------------
+FACILITIES = {"GOLD": 10, "FISH": 10, "GIFT": 10, "FOOD": 10, "TOY": 12}
+LEVEL_COLUMNS = (["id:i", "type:s", "object_id:i", "level:i", "need_gold:i", "need_catnip:i", "value1:i", "value2:i", "tic:i"]
+                 + [f"material{n}:i" for n in range(1, 7)] + [f"material{n}_count:i" for n in range(1, 7)])
+# materials asked for going from level L to L + 1, by facility
+FACILITY_MATERIALS = {
+    "FOOD": [[(99, 5)], [(101, 5), (99, 5)], [(103, 3), (100, 5)], [(104, 4), (101, 8)], [(103, 5), (105, 5)],
+             [(104, 6), (99, 10)], [(103, 8), (102, 10)], [(104, 10), (105, 10)], [(103, 12), (104, 12)]],
+    "TOY": [[(99, 3), (100, 3)], [(101, 5), (102, 5)], [(103, 3), (105, 5)], [(104, 5), (99, 8)], [(103, 5), (101, 10)],
+            [(104, 8), (105, 8)], [(103, 8), (102, 12)], [(104, 10), (101, 15)], [(103, 12), (105, 12)],
+            [(104, 15), (103, 15)], [(104, 20), (105, 20), (103, 20)]],
+    "GOLD": [[(58, 5)], [(101, 5)], [(99, 6), (101, 6)], [(102, 8), (104, 3)], [(103, 5), (104, 5)],
+             [(104, 8), (105, 8)], [(103, 8), (99, 12)], [(104, 10), (101, 15)], [(103, 12), (104, 12)]],
+    "FISH": [[(59, 5)], [(102, 5)], [(102, 8), (99, 4)], [(104, 4), (102, 10)], [(103, 4), (104, 6)],
+             [(104, 8), (102, 12)], [(103, 8), (105, 10)], [(104, 12), (102, 15)], [(103, 12), (104, 14)]],
+    "GIFT": [[(57, 5)], [(100, 5)], [(100, 8), (103, 2)], [(103, 4), (101, 8)], [(103, 6), (104, 4)],
+             [(104, 6), (100, 12)], [(103, 10), (105, 8)], [(104, 10), (103, 12)], [(103, 14), (104, 12)]],
+}
+LEVEL_GOLD = 300  # gold of going from level L to L + 1 is LEVEL_GOLD × L × (L + 1) / 2
+
+
+def level_values(kind, level):
+    if kind == "GOLD":
+        per_tick = 10 * level + 10
+        return per_tick, per_tick * (30 + 6 * (level - 1)), 60
+    if kind == "FISH":
+        return 1, 6 + 2 * (level - 1), 300 - 15 * (level - 1)
+    if kind == "GIFT":
+        return 1, 3 + level, 1800 - 100 * (level - 1)
+    return 0, 0, 0
+
+
+def material_columns(mats):
+    mats = list(mats) + [(0, 0)] * (6 - len(mats))
+    return [m for m, _ in mats] + [c for _, c in mats]
+
+
+level_rows = []
+for kind, top in FACILITIES.items():
+    for level in range(1, top + 1):
+        last = level == top
+        gold = 0 if last else round(LEVEL_GOLD * level * (level + 1) / 2 / 50) * 50
+        mats = [] if last else FACILITY_MATERIALS[kind][level - 1]
+        v1, v2, tic = level_values(kind, level)
+        level_rows.append([len(level_rows) + 1, kind, 0, level, gold, 0, v1, v2, tic] + material_columns(mats))
+for s in OBJECT_SPOTS:
+    tier = object_tier(s)
+    second = [m for m, _ in RECIPE_OF[SPOT_ITEM[s]][4] if m not in (104, 109, 124)][0]
+    for level in range(1, 11):
+        if level < 10:
+            mats = [(104, 4 + level)] + ([(second, 2 * (level - 2))] if level >= 3 else [])
+            gold = 100 * level * tier
+            catnip = 5 * (level - 5) if level > 5 else 0
+        else:
+            # the top level's row is the price of a repair
+            mats, gold, catnip = [(104, 10)], 500 * tier, 0
+        level_rows.append([len(level_rows) + 1, "", s, level, gold, catnip, 0, 0, 0] + material_columns(mats))
+table("mivo_level", LEVEL_COLUMNS, level_rows, "id")
+
+table("mivo_booster", ["id:i", "price_type:s", "price:i", "effect:i", "effect_time:i"],
+      [[1, "dia", 20, 200, 3600], [2, "dia", 20, 200, 3600], [3, "dia", 20, 200, 3600], [4, "dia", 0, 150, 1800]], "id")
+
+# Fish the trap catches by level: every fish of the levels up to it, newer fish rarer.
+TRAP_NEW_FISH = {1: [62, 63], 2: [65], 3: [66], 4: [67], 5: [68], 6: [70, 71, 75], 7: [69], 8: [73], 9: [72], 10: [74]}
+trap_rows = []
+for level in range(1, 11):
+    known = [f for l in range(1, level + 1) for f in TRAP_NEW_FISH[l]]
+    for f in known:
+        first = next(l for l in TRAP_NEW_FISH if f in TRAP_NEW_FISH[l])
+        trap_rows.append([level, f, max(5, 60 - 5 * (first - 1))])
+table("mivo_fish_trap_rate", ["level:i", "fish_id:i", "weight:i"], trap_rows, None, {"fish_id": "items.item_id"})
+table("mivo_fish_trade", ["id:i", "trade_coin:i", "bunch_count:i"],
+      [[f, 1 + n // 3, 10 - min(6, n // 2)] for n, f in enumerate(FISH)], "id", {"id": "items.item_id"})
+
+catnip_rows = []
+for farm in range(1, 11):
+    base = 10 + 5 * (farm - 1)
+    catnip_rows.append([farm, 0, 0, base])
+    for tower, per_level in ((124, 1), (154, 2)):
+        for level in range(1, 11):
+            catnip_rows.append([farm, tower, level, base + per_level * level])
+table("catnip_farm", ["catnipfarm_level:i", "object_id:i", "object_level:i", "value:i"], catnip_rows)
+
+GIFT_BASKET = {1: [56, 57, 62], 2: [58], 3: [59], 4: [60], 5: [61], 6: [100], 7: [148], 8: [137], 9: [149], 10: [150]}
+table("mivo_gift_basket", ["level:i", "item_id:i"], [[l, i] for l in sorted(GIFT_BASKET) for i in GIFT_BASKET[l]], None,
+      {"item_id": "items.item_id"})
+
+table("fishing_reward", ["week:i", "fish_type:i", "rank:i", "item_id:i", "item_count:i"],
+      [[w, fish, rank, item, count] for w in range(1, 5) for fish in (64, 73)
+       for rank, item, count in ((1, 140, 1), (2, 139, 2), (3, 137, 1))], None,
+      {"fish_type": "items.item_id", "item_id": "items.item_id"})
+
+# --- shop --------------------------------------------------------------------------------------------
+# (id, section, goods type, goods id, currency, price, limit period, limit, sale window, order, contents, name, desc)
+SALE_ALWAYS = ("2025-01-01 00:00:00", "2035-12-31 23:59:59")
+CHUSEOK = ("2025-09-29 00:00:00", "2025-10-12 23:59:59")
+HALLOWEEN = ("2025-10-24 00:00:00", "2025-11-07 23:59:59")
+SHOP = [
+    (1, "package", "package", 0, "cash", 11000, "account", 1, SALE_ALWAYS, 3,
+     [("item", 103, 10), ("item", 101, 20), ("gold", 0, 5000)],
+     ("Cosy Home Package", "ぬくぬくおうちパッケージ", "포근한 집 패키지", "Paket Rumah Nyaman"),
+     ("Everything you need to build warm homes for the cats.", "猫たちのあたたかいおうち作りに必要なものがそろっています。",
+      "고양이들의 따뜻한 집을 짓는 데 필요한 모든 것.", "Semua yang kamu perlukan untuk membangun rumah hangat bagi kucing.")),
+    (2, "package", "package", 0, "cash", 11000, "account", 1, SALE_ALWAYS, 4,
+     [("item", 104, 10), ("item", 99, 20), ("gold", 0, 5000)],
+     ("Handy Builder Package", "ものづくりパッケージ", "손재주 패키지", "Paket Tukang Andal"),
+     ("Pipes and plates to make towers sprout up.", "タワーがにょきにょき建つ、パイプと鉄板のセット。",
+      "타워가 쑥쑥 올라가는 파이프와 철판 세트.", "Pipa dan pelat untuk membangun menara dengan cepat.")),
+    (3, "package", "package", 0, "cash", 3300, "account", 1, SALE_ALWAYS, 1,
+     [("dia", 0, 100), ("gold", 0, 3000), ("item", 55, 10)],
+     ("Starter Package", "スターターパッケージ", "스타터 패키지", "Paket Pemula"),
+     ("A warm welcome for new friends of the cats.", "猫たちの新しいお友だちへ、ささやかな歓迎のしるし。",
+      "고양이들의 새 친구를 위한 따뜻한 환영 선물.", "Sambutan hangat untuk teman baru para kucing.")),
+    (4, "package", "package", 0, "cash", 5500, "weekly", 1, SALE_ALWAYS, 5, [("gold", 0, 30000)],
+     ("Gold Package", "ゴールドパッケージ", "골드 패키지", "Paket Emas"),
+     ("A big bag of gold for busy weeks.", "いそがしい一週間に、たっぷりのゴールド。",
+      "바쁜 한 주를 위한 두둑한 골드 주머니.", "Sekantong besar emas untuk minggu yang sibuk.")),
+    (5, "package", "package", 0, "cash", 5500, "weekly", 1, SALE_ALWAYS, 6,
+     [("item", 64, 10), ("item", 73, 5), ("item", 72, 5)],
+     ("Chef's Package", "シェフのパッケージ", "셰프 패키지", "Paket Koki"),
+     ("Fresh fish for a week of fine cooking.", "一週間ぶんのおいしい料理のための、新鮮な魚。",
+      "일주일 동안 맛있는 요리를 할 싱싱한 생선.", "Ikan segar untuk seminggu penuh masakan lezat.")),
+    (9, "dia", "dia", 0, "cash", 3300, "none", 0, SALE_ALWAYS, 1, [("dia", 0, 330)],
+     ("Handful of Catnip", "キャットニップひとつかみ", "캣닢 한 줌", "Segenggam Catnip"),
+     ("330 catnip leaves.", "キャットニップ330枚。", "캣닢 330개.", "330 daun catnip.")),
+    (10, "dia", "dia", 0, "cash", 11000, "none", 0, SALE_ALWAYS, 2, [("dia", 0, 1100)],
+     ("Pouch of Catnip", "キャットニップの小袋", "캣닢 주머니", "Kantong Catnip"),
+     ("1,100 catnip leaves.", "キャットニップ1,100枚。", "캣닢 1,100개.", "1.100 daun catnip.")),
+    (11, "dia", "dia", 0, "cash", 55000, "none", 0, SALE_ALWAYS, 3, [("dia", 0, 5500)],
+     ("Basket of Catnip", "キャットニップのかご", "캣닢 바구니", "Keranjang Catnip"),
+     ("5,500 catnip leaves.", "キャットニップ5,500枚。", "캣닢 5,500개.", "5.500 daun catnip.")),
+    (12, "dia", "dia", 0, "cash", 110000, "none", 0, SALE_ALWAYS, 4, [("dia", 0, 11000)],
+     ("Crate of Catnip", "キャットニップの木箱", "캣닢 상자", "Peti Catnip"),
+     ("11,000 catnip leaves.", "キャットニップ11,000枚。", "캣닢 11,000개.", "11.000 daun catnip.")),
+    (24, "timesale", "package", 0, "cash", 1100, "daily", 1, SALE_ALWAYS, 1,
+     [("dia", 0, 50), ("gold", 0, 2000), ("item", 148, 1)],
+     ("Mini Package", "ミニパッケージ", "미니 패키지", "Paket Mini"),
+     ("A little pick-me-up, today only.", "今日だけの、ちょっとしたごほうび。",
+      "오늘만 만나는 작은 선물.", "Hadiah kecil, khusus hari ini.")),
+    (38, "package", "package", 0, "cash", 5500, "subscribe", 1, SALE_ALWAYS, 2, [("dia", 0, 300)],
+     ("Happy Subscription", "ハッピーサブスク", "해피 구독", "Langganan Bahagia"),
+     ("300 catnip leaves now, then a gift every day for 30 days.", "すぐにキャットニップ300枚、その後30日間毎日プレゼント。",
+      "지금 캣닢 300개, 그리고 30일 동안 매일 선물.", "300 daun catnip sekarang, lalu hadiah setiap hari selama 30 hari.")),
+    (40, "event", "package", 0, "cash", 5500, "account", 1, CHUSEOK, 1, [("item", 143, 10), ("item", 144, 50)],
+     ("Harvest Festival Package", "収穫祭パッケージ", "한가위 패키지", "Paket Festival Panen"),
+     ("Dice and songpyeon for the harvest festival.", "収穫祭のためのサイコロとソンピョン。",
+      "한가위를 위한 주사위와 송편.", "Dadu dan songpyeon untuk festival panen.")),
+    (46, "package", "package", 0, "cash", 3300, "weekly", 2, SALE_ALWAYS, 7, [("item", 148, 5)],
+     ("Repair Package", "修理パッケージ", "수리 패키지", "Paket Perbaikan"),
+     ("Keep every toy on the map in top shape.", "マップのおもちゃをいつもピカピカに。",
+      "지도 위 장난감을 언제나 새것처럼.", "Jaga semua mainan di peta tetap prima.")),
+    (53, "event", "package", 0, "cash", 5500, "account", 1, HALLOWEEN, 2, [("item", 145, 20), ("item", 146, 1)],
+     ("Halloween Package", "ハロウィンパッケージ", "할로윈 패키지", "Paket Halloween"),
+     ("Candy and a spooky-cute theme for Halloween night.", "ハロウィンの夜のためのキャンディと、ちょっぴりこわかわいいテーマ。",
+      "할로윈 밤을 위한 사탕과 으스스 귀여운 테마.", "Permen dan tema seram-lucu untuk malam Halloween.")),
+    (54, "package", "package", 0, "cash", 22000, "account", 1, SALE_ALWAYS, 2,
+     [("dia", 0, 300), ("item", 137, 5), ("gold", 0, 10000)],
+     ("Premium Starter Package", "プレミアムスターター", "프리미엄 스타터 패키지", "Paket Pemula Premium"),
+     ("The best start for a new cat keeper.", "新しい猫のお世話係に、最高のスタートを。",
+      "새 집사를 위한 최고의 출발.", "Awal terbaik untuk penjaga kucing baru.")),
+    (60, "pointshop", "item", 148, "point", 50, "daily", 1, SALE_ALWAYS, 1, [("item", 148, 1)],
+     ("Repair Ticket", "修理チケット", "수리권", "Tiket Perbaikan"),
+     ("Trade your points for a repair ticket.", "ポイントを修理チケットと交換します。",
+      "포인트를 수리권으로 바꿔요.", "Tukar poinmu dengan tiket perbaikan.")),
+    (61, "pointshop", "item", 137, "point", 100, "weekly", 2, SALE_ALWAYS, 2, [("item", 137, 1)],
+     ("Card Draw Ticket", "カード引換券", "카드 뽑기권", "Tiket Undian Kartu"),
+     ("Trade your points for a card draw.", "ポイントをカード引換券と交換します。",
+      "포인트를 카드 뽑기권으로 바꿔요.", "Tukar poinmu dengan satu undian kartu.")),
+    (62, "pointshop", "item", 140, "point", 200, "weekly", 1, SALE_ALWAYS, 3, [("item", 140, 1)],
+     ("Golden Gift Box", "金のギフトボックス", "황금 선물 상자", "Kotak Hadiah Emas"),
+     ("Trade your points for a shiny gift box.", "ポイントをぴかぴかのギフトボックスと交換します。",
+      "포인트를 반짝이는 선물 상자로 바꿔요.", "Tukar poinmu dengan kotak hadiah berkilau.")),
+    (63, "pointshop_normal", "item", 55, "point", 20, "none", 0, SALE_ALWAYS, 1, [("item", 55, 1)],
+     ("Crunchy Kibble", "カリカリフード", "바삭 사료", "Kibble Renyah"),
+     ("A bowlful of kibble for a few points.", "少しのポイントでお皿一杯のカリカリ。",
+      "적은 포인트로 밥그릇 가득 사료를.", "Semangkuk kibble untuk beberapa poin.")),
+    (64, "pointshop_normal", "item", 149, "point", 30, "none", 0, SALE_ALWAYS, 2, [("item", 149, 1)],
+     ("Shrimp Bait", "エビのエサ", "새우 미끼", "Umpan Udang"),
+     ("Bait for a relaxing day of fishing.", "のんびり釣りの日のためのエサ。",
+      "여유로운 낚시를 위한 미끼.", "Umpan untuk hari memancing yang santai.")),
+]
+shop_rows, package_rows = [], []
+for (sid, section, goods, goods_id, currency, price, period, limit, (start, end), order, contents, name, desc) in SHOP:
+    shop_rows.append([sid, name[0], section, goods, goods_id, currency, price, period, limit,
+                      f"Sprites/Mivo/Shop/Product_{sid}", start, end, order])
+    text(f"mivo_shop:name:{sid}", name)
+    text(f"mivo_shop:product_desc:{sid}", desc)
+    parts = []
+    for kind, item, count in contents:
+        parts.append(amount_text(item, count) if kind == "item" else currency_text(kind, count))
+        if goods != "item":
+            rid = len(package_rows) + 1
+            package_rows.append([rid, sid, kind, item, count])
+            text(f"mivo_package:package_desc:{rid}", parts[-1])
+    text(f"mivo_shop:detail:{sid}", fmt(("Includes: {p}", "内容：{p}", "구성: {p}", "Isi: {p}"), p=join_texts(parts)))
+table("mivo_shop", ["id:i", "desc:s", "product_type:s", "goods_type:s", "goods_id:i", "price_typeColumn1:s", "price:i",
+                    "purchase_type:s", "purchase_limit:i", "package_resource:s", "sale_start_date:s", "sale_end_date:s",
+                    "order:i"], shop_rows, "id")
+table("mivo_package", ["id:i", "package_id:i", "item_type:s", "item_id:i", "count:i"], package_rows, "id",
+      {"package_id": "mivo_shop.id"})
+
+table("mivo_subscribe", ["subscribe_id:i", "subscribe_desc:s", "item_type:s", "item_id:i", "count:i"],
+      [[38, "daily catnip", "dia", 0, 30], [38, "daily gold", "gold", 0, 1000]], None, {"subscribe_id": "mivo_shop.id"})
+
+market_rows = []
+for f, price in ((62, 20), (63, 20), (64, 50), (65, 40), (66, 60), (67, 60), (70, 80), (75, 80)):
+    market_rows.append([len(market_rows) + 1, f, price, "fish_store"])
+for m, price in ((56, 20), (57, 20), (58, 30), (59, 30), (60, 40), (61, 40)):
+    market_rows.append([len(market_rows) + 1, m, price, "hardware_store"])
+table("mivo_market", ["id:i", "item_id:i", "price:i", "market_type:s"], market_rows, "id", {"item_id": "items.item_id"})
+
+# (box, reward type, reward id, count, weight)
+BOXES = [(139, "gold", 0, 300, 40), (139, "item", 56, 5, 20), (139, "item", 58, 5, 20), (139, "item", 101, 2, 15),
+         (139, "item", 148, 1, 5),
+         (140, "gold", 0, 1000, 30), (140, "item", 137, 1, 25), (140, "item", 148, 2, 25), (140, "memory", memory_id(3, 1), 1, 10),
+         (140, "memory", memory_id(5, 1), 1, 10)]
+box_desc = {"gold": "gold", "item": "item", "memory": "memory"}
+table("mivo_box", ["id:i", "box_id:i", "desc:s", "reward_type:s", "reward_id:i", "reward_count:i", "weight:i"],
+      [[n, b, box_desc[k], k, rid, c, w] for n, (b, k, rid, c, w) in enumerate(BOXES, 1)], "id", {"box_id": "items.item_id"})
+
+# --- missions and pass -------------------------------------------------------------------------------
+MISSIONS = [
+    (1, "DAILY", "feed", 3, 20, ("Feed the cats 3 times", "猫にごはんを3回あげる", "고양이에게 밥 3번 주기", "Beri makan kucing 3 kali")),
+    (2, "DAILY", "touch", 10, 20, ("Pet the cats 10 times", "猫を10回なでる", "고양이 10번 쓰다듬기", "Elus kucing 10 kali")),
+    (3, "DAILY", "cook", 2, 20, ("Cook 2 dishes", "料理を2回作る", "요리 2번 하기", "Masak 2 hidangan")),
+    (4, "DAILY", "craft", 3, 20, ("Craft 3 times at the workbench", "作業台で3回作る", "작업대에서 3번 제작하기", "Buat 3 kali di meja kerja")),
+    (5, "DAILY", "fish_farm", 1, 10, ("Collect gold from the fish farm", "養魚場でゴールドを受け取る", "양어장에서 골드 받기", "Ambil emas dari kolam ikan")),
+    (6, "DAILY", "fish_trap", 1, 10, ("Collect fish from the fish trap", "わなから魚を受け取る", "통발에서 물고기 받기", "Ambil ikan dari bubu")),
+    (7, "DAILY", "attendance", 1, 10, ("Check in for today", "今日の出席をする", "오늘 출석하기", "Absen hari ini")),
+    (20, "SEASON", "levelup", 5, 100, ("Level up facilities 5 times", "施設を5回レベルアップする", "시설 5번 레벨 업하기", "Naikkan level fasilitas 5 kali")),
+    (21, "SEASON", "photo", 10, 150, ("Collect 10 cat photos", "猫の写真を10枚集める", "고양이 사진 10장 모으기", "Kumpulkan 10 foto kucing")),
+    (22, "SEASON", "gift", 20, 150, ("Receive 20 gifts from cats", "猫からプレゼントを20回もらう", "고양이에게 선물 20번 받기", "Terima 20 hadiah dari kucing")),
+    (23, "SEASON", "cook", 50, 200, ("Cook 50 dishes", "料理を50回作る", "요리 50번 하기", "Masak 50 hidangan")),
+    (24, "SEASON", "fish_trade", 10, 100, ("Trade fish at the fish truck 10 times", "フィッシュトラックで10回交換する",
+                                           "생선 트럭에서 10번 교환하기", "Tukar ikan di truk ikan 10 kali")),
+]
+table("mivo_mission", ["id:i", "desc:s", "repeat_type:s", "icon_resource:s", "trigger_type:s", "count:i", "exp:i"],
+      [[mid, name[0], rep, f"Sprites/Mivo/Mission/Icon_{trig}", trig, count, exp] for mid, rep, trig, count, exp, name in MISSIONS],
+      "id")
+for mid, _, _, _, _, name in MISSIONS:
+    text(f"mivo_mission:mission_name_kor:{mid}", name)
+
+table("mivo_pass", ["id:i", "desc:s", "season:i", "season_image:s", "start_date:s", "end_date:s"],
+      [[1, "season 1", 1, "Sprites/Mivo/Pass/Season_1", "2025-01-01 00:00:00", "2035-12-31 23:59:59"]], "id")
+text("mivo_pass:title_main:1", ("Season 1: Sunny Days", "シーズン1：ひだまりの日々", "시즌 1: 햇살 가득한 날들", "Musim 1: Hari-hari Cerah"))
+text("mivo_pass:title_sub:1", ("Finish missions to fill the pass and collect rewards!", "ミッションをクリアしてパスをため、報酬を受け取ろう！",
+                               "미션을 완료해 패스를 채우고 보상을 받아요!", "Selesaikan misi untuk mengisi pass dan kumpulkan hadiahnya!"))
+pass_rows = []
+for level in range(1, 31):
+    free = ("gold", 0, 200 * level) if level % 2 else ("item", [56, 57, 58, 59, 60, 61][(level // 2) % 6], 10)
+    second = ("item", 148, 1) if level % 5 else ("item", 137, 1)
+    premium = ("memory", memory_id(1 + (level // 5) % 15, 3), 1) if level % 5 == 0 else ("point", 0, 20 + 5 * level)
+    pass_rows.append([level, f"level {level}", 1, level, 100 * level, *free, *second, *premium])
+table("mivo_pass_reward", ["id:i", "desc:s", "season:i", "level:i", "need_exp:i",
+                           "reward_grade1_type:s", "reward_grade1_id:i", "reward_grade1_count:i",
+                           "reward_grade2_type:s", "reward_grade2_id:i", "reward_grade2_count:i",
+                           "reward_grade3_type:s", "reward_grade3_id:i", "reward_grade3_count:i"], pass_rows, "id",
+      {"season": "mivo_pass.season"})
+
+# --- attendance and events ---------------------------------------------------------------------------
+check_rows = []
+for period in (1, 2):
+    for day in range(1, 15):
+        if day % 7 == 0:
+            reward = ("item", 140 if period == 1 else 137, 1)
+        elif day % 2:
+            reward = ("gold", 0, 300 + 100 * day)
+        elif day % 4 == 0:
+            reward = ("point", 0, 30)
+        else:
+            reward = ("item", [56, 57, 58, 59, 60, 61][day % 6], 5)
+        check_rows.append([period, day, *reward])
+table("mivo_check_reward_new", ["period:i", "day:i", "item_type:s", "item_id:i", "item_count:i"], check_rows)
+
+MONTHS = [("January", "1月", "1월", "Januari"), ("February", "2月", "2월", "Februari"), ("March", "3月", "3월", "Maret"),
+          ("April", "4月", "4월", "April"), ("May", "5月", "5월", "Mei"), ("June", "6月", "6월", "Juni"),
+          ("July", "7月", "7월", "Juli"), ("August", "8月", "8월", "Agustus"), ("September", "9月", "9월", "September"),
+          ("October", "10月", "10월", "Oktober"), ("November", "11月", "11월", "November"), ("December", "12月", "12월", "Desember")]
+monthly_rows = []
+for month in range(1, 13):
+    cat = [1, 2, 3, 5, 6, 7, 8, 9, 10, 11, 12, 13][month - 1]
+    monthly_rows.append([month, 1, month, "memory", memory_id(cat, 3), 1])
+    text(f"mivo_monthly_reward_new:desc:{month}",
+         fmt(("Check in 28 days in {m} to receive a special memory of {c}.", "{m}に28日出席すると、{c}の特別な思い出がもらえます。",
+              "{m}에 28일 출석하면 {c}의 특별한 추억을 받아요.", "Absen 28 hari di bulan {m} untuk mendapat kenangan istimewa {c}."),
+             m=MONTHS[month - 1], c=CAT_NAME[cat]))
+table("mivo_monthly_reward_new", ["id:i", "period:i", "month:i", "item_type:s", "item_id:i", "item_count:i"], monthly_rows, "id")
+
+table("mivo_event_halloween_attendance", ["id:i", "day:i", "item_type:s", "item_id:i", "count:i"],
+      [[1, 1, "item", 145, 5], [2, 2, "gold", 0, 1000], [3, 3, "item", 145, 10], [4, 4, "dia", 0, 10],
+       [5, 5, "item", 145, 15], [6, 6, "item", 148, 2], [7, 7, "item", 146, 1]], "id")
+table("mivo_event_thanks_attendance", ["id:i", "day:i", "item_type:s", "item_id:i", "count:i"],
+      [[1, 1, "item", 144, 10], [2, 1, "item", 143, 3], [3, 2, "gold", 0, 1000], [4, 3, "item", 144, 20],
+       [5, 3, "item", 143, 3], [6, 4, "dia", 0, 10], [7, 5, "item", 144, 30], [8, 6, "item", 148, 2],
+       [9, 7, "item", 144, 50], [10, 7, "item", 143, 5]], "id")
+table("mivo_event_thanks_shop", ["id:i", "price:i", "item_type:s", "item_id:i", "count:i", "limit:i"],
+      [[1, 30, "item", 148, 1, 5], [2, 50, "item", 137, 1, 3], [3, 80, "item", 139, 1, 5], [4, 150, "item", 140, 1, 2],
+       [5, 20, "item", 55, 5, 10], [6, 200, "item", 152, 1, 1]], "id", {"item_id": "items.item_id"})
+
+# --- cards -------------------------------------------------------------------------------------------
+table("card_grade", ["grade:i", "grade_name:s", "rate:f"], [[1, "N", 0.7], [2, "R", 0.25], [3, "SR", 0.05]], "grade")
+CARDS = [(11, 0), (12, 0), (13, 0), (14, 0), (15, 0), (16, 0), (17, 1)]
+table("card_define", ["card_id:i", "resource_type:i", "resource_path:s", "cover_img:s", "grade:i"],
+      [[c, kind, (f"Videos/Cards/Card_{c}" if kind else f"Sprites/Cards/Card_{c}"), f"Sprites/Cards/Cover_{c}",
+        1 + (c % 3)] for c, kind in CARDS], "card_id", {"grade": "card_grade.grade"})
+sub_rows = []
+for c, kind in CARDS:
+    if kind:
+        continue
+    rects = ["0,0,1024,768", "1024,0,1024,768", "0,768,1024,768", "1024,768,1024,768", "FULL"]
+    for n, rect in enumerate(rects, 1):
+        sub_rows.append([c * 100 + n, c, 1 if rect == "FULL" else 0, rect])
+table("card_define_sub", ["id:i", "parent_id:i", "is_perfect:i", "rect_value:s"], sub_rows, "id",
+      {"parent_id": "card_define.card_id"})
+table("card_collection", ["collection_id:i", "collection_title_kr:s", "card_list:s", "reward:s"],
+      [[1, "호숫가 친구들", "11_1,12_1,13_1", js({"gold": 1000})],
+       [2, "햇살 아래 낮잠", "14_1,15_2,16_3", js({"catnip": 30})],
+       [3, "움직이는 추억", "17_1,11_2", js({"item": [{"id": 137, "amount": 2}]})]], "collection_id")
+
+# --- story mode --------------------------------------------------------------------------------------
+STORY_CATS = [(1, "보리", "cat_barley", 1), (2, "두부", "cat_tofu", 2), (3, "모찌", "cat_mochi", 3)]
+story_clips = {}
+
+
+def story_clip(cid, kind, stage=0, area=0, reward=None, condition=None, buttons=None, nxt=None, title=None):
+    story_clips[cid] = [cid, kind, f"Videos/Story/Clip_{cid}", "", 1 if buttons else 0, 1 if stage else 0, area, stage,
+                        js(reward or []), js(condition or {}), js(buttons or []), js(nxt or {"finish": [0]})]
+    text(f"clip_event:title:{cid}", title)
+
+
+STORY_TITLES = {
+    "appear": ("A new friend appears", "新しいお友だち", "새로운 친구 등장", "Teman baru muncul"),
+    "touch": ("A gentle pat", "やさしくなでなで", "살살 쓰다듬기", "Belaian lembut"),
+    "play": ("Playtime!", "あそびの時間！", "놀이 시간!", "Waktunya bermain!"),
+    "feed": ("Snack time", "おやつの時間", "간식 시간", "Waktunya camilan"),
+    "watch": ("Watching from afar", "遠くから見守る", "멀리서 지켜보기", "Mengamati dari jauh"),
+    "stage": ("A walk by the lake", "湖のほとりをおさんぽ", "호숫가 산책", "Jalan-jalan di tepi danau"),
+}
+for cat, _, _, _ in STORY_CATS:
+    base = 900000 + cat * 100
+    story_clip(base + 1, 0, title=STORY_TITLES["appear"], nxt={"finish": [0], "touch": [base + 2]},
+               buttons=[["touch", 1.0, 5.0]])
+    story_clip(base + 2, 1, title=STORY_TITLES["touch"], nxt={"finish": [0]})
+    story_clip(base + 3, 2, title=STORY_TITLES["play"], nxt={"finish": [0]}, buttons=[["play", 1.5, 4.0]])
+    story_clip(base + 4, 3, title=STORY_TITLES["feed"], nxt={"finish": [0]}, buttons=[["feed", 2, 5, 100, -40]])
+    story_clip(base + 5, 0, title=STORY_TITLES["watch"], nxt={"finish": [0]})
+for stage in (1, 2, 3, 4):
+    story_clip(910000 + stage, 0, stage=stage, area=1 if stage <= 2 else 2, title=STORY_TITLES["stage"],
+               reward=[{"gold": 100 * stage}], condition={"dsc": "끝까지 지켜보기"}, nxt={"finish": [0]})
+table("clip_event", CLIP_COLUMNS, clip_rows + [story_clips[k] for k in sorted(story_clips)], "event_id")
+
+table("cat_def", ["cat_id:i", "name:s", "tag:s", "open_lv:i", "max_lv:i", "max_affection:i", "appear_clip:i"],
+      [[c, name, tag, lv, 5, 100, 900000 + c * 100 + 1] for c, name, tag, lv in STORY_CATS], "cat_id",
+      {"appear_clip": "clip_event.event_id"})
+ACTIONS = [("C", "사진 찍기", 5), ("O", "지켜보기", 5), ("H", "쓰다듬기", 1), ("F", "간식 주기", 4), ("P", "놀아 주기", 3)]
+action_def_rows = []
+for c, _, _, _ in STORY_CATS:
+    for n, (kind, name, clip_n) in enumerate(ACTIONS):
+        action_def_rows.append([c * 10 + n + 1, c, n, kind, 900000 + c * 100 + clip_n, name,
+                                f"레벨 {n + 1}에 열려요", 100 * n, "배가 조금 고파야 해요"])
+table("cat_action_def", ["action_id:i", "cat_id:i", "open_order:i", "action_type:s", "action_clip:i", "name:s",
+                         "open_desc:s", "need_open_gold:i", "need_hunger_desc:s"], action_def_rows, "action_id",
+      {"cat_id": "cat_def.cat_id", "action_clip": "clip_event.event_id"})
+table("cat_level_def", ["cat_id:i", "level:i", "exp:i", "max_hunger:i", "need_gold:i", "item_reward:i", "pic_reward:i",
+                        "new_action:i"],
+      [[c, l, 100 * (l - 1) * l, 50 + 10 * l, 200 * l, 137 if l == 5 else 0, 0, c * 10 + l]
+       for c, _, _, _ in STORY_CATS for l in range(1, 6)], None, {"cat_id": "cat_def.cat_id", "new_action": "cat_action_def.action_id"})
+table("location_def", ["point_id:i"], [[p] for p in range(1, 6)], "point_id")
+ani_rows = []
+for c, _, _, _ in STORY_CATS:
+    for start, end, anim in ((1, 2, "walk"), (2, 3, "walk"), (3, 1, "run"), (2, 4, "jump"), (4, 5, "walk"), (5, 1, "walk"),
+                             (1, 1, "idle")):
+        actions = [[c * 10 + 3, 1.0], [c * 10 + 5, 3.0]] if anim == "idle" else [[c * 10 + 2, 1.0]]
+        ani_rows.append([c, start, end, anim, 1 if end == 4 else 0, js(actions), start, 1])
+table("ani_list", ["cat_id:i", "start_location:i", "end_location:i", "move_ani_tag:s", "last_sibling:i", "able_actions:s",
+                   "point_id:i", "ratio:i"], ani_rows, None,
+      {"cat_id": "cat_def.cat_id", "start_location": "location_def.point_id", "end_location": "location_def.point_id"})
+table("location", ["location_id:i", "open_condition:s"],
+      [[1, js({"dsc": "처음부터 열려 있어요"})], [2, js({"dsc": "호숫가 산책로의 별을 모두 모으면 열려요"})]], "location_id")
+table("stage", ["stage_id:i", "location_id:i", "thumbnail:s", "max_star:i", "total_fullness:i"],
+      [[s, 1 if s <= 2 else 2, f"Sprites/Story/Stage_{s}", 3, 20 * s] for s in (1, 2, 3, 4)], "stage_id",
+      {"location_id": "location.location_id"})
+table("walk_area", ["walk_id:i", "location_id:i", "need_fullness:i"], [[1, 1, 10], [2, 2, 20]], "walk_id",
+      {"location_id": "location.location_id"})
+table("walk_event", ["event_id:i", "walk_id:i", "clip_id:i", "weight:i"],
+      [[1, 1, 900105, 3], [2, 1, 900205, 2], [3, 2, 900305, 3], [4, 2, 900103, 1]], "event_id",
+      {"walk_id": "walk_area.walk_id", "clip_id": "clip_event.event_id"})
+table("inter_touch", ["touch_id:i", "icon_img:s", "clip_file:s", "loop_on:i", "run_time:i"],
+      [[t, f"Sprites/Story/Touch_{t}", f"Videos/Story/Touch_{t}", t % 2, 3] for t in (1, 2, 3)], "touch_id")
+table("inter_play", ["play_id:i", "icon_img:s", "item_id:i", "clip_file:s", "loop_on:i", "run_time:i"],
+      [[1, "Sprites/Story/Play_1", 106, "Videos/Story/Play_1", 1, 3], [2, "Sprites/Story/Play_2", 111, "Videos/Story/Play_2", 0, 2]],
+      "play_id", {"item_id": "items.item_id"})
+table("plant_types", ["plant_type:i", "tick_period:i", "per_tick:i", "max_stack:i"],
+      [[1, 600, 1, 5], [2, 900, 2, 8], [3, 1200, 3, 10], [4, 1800, 1, 3]], "plant_type")
+# the farm plants as a new player finds them: nothing grown yet
+table("plants", ["id:i", "val:i", "exp:i"], [[p, 0, 0] for p in range(1, 12)], "id")
+table("exp", ["level:i", "exp:i", "max_fullness:i"],
+      [[l, 50 * (l - 1) * l, 100 + 10 * (l - 1)] for l in range(1, 21)], "level")
+table("cook", ["cook_id:i", "food_id:i", "cook_time:i", "need_gold:i"],
+      [[n, f, 30 * RECIPE_OF[f][2], 10 * RECIPE_OF[f][2]] for n, f in enumerate(DISHES[:6], 1)], "cook_id",
+      {"food_id": "food.food_id"})
+table("gacha_type", ["gacha_id:i", "price_type:s", "price:i", "card_count:i"],
+      [[1, "dia", 30, 1], [2, "dia", 270, 10], [3, "item", 137, 1]], "gacha_id")
+table("content_unlock", ["content_id:i", "open_seq:i", "desc:s"],
+      [[n, n, d] for n, d in ((1, "고양이 만나기"), (6, "첫 산책"), (20, "간식 주기"), (35, "카드 보관함"), (47, "모든 안내 완료"))],
+      "content_id")
+table("achievement", ["achv_id:i", "title_kr:s", "goal:i", "reward_type:s", "reward_count:i"],
+      [[1, "첫 만남", 1, "gold", 500], [2, "단골 손님", 10, "gold", 2000], [3, "고양이 박사", 15, "dia", 50]], "achv_id")
+table("achv_action", ["action_id:i", "achv_id:i", "trigger_type:s", "count:i"],
+      [[1, 1, "meet_cat", 1], [2, 2, "visit", 10], [3, 3, "meet_cat", 15]], "action_id", {"achv_id": "achievement.achv_id"})
+
+# --- game config -------------------------------------------------------------------------------------
+table("game_config", ["key:s", "value:s", "version:s"], [
+    ["string_ver", "2", "1"],
+    ["string", "download/string.tsv", "1"],
+    ["rate_table", js({"en": "download/rate/rate_en.png", "ko": "download/rate/rate_ko.png",
+                       "ja": "download/rate/rate_ja.png", "id": "download/rate/rate_id.png"}), "1"],
+    ["chuseok_package_time", js({"start": CHUSEOK[0], "end": CHUSEOK[1]}), "1"],
+    ["fishtruck_time", js({"start": ["09:00:00"], "end": ["21:00:00"]}), "1"],
+    ["season_pass", "Sprites/Mivo/Pass/Banner_1", "1"],
+    ["start_gold", "1000", "1"],
+    ["start_catnip", "10", "1"],
+    ["start_point", "0", "1"],
+    ["start_max_cards", "20", "1"],
+], "key")
+
+for key, values in PROLOGUE_TEXTS:
+    text(key, values)
+
+
+# --- write -------------------------------------------------------------------------------------------
+def write_table(t):
+    lines = ["{", f'  "name": {js(t["name"])},']
+    if t["id"]:
+        lines.append(f'  "id": {js(t["id"])},')
+    cols = ",\n".join(f'    {{ "name": {js(n)}, "type": {js(k)} }}' for n, k in t["columns"])
+    lines.append(f'  "columns": [\n{cols}\n  ],')
+    if t["references"]:
+        lines.append(f'  "references": {js(t["references"])},')
+    rows = ",\n".join("    " + js(r) for r in t["rows"])
+    lines.append(f'  "rows": [\n{rows}\n  ]' if t["rows"] else '  "rows": []')
+    lines.append("}")
+    with open(os.path.join(OUT, t["name"] + ".json"), "w", encoding="utf-8", newline="\n") as f:
+        f.write("\n".join(lines) + "\n")
+
+
+for t in tables.values():
+    write_table(t)
+
+path = os.path.join(OUT, "string.tsv")
+with open(path, encoding="utf-8") as f:
+    old = f.read().split("\n")
+kept = [line for line in old[1:] if line and line.split("\t", 1)[0] not in texts]
+with open(path, "w", encoding="utf-8", newline="\n") as f:
+    f.write(old[0] + "\n")
+    for line in kept:
+        f.write(line + "\n")
+    for key, values in texts.items():
+        f.write("\t".join((key,) + tuple(values)) + "\n")
+print(f"{len(tables)} tables, {len(texts)} generated texts")
