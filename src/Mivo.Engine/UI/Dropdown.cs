@@ -129,7 +129,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         for (var i = 0; i < options.Count; i++)
         {
             var copy = Instantiate(item, item.transform.parent);
-            copy.name = $"Item {i}: {options[i].text}";
+            copy.gameObject.name = $"Item {i}: {options[i].text}";
             copy.gameObject.SetActive(true);
             ((RectTransform)copy.transform).anchoredPosition = itemPosition - new Vector2(0, i * itemHeight);
             if (itemText.IsAlive()) Corresponding(Corresponding(itemText!, template, list.transform), item.transform, copy.transform).text = options[i].text;
