@@ -271,34 +271,25 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
         Replace(_text.Insert(at, accepted), _caret + added);
     }
 
-    private void Replace(string next, int caret)
+    private void Replace(string next, int caret, bool notify = true)
     {
+        if (next == _text && caret == _caret) return;
         var changed = next != _text;
         _text = next;
         TextElements.Starts(_text, _starts);
         _caret = Math.Clamp(caret, 0, _starts.Count - 1);
         UpdateShown();
         CaretMoved();
-        if (changed) onValueChanged.Invoke(_text);
+        if (changed && notify) onValueChanged.Invoke(_text);
     }
 
-    private void SetText(string? value, bool notify)
-    {
-        var accepted = Accept(value ?? "", default, default, out _);
-        if (accepted == _text) return;
-        _text = accepted;
-        TextElements.Starts(_text, _starts);
-        _caret = Math.Min(_caret, _starts.Count - 1);
-        UpdateShown();
-        CaretMoved();
-        if (notify) onValueChanged.Invoke(_text);
-    }
+    private void SetText(string? value, bool notify) => Replace(Accept(value ?? "", default, default, out _), _caret, notify);
 
     /// <summary>The characters of <paramref name="typed"/> that may go between <paramref name="before"/> and <paramref name="after"/>: of the content type, on one line if single-line, within the limit.</summary>
     private string Accept(string typed, ReadOnlySpan<char> before, ReadOnlySpan<char> after, out int added)
     {
         added = 0;
-        var room = _characterLimit > 0 ? _characterLimit - TextElements.Count(string.Concat(before, after)) : int.MaxValue;
+        var room = _characterLimit > 0 ? _characterLimit - TextElements.Count(before) - TextElements.Count(after) : int.MaxValue;
         var sb = new System.Text.StringBuilder(typed.Length);
         var leadingMinus = before.Length == 0 && after.StartsWith("-");
         for (var i = 0; i < typed.Length && added < room;)

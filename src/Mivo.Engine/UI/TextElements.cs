@@ -21,10 +21,10 @@ internal static class TextElements
         starts.Add(text.Length);
     }
 
-    public static int Count(string text)
+    public static int Count(ReadOnlySpan<char> text)
     {
         var n = 0;
-        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text.AsSpan(i))) n++;
+        for (var i = 0; i < text.Length; i += StringInfo.GetNextTextElementLength(text[i..])) n++;
         return n;
     }
 }
