@@ -106,6 +106,8 @@ public sealed unsafe class FontMetricsParityTests
             if (r.Font.Glyphs == null) throw new InvalidOperationException($"raylib could not read {face.FilePath}");
             r.Font.GlyphCount = codepoints.Length;
             r.Font.BaseSize = face.AtlasPixelSize;
+            // once a window has run in this process MeasureTextEx answers 0 for a font with no texture; it never reads the texture
+            r.Font.Texture.Id = uint.MaxValue;
             r.Font.Recs = (Rectangle*)NativeMemory.AllocZeroed((nuint)(codepoints.Length * sizeof(Rectangle)));
             // the atlas rectangles LoadFontEx would make: each glyph image's size
             for (var i = 0; i < codepoints.Length; i++)
