@@ -60,6 +60,7 @@ public sealed class RaylibHost : IDisposable
         Engine.SetService<IRenderer>(Renderer);
         Engine.SetService(Renderer);
         Engine.SetService(this);
+        Engine.SetService<UI.IClipboard>(new RaylibClipboard());
         // first in the phase: everything drawn in Render lands in this frame
         Engine.AddSystem(FramePhase.Render, OpenFrame);
         _fingers = new MouseFingers(Engine.Input);

@@ -109,12 +109,18 @@ public sealed class TextLayout
             var cp = CodepointAt(text, ref i);
             if (cp == '\r') continue;
             if (cp == '\n') { x = 0; continue; }
-            var flags = Classify(cp);
-            var drawn = ResolveFace(face, ref cp, flags);
-            x += AdvanceOf(drawn, cp, flags, size, bold: false);
+            x += AdvanceOf(face, cp, size, bold: false);
             widest = Math.Max(widest, x);
         }
         return widest;
+    }
+
+    /// <summary>How far the pen moves over one code point (a line break: not at all), as a layout in <paramref name="face"/> moves it.</summary>
+    internal static float AdvanceOf(FontFace face, int codepoint, float size, bool bold)
+    {
+        var flags = Classify(codepoint);
+        var drawn = ResolveFace(face, ref codepoint, flags);
+        return AdvanceOf(drawn, codepoint, flags, size, bold);
     }
 
     private static bool Fits(float width, float height, Vector2 box) =>
