@@ -267,7 +267,11 @@ public class TextLayoutTests
         s.ShrinkToFit = true;
         s.MinSize = 8;
         const string text = "<color=#ff8800>こんにちは</color>、<b>ミボ</b>！ Hello <size=40>Mivo</size> 안녕하세요 미보";
-        for (var i = 0; i < 3; i++) _layout.Build(text, s);
+        for (var i = 0; i < 3; i++)
+        {
+            _layout.Build(text, s);
+            TextLayout.Measure(TestFonts.Korean, text, 20); // the first use reads the font file
+        }
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20; i++)
         {
