@@ -4,8 +4,9 @@ using RL = Raylib_cs.Raylib;
 
 namespace Mivo.Engine.Raylib;
 
-// DrawBlurred: a horizontal pass from the source into a scratch texture of its size, then a
-// vertical pass from the scratch onto the current target.
+// DrawBlurred: a horizontal pass from the source into a scratch texture of half its size, then a
+// vertical pass from the scratch onto the current target. A blur loses nothing at half the
+// resolution, and software GL fills a quarter of the pixels in the first pass.
 public sealed partial class RaylibRenderer
 {
     /// <summary>The blur radius at amount 1, in logical units (pixels at the reference scale).</summary>
@@ -22,7 +23,7 @@ public sealed partial class RaylibRenderer
         var quad = Quad.FromRect(dest, new RectF(0, 0, 1, 1));
         var radius = Math.Clamp(amount, 0f, 1f) * MaxBlurRadius * PixelsPerUnit;
         var shader = radius >= 0.5f ? Blur() : null;
-        var scratch = shader != null ? Scratch(src.Width, src.Height) : null;
+        var scratch = shader != null ? Scratch(Math.Max(1, src.Width / 2), Math.Max(1, src.Height / 2)) : null;
         if (shader == null || scratch == null)
         {
             DrawPremultiplied(src.Target.Texture.Id, quad, tint);
@@ -39,14 +40,14 @@ public sealed partial class RaylibRenderer
         _ox = 0;
         _oy = 0;
         _sx = _sy = 1;
-        _height = src.Height;
-        Emit(src.Target.Texture.Id, Quad.FromRect(new RectF(0, 0, src.Width, src.Height), new RectF(0, 0, 1, 1)), Color.white, true);
+        _height = scratch.Height;
+        Emit(src.Target.Texture.Id, Quad.FromRect(new RectF(0, 0, scratch.Width, scratch.Height), new RectF(0, 0, 1, 1)), Color.white, true);
         BlurShader.End();
         RL.EndBlendMode();
         RL.EndTextureMode();
         Bind(false);
 
-        shader.Begin(new Vector2(0, 1f / scratch.Height), radius);
+        shader.Begin(new Vector2(0, 1f / scratch.Height), radius * scratch.Height / src.Height);
         DrawPremultiplied(scratch.Target.Texture.Id, quad, tint);
         BlurShader.End();
     }
