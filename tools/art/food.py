@@ -1,10 +1,10 @@
 """Fish, dishes and the food bowls. The dishes and the bowls share one drawing per food, so a bowl
 shows the same food as its icon."""
 
-import math
+import random
 
 from kit import (C, INK, OUT, P, bowl, circle, ellipse, eel, fish, group, item, line, num, plate, rect, shadow,
-                 shrimp, side_bowl, smooth, sparkle, star, steam)
+                 shrimp, side_bowl, sparkle, steam)
 
 
 # ---- fish: one parameter set per kind, shared by the raw fish, the dishes and the bowls ----------
@@ -70,7 +70,6 @@ for iid, kind, note in [
     (71, "bream", "Sea bream: a tall coral-red fish with pale blue dots."),
     (72, "salmon", "Salmon: a blue-grey back over a salmon-pink side, with a hooked jaw."),
     (73, "tuna", "Tuna: a big navy torpedo with yellow fins and a crescent tail."),
-    (74, "rainbow", "Rainbow bass: the bass shape in bands of every colour, with a sparkle."),
 ]:
     item(iid, note)(raw_fish(kind))
 
@@ -119,12 +118,11 @@ def kibble(x, y, r=3.2, rot=0, col=C["brown_l"], fishy=False, sw=2.0):
 
 def kibble_heap(cx, cy, rx, ry, seed=1, n=14, r=3.0):
     """A mound of kibble: a brown base so no gaps show, then pellets from the back to the front."""
-    import random
     rnd = random.Random(seed)
     out = [P(f"M{cx - rx} {cy} Q{cx - rx * 0.7} {cy - ry * 1.3} {cx} {cy - ry * 1.35} Q{cx + rx * 0.7} {cy - ry * 1.3} {cx + rx} {cy} "
              f"Q{cx} {cy + ry * 0.5} {cx - rx} {cy} Z", C["brown_l"], OUT, 2.4)]
     spots = []
-    for i in range(n):
+    for _ in range(n):
         a = rnd.uniform(-1, 1)
         b = rnd.uniform(-1.0, 0.3)
         x = cx + a * rx * 0.85
@@ -155,7 +153,6 @@ def lemon(x, y, r=7, rot=0):
 
 
 def rice_mound(cx, cy, rx, ry, seed=2):
-    import random
     rnd = random.Random(seed)
     out = [P(f"M{cx - rx} {cy} Q{cx - rx * 0.8} {cy - ry * 1.4} {cx} {cy - ry * 1.3} Q{cx + rx * 0.8} {cy - ry * 1.4} {cx + rx} {cy} "
              f"Q{cx} {cy + ry * 0.5} {cx - rx} {cy} Z", C["cream_l"], OUT, 2.4)]
@@ -254,8 +251,8 @@ def rect_plate(x, y, w, h, face=C["cream_l"], rim=C["sea_l"]):
 # ---- dishes: each returns the food alone, drawn about a point, so icon and bowl share it ------------
 
 def dish_sardine(d, cx, cy, s=1.0):
-    return (draw_fish(d, "sardine", cx - 2 * s, cy - 5 * s, -6, 0.9 * s, **grilled("sardine")) +
-            draw_fish(d, "sardine", cx + 3 * s, cy + 4 * s, -6, 0.9 * s, **grilled("sardine")))
+    return (draw_fish(d, "sardine", cx, cy, -6, 0.95 * s, **grilled("sardine")) +
+            P(f"M{cx + 12 * s} {cy + 9 * s} q3 -6 6 -6 q3 0 5 6 Z", C["cream_l"], OUT, 2))
 
 
 def dish_bass(d, cx, cy, s=1.0):
@@ -274,15 +271,15 @@ def dish_porridge(cx, cy, rx, ry):
 
 def dish_smelt(d, cx, cy, s=1.0):
     fried = dict(back=C["orange"], belly=C["gold"], fin=C["orange_d"], line_y=0.4,
-                 marks=[("spots", C["gold_l"], [(0.25 + i * 0.1, (-0.4 if i % 2 else 0.3), 0.9) for i in range(7)])])
-    return "".join(draw_fish(d, "smelt", cx + dx * s, cy + dy * s, r, 0.72 * s, **fried)
-                   for dx, dy, r in ((-2, -8, -16), (2, 0, -4), (-1, 8, 8)))
+                 marks=[("spots", C["gold_l"], [(0.3 + i * 0.16, (-0.45 if i % 2 else 0.35), 1.1) for i in range(4)])])
+    return "".join(draw_fish(d, "smelt", cx + dx * s, cy + dy * s, r, 0.7 * s, **fried)
+                   for dx, dy, r in ((-3, -9, -10), (2, 0, -10), (-1, 9, -10)))
 
 
 def dish_mackerel(d, cx, cy, s=1.0):
     return (soup_surface(cx, cy, 23 * s, 9 * s, C["brown_l"], C["cream_d"]) +
-            fish_chunk(d, cx - 8 * s, cy - 2 * s, 15, 11, -8, C["teal"], C["orange_d"], C["night"], s) +
-            fish_chunk(d, cx + 7 * s, cy - 1 * s, 15, 11, 10, C["teal"], C["orange_d"], C["night"], s) +
+            fish_chunk(d, cx - 9 * s, cy - 3 * s, 19, 14, -8, C["teal"], C["orange_d"], C["night"], s) +
+            fish_chunk(d, cx + 9 * s, cy - 2 * s, 19, 14, 10, C["teal"], C["orange_d"], C["night"], s) +
             P(f"M{cx - 2 * s} {cy + 6 * s} l{5 * s} {-5 * s} l{5 * s} {5 * s} Z", C["gold_l"], OUT, 2) +
             circle(cx + 15 * s, cy + 4 * s, 2 * s, C["mint"], C["mint_d"], 1.2) +
             circle(cx - 15 * s, cy + 4 * s, 2 * s, C["mint"], C["mint_d"], 1.2))
@@ -340,9 +337,9 @@ def _(d):
           kibble(56, 50, 3.0, -30, C["brown_l"]))
 
 
-@item(78, "Grilled sardines: two browned sardines with grill marks on a long plate, with lemon.")
+@item(78, "Grilled sardine: a browned sardine with grill marks on a long plate, with grated radish and lemon.")
 def _(d):
-    d.add(rect_plate(5, 26, 54, 28), dish_sardine(d, 30, 39), lemon(50, 47, 6.5, -20))
+    d.add(rect_plate(5, 26, 54, 28), dish_sardine(d, 30, 37), lemon(14, 47, 6, 20))
 
 
 @item(79, "Anchovy rice ball: a rice triangle wrapped in seaweed, dotted with tiny silver fish.")
@@ -371,7 +368,7 @@ def _(d):
 
 @item(84, "Braised mackerel: glazed mackerel pieces in brown sauce with radish, in a shallow dish.")
 def _(d):
-    d.add(plate(32, 41, 29, 15, C["brown_l"], C["sea_l"]), dish_mackerel(d, 32, 39))
+    d.add(plate(32, 41, 29, 15, C["cream_l"], C["sea_l"]), dish_mackerel(d, 32, 39, 1.2))
 
 
 @item(85, "Steamed carp: a pale whole carp under ginger and green onion, steaming on a plate.")
@@ -484,7 +481,7 @@ def heap_with(food_fn, base="rice"):
 
 for iid, note, fn in [
     (55, "Bowl of crunchy kibble heaped over the rim.", lambda d: kibble_heap(BX, BY + 4, 33, 14, 3, 30, 3.6)),
-    (78, "Bowl with two grilled sardines over rice.", heap_with(lambda d: dish_sardine(d, BX, BY - 6, 1.0))),
+    (78, "Bowl with a grilled sardine over rice.", heap_with(lambda d: dish_sardine(d, BX, BY - 6, 1.15))),
     (79, "Bowl with two anchovy rice balls.", lambda d: onigiri(d, BX - 12, BY - 6, 0.72) + onigiri(d, BX + 12, BY - 7, 0.72)),
     (80, "Bowl with a grilled bass over rice.", heap_with(lambda d: dish_bass(d, BX, BY - 7, 1.05))),
     (81, "Bowl of fish porridge up to the rim.", lambda d: dish_porridge(BX, BY + 1, BRX - 7, BRY - 4)),

@@ -8,50 +8,49 @@ import json
 import re
 import sys
 
+sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
+
 import food  # noqa: F401  (files its pictures)
 import things  # noqa: F401
 from kit import BOWLS, ITEMS, ROOT, Doc, palette_colours
 
 
-# ---- output --------------------------------------------------------------------------------------
+EMPTY_BOWL = "Sprites/Mivo/Foods/Bowl_Empty"
 
-def write(kind, iid, size, note, f):
+
+def rows(table, *columns):
+    doc = json.loads((ROOT / "src" / "Mivo.Server" / "Content" / f"{table}.json").read_text(encoding="utf-8"))
+    names = [c["name"] for c in doc["columns"]]
+    return [tuple(r[names.index(c)] for c in columns) for r in doc["rows"]]
+
+
+def write(sprite, size, drawing, palette):
+    note, draw = drawing
     d = Doc(*size, note)
-    f(d)
+    draw(d)
     text = d.render()
-    stray = {c.upper() for c in re.findall(r"#[0-9A-Fa-f]{6}\b", text)} - palette_colours()
+    stray = {c.upper() for c in re.findall(r"#[0-9A-Fa-f]{6}\b", text)} - palette
     if stray:
-        raise SystemExit(f"{kind}_{iid}: colours not in PALETTE.md: {sorted(stray)}")
-    folder = ROOT / "assets" / "Sprites" / "Mivo" / ("Items" if kind == "Item" else "Foods")
-    folder.mkdir(parents=True, exist_ok=True)
-    (folder / f"{kind}_{iid}.svg").write_text(text, encoding="utf-8")
+        raise SystemExit(f"{sprite}: colours not in PALETTE.md: {sorted(stray)}")
+    file = ROOT / "assets" / f"{sprite}.svg"
+    file.parent.mkdir(parents=True, exist_ok=True)
+    file.write_text(text, encoding="utf-8")
 
 
 def main(only):
-    content = ROOT / "src" / "Mivo.Server" / "Content"
-    icons = [r[2] for r in json.loads((content / "items.json").read_text(encoding="utf-8"))["rows"]]
-    bowls = [r[1] for r in json.loads((content / "mivo_food.json").read_text(encoding="utf-8"))["rows"]]
+    palette = palette_colours()
+    wanted = [(iid, path, (64, 64), ITEMS) for iid, path in rows("items", "item_id", "icon_img")]
+    wanted += [(iid, path, (96, 72), BOWLS) for iid, path in rows("mivo_food", "id", "resource_img") + [("Empty", EMPTY_BOWL)]]
     missing = []
-    for path in icons:
-        iid = path.rsplit("_", 1)[1]
-        key = int(iid)
-        if only and key not in only:
+    for iid, path, size, drawings in wanted:
+        if only and iid not in only:
             continue
-        if key not in ITEMS:
+        if iid not in drawings:
             missing.append(path)
             continue
-        write("Item", iid, (64, 64), *ITEMS[key])
-    for path in bowls + ["Sprites/Mivo/Foods/Bowl_Empty"]:
-        iid = path.rsplit("_", 1)[1]
-        key = int(iid) if iid.isdigit() else iid
-        if only and key not in only:
-            continue
-        if key not in BOWLS:
-            missing.append(path)
-            continue
-        write("Bowl", iid, (96, 72), *BOWLS[key])
+        write(path, size, drawings[iid], palette)
     if missing:
-        print("not drawn yet:", " ".join(missing))
+        raise SystemExit("no drawing for: " + " ".join(missing))
 
 
 if __name__ == "__main__":

@@ -248,7 +248,7 @@ def fish(d, x, y, *, rot=0.0, s=1.0, L=50.0, top=11.0, bot=10.0, ped=3.2, nose=1
     if jaw:
         parts.append(line(f"M{num(n0 + 0.5)} {num(nose + 0.5)} L{num(n0 + jaw)} {num(nose + 1.8)}", outline, sw * 0.7))
     if whiskers:
-        for dy, ln in ((-1, 1), (1.5, 1)):
+        for dy in (-1, 1.5):
             parts.append(line(f"M{num(n0 + 3)} {num(nose + dy)} q-7 {num(dy * 2 + 1)} -10 {num(7 + dy * 2)}", outline, sw * 0.6))
     ex, ey = n0 + Lb * 0.13, -top * 0.22 + nose * 0.5
     parts.append(eye(ex, ey, eye_r / 1.0))
@@ -353,8 +353,6 @@ def shrimp(d, x, y, *, rot=0.0, s=1.0, body=C["coral"], light=C["coral_l"], deep
         w = wid(t)
         parts.append(line(f"M{num(cx + nx * w * 0.6)} {num(cy + ny * w * 0.6)} l{num(nx * 6 - 1)} {num(ny * 6 + 1)}", deep, 1.8 / s))
     tx, ty = centre(1.0)
-    (nx, ny) = normal(centre, 1.0)
-    fan = f"M{num(tx)} {num(ty)} l{num(-ny * 2 + nx * 6)} {num(nx * 2 + ny * 6) } q{num(-ny * 6)} {num(nx * 6)} {num(-ny * 10 - nx * 6)} {num(nx * 10 - ny * 6)} Z"
     # Tail fan: two rounded blades off the last segment.
     fx, fy = tx, ty
     parts.append(P(f"M{num(fx - 2)} {num(fy - 2)} q9 -2 11 8 q-6 2 -11 -3 Z", body, OUT, sw * 0.85))

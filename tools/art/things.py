@@ -1,6 +1,7 @@
 """Materials, toys and cat furniture, special items, gift boxes and themes."""
 
 import math
+import random
 
 from food import fish_emblem, kibble, leaf, draw_fish, paw
 from kit import (C, INK, OUT, P, circle, ellipse, group, item, line, num, rect, shadow, shrimp, smooth, sparkle, star,
@@ -90,10 +91,6 @@ def bolt(x, y, r=2.0):
 
 @item(56, "Scrap metal: a heap of a bent plate, a gear, a spring and a nut.")
 def _(d):
-    gear = []
-    for i in range(8):
-        a = math.radians(i * 45)
-        gear.append((42 + math.cos(a) * 14, 40 + math.sin(a) * 14))
     teeth = "".join(rect(-3, -15, 6, 7, C["stone"], 1.5, OUT, 2.6, transform=f"translate(42 40) rotate({i * 45})") for i in range(8))
     d.add(shadow(32, 57, 26, 3.5),
           P("M6 40 L14 22 L34 18 L30 30 L40 34 L28 50 L10 52 Z", C["sea"], OUT, 3),
@@ -134,10 +131,9 @@ def _(d):
 
 @item(60, "Foam beads: a little heap of round white beads with a few loose ones.")
 def _(d):
-    import random
     rnd = random.Random(5)
     beads = []
-    for row, (y, n, r) in enumerate(((50, 7, 5), (43, 6, 5), (36, 5, 5), (29, 3, 5), (23, 2, 4.6))):
+    for y, n, r in ((50, 7, 5), (43, 6, 5), (36, 5, 5), (29, 3, 5), (23, 2, 4.6)):
         for i in range(n):
             x = 32 + (i - (n - 1) / 2) * 7.4 + rnd.uniform(-1, 1)
             beads.append((y + rnd.uniform(-1, 1), x, r))
@@ -157,8 +153,7 @@ def _(d):
           P("M19 26 Q19 20 25 20 H39 Q45 20 45 26 V52 Q45 56 41 56 H23 Q19 56 19 52 Z", C["cream_l"], OUT, 3),
           rect(19, 30, 26, 16, C["mint"], 0, OUT, 2.4),
           P("M32 33 Q37 39 37 41 A5 5 0 0 1 27 41 Q27 39 32 33 Z", C["cream_l"], C["mint_d"], 1.6),
-          line("M23 24 V28 M23 49 V52", C["white"], 2.5),
-          P("M32 4 Q30 0 33 -1", "none", OUT, 0))
+          line("M23 24 V28 M23 49 V52", C["white"], 2.5))
 
 
 # ---- crafted materials -----------------------------------------------------------------------------
@@ -244,22 +239,24 @@ def _(d):
           line("M6 58 Q18 22 46 8", OUT, 6.5), line("M6 58 Q18 22 46 8", C["brown_l"], 3),
           line("M6 58 L12 44", OUT, 7.5), line("M6.7 56.5 L11 46", C["coral"], 4),
           line("M46 8 Q52 20 46 32", C["brown"], 1.6),
-          circle(46, 34, 3, C["gold"], OUT, 2),
-          group([P("M-10 0 C-7 -7 3 -7 6 0 C3 7 -7 7 -10 0 Z M5 0 L11 -5 V5 Z", C["blossom"], OUT, 2.6),
-                 line("M-6 -3 Q-2 0 -6 3", C["blossom_d"], 1.4), circle(-6, -1, 1.3, INK, sw=0)],
-                "translate(44 46) rotate(-70)"))
+          circle(46, 33, 3, C["gold"], OUT, 2),
+          group([P("M-10 0 C-7 -7 3 -7 6 0 C3 7 -7 7 -10 0 Z M5 0 L11 -5 V5 Z", C["blossom"], OUT, 2.2),
+                 line("M-3 -4.5 Q0 0 -3 4.5", C["blossom_d"], 1.2), circle(-6, -1, 1.2, INK, sw=0)],
+                "translate(45 47) rotate(-75) scale(1.45)"))
 
 
-@item(107, "Litter box: a coral tray of sand with a mint scoop resting on it.")
+@item(107, "Litter box: a coral tray of sand with a paw print in it and a slotted mint scoop.")
 def _(d):
     d.add(shadow(32, 57, 28, 3.5),
-          P("M6 34 L58 34 L53 54 Q52 56 50 56 H14 Q12 56 11 54 Z", C["coral"], OUT, 3),
-          P("M9 46 H55 L53.5 52 Q53 54 51 54 H13 Q11 54 10.5 52 Z", C["coral_d"], sw=0),
-          ellipse(32, 34, 26, 7, C["coral_l"], OUT, 3),
-          ellipse(32, 34.5, 21, 4.5, C["gold_l"], C["gold"], 1.4),
-          circle(24, 34, 1, C["gold"], sw=0), circle(38, 35, 1, C["gold"], sw=0), circle(31, 33, 1, C["gold"], sw=0),
-          line("M40 30 L56 12", OUT, 6.5), line("M40 30 L56 12", C["mint"], 3),
-          P("M30 38 L34 26 L44 30 L40 40 Z", C["mint"], OUT, 2.6), line("M34 30 l5 2 M33 34 l5 2", C["mint_d"], 1.3))
+          P("M6 30 H58 L55 53 Q54.5 56 52 56 H12 Q9.5 56 9 53 Z", C["coral"], OUT, 3),
+          P("M7.9 46 H56.1 L55.3 52.5 Q55 54.3 52 54.3 H12 Q9 54.3 8.7 52.5 Z", C["coral_d"], sw=0),
+          rect(4, 22, 56, 12, C["coral_l"], 5, OUT, 3),
+          rect(9, 25, 46, 6, C["gold_l"], 3, C["gold"], 1.4),
+          paw(24, 29.5, 0.2, C["gold"]),
+          "".join(circle(x, 27.5, 0.9, C["gold"], sw=0) for x in (14, 36, 44, 50)),
+          line("M44 36 L58 12", OUT, 6.5), line("M44 36 L58 12", C["mint"], 3),
+          P("M34 42 L38 30 L50 34 L46 46 Z", C["mint"], OUT, 2.6),
+          line("M39 34 l8 2.5 M38 38 l8 2.5 M37 42 l6 2", C["mint_d"], 1.4))
 
 
 @item(108, "Cardboard box: an open brown box with its flaps up and a strip of tape.")
