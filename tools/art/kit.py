@@ -198,6 +198,9 @@ def fish(d, x, y, *, rot=0.0, s=1.0, L=50.0, top=11.0, bot=10.0, ped=3.2, nose=1
     elif tail == "lunate":
         tl = (f"M{num(pedx - 1)} {num(-ped)} Q{num(pedx + tail_len * 0.5)} {num(-tail_h * 0.5)} {num(tx + 1)} {num(-tail_h * 1.1)} "
               f"Q{num(tx - tail_len * 0.6)} 0 {num(tx + 1)} {num(tail_h * 1.1)} Q{num(pedx + tail_len * 0.5)} {num(tail_h * 0.5)} {num(pedx - 1)} {num(ped)} Z")
+    elif tail == "square":
+        tl = (f"M{num(pedx - 1)} {num(-ped)} L{num(tx)} {num(-tail_h)} Q{num(tx - tail_len * 0.25)} 0 {num(tx)} {num(tail_h)} "
+              f"L{num(pedx - 1)} {num(ped)} Z")
     else:  # round fan
         tl = (f"M{num(pedx - 1)} {num(-ped)} L{num(tx - 3)} {num(-tail_h)} Q{num(tx + 3)} {num(-tail_h * 0.6)} {num(tx + 2)} 0 "
               f"Q{num(tx + 3)} {num(tail_h * 0.6)} {num(tx - 3)} {num(tail_h)} L{num(pedx - 1)} {num(ped)} Z")

@@ -621,8 +621,8 @@ def _(d):
 @item(150, "Mackerel bait: a striped chunk of mackerel on a silver fishing hook.")
 def _(d):
     from food import fish_chunk
-    d.add(shadow(32, 58, 18, 3), hook(22, 26), fish_chunk(d, 36, 44, 24, 17, -25, C["teal"], C["coral_l"], C["night"]),
-          line("M34 42 Q37 38 35 34", OUT, 5.5), line("M34 42 Q37 38 35 34", C["stone_l"], 2.4))
+    d.add(shadow(32, 58, 18, 3), hook(20, 24), fish_chunk(d, 36, 44, 28, 20, -25, C["teal"], C["coral_l"], C["night"]),
+          line("M33 41 Q36 36 33 31", OUT, 5.5), line("M33 41 Q36 36 33 31", C["stone_l"], 2.4))
 
 
 # ---- gift boxes ---------------------------------------------------------------------------------------
