@@ -74,6 +74,8 @@ public sealed class SceneLoader : Behaviour
     public void LoadScene(string sceneName)
     {
         gameObject.SetActive(true);
+        // a load asked for during the last one's fade-out takes over: that fade must not end this one
+        StopAllCoroutines();
         Unsubscribe();
         _loadedHandler = LoadSceneEnd;
         SceneManager.sceneLoaded += _loadedHandler;
