@@ -33,8 +33,8 @@ public static class IntroScene
         emblem.raycastTarget = false;
         UiKit.Centre(emblem.rectTransform, new Vector2(0, 360), new Vector2(380, 300));
 
-        intro.txt_title = Title(canvas.transform, "txt_title", 120, new Vector2(0, 150));
-        intro.txt_title_en = Title(canvas.transform, "txt_title_en", 104, new Vector2(0, 150));
+        intro.txt_title = Title(canvas.transform, "txt_title", 120, new Vector2(0, 170));
+        intro.txt_title_en = Title(canvas.transform, "txt_title_en", 104, new Vector2(0, 170));
 
         BuildStart(canvas.transform, intro);
         BuildLanguageRow(canvas.transform, intro);
@@ -67,17 +67,17 @@ public static class IntroScene
 
     private static void BuildStart(Transform parent, intro_manager intro)
     {
-        var start = UIBuilder.Button(parent, "btn_start", "", new Vector2(640, 180), intro.LoadGame);
+        var start = UIBuilder.Button(parent, "btn_start", "", new Vector2(620, 110), intro.LoadGame, Resources.Load<Sprite>("Sprites/Mivo/Ui/Toast_Bg"));
         var rt = start.GetComponent<RectTransform>()!;
-        UiKit.Centre(rt, new Vector2(0, -300), new Vector2(640, 180));
+        UiKit.Centre(rt, new Vector2(0, -300), new Vector2(620, 110));
         start.GetComponent<Image>()!.color = Color.clear;
         start.transition = Transition.None;
         intro.btn_start = start;
 
         var prompt = UIBuilder.Label(rt, "btnText", "", 40, TextAnchor.MiddleCenter, Color.white);
         prompt.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
-        prompt.rectTransform!.offsetMin = new Vector2(70, 0);
-        prompt.rectTransform.offsetMax = new Vector2(-70, 0);
+        prompt.rectTransform!.offsetMin = new Vector2(90, 0);
+        prompt.rectTransform.offsetMax = new Vector2(-90, 0);
         prompt.resizeTextForBestFit = true;
         prompt.resizeTextMinSize = 24;
         prompt.resizeTextMaxSize = 40;
@@ -91,7 +91,7 @@ public static class IntroScene
             foot.sprite = paw;
             foot.raycastTarget = false;
             foot.color = Color.white.WithAlpha(0f);
-            UiKit.Centre(foot.rectTransform, new Vector2(i == 0 ? -290 : 290, i == 0 ? -12 : 12), new Vector2(56, 56));
+            UiKit.Centre(foot.rectTransform, new Vector2(i == 0 ? -258 : 258, i == 0 ? -8 : 8), new Vector2(52, 52));
             feet[i] = foot.gameObject;
         }
         intro.FootEffect = feet;

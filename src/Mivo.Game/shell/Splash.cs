@@ -47,15 +47,20 @@ public sealed class Splash : Behaviour
         var sprites = new List<Sprite?>(FrameCount);
         for (var i = 0; i < FrameCount; i++) sprites.Add(Resources.Load<Sprite>(FrameName(i)));
         if (PlayerPrefs.GetInt("Setting_SFX", 1) == 1) SplashAudio?.Play();
-        // the frames keep real time: a paused game must not stretch the maker's logo
-        yield return new WaitForSecondsRealtime(0.1f);
-        var frameWait = new WaitForSecondsRealtime(1f / 30f);
-        foreach (var sprite in sprites)
+        // the frames keep real time, each on its own beat from the start: a paused game must not
+        // stretch the maker's logo, and a late frame must not push every later one back
+        var start = Time.realtimeSinceStartup;
+        var frame = 0;
+        Func<bool> due = () => Time.realtimeSinceStartup >= start + 0.1f + frame / 30f;
+        var wait = new WaitUntil(due);
+        for (; frame < sprites.Count; frame++)
         {
-            SplashImage.sprite = sprite;
-            yield return frameWait;
+            yield return wait;
+            SplashImage.sprite = sprites[frame];
         }
-        yield return new WaitForSecondsRealtime(0.5f);
+        // the last frame shows for its 1/30 s, then the hold
+        var holdUntil = start + 0.1f + sprites.Count / 30f + 0.5f;
+        yield return new WaitUntil(() => Time.realtimeSinceStartup >= holdUntil);
         var logocolor = SplashImage.color;
         var time = 1f;
         while (time > 0f)

@@ -105,14 +105,14 @@ public sealed class intro_manager : Behaviour
         ShowTitle();
         if (btnText == null) yield break;
         btnText.gameObject.SetActive(true);
-        btnText.color = btnText.color.WithAlpha(0f);
+        SetPromptAlpha(0f);
         yield return new WaitForSeconds(1f);
         while (btnText.color.a < 1f)
         {
-            btnText.color = btnText.color.WithAlpha(btnText.color.a + Time.deltaTime);
+            SetPromptAlpha(btnText.color.a + Time.deltaTime);
             yield return null;
         }
-        btnText.color = btnText.color.WithAlpha(1f);
+        SetPromptAlpha(1f);
         if (btn_start != null) btn_start.interactable = true;
 
         var buttonFadeIn = false;
@@ -135,11 +135,21 @@ public sealed class intro_manager : Behaviour
                 a -= dt * 0.5f;
                 if (a <= 0.4f) buttonFadeIn = true;
             }
-            btnText.color = btnText.color.WithAlpha(a);
+            SetPromptAlpha(a);
             Pulse(foot1, ref alpha1, ref foot1FadeIn, dt * 1.1f);
             Pulse(foot2, ref alpha2, ref foot2FadeIn, dt * 1.1f);
         }
     }
+
+    /// <summary>The prompt and the soft band behind it, which keeps it readable over the pier.</summary>
+    private void SetPromptAlpha(float alpha)
+    {
+        btnText!.color = btnText.color.WithAlpha(alpha);
+        var band = btn_start?.GetComponent<Image>();
+        if (band != null) band.color = Color.white.WithAlpha(alpha * PromptBandAlpha);
+    }
+
+    private const float PromptBandAlpha = 0.45f;
 
     private static void Pulse(Image? foot, ref float alpha, ref bool fadeIn, float step)
     {

@@ -322,10 +322,10 @@ public sealed class PendrelPage
         {
             case Panel.Login:
             {
-                var p = UiKit.Popup(_root, "Login", new Vector2(620, 660), "");
+                var p = UiKit.Popup(_root, "Login", new Vector2(620, 560), "");
                 UiKit.CloseButton(p, ClosePanel);
-                Label(UiKit.Body(p, "Body", "", 150, 220), "PENDREL_LOGIN_BODY");
-                _loginStatus = UiKit.Body(p, "Status", "", 380, 90, 28);
+                Label(UiKit.Body(p, "Body", "", 140, 180), "PENDREL_LOGIN_BODY");
+                _loginStatus = UiKit.Body(p, "Status", "", 320, 70, 28);
                 _loginStatus.color = UiPalette.Coral;
                 _guestButton = UiKit.Button(p, "GuestButton", "", new Vector2(0, 110), new Vector2(420, 96), LoginAsGuest);
                 Label(_guestButton.GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_GUEST_LOGIN");
