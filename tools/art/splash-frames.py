@@ -32,9 +32,8 @@ def phase(f, start, end):
 
 
 def pond(f):
-    s = ease_out_back(phase(f, 0, 12))
-    if s <= 1e-3:
-        return ""
+    # the pond opens from a drop already on screen, so the first frame is not an empty one
+    s = 0.55 + 0.45 * ease_out_back(phase(f, 0, 12))
     r = 200 * s
     return (f'<circle cx="{C}" cy="{C}" r="{r + 8:.1f}" fill="#8C5E42"/>'
             f'<circle cx="{C}" cy="{C}" r="{r:.1f}" fill="#3FA9A4"/>'

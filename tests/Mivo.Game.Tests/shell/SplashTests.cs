@@ -57,7 +57,7 @@ public class SplashTests : IDisposable
         for (var i = 1; i < shownAt.Count; i++) Assert.InRange(shownAt[i].At - shownAt[i - 1].At, 1 / 30.0 - 1e-6, 1 / 30.0 + Frame + 1e-6);
         Assert.InRange(alphaAtMiddleOfFade, 0.4, 0.6);
         Assert.InRange(logoDone, 3.0, 3.0 + 4 * Frame);
-        Assert.Equal(Splash.LogoScale, splash.SplashImage.transform.localScale.X, 5);
+        Assert.Equal(Splash.LogoScale, splash.SplashImage!.transform.localScale.X, 5);
 
         // the opening: picture 2 s, text 2 s, both out 2 s, then the intro directly
         var opening = splash.opening!;

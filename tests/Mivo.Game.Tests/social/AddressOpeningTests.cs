@@ -45,7 +45,7 @@ public class AddressOpeningTests : IDisposable
         PlayerPrefs.SetString("account_no", "12&uno=0");
         var address = PendrelLauncher.CustomerSupportAddress("1.0.7 beta#2", "70000001")!;
         var query = HttpUtility.ParseQueryString(new Uri(address).Query);
-        Assert.Equal(["src", "device", "osver", "pid", "cver", "ano", "uno"], query.AllKeys);
+        Assert.Equal(["src", "device", "osver", "pid", "cver", "ano", "uno"], query.AllKeys.Select(k => k ?? ""));
         Assert.Equal("1.0.7 beta#2", query["cver"]);
         Assert.Equal("12&uno=0", query["ano"]);
         Assert.Equal("70000001", query["uno"]);
