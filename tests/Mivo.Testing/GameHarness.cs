@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Game;
+using Mivo.Platform;
 
 namespace Mivo.Testing;
 
@@ -26,7 +27,21 @@ public sealed class GameHarness : IDisposable
         LocalizeData.Reset();
         NetworkManager.Reset();
         MivoCanvas.ClearRegistry();
+        ResetStartUp();
+    }
+
+    /// <summary>The start-up's singletons and the device stand-ins, as a fresh process has them.</summary>
+    private static void ResetStartUp()
+    {
         mivo_data.ResetForNewRun();
+        PendrelLauncher.Reset();
+        PendrelLauncher.ButtonPendrel = null;
+        SceneLoader.Reset();
+        NetworkManager.ReturnToIntro = static () => SceneManager.LoadScene("Intro");
+        NetworkManager.OnAccountError = null;
+        NetworkManager.ShowIntroVersionPopup = null;
+        NetworkManager.FailedWithoutPopupCanvas = null;
+        DeviceNetwork.IsReachable = static () => true;
     }
 
     public HeadlessHost Host { get; }
@@ -73,7 +88,7 @@ public sealed class GameHarness : IDisposable
         MivoCanvas.ClearRegistry();
         GameDataManager.Reset();
         LocalizeData.Reset();
-        mivo_data.ResetForNewRun();
+        ResetStartUp();
         AppPaths.Reset();
         if (_ownsRoot) _root.Dispose();
     }

@@ -27,11 +27,14 @@ public sealed class PreferenceStore : IDisposable
     private readonly GameEngine? _engine;
     private readonly Action _endOfFrame;
     private readonly Action _quitting;
+    private readonly UnixFileMode? _fileMode;
 
     /// <summary>A store over <paramref name="filePath"/>; with an engine, it saves at the end of each frame that changed it and on quit.</summary>
-    public PreferenceStore(string filePath, GameEngine? engine = null)
+    /// <param name="fileMode">The file's permissions on each write (0600 for secrets); none keeps the process default.</param>
+    public PreferenceStore(string filePath, GameEngine? engine = null, UnixFileMode? fileMode = null)
     {
         FilePath = Path.GetFullPath(filePath);
+        _fileMode = fileMode;
         _endOfFrame = SaveIfDirty;
         _quitting = SaveIfDirty;
         Load();
@@ -92,7 +95,7 @@ public sealed class PreferenceStore : IDisposable
         if (!IsDirty) return;
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
+            AtomicFile.WriteAllBytes(FilePath, Serialize(), _fileMode);
             IsDirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -266,6 +266,7 @@ public sealed partial class NetworkManager
     public static void GenericApiFail(eResponseCode code)
     {
         var popup = MivoCanvas.GetPopupCanvas();
+        if (popup == null) FailedWithoutPopupCanvas?.Invoke(code);
         switch (code)
         {
             case eResponseCode.SERVER_MAINTENANCE:
@@ -301,6 +302,9 @@ public sealed partial class NetworkManager
 
     /// <summary>The intro's version popup, shown for a too-old version while no popup canvas exists.</summary>
     public static Action? ShowIntroVersionPopup;
+
+    /// <summary>Told of every refused reply while no popup canvas exists: the intro shows its own popups then.</summary>
+    public static Action<eResponseCode>? FailedWithoutPopupCanvas;
 
     public static void GenericFail() => Log.Warning("NetworkManager Response Failed!");
 

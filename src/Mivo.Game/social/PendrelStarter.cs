@@ -1,20 +1,36 @@
 using Mivo.Engine;
+using Mivo.Platform;
 
 namespace Mivo.Game;
 
 /// <summary>
-/// The account SDK's start component on the persistent object "PENDREL_CANVAS". All server traffic
-/// runs as routines on it, so requests survive scene loads.
+/// The account SDK's start component on the persistent object "PENDREL_CANVAS": it configures and
+/// starts the SDK, then shows the splash; it turns the back key into a page call or the game's
+/// callback. All server traffic runs as routines on it, so requests survive scene loads.
 /// </summary>
 public sealed class PendrelStarter : Behaviour
 {
     public const string ObjectName = "PENDREL_CANVAS";
 
+    /// <summary>The developer server choice; nothing reads it.</summary>
+    public static bool LiveServer = true;
+
+    public bool Auto_run = true;
+    public string Product_ID = "mivo";
+    public bool UseChat = true;
+    public bool UseLandscape = true;
+    public bool UseCustomOverlayChat = true;
+    public GameObject? SplashObject;
+    public string GoogleOAuthClientId = "";
+
+    /// <summary>Fired when the SDK start has finished (its page reported its splash done).</summary>
+    public Action? callbackPendrelStartDone;
+
     /// <summary>Fired when the back key goes down outside the splash and the SDK page does not take it.</summary>
     public Action? OnBackKeyDown;
 
-    /// <summary>Fired when the SDK start has finished.</summary>
-    public Action? callbackPendrelStartDone;
+    /// <summary>Whether the SDK start has been run once.</summary>
+    public bool HasStarted { get; private set; }
 
     /// <summary>The starter of the persistent object; none when it does not exist.</summary>
     public static PendrelStarter? Find()
@@ -23,24 +39,82 @@ public sealed class PendrelStarter : Behaviour
         return go?.GetComponent<PendrelStarter>();
     }
 
-    /// <summary>The starter, made with its persistent object when there is none yet (the first scene does this).</summary>
+    /// <summary>
+    /// The starter, made with its persistent object when there is none yet. One made here does not
+    /// start the SDK by itself: the splash does (a bare connection object serves tools and tests).
+    /// </summary>
     public static PendrelStarter Ensure()
     {
         var found = Find();
         if (found != null) return found;
         var go = new GameObject(ObjectName);
-        EngineObject.DontDestroyOnLoad(go);
-        return go.AddComponent<PendrelStarter>();
+        DontDestroyOnLoad(go);
+        var starter = go.AddComponent<PendrelStarter>();
+        starter.Auto_run = false;
+        return starter;
+    }
+
+    /// <summary>The option bits of the settings: every option, less those switched off.</summary>
+    public Pendrel_Option Options()
+    {
+        var option = Pendrel_Option.FULL_OPTION;
+        if (!UseChat) option &= ~Pendrel_Option.ENABLE_CHAT;
+        if (!UseLandscape) option &= ~Pendrel_Option.ORIENTATION_MODE;
+        if (!UseCustomOverlayChat) option &= ~Pendrel_Option.USE_CUSTOM_OVERLAY;
+        return option;
     }
 
     protected override void Start()
     {
         if (GameDataManager.Instance.UseTestServer()) NetworkManager.UseTestServerEndpoints();
+        if (Auto_run && !HasStarted) RunPendrel();
     }
+
+    /// <summary>Starts the SDK when the device has a network connection, then shows the splash in any case.</summary>
+    public void RunPendrel()
+    {
+        HasStarted = true;
+        if (DeviceNetwork.IsReachable())
+        {
+            PendrelLauncher.SetServerMaintenanceCallback(null);
+            PendrelLauncher.SetNetworkErrorCallback(null);
+            PendrelLauncher.Initialize(Product_ID, GoogleOAuthClientId, Options(), LocalizeData.LANG_KOREAN);
+            PendrelLauncher.StartPendrel(() =>
+            {
+                PendrelLauncher.SetNetworkErrorCallback(null);
+                callbackPendrelStartDone?.Invoke();
+            });
+            PendrelLauncher.SetPendrelButtonMakeFunction(() => { });
+            PendrelLauncher.Instance.CustomerServiceURL = NetworkManager.CUSTOMER_SERVICE_URL;
+            // the page loads hidden and shows itself through its state messages
+            PendrelLauncher.OnHideScreen();
+        }
+        SplashObject?.SetActive(true);
+    }
+
+    public void SetPendrelStartCallback(Action? cb) => callbackPendrelStartDone = cb;
+
+    public void SetBackKeyCallback(Action? cb) => OnBackKeyDown = cb;
+
+    public void OnNetworkError()
+    {
+        CancelInvoke();
+        callbackPendrelStartDone = null;
+        PendrelLauncher.SetOnHideCallback(null);
+        PendrelLauncher.OnHideScreen();
+        SplashObject?.SetActive(true);
+    }
+
+    public void OnWebLoadedCheck() { }
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || SceneManager.GetActiveScene().name == "Splash") return;
+        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+    }
+
+    public void OnBackKey()
+    {
+        if (SceneManager.GetActiveScene().name == SplashScene.Name) return;
         if (PendrelLauncher.OnBackKeyPressed()) OnBackKeyDown?.Invoke();
     }
 }

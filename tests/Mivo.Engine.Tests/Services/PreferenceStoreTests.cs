@@ -124,3 +124,47 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(_temp["root/config/" + PreferenceStore.FileName], _host.Engine.GetService<PreferenceStore>()!.FilePath);
     }
 }
+
+public sealed class SecretPreferencesTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly HeadlessHost _host = new();
+
+    public SecretPreferencesTests() => AppPaths.Override(_temp["config"], _temp["data"]);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        AppPaths.Reset();
+        _temp.Dispose();
+    }
+
+    private string Plain => Path.Combine(AppPaths.ConfigFolder, PreferenceStore.FileName);
+    private string Secret => Path.Combine(AppPaths.DataFolder, SecretPreferences.FileName);
+
+    [Fact]
+    public void A_secret_key_lives_in_its_own_user_only_file_and_leaves_the_plain_one()
+    {
+        // written before the key was made secret, as an older build did
+        PlayerPrefs.SetString("test_secret_token", "s3cret");
+        PlayerPrefs.SetString("test_plain_name", "Mivo");
+        PlayerPrefs.Save();
+        Assert.Contains("s3cret", File.ReadAllText(Plain));
+
+        PlayerPrefs.KeepSecret("test_secret_token");
+        Assert.Equal("s3cret", PlayerPrefs.GetString("test_secret_token"));
+        PlayerPrefs.SetString("test_secret_token", "n3w");
+        _host.Step();
+
+        Assert.DoesNotContain("test_secret_token", File.ReadAllText(Plain));
+        Assert.Contains("Mivo", File.ReadAllText(Plain));
+        Assert.Contains("n3w", File.ReadAllText(Secret));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Secret));
+
+        PlayerPrefs.DeleteKey("test_secret_token");
+        Assert.False(PlayerPrefs.HasKey("test_secret_token"));
+        _host.Step();
+        Assert.DoesNotContain("n3w", File.ReadAllText(Secret));
+    }
+}

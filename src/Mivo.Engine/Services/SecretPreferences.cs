@@ -1,0 +1,18 @@
+namespace Mivo.Engine;
+
+/// <summary>
+/// The preferences that are secrets (account and web tokens): a file of their own in the user's data
+/// folder, written with permissions for the user alone.
+/// </summary>
+public sealed class SecretPreferences(PreferenceStore store) : IDisposable
+{
+    public const string FileName = "secrets.json";
+    public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    public PreferenceStore Store { get; } = store;
+
+    public static SecretPreferences CreateDefault(GameEngine engine)
+        => new(new PreferenceStore(Path.Combine(AppPaths.DataFolder, FileName), engine, FileMode));
+
+    public void Dispose() => Store.Dispose();
+}

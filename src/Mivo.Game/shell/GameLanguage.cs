@@ -1,0 +1,35 @@
+using Mivo.Engine;
+
+namespace Mivo.Game;
+
+/// <summary>The player's language: the index kept under "Setting_Language" and the text table's language number.</summary>
+public static class GameLanguage
+{
+    public const string PreferenceKey = "Setting_Language";
+
+    public const int Korean = 0;
+    public const int English = 1;
+    public const int Japanese = 2;
+    public const int Indonesian = 3;
+
+    /// <summary>The stored index, or the device's language when none is stored.</summary>
+    public static int Index() => PlayerPrefs.HasKey(PreferenceKey) ? PlayerPrefs.GetInt(PreferenceKey) : NetworkManager.DeviceLanguageIndex();
+
+    /// <summary>The text table's number of an index; an unknown index reads English.</summary>
+    public static int CodeOf(int index) => index switch
+    {
+        Korean => LocalizeData.LANG_KOREAN,
+        English => LocalizeData.LANG_ENGLISH,
+        Japanese => LocalizeData.LANG_JAPANESE,
+        Indonesian => LocalizeData.LANG_INDONESIAN,
+        _ => LocalizeData.LANG_ENGLISH,
+    };
+
+    public static int Code() => CodeOf(Index());
+
+    /// <summary>The account page speaks Korean or English only.</summary>
+    public static int PageCode() => Index() == Korean ? LocalizeData.LANG_KOREAN : LocalizeData.LANG_ENGLISH;
+
+    /// <summary>Loads the text table in the player's language (the built-in one until a table is downloaded).</summary>
+    public static void Apply() => LocalizeData.instance.SetLanguage(Code());
+}

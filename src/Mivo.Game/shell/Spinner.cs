@@ -1,0 +1,11 @@
+using Mivo.Engine;
+
+namespace Mivo.Game;
+
+/// <summary>Turns its object steadily (the loading ring).</summary>
+public sealed class Spinner : Behaviour
+{
+    public float degreesPerSecond = -270f;
+
+    protected override void Update() => transform.localEulerAngles += new System.Numerics.Vector3(0, 0, degreesPerSecond * Time.unscaledDeltaTime);
+}

@@ -1,0 +1,367 @@
+using System.Collections;
+using System.Globalization;
+using Mivo.Engine;
+using Mivo.Engine.Media;
+using Mivo.Engine.UI;
+using Mivo.Platform;
+
+namespace Mivo.Game;
+
+/// <summary>
+/// The intro: the title, the language choice and the start button, then the road into the game:
+/// the SDK's login, a fresh web token traded for a session with the player's state, the table
+/// sync, the choice of the text table, and the map scene through the loading screen. Every failure
+/// on the road ends in one of the intro's own popups. A returning player starts without a touch.
+/// </summary>
+public sealed class intro_manager : Behaviour
+{
+    public const string MainScene = "MivoPrologue";
+
+    /// <summary>Failed text-table downloads before the built-in table is taken.</summary>
+    public const int TextTableTries = 3;
+
+    /// <summary>Longest wait of a returning player's start for the SDK page to finish loading.</summary>
+    public const float AutoStartWait = 5f;
+
+    public GameObject[] FootEffect = [];
+    public AudioSource? btnSound;
+    public AudioSource? backMusic;
+    public GameObject? txt_title;
+    public GameObject? txt_title_en;
+    public Button? btn_start;
+    public GameObject? loading;
+    public Text? btnText;
+    public GameObject? languageRow;
+    public GameObject? GameExitPopup;
+    public GameObject? TestDonePopup;
+    public GameObject? PendrelErrorPopup;
+    public GameObject? AccountErrorPopup;
+    public GameObject? JWTErrorPopup;
+    public GameObject? ErrorMsgPopup;
+    public GameObject? TextTableErrorPopup;
+    public Text? Version;
+
+    private Coroutine? _reveal;
+    private int _textTableFailures;
+
+    /// <summary>Whether the start was begun without a touch (a returning player).</summary>
+    public bool AutoStarted { get; private set; }
+
+    public static intro_manager? Find() => GameObject.Find(IntroScene.CanvasName)?.GetComponent<intro_manager>();
+
+    protected override void Awake()
+    {
+        if (Version != null) Version.text = GameDataManager.Instance.GetVersionWithFlag();
+        if (PlayerPrefs.GetInt("Setting_BGM", 1) == 0 && backMusic != null)
+        {
+            backMusic.mute = true;
+            backMusic.Stop();
+        }
+        GameLanguage.Apply();
+        var starter = PendrelStarter.Find();
+        if (starter != null) starter.OnBackKeyDown = () => GameExitPopup?.SetActive(true);
+        NetworkManager.OnAccountError = OnAccountError;
+        NetworkManager.ShowIntroVersionPopup = ShowVersionPopup;
+        NetworkManager.FailedWithoutPopupCanvas = OnLoginRefused;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_reveal != null) StopCoroutine(_reveal);
+        if (NetworkManager.OnAccountError == OnAccountError) NetworkManager.OnAccountError = null;
+        if (NetworkManager.ShowIntroVersionPopup == ShowVersionPopup) NetworkManager.ShowIntroVersionPopup = null;
+        if (NetworkManager.FailedWithoutPopupCanvas == OnLoginRefused) NetworkManager.FailedWithoutPopupCanvas = null;
+    }
+
+    protected override void Start()
+    {
+        PendrelLauncher.ResizeWebViewRect(0, 0, 0, 0);
+        if (btn_start != null) btn_start.interactable = false;
+        btnText?.gameObject.SetActive(false);
+        loading?.SetActive(false);
+        txt_title?.SetActive(false);
+        txt_title_en?.SetActive(false);
+        _reveal = StartCoroutine(FadeTextToFullAlpha());
+        if (PendrelLauncher.HasStoredAccount()) StartCoroutine(AutoStart());
+    }
+
+    /// <summary>A player with an account of an earlier start goes on as soon as the SDK is ready.</summary>
+    private IEnumerator AutoStart()
+    {
+        var waited = 0f;
+        while (!PendrelLauncher.IsPendrelReady() && waited < AutoStartWait)
+        {
+            yield return null;
+            waited += Time.unscaledDeltaTime;
+        }
+        if (PendrelLauncher.GetState() == Pendrel_State.NEED_LOGIN) yield break;
+        AutoStarted = true;
+        LoadGame();
+    }
+
+    private IEnumerator FadeTextToFullAlpha()
+    {
+        yield return new WaitForSeconds(1f);
+        ShowTitle();
+        if (btnText == null) yield break;
+        btnText.gameObject.SetActive(true);
+        SetPromptAlpha(0f);
+        yield return new WaitForSeconds(1f);
+        while (btnText.color.a < 1f)
+        {
+            SetPromptAlpha(btnText.color.a + Time.deltaTime);
+            yield return null;
+        }
+        SetPromptAlpha(1f);
+        if (btn_start != null) btn_start.interactable = true;
+
+        var buttonFadeIn = false;
+        var foot1 = FootEffect.Length > 0 ? FootEffect[0].GetComponent<Image>() : null;
+        var foot2 = FootEffect.Length > 1 ? FootEffect[1].GetComponent<Image>() : null;
+        float alpha1 = 0f, alpha2 = -0.5f;
+        bool foot1FadeIn = true, foot2FadeIn = true;
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            var dt = Time.deltaTime;
+            var a = btnText.color.a;
+            if (buttonFadeIn)
+            {
+                a += dt * 0.5f;
+                if (a >= 1f) buttonFadeIn = false;
+            }
+            else
+            {
+                a -= dt * 0.5f;
+                if (a <= 0.4f) buttonFadeIn = true;
+            }
+            SetPromptAlpha(a);
+            Pulse(foot1, ref alpha1, ref foot1FadeIn, dt * 1.1f);
+            Pulse(foot2, ref alpha2, ref foot2FadeIn, dt * 1.1f);
+        }
+    }
+
+    /// <summary>The prompt and the soft band behind it, which keeps it readable over the pier.</summary>
+    private void SetPromptAlpha(float alpha)
+    {
+        btnText!.color = btnText.color.WithAlpha(alpha);
+        var band = btn_start?.GetComponent<Image>();
+        if (band != null) band.color = Color.white.WithAlpha(alpha * PromptBandAlpha);
+    }
+
+    private const float PromptBandAlpha = 0.45f;
+
+    private static void Pulse(Image? foot, ref float alpha, ref bool fadeIn, float step)
+    {
+        if (foot == null) return;
+        if (fadeIn)
+        {
+            alpha += step;
+            if (alpha > 1f) fadeIn = false;
+        }
+        else
+        {
+            alpha -= step;
+            if (alpha < 0.5f) fadeIn = true;
+        }
+        foot.color = Color.white.WithAlpha(alpha);
+    }
+
+    /// <summary>The Korean title for Korean, the other one for every other language; the prompt in the player's language.</summary>
+    private void ShowTitle()
+    {
+        var korean = GameLanguage.Index() == GameLanguage.Korean;
+        txt_title?.SetActive(korean);
+        txt_title_en?.SetActive(!korean);
+        if (btnText != null) btnText.text = LocalizeData.GetText("INTRO_TOUCH_TO_START");
+    }
+
+    /// <summary>The language buttons: stores the choice and shows the intro in it.</summary>
+    public void OnClickLanguage(int index)
+    {
+        PlayerPrefs.SetInt(GameLanguage.PreferenceKey, index);
+        GameLanguage.Apply();
+        PendrelLauncher.SetLanguage(GameLanguage.PageCode());
+        foreach (var label in gameObject.GetComponentsInChildren<LocalizedLabel>(includeInactive: true)) label.Refresh();
+        if (txt_title != null && (txt_title.activeSelf || txt_title_en!.activeSelf)) ShowTitle();
+    }
+
+    // ---- the road into the game ----
+
+    /// <summary>The start button.</summary>
+    public void LoadGame()
+    {
+        btn_start?.gameObject.SetActive(false);
+        languageRow?.SetActive(false);
+        loading?.SetActive(true);
+        if (!PendrelLauncher.IsPendrelReady() || !DeviceNetwork.IsReachable())
+        {
+            PendrelErrorPopup?.SetActive(true);
+            return;
+        }
+        if (PlayerPrefs.GetInt("Setting_SFX", 1) != 0) btnSound?.Play();
+        GameDataManager.Instance.LoadGameData();
+        PendrelLauncher.SetOnHideCallback(() =>
+        {
+            // the player closed the SDK page: back to the start button
+            btn_start?.gameObject.SetActive(true);
+            languageRow?.SetActive(true);
+            loading?.SetActive(false);
+        });
+        PendrelLauncher.OnAccountCheckAndPlay(LoginPassed, Logout);
+        if (btn_start != null) btn_start.interactable = false;
+        Invoke(nameof(ButtonReset), 1f);
+    }
+
+    public void ButtonReset()
+    {
+        if (btn_start != null) btn_start.interactable = true;
+    }
+
+    private void LoginPassed()
+    {
+        PendrelLauncher.SetOnHideCallback(null);
+        PendrelLauncher.OnHideScreen();
+        PendrelLauncher.OnJWTCheck(SendLogin);
+    }
+
+    /// <summary>The web token is in: the login, whose reply carries the player's state.</summary>
+    private void SendLogin() => NetworkManager.SendJWTRequest(SyncGameData, OnErrorJWTCheck, 1);
+
+    public void SyncGameData()
+    {
+        var form = new RequestForm().AddField("api", "data").AddField("op", 1).AddField("last_data_sync", GameDataManager.GetSyncMark());
+        NetworkManager.GetInstance().SendApiRequest("data", 1, form, _ => LoginDone(), _ => OnNetworkError(), true);
+    }
+
+    /// <summary>
+    /// The table sync answered. This runs before the reply's tables are applied, so the text-table step
+    /// reads the configuration as it was before this reply (a first start has none yet).
+    /// </summary>
+    public void LoginDone()
+    {
+        _textTableFailures = 0;
+        StartCoroutine(DownloadLanguageCSVWithSceneChange());
+    }
+
+    private IEnumerator DownloadLanguageCSVWithSceneChange()
+    {
+        var language = GameLanguage.Code();
+        var build = ParseInt(GameDataManager.Instance.GetVersionCode());
+        var kept = PlayerPrefs.GetInt("string_ver", 0);
+        if (kept < build)
+        {
+            // a newer client drops a table downloaded by an older one
+            PlayerPrefs.SetInt("string_ver", build);
+            PlayerPrefs.SetString("string", "");
+            kept = build;
+        }
+        var ver = ParseInt(game_config.GetConfig("string_ver"));
+        if (kept < ver)
+        {
+            var www = EngineServices.GetOrCreate(static e => new HttpService(e)).Get(NetworkManager.DOWNLOAD_URL + game_config.GetConfig("string"), NetworkManager.RequestTimeout);
+            yield return www;
+            var result = www.result!;
+            if (!result.isSuccess)
+            {
+                Log.Error("Text table download failed: " + (result.error ?? result.statusCode.ToString(CultureInfo.InvariantCulture)));
+                if (++_textTableFailures < TextTableTries)
+                {
+                    TextTableErrorPopup?.SetActive(true);
+                    yield break;
+                }
+                // the game goes on in the built-in table; a later start downloads again
+                LocalizeData.instance.SetDownloadData(BuiltInTextTable(), language);
+                EnterMainScene();
+                yield break;
+            }
+            PlayerPrefs.SetInt("string_ver", ver);
+            PlayerPrefs.SetString("string", result.text);
+            LocalizeData.instance.SetDownloadData(result.text, language);
+            EnterMainScene();
+            yield break;
+        }
+        var text = PlayerPrefs.GetString("string", "");
+        LocalizeData.instance.SetDownloadData(text.Length > 0 ? text : BuiltInTextTable(), language);
+        EnterMainScene();
+    }
+
+    /// <summary>The text table's retry.</summary>
+    public void OnRetryTextTable()
+    {
+        TextTableErrorPopup?.SetActive(false);
+        StartCoroutine(DownloadLanguageCSVWithSceneChange());
+    }
+
+    private static string BuiltInTextTable() => Resources.Load<TextAsset>("Data/string")?.text ?? "";
+
+    private static int ParseInt(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    private static void EnterMainScene() => SceneLoader.Instance.LoadScene(MainScene);
+
+    // ---- retries and errors ----
+
+    public void OnRetryAccountCheck()
+    {
+        AccountErrorPopup?.SetActive(false);
+        PendrelLauncher.OnAccountCheckAndPlay(() =>
+        {
+            btn_start?.gameObject.SetActive(false);
+            PendrelLauncher.OnHideScreen();
+            PendrelLauncher.OnJWTCheck(SendLogin);
+        }, OnErrorAccountCheck);
+    }
+
+    public void OnRetryJWTCheck()
+    {
+        JWTErrorPopup?.SetActive(false);
+        SendLogin();
+    }
+
+    public void OnErrorAccountCheck() => AccountErrorPopup?.SetActive(true);
+
+    public void OnErrorJWTCheck() => JWTErrorPopup?.SetActive(true);
+
+    public void OnNetworkError() => PendrelErrorPopup?.SetActive(true);
+
+    /// <summary>The server refused the account: 5 suspended, 6 deleted, anything else an account error.</summary>
+    public void OnAccountError(int rs)
+    {
+        var label = ErrorMsgPopup?.transform.Find("Panel/Text")?.GetComponent<Text>();
+        if (label == null) return;
+        label.text = LocalizeData.GetText(rs switch { 6 => "삭제계정", 5 => "정지계정", _ => "기타계정오류" });
+        ErrorMsgPopup!.SetActive(true);
+    }
+
+    private void ShowVersionPopup() => TestDonePopup?.SetActive(true);
+
+    /// <summary>A login refused in its envelope (an expired token, maintenance ...): the login's own popup.</summary>
+    private void OnLoginRefused(eResponseCode code)
+    {
+        var net = NetworkManager.GetInstance();
+        if (net.JWT_Fail == null || code == eResponseCode.VERSION_TOO_LOW) return;
+        net.JWT_Success = null;
+        net.JWT_Fail = null;
+        OnErrorJWTCheck();
+    }
+
+    /// <summary>The SDK logged the player out: a clean user record, and the intro again.</summary>
+    public void Logout()
+    {
+        GameDataManager.Instance.SetUserData(new users());
+        foreach (var root in SceneManager.GetActiveScene().GetRootGameObjects())
+            if (root.GetComponent<Canvas>() != null) root.SetActive(false);
+        SceneLoader.Instance.LoadScene(IntroScene.Name);
+    }
+
+    /// <summary>Logs the account out (the error popup's way to a new account).</summary>
+    public void DataReset() => PendrelLauncher.OnLogout();
+
+    public void RetryGameStart() => Splash.StartOver();
+
+    public void ExitGame() => GameEngine.Current.Quit();
+
+    public void OnExit() => GameEngine.Current.Quit();
+
+    public void OnExitCancel() => GameExitPopup?.SetActive(false);
+}
