@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Engine.UI;
 using Mivo.Platform;
 
 namespace Mivo.Game;
@@ -109,7 +110,8 @@ public sealed class PendrelStarter : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) OnBackKey();
+        // a text field being edited or an open list takes the back key first
+        if (UIBackKey.GetKeyDown()) OnBackKey();
     }
 
     public void OnBackKey()
