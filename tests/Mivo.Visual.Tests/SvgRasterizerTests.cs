@@ -1,6 +1,8 @@
 using Mivo.Engine;
 using Mivo.Engine.Raylib.Svg;
 
+using Mivo.Testing;
+
 namespace Mivo.Visual.Tests;
 
 public sealed class SvgRasterizerTests : IDisposable
@@ -9,14 +11,7 @@ public sealed class SvgRasterizerTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static string AssetsRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Mivo.slnx"))) return Path.Combine(d.FullName, "assets");
-        }
-        throw new DirectoryNotFoundException("no Mivo.slnx above " + AppContext.BaseDirectory);
-    }
+    private static string AssetsRoot() => RepoPaths.Assets;
 
     private static IEnumerable<string> AssetSvgPaths()
     {

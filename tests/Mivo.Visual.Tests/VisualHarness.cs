@@ -1,6 +1,8 @@
 using Mivo.Engine;
 using Mivo.Engine.Raylib;
 
+using Mivo.Testing;
+
 namespace Mivo.Visual.Tests;
 
 /// <summary>
@@ -48,15 +50,7 @@ public static class VisualHarness
     }
 
     /// <summary>The repository's root (the folder holding Mivo.slnx).</summary>
-    public static string RepoRoot
-    {
-        get
-        {
-            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-                if (File.Exists(Path.Combine(dir.FullName, "Mivo.slnx"))) return dir.FullName;
-            throw new DirectoryNotFoundException("Mivo.slnx not found above " + AppContext.BaseDirectory);
-        }
-    }
+    public static string RepoRoot => RepoPaths.Root;
 
     /// <summary>A file under assets/, or null while it is missing.</summary>
     public static string? Asset(string relativePath)

@@ -1,4 +1,5 @@
 using Mivo.Engine.Media;
+using Mivo.Testing;
 
 namespace Mivo.Engine.Tests.Media;
 

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Mivo.Engine.Media;
+using Mivo.Testing;
 
 namespace Mivo.Engine.Tests.Media;
 
@@ -81,7 +82,7 @@ public class AudioClipTests
     public void Load_finds_wav_then_ogg_and_reads_the_length(string resource, string file, float seconds)
     {
         using var log = new LogCapture();
-        var clip = AudioClip.Load(Path.Combine(LogCapture.AssetsRoot, resource));
+        var clip = AudioClip.Load(Path.Combine(RepoPaths.Assets, resource));
         Assert.NotNull(clip);
         Assert.Equal(file, Path.GetFileName(clip.path));
         Assert.Equal(Path.GetFileNameWithoutExtension(file), clip.name);
@@ -94,10 +95,10 @@ public class AudioClipTests
     public void Missing_sound_is_null_without_an_error_and_a_broken_ogg_logs_one()
     {
         using var log = new LogCapture();
-        Assert.Null(AudioClip.Load(Path.Combine(LogCapture.AssetsRoot, "Sounds/No_such_sound")));
+        Assert.Null(AudioClip.Load(Path.Combine(RepoPaths.Assets, "Sounds/No_such_sound")));
         Assert.Empty(log.Errors);
 
-        var ogg = File.ReadAllBytes(Path.Combine(LogCapture.AssetsRoot, "Sounds/Sample_chime.ogg"));
+        var ogg = File.ReadAllBytes(Path.Combine(RepoPaths.Assets, "Sounds/Sample_chime.ogg"));
         ogg[29] = (byte)'X'; // the "vorbis" signature of the first packet
         Assert.Null(AudioClip.FromStream(new MemoryStream(ogg), "c", "c.ogg", AudioClipFormat.OggVorbis));
         Assert.Contains(log.Errors, e => e.Contains("not Vorbis"));

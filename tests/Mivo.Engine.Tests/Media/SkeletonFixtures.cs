@@ -1,4 +1,5 @@
 using Mivo.Engine.Media;
+using Mivo.Testing;
 
 namespace Mivo.Engine.Tests.Media;
 
@@ -40,6 +41,6 @@ internal static class SkeletonFixtures
 
     public static SkeletonData ArmData => SkeletonData.Parse(Arm, "Arm", "Arm")!;
 
-    public static SkeletonData Cat => SkeletonData.Load(Path.Combine(LogCapture.AssetsRoot, "Skeletons/Cat"))
+    public static SkeletonData Cat => SkeletonData.Load(Path.Combine(RepoPaths.Assets, "Skeletons/Cat"))
         ?? throw new InvalidOperationException("the sample cat did not load");
 }

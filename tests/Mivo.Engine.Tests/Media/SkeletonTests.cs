@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mivo.Engine.Media;
+using Mivo.Testing;
 
 namespace Mivo.Engine.Tests.Media;
 

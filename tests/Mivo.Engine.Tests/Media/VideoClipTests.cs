@@ -1,4 +1,5 @@
 using Mivo.Engine.Media;
+using Mivo.Testing;
 
 namespace Mivo.Engine.Tests.Media;
 
@@ -38,7 +39,7 @@ public class VideoClipTests
     public void Sample_clip_loads_and_keys_keep_what_they_leave_out()
     {
         using var log = new LogCapture();
-        var clip = VideoClip.Load(Path.Combine(LogCapture.AssetsRoot, "Clips/sample_wave"));
+        var clip = VideoClip.Load(Path.Combine(RepoPaths.Assets, "Clips/sample_wave"));
         Assert.NotNull(clip);
         Assert.Empty(log.Errors);
         Assert.Equal("sample_wave", clip.name);
@@ -48,7 +49,7 @@ public class VideoClipTests
         Assert.Equal(new VideoMarker("jump", 2f), Assert.Single(clip.markers));
         var seaKey = clip.layers[0].keys[1];
         Assert.Equal((360f, 105f, 1f), (seaKey.x, seaKey.y, seaKey.scaleX));
-        Assert.Null(VideoClip.Load(Path.Combine(LogCapture.AssetsRoot, "Clips/none")));
+        Assert.Null(VideoClip.Load(Path.Combine(RepoPaths.Assets, "Clips/none")));
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Mivo.Engine;
 
+using Mivo.Testing;
+
 namespace Mivo.Engine.Tests.Typography;
 
 /// <summary>The shipped faces, read once, and a clean registry holding them for each test.</summary>
@@ -27,10 +29,5 @@ internal static class TestFonts
         Fonts.Default = Korean;
     }
 
-    private static string FindRepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Mivo.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("No Mivo.slnx above " + AppContext.BaseDirectory);
-    }
+    private static string FindRepoRoot() => RepoPaths.Root;
 }

@@ -51,10 +51,10 @@ public class CardTablesTests : IDisposable
     public void A_malformed_rectangle_logs_at_every_call()
     {
         var card = Owned(1, "1,2,x,4");
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
         card.GetRect();
         card.GetRect();
-        Assert.Equal(["user_card GetRect Err!!!", "user_card GetRect Err!!!"], errors.Messages);
+        Assert.Equal(["user_card GetRect Err!!!", "user_card GetRect Err!!!"], errors.Errors);
         Assert.Equal(0f, card.GetSprite()!.rect.Width);
     }
 
@@ -160,11 +160,11 @@ public class CardTablesTests : IDisposable
     {
         Load("card_collection", "collection_id:i,collection_title_kr:s,card_list:s,reward:s", $$"""[[1, "Spring", {{cardList}}, "{\"gold\": 5}"]]""");
         var collection = Row<card_collection>(GameDataManager.DATA_TYPE.CARD_COLLECTION);
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
 
         var cards = collection.GetCollectionCondition()!;
         Assert.Equal(needed, string.Join(" ", cards.Select(c => $"{c.GetUInt("card_id")}@{c.GetUInt("card_lv")}")));
-        Assert.Equal(logged, errors.Messages.Count > 0);
+        Assert.Equal(logged, errors.Errors.Count > 0);
         Assert.Equal(("Spring", 5), (collection.GetCollectionTitle(), collection.GetCollectionReward()!.Value.GetProperty("gold").GetInt32()));
     }
 

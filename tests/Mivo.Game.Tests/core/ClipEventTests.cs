@@ -43,9 +43,9 @@ public class ClipEventTests : IDisposable
     public void Malformed_buttons_log_and_show_none(string buttons)
     {
         var clip = LoadClips("on_buttons", buttons);
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
         Assert.Empty(clip.GetUIInfoList());
-        Assert.Single(errors.Messages);
+        Assert.Single(errors.Errors);
     }
 
     [Theory]
@@ -93,9 +93,9 @@ public class ClipEventTests : IDisposable
     {
         var clip = LoadClips();
         Texts(LocalizeData.LANG_ENGLISH, ("clip_event:subtitle:11", """[["Meow", "soon", 2]]""", ""));
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
         Assert.Empty(clip.GetScriptList());
-        Assert.Single(errors.Messages);
+        Assert.Single(errors.Errors);
     }
 
     [Fact]

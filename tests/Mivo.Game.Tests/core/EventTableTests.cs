@@ -32,18 +32,18 @@ public class EventTableTests : IDisposable
     [InlineData("""{"eid": 2, "start": 100, "end": 200, "info": 5}""", 100u, 200u, 0)]
     public void Malformed_event_fields_log_and_read_as_zero_or_keep_their_value(string json, uint start, uint end, int errorCount)
     {
-        using var errors = new LoggedErrors();
+        using var errors = new LogCapture();
         var record = mivo_event.CreateEvent(Json(json))!;
         Assert.Equal((start, end), (record.GetEventStartTime(), record.GetEventEndTime()));
-        Assert.Equal(errorCount, errors.Messages.Count);
+        Assert.Equal(errorCount, errors.Errors.Count);
     }
 
     [Fact]
     public void An_event_entry_that_is_not_an_object_makes_no_record()
     {
-        using var errors = new LoggedErrors();
+        using var errors = new LogCapture();
         Assert.Null(mivo_event.CreateEvent(Json("[1, 2]")));
-        Assert.Single(errors.Messages);
+        Assert.Single(errors.Errors);
     }
 
     [Theory]

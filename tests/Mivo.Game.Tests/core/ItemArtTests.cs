@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Mivo.Engine;
 
+using Mivo.Testing;
+
 namespace Mivo.Game.Tests.core;
 
 /// <summary>The pictures the content tables name are drawn, at the size the screens lay them out for.</summary>
@@ -8,14 +10,7 @@ public class ItemArtTests
 {
     private const string EmptyBowl = "Sprites/Mivo/Foods/Bowl_Empty";
 
-    private static string RepoRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Mivo.slnx"))) return d.FullName;
-        }
-        throw new DirectoryNotFoundException("no Mivo.slnx above " + AppContext.BaseDirectory);
-    }
+    private static string RepoRoot() => RepoPaths.Root;
 
     private static List<string> Column(string table, string column)
     {

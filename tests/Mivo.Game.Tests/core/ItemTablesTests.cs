@@ -59,12 +59,12 @@ public class ItemTablesTests : IDisposable
     public void A_malformed_recipe_logs_and_has_no_cases(string value)
     {
         Load("recipe", RecipeColumns, $"[[1, \"FOOD\", 1, {System.Text.Json.JsonSerializer.Serialize(value)}]]");
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
         var r = recipe.GetRecipe(1)!;
 
         Assert.Equal(0, r.GetRecipeCaseCount());
         Assert.Equal("0x0", Shown(r.GetOutputItem(0)));
-        Assert.NotEmpty(errors.Messages);
+        Assert.NotEmpty(errors.Errors);
     }
 
     [Fact]

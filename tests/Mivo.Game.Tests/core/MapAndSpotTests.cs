@@ -144,13 +144,13 @@ public class MapAndSpotTests : IDisposable
     [Fact]
     public void A_malformed_spot_object_logs_and_reads_as_zero()
     {
-        using var errors = new LoggedErrors();
+        using var errors = new LogCapture();
         var spot = Spot(3, """{"lvl": "2", "dur": -1, "food_id": 501}""");
         Assert.Equal((0u, 0u, (game_data?)null), (spot.GetSpotLevel(), spot.GetSpotItemDurability(), spot.GetCurItem()));
-        Assert.Equal(2, errors.Messages.Count);
+        Assert.Equal(2, errors.Errors.Count);
 
         spot.UpdateData(Json("[]"));
-        Assert.Equal(3, errors.Messages.Count);
+        Assert.Equal(3, errors.Errors.Count);
     }
 
     [Fact]

@@ -87,11 +87,11 @@ public class MissionAndPassTests : IDisposable
     [Fact]
     public void A_malformed_pass_row_logs_and_reads_as_zero()
     {
-        using var errors = new LoggedErrors();
+        using var errors = new LogCapture();
         Pass.UpdatePassData(Json("""{"step": "2", "season": 1, "exp": -4, "level": 1, "rewarded": [1, "x", 3]}"""));
         Assert.Equal((0u, 0u, 0u), (Pass.GetCurPassStep(), Pass.GetCurDonation(), Pass.GetTotalExp()));
         Assert.Equal([1u, 0u, 3u], Pass.rewarded);
-        Assert.Equal(4, errors.Messages.Count);
+        Assert.Equal(4, errors.Errors.Count);
     }
 
     [Theory]
@@ -157,10 +157,10 @@ public class MissionAndPassTests : IDisposable
     [InlineData("""{"missions": {"id": 1}}""")]
     public void Ids_the_mission_table_lacks_are_refused(string row)
     {
-        using var errors = new LoggedErrors();
+        using var errors = new LogCapture();
         Pass.UpdateMissionData(Json(row));
         Assert.Empty(Pass.missionData);
-        Assert.NotEmpty(errors.Messages);
+        Assert.NotEmpty(errors.Errors);
         Assert.False(Pass.IsDailyAlarm());
     }
 

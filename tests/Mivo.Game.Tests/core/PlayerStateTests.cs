@@ -74,11 +74,11 @@ public class PlayerStateTests : IDisposable
     [Fact]
     public void A_trap_level_without_a_tick_gives_no_wait_and_is_logged_once()
     {
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
         State.SetFishNextUpdate(T - 5);
         Assert.Equal(0u, State.GetFishNextUpdateRemain());
         Assert.Equal(0u, State.GetFishNextUpdateRemain());
-        Assert.Single(errors.Messages);
+        Assert.Single(errors.Errors);
     }
 
     [Theory]

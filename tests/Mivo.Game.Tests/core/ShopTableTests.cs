@@ -56,10 +56,10 @@ public class ShopTableTests : IDisposable
         Assert.Equal(new DateTime(2024, 10, 1, 12, 30, 0), shop.GetEndDate());
         Assert.Equal(DateTime.MaxValue, shop.GetStartDate());
 
-        using var errors = new LoggedErrors();
+        using var errors = new LogCapture();
         var bad = Shop("id:i sale_start_date:s", "[2, \"soon\"]");
         Assert.Equal(DateTime.MaxValue, bad.GetStartDate());
-        Assert.Single(errors.Messages);
+        Assert.Single(errors.Errors);
     }
 
     [Fact]

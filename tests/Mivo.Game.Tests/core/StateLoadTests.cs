@@ -170,12 +170,12 @@ public class StateLoadTests : IDisposable
         "gold max_cards", "")]
     public void A_malformed_value_is_logged_and_what_was_read_is_kept(bool badGold, string extra, string present, string absent)
     {
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
         Table("user_items", "item_id:i get_amount:i used_amount:i", "[[30, 1, 0]]");
 
         Login(extra, baseChar: badGold ? BaseChar.Replace("\"gold\":300", "\"gold\":\"lots\"") : BaseChar);
 
-        Assert.Contains(errors.Messages, m => m.StartsWith("!!!!!!!!"));
+        Assert.Contains(errors.Errors, m => m.StartsWith("!!!!!!!!"));
         Assert.All(present.Split(' ', StringSplitOptions.RemoveEmptyEntries), c => Assert.True(User.data.ContainsKey(c), c));
         Assert.All(absent.Split(' ', StringSplitOptions.RemoveEmptyEntries), c => Assert.False(User.data.ContainsKey(c), c));
         Assert.Equal(badGold ? [30u] : [20u], Rows(GameDataManager.DATA_TYPE.USER_ITEMS).Select(r => r.GetUInt("item_id")));
@@ -186,9 +186,9 @@ public class StateLoadTests : IDisposable
     [Fact]
     public void A_malformed_player_state_value_keeps_the_values_before_it()
     {
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
         Login("\"gift_basket\":4,\"farm_full\":-5,\"workbench\":8");
-        Assert.Contains(errors.Messages, m => m.StartsWith("!!!!!!!!"));
+        Assert.Contains(errors.Errors, m => m.StartsWith("!!!!!!!!"));
         Assert.Equal((4u, 10u, 0u), (State.basketLevel, State.craftLevel, State.FishingData().Baits));
         Assert.Equal(300u, User.GetUInt("gold"));
     }

@@ -43,33 +43,3 @@ internal static class TableFixture
     public static void Texts(int language, params (string Key, string En, string Ko)[] rows)
         => LocalizeData.instance.SetDownloadData("key\ten\tko\n" + string.Concat(rows.Select(r => $"{r.Key}\t{r.En}\t{r.Ko}\n")), language);
 }
-
-/// <summary>Collects the errors logged while it lives.</summary>
-internal sealed class ErrorLog : IDisposable
-{
-    public readonly List<string> Messages = new();
-
-    public ErrorLog() => Log.MessageLogged += OnLogged;
-
-    public void Dispose() => Log.MessageLogged -= OnLogged;
-
-    private void OnLogged(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) Messages.Add(message);
-    }
-}
-
-/// <summary>Collects the errors logged while it lives.</summary>
-internal sealed class LoggedErrors : IDisposable
-{
-    public readonly List<string> Messages = new();
-
-    public LoggedErrors() => Log.MessageLogged += OnLogged;
-
-    private void OnLogged(LogLevel level, string message)
-    {
-        if (level == LogLevel.Error) Messages.Add(message);
-    }
-
-    public void Dispose() => Log.MessageLogged -= OnLogged;
-}

@@ -110,7 +110,7 @@ public class UserRecordsTests : IDisposable
     public void Columns_absent_from_the_object_stay_and_bad_values_are_refused()
     {
         Load("mivo_user_cat", CatColumns, "[[3, 3, 1000, \"5\"]]");
-        using var errors = new ErrorLog();
+        using var errors = new LogCapture();
 
         mivo_user_cat.UpdateUserCatInfo(Json("""{"id": 3, "visits": 4, "map": -1, "fav_toy": 1}"""));
 
@@ -118,7 +118,7 @@ public class UserRecordsTests : IDisposable
         Assert.Equal((3u, 4u, 0u, "5"), (cat.GetState(), cat.GetVisitCount(), cat.CurMap(), cat.GetText("rewards")));
         Assert.True(cat.IsDiscoverFavoriteObject());
         Assert.False(cat.IsDiscoverFavoriteFood());
-        Assert.Single(errors.Messages);
+        Assert.Single(errors.Errors);
     }
 
     [Theory]

@@ -1,9 +1,9 @@
 using Mivo.Engine;
 
-namespace Mivo.Engine.Tests.Services;
+namespace Mivo.Testing;
 
-/// <summary>Collects what is logged while it lives.</summary>
-internal sealed class LogCapture : IDisposable
+/// <summary>Collects what is logged while it lives (from any thread).</summary>
+public sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _messages = new();
 
@@ -13,6 +13,9 @@ internal sealed class LogCapture : IDisposable
     {
         get { lock (_messages) return _messages.ToList(); }
     }
+
+    /// <summary>The error messages, in order.</summary>
+    public List<string> Errors => Messages.Where(m => m.Level == LogLevel.Error).Select(m => m.Message).ToList();
 
     public int Count(LogLevel level) => Messages.Count(m => m.Level == level);
 
