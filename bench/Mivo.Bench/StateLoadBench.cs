@@ -26,14 +26,7 @@ public class StateLoadBench
         _server = LocalGameServer.StartAsync().GetAwaiter().GetResult();
         var (_, jwt) = _server.CreateGuestAsync().GetAwaiter().GetResult();
         _game = new GameHarness(realAssets: true);
-        PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl(_server.BaseAddress.ToString());
-        PlayerPrefs.SetString(NetworkManager.JwtPreferenceKey, jwt);
-        var done = false;
-        NetworkManager.SendJWTRequest(() => NetworkManager.GetInstance().SendApiRequest("data", 1,
-            new RequestForm().AddField("api", "data").AddField("op", 1).AddField("last_data_sync", "0"), _ => done = true, _ => done = true, true),
-            () => done = true, 1);
-        _game.StepUntil(() => done);
+        ClientLogin.Run(_game, _server, jwt);
 
         var state = new JsonObject
         {

@@ -7,23 +7,7 @@ namespace Mivo.Game.Tests.EndToEnd;
 /// <summary>A player logs in against the real local server, the tables arrive and are cached, and a second start uses the cache.</summary>
 public class LoginAndTablesTests
 {
-    private static void Login(GameHarness game, LocalGameServer server, string jwt)
-    {
-        PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
-        PlayerPrefs.SetString(NetworkManager.JwtPreferenceKey, jwt);
-        GameDataManager.Instance.LoadGameData();
-        var synced = false;
-        var failed = false;
-        NetworkManager.SendJWTRequest(
-            () => NetworkManager.GetInstance().SendApiRequest("data", 1,
-                new RequestForm().AddField("api", "data").AddField("op", 1).AddField("last_data_sync", GameDataManager.GetSyncMark()),
-                _ => synced = true, _ => failed = true, true),
-            () => failed = true, 1);
-        game.StepUntil(() => synced || failed);
-        Assert.False(failed);
-        game.Step(2);
-    }
+    private static void Login(GameHarness game, LocalGameServer server, string jwt) => Assert.True(ClientLogin.Run(game, server, jwt));
 
     [Fact]
     public async Task A_new_player_logs_in_downloads_the_tables_and_the_next_start_uses_the_cache()

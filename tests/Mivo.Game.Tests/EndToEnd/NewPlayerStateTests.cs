@@ -7,21 +7,7 @@ namespace Mivo.Game.Tests.EndToEnd;
 /// <summary>A new player's state as the server made it reaches the data store and the player state, and reads the same on the next login.</summary>
 public class NewPlayerStateTests
 {
-    private static void Login(GameHarness game, LocalGameServer server, string jwt)
-    {
-        PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
-        PlayerPrefs.SetString(NetworkManager.JwtPreferenceKey, jwt);
-        GameDataManager.Instance.LoadGameData();
-        var done = false;
-        NetworkManager.SendJWTRequest(
-            () => NetworkManager.GetInstance().SendApiRequest("data", 1,
-                new RequestForm().AddField("api", "data").AddField("op", 1).AddField("last_data_sync", GameDataManager.GetSyncMark()),
-                _ => done = true, _ => done = true, true),
-            () => done = true, 1);
-        game.StepUntil(() => done);
-        game.Step(2);
-    }
+    private static void Login(GameHarness game, LocalGameServer server, string jwt) => Assert.True(ClientLogin.Run(game, server, jwt));
 
     private static string Snapshot()
     {

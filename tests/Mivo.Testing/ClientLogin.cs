@@ -1,0 +1,30 @@
+using Mivo.Engine;
+using Mivo.Game;
+
+namespace Mivo.Testing;
+
+/// <summary>
+/// The game's login road without its screens: the cache is loaded, the stored web token goes to
+/// "auth", and the token row's callback asks for the tables changed since the last sync.
+/// </summary>
+public static class ClientLogin
+{
+    /// <summary>Logs in and downloads; false when the login or the download failed.</summary>
+    public static bool Run(GameHarness game, LocalGameServer server, string jwt)
+    {
+        PendrelStarter.Ensure();
+        NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
+        PlayerPrefs.SetString(NetworkManager.JwtPreferenceKey, jwt);
+        GameDataManager.Instance.LoadGameData();
+        var synced = false;
+        var failed = false;
+        NetworkManager.SendJWTRequest(
+            () => NetworkManager.GetInstance().SendApiRequest("data", 1,
+                new RequestForm().AddField("api", "data").AddField("op", 1).AddField("last_data_sync", GameDataManager.GetSyncMark()),
+                _ => synced = true, _ => failed = true, true),
+            () => failed = true, 1);
+        game.StepUntil(() => synced || failed);
+        game.Step(2);
+        return synced && !failed;
+    }
+}
