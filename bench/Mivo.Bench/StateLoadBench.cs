@@ -30,9 +30,20 @@ public class StateLoadBench
 
         var state = new JsonObject
         {
-            ["un"] = "70000001", ["nick"] = "Bench", ["gold"] = 123456, ["catnip"] = 500, ["point"] = 40, ["reg_date"] = 1700000000,
-            ["contents"] = 137, ["max_cards"] = 60, ["baits"] = 12, ["workbench"] = 12, ["countertop"] = 10, ["gift_basket"] = 10,
-            ["farm_full"] = 1700003600, ["trap_state"] = 0,
+            ["un"] = "70000001",
+            ["nick"] = "Bench",
+            ["gold"] = 123456,
+            ["catnip"] = 500,
+            ["point"] = 40,
+            ["reg_date"] = 1700000000,
+            ["contents"] = 137,
+            ["max_cards"] = 60,
+            ["baits"] = 12,
+            ["workbench"] = 12,
+            ["countertop"] = 10,
+            ["gift_basket"] = 10,
+            ["farm_full"] = 1700003600,
+            ["trap_state"] = 0,
         };
         var items = new JsonArray();
         for (var i = 0; i < 300; i++)

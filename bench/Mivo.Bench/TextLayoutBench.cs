@@ -26,8 +26,14 @@ public class TextLayoutBench
         _lines = Enumerable.Range(0, 100).Select(i => samples[i % samples.Length]).ToArray();
         _settings = new TextSettings
         {
-            Font = Fonts.Korean!, FontSize = 28, Color = Color.black, Alignment = TextAnchor.UpperLeft,
-            Wrap = true, LineSpacing = 1, RichText = true, Extents = new Vector2(420, 400),
+            Font = Fonts.Korean!,
+            FontSize = 28,
+            Color = Color.black,
+            Alignment = TextAnchor.UpperLeft,
+            Wrap = true,
+            LineSpacing = 1,
+            RichText = true,
+            Extents = new Vector2(420, 400),
         };
     }
 

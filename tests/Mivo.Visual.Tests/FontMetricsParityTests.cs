@@ -44,12 +44,12 @@ public sealed unsafe class FontMetricsParityTests
         using var font = RaylibGlyphs.Load(face, Sample(face));
         Assert.True(texts.Count >= 5, $"only {texts.Count} texts the face covers");
         foreach (var size in new[] { 24f, 32f, face.AtlasPixelSize })
-        foreach (var text in texts)
-        {
-            var raylib = RL.MeasureTextEx(font.Font, text, size, 0).X;
-            Assert.True(MathF.Abs(raylib - TextLayout.Measure(face, text, size)) < 0.01f,
-                $"'{text}' at {size}: raylib {raylib}, ours {TextLayout.Measure(face, text, size)}");
-        }
+            foreach (var text in texts)
+            {
+                var raylib = RL.MeasureTextEx(font.Font, text, size, 0).X;
+                Assert.True(MathF.Abs(raylib - TextLayout.Measure(face, text, size)) < 0.01f,
+                    $"'{text}' at {size}: raylib {raylib}, ours {TextLayout.Measure(face, text, size)}");
+            }
     }
 
     private static FontFace Face(string file)

@@ -465,21 +465,21 @@ public sealed class GameObject : EngineObject
                 case ICloneableField cf:
                     return cf.CloneFor(map);
                 case Array arr when arr.GetType().GetElementType() is { } et && !et.IsPrimitive:
-                {
-                    var na = (Array)arr.Clone();
-                    if (typeof(EngineObject).IsAssignableFrom(et) || et == typeof(object))
-                        for (var i = 0; i < na.Length; i++)
-                            if (na.GetValue(i) is EngineObject e) na.SetValue(map.Remap(e), i);
-                    return na;
-                }
+                    {
+                        var na = (Array)arr.Clone();
+                        if (typeof(EngineObject).IsAssignableFrom(et) || et == typeof(object))
+                            for (var i = 0; i < na.Length; i++)
+                                if (na.GetValue(i) is EngineObject e) na.SetValue(map.Remap(e), i);
+                        return na;
+                    }
                 case Array arr:
                     return arr.Clone();
                 case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                {
-                    var nl = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
-                    foreach (var item in list) nl.Add(item is EngineObject e ? map.Remap(e) : item);
-                    return nl;
-                }
+                    {
+                        var nl = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
+                        foreach (var item in list) nl.Add(item is EngineObject e ? map.Remap(e) : item);
+                        return nl;
+                    }
                 default:
                     return v;
             }

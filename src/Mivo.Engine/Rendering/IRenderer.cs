@@ -16,8 +16,14 @@ public struct Quad
     {
         return new Quad
         {
-            P0 = new(r.X, r.Y), P1 = new(r.X, r.YMax), P2 = new(r.XMax, r.YMax), P3 = new(r.XMax, r.Y),
-            Uv0 = new(uv.X, uv.YMax), Uv1 = new(uv.X, uv.Y), Uv2 = new(uv.XMax, uv.Y), Uv3 = new(uv.XMax, uv.YMax),
+            P0 = new(r.X, r.Y),
+            P1 = new(r.X, r.YMax),
+            P2 = new(r.XMax, r.YMax),
+            P3 = new(r.XMax, r.Y),
+            Uv0 = new(uv.X, uv.YMax),
+            Uv1 = new(uv.X, uv.Y),
+            Uv2 = new(uv.XMax, uv.Y),
+            Uv3 = new(uv.XMax, uv.YMax),
         };
     }
 

@@ -47,25 +47,25 @@ internal static class ImageMesh
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                var fromRight = origin == 1;
-                var w = rect.Width * amount;
-                var uw = uv.Width * amount;
-                var r = new RectF(fromRight ? rect.XMax - w : rect.X, rect.Y, w, rect.Height);
-                var u = new RectF(fromRight ? uv.XMax - uw : uv.X, uv.Y, uw, uv.Height);
-                mesh.AddQuad(tex, Quad.FromRect(r, u), tint);
-                return;
-            }
+                {
+                    var fromRight = origin == 1;
+                    var w = rect.Width * amount;
+                    var uw = uv.Width * amount;
+                    var r = new RectF(fromRight ? rect.XMax - w : rect.X, rect.Y, w, rect.Height);
+                    var u = new RectF(fromRight ? uv.XMax - uw : uv.X, uv.Y, uw, uv.Height);
+                    mesh.AddQuad(tex, Quad.FromRect(r, u), tint);
+                    return;
+                }
             case FillMethod.Vertical:
-            {
-                var fromTop = origin == 1;
-                var h = rect.Height * amount;
-                var vh = uv.Height * amount;
-                var r = new RectF(rect.X, fromTop ? rect.YMax - h : rect.Y, rect.Width, h);
-                var u = new RectF(uv.X, fromTop ? uv.Y : uv.YMax - vh, uv.Width, vh);
-                mesh.AddQuad(tex, Quad.FromRect(r, u), tint);
-                return;
-            }
+                {
+                    var fromTop = origin == 1;
+                    var h = rect.Height * amount;
+                    var vh = uv.Height * amount;
+                    var r = new RectF(rect.X, fromTop ? rect.YMax - h : rect.Y, rect.Width, h);
+                    var u = new RectF(uv.X, fromTop ? uv.Y : uv.YMax - vh, uv.Width, vh);
+                    mesh.AddQuad(tex, Quad.FromRect(r, u), tint);
+                    return;
+                }
         }
 
         Vector2 centre, d0;
@@ -73,23 +73,23 @@ internal static class ImageMesh
         switch (method)
         {
             case FillMethod.Radial90:
-            {
-                quadrants = 1;
-                centre = (origin & 3) switch { 0 => new(0, 0), 1 => new(0, 1), 2 => new(1, 1), _ => new(1, 0) };
-                var ex = new Vector2(centre.X == 0 ? 1 : -1, 0);
-                var ey = new Vector2(0, centre.Y == 0 ? 1 : -1);
-                // the edge that turns onto the other one in the sweep's sense starts it
-                d0 = Rotate(ex, clockwise) == ey ? ex : ey;
-                break;
-            }
+                {
+                    quadrants = 1;
+                    centre = (origin & 3) switch { 0 => new(0, 0), 1 => new(0, 1), 2 => new(1, 1), _ => new(1, 0) };
+                    var ex = new Vector2(centre.X == 0 ? 1 : -1, 0);
+                    var ey = new Vector2(0, centre.Y == 0 ? 1 : -1);
+                    // the edge that turns onto the other one in the sweep's sense starts it
+                    d0 = Rotate(ex, clockwise) == ey ? ex : ey;
+                    break;
+                }
             case FillMethod.Radial180:
-            {
-                quadrants = 2;
-                centre = (origin & 3) switch { 0 => new(0.5f, 0), 1 => new(0, 0.5f), 2 => new(0.5f, 1), _ => new(1, 0.5f) };
-                var inward = (origin & 3) switch { 0 => new Vector2(0, 1), 1 => new(1, 0), 2 => new(0, -1), _ => new(-1, 0) };
-                d0 = Rotate(inward, !clockwise);
-                break;
-            }
+                {
+                    quadrants = 2;
+                    centre = (origin & 3) switch { 0 => new(0.5f, 0), 1 => new(0, 0.5f), 2 => new(0.5f, 1), _ => new(1, 0.5f) };
+                    var inward = (origin & 3) switch { 0 => new Vector2(0, 1), 1 => new(1, 0), 2 => new(0, -1), _ => new(-1, 0) };
+                    d0 = Rotate(inward, !clockwise);
+                    break;
+                }
             default:
                 quadrants = 4;
                 centre = new Vector2(0.5f, 0.5f);

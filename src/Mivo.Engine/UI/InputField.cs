@@ -37,7 +37,7 @@ public class InputField : Selectable, ISelectHandler, IDeselectHandler
     private int _characterLimit;
     private Image? _caretImage;
     private Color? _caretColor;
-    private CaretGeometry _geometry = new();    private bool _geometryDirty = true;
+    private CaretGeometry _geometry = new(); private bool _geometryDirty = true;
     private RectF _geometryRect;
 
     public UIEvent<string> onValueChanged { get; set; } = new();

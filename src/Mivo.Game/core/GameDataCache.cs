@@ -231,26 +231,26 @@ internal static class GameDataCache
             case DataKind.Double: return DataValue.FromDouble(r.Double());
             case DataKind.UIntList: return DataValue.FromUIntList(r.UInts());
             case DataKind.UIntListMap:
-            {
-                var n = Count(r.Int());
-                var map = new Dictionary<uint, List<uint>>();
-                for (var i = 0; i < n; i++) map[r.UInt()] = r.UInts();
-                return DataValue.FromUIntListMap(map);
-            }
-            case DataKind.RewardQueue:
-            {
-                var n = Count(r.Int());
-                var q = new List<KeyValuePair<uint, List<KeyValuePair<string, uint>>>>();
-                for (var i = 0; i < n; i++)
                 {
-                    var key = r.UInt();
-                    var m = Count(r.Int());
-                    var pairs = new List<KeyValuePair<string, uint>>();
-                    for (var j = 0; j < m; j++) pairs.Add(new(r.Text(), r.UInt()));
-                    q.Add(new(key, pairs));
+                    var n = Count(r.Int());
+                    var map = new Dictionary<uint, List<uint>>();
+                    for (var i = 0; i < n; i++) map[r.UInt()] = r.UInts();
+                    return DataValue.FromUIntListMap(map);
                 }
-                return DataValue.FromRewardQueue(q);
-            }
+            case DataKind.RewardQueue:
+                {
+                    var n = Count(r.Int());
+                    var q = new List<KeyValuePair<uint, List<KeyValuePair<string, uint>>>>();
+                    for (var i = 0; i < n; i++)
+                    {
+                        var key = r.UInt();
+                        var m = Count(r.Int());
+                        var pairs = new List<KeyValuePair<string, uint>>();
+                        for (var j = 0; j < m; j++) pairs.Add(new(r.Text(), r.UInt()));
+                        q.Add(new(key, pairs));
+                    }
+                    return DataValue.FromRewardQueue(q);
+                }
             default:
                 throw new InvalidDataException($"unknown value kind {kind}");
         }

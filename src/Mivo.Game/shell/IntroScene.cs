@@ -136,7 +136,8 @@ public static class IntroScene
             {
                 intro.DataReset();
                 intro.RetryGameStart();
-            }), ("ExitButton", "BUTTON_EXIT", intro.ExitGame));
+            }
+        ), ("ExitButton", "BUTTON_EXIT", intro.ExitGame));
         intro.TestDonePopup = Popup(parent, "TestDonePopup", "error", "version_check", ("ExitButton", "BUTTON_EXIT", intro.ExitGame));
         intro.TextTableErrorPopup = Popup(parent, "TextTableErrorPopup", "error", "INTRO_TEXT_DOWNLOAD_ERROR", ("RetryButton", "BUTTON_RETRY", intro.OnRetryTextTable));
         intro.GameExitPopup = Popup(parent, "GameExitPopup", "INTRO_EXIT_TITLE", "INTRO_EXIT_CONFIRM",

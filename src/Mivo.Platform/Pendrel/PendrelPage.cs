@@ -321,35 +321,35 @@ public sealed class PendrelPage
         switch (panel)
         {
             case Panel.Login:
-            {
-                var p = UiKit.Popup(_root, "Login", new Vector2(620, 560), "");
-                UiKit.CloseButton(p, ClosePanel);
-                Label(UiKit.Body(p, "Body", "", 140, 180), "PENDREL_LOGIN_BODY");
-                _loginStatus = UiKit.Body(p, "Status", "", 320, 70, 28);
-                _loginStatus.color = UiPalette.Coral;
-                _guestButton = UiKit.Button(p, "GuestButton", "", new Vector2(0, 110), new Vector2(420, 96), LoginAsGuest);
-                Label(_guestButton.GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_GUEST_LOGIN");
-                Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_LOGIN_TITLE");
-                return p.parent!.gameObject;
-            }
+                {
+                    var p = UiKit.Popup(_root, "Login", new Vector2(620, 560), "");
+                    UiKit.CloseButton(p, ClosePanel);
+                    Label(UiKit.Body(p, "Body", "", 140, 180), "PENDREL_LOGIN_BODY");
+                    _loginStatus = UiKit.Body(p, "Status", "", 320, 70, 28);
+                    _loginStatus.color = UiPalette.Coral;
+                    _guestButton = UiKit.Button(p, "GuestButton", "", new Vector2(0, 110), new Vector2(420, 96), LoginAsGuest);
+                    Label(_guestButton.GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_GUEST_LOGIN");
+                    Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_LOGIN_TITLE");
+                    return p.parent!.gameObject;
+                }
             case Panel.Home:
-            {
-                var p = UiKit.Popup(_root, "Home", new Vector2(620, 700), "");
-                UiKit.CloseButton(p, ClosePanel);
-                Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_HOME_TITLE");
-                _homeAccount = UiKit.Body(p, "Account", "", 150, 200);
-                Label(UiKit.Button(p, "HelpButton", "", new Vector2(0, 230), new Vector2(420, 88), () => Post("cs", ""), primary: false).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_HELP_DESK");
-                Label(UiKit.Button(p, "LogoutButton", "", new Vector2(0, 110), new Vector2(420, 88), LogOut).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_LOGOUT");
-                return p.parent!.gameObject;
-            }
+                {
+                    var p = UiKit.Popup(_root, "Home", new Vector2(620, 700), "");
+                    UiKit.CloseButton(p, ClosePanel);
+                    Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_HOME_TITLE");
+                    _homeAccount = UiKit.Body(p, "Account", "", 150, 200);
+                    Label(UiKit.Button(p, "HelpButton", "", new Vector2(0, 230), new Vector2(420, 88), () => Post("cs", ""), primary: false).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_HELP_DESK");
+                    Label(UiKit.Button(p, "LogoutButton", "", new Vector2(0, 110), new Vector2(420, 88), LogOut).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_LOGOUT");
+                    return p.parent!.gameObject;
+                }
             default:
-            {
-                var p = UiKit.Popup(_root, "Notice", new Vector2(620, 640), "");
-                Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_NOTICE_TITLE");
-                Label(UiKit.Body(p, "Body", "", 150, 300), "PENDREL_NOTICE_BODY");
-                Label(UiKit.Button(p, "CloseButton", "", new Vector2(0, 110), new Vector2(300, 88), ClosePanel).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_CLOSE");
-                return p.parent!.gameObject;
-            }
+                {
+                    var p = UiKit.Popup(_root, "Notice", new Vector2(620, 640), "");
+                    Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_NOTICE_TITLE");
+                    Label(UiKit.Body(p, "Body", "", 150, 300), "PENDREL_NOTICE_BODY");
+                    Label(UiKit.Button(p, "CloseButton", "", new Vector2(0, 110), new Vector2(300, 88), ClosePanel).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_CLOSE");
+                    return p.parent!.gameObject;
+                }
         }
     }
 

@@ -15,7 +15,12 @@ public class TextLayoutTests
 
     private static TextSettings Settings(FontFace face, float width = 0, float height = 0, bool wrap = false) => new()
     {
-        Font = face, FontSize = Size, Color = Color.white, LineSpacing = 1, Extents = new Vector2(width, height), Wrap = wrap,
+        Font = face,
+        FontSize = Size,
+        Color = Color.white,
+        LineSpacing = 1,
+        Extents = new Vector2(width, height),
+        Wrap = wrap,
     };
 
     /// <summary>The drawn characters of each line, lines joined by '|' (blanks are not drawn).</summary>
