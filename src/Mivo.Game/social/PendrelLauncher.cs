@@ -519,7 +519,9 @@ public sealed class PendrelLauncher
 
     public static void EvaluteJS(string js)
     {
-        Log.Info("[PENDREL] EvaluateJS : " + js);
+        // the call, not its arguments: they may carry a picture or an account's values
+        var call = js.IndexOf('(');
+        Log.Info("[PENDREL] EvaluateJS : " + (call > 0 ? js[..call] : js));
         SendPendrelCommand(js);
     }
 
