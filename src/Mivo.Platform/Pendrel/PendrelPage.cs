@@ -60,7 +60,8 @@ public sealed class PendrelPage
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
-            Log.Error("[PENDREL page] refused start address " + address);
+            // never the query: it carries the account token
+            Log.Error("[PENDREL page] refused start address " + address.Split('?')[0]);
             _view.ReportHttpError("bad address");
             return;
         }
