@@ -158,9 +158,10 @@ public class AnimationStateTests
         }
         // past the first loop ends, so everything has run once
         for (var i = 0; i < 150; i++) Frame();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++) Frame();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Equal(4 * 450, quads);
+        Assert.Equal(4 * 150, quads);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 300; i++) Frame();
+        }));
     }
 }

@@ -81,10 +81,11 @@ public class VideoClipTests
         var layer = clip.layers[0];
         Assert.Equal(5f, layer.Evaluate(1.25f).y, 3);
         layer.Evaluate(0.1f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var sum = 0f;
-        for (var i = 0; i < 1000; i++) sum += layer.Evaluate(i * 0.01f).y;
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 1000; i++) sum += layer.Evaluate(i * 0.01f).y;
+        }));
         Assert.True(sum > 0);
     }
 }

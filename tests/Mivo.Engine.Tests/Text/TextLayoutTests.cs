@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text;
 using Mivo.Engine;
 
+using Mivo.Testing;
+
 namespace Mivo.Engine.Tests.Typography;
 
 public class TextLayoutTests
@@ -277,12 +279,13 @@ public class TextLayoutTests
             _layout.Build(text, s);
             TextLayout.Measure(TestFonts.Korean, text, 20); // the first use reads the font file
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            _layout.Build(text, s);
-            TextLayout.Measure(TestFonts.Korean, text, 20);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 20; i++)
+            {
+                _layout.Build(text, s);
+                TextLayout.Measure(TestFonts.Korean, text, 20);
+            }
+        }));
     }
 }

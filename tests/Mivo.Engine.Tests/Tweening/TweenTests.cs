@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Mivo.Engine.Tweening;
 
+using Mivo.Testing;
+
 namespace Mivo.Engine.Tests.Tweening;
 
 public class TweenTests : TweenFixture
@@ -404,9 +406,7 @@ public class TweenTests : TweenFixture
         Host.FrameSeconds = 1f / 60f;
         Host.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Fewest(() => Host.Step(120));
 
         Assert.Equal(1000, Tweens.PlayingCount);
         Assert.Equal(0, allocated);

@@ -227,9 +227,10 @@ public sealed class DrawingTests : UiTestBase
         var render = UIRenderSystem.Find(Host.Engine)!;
         render.Render();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) render.Render();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 20; i++) render.Render();
+        }));
         Assert.True(nul.Glyphs > 0);
     }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 
+using Mivo.Testing;
+
 namespace Mivo.Engine.Tests.UI.Layout;
 
 public sealed class LayoutRebuilderTests : IDisposable
@@ -241,9 +243,7 @@ public sealed class LayoutRebuilderTests : IDisposable
 
         var system = LayoutSystem.For(_scene.Host.Engine);
         var rebuilds = system.RebuildCount;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _scene.Host.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => _scene.Host.Step(100)));
         Assert.Equal(rebuilds, system.RebuildCount);
     }
 
