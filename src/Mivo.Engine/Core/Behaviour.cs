@@ -103,6 +103,18 @@ public abstract class Behaviour : Component
         return true;
     }
 
+    /// <summary>
+    /// A cloned behaviour's own table of named methods: methods registered on the source are bound to
+    /// the copy (a copy never runs its constructor, where the registrations are made).
+    /// </summary>
+    internal void RebindMethodsFrom(Behaviour source)
+    {
+        if (source._methods == null) return;
+        _methods = new Dictionary<string, Delegate>(source._methods.Count);
+        foreach (var (name, d) in source._methods)
+            _methods[name] = ReferenceEquals(d.Target, source) ? Delegate.CreateDelegate(d.GetType(), this, d.Method) : d;
+    }
+
     internal override void DestroyComponentNow()
     {
         if (IsDestroyed) return;

@@ -83,3 +83,27 @@ public class InvokeTests
         Assert.Equal(logged ? 1 : 0, errors);
     }
 }
+
+public class ClonedNamedMethodTests
+{
+    private sealed class Counter : Behaviour
+    {
+        public int Ticks;
+
+        public Counter() => RegisterMethod("Tick", () => Ticks++);
+    }
+
+    [Fact]
+    public void A_copy_calls_its_own_registered_methods()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var template = new GameObject("Row");
+        var original = template.AddComponent<Counter>();
+        var copy = EngineObject.Instantiate(template).GetComponent<Counter>()!;
+        copy.Invoke("Tick", 0.05f);
+        copy.gameObject.SendMessage("Tick");
+        host.Step();
+        Assert.Equal(2, copy.Ticks);
+        Assert.Equal(0, original.Ticks);
+    }
+}
