@@ -330,9 +330,11 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls the named method on every behaviour of this object and its descendants.</summary>
     public void BroadcastMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
     {
+        var received = false;
         foreach (var b in GetComponentsInChildren<Behaviour>())
-            b.TryCall(methodName, value, passArgument: true);
-        _ = options;
+            received |= b.TryCall(methodName, value, passArgument: true);
+        if (!received && options == SendMessageOptions.RequireReceiver)
+            Log.Error($"BroadcastMessage {methodName} has no receiver under {name}.");
     }
 
     // ---- destruction ----
@@ -427,7 +429,13 @@ public sealed class GameObject : EngineObject
         public static Component ShallowCopy(Component c)
         {
             var copy = (Component)MemberwiseCloneMethod.Invoke(c, null)!;
-            if (copy is Behaviour b) { b.Awoken = false; b.Started = false; b.EnabledCalled = false; }
+            if (copy is Behaviour b)
+            {
+                b.Awoken = false;
+                b.Started = false;
+                b.EnabledCalled = false;
+                b.RebindMethodsFrom((Behaviour)c);
+            }
             return copy;
         }
 
@@ -439,7 +447,7 @@ public sealed class GameObject : EngineObject
                 var list = new List<FieldInfo>();
                 for (var t = type; t != null && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
                     list.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-                f = list.Where(x => !x.IsInitOnly || true).ToArray();
+                f = list.ToArray();
                 Fields[type] = f;
                 return f;
             }
