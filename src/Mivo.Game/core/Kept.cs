@@ -23,8 +23,12 @@ internal static class Kept
 
     /// <summary>The text-table entry "table:column:id", kept once found.</summary>
     public static string Localized(ref string kept, string table, string column, uint id)
+        => Localized(ref kept, table + ":" + column + ":", id);
+
+    /// <summary>The text-table entry <paramref name="prefix"/> + id; a missing key stays empty and is asked again next time.</summary>
+    public static string Localized(ref string kept, string prefix, uint id)
     {
-        if (kept.Length == 0) kept = LocalizeData.GetText(table + ":" + column + ":" + id.ToString(CultureInfo.InvariantCulture));
+        if (kept.Length == 0) kept = LocalizeData.GetText(prefix + id.ToString(CultureInfo.InvariantCulture));
         return kept;
     }
 

@@ -357,5 +357,4 @@ public sealed partial class NetworkManager
 
     private static string PathOf(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.AbsolutePath : url;
 
-    internal static string Decimal(long v) => v.ToString(CultureInfo.InvariantCulture);
 }

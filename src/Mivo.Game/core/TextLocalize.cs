@@ -15,6 +15,18 @@ public sealed class TextLocalize : Behaviour
 
     protected override void OnEnable() => SetText();
 
+    // screens built in code set the key after the component woke: fill the label before the first frame
+    protected override void Start() => SetText();
+
+    /// <summary>Puts a localised label on an object with a text, filled from <paramref name="key"/>.</summary>
+    public static TextLocalize Attach(GameObject go, string key)
+    {
+        var localize = go.AddComponent<TextLocalize>();
+        localize.TextKey = key;
+        localize.SetText();
+        return localize;
+    }
+
     public void SetText()
     {
         CancelInvoke(nameof(SetText));

@@ -61,7 +61,7 @@ public static class IntroScene
         var outline = label.gameObject.AddComponent<Outline>();
         outline.effectColor = UiPalette.BrownDeep;
         outline.effectDistance = new Vector2(4, -4);
-        label.gameObject.AddComponent<LocalizedLabel>().key = "GAME_TITLE";
+        TextLocalize.Attach(label.gameObject, "GAME_TITLE");
         return label.gameObject;
     }
 
@@ -118,7 +118,7 @@ public static class IntroScene
             var button = UiKit.Button(row, "Language" + i, "", new Vector2(-243 + i * 162, 44), new Vector2(150, 72), () => intro.OnClickLanguage(index), primary: false);
             var text = button.GetComponentInChildren<Text>(includeInactive: true)!;
             text.fontSize = text.resizeTextMaxSize = 26;
-            text.gameObject.AddComponent<LocalizedLabel>().key = LanguageKeys[i];
+            TextLocalize.Attach(text.gameObject, LanguageKeys[i]);
         }
         intro.languageRow = row.gameObject;
     }
@@ -148,14 +148,14 @@ public static class IntroScene
     private static GameObject Popup(Transform parent, string name, string titleKey, string textKey, params (string Name, string Key, Action Click)[] buttons)
     {
         var panel = UiKit.Popup(parent, name, new Vector2(620, 540), "");
-        panel.Find("Title")!.gameObject.AddComponent<LocalizedLabel>().key = titleKey;
+        TextLocalize.Attach(panel.Find("Title")!.gameObject, titleKey);
         var text = UiKit.Body(panel, "Text", "", 150, 220);
-        if (textKey.Length > 0) text.gameObject.AddComponent<LocalizedLabel>().key = textKey;
+        if (textKey.Length > 0) TextLocalize.Attach(text.gameObject, textKey);
         for (var i = 0; i < buttons.Length; i++)
         {
             var x = buttons.Length == 1 ? 0 : (i == 0 ? -140 : 140);
             var b = UiKit.Button(panel, buttons[i].Name, "", new Vector2(x, 100), new Vector2(250, 88), buttons[i].Click, primary: i == 0);
-            b.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.AddComponent<LocalizedLabel>().key = buttons[i].Key;
+            TextLocalize.Attach(b.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, buttons[i].Key);
         }
         var popup = panel.parent!.gameObject;
         popup.SetActive(false);

@@ -58,7 +58,7 @@ public static class LoadingSceneCanvas
         captionRect.anchorMin = captionRect.anchorMax = new Vector2(0.5f, 0.5f);
         captionRect.sizeDelta = new Vector2(600, 70);
         captionRect.anchoredPosition = new Vector2(0, -200);
-        caption.gameObject.AddComponent<LocalizedLabel>().key = "LOADING";
+        TextLocalize.Attach(caption.gameObject, "LOADING");
         loader.loadingText = caption.gameObject.AddComponent<UITransitionEffect>();
         return root;
     }

@@ -182,7 +182,7 @@ public sealed class intro_manager : Behaviour
         PlayerPrefs.SetInt(GameLanguage.PreferenceKey, index);
         GameLanguage.Apply();
         PendrelLauncher.SetLanguage(GameLanguage.PageCode());
-        foreach (var label in gameObject.GetComponentsInChildren<LocalizedLabel>(includeInactive: true)) label.Refresh();
+        foreach (var label in gameObject.GetComponentsInChildren<TextLocalize>(includeInactive: true)) label.SetText();
         if (txt_title != null && (txt_title.activeSelf || txt_title_en!.activeSelf)) ShowTitle();
     }
 

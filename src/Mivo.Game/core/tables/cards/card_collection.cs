@@ -14,9 +14,9 @@ public sealed class card_collection : game_data
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_COLLECTION;
 
-    public uint GetCollectionID() => RowCache.UInt(this, ref CollectionID, "collection_id");
+    public uint GetCollectionID() => Kept.UInt(this, ref CollectionID, "collection_id");
 
-    public string GetCollectionTitle() => RowCache.Text(this, ref Title, "collection_title_kr");
+    public string GetCollectionTitle() => Kept.Text(this, ref Title, "collection_title_kr");
 
     /// <summary>
     /// The cards needed, one record per entry of "card_list" ("card id_card level,..."), holding

@@ -22,9 +22,9 @@ public sealed class card_define : game_data
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_DEFINE;
 
-    public static card_define? GetCardDefine(uint id) => RowCache.First<card_define>(GameDataManager.DATA_TYPE.CARD_DEFINE, r => r.GetCardID() == id);
+    public static card_define? GetCardDefine(uint id) => TableQuery.First<card_define>(GameDataManager.DATA_TYPE.CARD_DEFINE, r => r.GetCardID() == id);
 
-    public uint GetCardID() => RowCache.UInt(this, ref cardID, "card_id");
+    public uint GetCardID() => Kept.UInt(this, ref cardID, "card_id");
 
     /// <summary>0 picture card, 1 video card.</summary>
     public uint GetResourceType() => GetUInt("resource_type");
@@ -32,7 +32,7 @@ public sealed class card_define : game_data
     /// <summary>The size of the full picture of this card's kind.</summary>
     public Vector2 GetFullSize() => GetResourceType() == RESOURCE_PICTURE ? CardSpriteSize : VideoSpriteSize;
 
-    public string GetResourcePath() => RowCache.Text(this, ref resource_path, "resource_path");
+    public string GetResourcePath() => Kept.Text(this, ref resource_path, "resource_path");
 
     public Sprite? GetSprite() => TableSprites.Kept(ref sprite, GetResourcePath());
 

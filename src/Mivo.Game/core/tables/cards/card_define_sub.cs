@@ -11,13 +11,13 @@ public sealed class card_define_sub : CardPictureRow
 
     /// <summary>The sub-cards of a card, in stored order; none without the table.</summary>
     public static List<card_define_sub>? GetCardDefineSubList(uint cardID)
-        => RowCache.All<card_define_sub>(GameDataManager.DATA_TYPE.CARD_DEFINE_SUB, r => r.GetParentCardID() == cardID);
+        => TableQuery.Where<card_define_sub>(GameDataManager.DATA_TYPE.CARD_DEFINE_SUB, r => r.GetParentCardID() == cardID);
 
-    public uint GetCardID() => RowCache.UInt(this, ref cardID, "id");
+    public uint GetCardID() => Kept.UInt(this, ref cardID, "id");
 
-    public uint GetParentCardID() => RowCache.UInt(this, ref parentCardID, "parent_id");
+    public uint GetParentCardID() => Kept.UInt(this, ref parentCardID, "parent_id");
 
-    public uint GetIsPefectValue() => RowCache.UInt(this, ref isPefectValue, "is_perfect");
+    public uint GetIsPefectValue() => Kept.UInt(this, ref isPefectValue, "is_perfect");
 
     protected override uint GetDefineID() => GetParentCardID();
 

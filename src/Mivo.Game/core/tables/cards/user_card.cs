@@ -14,14 +14,14 @@ public sealed class user_card : CardPictureRow
 
     /// <summary>The player's cards of a card id; empty when there are none.</summary>
     public static List<user_card> GetUserCardList(uint cardId)
-        => RowCache.All<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardID() == cardId) ?? [];
+        => TableQuery.Where<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardID() == cardId) ?? [];
 
     public static user_card? GetUserCard(uint cardUID, uint cardID)
-        => RowCache.First<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardUniqueID() == cardUID && r.GetCardID() == cardID);
+        => TableQuery.First<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardUniqueID() == cardUID && r.GetCardID() == cardID);
 
-    public uint GetCardUniqueID() => RowCache.UInt(this, ref UID, "card_uid");
+    public uint GetCardUniqueID() => Kept.UInt(this, ref UID, "card_uid");
 
-    public uint GetCardID() => RowCache.UInt(this, ref cardID, "card_id");
+    public uint GetCardID() => Kept.UInt(this, ref cardID, "card_id");
 
     /// <summary>The player's note; read at every call since the player may edit it.</summary>
     public string GetCardMemo() => GetText("memo");

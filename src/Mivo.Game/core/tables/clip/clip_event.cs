@@ -27,17 +27,17 @@ public sealed class clip_event : game_data
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CLIP_EVENT;
 
-    public static clip_event? GetClipEvent(uint clipID) => RowCache.First<clip_event>(GameDataManager.DATA_TYPE.CLIP_EVENT, r => r.GetEventID() == clipID);
+    public static clip_event? GetClipEvent(uint clipID) => TableQuery.First<clip_event>(GameDataManager.DATA_TYPE.CLIP_EVENT, r => r.GetEventID() == clipID);
 
     /// <summary>Drops title and subtitles so they are read again in the new language; buttons and follow-ups stay.</summary>
-    public static void ClearLocalizeData() => RowCache.ForEach<clip_event>(GameDataManager.DATA_TYPE.CLIP_EVENT, static r =>
+    public static void ClearLocalizeData() => Kept.ClearTexts<clip_event>(GameDataManager.DATA_TYPE.CLIP_EVENT, static r =>
     {
         r.title = "";
         r.scriptList?.Clear();
         r.scriptList = null;
     });
 
-    public uint GetEventID() => RowCache.UInt(this, ref event_id, "event_id");
+    public uint GetEventID() => Kept.UInt(this, ref event_id, "event_id");
 
     public CLIP_EVENT_TYPE GetEventType()
     {
@@ -45,9 +45,9 @@ public sealed class clip_event : game_data
         return event_type;
     }
 
-    public string GetClipPath() => RowCache.Text(this, ref clip, "clip");
+    public string GetClipPath() => Kept.Text(this, ref clip, "clip");
 
-    public string GetAudioPath() => RowCache.Text(this, ref audio, "audio");
+    public string GetAudioPath() => Kept.Text(this, ref audio, "audio");
 
     public CLIP_INTERACTION_TYPE GetInteractionType()
     {
@@ -62,11 +62,11 @@ public sealed class clip_event : game_data
         return entryType;
     }
 
-    public uint GetAreaNo() => RowCache.UInt(this, ref areaNo, "area");
+    public uint GetAreaNo() => Kept.UInt(this, ref areaNo, "area");
 
-    public uint GetStageNo() => RowCache.UInt(this, ref stageNo, "stage_id");
+    public uint GetStageNo() => Kept.UInt(this, ref stageNo, "stage_id");
 
-    public string GetClipTitle() => RowCache.Localized(ref title, "clip_event:title:", GetEventID());
+    public string GetClipTitle() => Kept.Localized(ref title, "clip_event:title:", GetEventID());
 
     /// <summary>The subtitles in the current language: a text-table entry holding [[text, start, expire], ...].</summary>
     public List<ClipSciptInfo> GetScriptList()

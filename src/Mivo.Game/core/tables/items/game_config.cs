@@ -11,15 +11,15 @@ public sealed class game_config : game_data
 
     /// <summary>The value of the first row with that key; "" when there is none.</summary>
     public static string GetConfig(string key)
-        => RowCache.First<game_config>(GameDataManager.DATA_TYPE.GAME_CONFIG, r => r.GetKey() == key)?.GetValue() ?? "";
+        => TableQuery.First<game_config>(GameDataManager.DATA_TYPE.GAME_CONFIG, r => r.GetKey() == key)?.GetValue() ?? "";
 
     /// <summary>The value of the first row with that key and version (the season banner is one row per season).</summary>
     public static string GetConfigByKeyAndVersion(string key, string version)
-        => RowCache.First<game_config>(GameDataManager.DATA_TYPE.GAME_CONFIG, r => r.GetKey() == key && r.GetVersion() == version)?.GetValue() ?? "";
+        => TableQuery.First<game_config>(GameDataManager.DATA_TYPE.GAME_CONFIG, r => r.GetKey() == key && r.GetVersion() == version)?.GetValue() ?? "";
 
-    public string GetKey() => RowCache.Text(this, ref key, "key");
+    public string GetKey() => Kept.Text(this, ref key, "key");
 
-    public string GetValue() => RowCache.Text(this, ref value, "value");
+    public string GetValue() => Kept.Text(this, ref value, "value");
 
-    public string GetVersion() => RowCache.Text(this, ref version, "version");
+    public string GetVersion() => Kept.Text(this, ref version, "version");
 }

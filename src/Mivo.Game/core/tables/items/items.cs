@@ -13,23 +13,23 @@ public sealed class items : game_data
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.ITEMS;
 
-    public static items? GetItem(uint itemID) => RowCache.First<items>(GameDataManager.DATA_TYPE.ITEMS, r => r.GetItemID() == itemID);
+    public static items? GetItem(uint itemID) => TableQuery.First<items>(GameDataManager.DATA_TYPE.ITEMS, r => r.GetItemID() == itemID);
 
     /// <summary>Drops the kept texts so they are looked up again in the language just loaded.</summary>
-    public static void ClearLocalizeData() => RowCache.ForEach<items>(GameDataManager.DATA_TYPE.ITEMS, static r =>
+    public static void ClearLocalizeData() => Kept.ClearTexts<items>(GameDataManager.DATA_TYPE.ITEMS, static r =>
     {
         r.itemName = "";
         r.desc = "";
     });
 
-    public uint GetItemID() => RowCache.UInt(this, ref itemID, "item_id");
+    public uint GetItemID() => Kept.UInt(this, ref itemID, "item_id");
 
-    public string GetItemName() => RowCache.Localized(ref itemName, "items:name_kr:", GetItemID());
+    public string GetItemName() => Kept.Localized(ref itemName, "items:name_kr:", GetItemID());
 
-    public string GetItemDesc() => RowCache.Localized(ref desc, "items:item_desc_kr:", GetItemID());
+    public string GetItemDesc() => Kept.Localized(ref desc, "items:item_desc_kr:", GetItemID());
 
     /// <summary>"FOOD", "TOY", "T_MATERIAL", "S_MATERIAL", "F_MATERIAL", "M_MATERIAL", "SKIN", "THEME", "BOX" ...</summary>
-    public string GetItemType() => RowCache.Text(this, ref item_type, "item_type");
+    public string GetItemType() => Kept.Text(this, ref item_type, "item_type");
 
     public Sprite? GetItemIcon() => TableSprites.Kept(ref itemIcon, GetText("icon_img"));
 }

@@ -22,7 +22,7 @@ public sealed class recipe : game_data
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.RECIPE;
 
-    public static recipe? GetRecipe(uint recipeID) => RowCache.First<recipe>(GameDataManager.DATA_TYPE.RECIPE, r => r.GetRecipeID() == recipeID);
+    public static recipe? GetRecipe(uint recipeID) => TableQuery.First<recipe>(GameDataManager.DATA_TYPE.RECIPE, r => r.GetRecipeID() == recipeID);
 
     /// <summary>
     /// The recipes of a type that a facility level opens, in stored order; none above the highest
@@ -32,7 +32,7 @@ public sealed class recipe : game_data
     {
         if (recipeLevel > MaxFacilityLevel) return null;
         var alsoTop = recipeLevel > TopRecipeLevel;
-        return RowCache.All<recipe>(GameDataManager.DATA_TYPE.RECIPE, r =>
+        return TableQuery.Where<recipe>(GameDataManager.DATA_TYPE.RECIPE, r =>
         {
             if (r.GetRecipeType() != type) return false;
             var level = r.GetRecipeLevel();
@@ -40,24 +40,24 @@ public sealed class recipe : game_data
         }) ?? [];
     }
 
-    public static void ClearLocalizeData() => RowCache.ForEach<recipe>(GameDataManager.DATA_TYPE.RECIPE, static r =>
+    public static void ClearLocalizeData() => Kept.ClearTexts<recipe>(GameDataManager.DATA_TYPE.RECIPE, static r =>
     {
         r.recipeName = "";
         r.recipeDesc = "";
     });
 
-    public uint GetRecipeID() => RowCache.UInt(this, ref recipeID, "recipe_id");
+    public uint GetRecipeID() => Kept.UInt(this, ref recipeID, "recipe_id");
 
-    public string GetRecipeName() => RowCache.Localized(ref recipeName, "recipe:name_kr:", GetRecipeID());
+    public string GetRecipeName() => Kept.Localized(ref recipeName, "recipe:name_kr:", GetRecipeID());
 
-    public string GetRecipeDesc() => RowCache.Localized(ref recipeDesc, "recipe:recipe_desc_kr:", GetRecipeID());
+    public string GetRecipeDesc() => Kept.Localized(ref recipeDesc, "recipe:recipe_desc_kr:", GetRecipeID());
 
     /// <summary>"FOOD" for cooking, "TOY" or "T_MATERIAL" for crafting.</summary>
-    public string GetRecipeType() => RowCache.Text(this, ref recipeType, "recipe_type");
+    public string GetRecipeType() => Kept.Text(this, ref recipeType, "recipe_type");
 
-    public uint GetRecipeLevel() => RowCache.UInt(this, ref recipeLevel, "need_level");
+    public uint GetRecipeLevel() => Kept.UInt(this, ref recipeLevel, "need_level");
 
-    public string GetRecipeIcon() => RowCache.Text(this, ref recipeIcon, "icon_img");
+    public string GetRecipeIcon() => Kept.Text(this, ref recipeIcon, "icon_img");
 
     public List<(uint ItemID, uint Count)> GetNeedItems(int index)
     {
@@ -77,7 +77,7 @@ public sealed class recipe : game_data
     public bool HasRecipeItem()
     {
         var product = GetOutputItem(0).ItemID;
-        return RowCache.First<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, r => r.GetItemID() == product) != null;
+        return TableQuery.First<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, r => r.GetItemID() == product) != null;
     }
 
     private List<List<(uint ItemID, uint Count)>> Inputs()

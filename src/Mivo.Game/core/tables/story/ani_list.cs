@@ -36,7 +36,7 @@ public sealed class ani_list : game_data
 
     public location_def? GetEndLocation() => end ??= location_def.GetLocation(GetUInt("end_location"));
 
-    public string GetMoveAnimation() => RowCache.Text(this, ref move_ani_tag, "move_ani_tag");
+    public string GetMoveAnimation() => Kept.Text(this, ref move_ani_tag, "move_ani_tag");
 
     public SIBLING_TYPE GetSiblingType()
     {
@@ -45,9 +45,9 @@ public sealed class ani_list : game_data
         return siblingType;
     }
 
-    public uint GetMoveID() => RowCache.UInt(this, ref move_id, "point_id");
+    public uint GetMoveID() => Kept.UInt(this, ref move_id, "point_id");
 
-    public uint GetRatio() => RowCache.UInt(this, ref ratio, "ratio");
+    public uint GetRatio() => Kept.UInt(this, ref ratio, "ratio");
 
     /// <summary>
     /// An enabled action drawn by weight ("able_actions": [[action id, weight], ...]); none when none is

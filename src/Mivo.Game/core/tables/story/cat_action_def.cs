@@ -16,14 +16,14 @@ public sealed class cat_action_def : game_data
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CAT_ACTION_DEF;
 
     public static cat_action_def? GetCatActionInfo(uint actionID)
-        => RowCache.First<cat_action_def>(GameDataManager.DATA_TYPE.CAT_ACTION_DEF, r => r.GetCatActionID() == actionID);
+        => TableQuery.First<cat_action_def>(GameDataManager.DATA_TYPE.CAT_ACTION_DEF, r => r.GetCatActionID() == actionID);
 
-    public uint GetCatActionID() => RowCache.UInt(this, ref action_id, "action_id");
+    public uint GetCatActionID() => Kept.UInt(this, ref action_id, "action_id");
 
     public cat_def? GetTargetCat() => targetCat ??= cat_def.GetCatInfo(GetUInt("cat_id"));
 
     /// <summary>How many actions of the cat the player must have opened before this one.</summary>
-    public uint GetOrder() => RowCache.UInt(this, ref open_order, "open_order");
+    public uint GetOrder() => Kept.UInt(this, ref open_order, "open_order");
 
     public INTERACTION_TYPE GetActionType()
     {
@@ -44,14 +44,14 @@ public sealed class cat_action_def : game_data
 
     public clip_event? GetActionClip() => actionClipData ??= clip_event.GetClipEvent(GetUInt("action_clip"));
 
-    public string GetActionName() => RowCache.Text(this, ref name, "name");
+    public string GetActionName() => Kept.Text(this, ref name, "name");
 
     /// <summary>Shown while the action is locked.</summary>
-    public string GetActionOpenDesc() => RowCache.Text(this, ref open_desc, "open_desc");
+    public string GetActionOpenDesc() => Kept.Text(this, ref open_desc, "open_desc");
 
-    public uint GetNeedGold() => RowCache.UInt(this, ref need_open_gold, "need_open_gold");
+    public uint GetNeedGold() => Kept.UInt(this, ref need_open_gold, "need_open_gold");
 
-    public string GetActionHungerDesc() => RowCache.Text(this, ref need_hunger_desc, "need_hunger_desc");
+    public string GetActionHungerDesc() => Kept.Text(this, ref need_hunger_desc, "need_hunger_desc");
 
     /// <summary>Whether the player has opened enough of the owner cat's actions for this one.</summary>
     public bool IsEnabled()

@@ -19,20 +19,20 @@ public sealed class cat_def : game_data
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CAT_DEF;
 
-    public static cat_def? GetCatInfo(uint catID) => RowCache.First<cat_def>(GameDataManager.DATA_TYPE.CAT_DEF, r => r.GetCatID() == catID);
+    public static cat_def? GetCatInfo(uint catID) => TableQuery.First<cat_def>(GameDataManager.DATA_TYPE.CAT_DEF, r => r.GetCatID() == catID);
 
-    public uint GetCatID() => RowCache.UInt(this, ref cat_id, "cat_id");
+    public uint GetCatID() => Kept.UInt(this, ref cat_id, "cat_id");
 
-    public string GetCatName() => RowCache.Text(this, ref name, "name");
+    public string GetCatName() => Kept.Text(this, ref name, "name");
 
     /// <summary>The skin of the cat's skeletal figure.</summary>
-    public string GetCatSkinName() => RowCache.Text(this, ref tag, "tag");
+    public string GetCatSkinName() => Kept.Text(this, ref tag, "tag");
 
-    public uint GetApearLevel() => RowCache.UInt(this, ref open_lv, "open_lv");
+    public uint GetApearLevel() => Kept.UInt(this, ref open_lv, "open_lv");
 
-    public uint GetCatMaxLevel() => RowCache.UInt(this, ref max_lv, "max_lv");
+    public uint GetCatMaxLevel() => Kept.UInt(this, ref max_lv, "max_lv");
 
-    public uint GetCatMaxAffection() => RowCache.UInt(this, ref max_affection, "max_affection");
+    public uint GetCatMaxAffection() => Kept.UInt(this, ref max_affection, "max_affection");
 
     /// <summary>The player's record of this cat; none until the player has one.</summary>
     public user_cats? GetUserCatInfo() => userCat ??= user_cats.GetUserCatData(GetCatID());

@@ -8,7 +8,7 @@ public sealed class location_def : game_data
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.LOCATION_DEF;
 
     public static location_def? GetLocation(uint locationID)
-        => RowCache.First<location_def>(GameDataManager.DATA_TYPE.LOCATION_DEF, r => r.GetLocationID() == locationID);
+        => TableQuery.First<location_def>(GameDataManager.DATA_TYPE.LOCATION_DEF, r => r.GetLocationID() == locationID);
 
-    public uint GetLocationID() => RowCache.UInt(this, ref point_id, "point_id");
+    public uint GetLocationID() => Kept.UInt(this, ref point_id, "point_id");
 }

@@ -6,7 +6,7 @@ public sealed class plant_types : game_data
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.PLANT_TYPES;
 
     public static plant_types? GetPlantTypeData(uint plantType)
-        => RowCache.First<plant_types>(GameDataManager.DATA_TYPE.PLANT_TYPES, r => r.GetPlantType() == plantType);
+        => TableQuery.First<plant_types>(GameDataManager.DATA_TYPE.PLANT_TYPES, r => r.GetPlantType() == plantType);
 
     public uint GetPlantType() => GetUInt("plant_type");
 

@@ -13,9 +13,9 @@ public sealed class plants : game_data
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.PLANTS;
 
-    public static plants? GetPlant(uint plantID) => RowCache.First<plants>(GameDataManager.DATA_TYPE.PLANTS, r => r.GetPlantID() == plantID);
+    public static plants? GetPlant(uint plantID) => TableQuery.First<plants>(GameDataManager.DATA_TYPE.PLANTS, r => r.GetPlantID() == plantID);
 
-    public uint GetPlantID() => RowCache.UInt(this, ref id, "id");
+    public uint GetPlantID() => Kept.UInt(this, ref id, "id");
 
     /// <summary>The amount produced and waiting.</summary>
     public uint GetCurVal() => GetUInt("val");

@@ -11,21 +11,21 @@ public sealed class stage : game_data
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.STAGE;
 
-    public uint GetStageID() => RowCache.UInt(this, ref stage_id, "stage_id");
+    public uint GetStageID() => Kept.UInt(this, ref stage_id, "stage_id");
 
-    public uint GetLocationID() => RowCache.UInt(this, ref location_id, "location_id");
+    public uint GetLocationID() => Kept.UInt(this, ref location_id, "location_id");
 
-    public string GetThumbnailPath() => RowCache.Text(this, ref thumbnail, "thumbnail");
+    public string GetThumbnailPath() => Kept.Text(this, ref thumbnail, "thumbnail");
 
-    public uint GetMaxStar() => RowCache.UInt(this, ref max_star, "max_star");
+    public uint GetMaxStar() => Kept.UInt(this, ref max_star, "max_star");
 
-    public uint GetNeedFullness() => RowCache.UInt(this, ref needFullness, "total_fullness");
+    public uint GetNeedFullness() => Kept.UInt(this, ref needFullness, "total_fullness");
 
     /// <summary>The player's flag for this stage; -1 when the player has no row for it.</summary>
     public int GetCurStageState()
     {
         var id = GetStageID();
-        var row = RowCache.First<user_stage>(GameDataManager.DATA_TYPE.USER_STAGE, r => r.GetUInt("stage_id") == id);
+        var row = TableQuery.First<user_stage>(GameDataManager.DATA_TYPE.USER_STAGE, r => r.GetUInt("stage_id") == id);
         return row?.GetInt("flag") ?? -1;
     }
 

@@ -25,11 +25,11 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_USER_CAT;
 
     public static mivo_user_cat? GetUserCatInfo(uint catID)
-        => RowCache.First<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT, r => r.GetCatID() == catID);
+        => TableQuery.First<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT, r => r.GetCatID() == catID);
 
     /// <summary>The cats the player has obtained, in table order; none without the table.</summary>
     public static List<mivo_user_cat>? GetGainUserCatList()
-        => RowCache.All<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT, r => r.GetState() == STATE_OBTAINED);
+        => TableQuery.Where<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT, r => r.GetState() == STATE_OBTAINED);
 
     /// <summary>
     /// Applies a cat object of a reply: creates the row of a cat met for the first time and sets the
@@ -109,7 +109,7 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
         if (Notices != null && MivoCanvas.Instance[(int)MIVO_CANVAS.UI_CANVAS].IsAlive()) call(Notices);
     }
 
-    public uint GetCatID() => RowCache.UInt(this, ref catID, "id");
+    public uint GetCatID() => Kept.UInt(this, ref catID, "id");
 
     /// <summary>1 ready to appear, 2 new (not yet looked at), 3 obtained; 0 when absent.</summary>
     public uint GetState() => GetUInt("state");
@@ -160,7 +160,7 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
         var count = 0;
         foreach (var memoryID in memories)
         {
-            var row = RowCache.First<game_data>(GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY, r => r.GetUInt("id") == memoryID);
+            var row = TableQuery.First<game_data>(GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY, r => r.GetUInt("id") == memoryID);
             if (row != null && ofType(row.GetText("type"))) count++;
         }
         return count;

@@ -5,7 +5,7 @@ public sealed class user_cats : game_data
 {
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_CATS;
 
-    public static user_cats? GetUserCatData(uint catID) => RowCache.First<user_cats>(GameDataManager.DATA_TYPE.USER_CATS, r => r.GetCatID() == catID);
+    public static user_cats? GetUserCatData(uint catID) => TableQuery.First<user_cats>(GameDataManager.DATA_TYPE.USER_CATS, r => r.GetCatID() == catID);
 
     public uint GetCatID() => GetUInt("id");
 

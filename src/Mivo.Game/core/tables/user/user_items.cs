@@ -9,9 +9,9 @@ public sealed class user_items : game_data
 
     /// <summary>How many the player owns now; 0 without a row.</summary>
     public static uint GetUserItemAmount(uint itemID)
-        => RowCache.First<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, r => r.GetItemID() == itemID)?.GetAmount() ?? 0;
+        => TableQuery.First<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, r => r.GetItemID() == itemID)?.GetAmount() ?? 0;
 
-    public uint GetItemID() => RowCache.UInt(this, ref itemID, "item_id");
+    public uint GetItemID() => Kept.UInt(this, ref itemID, "item_id");
 
     /// <summary>Received minus spent; 0 when a column is missing or more was spent than received.</summary>
     public uint GetAmount()
