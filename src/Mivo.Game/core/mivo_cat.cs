@@ -31,6 +31,9 @@ public sealed class mivo_cat : game_data
         [15] = [1, 10, 6],
     };
 
+    /// <summary>The fixed map list of a cat, empty for a cat that visits none.</summary>
+    internal static IReadOnlyList<uint> AbleMapIdsOf(uint catId) => AbleMapIds.TryGetValue(catId, out var ids) ? ids : [];
+
     private uint mivo_id;
     private uint sudden_ratio;
     private uint like_food;
