@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game;
 
 namespace Mivo.Bench.StartUp;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Mivo.Game;
 using Mivo.Testing;
 
 namespace Mivo.Bench;

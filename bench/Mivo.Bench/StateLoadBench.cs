@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Mivo.Engine;
-using Mivo.Game;
 using Mivo.Testing;
 
 namespace Mivo.Bench;

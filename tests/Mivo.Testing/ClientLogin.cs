@@ -1,5 +1,4 @@
 using Mivo.Engine;
-using Mivo.Game;
 
 namespace Mivo.Testing;
 

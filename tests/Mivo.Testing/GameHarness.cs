@@ -1,5 +1,4 @@
 using Mivo.Engine;
-using Mivo.Game;
 using Mivo.Platform;
 
 namespace Mivo.Testing;

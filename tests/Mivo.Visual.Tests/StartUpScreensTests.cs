@@ -1,7 +1,6 @@
 using Mivo.Engine;
 using Mivo.Engine.Raylib;
 using Mivo.Engine.UI;
-using Mivo.Game;
 using Mivo.Platform;
 using Mivo.Testing;
 

@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Map;
 
 /// <summary>The scene object that shows a spot while its map is loaded.</summary>
 public interface IMapSpotView

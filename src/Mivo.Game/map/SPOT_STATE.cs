@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Map;
 
 /// <summary>What a spot shows; derived from its item, food time and cats, never sent by the server.</summary>
 public enum SPOT_STATE

@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Map;
 
 public enum SPOT_TYPE
 {

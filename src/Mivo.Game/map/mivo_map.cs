@@ -1,4 +1,6 @@
-namespace Mivo.Game;
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Map;
 
 /// <summary>One of the ten maps, built on the client: its food spot first, then its object spots.</summary>
 public sealed class mivo_map : game_data

@@ -1,4 +1,6 @@
-namespace Mivo.Game;
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Map;
 
 /// <summary>Which object spot belongs to which map.</summary>
 public sealed class mivo_object_maps : game_data

@@ -1,4 +1,6 @@
-namespace Mivo.Game;
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Map;
 
 /// <summary>The slot a cat takes on an object.</summary>
 public sealed class mivo_object_slots : game_data

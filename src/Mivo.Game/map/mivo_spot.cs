@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Game.Shell;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Map;
 
 /// <summary>
 /// The live state of a map spot: a map's food bowl (ids from 100 up) or an object spot (ids below

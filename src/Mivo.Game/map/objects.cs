@@ -1,4 +1,6 @@
-namespace Mivo.Game;
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Map;
 
 /// <summary>A map object: the item that stands on an object spot.</summary>
 public sealed class objects : game_data

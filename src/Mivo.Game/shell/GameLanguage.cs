@@ -1,6 +1,7 @@
 using Mivo.Engine;
+using Mivo.Game.Core;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The player's language: the index kept under "Setting_Language" and the text table's language number.</summary>
 public static class GameLanguage

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
+using Mivo.Engine;
+using Mivo.Game.Core;
 using Mivo.Platform;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The intro's screen: the harbour, the title, the start prompt, the language choice and the intro's popups.</summary>
 public static class IntroScene

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Engine;
+using Mivo.Game.Core;
 using Mivo.Platform;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The loading screen's template: a warm backdrop with a sleeping cat, four paw prints that light in turn, the caption.</summary>
 public static class LoadingSceneCanvas

@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The kinds of the main scene's screen canvases.</summary>
 public enum MIVO_CANVAS

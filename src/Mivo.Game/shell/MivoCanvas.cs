@@ -1,6 +1,7 @@
 using Mivo.Engine;
+using Mivo.Game.Core;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// Base of the four screen canvases and, through its statics, their registry: a canvas stores

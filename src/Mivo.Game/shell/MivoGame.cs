@@ -1,6 +1,8 @@
 using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Game.Social;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The game's scenes and its first one.</summary>
 public static class MivoGame

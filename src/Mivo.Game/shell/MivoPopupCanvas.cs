@@ -1,6 +1,7 @@
 using Mivo.Engine;
+using Mivo.Game.Core;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The popup canvas: the only way popups open and close. This holds what the server client needs

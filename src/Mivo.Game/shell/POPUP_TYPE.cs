@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The popups of the popup canvas; <see cref="MIVO_POPUP_ALL"/> stands for all of them.</summary>
 public enum POPUP_TYPE

@@ -1,7 +1,8 @@
-using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Engine;
+using Mivo.Game.Social;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The main scene "MivoPrologue". Until the map comes, it shows the first map, the harbour, with nothing on it.</summary>
 public static class PrologueScene

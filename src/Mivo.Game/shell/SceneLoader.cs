@@ -1,7 +1,8 @@
 using System.Collections;
 using Mivo.Engine;
+using Mivo.Game.Map;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The loading screen between scenes: fades in, loads the next scene in the background while the

@@ -1,6 +1,6 @@
 using Mivo.Engine;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>Turns its object steadily (the loading ring).</summary>
 public sealed class Spinner : Behaviour

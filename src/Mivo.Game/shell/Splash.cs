@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
+using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Game.Social;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The maker's animated logo: 42 frames at 30 a second, a short hold, a one-second fade, then the

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
+using Mivo.Engine;
+using Mivo.Game.Social;
 using Mivo.Platform;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The first scene: the SDK starter, the maker's logo, the opening notice, and the network notice panel.</summary>
 public static class SplashScene

@@ -1,7 +1,7 @@
-using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Engine;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// A screen part that fades in and out: its effect factor runs from 0 (hidden) to 1 (shown) and sets

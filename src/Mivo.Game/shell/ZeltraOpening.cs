@@ -1,9 +1,10 @@
 using System.Collections;
-using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
+using Mivo.Engine;
+using Mivo.Game.Core;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Shell;
 
 /// <summary>The opening notice after the logo: the picture fades in, then the text, both fade out, and "Intro" loads.</summary>
 public sealed class ZeltraOpening : Behaviour

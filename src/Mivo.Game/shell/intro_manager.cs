@@ -1,11 +1,15 @@
 using System.Collections;
 using System.Globalization;
-using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
+using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Game.Social;
 using Mivo.Platform;
 
-namespace Mivo.Game;
+using Mivo.Contract;
+
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The intro: the title, the language choice and the start button, then the road into the game:
@@ -226,7 +230,7 @@ public sealed class intro_manager : Behaviour
     }
 
     /// <summary>The web token is in: the login, whose reply carries the player's state.</summary>
-    private void SendLogin() => NetworkManager.SendJWTRequest(SyncGameData, OnErrorJWTCheck, 1);
+    private void SendLogin() => NetworkManager.SendJWTRequest(SyncGameData, OnErrorJWTCheck, AuthRow.OpCheck);
 
     public void SyncGameData()
     {

@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Social;
 
 /// <summary>One message of the SDK page: {"key": …, "value": …}.</summary>
 public sealed class MessageJson

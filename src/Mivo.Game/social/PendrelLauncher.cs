@@ -2,9 +2,11 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Game.Shell;
 using Mivo.Platform;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Social;
 
 /// <summary>
 /// The game's one bridge to the account SDK: the SDK's state, the player's platform account, the login

@@ -1,8 +1,10 @@
-using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Game.Shell;
 using Mivo.Platform;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Social;
 
 /// <summary>
 /// The account SDK's start component on the persistent object "PENDREL_CANVAS": it configures and

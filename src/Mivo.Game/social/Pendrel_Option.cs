@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Social;
 
 /// <summary>Option bits the SDK is started with.</summary>
 [Flags]

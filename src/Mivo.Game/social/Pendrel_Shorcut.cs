@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Social;
 
 /// <summary>The SDK page's shortcuts.</summary>
 public enum Pendrel_Shorcut

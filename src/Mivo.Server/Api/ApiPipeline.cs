@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
 
@@ -21,7 +21,7 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
 
     /// <summary>A name no handler serves: SCRIPT_NOT_FOUND, after the checks that apply to every call.</summary>
     public Task RunUnknownAsync(HttpContext http, string api)
-        => Run(http, ApiName().IsMatch(api) ? api : "", needsSession: false, r => r.Reply.Fail(ResultCode.SCRIPT_NOT_FOUND));
+        => Run(http, ApiName().IsMatch(api) ? api : "", needsSession: false, r => r.Reply.Fail(eResponseCode.SCRIPT_NOT_FOUND));
 
     private Task Run(HttpContext http, string api, bool needsSession, Action<ApiRequest> handle)
     {
@@ -32,7 +32,7 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
             reply.Op = form.PeekOp();
             if (settings.Maintenance)
             {
-                reply.Fail(ResultCode.SERVER_MAINTENANCE);
+                reply.Fail(eResponseCode.SERVER_MAINTENANCE);
                 return;
             }
             var op = form.Op();
@@ -41,7 +41,7 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
             if (!GameVersion.TryParse(form.Required("ver", GameVersion.MaxLength), out var version)) throw new ParamException("ver", "is not a version.");
             if (version.CompareTo(settings.MinimumVersion) < 0)
             {
-                reply.Fail(ResultCode.VERSION_TOO_LOW);
+                reply.Fail(eResponseCode.VERSION_TOO_LOW);
                 return;
             }
             Storage.PlayerRecord? player = null;
@@ -50,9 +50,9 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
                 var tk = form.Optional("tk", SecretToken.MaxLength);
                 var un = form.Optional("un", 20);
                 var rs = tk is null or "-" || string.IsNullOrEmpty(un)
-                    ? ResultCode.LOGGED_OUT_BY_SERVER
+                    ? eResponseCode.LOGGED_OUT_BY_SERVER
                     : sessions.Check(scope.Tx, FormFields.ParseLong("un", un, long.MinValue, long.MaxValue), tk, out player);
-                if (rs != ResultCode.OK)
+                if (rs != eResponseCode.OK)
                 {
                     reply.Fail(rs);
                     return;

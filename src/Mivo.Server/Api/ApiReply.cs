@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Mivo.Contract;
 
 namespace Mivo.Server.Api;
 
@@ -22,13 +23,13 @@ internal sealed class ApiReply
 
     public static ApiReply Plain() => new(null);
 
-    public int Rs { get; private set; }
+    public eResponseCode Rs { get; private set; }
     public string? Uri { get; }
     public int Op { get; set; }
     public JsonObject Fields { get; } = [];
 
     /// <summary>Ends the reply with a result code: rows and fields added so far are dropped.</summary>
-    public void Fail(int rs)
+    public void Fail(eResponseCode rs)
     {
         Rs = rs;
         _rows?.Clear();
@@ -36,6 +37,8 @@ internal sealed class ApiReply
     }
 
     /// <summary>A row of the "api" list: answering rows repeat the request's op, pushed state uses 101 and up.</summary>
+    public JsonObject AddRow(int op, eResponseCode rs) => AddRow(op, (int)rs);
+
     public JsonObject AddRow(int op, int rs)
     {
         var row = new JsonObject { ["uri"] = Uri, ["op"] = op, ["rs"] = rs };
@@ -49,7 +52,7 @@ internal sealed class ApiReply
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            w.WriteNumber("rs", Rs);
+            w.WriteNumber("rs", (int)Rs);
             if (_rows != null)
             {
                 w.WriteString("uri", Uri);

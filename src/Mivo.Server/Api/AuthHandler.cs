@@ -1,4 +1,4 @@
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
 
@@ -31,14 +31,14 @@ internal sealed class AuthHandler(AuthService auth) : IApiHandler
     {
         var jwt = r.Form.Required("jwt", WebTokenSigner.MaxLength);
         var lang = r.Form.RequiredInt("lang", 0, 99);
-        if (!GameLanguage.IsKnown(lang)) throw new ParamException("lang", "is not a known language.");
+        if (!LanguageCode.IsKnown(lang)) throw new ParamException("lang", "is not a known language.");
         r.Form.Optional("tk", SecretToken.MaxLength);
         var un = r.Form.Optional("un", 20);
         if (!string.IsNullOrEmpty(un)) FormFields.ParseLong("un", un, long.MinValue, long.MaxValue);
         if (r.Op is not (OpCheck or OpCreate or OpLogin)) throw r.BadOp();
 
         var rs = auth.Admit(r.Tx, jwt, r.Now, out var account);
-        if (rs != ResultCode.OK)
+        if (rs != eResponseCode.OK)
         {
             r.Reply.Fail(rs);
             return;
@@ -53,13 +53,13 @@ internal sealed class AuthHandler(AuthService auth) : IApiHandler
                 break;
             default:
                 var login = auth.Login(r.Tx, account!, lang, r.Now);
-                if (login.RowRs != AuthRowCode.OK)
+                if (login.RowRs != AuthRow.OK)
                 {
                     r.Reply.AddRow(OpLogin, login.RowRs);
                     break;
                 }
-                r.Reply.AddRow(OpSessionRow, ResultCode.OK)["tk"] = login.Token;
-                PlayerRows.FillCharRow(r.Reply.AddRow(OpCharRow, ResultCode.OK), login.State!);
+                r.Reply.AddRow(OpSessionRow, eResponseCode.OK)["tk"] = login.Token;
+                PlayerRows.FillCharRow(r.Reply.AddRow(OpCharRow, eResponseCode.OK), login.State!);
                 break;
         }
     }

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -21,6 +21,6 @@ internal sealed class DataHandler(TableDownloadService tables) : IApiHandler
         if (r.Op != OpTables) throw r.BadOp();
         var list = new JsonArray();
         foreach (var table in tables.ChangedSince(lastSync)) list.Add(table.ToDownload());
-        r.Reply.AddRow(OpTables, ResultCode.OK)["data"] = list;
+        r.Reply.AddRow(OpTables, eResponseCode.OK)["data"] = list;
     }
 }

@@ -1,5 +1,5 @@
 using Microsoft.AspNetCore.Http;
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
 
@@ -34,7 +34,7 @@ internal sealed class PlainEndpoints(RequestRunner runner, AccountService accoun
             var ano = s.Form.RequiredLong("ano", 1, long.MaxValue);
             var token = s.Form.Required("token", SecretToken.MaxLength);
             var rs = accounts.IssueWebToken(s.Tx, ano, token, s.Now, out var jwt);
-            if (rs != ResultCode.OK)
+            if (rs != eResponseCode.OK)
             {
                 reply.Fail(rs);
                 return;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 

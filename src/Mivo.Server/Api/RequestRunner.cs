@@ -1,7 +1,7 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Storage;
 using Mivo.Server.Time;
 
@@ -41,7 +41,7 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
             var form = await FormFields.ReadAsync(http.Request);
             using var scope = new RequestScope(form, now, store);
             body(scope);
-            if (reply.Rs == ResultCode.OK)
+            if (reply.Rs == eResponseCode.OK)
             {
                 form.EnsureAllRead();
                 if (scope.HasTransaction)
@@ -55,17 +55,17 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         }
         catch (ParamException e)
         {
-            reply.Fail(ResultCode.PARAM_ERR);
+            reply.Fail(eResponseCode.PARAM_ERR);
             logger.LogInformation("{Call} op {Op}: bad field {Field}", name, reply.Op, e.Field);
         }
         catch (SqliteException e)
         {
-            reply.Fail(ResultCode.SQL_ERROR);
+            reply.Fail(eResponseCode.SQL_ERROR);
             logger.LogError(e, "{Call} op {Op}: database error", name, reply.Op);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            reply.Fail(ResultCode.SERVER_ERROR);
+            reply.Fail(eResponseCode.SERVER_ERROR);
             logger.LogError(e, "{Call} op {Op}: server error", name, reply.Op);
         }
         logger.LogInformation("{Call} op {Op} -> rs {Rs}", name, reply.Op, reply.Rs);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Mivo.Contract;
 
 namespace Mivo.Server.Content;
 
@@ -172,7 +173,7 @@ internal static class ContentRules
             for (var r = 0; r < slots.Rows.Count; r++)
             {
                 if ((long)slots.Rows[r][slot] is < 1 or > 3) throw c.Fail("mivo_object_slots", r, "slot", "a slot is 1, 2 or 3.");
-                if (mapOf.TryGetValue((long)slots.Rows[r][obj], out var map) && !CatMaps.Of((long)slots.Rows[r][cat]).Contains(map))
+                if (mapOf.TryGetValue((long)slots.Rows[r][obj], out var map) && !CatMaps.Of((uint)(long)slots.Rows[r][cat]).Contains((uint)map))
                     throw c.Fail("mivo_object_slots", r, "mivo_id", $"cat {slots.Rows[r][cat]} never visits map {map}, where object {slots.Rows[r][obj]} stands.");
             }
         }

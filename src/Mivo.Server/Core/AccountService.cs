@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Security;
 using Mivo.Server.Storage;
 
@@ -18,13 +18,13 @@ internal sealed class AccountService(WebTokenSigner signer)
     }
 
     /// <summary>A web token for the account, or LOGGED_OUT_BY_SERVER when the account or its token is wrong.</summary>
-    public int IssueWebToken(IStoreTransaction tx, long ano, string accountToken, long now, out string? jwt)
+    public eResponseCode IssueWebToken(IStoreTransaction tx, long ano, string accountToken, long now, out string? jwt)
     {
         jwt = null;
         var account = tx.FindAccount(ano);
         if (account == null || !CryptographicOperations.FixedTimeEquals(account.TokenHash, SecretToken.Hash(accountToken)))
-            return ResultCode.LOGGED_OUT_BY_SERVER;
+            return eResponseCode.LOGGED_OUT_BY_SERVER;
         jwt = signer.Sign(ano, now);
-        return ResultCode.OK;
+        return eResponseCode.OK;
     }
 }

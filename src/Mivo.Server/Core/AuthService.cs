@@ -1,4 +1,4 @@
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Security;
 using Mivo.Server.Storage;
 
@@ -13,21 +13,21 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
     /// The account of a web token, or the envelope code that refuses it: PARAM_ERR when the token is not one
     /// this server signed, LOGGED_OUT_BY_SERVER when it has expired or names no account (get a fresh one).
     /// </summary>
-    public int Admit(IStoreTransaction tx, string jwt, long now, out AccountRecord? account)
+    public eResponseCode Admit(IStoreTransaction tx, string jwt, long now, out AccountRecord? account)
     {
         account = null;
         switch (signer.Verify(jwt, now, out var ano))
         {
-            case WebTokenStatus.Invalid: return ResultCode.PARAM_ERR;
-            case WebTokenStatus.Expired: return ResultCode.LOGGED_OUT_BY_SERVER;
+            case WebTokenStatus.Invalid: return eResponseCode.PARAM_ERR;
+            case WebTokenStatus.Expired: return eResponseCode.LOGGED_OUT_BY_SERVER;
         }
         account = tx.FindAccount(ano);
-        return account == null ? ResultCode.LOGGED_OUT_BY_SERVER : ResultCode.OK;
+        return account == null ? eResponseCode.LOGGED_OUT_BY_SERVER : eResponseCode.OK;
     }
 
     /// <summary>Op 1: whether the account has a game player yet.</summary>
     public int Check(IStoreTransaction tx, AccountRecord account)
-        => tx.FindPlayerOfAccount(account.Ano) != null ? AuthRowCode.OK : AuthRowCode.NO_PLAYER;
+        => tx.FindPlayerOfAccount(account.Ano) != null ? AuthRow.OK : AuthRow.NO_PLAYER;
 
     /// <summary>
     /// Op 2: creates the account's player with its spots and facilities, in the request's one transaction;
@@ -36,30 +36,30 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
     public int Create(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
         var refused = Refusal(account);
-        if (refused != AuthRowCode.OK) return refused;
-        if (tx.FindPlayerOfAccount(account.Ano) != null) return AuthRowCode.OK;
+        if (refused != AuthRow.OK) return refused;
+        if (tx.FindPlayerOfAccount(account.Ano) != null) return AuthRow.OK;
         var player = tx.CreatePlayer(account.Ano, account.Nick, lang, content.Start, now);
         _setup.Write(tx, player.Un, now);
-        return AuthRowCode.OK;
+        return AuthRow.OK;
     }
 
     /// <summary>Op 3: a new session (ending the player's earlier one) and the player's whole state, or why not.</summary>
     public LoginResult Login(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
         var refused = Refusal(account);
-        if (refused != AuthRowCode.OK) return new LoginResult(refused, null, null);
+        if (refused != AuthRow.OK) return new LoginResult(refused, null, null);
         var player = tx.FindPlayerOfAccount(account.Ano);
-        if (player == null) return new LoginResult(AuthRowCode.NO_PLAYER, null, null);
+        if (player == null) return new LoginResult(AuthRow.NO_PLAYER, null, null);
         tx.SetPlayerLogin(player.Un, lang, now);
         var token = sessions.Start(tx, player.Un, now);
-        return new LoginResult(AuthRowCode.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now }, content));
+        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now }, content));
     }
 
     private static int Refusal(AccountRecord account) => account.State switch
     {
-        AccountState.Suspended => AuthRowCode.SUSPENDED,
-        AccountState.Deleted => AuthRowCode.DELETED,
-        _ => AuthRowCode.OK,
+        AccountState.Suspended => AuthRow.SUSPENDED,
+        AccountState.Deleted => AuthRow.DELETED,
+        _ => AuthRow.OK,
     };
 }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Mivo.Server.Content;
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Storage;
 
 namespace Mivo.Server.Core;

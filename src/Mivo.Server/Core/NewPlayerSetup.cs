@@ -1,4 +1,4 @@
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Storage;
 
 namespace Mivo.Server.Core;

@@ -1,4 +1,4 @@
-using Mivo.Server.Contract;
+using Mivo.Contract;
 using Mivo.Server.Security;
 using Mivo.Server.Storage;
 
@@ -24,21 +24,21 @@ internal sealed class SessionService
     /// <param name="un">The user number the client sent. 0 means the client does not know it yet: the login
     /// hands out the token before the state that carries the number, and the client's first calls
     /// (the table download) go out in between. The token alone, 256 random bits, then names the player.</param>
-    public int Check(IStoreTransaction tx, long un, string token, out PlayerRecord? player)
+    public eResponseCode Check(IStoreTransaction tx, long un, string token, out PlayerRecord? player)
     {
         player = null;
         if (un == 0)
         {
-            if (tx.FindSessionOwner(SecretToken.Hash(token)) is not { } owner) return ResultCode.LOGGED_OUT_BY_SERVER;
+            if (tx.FindSessionOwner(SecretToken.Hash(token)) is not { } owner) return eResponseCode.LOGGED_OUT_BY_SERVER;
             un = owner;
         }
         switch (tx.CheckSession(un, SecretToken.Hash(token)))
         {
-            case SessionCheck.Superseded: return ResultCode.DUPLICATED_LOGIN;
-            case SessionCheck.Unknown: return ResultCode.LOGGED_OUT_BY_SERVER;
+            case SessionCheck.Superseded: return eResponseCode.DUPLICATED_LOGIN;
+            case SessionCheck.Unknown: return eResponseCode.LOGGED_OUT_BY_SERVER;
         }
         player = tx.FindPlayer(un);
         // a suspended or deleted account loses its live session at once
-        return player != null && tx.FindAccount(player.Ano)?.State == AccountState.Active ? ResultCode.OK : ResultCode.LOGGED_OUT_BY_SERVER;
+        return player != null && tx.FindAccount(player.Ano)?.State == AccountState.Active ? eResponseCode.OK : eResponseCode.LOGGED_OUT_BY_SERVER;
     }
 }

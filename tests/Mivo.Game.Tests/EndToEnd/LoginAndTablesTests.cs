@@ -1,5 +1,4 @@
 using Mivo.Engine;
-using Mivo.Game;
 using Mivo.Testing;
 
 namespace Mivo.Game.Tests.EndToEnd;

@@ -1,5 +1,4 @@
 using Mivo.Engine;
-using Mivo.Game;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 

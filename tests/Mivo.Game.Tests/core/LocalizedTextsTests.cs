@@ -1,7 +1,6 @@
-using Mivo.Game;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
-using T = Mivo.Game.GameDataManager.DATA_TYPE;
+using T = Mivo.Game.Core.GameDataManager.DATA_TYPE;
 
 namespace Mivo.Game.Tests.core;
 

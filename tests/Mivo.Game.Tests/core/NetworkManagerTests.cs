@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Mivo.Engine;
-using Mivo.Game;
 using Mivo.Testing;
 
 namespace Mivo.Game.Tests.core;

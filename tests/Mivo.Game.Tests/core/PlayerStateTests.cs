@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mivo.Engine;
-using Mivo.Game;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 

@@ -1,4 +1,3 @@
-using Mivo.Game;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 

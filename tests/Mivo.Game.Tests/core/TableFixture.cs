@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Mivo.Engine;
-using Mivo.Game;
 
 namespace Mivo.Game.Tests.core;
 

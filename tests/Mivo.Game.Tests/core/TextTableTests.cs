@@ -1,4 +1,3 @@
-using Mivo.Game;
 using Mivo.Testing;
 
 namespace Mivo.Game.Tests.core;

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game;
 using Mivo.Testing;
 
 namespace Mivo.Game.Tests.shell;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game;
 using Mivo.Platform;
 using Mivo.Testing;
 

@@ -1,6 +1,5 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game;
 using Mivo.Testing;
 
 namespace Mivo.Game.Tests.shell;

@@ -1,6 +1,5 @@
 using System.Web;
 using Mivo.Engine;
-using Mivo.Game;
 using Mivo.Platform;
 using Mivo.Testing;
 

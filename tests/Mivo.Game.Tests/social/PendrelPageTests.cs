@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Web;
 using Mivo.Engine;
-using Mivo.Game;
 using Mivo.Platform;
 using Mivo.Testing;
 

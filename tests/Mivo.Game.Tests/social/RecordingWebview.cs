@@ -1,4 +1,3 @@
-using Mivo.Game;
 
 namespace Mivo.Game.Tests.social;
 

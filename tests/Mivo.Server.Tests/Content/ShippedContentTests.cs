@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Mivo.Contract;
 using Mivo.Server.Content;
 
 namespace Mivo.Server.Tests.Content;
@@ -100,8 +101,8 @@ public class ShippedContentTests
             var memories = Table("mivo_cat_memory");
             foreach (var cat in CatMaps.Cats)
             {
-                Assert.Contains(cat, cats);
-                Assert.All(CatMaps.Of(cat), m => Assert.Contains(m, maps));
+                Assert.Contains((long)cat, cats);
+                Assert.All(CatMaps.Of(cat), m => Assert.Contains((long)m, maps));
             }
             foreach (var cat in cats)
                 Assert.Equal(["ani", "movie", "photo"], Rows(memories).Where(r => (long)r["cat_id"] == cat).Select(r => (string)r["type"]).Order());

@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Core;
 
 /// <summary>How a facility's booster was paid for.</summary>
 public enum BOOST_TYPE

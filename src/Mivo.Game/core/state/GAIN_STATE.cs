@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Core;
 
 /// <summary>Fill state of a production facility.</summary>
 public enum GAIN_STATE

@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Core;
 
 /// <summary>
 /// The main menu's production buttons, as the player state refreshes them when the fish farm's,

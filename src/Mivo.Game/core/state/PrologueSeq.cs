@@ -1,4 +1,4 @@
-namespace Mivo.Game;
+namespace Mivo.Game.Core;
 
 /// <summary>
 /// The steps of the scripted prologue (chapters 1 to 5, 0 to 67), free play (68) and the guide quests

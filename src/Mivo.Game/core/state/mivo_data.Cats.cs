@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Core;
 
 // Cats the player has not met yet that are ready to appear on the map for the first time.
 public sealed partial class mivo_data

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
+using Mivo.Game.Shell;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Core;
 
 // Production timers of the fish farm, gift basket and fish trap. All time arithmetic is unsigned
 // 32-bit and wraps, as the server's times do.

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
+using Mivo.Game.Shell;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Core;
 
 // Purchases, limited-time and event products, the fish truck's hours, subscriptions and events.
 public sealed partial class mivo_data

@@ -1,6 +1,6 @@
 using Mivo.Engine;
 
-namespace Mivo.Game;
+namespace Mivo.Game.Core;
 
 /// <summary>
 /// The player state the data store's tables do not hold: the prologue step, facility levels,

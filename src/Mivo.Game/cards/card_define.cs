@@ -1,0 +1,48 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Cards;
+
+/// <summary>A card: its full picture (or the still of its video) and its cover icon.</summary>
+public sealed class card_define : game_data
+{
+    public const uint RESOURCE_PICTURE = 0;
+    public const uint RESOURCE_VIDEO = 1;
+    public const string DefaultIconPath = "Sprites/icon/card_default";
+
+    /// <summary>Full picture sizes in pixels; card rectangles are given in these.</summary>
+    public static readonly Vector2 CardSpriteSize = new(2048, 1536);
+
+    public static readonly Vector2 VideoSpriteSize = new(1200, 900);
+
+    public uint cardID;
+    public string resource_path = "";
+    public Sprite? sprite;
+    public Sprite? icon;
+
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_DEFINE;
+
+    public static card_define? GetCardDefine(uint id) => TableQuery.First<card_define>(GameDataManager.DATA_TYPE.CARD_DEFINE, r => r.GetCardID() == id);
+
+    public uint GetCardID() => Kept.UInt(this, ref cardID, "card_id");
+
+    /// <summary>0 picture card, 1 video card.</summary>
+    public uint GetResourceType() => GetUInt("resource_type");
+
+    /// <summary>The size of the full picture of this card's kind.</summary>
+    public Vector2 GetFullSize() => GetResourceType() == RESOURCE_PICTURE ? CardSpriteSize : VideoSpriteSize;
+
+    public string GetResourcePath() => Kept.Text(this, ref resource_path, "resource_path");
+
+    public Sprite? GetSprite() => TableSprites.Kept(ref sprite, GetResourcePath());
+
+    /// <summary>The cover image; the default card icon when the card has none or it loads nothing.</summary>
+    public Sprite? GetIcon()
+    {
+        if (icon != null) return icon;
+        icon = TableSprites.Load(GetText("cover_img"));
+        if (TableSprites.IsMissing(icon)) icon = Resources.Load<Sprite>(DefaultIconPath);
+        return icon;
+    }
+}

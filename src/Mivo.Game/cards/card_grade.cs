@@ -1,0 +1,9 @@
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Cards;
+
+/// <summary>A card grade, kept as sent.</summary>
+public sealed class card_grade : game_data
+{
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_GRADE;
+}

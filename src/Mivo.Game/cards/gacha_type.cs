@@ -1,0 +1,9 @@
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Cards;
+
+/// <summary>A draw kind, kept as sent.</summary>
+public sealed class gacha_type : game_data
+{
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.GACHA_TYPE;
+}

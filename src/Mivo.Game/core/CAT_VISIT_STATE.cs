@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-public enum CAT_VISIT_STATE
-{
-    NONE = 0,
-    VISIT = 1,
-}

@@ -1,0 +1,27 @@
+namespace Mivo.Game.Core;
+
+/// <summary>The fields of a form post, in order; a name may repeat ("op" does).</summary>
+public sealed class RequestForm
+{
+    private readonly List<KeyValuePair<string, string>> _fields = new();
+
+    public IReadOnlyList<KeyValuePair<string, string>> Fields => _fields;
+
+    public RequestForm AddField(string name, string value)
+    {
+        _fields.Add(new(name, value ?? ""));
+        return this;
+    }
+
+    public RequestForm AddField(string name, long value) => AddField(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>The first value of a field, or none.</summary>
+    public string? Get(string name)
+    {
+        foreach (var f in _fields)
+            if (f.Key == name) return f.Value;
+        return null;
+    }
+
+    public override string ToString() => string.Join("&", _fields.Select(f => f.Key));
+}

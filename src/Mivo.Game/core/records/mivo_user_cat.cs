@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Game.Shell;
+using Mivo.Game.Social;
+
+namespace Mivo.Game.Core;
+
+/// <summary>A cat the player has met on the map: when, how often it visited, what it gave and which memories it left.</summary>
+public sealed class mivo_user_cat : game_data, IUserCatInfo
+{
+    public const uint STATE_READY = 1;
+    public const uint STATE_NEW = 2;
+    public const uint STATE_OBTAINED = 3;
+
+    private static readonly string[] CountColumns = ["obtain", "memory", "visits", "fav_food", "fav_toy", "map", "state"];
+
+    public uint catID;
+    public DateTime obtainDate = DateTime.MinValue;
+
+    /// <summary>Memory ids (rows of the cat memory table) in the server's order.</summary>
+    public List<uint> memories = new();
+
+    /// <summary>Who hears of new cats and memories; none until the UI is up.</summary>
+    public static IUserCatNotices? Notices { get; set; }
+
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_USER_CAT;
+
+    public static mivo_user_cat? GetUserCatInfo(uint catID)
+        => TableQuery.First<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT, r => r.GetCatID() == catID);
+
+    /// <summary>The cats the player has obtained, in table order; none without the table.</summary>
+    public static List<mivo_user_cat>? GetGainUserCatList()
+        => TableQuery.Where<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT, r => r.GetState() == STATE_OBTAINED);
+
+    /// <summary>
+    /// Applies a cat object of a reply: creates the row of a cat met for the first time and sets the
+    /// columns the object carries. The memory list is replaced only when the object has "mem", so a
+    /// partial update keeps it.
+    /// </summary>
+    public static void UpdateUserCatInfo(JsonElement cat)
+    {
+        if (!JsonRead.TryUInt(cat, "id", out var id))
+        {
+            if (cat.ValueKind == JsonValueKind.Object && cat.TryGetProperty("id", out _)) Log.Error($"mivo cat: bad id in {cat}");
+            return;
+        }
+        var row = GetUserCatInfo(id);
+        if (row == null)
+        {
+            var table = GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.MIVO_USER_CAT);
+            if (table == null) return;
+            row = new mivo_user_cat();
+            row.SetUInt("id", id);
+            table.Add(row);
+            Notices?.RaiseBadge("cat_" + id.ToString(CultureInfo.InvariantCulture));
+        }
+
+        foreach (var column in CountColumns)
+        {
+            if (!cat.TryGetProperty(column, out _)) continue;
+            if (JsonRead.TryUInt(cat, column, out var value)) row.SetUInt(column, value);
+            else Log.Error($"mivo cat {id}: \"{column}\" is not an unsigned number");
+        }
+        if (cat.TryGetProperty("rewards", out _))
+        {
+            if (JsonRead.TryText(cat, "rewards", out var rewards)) row.SetText("rewards", rewards);
+            else Log.Error($"mivo cat {id}: \"rewards\" is not a text");
+        }
+
+        if (cat.TryGetProperty("mem", out var mem))
+        {
+            if (mem.ValueKind == JsonValueKind.Array) row.SetMemories(mem);
+            else Log.Error($"mivo cat {id}: \"mem\" is not an array");
+        }
+
+        if (cat.TryGetProperty("state", out _))
+        {
+            if (row.GetState() == STATE_READY) WithUICanvas(static n => n.RefreshNewCatAlarm());
+            WithUICanvas(static n => n.RefreshMainMenuRedDot());
+        }
+    }
+
+    /// <summary>The preference that tells whether the player has looked at a memory (0 not yet, 1 seen).</summary>
+    public static string MemorySeenKey(uint memoryID)
+        => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", PendrelLauncher.GetAccountNo(), memoryID);
+
+    private void SetMemories(JsonElement mem)
+    {
+        memories.Clear();
+        foreach (var entry in mem.EnumerateArray())
+        {
+            if (entry.ValueKind != JsonValueKind.Number || !entry.TryGetUInt32(out var memoryID))
+            {
+                Log.Error($"mivo cat {GetCatID()}: memory id {entry} is not an unsigned number");
+                continue;
+            }
+            memories.Add(memoryID);
+            var key = MemorySeenKey(memoryID);
+            if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, 0);
+        }
+        WithUICanvas(static n =>
+        {
+            n.UpdateCatListAlarm();
+            n.UpdateMainMenuRedDot();
+        });
+    }
+
+    private static void WithUICanvas(Action<IUserCatNotices> call)
+    {
+        if (Notices != null && MivoCanvas.Instance[(int)MIVO_CANVAS.UI_CANVAS].IsAlive()) call(Notices);
+    }
+
+    public uint GetCatID() => Kept.UInt(this, ref catID, "id");
+
+    /// <summary>1 ready to appear, 2 new (not yet looked at), 3 obtained; 0 when absent.</summary>
+    public uint GetState() => GetUInt("state");
+
+    /// <summary>When the cat was obtained; read once, the minimum date until the column is there.</summary>
+    public DateTime GetObtainDate()
+    {
+        if (obtainDate == DateTime.MinValue && TryGetUInt("obtain", out var seconds))
+            obtainDate = DateTime.UnixEpoch.AddSeconds(seconds);
+        return obtainDate;
+    }
+
+    public int GetMemoryCount() => memories.Count;
+
+    public int GetPhotoMemoryCount() => CountMemories(static t => t is "photo" or "ani");
+
+    public int GetMovieMemoryCount() => CountMemories(static t => t == "movie");
+
+    public List<uint> GetMemories() => memories;
+
+    public uint GetVisitCount() => GetUInt("visits");
+
+    public bool IsDiscoverFavoriteFood() => GetUInt("fav_food") != 0;
+
+    public bool IsDiscoverFavoriteObject() => GetUInt("fav_toy") != 0;
+
+    /// <summary>The item the cat gave as gift number <paramref name="index"/> ("rewards" holds item ids by gift index).</summary>
+    public items? GetGavenItem(int index)
+    {
+        var rewards = GetText("rewards");
+        if (rewards.Length == 0 || index < 0) return null;
+        var entries = rewards.Split(',');
+        if (index >= entries.Length || entries[index].Length == 0) return null;
+        if (!uint.TryParse(entries[index], NumberStyles.None, CultureInfo.InvariantCulture, out var itemID))
+        {
+            Log.Error($"mivo cat {GetCatID()}: bad gift '{entries[index]}' in \"{rewards}\"");
+            return null;
+        }
+        return items.GetItem(itemID);
+    }
+
+    /// <summary>The map the cat is on now; 0 when none.</summary>
+    public uint CurMap() => GetUInt("map");
+
+    // Read from the memory rows' own columns, so any row class of that table serves.
+    private int CountMemories(Func<string, bool> ofType)
+    {
+        var count = 0;
+        foreach (var memoryID in memories)
+        {
+            var row = TableQuery.First<game_data>(GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY, r => r.GetUInt("id") == memoryID);
+            if (row != null && ofType(row.GetText("type"))) count++;
+        }
+        return count;
+    }
+}

@@ -1,0 +1,50 @@
+using Mivo.Engine;
+using Mivo.Game.Cards;
+
+namespace Mivo.Game.Core;
+
+/// <summary>A card the player owns: a rectangle of its card's picture, or the card's video.</summary>
+public sealed class user_card : CardPictureRow
+{
+    public uint UID;
+    public uint cardID;
+    public RectF UVrect;
+    public CARD_TYPE type;
+
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_CARD;
+
+    /// <summary>The player's cards of a card id; empty when there are none.</summary>
+    public static List<user_card> GetUserCardList(uint cardId)
+        => TableQuery.Where<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardID() == cardId) ?? [];
+
+    public static user_card? GetUserCard(uint cardUID, uint cardID)
+        => TableQuery.First<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardUniqueID() == cardUID && r.GetCardID() == cardID);
+
+    public uint GetCardUniqueID() => Kept.UInt(this, ref UID, "card_uid");
+
+    public uint GetCardID() => Kept.UInt(this, ref cardID, "card_id");
+
+    /// <summary>The player's note; read at every call since the player may edit it.</summary>
+    public string GetCardMemo() => GetText("memo");
+
+    /// <summary>The rectangle as fractions of the full picture.</summary>
+    public RectF GetUVRect()
+    {
+        if (UVrect != default) return UVrect;
+        var r = GetRect();
+        if (r == default) return UVrect;
+        var full = GetCardData()?.GetFullSize() ?? card_define.CardSpriteSize;
+        return UVrect = new RectF(r.X / full.X, r.Y / full.Y, r.Width / full.X, r.Height / full.Y);
+    }
+
+    public CARD_TYPE GetCardType()
+    {
+        if (type != CARD_TYPE.UNKNOWN || GetCardData() is not { } define) return type;
+        if (define.GetResourceType() == card_define.RESOURCE_VIDEO) return type = CARD_TYPE.MOVIE;
+        return type = GetRect().Size == card_define.CardSpriteSize ? CARD_TYPE.PERFECT : CARD_TYPE.PIECE;
+    }
+
+    protected override uint GetDefineID() => GetCardID();
+
+    protected override string RectColumn => "rect";
+}

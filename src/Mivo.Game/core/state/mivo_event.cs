@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Game.Shell;
+
+namespace Mivo.Game.Core;
+
+/// <summary>The window of a seasonal event in server seconds: id 1 is Chuseok, id 2 Halloween.</summary>
+public class mivo_event
+{
+    public const uint CHUSEOK = 1;
+    public const uint HALLOWEEN = 2;
+
+    public uint event_id;
+    public uint start_time;
+    public uint end_time;
+
+    /// <summary>The record of one element of the server's event list; none for an element that is not an object.</summary>
+    public static mivo_event? CreateEvent(JsonElement data)
+    {
+        if (data.ValueKind != JsonValueKind.Object)
+        {
+            Log.Error("event: an entry of the event list is not an object");
+            return null;
+        }
+        JsonRead.TryUInt(data, "eid", out var id);
+        mivo_event record = id switch
+        {
+            HALLOWEEN => new halloween_event(),
+            CHUSEOK => new chuseok_event(),
+            _ => new mivo_event(),
+        };
+        record.SetEventData(data);
+        return record;
+    }
+
+    public virtual void SetEventData(JsonElement data)
+    {
+        event_id = RowFields.Required(data, "eid", "event");
+        start_time = RowFields.Required(data, "start", "event");
+        end_time = RowFields.Required(data, "end", "event");
+    }
+
+    /// <summary>Whether the event is on: strictly between its start and its end.</summary>
+    public bool IsEventTime()
+    {
+        var now = MivoCanvas.GetCurTime();
+        return start_time < now && now < end_time;
+    }
+
+    public uint GetEventID() => event_id;
+    public uint GetEventStartTime() => start_time;
+    public uint GetEventEndTime() => end_time;
+}

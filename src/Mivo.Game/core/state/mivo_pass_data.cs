@@ -1,0 +1,158 @@
+using System.Text.Json;
+using Mivo.Engine;
+
+namespace Mivo.Game.Core;
+
+/// <summary>
+/// The player's season pass and mission progress, filled from the server's "mission" rows, with the
+/// red-dot alarms of the pass and mission buttons.
+/// </summary>
+public sealed class mivo_pass_data
+{
+    /// <summary>Refreshes the pass and mission red dots; set by the UI canvas while it is registered.</summary>
+    public static Action? AlarmChanged;
+
+    /// <summary>Mission ids past this are taken for a broken table: the list is indexed by id.</summary>
+    public const uint MaxMissionId = 100_000;
+
+    public bool passAlarm;
+    public bool dailyAlarm;
+    public bool seasonAlarm;
+    public uint curMission;
+    public uint curDonation;
+    public uint curPassStep;
+    public uint totalExp;
+    public uint curLevel;
+    public readonly List<uint> rewarded = new();
+    public readonly List<mivo_mission_data> missionData = new();
+
+    public bool IsPassAlarm() => passAlarm;
+    public bool IsDailyAlarm() => dailyAlarm;
+    public bool IsSeasonAlarm() => seasonAlarm;
+
+    public void SetPassAlarm(bool on)
+    {
+        passAlarm = on;
+        CheckAlarm();
+    }
+
+    public void SetDailyAlarm(bool on)
+    {
+        dailyAlarm = on;
+        CheckAlarm();
+    }
+
+    public void SetSeasonAlarm(bool on)
+    {
+        seasonAlarm = on;
+        CheckAlarm();
+    }
+
+    public void CheckAlarm() => AlarmChanged?.Invoke();
+
+    public uint GetCurMissionID() => curMission;
+    public uint GetCurDonation() => curDonation;
+    public uint GetCurPassStep() => curPassStep;
+    public uint GetTotalExp() => totalExp;
+    public uint GetCurLevel() => curLevel;
+
+    /// <summary>"mission" op 1: the season, step, experience, level and taken rewards.</summary>
+    public void UpdatePassData(JsonElement row)
+    {
+        const string where = "mission op 1";
+        var step = RowFields.Required(row, "step", where);
+        // a step of 0 means nothing was loaded yet: the first load raises no alarm
+        if (curPassStep != 0 && step > curPassStep) SetPassAlarm(true);
+        curMission = RowFields.Required(row, "season", where);
+        curDonation = RowFields.Required(row, "donation", where);
+        curPassStep = step;
+        totalExp = RowFields.Required(row, "exp", where);
+        curLevel = RowFields.Required(row, "level", where);
+        RowFields.UIntArray(row, "rewarded", where, rewarded);
+    }
+
+    /// <summary>"mission" op 2: the taken rewards after a claim.</summary>
+    public void UpdatePassRewarded(JsonElement row)
+    {
+        RowFields.UIntArray(row, "rewarded", "mission op 2", rewarded);
+        if (rewarded.Count == curLevel) SetPassAlarm(rewarded.Contains(0));
+        else if (curLevel > 0 && rewarded.Count == curLevel - 1) SetPassAlarm(true);
+    }
+
+    /// <summary>"mission" op 101: experience gained, and a new level when one was reached.</summary>
+    public void UpdatePassExp(JsonElement row)
+    {
+        const string where = "mission op 101";
+        totalExp = RowFields.Required(row, "exp", where);
+        if (RowFields.Optional(row, "level", where, out var level))
+        {
+            curLevel = level;
+            SetPassAlarm(true);
+        }
+    }
+
+    /// <summary>
+    /// "mission" op 4 or 102: the progress of the listed missions, then both mission alarms from
+    /// every finished mission. Ids the mission table does not hold are refused.
+    /// </summary>
+    public void UpdateMissionData(JsonElement row)
+    {
+        const string where = "mission missions";
+        if (JsonRead.TryArray(row, "missions", out var missions))
+        {
+            foreach (var m in missions.EnumerateArray())
+            {
+                if (!JsonRead.TryUInt(m, "id", out var id))
+                {
+                    Log.Error(where + ": an entry without an unsigned \"id\" is skipped");
+                    continue;
+                }
+                var record = GrowTo(id);
+                if (record == null) continue;
+                RowFields.Optional(m, "cur", where, out var cur);
+                record.UpdateData(id, RowFields.Required(m, "state", where), cur);
+            }
+        }
+        else Log.Error(where + ": \"missions\" is missing or not an array");
+
+        int daily = 0, season = 0;
+        foreach (var record in missionData)
+        {
+            if (record.GetState() != mivo_mission_data.Done || mivo_mission.GetMivoMissionData(record.GetID()) is not { } mission) continue;
+            if (mission.GetMissionType() == MISSION_TYPE.DAILY_MISSION) daily++;
+            else if (mission.GetMissionType() == MISSION_TYPE.SEASON_MISSON) season++;
+        }
+        SetDailyAlarm(daily > 0);
+        SetSeasonAlarm(season > 0);
+    }
+
+    /// <summary>The progress of a mission; for an id the mission table does not hold, an empty record outside the list.</summary>
+    public mivo_mission_data GetMissionData(uint id) => GrowTo(id) ?? new mivo_mission_data(id, this);
+
+    /// <summary>
+    /// The current experience within the level: what was gathered since the level began, the
+    /// experience of the season's pass row of the level below.
+    /// </summary>
+    public uint GetCurExp()
+    {
+        if (curLevel < 2) return totalExp;
+        var begun = mivo_pass_reward.GetMivoPassReward(curMission, curLevel - 1)?.GetMivoPassRewardExp() ?? 0;
+        return totalExp > begun ? totalExp - begun : 0;
+    }
+
+    /// <summary>The taken-grades mask of a level; 0 for level 0 or a level past the list.</summary>
+    public uint GetRewardStatus(uint level) => level == 0 || level > rewarded.Count ? 0 : rewarded[(int)(level - 1)];
+
+    // The list is indexed by mission id, so it is grown only as far as ids the mission table holds:
+    // an id from the server alone must not size it.
+    private mivo_mission_data? GrowTo(uint id)
+    {
+        if (id > MaxMissionId || mivo_mission.GetMivoMissionData(id) == null)
+        {
+            Log.Error($"mission {id} is not in the mission table; its progress is refused");
+            return null;
+        }
+        while (missionData.Count <= id) missionData.Add(new mivo_mission_data((uint)missionData.Count, this));
+        return missionData[(int)id];
+    }
+}

@@ -1,9 +1,0 @@
-using Mivo.Engine;
-
-namespace Mivo.Game;
-
-/// <summary>Something that shows one sprite (an image of a list cell or a card slot).</summary>
-public interface ISpriteTarget
-{
-    Sprite? sprite { get; set; }
-}

@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>A card grade, kept as sent.</summary>
-public sealed class card_grade : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_GRADE;
-}

@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>An achievement, kept as sent.</summary>
-public sealed class achievement : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.ACHIEVEMENT;
-}

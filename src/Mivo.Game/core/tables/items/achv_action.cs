@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>An achievement action, kept as sent.</summary>
-public sealed class achv_action : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.ACHV_ACTION;
-}

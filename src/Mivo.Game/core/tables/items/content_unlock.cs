@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>A content unlock row, kept as sent.</summary>
-public sealed class content_unlock : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CONTENT_UNLOCK;
-}

@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>A cooking table row, kept as sent.</summary>
-public sealed class cook : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.COOK;
-}

@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>A story-mode food: "food_id", "icon_img", "food_name_kr".</summary>
-public sealed class food : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.FOOD;
-}

@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>How much a food item fills a story-mode cat: "item_id", "fullness".</summary>
-public sealed class food_fullness : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.FOOD_FULLNESS;
-}

@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>A draw kind, kept as sent.</summary>
-public sealed class gacha_type : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.GACHA_TYPE;
-}

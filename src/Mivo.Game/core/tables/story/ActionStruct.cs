@@ -1,8 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>An action an animation step may offer, with its draw weight; <see cref="action"/> is none for an unknown id.</summary>
-public struct ActionStruct
-{
-    public float ratio;
-    public cat_action_def? action;
-}

@@ -1,7 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>The player's progress on a stage: "stage_id" and its "flag".</summary>
-public sealed class user_stage : game_data
-{
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_STAGE;
-}

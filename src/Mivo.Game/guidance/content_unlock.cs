@@ -1,0 +1,9 @@
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Guidance;
+
+/// <summary>A content unlock row, kept as sent.</summary>
+public sealed class content_unlock : game_data
+{
+    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CONTENT_UNLOCK;
+}

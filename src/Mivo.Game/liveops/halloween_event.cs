@@ -1,6 +1,0 @@
-namespace Mivo.Game;
-
-/// <summary>The Halloween event: its window and whether its check-in is open.</summary>
-public sealed class halloween_event : AttendanceEvent
-{
-}

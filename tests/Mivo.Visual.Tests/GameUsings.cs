@@ -1,0 +1,11 @@
+global using Mivo.Game.Cards;
+global using Mivo.Game.Core;
+global using Mivo.Game.Guidance;
+global using Mivo.Game.LiveOps;
+global using Mivo.Game.Map;
+global using Mivo.Game.Production;
+global using Mivo.Game.Shell;
+global using Mivo.Game.Shop;
+global using Mivo.Game.Social;
+global using Mivo.Game.StoryMode;
+global using Mivo.Contract;
