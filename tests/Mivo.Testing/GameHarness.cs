@@ -4,8 +4,8 @@ using Mivo.Platform;
 namespace Mivo.Testing;
 
 /// <summary>
-/// A headless engine for game code: its own config, data and asset folders in a temp folder, and the
-/// game's singletons dropped, so every test starts as a fresh install.
+/// A headless engine for game code: its own config, data and asset folders in a temp folder, and a
+/// fresh game context on its clock, so every test starts as a fresh install.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
@@ -22,20 +22,13 @@ public sealed class GameHarness : IDisposable
         AssetRoot = realAssets ? ResourceStore.FindAssetRoot() : _root["assets"];
         Directory.CreateDirectory(AssetRoot);
         Host.Engine.SetService(new ResourceStore(Host.Engine, AssetRoot));
-        GameDataManager.Reset();
-        LocalizeData.Reset();
-        NetworkManager.Reset();
-        MivoCanvas.ClearRegistry();
-        ResetStartUp();
+        GameContext.Start(Host.Engine.Clock);
+        ResetHooks();
     }
 
-    /// <summary>The start-up's singletons and the device stand-ins, as a fresh process has them.</summary>
-    private static void ResetStartUp()
+    /// <summary>The hooks that live outside the game's context and the device stand-ins, as a fresh process has them.</summary>
+    private static void ResetHooks()
     {
-        mivo_data.ResetForNewRun();
-        PendrelLauncher.Reset();
-        PendrelLauncher.ButtonPendrel = null;
-        SceneLoader.Reset();
         NetworkManager.ReturnToIntro = static () => SceneManager.LoadScene("Intro");
         NetworkManager.OnAccountError = null;
         NetworkManager.ShowIntroVersionPopup = null;
@@ -83,11 +76,8 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        NetworkManager.Reset();
-        MivoCanvas.ClearRegistry();
-        GameDataManager.Reset();
-        LocalizeData.Reset();
-        ResetStartUp();
+        MivoGame.Stop();
+        ResetHooks();
         AppPaths.Reset();
         if (_ownsRoot) _root.Dispose();
     }

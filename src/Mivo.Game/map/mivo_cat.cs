@@ -12,8 +12,14 @@ namespace Mivo.Game.Map;
 /// </summary>
 public sealed class mivo_cat : game_data
 {
-    /// <summary>Has the map screen redraw a cat; set by the map screen while it exists.</summary>
-    public static Action<mivo_cat>? RedrawOnMap;
+    private static readonly GameEvent<mivo_cat> Redraws = new("cat redraw");
+
+    /// <summary>Has the map screen redraw a cat; a map screen that comes later hears each cat's last change.</summary>
+    public static event Action<mivo_cat>? RedrawOnMap
+    {
+        add => Redraws.Listen(value);
+        remove => Redraws.Unlisten(value);
+    }
 
     // The maps each cat may visit, in the order they are added.
     private uint mivo_id;
@@ -123,16 +129,18 @@ public sealed class mivo_cat : game_data
     {
         cur_spot = spot;
         if (spot != null) GetUserInfo();
-        RedrawOnMap?.Invoke(this);
+        Redraw();
     }
 
     public void OnSpotGone()
     {
         cur_spot = null;
-        RedrawOnMap?.Invoke(this);
+        Redraw();
     }
 
     public void OnMivoVisit() => GetUserInfo();
+
+    private void Redraw() => Redraws.Raise(this, GetCatID().ToString(CultureInfo.InvariantCulture));
 
     public void SetVisitState(CAT_VISIT_STATE state, CAT_SUDDEN_STATE suddenState, mivo_spot? spot, uint leaveTime, uint eventParam)
     {

@@ -9,7 +9,8 @@ namespace Mivo.Game.Shell;
 /// </summary>
 public abstract class MivoCanvas : Behaviour
 {
-    public static readonly MivoCanvas?[] Instance = new MivoCanvas?[(int)MIVO_CANVAS.MIVO_CANVAS_MAX];
+    /// <summary>The registered canvas of each kind; the run's own, so a new run starts with none.</summary>
+    public static MivoCanvas?[] Instance => GameContext.Current.Single(static () => new MivoCanvas?[(int)MIVO_CANVAS.MIVO_CANVAS_MAX]);
 
     public MIVO_CANVAS CurCanvasType = MIVO_CANVAS.NONE;
 
@@ -30,8 +31,6 @@ public abstract class MivoCanvas : Behaviour
 
     public static MivoPopupCanvas? GetPopupCanvas() => Get<MivoPopupCanvas>(MIVO_CANVAS.POPUP_CANVAS);
 
-    /// <summary>The game's "now" in server seconds: the last server time while no map clock runs.</summary>
-    public static uint GetCurTime() => (uint)Math.Max(0, NetworkManager.GetInstance().ServerTime);
-
-    internal static void ClearRegistry() => Array.Clear(Instance);
+    /// <summary>The game's "now" in server seconds: the last server time plus the whole seconds counted since.</summary>
+    public static uint GetCurTime() => GameClock.GetCurTime();
 }

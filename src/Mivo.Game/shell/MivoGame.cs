@@ -9,9 +9,13 @@ public static class MivoGame
 {
     public const string FirstScene = SplashScene.Name;
 
-    /// <summary>Registers every scene and the loading screen, and loads the first; the persistent connection object exists from here on.</summary>
+    /// <summary>
+    /// Starts a fresh run on the engine's clock, registers every scene and the loading screen, and
+    /// loads the first; the persistent connection object exists from here on.
+    /// </summary>
     public static void Start(GameEngine engine)
     {
+        GameContext.Start(engine.Clock);
         PendrelLauncher.KeepTokensSecret();
         SplashScene.Register(engine);
         IntroScene.Register(engine);
@@ -21,4 +25,7 @@ public static class MivoGame
         engine.Scenes.LoadScene(FirstScene);
         PendrelStarter.Ensure();
     }
+
+    /// <summary>Forgets the run: every singleton, registry, kept event and the clock.</summary>
+    public static void Stop() => GameContext.Drop();
 }

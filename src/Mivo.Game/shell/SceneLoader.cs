@@ -1,5 +1,6 @@
 using System.Collections;
 using Mivo.Engine;
+using Mivo.Game.Core;
 using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
@@ -17,7 +18,7 @@ public sealed class SceneLoader : Behaviour
     private const float FirstActionTime = 0.6f;
     private const float SecondActionTime = 0.9f;
 
-    private static SceneLoader? instance;
+    private static SceneLoader? instance { get => GameContext.Current.Peek<SceneLoader>(); set => GameContext.Current.Set(value); }
 
     public UITransitionEffect? background;
     public UITransitionEffect[] loadingImage = [];

@@ -21,14 +21,20 @@ public sealed class PendrelLauncher
     public delegate void CommandCallback(string command);
 
     public const string AccountTokenKey = "account_token";
-    public const string AccountNoKey = "account_no";
+    public const string AccountNoKey = AccountPreferences.AccountNoKey;
     public const string AccountNickKey = "account_nick";
     public const string JwtKey = NetworkManager.JwtPreferenceKey;
 
-    private static PendrelLauncher? instance;
+    private static PendrelLauncher? instance { get => GameContext.Current.Peek<PendrelLauncher>(); set => GameContext.Current.Set(value); }
+
+    private GameObject? buttonPendrel;
 
     /// <summary>The floating SDK button; not made in this configuration.</summary>
-    public static GameObject? ButtonPendrel;
+    public static GameObject? ButtonPendrel
+    {
+        get => instance?.buttonPendrel;
+        set => Instance.buttonPendrel = value;
+    }
 
     /// <summary>Makes the web view; the desktop's by default.</summary>
     public static Func<PendrelLauncher, PendrelWebview> WebViewFactory { get; set; } = static owner => new PendrelWebviewDesktop(owner);
@@ -369,7 +375,7 @@ public sealed class PendrelLauncher
 
     public static string GetAccountToken() => PlayerPrefs.GetString(AccountTokenKey, "-");
 
-    public static string GetAccountNo() => PlayerPrefs.GetString(AccountNoKey, "-");
+    public static string GetAccountNo() => AccountPreferences.GetAccountNo();
 
     public static string GetAccountNickName() => PlayerPrefs.GetString(AccountNickKey, "-");
 

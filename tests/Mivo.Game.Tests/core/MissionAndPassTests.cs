@@ -12,16 +12,12 @@ public class MissionAndPassTests : IDisposable
 
     public MissionAndPassTests()
     {
-        mivo_pass_data.AlarmChanged = () => _alarmChecks++;
+        mivo_pass_data.AlarmChanged += _ => _alarmChecks++;
         Table("mivo_mission", "id:i repeat_type:s trigger_type:s count:i",
             "[[1, \"DAILY\", \"feed\", 3], [2, \"SEASON\", \"feed\", 5], [4, \"DAILY\", \"fish\", 1], [6, \"Daily\", \"feed\", 1]]");
     }
 
-    public void Dispose()
-    {
-        mivo_pass_data.AlarmChanged = null;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Mission_kinds_compare_exactly()

@@ -15,7 +15,7 @@ public class PlayerStateTests : IDisposable
     public PlayerStateTests()
     {
         Now(T);
-        mivo_data.BadgeEvent = _badges.Add;
+        mivo_data.BadgeEvent += _badges.Add;
     }
 
     public void Dispose() => _game.Dispose();

@@ -19,7 +19,7 @@ public class PrologueStepTests : IDisposable
         GameDataManager.Instance.SetUserData(new users());
         mivo_data.AddListener(() => _heard.Add("first " + (int)mivo_data.GetPrologueSeq()));
         mivo_data.AddListener(() => _heard.Add("second"));
-        mivo_data.ReportUserLevel = level => _heard.Add("level " + level);
+        mivo_data.ReportUserLevel += level => _heard.Add("level " + level);
         _game.Step();
     }
 

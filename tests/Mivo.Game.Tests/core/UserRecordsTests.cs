@@ -54,7 +54,7 @@ public class UserRecordsTests : IDisposable
         var cat = mivo_user_cat.GetUserCatInfo(3)!;
         Assert.Equal(2u, cat.GetState());
         Assert.Empty(cat.GetMemories());
-        Assert.Equal(["badge cat_3"], _notices.Calls);
+        Assert.Equal(["badge cat_3", "main-red-dot"], _notices.Calls);
     }
 
     [Theory]
@@ -121,19 +121,34 @@ public class UserRecordsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, """{"id": 3, "state": 1, "mem": [1]}""", "")]
-    [InlineData(true, """{"id": 3, "state": 1}""", "new-cat-alarm main-red-dot")]
-    [InlineData(true, """{"id": 3, "state": 3}""", "main-red-dot")]
-    [InlineData(true, """{"id": 3, "mem": [1]}""", "cat-list-alarm menu-red-dot")]
-    [InlineData(true, """{"id": 3, "visits": 1}""", "")]
-    public void The_ui_canvas_hears_of_new_cats_and_memories(bool canvas, string update, string expected)
+    [InlineData("""{"id": 3, "state": 1}""", "new-cat-alarm main-red-dot")]
+    [InlineData("""{"id": 3, "state": 3}""", "main-red-dot")]
+    [InlineData("""{"id": 3, "mem": [1]}""", "cat-list-alarm menu-red-dot")]
+    [InlineData("""{"id": 3, "visits": 1}""", "")]
+    public void The_ui_hears_of_new_cats_and_memories(string update, string expected)
     {
         Load("mivo_user_cat", CatColumns, "[[3, 3, 0, \"\"]]");
-        if (canvas) new GameObject("ui").AddComponent<UICanvas>();
 
         mivo_user_cat.UpdateUserCatInfo(Json(update));
 
         Assert.Equal(expected, string.Join(" ", _notices.Calls));
+    }
+
+    [Fact]
+    public void A_ui_that_comes_later_hears_what_it_missed_once_per_kind()
+    {
+        mivo_user_cat.Notices = null;
+        Load("mivo_user_cat", CatColumns, "[]");
+        mivo_user_cat.UpdateUserCatInfo(Json("""{"id": 3, "state": 1}"""));
+        mivo_user_cat.UpdateUserCatInfo(Json("""{"id": 3, "state": 3, "mem": [1]}"""));
+
+        var later = new Notices();
+        mivo_user_cat.Notices = later;
+
+        Assert.Equal("badge cat_3 new-cat-alarm cat-list-alarm menu-red-dot main-red-dot", string.Join(" ", later.Calls));
+        mivo_user_cat.Notices = null;
+        mivo_user_cat.UpdateUserCatInfo(Json("""{"id": 3, "state": 3}"""));
+        Assert.Equal(5, later.Calls.Count);
     }
 
     [Theory]
@@ -182,11 +197,6 @@ public class UserRecordsTests : IDisposable
         var cat = user_cats.GetUserCatData(1)!;
         Assert.Equal((1u, 2u, 30u, 40u, 3u), (cat.GetCatID(), cat.GetCatLevel(), cat.Getfullness(), cat.GetAffection(), cat.GetActionOpenCount()));
         Assert.Null(user_cats.GetUserCatData(2));
-    }
-
-    private sealed class UICanvas : MivoCanvas
-    {
-        public UICanvas() => CurCanvasType = MIVO_CANVAS.UI_CANVAS;
     }
 
     private sealed class Notices : IUserCatNotices

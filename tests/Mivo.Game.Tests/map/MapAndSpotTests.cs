@@ -84,22 +84,15 @@ public class MapAndSpotTests : IDisposable
     public void A_cat_gone_from_the_visit_list_is_sent_away()
     {
         var redrawn = new List<uint>();
-        mivo_cat.RedrawOnMap = c => redrawn.Add(c.GetCatID());
-        try
-        {
-            var bowl = Spot(101, """{"lvl": 1, "dur": 1, "food_id": 501, "food_exp": 20000, "visit": ["1,1,0,10300,0"]}""");
-            redrawn.Clear();
-            bowl.UpdateData(Json("""{"lvl": 1, "dur": 1, "food_id": 501, "food_exp": 20000}"""));
+        mivo_cat.RedrawOnMap += c => redrawn.Add(c.GetCatID());
+        var bowl = Spot(101, """{"lvl": 1, "dur": 1, "food_id": 501, "food_exp": 20000, "visit": ["1,1,0,10300,0"]}""");
+        redrawn.Clear();
+        bowl.UpdateData(Json("""{"lvl": 1, "dur": 1, "food_id": 501, "food_exp": 20000}"""));
 
-            Assert.Null(bowl.GetCurSpotCat(0));
-            Assert.Equal((CAT_VISIT_STATE.NONE, (mivo_spot?)null, 0u), (Cat(1).GetVisitState(), Cat(1).GetSpot(), Cat(1).GetLeaveTime()));
-            Assert.Contains(1u, redrawn);
-            Assert.Equal(SPOT_STATE.OBJECT_SET, bowl.GetSpotState());
-        }
-        finally
-        {
-            mivo_cat.RedrawOnMap = null;
-        }
+        Assert.Null(bowl.GetCurSpotCat(0));
+        Assert.Equal((CAT_VISIT_STATE.NONE, (mivo_spot?)null, 0u), (Cat(1).GetVisitState(), Cat(1).GetSpot(), Cat(1).GetLeaveTime()));
+        Assert.Contains(1u, redrawn);
+        Assert.Equal(SPOT_STATE.OBJECT_SET, bowl.GetSpotState());
     }
 
     [Fact]

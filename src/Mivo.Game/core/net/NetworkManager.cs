@@ -41,7 +41,7 @@ public sealed partial class NetworkManager
     /// <summary>The test server's base address, used when the build code carries the test flag.</summary>
     public static string TEST_BASE_URL = "http://127.0.0.1:5081/";
 
-    private static NetworkManager? _instance;
+    private static NetworkManager? _instance { get => GameContext.Current.Peek<NetworkManager>(); set => GameContext.Current.Set(value); }
 
     private readonly Dictionary<string, ApiStandardCallback> _apiHandlers;
     private string _sessionToken = "-";
@@ -103,6 +103,7 @@ public sealed partial class NetworkManager
         set
         {
             _serverTime = value;
+            GameContext.Current.Clock.SetServerTime(value);
             TimerReset?.Invoke();
         }
     }

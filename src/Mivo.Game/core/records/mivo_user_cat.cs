@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
-using Mivo.Game.Shell;
-using Mivo.Game.Social;
 
 namespace Mivo.Game.Core;
 
@@ -21,8 +19,20 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
     /// <summary>Memory ids (rows of the cat memory table) in the server's order.</summary>
     public List<uint> memories = new();
 
-    /// <summary>Who hears of new cats and memories; none until the UI is up.</summary>
-    public static IUserCatNotices? Notices { get; set; }
+    // Calls on the notices, kept by what they refresh: a UI that comes later makes the ones it missed.
+    private static readonly GameEvent<Action<IUserCatNotices>> NoticeCalls = new("user cat notices");
+
+    /// <summary>Who hears of new cats and memories (the UI canvas); what was raised before it came is told to it at once.</summary>
+    public static IUserCatNotices? Notices
+    {
+        get => GameContext.Current.Peek<IUserCatNotices>();
+        set
+        {
+            if (Notices is { } old) NoticeCalls.UnlistenOwner(old);
+            GameContext.Current.Set(value);
+            if (value != null) NoticeCalls.Listen(call => call(value), value);
+        }
+    }
 
     public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_USER_CAT;
 
@@ -53,7 +63,8 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
             row = new mivo_user_cat();
             row.SetUInt("id", id);
             table.Add(row);
-            Notices?.RaiseBadge("cat_" + id.ToString(CultureInfo.InvariantCulture));
+            var badge = "cat_" + id.ToString(CultureInfo.InvariantCulture);
+            Notify(n => n.RaiseBadge(badge), badge);
         }
 
         foreach (var column in CountColumns)
@@ -76,14 +87,14 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
 
         if (cat.TryGetProperty("state", out _))
         {
-            if (row.GetState() == STATE_READY) WithUICanvas(static n => n.RefreshNewCatAlarm());
-            WithUICanvas(static n => n.RefreshMainMenuRedDot());
+            if (row.GetState() == STATE_READY) Notify(static n => n.RefreshNewCatAlarm(), nameof(IUserCatNotices.RefreshNewCatAlarm));
+            Notify(static n => n.RefreshMainMenuRedDot(), nameof(IUserCatNotices.RefreshMainMenuRedDot));
         }
     }
 
     /// <summary>The preference that tells whether the player has looked at a memory (0 not yet, 1 seen).</summary>
     public static string MemorySeenKey(uint memoryID)
-        => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", PendrelLauncher.GetAccountNo(), memoryID);
+        => string.Format(CultureInfo.InvariantCulture, "{0}_{1}", AccountPreferences.GetAccountNo(), memoryID);
 
     private void SetMemories(JsonElement mem)
     {
@@ -99,17 +110,14 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
             var key = MemorySeenKey(memoryID);
             if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, 0);
         }
-        WithUICanvas(static n =>
+        Notify(static n =>
         {
             n.UpdateCatListAlarm();
             n.UpdateMainMenuRedDot();
-        });
+        }, nameof(IUserCatNotices.UpdateCatListAlarm));
     }
 
-    private static void WithUICanvas(Action<IUserCatNotices> call)
-    {
-        if (Notices != null && MivoCanvas.Instance[(int)MIVO_CANVAS.UI_CANVAS].IsAlive()) call(Notices);
-    }
+    private static void Notify(Action<IUserCatNotices> call, string what) => NoticeCalls.Raise(call, what);
 
     public uint GetCatID() => Kept.UInt(this, ref catID, "id");
 

@@ -1,5 +1,3 @@
-using Mivo.Game.Map;
-
 namespace Mivo.Game.Core;
 
 /// <summary>One reward: an item and its count, a memory, or an amount of gold, catnip or points.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
-using Mivo.Game.Shell;
 
 namespace Mivo.Game.Core;
 
@@ -36,10 +35,10 @@ public sealed partial class mivo_data
     {
         curFishState = state;
         LivePanel()?.RefreshFishButton();
-        if (state == GAIN_STATE.FULL) BadgeEvent?.Invoke("trapfull");
+        if (state == GAIN_STATE.FULL) RaiseBadge("trapfull", "trapfull");
     }
 
-    public bool IsFishTrapNeedUpdate() => curFishState != GAIN_STATE.FULL && fishNextUpdate < MivoCanvas.GetCurTime();
+    public bool IsFishTrapNeedUpdate() => curFishState != GAIN_STATE.FULL && fishNextUpdate < GameClock.GetCurTime();
 
     /// <summary>
     /// Seconds to the trap's next fish. A next-fish time in the past is moved on by whole ticks past
@@ -48,7 +47,7 @@ public sealed partial class mivo_data
     public uint GetFishNextUpdateRemain()
     {
         if (fishNextUpdate == 0) return 0;
-        var now = MivoCanvas.GetCurTime();
+        var now = GameClock.GetCurTime();
         if (fishNextUpdate < now)
         {
             var tick = mivo_level.GetMivoLevelData("FISH", fishtrapLevel)?.GetMivoLevelTick() ?? 0;
@@ -77,7 +76,7 @@ public sealed partial class mivo_data
                 basketLevel = level;
                 var giftFull = JsonRead.RequireUInt(row, "full");
                 SetGiftFullTick(giftFull);
-                BadgeEvent?.Invoke("giftfull" + giftFull.ToString(CultureInfo.InvariantCulture));
+                RaiseBadge("giftfull", "giftfull" + giftFull.ToString(CultureInfo.InvariantCulture));
                 (giftBooster, giftBoostType) = Booster(row);
                 break;
             case SUPPLY_UI_TYPE.FISH_TRAP:
@@ -90,7 +89,7 @@ public sealed partial class mivo_data
                 fishfarmLevel = level;
                 var farmFull = JsonRead.RequireUInt(row, "full");
                 SetGoldFullTick(farmFull);
-                BadgeEvent?.Invoke("farmfull" + farmFull.ToString(CultureInfo.InvariantCulture));
+                RaiseBadge("farmfull", "farmfull" + farmFull.ToString(CultureInfo.InvariantCulture));
                 (farmBooster, farmBoostType) = Booster(row);
                 break;
         }
@@ -115,7 +114,7 @@ public sealed partial class mivo_data
 
     private static GAIN_STATE FillState(uint fullTime, string kind, uint level)
     {
-        var now = MivoCanvas.GetCurTime();
+        var now = GameClock.GetCurTime();
         if (fullTime == 0 || now > fullTime) return GAIN_STATE.FULL;
         var (tick, steps) = Production(kind, level);
         var emptied = unchecked(fullTime - tick * steps);
@@ -124,7 +123,7 @@ public sealed partial class mivo_data
 
     private static uint NextFillUpdate(uint fullTime, string kind, uint level)
     {
-        var now = MivoCanvas.GetCurTime();
+        var now = GameClock.GetCurTime();
         switch (FillState(fullTime, kind, level))
         {
             case GAIN_STATE.SOME:

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
-using Mivo.Game.Shell;
 
 namespace Mivo.Game.Core;
 
@@ -31,7 +30,7 @@ public sealed partial class mivo_data
     /// <summary>Seconds left of an event product's sale: the Halloween package while that event runs, the Chuseok package in its configured window; else 0.</summary>
     public uint GetEventSaleProductRemain(uint productId)
     {
-        var now = LocalTime(MivoCanvas.GetCurTime());
+        var now = LocalTime(GameClock.GetCurTime());
         switch (productId)
         {
             case HalloweenPackageID:
@@ -61,7 +60,7 @@ public sealed partial class mivo_data
     {
         var text = game_config.GetConfig("fishtruck_time");
         if (text.Length == 0) return Epoch;
-        var today = LocalTime(MivoCanvas.GetCurTime()).Date;
+        var today = LocalTime(GameClock.GetCurTime()).Date;
         return ColumnJson.Parse(text, "game_config fishtruck_time", root =>
         {
             var hours = ColumnJson.Object(root);
@@ -97,7 +96,7 @@ public sealed partial class mivo_data
     /// </summary>
     public List<mivo_subscribe_data> GetSubscribe()
     {
-        var now = MivoCanvas.GetCurTime();
+        var now = GameClock.GetCurTime();
         var refresh = false;
         for (var i = subscribes.Count - 1; i >= 0; i--)
         {

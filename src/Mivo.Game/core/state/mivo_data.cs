@@ -17,22 +17,48 @@ public sealed partial class mivo_data
     public const uint CRAFT_MAX_LEVEL = 12;
     public const uint OBJECT_MAX_LEVEL = 10;
 
+    private static readonly GameEvent<uint> UserLevel = new("user level");
+    private static readonly GameEvent<string> Badges = new("badge");
+
     // The step and what hangs on it belong to the run, not to one login: Reset leaves them.
-    public static PrologueSeq prologueSeq;
-    public static List<Action>? seqUpdateEvent;
+    private static PlayerRunState Run => GameContext.Current.Single(static () => new PlayerRunState());
+
+    public static PrologueSeq prologueSeq
+    {
+        get => Run.PrologueSeq;
+        set => Run.PrologueSeq = value;
+    }
+
+    public static List<Action>? seqUpdateEvent
+    {
+        get => Run.SeqUpdateEvent;
+        set => Run.SeqUpdateEvent = value;
+    }
 
     /// <summary>Cat arrivals the map has shown: cat, spot, slot and sudden event written as one decimal number.</summary>
-    public static readonly List<uint> ShownFlag = new();
+    public static List<uint> ShownFlag => Run.ShownFlag;
 
-    public static uint DebugSeq;
+    public static uint DebugSeq
+    {
+        get => Run.DebugSeq;
+        set => Run.DebugSeq = value;
+    }
 
-    /// <summary>Reports the step as the player's level to the offer wall; set by the platform layer.</summary>
-    public static Action<uint>? ReportUserLevel;
+    /// <summary>The step as the player's level, for the offer wall; a listener that comes later hears the last one.</summary>
+    public static event Action<uint>? ReportUserLevel
+    {
+        add => UserLevel.Listen(value);
+        remove => UserLevel.Unlisten(value);
+    }
 
-    /// <summary>Records a badge event by its type ("trapfull", "farmfull" and the full time ...); set by the badge manager of the scene.</summary>
-    public static Action<string>? BadgeEvent;
+    /// <summary>Badge events by type ("trapfull", "farmfull" and the full time ...) for the scene's badge manager, which hears those raised before it came.</summary>
+    public static event Action<string>? BadgeEvent
+    {
+        add => Badges.Listen(value);
+        remove => Badges.Unlisten(value);
+    }
 
-    private static mivo_data? _instance;
+    private static mivo_data? _instance { get => GameContext.Current.Peek<mivo_data>(); set => GameContext.Current.Set(value); }
 
     public static mivo_data Instance => _instance ??= new mivo_data();
 
@@ -71,17 +97,8 @@ public sealed partial class mivo_data
     /// <summary>A fresh player state in place of this one; the login calls it before filling the state.</summary>
     public void Reset() => _instance = new mivo_data();
 
-    /// <summary>Drops the state and the run's statics too, as a new start of the game would.</summary>
-    internal static void ResetForNewRun()
-    {
-        _instance = null;
-        prologueSeq = 0;
-        seqUpdateEvent = null;
-        ShownFlag.Clear();
-        DebugSeq = 0;
-        ReportUserLevel = null;
-        BadgeEvent = null;
-    }
+    /// <summary>Raises a badge; a later one of the same <paramref name="kind"/> replaces it for listeners still to come.</summary>
+    internal static void RaiseBadge(string kind, string badge) => Badges.Raise(badge, kind);
 
     // ---- prologue step ----
 
@@ -119,7 +136,7 @@ public sealed partial class mivo_data
             var count = seqUpdateEvent.Count;
             for (var i = 0; i < count; i++) seqUpdateEvent[i]();
         }
-        ReportUserLevel?.Invoke((uint)prologueSeq);
+        UserLevel.Raise((uint)prologueSeq);
     }
 
     // ---- records and simple fields ----

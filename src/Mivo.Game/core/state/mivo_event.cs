@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Mivo.Engine;
-using Mivo.Game.Shell;
 
 namespace Mivo.Game.Core;
 
@@ -43,7 +42,7 @@ public class mivo_event
     /// <summary>Whether the event is on: strictly between its start and its end.</summary>
     public bool IsEventTime()
     {
-        var now = MivoCanvas.GetCurTime();
+        var now = GameClock.GetCurTime();
         return start_time < now && now < end_time;
     }
 

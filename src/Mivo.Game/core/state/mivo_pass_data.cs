@@ -9,8 +9,14 @@ namespace Mivo.Game.Core;
 /// </summary>
 public sealed class mivo_pass_data
 {
-    /// <summary>Refreshes the pass and mission red dots; set by the UI canvas while it is registered.</summary>
-    public static Action? AlarmChanged;
+    private static readonly GameEvent<mivo_pass_data> Alarms = new("pass alarms");
+
+    /// <summary>The pass and mission alarms changed; the UI canvas refreshes its red dots, and one that comes later hears the last change.</summary>
+    public static event Action<mivo_pass_data>? AlarmChanged
+    {
+        add => Alarms.Listen(value);
+        remove => Alarms.Unlisten(value);
+    }
 
     /// <summary>Mission ids past this are taken for a broken table: the list is indexed by id.</summary>
     public const uint MaxMissionId = 100_000;
@@ -48,7 +54,7 @@ public sealed class mivo_pass_data
         CheckAlarm();
     }
 
-    public void CheckAlarm() => AlarmChanged?.Invoke();
+    public void CheckAlarm() => Alarms.Raise(this);
 
     public uint GetCurMissionID() => curMission;
     public uint GetCurDonation() => curDonation;

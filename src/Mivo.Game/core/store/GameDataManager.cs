@@ -13,7 +13,7 @@ public sealed partial class GameDataManager
     public const string CacheFileName = "GD.dat";
     public const string SyncMarkKey = "last_data_sync";
 
-    private static GameDataManager? _instance;
+    private static GameDataManager? _instance { get => GameContext.Current.Peek<GameDataManager>(); set => GameContext.Current.Set(value); }
 
     public static GameDataManager Instance => _instance ??= new GameDataManager();
 

@@ -20,7 +20,7 @@ public sealed class LocalizeData
     public const int LANG_JAPANESE = LanguageCode.Japanese;
     public const int LANG_KOREAN = LanguageCode.Korean;
 
-    private static LocalizeData? _instance;
+    private static LocalizeData? _instance { get => GameContext.Current.Peek<LocalizeData>(); set => GameContext.Current.Set(value); }
 
     public static LocalizeData instance => _instance ??= new LocalizeData();
 

@@ -1,6 +1,4 @@
-using Mivo.Game.Core;
-
-namespace Mivo.Game.Map;
+namespace Mivo.Game.Core;
 
 /// <summary>A memory of a cat the player can collect: a photo, an animated photo ("ani") or a video ("movie").</summary>
 public sealed class mivo_cat_memory : game_data

@@ -1,7 +1,7 @@
 using Mivo.Engine;
-using Mivo.Game.Cards;
+using Mivo.Game.Core;
 
-namespace Mivo.Game.Core;
+namespace Mivo.Game.Cards;
 
 /// <summary>A card the player owns: a rectangle of its card's picture, or the card's video.</summary>
 public sealed class user_card : CardPictureRow
