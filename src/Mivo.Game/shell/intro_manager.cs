@@ -63,7 +63,7 @@ public sealed class intro_manager : Behaviour
         }
         GameLanguage.Apply();
         var starter = PendrelStarter.Find();
-        if (starter != null) starter.OnBackKeyDown = () => GameExitPopup?.SetActive(true);
+        if (starter != null) starter.OnBackKeyDown = OnBackKey;
         NetworkManager.OnAccountError = OnAccountError;
         NetworkManager.ShowIntroVersionPopup = ShowVersionPopup;
         NetworkManager.FailedWithoutPopupCanvas = OnLoginRefused;
@@ -368,4 +368,12 @@ public sealed class intro_manager : Behaviour
     public void OnExit() => GameEngine.Current.Quit();
 
     public void OnExitCancel() => GameExitPopup?.SetActive(false);
+
+    /// <summary>The back key asks whether to quit; on that question it answers Cancel.</summary>
+    private void OnBackKey()
+    {
+        if (GameExitPopup == null) return;
+        if (GameExitPopup.activeSelf) OnExitCancel();
+        else GameExitPopup.SetActive(true);
+    }
 }
