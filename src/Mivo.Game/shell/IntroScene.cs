@@ -141,6 +141,7 @@ public static class IntroScene
         ), ("ExitButton", "BUTTON_EXIT", intro.ExitGame));
         intro.TestDonePopup = Popup(parent, "TestDonePopup", "error", "version_check", ("ExitButton", "BUTTON_EXIT", intro.ExitGame));
         intro.TextTableErrorPopup = Popup(parent, "TextTableErrorPopup", "error", "INTRO_TEXT_DOWNLOAD_ERROR", ("RetryButton", "BUTTON_RETRY", intro.OnRetryTextTable));
+        intro.AccountLostPopup = Popup(parent, "AccountLostPopup", "error", "INTRO_ACCOUNT_LOST", ("OkButton", "BUTTON_OK", intro.OnAccountLostOk));
         intro.GameExitPopup = Popup(parent, "GameExitPopup", "INTRO_EXIT_TITLE", "INTRO_EXIT_CONFIRM",
             ("ExitButton", "BUTTON_EXIT", intro.OnExit), ("CancelButton", "BUTTON_CANCEL", intro.OnExitCancel));
     }

@@ -43,6 +43,7 @@ public sealed class intro_manager : Behaviour
     public GameObject? JWTErrorPopup;
     public GameObject? ErrorMsgPopup;
     public GameObject? TextTableErrorPopup;
+    public GameObject? AccountLostPopup;
     public Text? Version;
 
     private Coroutine? _reveal;
@@ -86,6 +87,8 @@ public sealed class intro_manager : Behaviour
         txt_title?.SetActive(false);
         txt_title_en?.SetActive(false);
         _reveal = StartCoroutine(FadeTextToFullAlpha());
+        // the secret file was damaged and set aside: the stored account went with it
+        if (PendrelLauncher.TakeAccountLostNotice()) AccountLostPopup?.SetActive(true);
         if (PendrelLauncher.HasStoredAccount()) StartCoroutine(AutoStart());
     }
 
@@ -368,6 +371,8 @@ public sealed class intro_manager : Behaviour
     public void OnExit() => GameEngine.Current.Quit();
 
     public void OnExitCancel() => GameExitPopup?.SetActive(false);
+
+    public void OnAccountLostOk() => AccountLostPopup?.SetActive(false);
 
     /// <summary>The back key asks whether to quit; on that question it answers Cancel.</summary>
     private void OnBackKey()
