@@ -31,7 +31,7 @@ public sealed class NativeToast : Behaviour
         var canvas = UIBuilder.Canvas(ObjectName, NativeWebView.SortingOrder + 100);
         DontDestroyOnLoad(canvas.gameObject);
         var toast = canvas.gameObject.AddComponent<NativeToast>();
-        var box = UIBuilder.Panel(canvas.transform, "Toast", Resources.Load<Sprite>("Sprites/Mivo/Ui/Toast_Bg"));
+        var box = UIBuilder.Panel(canvas.transform, "Toast", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Toast_Bg"));
         box.raycastTarget = false;
         var rt = box.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);

@@ -23,10 +23,15 @@ public static class PlayerPrefs
         lock (SecretKeys) return SecretKeys.Contains(key);
     }
 
+    private static SecretPreferences Secrets => EngineServices.GetOrCreate(SecretPreferences.CreateDefault);
+
+    /// <summary>True once after the secret file was found damaged and set aside (see <see cref="SecretPreferences.TakeSetAsideNotice"/>).</summary>
+    public static bool TakeSecretsSetAsideNotice() => Secrets.TakeSetAsideNotice();
+
     private static PreferenceStore For(string key)
     {
         if (!IsSecret(key)) return Store;
-        var secret = EngineServices.GetOrCreate(SecretPreferences.CreateDefault).Store;
+        var secret = Secrets.Store;
         var plain = Store;
         if (plain.HasKey(key))
         {

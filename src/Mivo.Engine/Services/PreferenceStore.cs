@@ -11,10 +11,14 @@ namespace Mivo.Engine;
 ///
 /// Changes are written atomically at the end of the frame they were made in (FramePhase.Render), at
 /// most once a frame, on <see cref="Save"/>, and when the engine quits. Main thread only.
+///
+/// A file that cannot be read is set aside (renamed with <see cref="SetAsideSuffix"/>, never deleted)
+/// and the store starts empty, so what it held can still be looked at or recovered.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
     public const string FileName = "prefs.json";
+    public const string SetAsideSuffix = ".damaged";
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -50,6 +54,9 @@ public sealed class PreferenceStore : IDisposable
     public static PreferenceStore CreateDefault(GameEngine engine) => new(Path.Combine(AppPaths.ConfigFolder, FileName), engine);
 
     public string FilePath { get; }
+
+    /// <summary>Where the file that could not be read was moved at load; none when it read well or was missing.</summary>
+    public string? SetAsidePath { get; private set; }
 
     /// <summary>True while there are changes not yet written.</summary>
     public bool IsDirty { get; private set; }
@@ -150,9 +157,29 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             _values.Clear();
-            // dirty, so the next save replaces the broken file
+            // dirty, so the next save writes a sound file in its place
             IsDirty = true;
-            Log.Warning($"Preferences in {FilePath} could not be read, starting empty: {e.Message}");
+            SetAside(Reason(e));
+        }
+    }
+
+    // Never the exception's own text of a JSON error: it may quote the file, which can hold secrets.
+    private static string Reason(Exception e) => e is JsonException json
+        ? $"not JSON (line {json.LineNumber}, byte {json.BytePositionInLine})"
+        : e.Message;
+
+    private void SetAside(string reason)
+    {
+        var aside = FilePath + SetAsideSuffix;
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+            SetAsidePath = aside;
+            Log.Warning($"Preferences in {FilePath} could not be read ({reason}); set aside as {aside}, starting empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences in {FilePath} could not be read ({reason}) nor set aside ({e.Message}); starting empty.");
         }
     }
 

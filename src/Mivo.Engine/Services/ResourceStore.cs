@@ -6,8 +6,10 @@ namespace Mivo.Engine;
 /// cached by kind and path. Main thread only.
 ///
 /// A path is relative, with '/' between folders; one that is rooted, holds "..", a backslash or a NUL,
-/// or lands outside the root, is refused with a logged error. Loads never throw: a failure logs and
-/// gives null, and a missing sprite gives a magenta and white checker so the gap shows on screen.
+/// or lands outside the root, is refused with a logged error. Loads never throw: a failure logs once
+/// per path and gives null, and is not kept, so an asset that appears later still loads. Art the game
+/// must ship comes through <see cref="LoadRequiredSprite"/>, which shows a magenta and white checker
+/// in its place so the gap shows on screen.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -20,6 +22,7 @@ public sealed class ResourceStore
     private readonly Dictionary<Type, Func<string, object?>> _loaders = new();
     private readonly Dictionary<(Type Kind, string Path), object> _cache = new();
     private readonly Dictionary<string, Func<GameObject>> _templates = new(StringComparer.Ordinal);
+    private readonly HashSet<(Type Kind, string Path)> _reportedMissing = new();
     private readonly string _rootWithSeparator;
     private GameObject? _templateRoot;
     private Sprite? _placeholder;
@@ -74,6 +77,26 @@ public sealed class ResourceStore
 
     public T? Load<T>(string path) where T : class
     {
+        var asset = LoadOrNull<T>(path, out var missing);
+        if (missing) ReportMissing(typeof(T), path, LogLevel.Warning, "");
+        return asset;
+    }
+
+    /// <summary>
+    /// A sprite the game ships (fixed UI art): when it loads nothing the error is logged once and the
+    /// placeholder stands in, not kept, so the real one is used once it is there.
+    /// </summary>
+    public Sprite LoadRequiredSprite(string path)
+    {
+        if (LoadOrNull<Sprite>(path, out var missing) is { } sprite) return sprite;
+        if (missing) ReportMissing(typeof(Sprite), path, LogLevel.Error, "; showing the placeholder");
+        return Placeholder;
+    }
+
+    // missing: the path was valid and the kind known, but nothing was found there.
+    private T? LoadOrNull<T>(string path, out bool missing) where T : class
+    {
+        missing = false;
         var kind = typeof(T);
         if (!TryResolve(path, out var full)) return null;
         if (_cache.TryGetValue((kind, path), out var cached) && cached is not GameObject { IsDestroyed: true }) return (T)cached;
@@ -93,18 +116,20 @@ public sealed class ResourceStore
             return null;
         }
 
-        if (asset == null && kind == typeof(Sprite))
-        {
-            Log.Error($"Resources: sprite '{path}' not found under {AssetRoot}; showing the placeholder.");
-            asset = Placeholder;
-        }
         if (asset == null)
         {
-            Log.Warning($"Resources: {kind.Name} '{path}' not found under {AssetRoot}.");
+            missing = true;
             return null;
         }
         _cache[(kind, path)] = asset;
         return (T)asset;
+    }
+
+    // Once per kind and path: a getter called every frame must not fill the log.
+    private void ReportMissing(Type kind, string path, LogLevel level, string consequence)
+    {
+        if (!_reportedMissing.Add((kind, path))) return;
+        Log.Write(level, $"Resources: {kind.Name} '{path}' not found under {AssetRoot}{consequence}.");
     }
 
     /// <summary>Loads at the start of the next frame; yield the request to wait for it.</summary>
@@ -115,7 +140,7 @@ public sealed class ResourceStore
         return request;
     }
 
-    /// <summary>The sprite shown for a missing one: a 64 x 64 magenta and white checker.</summary>
+    /// <summary>The sprite shown for missing required art: a 64 x 64 magenta and white checker.</summary>
     public Sprite Placeholder => _placeholder ??= Sprite.Whole(CheckerTexture(64, 8), default, "Missing");
 
     private bool TryResolve(string path, out string full)

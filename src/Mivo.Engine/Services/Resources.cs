@@ -7,6 +7,9 @@ public static class Resources
 
     public static T? Load<T>(string path) where T : class => Store.Load<T>(path);
 
+    /// <summary>Art the game ships: the placeholder when it is missing (see <see cref="ResourceStore.LoadRequiredSprite"/>).</summary>
+    public static Sprite LoadRequiredSprite(string path) => Store.LoadRequiredSprite(path);
+
     public static ResourceRequest<T> LoadAsync<T>(string path) where T : class => Store.LoadAsync<T>(path);
 
     public static void RegisterTemplate(string path, Func<GameObject> build) => Store.RegisterTemplate(path, build);

@@ -80,7 +80,7 @@ public abstract class CardPictureRow : game_data
                     while (!request.isDone) yield return null;
                     cover = request.asset;
                 }
-                icon = TableSprites.IsMissing(cover) ? Resources.Load<Sprite>(card_define.DefaultIconPath) : cover;
+                icon = cover ?? Resources.LoadRequiredSprite(card_define.DefaultIconPath);
             }
             else
             {
@@ -91,8 +91,7 @@ public abstract class CardPictureRow : game_data
                     {
                         var request = Resources.LoadAsync<Sprite>(define.GetResourcePath());
                         while (!request.isDone) yield return null;
-                        origin = request.asset;
-                        if (!TableSprites.IsMissing(origin)) origin_sprite = origin;
+                        origin = origin_sprite = request.asset;
                     }
                     CutAndKeep(ref sprite, origin, GetRect());
                 }
@@ -127,14 +126,9 @@ public abstract class CardPictureRow : game_data
         return new RectF(values[0], values[1], values[2], values[3]);
     }
 
-    // Kept only when cut from a real picture, so a picture that arrives later is still used.
+    // Kept only when cut from a loaded picture, so a picture that arrives later is still used.
     private Sprite? CutAndKeep(ref Sprite? field, Sprite? origin, RectF pixels)
-    {
-        if (origin == null) return null;
-        var made = Cut(origin, pixels);
-        if (!TableSprites.IsMissing(origin)) field = made;
-        return made;
-    }
+        => origin == null ? null : field = Cut(origin, pixels);
 
     /// <summary>
     /// A region of the full picture given in its pixels. Card rectangles count y up from the

@@ -41,8 +41,6 @@ public sealed class card_define : game_data
     public Sprite? GetIcon()
     {
         if (icon != null) return icon;
-        icon = TableSprites.Load(GetText("cover_img"));
-        if (TableSprites.IsMissing(icon)) icon = Resources.Load<Sprite>(DefaultIconPath);
-        return icon;
+        return icon = TableSprites.Load(GetText("cover_img")) ?? Resources.LoadRequiredSprite(DefaultIconPath);
     }
 }

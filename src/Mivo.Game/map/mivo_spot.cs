@@ -109,7 +109,8 @@ public sealed class mivo_spot : game_data
         for (var i = 0; i < SlotCount; i++)
         {
             var old = curCats[i];
-            if (old != arrived[i] && old != null && old.GetSpot() == this)
+            // a cat that only changed slots still sits here: its new visit state stays
+            if (old != arrived[i] && old != null && old.GetSpot() == this && Array.IndexOf(arrived, old) < 0)
             {
                 old.SetVisitState(CAT_VISIT_STATE.NONE, CAT_SUDDEN_STATE.NONE, null, 0, 0);
                 GoneSpotCat(i);

@@ -27,9 +27,9 @@ public static class IntroScene
         root.SetActive(false);
         var intro = root.AddComponent<intro_manager>();
 
-        UIBuilder.Panel(canvas.transform, "Background", Resources.Load<Sprite>("Sprites/Mivo/Map/Map_Harbour"));
+        UIBuilder.Panel(canvas.transform, "Background", Resources.LoadRequiredSprite("Sprites/Mivo/Map/Map_Harbour"));
         var emblem = GameObject.CreateUI("Emblem", canvas.transform).AddComponent<Image>();
-        emblem.sprite = Resources.Load<Sprite>("Sprites/Mivo/Ui/Intro_Emblem");
+        emblem.sprite = Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Intro_Emblem");
         emblem.preserveAspect = true;
         emblem.raycastTarget = false;
         UiKit.Centre(emblem.rectTransform, new Vector2(0, 360), new Vector2(380, 300));
@@ -68,7 +68,7 @@ public static class IntroScene
 
     private static void BuildStart(Transform parent, intro_manager intro)
     {
-        var start = UIBuilder.Button(parent, "btn_start", "", new Vector2(620, 110), intro.LoadGame, Resources.Load<Sprite>("Sprites/Mivo/Ui/Toast_Bg"));
+        var start = UIBuilder.Button(parent, "btn_start", "", new Vector2(620, 110), intro.LoadGame, Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Toast_Bg"));
         var rt = start.GetComponent<RectTransform>()!;
         UiKit.Centre(rt, new Vector2(0, -300), new Vector2(620, 110));
         start.GetComponent<Image>()!.color = Color.clear;
@@ -84,7 +84,7 @@ public static class IntroScene
         prompt.resizeTextMaxSize = 40;
         intro.btnText = prompt;
 
-        var paw = Resources.Load<Sprite>("Sprites/Mivo/Ui/Icon_Paw");
+        var paw = Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_Paw");
         var feet = new GameObject[2];
         for (var i = 0; i < 2; i++)
         {
@@ -98,7 +98,7 @@ public static class IntroScene
         intro.FootEffect = feet;
 
         var loading = GameObject.CreateUI("loading", parent).AddComponent<Image>();
-        loading.sprite = Resources.Load<Sprite>("Sprites/Mivo/Ui/Loading_Ring");
+        loading.sprite = Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Loading_Ring");
         loading.raycastTarget = false;
         UiKit.Centre(loading.rectTransform, new Vector2(0, -300), new Vector2(96, 96));
         loading.gameObject.AddComponent<Spinner>();
@@ -141,6 +141,7 @@ public static class IntroScene
         ), ("ExitButton", "BUTTON_EXIT", intro.ExitGame));
         intro.TestDonePopup = Popup(parent, "TestDonePopup", "error", "version_check", ("ExitButton", "BUTTON_EXIT", intro.ExitGame));
         intro.TextTableErrorPopup = Popup(parent, "TextTableErrorPopup", "error", "INTRO_TEXT_DOWNLOAD_ERROR", ("RetryButton", "BUTTON_RETRY", intro.OnRetryTextTable));
+        intro.AccountLostPopup = Popup(parent, "AccountLostPopup", "error", "INTRO_ACCOUNT_LOST", ("OkButton", "BUTTON_OK", intro.OnAccountLostOk));
         intro.GameExitPopup = Popup(parent, "GameExitPopup", "INTRO_EXIT_TITLE", "INTRO_EXIT_CONFIRM",
             ("ExitButton", "BUTTON_EXIT", intro.OnExit), ("CancelButton", "BUTTON_CANCEL", intro.OnExitCancel));
     }

@@ -22,10 +22,10 @@ public static class LoadingSceneCanvas
         root.SetActive(false);
         var loader = root.AddComponent<SceneLoader>();
 
-        var back = UIBuilder.Panel(canvas.transform, "Background", Resources.Load<Sprite>("Sprites/Mivo/Ui/Loading_Back"));
+        var back = UIBuilder.Panel(canvas.transform, "Background", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Loading_Back"));
         loader.background = back.gameObject.AddComponent<UITransitionEffect>();
 
-        var cat = UIBuilder.Panel(back.transform, "Cat", Resources.Load<Sprite>("Sprites/Mivo/Ui/Loading_Cat"));
+        var cat = UIBuilder.Panel(back.transform, "Cat", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Loading_Cat"));
         cat.preserveAspect = true;
         var catRect = cat.rectTransform;
         catRect.anchorMin = catRect.anchorMax = new Vector2(0.5f, 0.5f);
@@ -37,7 +37,7 @@ public static class LoadingSceneCanvas
         row.anchorMin = row.anchorMax = new Vector2(0.5f, 0.5f);
         row.sizeDelta = new Vector2(PictureCount * 88, 72);
         row.anchoredPosition = new Vector2(0, -110);
-        var paw = Resources.Load<Sprite>("Sprites/Mivo/Ui/Icon_Paw");
+        var paw = Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_Paw");
         var pictures = new UITransitionEffect[PictureCount];
         for (var i = 0; i < PictureCount; i++)
         {

@@ -14,7 +14,7 @@ public static class PrologueScene
     public static void Build()
     {
         var canvas = UIBuilder.Canvas("GameCanvas");
-        UIBuilder.Panel(canvas.transform, "Map", Resources.Load<Sprite>("Sprites/Mivo/Map/Map_Harbour"));
+        UIBuilder.Panel(canvas.transform, "Map", Resources.LoadRequiredSprite("Sprites/Mivo/Map/Map_Harbour"));
         // the map screen clears the intro's back-key callback; nothing here takes it yet
         var starter = PendrelStarter.Find();
         if (starter != null) starter.OnBackKeyDown = null;

@@ -49,7 +49,7 @@ public static class SplashScene
         var opening = go.AddComponent<ZeltraOpening>();
 
         var picture = GameObject.CreateUI("OpeningImage", go.transform).AddComponent<Image>();
-        picture.sprite = Resources.Load<Sprite>("Sprites/Mivo/Ui/Opening_Notice");
+        picture.sprite = Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Opening_Notice");
         picture.preserveAspect = true;
         picture.raycastTarget = false;
         UiKit.Centre(picture.rectTransform, new Vector2(0, 120), new Vector2(420, 420));

@@ -43,6 +43,7 @@ public sealed class intro_manager : Behaviour
     public GameObject? JWTErrorPopup;
     public GameObject? ErrorMsgPopup;
     public GameObject? TextTableErrorPopup;
+    public GameObject? AccountLostPopup;
     public Text? Version;
 
     private Coroutine? _reveal;
@@ -63,7 +64,7 @@ public sealed class intro_manager : Behaviour
         }
         GameLanguage.Apply();
         var starter = PendrelStarter.Find();
-        if (starter != null) starter.OnBackKeyDown = () => GameExitPopup?.SetActive(true);
+        if (starter != null) starter.OnBackKeyDown = OnBackKey;
         NetworkManager.OnAccountError = OnAccountError;
         NetworkManager.ShowIntroVersionPopup = ShowVersionPopup;
         NetworkManager.FailedWithoutPopupCanvas = OnLoginRefused;
@@ -86,6 +87,8 @@ public sealed class intro_manager : Behaviour
         txt_title?.SetActive(false);
         txt_title_en?.SetActive(false);
         _reveal = StartCoroutine(FadeTextToFullAlpha());
+        // the secret file was damaged and set aside: the stored account went with it
+        if (PendrelLauncher.TakeAccountLostNotice()) AccountLostPopup?.SetActive(true);
         if (PendrelLauncher.HasStoredAccount()) StartCoroutine(AutoStart());
     }
 
@@ -368,4 +371,14 @@ public sealed class intro_manager : Behaviour
     public void OnExit() => GameEngine.Current.Quit();
 
     public void OnExitCancel() => GameExitPopup?.SetActive(false);
+
+    public void OnAccountLostOk() => AccountLostPopup?.SetActive(false);
+
+    /// <summary>The back key asks whether to quit; on that question it answers Cancel.</summary>
+    private void OnBackKey()
+    {
+        if (GameExitPopup == null) return;
+        if (GameExitPopup.activeSelf) OnExitCancel();
+        else GameExitPopup.SetActive(true);
+    }
 }

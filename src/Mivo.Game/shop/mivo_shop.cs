@@ -68,9 +68,9 @@ public sealed class mivo_shop : game_data
     /// <summary>The currency's picture, loaded on every call; none for a price without one.</summary>
     public Sprite? GetMivoShopPriceIcon() => GetText("price_typeColumn1") switch
     {
-        "dia" => Resources.Load<Sprite>("Sprites/Mivo/Ui/Icon_catleaf"),
-        "gold" => Resources.Load<Sprite>("Sprites/Mivo/Ui/Icon_coin"),
-        "point" => Resources.Load<Sprite>("Sprites/Mivo/Ui/Icon_point"),
+        "dia" => Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_catleaf"),
+        "gold" => Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_coin"),
+        "point" => Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_point"),
         _ => null,
     };
 

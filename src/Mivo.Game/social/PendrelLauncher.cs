@@ -12,8 +12,8 @@ namespace Mivo.Game.Social;
 /// The game's one bridge to the account SDK: the SDK's state, the player's platform account, the login
 /// hand-over to the intro, the web token for the game server, logout, the help desk and the back key
 /// while a page shows. One instance, made on first use; the static operations that need it do
-/// nothing before it exists. The account and web tokens are secrets: they live in the secret
-/// preference file, the account number and nickname in the plain preferences.
+/// nothing before it exists. The account (its token, number and nickname) and the web token live in
+/// the secret preference file, so a damaged plain preference file never costs the player the account.
 /// </summary>
 public sealed class PendrelLauncher
 {
@@ -68,8 +68,14 @@ public sealed class PendrelLauncher
 
     static PendrelLauncher() => KeepTokensSecret();
 
-    /// <summary>The account and web tokens go to the secret preference file, not the plain one.</summary>
-    public static void KeepTokensSecret() => PlayerPrefs.KeepSecret(AccountTokenKey, JwtKey);
+    /// <summary>
+    /// The account and web tokens go to the secret preference file, not the plain one; the account's
+    /// number and nickname with them, as the token is of no use without its number.
+    /// </summary>
+    public static void KeepTokensSecret() => PlayerPrefs.KeepSecret(AccountTokenKey, AccountNoKey, AccountNickKey, JwtKey);
+
+    /// <summary>True once after the stored account was lost with a damaged secret file: the player must sign in again.</summary>
+    public static bool TakeAccountLostNotice() => PlayerPrefs.TakeSecretsSetAsideNotice();
 
     public static PendrelLauncher Instance => instance ??= new PendrelLauncher();
 

@@ -18,7 +18,7 @@ public static class UiKit
     public static RectTransform Popup(Transform parent, string name, Vector2 size, string title)
     {
         var dim = UIBuilder.Panel(parent, name, null, UiPalette.Dim);
-        var panel = UIBuilder.Panel(dim.transform, "Panel", Resources.Load<Sprite>(PanelSprite));
+        var panel = UIBuilder.Panel(dim.transform, "Panel", Resources.LoadRequiredSprite(PanelSprite));
         var rect = panel.rectTransform;
         rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 0.5f);
         rect.sizeDelta = size;
@@ -42,7 +42,7 @@ public static class UiKit
     /// <summary>A raised coral (primary) or teal (secondary) button with a white label, placed by its centre from the parent's bottom centre.</summary>
     public static Button Button(RectTransform parent, string name, string label, Vector2 bottomCentre, Vector2 size, Action onClick, bool primary = true)
     {
-        var button = UIBuilder.Button(parent, name, label, size, onClick, Resources.Load<Sprite>(primary ? PrimarySprite : SecondarySprite));
+        var button = UIBuilder.Button(parent, name, label, size, onClick, Resources.LoadRequiredSprite(primary ? PrimarySprite : SecondarySprite));
         var rt = button.GetComponent<RectTransform>()!;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);
         rt.anchoredPosition = bottomCentre;
@@ -61,7 +61,7 @@ public static class UiKit
     /// <summary>The round close button on the panel's top right corner.</summary>
     public static Button CloseButton(RectTransform panel, Action onClick)
     {
-        var button = UIBuilder.Button(panel, "CloseButton", "", new Vector2(72, 72), onClick, Resources.Load<Sprite>("Sprites/Mivo/Ui/Button_Close"));
+        var button = UIBuilder.Button(panel, "CloseButton", "", new Vector2(72, 72), onClick, Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Button_Close"));
         var rt = button.GetComponent<RectTransform>()!;
         rt.anchorMin = rt.anchorMax = new Vector2(1, 1);
         rt.anchoredPosition = new Vector2(-44, -62);

@@ -78,13 +78,15 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"a\": {\"int\": \"seven\"}}")]
     [InlineData("{\"a\": 3}")]
     [InlineData("")]
-    public void A_broken_file_gives_empty_prefs_a_warning_and_is_rewritten(string content)
+    public void A_broken_file_gives_empty_prefs_a_warning_is_set_aside_and_rewritten(string content)
     {
         File.WriteAllText(PrefsPath, content);
         using var log = new LogCapture();
         var store = new PreferenceStore(PrefsPath, _host.Engine);
         Assert.Equal(1, log.Count(LogLevel.Warning));
         Assert.False(store.HasKey("a"));
+        Assert.Equal(PrefsPath + PreferenceStore.SetAsideSuffix, store.SetAsidePath);
+        Assert.Equal(content, File.ReadAllText(store.SetAsidePath));
         _host.Step();
         var reread = new PreferenceStore(PrefsPath);
         Assert.Equal(1, log.Count(LogLevel.Warning));

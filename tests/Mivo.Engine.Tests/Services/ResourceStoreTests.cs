@@ -51,17 +51,33 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_sprite_logs_and_shows_a_checker()
+    public void A_missing_sprite_is_none_logged_once_and_not_kept()
     {
         using var log = new LogCapture();
-        var sprite = Resources.Load<Sprite>("Sprites/Ui/Nothing");
-        Assert.NotNull(sprite);
+        Assert.Null(Resources.Load<Sprite>("Sprites/Ui/Nothing"));
+        Assert.Null(Resources.Load<Sprite>("Sprites/Ui/Nothing"));
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+
+        _temp.Write("assets/Sprites/Ui/Nothing.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"/>");
+        Assert.Equal("Nothing", Resources.Load<Sprite>("Sprites/Ui/Nothing")!.name);
+    }
+
+    [Fact]
+    public void Missing_required_art_shows_a_checker_until_it_is_there()
+    {
+        using var log = new LogCapture();
+        var sprite = Resources.LoadRequiredSprite("Sprites/Ui/Frame");
         Assert.Same(_store.Placeholder, sprite);
+        Assert.Same(_store.Placeholder, Resources.LoadRequiredSprite("Sprites/Ui/Frame"));
         Assert.Equal(1, log.Count(LogLevel.Error));
         var t = sprite.texture;
         Assert.Equal((64f, 64f, 64, 64), (t.width, t.height, t.PixelWidth, t.PixelHeight));
         Assert.Equal(new byte[] { 255, 0, 255, 255 }, t.Pixels![..4]);
         Assert.Equal(new byte[] { 255, 255, 255, 255 }, t.Pixels[(8 * 4)..(9 * 4)]);
+
+        Assert.Equal("Icon_chur", Resources.LoadRequiredSprite("Sprites/Ui/Icon_chur").name);
+        _temp.Write("assets/Sprites/Ui/Frame.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"/>");
+        Assert.Equal("Frame", Resources.LoadRequiredSprite("Sprites/Ui/Frame").name);
     }
 
     [Fact]

@@ -112,16 +112,15 @@ public class ItemTablesTests : IDisposable
     public void Item_icons_are_kept_once_they_load()
     {
         Load("items", "item_id:i,icon_img:s", """[[5, "Sprites/items/tuna"], [6, "Sprites/items/none"], [7, null]]""");
-        var store = _game.Engine.GetService<ResourceStore>()!;
-
-        Assert.Same(store.Placeholder, items.GetItem(6)!.GetItemIcon());
-        Assert.Null(items.GetItem(6)!.itemIcon);
+        Assert.Null(items.GetItem(5)!.GetItemIcon());
+        Assert.Null(items.GetItem(6)!.GetItemIcon());
         Assert.Null(items.GetItem(7)!.GetItemIcon());
 
         _game.WriteAsset("Sprites/items/tuna.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"64\"/>");
         var icon = items.GetItem(5)!.GetItemIcon();
         Assert.Equal("tuna", icon!.name);
         Assert.Same(icon, items.GetItem(5)!.itemIcon);
+        Assert.Null(items.GetItem(6)!.itemIcon);
     }
 
     [Theory]
@@ -151,6 +150,7 @@ public class ItemTablesTests : IDisposable
     public void Gift_cell_shows_the_item_or_the_placeholder()
     {
         Load("items", "item_id:i,icon_img:s", """[[5, "Sprites/items/tuna"]]""");
+        _game.WriteAsset("Sprites/items/tuna.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"64\"/>");
         Texts(LocalizeData.LANG_ENGLISH, ("items:name_kr:5", "Tuna", "참치"));
         var cell = new GameObject("cell").AddComponent<GiftInfo>();
         cell.haveObject = new GameObject("have", cell.transform);
@@ -160,8 +160,7 @@ public class ItemTablesTests : IDisposable
         (cell.giftIcon, cell.giftName) = (icon, label);
 
         cell.SetGiftInfo(items.GetItem(5));
-        Assert.Equal((true, false, "Tuna"), (cell.haveObject.activeSelf, cell.unknownObject.activeSelf, label.text));
-        Assert.NotNull(icon.sprite);
+        Assert.Equal((true, false, "Tuna", "tuna"), (cell.haveObject.activeSelf, cell.unknownObject.activeSelf, label.text, icon.sprite?.name));
 
         cell.SetGiftInfo(null);
         Assert.Equal((false, true), (cell.haveObject.activeSelf, cell.unknownObject.activeSelf));

@@ -47,8 +47,12 @@ public class FoodAndGiftTableTests : IDisposable
         Assert.Equal(0u, mivo_food.GetFoodDuration(502));
         Assert.Equal(4u, mivo_food.GetFoodInfo(501)!.GetWeight());
         Assert.Null(mivo_food.GetFoodImage(502));
+
+        // a picture the table names but the game lacks is none, and is looked for again
+        Assert.Null(mivo_food.GetFoodImage(501));
+        _game.WriteAsset("Sprites/Mivo/Ui/bowl.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"64\"/>");
         var picture = mivo_food.GetFoodImage(501);
-        Assert.NotNull(picture);
+        Assert.Equal("bowl", picture!.name);
         Assert.Same(picture, mivo_food.GetFoodInfo(501)!.GetFoodImage());
     }
 

@@ -95,15 +95,19 @@ public class MapAndSpotTests : IDisposable
         Assert.Equal(SPOT_STATE.OBJECT_SET, bowl.GetSpotState());
     }
 
-    [Fact]
-    public void A_cat_moved_to_another_slot_stays_on_the_spot()
+    [Theory]
+    [InlineData("\"1,1,0,10300,0\"", "\"2,1,2,10400,6\"", "0 1 0")]
+    [InlineData("\"3,1,0,10300,0\"", "\"1,1,2,10400,6\"", "1 0 0")]
+    [InlineData("\"1,1,0,10300,0\", \"2,2,0,10300,0\"", "\"2,1,2,10400,6\", \"1,2,2,10400,6\"", "2 1 0")]
+    public void A_cat_moved_to_another_slot_keeps_its_visit(string before, string after, string slots)
     {
-        var bowl = Spot(101, """{"lvl": 1, "dur": 1, "food_id": 501, "food_exp": 20000, "visit": ["1,1,0,10300,0"]}""");
-        bowl.UpdateData(Json("""{"lvl": 1, "dur": 1, "food_id": 501, "food_exp": 20000, "visit": ["2,1,0,10300,0"]}"""));
+        var bowl = Spot(101, $$"""{"lvl": 1, "dur": 1, "food_id": 501, "food_exp": 20000, "visit": [{{before}}]}""");
+        bowl.UpdateData(Json($$"""{"lvl": 1, "dur": 1, "food_id": 501, "food_exp": 20000, "visit": [{{after}}]}"""));
 
-        Assert.Null(bowl.GetCurSpotCat(0));
-        Assert.Same(Cat(1), bowl.GetCurSpotCat(1));
+        Assert.Equal(slots, string.Join(" ", Enumerable.Range(0, 3).Select(i => bowl.GetCurSpotCat(i)?.GetCatID() ?? 0)));
         Assert.Same(bowl, Cat(1).GetSpot());
+        Assert.Equal((CAT_VISIT_STATE.VISIT, CAT_SUDDEN_STATE.WATCH, 10400u, 6u),
+            (Cat(1).GetVisitState(), Cat(1).GetSuddenType(), Cat(1).GetLeaveTime(), Cat(1).GetVisitParam()));
     }
 
     [Fact]

@@ -312,6 +312,11 @@ public class IntroTests : IDisposable
         Assert.True(_f.Shown("GameExitPopup"));
         _f.Ui.Click("Canvas/GameExitPopup/Panel/CancelButton");
         Assert.False(_f.Shown("GameExitPopup"));
+        // on the question itself the back key is Cancel
+        BackKey();
+        BackKey();
+        Assert.False(_f.Shown("GameExitPopup"));
+        Assert.True(_f.Ui.IsActive("Canvas/btn_start"));
 
         _f.TouchStart();
         _f.Game.Step(2);

@@ -116,11 +116,10 @@ public class PendrelPageTests : IAsyncLifetime
         var secrets = Path.Combine(AppPaths.DataFolder, SecretPreferences.FileName);
         var plain = File.ReadAllText(Path.Combine(AppPaths.ConfigFolder, PreferenceStore.FileName));
         var secret = File.ReadAllText(secrets);
-        Assert.Contains(PendrelLauncher.AccountNoKey, plain);
-        Assert.DoesNotContain(PendrelLauncher.AccountTokenKey, plain);
-        Assert.DoesNotContain(PendrelLauncher.JwtKey, plain);
-        Assert.Contains(PendrelLauncher.AccountTokenKey, secret);
-        Assert.Contains(PendrelLauncher.JwtKey, secret);
+        // the whole account sits with its token, so the plain file's fate never touches it
+        string[] account = [PendrelLauncher.AccountTokenKey, PendrelLauncher.AccountNoKey, PendrelLauncher.AccountNickKey, PendrelLauncher.JwtKey];
+        Assert.All(account, key => Assert.DoesNotContain(key, plain));
+        Assert.All(account, key => Assert.Contains(key, secret));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(secrets));
     }

@@ -41,12 +41,8 @@ internal static class Kept
         return kept;
     }
 
-    /// <summary>A sprite kept while it exists; an empty path loads nothing.</summary>
-    public static Sprite? Picture(ref Sprite? kept, string path)
-    {
-        if (kept == null && path.Length > 0) kept = Resources.Load<Sprite>(path);
-        return kept;
-    }
+    /// <summary>A sprite kept once it loaded; an empty path loads nothing.</summary>
+    public static Sprite? Picture(ref Sprite? kept, string path) => TableSprites.Kept(ref kept, path);
 
     /// <summary>Runs <paramref name="clear"/> over every row of a table, so its kept texts are read again.</summary>
     public static void ClearTexts<T>(GameDataManager.DATA_TYPE type, Action<T> clear) where T : game_data
