@@ -36,10 +36,6 @@ public sealed class GameHarness : IDisposable
         PendrelLauncher.Reset();
         PendrelLauncher.ButtonPendrel = null;
         SceneLoader.Reset();
-        NetworkManager.ReturnToIntro = static () => SceneManager.LoadScene("Intro");
-        NetworkManager.OnAccountError = null;
-        NetworkManager.ShowIntroVersionPopup = null;
-        NetworkManager.FailedWithoutPopupCanvas = null;
         DeviceNetwork.IsReachable = static () => true;
     }
 
