@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Mivo.Game.Map;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -48,7 +47,7 @@ internal static class LoginStateReader
 
             store.GetGameData(GameDataManager.DATA_TYPE.MIVO_SPOT)?.Clear();
             if (JsonRead.TryArray(state, "objects", out var spots))
-                foreach (var spot in spots.EnumerateArray()) mivo_spot.AddMivoSpot(JsonRead.RequireUInt(spot, "id")).UpdateData(spot);
+                foreach (var spot in spots.EnumerateArray()) AddSpot(JsonRead.RequireUInt(spot, "id"), spot);
 
             ReadPlayerState(row, state);
         }
@@ -59,6 +58,15 @@ internal static class LoginStateReader
         if (store.GetUserData() is { } old && old.TryGetUInt("background_cardid", out var background))
             user.SetUInt("background_cardid", background);
         store.SetUserData(user);
+    }
+
+    // made through the store's row registry, so the login names no map type
+    private static void AddSpot(uint id, JsonElement spot)
+    {
+        if (NewRow(GameDataManager.DATA_TYPE.MIVO_SPOT) is not IServerKeyedRow row) throw new InvalidOperationException("the spot rows take no server state");
+        row.SetServerId(id);
+        TableQuery.Ensure(GameDataManager.DATA_TYPE.MIVO_SPOT).Add((game_data)row);
+        row.UpdateData(spot);
     }
 
     private static void ReadUserRecord(NetworkManager net, JsonElement state, users user)

@@ -24,5 +24,4 @@ public sealed partial class NetworkManager
     internal bool OnResponseFriend(JsonElement row) => false;
     internal bool OnAdventure(JsonElement row) => false;
     internal bool OnResponseCat(JsonElement row) => false;
-
 }
