@@ -33,6 +33,4 @@ public sealed class ApiCall
         Form.AddField(name, value);
         return this;
     }
-
-    public override string ToString() => $"{Api} op {Op}: {Form}";
 }
