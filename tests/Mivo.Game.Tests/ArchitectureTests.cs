@@ -12,7 +12,6 @@ public class ArchitectureTests
     // Entries are a core type, or a type and one of its members.
     private static readonly HashSet<string> StillAllowed =
     [
-        "NetworkManager",
         "GameDataRows",
         "LocalizeData.ClearPreLoadData",
     ];

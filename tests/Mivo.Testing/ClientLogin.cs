@@ -18,8 +18,7 @@ public static class ClientLogin
         var synced = false;
         var failed = false;
         NetworkManager.SendJWTRequest(
-            () => NetworkManager.GetInstance().SendApiRequest("data", 1,
-                new RequestForm().AddField("api", "data").AddField("op", 1).AddField("last_data_sync", GameDataManager.GetSyncMark()),
+            () => NetworkManager.GetInstance().SendApiRequest(DataRequest.Download(GameDataManager.GetSyncMark()),
                 _ => synced = true, _ => failed = true, true),
             () => failed = true, 1);
         game.StepUntil(() => synced || failed);

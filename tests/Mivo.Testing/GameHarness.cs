@@ -23,18 +23,11 @@ public sealed class GameHarness : IDisposable
         Directory.CreateDirectory(AssetRoot);
         Host.Engine.SetService(new ResourceStore(Host.Engine, AssetRoot));
         GameContext.Start(Host.Engine.Clock);
-        ResetHooks();
+        ResetDevice();
     }
 
-    /// <summary>The hooks that live outside the game's context and the device stand-ins, as a fresh process has them.</summary>
-    private static void ResetHooks()
-    {
-        NetworkManager.ReturnToIntro = static () => SceneManager.LoadScene("Intro");
-        NetworkManager.OnAccountError = null;
-        NetworkManager.ShowIntroVersionPopup = null;
-        NetworkManager.FailedWithoutPopupCanvas = null;
-        DeviceNetwork.IsReachable = static () => true;
-    }
+    /// <summary>The device stand-ins, which live outside the game's context, as a fresh process has them.</summary>
+    private static void ResetDevice() => DeviceNetwork.IsReachable = static () => true;
 
     public HeadlessHost Host { get; }
 
@@ -77,7 +70,7 @@ public sealed class GameHarness : IDisposable
     {
         Host.Dispose();
         MivoGame.Stop();
-        ResetHooks();
+        ResetDevice();
         AppPaths.Reset();
         if (_ownsRoot) _root.Dispose();
     }

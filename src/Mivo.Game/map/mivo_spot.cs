@@ -11,7 +11,7 @@ namespace Mivo.Game.Map;
 /// 100), with its level, its item, the bowl's food time, the durability and the cats in its three
 /// slots. Filled from the server's spot objects.
 /// </summary>
-public sealed class mivo_spot : game_data
+public sealed class mivo_spot : game_data, IServerKeyedRow
 {
     public const int SlotCount = 3;
 
@@ -58,13 +58,16 @@ public sealed class mivo_spot : game_data
     /// <summary>A new spot row for a spot the server names.</summary>
     public static mivo_spot AddMivoSpot(uint spotId)
     {
-        var spot = new mivo_spot
-        {
-            id = spotId,
-            type = spotId < mivo_map.FoodSpotBase ? SPOT_TYPE.OBJECT_SPOT : SPOT_TYPE.FOOD_SPOT,
-        };
+        var spot = new mivo_spot();
+        spot.SetServerId(spotId);
         TableQuery.Ensure(GameDataManager.DATA_TYPE.MIVO_SPOT).Add(spot);
         return spot;
+    }
+
+    public void SetServerId(uint spotId)
+    {
+        id = spotId;
+        type = spotId < mivo_map.FoodSpotBase ? SPOT_TYPE.OBJECT_SPOT : SPOT_TYPE.FOOD_SPOT;
     }
 
     /// <summary>The spot where the object of an item stands.</summary>

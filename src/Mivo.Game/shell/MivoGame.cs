@@ -21,7 +21,7 @@ public static class MivoGame
         IntroScene.Register(engine);
         PrologueScene.Register(engine);
         LoadingSceneCanvas.Register();
-        NetworkManager.ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
+        NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
         engine.Scenes.LoadScene(FirstScene);
         PendrelStarter.Ensure();
     }

@@ -7,7 +7,7 @@ namespace Mivo.Game.Shell;
 /// The popup canvas: the only way popups open and close. This holds what the server client needs
 /// of it (the wait popup, its retry button and the message popup); the screens' popups come with them.
 /// </summary>
-public class MivoPopupCanvas : MivoCanvas
+public class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
 {
     public GameObject?[] PopupObject = new GameObject?[(int)POPUP_TYPE.MIVO_POPUP_MAX];
     public readonly List<GameObject> openPopupList = new();
@@ -16,6 +16,19 @@ public class MivoPopupCanvas : MivoCanvas
     private Action? _retry;
 
     public MivoPopupCanvas() => CurCanvasType = MIVO_CANVAS.POPUP_CANVAS;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        NetworkManager.GetInstance().ErrorPresenter = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        var net = NetworkManager.GetInstance();
+        if (net.ErrorPresenter == this) net.ErrorPresenter = null;
+    }
 
     public bool IsPopupOpen(POPUP_TYPE type)
     {
@@ -63,6 +76,10 @@ public class MivoPopupCanvas : MivoCanvas
         go.SetActive(false);
         openPopupList.Remove(go);
     }
+
+    void IServerErrorPresenter.CloseServerWait() => OnPopupClose(POPUP_TYPE.SERVER_WAIT_POPUP);
+
+    void IServerErrorPresenter.CloseAllPopups() => OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
 
     /// <summary>The message popup last shown: its title, text and close action.</summary>
     public (string Title, string Text, Action? Close)? ShownMessage { get; private set; }

@@ -17,7 +17,7 @@ namespace Mivo.Game.Shell;
 /// sync, the choice of the text table, and the map scene through the loading screen. Every failure
 /// on the road ends in one of the intro's own popups. A returning player starts without a touch.
 /// </summary>
-public sealed class intro_manager : Behaviour
+public sealed class intro_manager : Behaviour, ILoginScreen
 {
     public const string MainScene = "MivoPrologue";
 
@@ -65,17 +65,14 @@ public sealed class intro_manager : Behaviour
         GameLanguage.Apply();
         var starter = PendrelStarter.Find();
         if (starter != null) starter.OnBackKeyDown = OnBackKey;
-        NetworkManager.OnAccountError = OnAccountError;
-        NetworkManager.ShowIntroVersionPopup = ShowVersionPopup;
-        NetworkManager.FailedWithoutPopupCanvas = OnLoginRefused;
+        NetworkManager.GetInstance().LoginScreen = this;
     }
 
     protected override void OnDestroy()
     {
         if (_reveal != null) StopCoroutine(_reveal);
-        if (NetworkManager.OnAccountError == OnAccountError) NetworkManager.OnAccountError = null;
-        if (NetworkManager.ShowIntroVersionPopup == ShowVersionPopup) NetworkManager.ShowIntroVersionPopup = null;
-        if (NetworkManager.FailedWithoutPopupCanvas == OnLoginRefused) NetworkManager.FailedWithoutPopupCanvas = null;
+        var net = NetworkManager.GetInstance();
+        if (net.LoginScreen == this) net.LoginScreen = null;
     }
 
     protected override void Start()
@@ -237,8 +234,7 @@ public sealed class intro_manager : Behaviour
 
     public void SyncGameData()
     {
-        var form = new RequestForm().AddField("api", "data").AddField("op", 1).AddField("last_data_sync", GameDataManager.GetSyncMark());
-        NetworkManager.GetInstance().SendApiRequest("data", 1, form, _ => LoginDone(), _ => OnNetworkError(), true);
+        NetworkManager.GetInstance().SendApiRequest(DataRequest.Download(GameDataManager.GetSyncMark()), _ => LoginDone(), _ => OnNetworkError(), true);
     }
 
     /// <summary>
@@ -340,10 +336,10 @@ public sealed class intro_manager : Behaviour
         ErrorMsgPopup!.SetActive(true);
     }
 
-    private void ShowVersionPopup() => TestDonePopup?.SetActive(true);
+    void ILoginScreen.ShowVersionPopup() => TestDonePopup?.SetActive(true);
 
     /// <summary>A login refused in its envelope (an expired token, maintenance ...): the login's own popup.</summary>
-    private void OnLoginRefused(eResponseCode code)
+    void ILoginScreen.OnLoginRefused(eResponseCode code)
     {
         var net = NetworkManager.GetInstance();
         if (net.JWT_Fail == null || code == eResponseCode.VERSION_TOO_LOW) return;

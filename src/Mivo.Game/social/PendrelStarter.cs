@@ -11,7 +11,7 @@ namespace Mivo.Game.Social;
 /// starts the SDK, then shows the splash; it turns the back key into a page call or the game's
 /// callback. All server traffic runs as routines on it, so requests survive scene loads.
 /// </summary>
-public sealed class PendrelStarter : Behaviour
+public sealed class PendrelStarter : Behaviour, INetworkAccount
 {
     public const string ObjectName = "PENDREL_CANVAS";
 
@@ -56,6 +56,26 @@ public sealed class PendrelStarter : Behaviour
         starter.Auto_run = false;
         return starter;
     }
+
+    protected override void Awake()
+    {
+        var net = NetworkManager.GetInstance();
+        net.RoutineHost = this;
+        net.Account = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        var net = NetworkManager.GetInstance();
+        if (net.RoutineHost == this) net.RoutineHost = null;
+        if (net.Account == this) net.Account = null;
+    }
+
+    string INetworkAccount.AccountNo => PendrelLauncher.GetAccountNo();
+
+    string INetworkAccount.ProductId => PendrelLauncher.GetPID();
+
+    void INetworkAccount.Logout() => PendrelLauncher.OnLogout();
 
     /// <summary>The option bits of the settings: every option, less those switched off.</summary>
     public Pendrel_Option Options()

@@ -21,17 +21,10 @@ internal sealed class SessionService
         return token;
     }
 
-    /// <param name="un">The user number the client sent. 0 means the client does not know it yet: the login
-    /// hands out the token before the state that carries the number, and the client's first calls
-    /// (the table download) go out in between. The token alone, 256 random bits, then names the player.</param>
+    /// <summary>The token must be the live one of the player the client names: a superseded one is DUPLICATED_LOGIN, any other LOGGED_OUT_BY_SERVER.</summary>
     public eResponseCode Check(IStoreTransaction tx, long un, string token, out PlayerRecord? player)
     {
         player = null;
-        if (un == 0)
-        {
-            if (tx.FindSessionOwner(SecretToken.Hash(token)) is not { } owner) return eResponseCode.LOGGED_OUT_BY_SERVER;
-            un = owner;
-        }
         switch (tx.CheckSession(un, SecretToken.Hash(token)))
         {
             case SessionCheck.Superseded: return eResponseCode.DUPLICATED_LOGIN;

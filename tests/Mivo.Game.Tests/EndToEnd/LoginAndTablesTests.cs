@@ -76,8 +76,24 @@ public class LoginAndTablesTests
 
         net.SessionToken = firstToken;
         eResponseCode? failed = null;
-        net.SendApiRequest("data", 1, new RequestForm().AddField("api", "data").AddField("op", 1).AddField("last_data_sync", "0"), null, c => failed = c, false);
+        net.SendApiRequest(DataRequest.Download("0"), null, c => failed = c, false);
         game.StepUntil(() => failed != null);
         Assert.Equal(eResponseCode.DUPLICATED_LOGIN, failed);
+    }
+
+    [Fact]
+    public async Task A_second_account_in_one_run_downloads_its_tables_under_its_own_number()
+    {
+        await using var server = await LocalGameServer.StartAsync();
+        var (_, first) = await server.CreateGuestAsync();
+        var (_, second) = await server.CreateGuestAsync();
+        using var game = new GameHarness(realAssets: true);
+        Login(game, server, first);
+        var net = NetworkManager.GetInstance();
+        var firstNo = net.UserNo;
+
+        Login(game, server, second);
+        Assert.NotEqual(firstNo, net.UserNo);
+        Assert.Equal(net.UserNo, GameDataManager.Instance.GetUserData()!.GetLong("user_id"));
     }
 }

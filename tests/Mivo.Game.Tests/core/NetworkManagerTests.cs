@@ -100,6 +100,52 @@ public class NetworkManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("<html>busy</html>")]
+    [InlineData("[0]")]
+    public void An_unreadable_reply_body_is_a_server_error(string body)
+    {
+        LocalizeData.instance.SetDownloadData("key\ten\tja\tko\tid\nerror\tError\t\t\t\nSERVER_ERROR\tServer\t\t\t\n", 10);
+        var popup = AddPopupCanvas();
+        eResponseCode? failed = null;
+        var succeeded = false;
+        Answer(body);
+        Send("feed", 1, _ => succeeded = true, c => failed = c);
+        _game.StepUntil(() => failed != null);
+        Assert.False(succeeded);
+        Assert.Equal(eResponseCode.SERVER_ERROR, failed);
+        Assert.Equal("Server", popup.ShownMessage!.Value.Text);
+    }
+
+    /// <summary>The caller's fields as its family's builder makes them, then the session fields.</summary>
+    public static TheoryData<string, string, string> BuiltRequests => new()
+    {
+        { "download", "/v4/data", "api=data op=1 last_data_sync=120 tk=- un=0 op=1 ver=1.0.0.7" },
+        // the step post names its op only among the session fields
+        { "prologue step", "/v4/user", "api=user val=6 tk=- un=0 op=4 ver=1.0.0.7" },
+        { "coupon", "/v4/coupon", "uri=coupon code=AB12-CD34 op=1 tk=- un=0 op=1 ver=1.0.0.7" },
+        { "item reward", "/v4/chore", "api=chore op=1 item=30 cnt=2 tk=- un=0 op=1 ver=1.0.0.7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BuiltRequests))]
+    public void A_built_request_goes_out_in_its_specified_form(string call, string path, string fields)
+    {
+        var request = call switch
+        {
+            "download" => DataRequest.Download("120"),
+            "prologue step" => UserRequest.PrologueStep(6),
+            "coupon" => CouponRequest.Check("AB12-CD34"),
+            _ => ChoreRequest.ItemReward(30, 2),
+        };
+        var done = false;
+        Net.SendApiRequest(request, _ => done = true, null, false);
+        _game.StepUntil(() => done);
+        var r = _server.Requests.Single();
+        Assert.Equal((path, fields), (r.Path, string.Join(" ", r.Form.Select(f => $"{f.Key}={f.Value}"))));
+    }
+
+    [Theory]
     [InlineData(1, "ACCOUNT_ERROR", true)]
     [InlineData(3, "ACCOUNT_ERROR", true)]
     [InlineData(4, "ACCOUNT_ERROR", true)]
@@ -113,7 +159,7 @@ public class NetworkManagerTests : IDisposable
         var popup = AddPopupCanvas();
         PlayerPrefs.SetString("account_no", "77");
         var intro = 0;
-        NetworkManager.ReturnToIntro = () => intro++;
+        Net.ReturnToIntro = () => intro++;
         eResponseCode? failed = null;
         var succeeded = false;
         Answer($$"""{"rs":{{rs}},"ts":5,"api":[{"uri":"user","op":1}]}""");
@@ -132,14 +178,13 @@ public class NetworkManagerTests : IDisposable
     [Fact]
     public void Without_a_popup_canvas_a_too_old_version_shows_the_intros_popup()
     {
-        var shown = false;
-        NetworkManager.ShowIntroVersionPopup = () => shown = true;
+        var intro = new RecordingLoginScreen();
+        Net.LoginScreen = intro;
         Answer("""{"rs":2}""");
         var failed = false;
         Send("feed", 1, null, _ => failed = true);
         _game.StepUntil(() => failed);
-        Assert.True(shown);
-        NetworkManager.ShowIntroVersionPopup = null;
+        Assert.True(intro.VersionShown);
     }
 
     [Fact]
@@ -240,5 +285,56 @@ public class NetworkManagerTests : IDisposable
         Net.SendPost("http://127.0.0.1:1/v4/feed", new RequestForm(), _ => { }, () => failed = true, false);
         Assert.True(failed);
         Assert.Empty(_server.Requests);
+    }
+
+    // ---- the login ----
+
+    private const string Char = """
+        "char":{"un":"9000000002","nick":"Mia","catnip":5,"point":6,"reg_date":1700000000,"contents":0,"gold":300,"max_cards":40,"baits":3}
+        """;
+
+    [Fact]
+    public void The_login_succeeds_once_its_whole_reply_is_applied()
+    {
+        PlayerPrefs.SetString(NetworkManager.JwtPreferenceKey, "web-token");
+        // the player of an earlier login in this run
+        Net.UserNo = 5;
+        Answer($$"""{"rs":0,"ts":100,"api":[{"uri":"auth","op":101,"rs":0,"tk":"session"},{"uri":"auth","op":102,"rs":0,{{Char}}}]}""");
+        (long UserNo, long Record, bool Saved)? seen = null;
+        NetworkManager.SendJWTRequest(
+            () => seen = (Net.UserNo, GameDataManager.Instance.GetUserData()!.GetLong("user_id"), File.Exists(_game.CacheFile)), null, AuthRow.OpLogin);
+        _game.StepUntil(() => seen != null);
+        Assert.Equal((9000000002L, 9000000002L, true), seen);
+        Assert.Equal("session", Net.SessionToken);
+        Assert.Null(Net.JWT_Success);
+    }
+
+    [Theory]
+    // a step to go on with: the login posts again with the same callbacks
+    [InlineData(AuthRow.OpCheck, AuthRow.OK, AuthRow.OpLogin, null)]
+    [InlineData(AuthRow.OpCheck, AuthRow.NO_PLAYER, AuthRow.OpCreate, null)]
+    [InlineData(AuthRow.OpCreate, AuthRow.OK, AuthRow.OpLogin, null)]
+    // refusals reach the intro, also of an account that has no player yet
+    [InlineData(AuthRow.OpCreate, AuthRow.SUSPENDED, null, AuthRow.SUSPENDED)]
+    [InlineData(AuthRow.OpCreate, AuthRow.DELETED, null, AuthRow.DELETED)]
+    [InlineData(AuthRow.OpCreate, AuthRow.NO_PLAYER, null, AuthRow.NO_PLAYER)]
+    [InlineData(AuthRow.OpLogin, AuthRow.NO_PLAYER, null, AuthRow.NO_PLAYER)]
+    [InlineData(AuthRow.OpRefused, AuthRow.SUSPENDED, null, AuthRow.SUSPENDED)]
+    public void A_login_row_asks_for_the_next_step_or_refuses_the_account(int op, int rs, int? nextOp, int? refused)
+    {
+        PlayerPrefs.SetString(NetworkManager.JwtPreferenceKey, "web-token");
+        var intro = new RecordingLoginScreen();
+        Net.LoginScreen = intro;
+        Answer("""{"rs":0,"api":[]}""");
+        NetworkManager.SendJWTRequest(() => { }, () => { }, AuthRow.OpCheck);
+        _game.StepUntil(() => _server.Requests.Count == 1);
+
+        NetworkManager.HandleApiList($$"""{"rs":0,"api":[{"uri":"auth","op":{{op}},"rs":{{rs}}}]}""");
+        if (nextOp != null) _game.StepUntil(() => _server.Requests.Count == 2);
+        else _game.Step(3);
+
+        Assert.Equal(nextOp?.ToString(), _server.Requests.Skip(1).SingleOrDefault()?.Form.First(f => f.Key == "op").Value);
+        Assert.Equal(refused is { } code ? [code] : [], intro.AccountErrors);
+        Assert.NotNull(Net.JWT_Fail);
     }
 }

@@ -191,4 +191,23 @@ public class StateLoadTests : IDisposable
         Assert.Equal((4u, 10u, 0u), (State.basketLevel, State.craftLevel, State.FishingData().Baits));
         Assert.Equal(300u, User.GetUInt("gold"));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\"char\":\"lost\",")]
+    public void A_state_row_without_its_state_stores_a_new_empty_record(string state)
+    {
+        using var errors = new LogCapture();
+        var old = new users();
+        old.SetLong("user_id", 5);
+        old.SetText("nick", "Earlier");
+        old.SetUInt("background_cardid", 7);
+        Store.SetUserData(old);
+
+        NetworkManager.HandleApiList($$"""{"rs":0,"api":[{"uri":"auth","op":102,{{state}}"rs":0}]}""");
+
+        Assert.Contains(errors.Errors, m => m.StartsWith("!!!!!!!!"));
+        Assert.Equal((0L, "", 7u), (User.GetLong("user_id"), User.GetText("nick"), User.GetUInt("background_cardid")));
+        Assert.True(File.Exists(_game.CacheFile));
+    }
 }

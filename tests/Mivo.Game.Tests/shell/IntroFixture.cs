@@ -20,6 +20,9 @@ internal sealed class IntroFixture : IDisposable
     public bool AccountKnown = true;
     public Func<(int Status, string Body)?>? Auth;
     public int AuthOp3Rs;
+
+    /// <summary>When set, the account has no player yet: op 1 answers rs 4 and op 2 this rs.</summary>
+    public int? AuthOp2Rs;
     public Func<(int Status, string Body)?> Data = () => (200, Reply("""{"uri":"data","rs":0,"data":[]}"""));
     public Func<(int Status, string Body)?> TextTable = () => (200, "key\ten\tja\tko\tid\nMARK\tdownloaded\t\t\t\n");
 
@@ -91,7 +94,9 @@ internal sealed class IntroFixture : IDisposable
                 if (Auth != null) return Auth();
                 return Field("op") switch
                 {
+                    "1" when AuthOp2Rs != null => (200, Reply("""{"uri":"auth","op":1,"rs":4}""")),
                     "1" => (200, Reply("""{"uri":"auth","op":1,"rs":0}""")),
+                    "2" => (200, Reply($$"""{"uri":"auth","op":2,"rs":{{AuthOp2Rs ?? 0}}}""")),
                     "3" when AuthOp3Rs != 0 => (200, Reply($$"""{"uri":"auth","op":3,"rs":{{AuthOp3Rs}}}""")),
                     "3" => (200, Reply("""{"uri":"auth","op":101,"rs":0,"tk":"session"}""",
                         """{"uri":"auth","op":102,"rs":0,"char":{"un":"70000001","nick":"Guest1234","gold":1000,"catnip":10,"point":0,"reg_date":1,"contents":0,"max_cards":20}}""")),

@@ -230,16 +230,21 @@ public class IntroTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, "정지계정")]
-    [InlineData(6, "삭제계정")]
-    [InlineData(3, "기타계정오류")]
-    public void A_refused_account_shows_its_message(int rs, string key)
+    [InlineData(AuthRow.OpLogin, 5, "정지계정")]
+    [InlineData(AuthRow.OpLogin, 6, "삭제계정")]
+    [InlineData(AuthRow.OpLogin, 3, "기타계정오류")]
+    // an account without a player yet is refused at the step that would create it
+    [InlineData(AuthRow.OpCreate, 5, "정지계정")]
+    [InlineData(AuthRow.OpCreate, 6, "삭제계정")]
+    public void A_refused_account_shows_its_message(int step, int rs, string key)
     {
-        _f.AuthOp3Rs = rs;
+        if (step == AuthRow.OpCreate) _f.AuthOp2Rs = rs;
+        else _f.AuthOp3Rs = rs;
         LogInAsGuest();
         _f.Game.StepUntil(() => _f.Shown("ErrorMsgPopup"));
         Assert.Equal(Table(key, "en"), _f.Ui.TextOf("Canvas/ErrorMsgPopup/Panel/Text"));
         Assert.Equal(IntroScene.Name, _f.Scene);
+        Assert.Equal(step.ToString(CultureInfo.InvariantCulture), _f.Posted("/v4/auth", "op").Last());
 
         // its log-out button gives the player a way to a new account
         _f.Ui.Click("Canvas/ErrorMsgPopup/Panel/LogoutButton");
@@ -262,9 +267,11 @@ public class IntroTests : IDisposable
     [InlineData(9, false)]
     [InlineData(2, true)]
     [InlineData(-1, false)]
+    [InlineData(-2, false)]
     public void A_failed_table_sync_shows_the_network_popup(int rs, bool versionToo)
     {
-        _f.Data = () => rs < 0 ? null : (200, $$"""{"rs":{{rs}},"ts":100}""");
+        // -1: the post fails; -2: a body that is no reply
+        _f.Data = () => rs switch { -1 => null, -2 => (200, "<html>busy</html>"), _ => (200, $$"""{"rs":{{rs}},"ts":100}""") };
         LogInAsGuest();
         _f.Game.StepUntil(() => _f.Shown("PendrelErrorPopup"));
         Assert.Equal(versionToo, _f.Shown("TestDonePopup"));

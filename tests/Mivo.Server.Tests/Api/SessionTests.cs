@@ -38,6 +38,8 @@ public class SessionTests
     [InlineData("wrong-token", "un")]
     [InlineData("tk", null)]
     [InlineData("tk", "")]
+    // the right token does not stand in for an unknown user number
+    [InlineData("tk", "0")]
     public async Task A_missing_or_wrong_token_is_logged_out(string? tk, string? un)
     {
         await using var h = await StartAsync();

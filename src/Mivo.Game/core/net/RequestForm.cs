@@ -15,13 +15,6 @@ public sealed class RequestForm
 
     public RequestForm AddField(string name, long value) => AddField(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>The first value of a field, or none.</summary>
-    public string? Get(string name)
-    {
-        foreach (var f in _fields)
-            if (f.Key == name) return f.Value;
-        return null;
-    }
-
+    // names only: values carry the session token
     public override string ToString() => string.Join("&", _fields.Select(f => f.Key));
 }

@@ -29,7 +29,7 @@ public sealed class ResponseRoot
         }
     }
 
-    public static ResponseRoot? From(JsonElement root)
+    private static ResponseRoot? From(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object) return null;
         var r = new ResponseRoot();

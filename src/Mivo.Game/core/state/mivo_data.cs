@@ -111,8 +111,7 @@ public sealed partial class mivo_data
         GameDataManager.Instance.GetUserData()?.SetUInt("contents", (uint)seq);
         PlayerPrefs.SetInt("contents", (int)seq);
         if (!saveToServer) return;
-        var form = new RequestForm().AddField("api", "user").AddField("val", (uint)seq);
-        NetworkManager.GetInstance().SendApiRequest("user", 4, form, null, null, true);
+        NetworkManager.GetInstance().SendApiRequest(UserRequest.PrologueStep((uint)seq), null, null, true);
         OnSeqUpdate();
     }
 

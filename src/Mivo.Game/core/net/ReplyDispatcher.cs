@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Mivo.Contract;
+using Mivo.Engine;
+
+namespace Mivo.Game.Core;
+
+/// <summary>
+/// Hands the rows of a reply to their handlers by "uri" and saves the data store once when one of them
+/// changed it. Rows of other uris are read by their request's own callback.
+/// </summary>
+internal sealed class ReplyDispatcher
+{
+    private readonly Dictionary<string, NetworkManager.ApiStandardCallback> _apiHandlers;
+
+    public ReplyDispatcher(NetworkManager net) => _apiHandlers = new()
+    {
+        [ApiName.Auth] = net.OnResponseAuth,
+        [ApiName.Data] = net.OnResponseData,
+        [ApiName.Object] = net.OnResponseMivoObject,
+        [ApiName.Mivo] = net.OnResponseMivo,
+        [ApiName.Plant] = net.OnResponsePlant,
+        [ApiName.Upgrade] = net.OnResponseUpgrade,
+        [ApiName.Item] = net.OnResponseItem,
+        [ApiName.User] = net.OnResponseUser,
+        [ApiName.Shop] = net.OnResponseShop,
+        [ApiName.Post] = net.OnResponsePost,
+        [ApiName.Iap] = net.OnResponseIAP,
+        [ApiName.Gacha] = net.OnResponseGacha,
+        [ApiName.Mission] = net.OnResponseMission,
+        [ApiName.Collection] = net.OnResponseCollection,
+        [ApiName.Event] = net.OnResponseEvent,
+        [ApiName.Card] = net.OnResponseCard,
+        [ApiName.Inter] = net.OnResponseInter,
+        [ApiName.Friend] = net.OnResponseFriend,
+        [ApiName.Adventure] = net.OnAdventure,
+        [ApiName.Cat] = net.OnResponseCat,
+    };
+
+    public bool HandleRow(string uri, JsonElement row) => _apiHandlers.TryGetValue(uri, out var handler) && handler(row);
+
+    public void HandleList(string body)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(body); }
+        catch (JsonException) { return; }
+        using (doc)
+        {
+            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return;
+            var save = false;
+            foreach (var row in rows.EnumerateArray())
+            {
+                if (!JsonRead.TryText(row, "uri", out var uri)) continue;
+                // the row's uri only: rows carry tokens and the player's state
+                Log.Info("row " + uri);
+                try
+                {
+                    save |= HandleRow(uri, row);
+                }
+                catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
+                {
+                    // the rows before stay applied; the rest of this reply is not, and nothing is saved
+                    Log.Error($"Reply row \"{uri}\" could not be read: {e.Message}");
+                    return;
+                }
+            }
+            if (save) GameDataManager.Instance.SaveGameData();
+        }
+    }
+
+    /// <summary>Replaces a handler; tests use it to watch the dispatch.</summary>
+    public void SetHandler(string uri, NetworkManager.ApiStandardCallback handler) => _apiHandlers[uri] = handler;
+}

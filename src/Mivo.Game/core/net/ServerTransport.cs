@@ -1,0 +1,171 @@
+using System.Collections;
+using Mivo.Contract;
+using Mivo.Engine;
+
+namespace Mivo.Game.Core;
+
+/// <summary>
+/// The wire side of the server client: the session fields, the post routine with its wait popup and
+/// retry, the quiet post, the api reply's envelope, and the heartbeat. Every routine runs on the
+/// persistent host that the platform side registers, so requests survive scene loads.
+/// </summary>
+internal sealed class ServerTransport(NetworkManager net)
+{
+    private static HttpService Http => EngineServices.GetOrCreate(static e => new HttpService(e));
+
+    private Behaviour? Host => net.RoutineHost is { isActiveAndEnabled: true } host ? host : null;
+
+    public void AppendSessionFields(RequestForm form, int op)
+    {
+        form.AddField("tk", net.SessionToken);
+        form.AddField("un", net.UserNo);
+        form.AddField("op", op);
+        form.AddField("ver", GameDataManager.Instance.GetVersion());
+    }
+
+    /// <summary>Starts the post routine on the host; with no host the failure runs at once, so no caller waits for ever.</summary>
+    public void Post(string url, RequestForm form, NetworkManager.SuccessCallback onSuccess, NetworkManager.FailCallback? onFail, bool retry)
+    {
+        var host = Host;
+        if (host == null)
+        {
+            Log.Error(LocalizeData.GetText("CONNECTION_ERROR") is { Length: > 0 } t ? t : "No connection object: the request was not sent.");
+            onFail?.Invoke();
+            NetworkManager.GenericFail();
+            return;
+        }
+        host.StartCoroutine(PostRoutine(url, form, onSuccess, onFail, retry));
+    }
+
+    public IEnumerator PostRoutine(string url, RequestForm form, NetworkManager.SuccessCallback? onSuccess, NetworkManager.FailCallback? onFail, bool retry)
+    {
+        net.ErrorPresenter?.OnServerWait();
+        var request = Http.PostForm(url, form.Fields, NetworkManager.RequestTimeout);
+        yield return request;
+        var result = request.result!;
+        if (!result.isSuccess)
+        {
+            Log.Warning($"Post to {PathOf(url)} failed: {result.kind} {result.statusCode}");
+            var presenter = net.ErrorPresenter;
+            if (retry && presenter != null)
+            {
+                presenter.OnServerRetry(url, form, onSuccess, onFail);
+            }
+            else
+            {
+                onFail?.Invoke();
+                NetworkManager.GenericFail();
+            }
+        }
+        else
+        {
+            net.ErrorPresenter?.CloseServerWait();
+            onSuccess?.Invoke(result.text);
+        }
+        RestartHeartbeat();
+    }
+
+    public void SendApi(string api, int op, RequestForm form, NetworkManager.ApiSuccessCallback? onSuccess, NetworkManager.ApiFailCallback? onFail, bool retry)
+    {
+        AppendSessionFields(form, op);
+        Post(NetworkManager.GAMESERVER_URL + api, form,
+            body => OnApiAnswer(body, onSuccess, onFail),
+            () => Refuse(eResponseCode.SERVER_ERROR, onFail),
+            retry);
+    }
+
+    private void OnApiAnswer(string body, NetworkManager.ApiSuccessCallback? onSuccess, NetworkManager.ApiFailCallback? onFail)
+    {
+        var envelope = ResponseRoot.Parse(body);
+        if (envelope == null)
+        {
+            // a body that is not ours (cut off, a proxy's page) is the server's failure: the caller must hear of it
+            Log.Error("Reply is not a readable envelope: taken as a server error.");
+            Refuse(eResponseCode.SERVER_ERROR, onFail);
+            return;
+        }
+        Log.Info("Reply " + envelope);
+        if (envelope.rs != eResponseCode.OK)
+        {
+            Refuse(envelope.rs, onFail);
+            return;
+        }
+        if (envelope.hasTs) net.TimeSyncCheck(envelope.ts);
+        onSuccess?.Invoke(body);
+        NetworkManager.HandleApiList(body);
+    }
+
+    private static void Refuse(eResponseCode code, NetworkManager.ApiFailCallback? onFail)
+    {
+        onFail?.Invoke(code);
+        NetworkManager.GenericApiFail(code);
+    }
+
+    public void SendQuiet(string api, int op, RequestForm form, NetworkManager.SuccessCallback? onSuccess)
+    {
+        var host = Host;
+        if (host == null)
+        {
+            Log.Error("No connection object: the request was not sent.");
+            return;
+        }
+        AppendSessionFields(form, op);
+        host.StartCoroutine(QuietPost(NetworkManager.GAMESERVER_URL + api, form, onSuccess));
+    }
+
+    private IEnumerator QuietPost(string url, RequestForm form, NetworkManager.SuccessCallback? onSuccess)
+    {
+        var request = Http.PostForm(url, form.Fields, NetworkManager.RequestTimeout);
+        yield return request;
+        var result = request.result!;
+        if (!result.isSuccess || onSuccess == null) yield break;
+        var envelope = ResponseRoot.Parse(result.text);
+        if (envelope == null) yield break;
+        if (envelope.rs == eResponseCode.OK)
+        {
+            if (envelope.hasTs) net.TimeSyncCheck(envelope.ts);
+            onSuccess(result.text);
+        }
+        else if (envelope.rs == eResponseCode.DUPLICATED_LOGIN)
+        {
+            NetworkManager.GenericApiFail(eResponseCode.DUPLICATED_LOGIN);
+        }
+    }
+
+    private void RestartHeartbeat()
+    {
+        var host = Host;
+        if (host == null) return;
+        if (net.NetworkCheckerRoutine != null) host.StopCoroutine(net.NetworkCheckerRoutine);
+        net.NetworkCheckerRoutine = host.StartCoroutine(Heartbeat(true));
+    }
+
+    public IEnumerator Heartbeat(bool waitFirst)
+    {
+        if (waitFirst) yield return new WaitForSecondsRealtime(NetworkManager.HeartbeatIdleSeconds);
+        var done = false;
+        while (!done)
+        {
+            var account = net.Account;
+            var form = HeartbeatRequest.Form(account?.AccountNo ?? "-", account?.ProductId ?? "-");
+            var request = Http.PostForm(NetworkManager.BASE_URL + ApiName.Heartbeat, form.Fields, NetworkManager.RequestTimeout);
+            yield return request;
+            if (request.result!.isSuccess)
+            {
+                var envelope = ResponseRoot.Parse(request.result.text);
+                if (envelope == null)
+                {
+                    Log.Warning("heartbeat error");
+                }
+                else
+                {
+                    if (envelope.hasTs) net.TimeSyncCheck(envelope.ts);
+                    done = true;
+                }
+            }
+            yield return new WaitForSecondsRealtime(NetworkManager.HeartbeatRetrySeconds);
+        }
+    }
+
+    private static string PathOf(string url) => Uri.TryCreate(url, UriKind.Absolute, out var u) ? u.AbsolutePath : url;
+}
