@@ -150,7 +150,7 @@ public sealed partial class NetworkManager
             Log.Error("!!!!!!!! " + e.Message);
         }
         var old = store.GetUserData();
-        if (old != null && old.data.TryGetValue("background_cardid", out var bg))
+        if (old != null && old.TryGetValue("background_cardid", out var bg))
             user.SetUInt("background_cardid", bg.Kind == DataKind.UInt ? bg.AsUInt : 0u);
         store.SetUserData(user);
     }
