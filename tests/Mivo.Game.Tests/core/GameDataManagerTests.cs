@@ -155,6 +155,7 @@ public class GameDataManagerTests : IDisposable
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 })]
     [InlineData(new byte[] { (byte)'M', (byte)'I', (byte)'V', (byte)'O', (byte)'G', (byte)'D', 2, 0, 0, 0, 1, 0, 0, 0, 99, 0, 0, 0 })]
     [InlineData(new byte[] { (byte)'M', (byte)'I', (byte)'V', (byte)'O', (byte)'G', (byte)'D', 1, 0, 0, 0, 0, 0, 0, 0 })] // an older client's file
+    [InlineData(new byte[] { (byte)'M', (byte)'I', (byte)'V', (byte)'O', (byte)'G', (byte)'D', 2, 0, 0, 0, 1, 0, 0, 0, 3, 0, 0, 0, 0, 0, 0, 0, 0x80, 0x96, 0x98, 0 })] // ten million rows of nothing
     [InlineData(null)] // a column named twice
     public void A_broken_cache_keeps_memory_rewrites_the_file_and_clears_the_sync_mark(byte[]? content)
     {

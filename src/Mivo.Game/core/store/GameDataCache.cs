@@ -8,8 +8,8 @@ namespace Mivo.Game.Core;
 /// "MIVOGD" magic, format version (int32), table count (int32); per table: DATA_TYPE (int32), its
 /// column schema (count + names), row count; per row, for every column of the schema in order, the
 /// value's kind (byte, <see cref="DataKind.None"/> for a column the row lacks) and the value.
-/// Strings are UTF-8 with a 7-bit encoded byte length. Rows are rebuilt through
-/// <see cref="game_data.CreateGameData"/> only, so the file never names a type of its own. A file of
+/// Strings are UTF-8 with a 7-bit encoded byte length. Rows are rebuilt by their table's factory in
+/// <see cref="TableRegistry"/> only, so the file never names a type of its own. A file of
 /// another version is not read: the store then downloads every table again.
 /// </summary>
 internal static class GameDataCache
@@ -17,6 +17,7 @@ internal static class GameDataCache
     private static readonly byte[] Magic = "MIVOGD"u8.ToArray();
     internal const int FormatVersion = 2;
     private const int MaxCount = 10_000_000;
+    private const int MaxEmptyRows = 1 << 16;
 
     public static byte[] Write(Dictionary<GameDataManager.DATA_TYPE, List<game_data>> tables) => new Writer().Write(tables).ToArray();
 
@@ -167,6 +168,8 @@ internal static class GameDataCache
                 }
                 var width = schema.Count;
                 var rowCount = Count(r.Int());
+                // every value takes a byte at least; rows of no column take none, so their number is capped
+                if (positions.Length > 0 ? rowCount > r.Remaining / positions.Length : rowCount > MaxEmptyRows) return null;
                 var rows = new List<game_data>(rowCount);
                 var create = TableRegistry.FactoryOf(type);
                 var texts = new LastTexts(positions.Length);
@@ -197,6 +200,8 @@ internal static class GameDataCache
         private int _pos;
 
         public readonly bool AtEnd => _pos == _b.Length;
+
+        public readonly int Remaining => _b.Length - _pos;
 
         public ReadOnlySpan<byte> Bytes(int n)
         {

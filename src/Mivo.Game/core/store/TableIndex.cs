@@ -45,7 +45,7 @@ internal sealed class TableIndex
             var values = row.Values;
             uint v;
             if (!ReferenceEquals(row.Schema, _schema)) v = row.GetUInt(Column); // a row of another table's class
-            else v = (uint)_position < (uint)values.Length && values[_position].Kind == DataKind.UInt ? values[_position].AsUInt : 0u;
+            else v = (uint)_position < (uint)values.Length && values[_position].IsUInt ? values[_position].AsUInt : 0u;
             _first.TryAdd(v, i);
         }
         _list = list;

@@ -50,7 +50,7 @@ public abstract class game_data
             var p = positions[i];
             var tag = tags[i];
             i++;
-            if (_values[p].Kind != DataKind.None) continue; // the first value of a repeated column stands
+            if (_values[p].HasValue) continue; // the first value of a repeated column stands
             if (TryRead(tag, v, out var value)) _values[p] = value;
         }
     }
@@ -65,7 +65,7 @@ public abstract class game_data
     {
         var i = Schema.IndexOf(column);
         value = (uint)i < (uint)_values.Length ? _values[i] : default;
-        return value.Kind != DataKind.None;
+        return value.HasValue;
     }
 
     /// <summary>The columns the row holds a value in, in schema order.</summary>
@@ -75,7 +75,7 @@ public abstract class game_data
         {
             var schema = Schema;
             for (var i = 0; i < _values.Length; i++)
-                if (_values[i].Kind != DataKind.None) yield return new(schema.NameAt(i), _values[i]);
+                if (_values[i].HasValue) yield return new(schema.NameAt(i), _values[i]);
         }
     }
 
