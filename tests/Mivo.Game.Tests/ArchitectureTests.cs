@@ -8,14 +8,6 @@ public class ArchitectureTests
 {
     private const string Core = "Mivo.Game.Core";
 
-    // Still naming upper folders, each being reworked on its own branch; empty this list once they are in.
-    // Entries are a core type, or a type and one of its members.
-    private static readonly HashSet<string> StillAllowed =
-    [
-        "GameDataRows",
-        "LocalizeData.ClearPreLoadData",
-    ];
-
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!)
@@ -33,7 +25,6 @@ public class ArchitectureTests
             foreach (var (written, named) in NamedTypes(type))
             {
                 var member = writtenIn ?? written;
-                if (IsAllowed(outer, member)) continue;
                 foreach (var upper in named.Where(IsAboveCore))
                 {
                     if (!offenders.TryGetValue(outer, out var names)) offenders[outer] = names = new(StringComparer.Ordinal);
@@ -63,10 +54,6 @@ public class ArchitectureTests
     }
 
     private static void BodyOnly() => _ = MivoCanvas.Instance.Length;
-
-    private static bool IsAllowed(string type, string member)
-        => StillAllowed.Contains(type) || StillAllowed.Contains(type + "." + member)
-           || StillAllowed.Any(a => a.StartsWith(type + ".", StringComparison.Ordinal) && member.StartsWith(a[(type.Length + 1)..], StringComparison.Ordinal));
 
     private static IEnumerable<Type> CoreTypes()
         => typeof(GameDataManager).Assembly.GetTypes().Where(t => t.Namespace == Core);

@@ -5,5 +5,4 @@ namespace Mivo.Game.Cards;
 /// <summary>The album state of one card: "card_id" and its "flag".</summary>
 public sealed class album : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.ALBUM;
 }

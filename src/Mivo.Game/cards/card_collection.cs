@@ -13,8 +13,6 @@ public sealed class card_collection : game_data
     public List<user_card>? Condition;
     public JsonElement? Reward;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_COLLECTION;
-
     public uint GetCollectionID() => Kept.UInt(this, ref CollectionID, "collection_id");
 
     public string GetCollectionTitle() => Kept.Text(this, ref Title, "collection_title_kr");

@@ -21,9 +21,7 @@ public sealed class card_define : game_data
     public Sprite? sprite;
     public Sprite? icon;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_DEFINE;
-
-    public static card_define? GetCardDefine(uint id) => TableQuery.First<card_define>(GameDataManager.DATA_TYPE.CARD_DEFINE, r => r.GetCardID() == id);
+    public static card_define? GetCardDefine(uint id) => TableQuery.ById<card_define>(GameDataManager.DATA_TYPE.CARD_DEFINE, "card_id", id);
 
     public uint GetCardID() => Kept.UInt(this, ref cardID, "card_id");
 

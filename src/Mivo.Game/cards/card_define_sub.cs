@@ -9,8 +9,6 @@ public sealed class card_define_sub : CardPictureRow
     public uint parentCardID;
     public uint isPefectValue;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_DEFINE_SUB;
-
     /// <summary>The sub-cards of a card, in stored order; none without the table.</summary>
     public static List<card_define_sub>? GetCardDefineSubList(uint cardID)
         => TableQuery.Where<card_define_sub>(GameDataManager.DATA_TYPE.CARD_DEFINE_SUB, r => r.GetParentCardID() == cardID);

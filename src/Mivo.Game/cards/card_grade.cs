@@ -5,5 +5,4 @@ namespace Mivo.Game.Cards;
 /// <summary>A card grade, kept as sent.</summary>
 public sealed class card_grade : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CARD_GRADE;
 }

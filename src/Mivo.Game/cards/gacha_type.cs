@@ -5,5 +5,4 @@ namespace Mivo.Game.Cards;
 /// <summary>A draw kind, kept as sent.</summary>
 public sealed class gacha_type : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.GACHA_TYPE;
 }

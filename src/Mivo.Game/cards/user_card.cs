@@ -11,8 +11,6 @@ public sealed class user_card : CardPictureRow
     public RectF UVrect;
     public CARD_TYPE type;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_CARD;
-
     /// <summary>The player's cards of a card id; empty when there are none.</summary>
     public static List<user_card> GetUserCardList(uint cardId)
         => TableQuery.Where<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardID() == cardId) ?? [];

@@ -5,5 +5,4 @@ namespace Mivo.Game.Guidance;
 /// <summary>A content unlock row, kept as sent.</summary>
 public sealed class content_unlock : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CONTENT_UNLOCK;
 }

@@ -12,8 +12,6 @@ public sealed class mivo_event_thanks_shop : game_data
     private uint mivoEventShopCount;
     private uint mivoEventShopLimit;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_EVENT_THANKS_SHOP;
-
     public uint GetMivoEventShopID() => Kept.UInt(this, ref mivoEventShopID, "id");
     public uint GetMivoEventShopPrice() => Kept.UInt(this, ref mivoEventShopPrice, "price");
     public string GetMivoEventShopItemType() => Kept.Text(this, ref mivoEventShopItemType, "item_type");

@@ -12,8 +12,6 @@ public sealed class mivo_monthly_reward : game_data
     private uint month;
     public RewardData? reward;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_MONTHLY_REWARD;
-
     public static mivo_monthly_reward? GetMonthyReward(uint periodArg, uint monthArg)
         => TableQuery.First<mivo_monthly_reward>(GameDataManager.DATA_TYPE.MIVO_MONTHLY_REWARD, r => r.GetPeriod() == periodArg && r.GetMonth() == monthArg);
 

@@ -16,10 +16,8 @@ public sealed class mivo_pass : game_data
     private string mivoPassMainTitle = "";
     private string mivoPassSubTitle = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_PASS;
-
     public static mivo_pass? GetMivoPassData(uint season)
-        => TableQuery.First<mivo_pass>(GameDataManager.DATA_TYPE.MIVO_PASS, p => p.GetMivoPassSeason() == season);
+        => TableQuery.ById<mivo_pass>(GameDataManager.DATA_TYPE.MIVO_PASS, "season", season);
 
     public static void ClearLocalizeData() => Kept.ClearTexts<mivo_pass>(GameDataManager.DATA_TYPE.MIVO_PASS, static p =>
     {

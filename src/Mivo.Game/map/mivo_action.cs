@@ -6,8 +6,6 @@ namespace Mivo.Game.Map;
 /// <summary>A reaction clip of a cat to a food at an object, drawn by weight.</summary>
 public sealed class mivo_action : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_ACTION;
-
     /// <summary>
     /// A clip event drawn among the rows for this cat, food and object, each with the chance of its
     /// "probability" over the sum. None without rows of weight; a clip id that finds no clip draws none.

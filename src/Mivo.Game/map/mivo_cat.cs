@@ -21,6 +21,9 @@ public sealed class mivo_cat : game_data
         remove => Redraws.Unlisten(value);
     }
 
+    // Debug cats have a kept id and no columns: the index by column cannot see them.
+    private static int _debugCats;
+
     // The maps each cat may visit, in the order they are added.
     private uint mivo_id;
     private uint sudden_ratio;
@@ -41,16 +44,11 @@ public sealed class mivo_cat : game_data
     public GameObject? silhouette;
     public bool isActionEnable;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_CAT;
-
     // ---- table ----
 
     public static mivo_cat? GetMivoCat(uint catId)
-    {
-        foreach (var cat in GameDataManager.Instance.GetRows<mivo_cat>(GameDataManager.DATA_TYPE.MIVO_CAT))
-            if (cat.GetCatID() == catId) return cat;
-        return null;
-    }
+        => TableQuery.ById<mivo_cat>(GameDataManager.DATA_TYPE.MIVO_CAT, "mivo_id", catId)
+            ?? (_debugCats > 0 ? TableQuery.First<mivo_cat>(GameDataManager.DATA_TYPE.MIVO_CAT, c => c.GetCatID() == catId) : null);
 
     public static int GetTotalMivoCatCount() => TableQuery.Count(GameDataManager.DATA_TYPE.MIVO_CAT);
 
@@ -60,6 +58,7 @@ public sealed class mivo_cat : game_data
     public static mivo_cat AddDebugMivoCat(uint catId)
     {
         var cat = new mivo_cat { mivo_id = catId };
+        _debugCats++;
         TableQuery.Ensure(GameDataManager.DATA_TYPE.MIVO_CAT).Add(cat);
         return cat;
     }

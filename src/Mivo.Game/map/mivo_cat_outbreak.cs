@@ -11,10 +11,8 @@ public sealed class mivo_cat_outbreak : game_data
     private float rate;
     private uint target;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_CAT_OUTBREAK;
-
     public static mivo_cat_outbreak? GetOutbreak(uint id)
-        => TableQuery.First<mivo_cat_outbreak>(GameDataManager.DATA_TYPE.MIVO_CAT_OUTBREAK, o => o.GetMivoOutBreakID() == id);
+        => TableQuery.ById<mivo_cat_outbreak>(GameDataManager.DATA_TYPE.MIVO_CAT_OUTBREAK, "id", id);
 
     public static List<mivo_cat_outbreak>? GetCatObjectIDList(uint catId)
         => TableQuery.Where<mivo_cat_outbreak>(GameDataManager.DATA_TYPE.MIVO_CAT_OUTBREAK, o => o.GetUInt("cat_id") == catId);

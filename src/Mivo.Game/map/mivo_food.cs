@@ -11,14 +11,7 @@ public sealed class mivo_food : game_data
     private uint weight;
     private Sprite? foodImage;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_FOOD;
-
-    public static mivo_food? GetFoodInfo(uint foodId)
-    {
-        foreach (var f in GameDataManager.Instance.GetRows<mivo_food>(GameDataManager.DATA_TYPE.MIVO_FOOD))
-            if (f.GetFoodID() == foodId) return f;
-        return null;
-    }
+    public static mivo_food? GetFoodInfo(uint foodId) => TableQuery.ById<mivo_food>(GameDataManager.DATA_TYPE.MIVO_FOOD, "id", foodId);
 
     public static Sprite? GetFoodImage(uint foodId) => GetFoodInfo(foodId)?.GetFoodImage();
 

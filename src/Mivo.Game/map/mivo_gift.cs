@@ -5,8 +5,6 @@ namespace Mivo.Game.Map;
 /// <summary>A gift item that a cat brings; rows are keyed by the cat's id.</summary>
 public sealed class mivo_gift : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_GIFT;
-
     /// <summary>The item rows of every gift whose item exists, in stored order.</summary>
     public static List<items> GetMivoGiftItemList()
     {

@@ -14,8 +14,6 @@ public sealed class mivo_map : game_data
     public readonly List<mivo_spot> spots = new();
     public mivo_spot? foodspot;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_MAP;
-
     /// <summary>
     /// Rebuilds the map table from the object map table. Spot rows that already exist keep their
     /// state: only their type and map are set again.

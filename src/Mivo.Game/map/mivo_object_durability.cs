@@ -6,8 +6,6 @@ namespace Mivo.Game.Map;
 /// <summary>A map object's durability by level, one column "lv{n}" per level.</summary>
 public sealed class mivo_object_durability : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_OBJECT_DURABILITY;
-
     /// <summary>The row of an object; object 25 is a second look of object 20 and shares its row.</summary>
     public static mivo_object_durability? GetObjectDurability(uint objectId)
     {

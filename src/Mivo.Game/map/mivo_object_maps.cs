@@ -8,8 +8,6 @@ public sealed class mivo_object_maps : game_data
     private uint mivoMapID;
     private uint objectID;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_OBJECT_MAPS;
-
     /// <summary>The object spot ids of a map in table order.</summary>
     public static List<uint> GetSpotIDListInMap(uint mapId)
     {
@@ -20,7 +18,7 @@ public sealed class mivo_object_maps : game_data
     }
 
     public static mivo_object_maps? GetMivoObjectMapData(uint objectId)
-        => TableQuery.First<mivo_object_maps>(GameDataManager.DATA_TYPE.MIVO_OBJECT_MAPS, r => r.GetMivoObjectID() == objectId);
+        => TableQuery.ById<mivo_object_maps>(GameDataManager.DATA_TYPE.MIVO_OBJECT_MAPS, "object_id", objectId);
 
     public uint GetMivoMapID() => Kept.UInt(this, ref mivoMapID, "map_id");
     public uint GetMivoObjectID() => Kept.UInt(this, ref objectID, "object_id");

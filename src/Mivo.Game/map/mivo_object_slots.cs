@@ -7,8 +7,6 @@ public sealed class mivo_object_slots : game_data
 {
     private uint mivoSlot;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_OBJECT_SLOTS;
-
     public static mivo_object_slots? GetMivoObjectSlotData(uint objectId, uint catId)
         => TableQuery.First<mivo_object_slots>(GameDataManager.DATA_TYPE.MIVO_OBJECT_SLOTS, r => r.GetUInt("object_id") == objectId && r.GetUInt("mivo_id") == catId);
 

@@ -8,8 +8,6 @@ public sealed class mivo_photo_pool_data : game_data
     private uint poolID;
     private uint cardID;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_PHOTO_POOL_DATA;
-
     /// <summary>The memory ids of a pool in stored order; none when the table is not loaded.</summary>
     public static List<uint>? GetPoolList(uint poolId)
     {

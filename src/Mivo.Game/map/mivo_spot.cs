@@ -29,8 +29,6 @@ public sealed class mivo_spot : game_data, IServerKeyedRow
     public uint itemDurability;
     public mivo_map? parent_map;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_SPOT;
-
     // ---- table ----
 
     public static mivo_spot? GetMivoSpot(uint spotId)

@@ -8,8 +8,6 @@ public sealed class objects : game_data
     private uint spot_id;
     private uint item_id;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.OBJECTS;
-
     /// <summary>The item id of the object on a spot; 0 for none.</summary>
     public static uint GetSpotItem(uint spotId)
     {
@@ -19,7 +17,7 @@ public sealed class objects : game_data
     }
 
     public static objects? GetObjectInfo(uint itemId)
-        => TableQuery.First<objects>(GameDataManager.DATA_TYPE.OBJECTS, o => o.GetItemID() == itemId);
+        => TableQuery.ById<objects>(GameDataManager.DATA_TYPE.OBJECTS, "item_id", itemId);
 
     public uint GetSpotID() => Kept.UInt(this, ref spot_id, "object_id");
     public uint GetItemID() => Kept.UInt(this, ref item_id, "item_id");

@@ -10,8 +10,6 @@ public sealed class catnip_farm : game_data
     private uint objectLevel;
     private uint value;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CATNIP_FARM;
-
     public static catnip_farm? GetCatnipFarmData(uint level, uint objectId, uint objectLevelArg)
         => TableQuery.First<catnip_farm>(GameDataManager.DATA_TYPE.CATNIP_FARM, r => r.CheckData(level, objectId, objectLevelArg));
 

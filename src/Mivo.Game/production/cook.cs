@@ -5,5 +5,4 @@ namespace Mivo.Game.Production;
 /// <summary>A cooking table row, kept as sent.</summary>
 public sealed class cook : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.COOK;
 }

@@ -13,8 +13,6 @@ public sealed class fishing_reward : game_data
     private items? item;
     private uint count;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.FISHING_REWARD;
-
     /// <summary>The rewards of places 1 to 3 (slot place − 1); a later row for a place replaces an earlier one.</summary>
     public static fishing_reward?[] GetFishingReward(uint weekArg, uint fishType)
     {

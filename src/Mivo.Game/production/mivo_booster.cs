@@ -11,10 +11,8 @@ public sealed class mivo_booster : game_data
     private uint effect;
     private uint effect_time;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_BOOSTER;
-
     public static mivo_booster? GetBoosterData(uint id)
-        => TableQuery.First<mivo_booster>(GameDataManager.DATA_TYPE.MIVO_BOOSTER, b => b.GetBoosterID() == id);
+        => TableQuery.ById<mivo_booster>(GameDataManager.DATA_TYPE.MIVO_BOOSTER, "id", id);
 
     public uint GetBoosterID() => Kept.UInt(this, ref boosterID, "id");
     public string GetPriceType() => Kept.Text(this, ref price_type, "price_type");

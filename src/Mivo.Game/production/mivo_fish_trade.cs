@@ -9,8 +9,6 @@ public sealed class mivo_fish_trade : game_data
     private uint trade_coin;
     private uint bunch_count;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_FISH_TRADE;
-
     public uint GetID() => Kept.UInt(this, ref id, "id");
     public uint GetCoin() => Kept.UInt(this, ref trade_coin, "trade_coin");
     public uint GetBunchCount() => Kept.UInt(this, ref bunch_count, "bunch_count");

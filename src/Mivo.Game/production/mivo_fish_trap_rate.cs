@@ -9,8 +9,6 @@ public sealed class mivo_fish_trap_rate : game_data
 
     private uint mivoFishID;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_FISH_TRAP_RATE;
-
     public static List<mivo_fish_trap_rate>? GetFishListByLevel(uint level)
         => TableQuery.Where<mivo_fish_trap_rate>(GameDataManager.DATA_TYPE.MIVO_FISH_TRAP_RATE, r => r.GetLevel() == level);
 

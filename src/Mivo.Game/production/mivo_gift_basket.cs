@@ -5,8 +5,6 @@ namespace Mivo.Game.Production;
 /// <summary>A gift item the cat gift basket offers from a facility level on.</summary>
 public sealed class mivo_gift_basket : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_GIFT_BASKET;
-
     /// <summary>The item ids that the basket first offers at <paramref name="target"/>, in stored order.</summary>
     public static List<uint> GetLevelUPNewItems(uint target)
     {

@@ -22,9 +22,7 @@ public sealed class recipe : game_data
     public List<List<(uint ItemID, uint Count)>>? recipeInput;
     public List<(uint ItemID, uint Count)>? recipeOutput;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.RECIPE;
-
-    public static recipe? GetRecipe(uint recipeID) => TableQuery.First<recipe>(GameDataManager.DATA_TYPE.RECIPE, r => r.GetRecipeID() == recipeID);
+    public static recipe? GetRecipe(uint recipeID) => TableQuery.ById<recipe>(GameDataManager.DATA_TYPE.RECIPE, "recipe_id", recipeID);
 
     /// <summary>
     /// The recipes of a type that a facility level opens, in stored order; none above the highest
@@ -79,7 +77,7 @@ public sealed class recipe : game_data
     public bool HasRecipeItem()
     {
         var product = GetOutputItem(0).ItemID;
-        return TableQuery.First<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, r => r.GetItemID() == product) != null;
+        return TableQuery.ById<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, "item_id", product) != null;
     }
 
     private List<List<(uint ItemID, uint Count)>> Inputs()

@@ -5,5 +5,4 @@ namespace Mivo.Game.Shell;
 /// <summary>An achievement action, kept as sent.</summary>
 public sealed class achv_action : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.ACHV_ACTION;
 }

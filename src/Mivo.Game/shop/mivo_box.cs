@@ -11,8 +11,6 @@ public sealed class mivo_box : game_data
     private uint mivoBoxRewardID;
     private uint mivoBoxRewardCount;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_BOX;
-
     public static List<mivo_box>? GetMivoBoxListByBoxID(uint boxId)
         => TableQuery.Where<mivo_box>(GameDataManager.DATA_TYPE.MIVO_BOX, b => b.GetUInt("box_id") == boxId);
 

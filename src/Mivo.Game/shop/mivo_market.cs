@@ -10,11 +10,9 @@ public sealed class mivo_market : game_data
     private uint mivoMarketPrice;
     private string mivoMarketType = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_MARKET;
-
     /// <summary>The market row that sells an item: the key is the item, not the row id.</summary>
     public static mivo_market? GetMivoMarketDataByID(uint itemId)
-        => TableQuery.First<mivo_market>(GameDataManager.DATA_TYPE.MIVO_MARKET, m => m.GetMivoMarketItemID() == itemId);
+        => TableQuery.ById<mivo_market>(GameDataManager.DATA_TYPE.MIVO_MARKET, "item_id", itemId);
 
     public static List<mivo_market>? GetMivoMarketSpecialItem(string marketType)
         => TableQuery.Where<mivo_market>(GameDataManager.DATA_TYPE.MIVO_MARKET, m => m.GetMivoMarketType() == marketType);

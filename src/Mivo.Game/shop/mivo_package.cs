@@ -11,10 +11,8 @@ public sealed class mivo_package : game_data
     private uint mivoPackageCount;
     private string mivoPackgeDesc = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_PACKAGE;
-
     public static mivo_package? GetMivoPackageByID(uint packageId)
-        => TableQuery.First<mivo_package>(GameDataManager.DATA_TYPE.MIVO_PACKAGE, p => p.GetUInt("package_id") == packageId);
+        => TableQuery.ById<mivo_package>(GameDataManager.DATA_TYPE.MIVO_PACKAGE, "package_id", packageId);
 
     public static List<mivo_package>? GetMivoPackageListByID(uint packageId)
         => TableQuery.Where<mivo_package>(GameDataManager.DATA_TYPE.MIVO_PACKAGE, p => p.GetUInt("package_id") == packageId);

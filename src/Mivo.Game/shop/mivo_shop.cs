@@ -30,10 +30,8 @@ public sealed class mivo_shop : game_data
     private string mivoShopProductDesc = "";
     private string mivoShopDetail = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_SHOP;
-
     public static mivo_shop? GetMivoShopData(uint shopId)
-        => TableQuery.First<mivo_shop>(GameDataManager.DATA_TYPE.MIVO_SHOP, s => s.GetMivoShopID() == shopId);
+        => TableQuery.ById<mivo_shop>(GameDataManager.DATA_TYPE.MIVO_SHOP, "id", shopId);
 
     public static List<mivo_shop>? GetMivoShopListByType(string productType)
         => TableQuery.Where<mivo_shop>(GameDataManager.DATA_TYPE.MIVO_SHOP, s => s.GetMivoShopProductType() == productType);

@@ -11,8 +11,6 @@ public sealed class mivo_subscribe : game_data
     private uint mivoSubscribeItemID;
     private uint mivoSubscribeItemCount;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_SUBSCRIBE;
-
     public static List<mivo_subscribe>? GetMivoSubscribeListByID(uint subscribeId)
         => TableQuery.Where<mivo_subscribe>(GameDataManager.DATA_TYPE.MIVO_SUBSCRIBE, s => s.GetMivoSubcribeID() == subscribeId);
 

@@ -17,8 +17,6 @@ public sealed class ani_list : game_data
     public List<ActionStruct>? interactionList;
     public SIBLING_TYPE siblingType;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.ANI_LIST;
-
     /// <summary>A new graph of the cat's steps by start point, in stored order; steps from an unknown point are left out.</summary>
     public static Dictionary<location_def, List<ani_list>> GetCatAnimationList(cat_def cat)
     {

@@ -15,10 +15,8 @@ public sealed class cat_action_def : game_data
     public uint need_open_gold;
     public string need_hunger_desc = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CAT_ACTION_DEF;
-
     public static cat_action_def? GetCatActionInfo(uint actionID)
-        => TableQuery.First<cat_action_def>(GameDataManager.DATA_TYPE.CAT_ACTION_DEF, r => r.GetCatActionID() == actionID);
+        => TableQuery.ById<cat_action_def>(GameDataManager.DATA_TYPE.CAT_ACTION_DEF, "action_id", actionID);
 
     public uint GetCatActionID() => Kept.UInt(this, ref action_id, "action_id");
 

@@ -19,9 +19,7 @@ public sealed class cat_def : game_data
 
     public user_cats? userCat;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CAT_DEF;
-
-    public static cat_def? GetCatInfo(uint catID) => TableQuery.First<cat_def>(GameDataManager.DATA_TYPE.CAT_DEF, r => r.GetCatID() == catID);
+    public static cat_def? GetCatInfo(uint catID) => TableQuery.ById<cat_def>(GameDataManager.DATA_TYPE.CAT_DEF, "cat_id", catID);
 
     public uint GetCatID() => Kept.UInt(this, ref cat_id, "cat_id");
 

@@ -14,8 +14,6 @@ public sealed class cat_level_def : game_data
     public uint pictureReward;
     public cat_action_def? newAction;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CAT_LEVEL_DEF;
-
     public static cat_level_def? GetCatLevelInfo(uint catID, uint catLevel)
         => TableQuery.First<cat_level_def>(GameDataManager.DATA_TYPE.CAT_LEVEL_DEF, r => r.GetCatID() == catID && r.GetCatLevel() == catLevel);
 

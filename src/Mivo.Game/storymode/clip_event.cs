@@ -26,9 +26,7 @@ public sealed class clip_event : game_data
     public Dictionary<string, List<clip_event?>>? next_events;
     public string audio = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.CLIP_EVENT;
-
-    public static clip_event? GetClipEvent(uint clipID) => TableQuery.First<clip_event>(GameDataManager.DATA_TYPE.CLIP_EVENT, r => r.GetEventID() == clipID);
+    public static clip_event? GetClipEvent(uint clipID) => TableQuery.ById<clip_event>(GameDataManager.DATA_TYPE.CLIP_EVENT, "event_id", clipID);
 
     /// <summary>Drops title and subtitles so they are read again in the new language; buttons and follow-ups stay.</summary>
     public static void ClearLocalizeData() => Kept.ClearTexts<clip_event>(GameDataManager.DATA_TYPE.CLIP_EVENT, static r =>

@@ -5,5 +5,4 @@ namespace Mivo.Game.StoryMode;
 /// <summary>A story-mode food: "food_id", "icon_img", "food_name_kr".</summary>
 public sealed class food : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.FOOD;
 }

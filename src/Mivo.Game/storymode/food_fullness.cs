@@ -5,5 +5,4 @@ namespace Mivo.Game.StoryMode;
 /// <summary>How much a food item fills a story-mode cat: "item_id", "fullness".</summary>
 public sealed class food_fullness : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.FOOD_FULLNESS;
 }

@@ -7,10 +7,8 @@ public sealed class location_def : game_data
 {
     public uint point_id;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.LOCATION_DEF;
-
     public static location_def? GetLocation(uint locationID)
-        => TableQuery.First<location_def>(GameDataManager.DATA_TYPE.LOCATION_DEF, r => r.GetLocationID() == locationID);
+        => TableQuery.ById<location_def>(GameDataManager.DATA_TYPE.LOCATION_DEF, "point_id", locationID);
 
     public uint GetLocationID() => Kept.UInt(this, ref point_id, "point_id");
 }

@@ -5,10 +5,8 @@ namespace Mivo.Game.StoryMode;
 /// <summary>A kind of map plant: how often and how much it produces, and how much can wait. Every row carries all four columns.</summary>
 public sealed class plant_types : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.PLANT_TYPES;
-
     public static plant_types? GetPlantTypeData(uint plantType)
-        => TableQuery.First<plant_types>(GameDataManager.DATA_TYPE.PLANT_TYPES, r => r.GetPlantType() == plantType);
+        => TableQuery.ById<plant_types>(GameDataManager.DATA_TYPE.PLANT_TYPES, "plant_type", plantType);
 
     public uint GetPlantType() => GetUInt("plant_type");
 

@@ -13,9 +13,7 @@ public sealed class plants : game_data
     public uint id;
     public plant_types? curPlantType;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.PLANTS;
-
-    public static plants? GetPlant(uint plantID) => TableQuery.First<plants>(GameDataManager.DATA_TYPE.PLANTS, r => r.GetPlantID() == plantID);
+    public static plants? GetPlant(uint plantID) => TableQuery.ById<plants>(GameDataManager.DATA_TYPE.PLANTS, "id", plantID);
 
     public uint GetPlantID() => Kept.UInt(this, ref id, "id");
 

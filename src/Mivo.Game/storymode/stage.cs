@@ -11,8 +11,6 @@ public sealed class stage : game_data
     public string thumbnail = "";
     public uint needFullness;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.STAGE;
-
     public uint GetStageID() => Kept.UInt(this, ref stage_id, "stage_id");
 
     public uint GetLocationID() => Kept.UInt(this, ref location_id, "location_id");
@@ -27,7 +25,7 @@ public sealed class stage : game_data
     public int GetCurStageState()
     {
         var id = GetStageID();
-        var row = TableQuery.First<user_stage>(GameDataManager.DATA_TYPE.USER_STAGE, r => r.GetUInt("stage_id") == id);
+        var row = TableQuery.ById<user_stage>(GameDataManager.DATA_TYPE.USER_STAGE, "stage_id", id);
         return row?.GetInt("flag") ?? -1;
     }
 

@@ -5,5 +5,4 @@ namespace Mivo.Game.StoryMode;
 /// <summary>A walk area of the story mode ("walk_id").</summary>
 public sealed class walk_area : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.WALK_AREA;
 }

@@ -5,5 +5,4 @@ namespace Mivo.Game.StoryMode;
 /// <summary>A walk event of the story mode, kept as sent.</summary>
 public sealed class walk_event : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.WALK_EVENT;
 }

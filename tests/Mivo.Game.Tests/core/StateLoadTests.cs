@@ -71,7 +71,7 @@ public class StateLoadTests : IDisposable
         Assert.True(File.Exists(_game.CacheFile));
     }
 
-    private static string Columns(game_data row, params string[] columns) => string.Join(" ", columns.Select(c => row.data[c].ToString()));
+    private static string Columns(game_data row, params string[] columns) => string.Join(" ", columns.Select(c => (row.TryGetValue(c, out var v) ? v.ToString() : throw new KeyNotFoundException(c))));
 
     [Fact]
     public void Tables_the_state_leaves_out_keep_their_cache_except_stages_and_cats()
@@ -99,7 +99,7 @@ public class StateLoadTests : IDisposable
     public void The_level_column_is_there_only_when_sent(string extra, bool hasLevel)
     {
         Login(extra);
-        Assert.Equal(hasLevel, User.data.ContainsKey("level"));
+        Assert.Equal(hasLevel, User.Has("level"));
     }
 
     [Fact]
@@ -116,8 +116,8 @@ public class StateLoadTests : IDisposable
     public void Area_rewards_are_read_only_for_the_unlocked_areas(string extra, string? areas, string? rewards)
     {
         Login(extra);
-        Assert.Equal(areas, User.data.TryGetValue("unlocked_area", out var a) ? string.Join(",", a.AsUIntList) : null);
-        Assert.Equal(rewards, User.data.TryGetValue("location_rew", out var m)
+        Assert.Equal(areas, User.TryGetValue("unlocked_area", out var a) ? string.Join(",", a.AsUIntList) : null);
+        Assert.Equal(rewards, User.TryGetValue("location_rew", out var m)
             ? string.Join("|", m.AsUIntListMap.Select(kv => kv.Key + ":" + string.Join(",", kv.Value)))
             : null);
     }
@@ -158,7 +158,7 @@ public class StateLoadTests : IDisposable
         Login();
 
         Assert.Equal(7u, User.GetUInt("background_cardid"));
-        Assert.False(User.data.ContainsKey("level"));
+        Assert.False(User.Has("level"));
     }
 
     [Theory]
@@ -175,8 +175,8 @@ public class StateLoadTests : IDisposable
         Login(extra, baseChar: badGold ? BaseChar.Replace("\"gold\":300", "\"gold\":\"lots\"") : BaseChar);
 
         Assert.Contains(errors.Errors, m => m.StartsWith("!!!!!!!!"));
-        Assert.All(present.Split(' ', StringSplitOptions.RemoveEmptyEntries), c => Assert.True(User.data.ContainsKey(c), c));
-        Assert.All(absent.Split(' ', StringSplitOptions.RemoveEmptyEntries), c => Assert.False(User.data.ContainsKey(c), c));
+        Assert.All(present.Split(' ', StringSplitOptions.RemoveEmptyEntries), c => Assert.True(User.Has(c), c));
+        Assert.All(absent.Split(' ', StringSplitOptions.RemoveEmptyEntries), c => Assert.False(User.Has(c), c));
         Assert.Equal(badGold ? [30u] : [20u], Rows(GameDataManager.DATA_TYPE.USER_ITEMS).Select(r => r.GetUInt("item_id")));
         Assert.Equal(0u, State.FishingData().Baits);
         Assert.True(File.Exists(_game.CacheFile));

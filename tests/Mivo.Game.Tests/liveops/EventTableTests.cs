@@ -77,16 +77,38 @@ public class EventTableTests : IDisposable
     [InlineData("mivo_monthly_reward_new", "\"point\", 9, 40", 0u, 0u, 40u, 0u, false)]
     [InlineData("mivo_monthly_reward_new", "\"dia\", 9, 40", 0u, 0u, 0u, 0u, false)]
     [InlineData("mivo_monthly_reward_new", "\"item\", 9, 3", 0u, 0u, 0u, 3u, true)]
+    [InlineData("mivo_check_reward_new", "\"gold\", 9, 40", 40u, 0u, 0u, 0u, false)]
+    [InlineData("mivo_check_reward_new", "\"dia\", 9, 40", 0u, 0u, 0u, 0u, false)]
+    [InlineData("mivo_check_reward_new", "\"item\", 9, 3", 0u, 0u, 0u, 3u, true)]
     public void Check_in_rewards_by_kind(string table, string values, uint gold, uint catnip, uint point, uint count, bool item)
     {
         Items(9);
-        var amount = table == "mivo_monthly_reward_new" ? "item_count" : "count";
+        var amount = table is "mivo_monthly_reward_new" or "mivo_check_reward_new" ? "item_count" : "count";
         Table(table, $"id:i item_type:s item_id:i {amount}:i", $"[[1, {values}]]");
         var row = GameDataManager.Instance.GetGameData(GameDataManager.Instance.GetStringToDataType(table))![0];
-        var reward = row is EventAttendanceRow a ? a.GetReward() : ((mivo_monthly_reward)row).GetReward();
+        var reward = Reward(row);
 
         Assert.Equal((gold, catnip, point, count, item), (reward!.gold, reward.catnip, reward.point, reward.count, reward.itemData != null));
-        Assert.Same(reward, row is EventAttendanceRow b ? b.GetReward() : ((mivo_monthly_reward)row).GetReward());
+        Assert.Same(reward, Reward(row));
+    }
+
+    private static RewardData? Reward(game_data row) => row switch
+    {
+        EventAttendanceRow a => a.GetReward(),
+        mivo_check_reward c => c.GetReward(),
+        _ => ((mivo_monthly_reward)row).GetReward(),
+    };
+
+    [Fact]
+    public void The_daily_check_in_rewards_of_a_period_come_in_day_order()
+    {
+        Assert.Empty(mivo_check_reward.GetReward(1));
+        Table("mivo_check_reward_new", "id:i period:i day:i item_type:s item_count:i",
+            """[[1, 1, 3, "gold", 30], [2, 2, 1, "gold", 99], [3, 1, 1, "gold", 10], [4, 1, 3, "point", 31], [5, 1, 2, "gold", 20]]""");
+
+        Assert.Equal([1u, 2u, 3u, 3u], mivo_check_reward.GetReward(1).Select(r => r.GetDay()));
+        Assert.Equal([3u, 5u, 1u, 4u], mivo_check_reward.GetReward(1).Select(r => r.GetUInt("id")));
+        Assert.Empty(mivo_check_reward.GetReward(7));
     }
 
     [Fact]

@@ -215,6 +215,6 @@ public class CatTableTests : IDisposable
         var cat = mivo_cat.AddDebugMivoCat(42);
         Assert.Same(cat, mivo_cat.GetMivoCat(42));
         Assert.Equal(1, mivo_cat.GetTotalMivoCatCount());
-        Assert.Empty(cat.data);
+        Assert.Empty(cat.Columns);
     }
 }

@@ -298,7 +298,7 @@ public class IntroTests : IDisposable
         LogInAsGuest();
         _f.StepUntilScene(PrologueScene.Name);
         PendrelLauncher.Instance.WebView!.OnJSCallback(new MessageJson { key = "logout" });
-        Assert.False(GameDataManager.Instance.GetUserData()!.data.ContainsKey("user_id"));
+        Assert.False(GameDataManager.Instance.GetUserData()!.Has("user_id"));
         _f.StepUntilScene(IntroScene.Name);
         Assert.Equal("-", PendrelLauncher.GetAccountNo());
     }

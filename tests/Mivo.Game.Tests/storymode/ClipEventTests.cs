@@ -62,7 +62,7 @@ public class ClipEventTests : IDisposable
     {
         var clip = LoadClips("next_events", nextEvents);
         var next = clip.GetNextClipEvent(key);
-        var shown = next?.Select(c => c == null ? "none" : c.data.Count == 0 ? "empty" : c.GetEventID().ToString());
+        var shown = next?.Select(c => c == null ? "none" : !c.Columns.Any() ? "empty" : c.GetEventID().ToString());
         Assert.Equal(expected, shown == null ? null : string.Join(" ", shown));
     }
 

@@ -34,10 +34,8 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
         }
     }
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_USER_CAT;
-
     public static mivo_user_cat? GetUserCatInfo(uint catID)
-        => TableQuery.First<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT, r => r.GetCatID() == catID);
+        => TableQuery.ById<mivo_user_cat>(GameDataManager.DATA_TYPE.MIVO_USER_CAT, "id", catID);
 
     /// <summary>The cats the player has obtained, in table order; none without the table.</summary>
     public static List<mivo_user_cat>? GetGainUserCatList()
@@ -170,7 +168,7 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
         var count = 0;
         foreach (var memoryID in memories)
         {
-            var row = TableQuery.First<game_data>(GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY, r => r.GetUInt("id") == memoryID);
+            var row = TableQuery.ById<game_data>(GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY, "id", memoryID);
             if (row != null && ofType(row.GetText("type"))) count++;
         }
         return count;

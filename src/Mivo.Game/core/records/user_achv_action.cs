@@ -3,5 +3,4 @@ namespace Mivo.Game.Core;
 /// <summary>An achievement action of the player, kept as sent.</summary>
 public sealed class user_achv_action : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_ACHV_ACTION;
 }

@@ -3,9 +3,7 @@ namespace Mivo.Game.Core;
 /// <summary>A cat of the story mode as the player has raised it. Every row carries all its columns.</summary>
 public sealed class user_cats : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_CATS;
-
-    public static user_cats? GetUserCatData(uint catID) => TableQuery.First<user_cats>(GameDataManager.DATA_TYPE.USER_CATS, r => r.GetCatID() == catID);
+    public static user_cats? GetUserCatData(uint catID) => TableQuery.ById<user_cats>(GameDataManager.DATA_TYPE.USER_CATS, "id", catID);
 
     public uint GetCatID() => GetUInt("id");
 

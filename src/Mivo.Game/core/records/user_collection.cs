@@ -3,5 +3,4 @@ namespace Mivo.Game.Core;
 /// <summary>A collection the player completed ("collection_id").</summary>
 public sealed class user_collection : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_COLLECTION;
 }

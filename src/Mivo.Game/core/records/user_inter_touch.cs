@@ -3,5 +3,4 @@ namespace Mivo.Game.Core;
 /// <summary>A touch interaction the player has: "touch_id", "get_time", "last_run_day", "today_run_count".</summary>
 public sealed class user_inter_touch : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_INTER_TOUCH;
 }

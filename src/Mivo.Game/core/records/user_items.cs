@@ -5,11 +5,9 @@ public sealed class user_items : game_data
 {
     public uint itemID;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USER_ITEMS;
-
     /// <summary>How many the player owns now; 0 without a row.</summary>
     public static uint GetUserItemAmount(uint itemID)
-        => TableQuery.First<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, r => r.GetItemID() == itemID)?.GetAmount() ?? 0;
+        => TableQuery.ById<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, "item_id", itemID)?.GetAmount() ?? 0;
 
     public uint GetItemID() => Kept.UInt(this, ref itemID, "item_id");
 

@@ -3,7 +3,5 @@ namespace Mivo.Game.Core;
 /// <summary>The user record: the single row of the USERS table with the player's account values.</summary>
 public sealed class users : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.USERS;
-
     public uint GetMaxCardCount() => GetUInt("max_cards");
 }

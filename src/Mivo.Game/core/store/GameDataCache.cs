@@ -5,25 +5,25 @@ namespace Mivo.Game.Core;
 
 /// <summary>
 /// The byte format of "GD.dat", read only by this client. Little-endian:
-/// "MIVOGD" magic, format version (int32), table count (int32); per table: DATA_TYPE (int32), the
-/// table's distinct column names (count + strings), row count; per row: column count, then per
-/// column its name index (int32), its kind (byte) and the value. Strings are UTF-8 with a 7-bit
-/// encoded byte length. Rows are rebuilt through <see cref="game_data.CreateGameData"/> only, so the
-/// file never names a type of its own.
+/// "MIVOGD" magic, format version (int32), table count (int32); per table: DATA_TYPE (int32), its
+/// column schema (count + names), row count; per row, for every column of the schema in order, the
+/// value's kind (byte, <see cref="DataKind.None"/> for a column the row lacks) and the value.
+/// Strings are UTF-8 with a 7-bit encoded byte length. Rows are rebuilt by their table's factory in
+/// <see cref="TableRegistry"/> only, so the file never names a type of its own. A file of
+/// another version is not read: the store then downloads every table again.
 /// </summary>
 internal static class GameDataCache
 {
     private static readonly byte[] Magic = "MIVOGD"u8.ToArray();
-    private const int FormatVersion = 1;
+    internal const int FormatVersion = 2;
     private const int MaxCount = 10_000_000;
+    private const int MaxEmptyRows = 1 << 16;
 
     public static byte[] Write(Dictionary<GameDataManager.DATA_TYPE, List<game_data>> tables) => new Writer().Write(tables).ToArray();
 
     /// <summary>Encodes into a buffer kept between saves, so a save does not grow a new one each time.</summary>
     internal sealed class Writer
     {
-        private readonly Dictionary<string, int> _names = new();
-        private readonly List<string> _order = new();
         private byte[] _buf = new byte[1 << 16];
         private int _pos;
 
@@ -32,32 +32,40 @@ internal static class GameDataCache
             _pos = 0;
             Bytes(Magic);
             Int(FormatVersion);
-            Int(tables.Count);
+            var countAt = _pos;
+            Int(0);
+            var written = 0;
             foreach (var (type, rows) in tables)
             {
-                _names.Clear();
-                _order.Clear();
-                foreach (var row in rows)
-                    foreach (var key in row.data.Keys)
-                        if (_names.TryAdd(key, _order.Count)) _order.Add(key);
+                if (!TableRegistry.IsTable(type)) continue;
+                written++;
                 Int((int)type);
-                Int(_order.Count);
-                foreach (var n in _order) Text(n);
+                var schema = TableRegistry.SchemaOf(type);
+                // a row of another table's class, put in this list, keeps that table's positions: it is written by name
+                foreach (var row in rows)
+                    if (!ReferenceEquals(row.Schema, schema))
+                        foreach (var (name, _) in row.Columns) schema.GetOrAdd(name);
+                var columns = schema.Count;
+                Int(columns);
+                for (var c = 0; c < columns; c++) Text(schema.NameAt(c));
                 Int(rows.Count);
                 foreach (var row in rows)
                 {
-                    Int(row.data.Count);
-                    var j = 0;
-                    foreach (var (key, value) in row.data)
-                    {
-                        // rows of a table share their column names and order: skip the lookup when they do
-                        Int(j < _order.Count && ReferenceEquals(_order[j], key) ? j : _names[key]);
-                        Value(value);
-                        j++;
-                    }
+                    var values = ReferenceEquals(row.Schema, schema) ? row.Values : Remap(row, schema);
+                    var n = Math.Min(values.Length, columns);
+                    for (var c = 0; c < n; c++) Value(values[c]);
+                    if (columns > n) Take(columns - n).Clear();
                 }
             }
+            BinaryPrimitives.WriteInt32LittleEndian(_buf.AsSpan(countAt), written);
             return _buf.AsSpan(0, _pos);
+        }
+
+        private static DataValue[] Remap(game_data row, TableSchema schema)
+        {
+            var values = new DataValue[schema.Count];
+            foreach (var (name, value) in row.Columns) values[schema.IndexOf(name)] = value;
+            return values;
         }
 
         private Span<byte> Take(int n)
@@ -105,6 +113,7 @@ internal static class GameDataCache
             Byte((byte)v.Kind);
             switch (v.Kind)
             {
+                case DataKind.None: break;
                 case DataKind.UInt: UInt(v.AsUInt); break;
                 case DataKind.Int: Int(v.AsInt); break;
                 case DataKind.Float: Float(v.AsFloat); break;
@@ -144,22 +153,33 @@ internal static class GameDataCache
             for (var t = 0; t < tableCount; t++)
             {
                 var type = (GameDataManager.DATA_TYPE)r.Int();
-                if (game_data.CreateGameData(type) == null) return null;
-                var names = new string[Count(r.Int())];
-                for (var i = 0; i < names.Length; i++) names[i] = r.Text();
+                if (!TableRegistry.IsTable(type)) return null;
+                var schema = TableRegistry.SchemaOf(type);
+                var positions = new int[Count(r.Int())];
+                var seen = new bool[schema.Count + positions.Length];
+                var identity = true;
+                for (var i = 0; i < positions.Length; i++)
+                {
+                    var p = schema.GetOrAdd(r.Text());
+                    if (seen[p]) return null; // a column named twice
+                    seen[p] = true;
+                    positions[i] = p;
+                    identity &= p == i;
+                }
+                var width = schema.Count;
                 var rowCount = Count(r.Int());
+                // every value takes a byte at least; rows of no column take none, so their number is capped
+                if (positions.Length > 0 ? rowCount > r.Remaining / positions.Length : rowCount > MaxEmptyRows) return null;
                 var rows = new List<game_data>(rowCount);
+                var create = TableRegistry.FactoryOf(type);
+                var texts = new LastTexts(positions.Length);
                 for (var i = 0; i < rowCount; i++)
                 {
-                    var row = game_data.CreateGameData(type)!;
-                    var columns = Count(r.Int());
-                    row.data.EnsureCapacity(columns);
-                    for (var c = 0; c < columns; c++)
-                    {
-                        var nameIndex = r.Int();
-                        if ((uint)nameIndex >= (uint)names.Length) return null;
-                        row.data[names[nameIndex]] = ReadValue(ref r);
-                    }
+                    var row = create();
+                    row.Bind(schema);
+                    var values = new DataValue[width];
+                    for (var c = 0; c < positions.Length; c++) values[identity ? c : positions[c]] = ReadValue(ref r, ref texts, c);
+                    row.SetValues(values);
                     rows.Add(row);
                 }
                 result[type] = rows;
@@ -181,6 +201,8 @@ internal static class GameDataCache
 
         public readonly bool AtEnd => _pos == _b.Length;
 
+        public readonly int Remaining => _b.Length - _pos;
+
         public ReadOnlySpan<byte> Bytes(int n)
         {
             if (n < 0 || _pos + n > _b.Length) throw new InvalidDataException("the file ends early");
@@ -198,6 +220,13 @@ internal static class GameDataCache
 
         public string Text()
         {
+            var (start, length) = TextSpan();
+            return Decode(start, length);
+        }
+
+        /// <summary>Steps over a text and gives where its bytes lie.</summary>
+        public (int Start, int Length) TextSpan()
+        {
             var length = 0;
             for (var shift = 0; ; shift += 7)
             {
@@ -206,8 +235,15 @@ internal static class GameDataCache
                 length |= (b & 0x7F) << shift;
                 if (b < 0x80) break;
             }
-            return Encoding.UTF8.GetString(Bytes(length));
+            var start = _pos;
+            Bytes(length);
+            return (start, length);
         }
+
+        public readonly string Decode(int start, int length) => Encoding.UTF8.GetString(_b.Slice(start, length));
+
+        public readonly bool Same(int startA, int lengthA, int startB, int lengthB)
+            => lengthA == lengthB && _b.Slice(startA, lengthA).SequenceEqual(_b.Slice(startB, lengthB));
 
         public List<uint> UInts()
         {
@@ -218,9 +254,41 @@ internal static class GameDataCache
         }
     }
 
-    private static DataValue ReadValue(ref Reader r)
+    /// <summary>
+    /// The last text read in each column of a table: a column of kinds or paths repeats its texts from
+    /// row to row, and a repeat shares the string instead of making a new one.
+    /// </summary>
+    private struct LastTexts(int columns)
+    {
+        private readonly string?[] _texts = new string?[columns];
+        private readonly int[] _starts = new int[columns];
+        private readonly int[] _lengths = new int[columns];
+
+        public string Get(ref Reader r, int column)
+        {
+            var (start, length) = r.TextSpan();
+            var last = _texts[column];
+            if (last != null && r.Same(_starts[column], _lengths[column], start, length)) return last;
+            _starts[column] = start;
+            _lengths[column] = length;
+            return _texts[column] = r.Decode(start, length);
+        }
+    }
+
+    private static DataValue ReadValue(ref Reader r, ref LastTexts texts, int column)
     {
         var kind = (DataKind)r.Byte();
+        return kind switch
+        {
+            DataKind.None => default,
+            DataKind.UInt => DataValue.FromUInt(r.UInt()),
+            DataKind.Text => DataValue.FromText(texts.Get(ref r, column)),
+            _ => ReadValue(ref r, kind),
+        };
+    }
+
+    private static DataValue ReadValue(ref Reader r, DataKind kind)
+    {
         switch (kind)
         {
             case DataKind.UInt: return DataValue.FromUInt(r.UInt());

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Mivo.Engine;
 
@@ -21,21 +20,18 @@ public sealed partial class GameDataManager
     internal static void Reset()
     {
         _instance = null;
-        CacheFolder = null;
         ApplicationVersion = ReadAssemblyVersion();
     }
 
     public Dictionary<DATA_TYPE, List<game_data>> data = new();
 
     private readonly GameDataCache.Writer _cacheWriter = new();
+    private readonly TableIndex[]?[] _indexes = new TableIndex[DATA_TYPE_COUNT][];
     private string _buildCode = "";
     private bool _isTestServer;
     private string _buildVer = "";
 
-    /// <summary>The folder of the cache file; the user's data folder unless a host sets another.</summary>
-    public static string? CacheFolder { get; set; }
-
-    private static string CachePath => Path.Combine(CacheFolder ?? AppPaths.DataFolder, CacheFileName);
+    private static string CachePath => Path.Combine(AppPaths.DataFolder, CacheFileName);
 
     /// <summary>The application's version, as the build carries it (major.minor.patch).</summary>
     public static string ApplicationVersion { get; set; } = ReadAssemblyVersion();
@@ -48,13 +44,23 @@ public sealed partial class GameDataManager
 
     public DATA_TYPE GetStringToDataType(string name)
     {
-        var i = Array.IndexOf(TableNames, name);
-        if (i >= 0) return (DATA_TYPE)i;
+        if (TableRegistry.TryGetType(name, out var type)) return type;
         Log.Error("Not found DATA_TYPE : " + name);
         return DATA_TYPE.DATA_TYPE_NONE;
     }
 
     public List<game_data>? GetGameData(DATA_TYPE type) => data.TryGetValue(type, out var list) ? list : null;
+
+    /// <summary>The index of a table by one unsigned column, made on first use and kept for the run.</summary>
+    internal TableIndex GetIndex(DATA_TYPE type, string column)
+    {
+        var set = _indexes[(int)type] ??= [];
+        foreach (var index in set)
+            if (index.Column == column) return index;
+        var made = new TableIndex(TableRegistry.SchemaOf(type), column);
+        _indexes[(int)type] = [.. set, made];
+        return made;
+    }
 
     /// <summary>The rows of a table as their row class (rows of another class are skipped).</summary>
     public IEnumerable<T> GetRows<T>(DATA_TYPE type) where T : game_data
@@ -73,10 +79,14 @@ public sealed partial class GameDataManager
         var list = new List<game_data>();
         data[type] = list;
         if (rows.ValueKind != JsonValueKind.Array) return;
+        var schema = TableRegistry.SchemaOf(type);
+        var positions = new int[keys.Count];
+        for (var i = 0; i < positions.Length; i++) positions[i] = schema.GetOrAdd(keys[i]);
+        list.Capacity = rows.GetArrayLength();
         foreach (var element in rows.EnumerateArray())
         {
             var row = game_data.CreateGameData(type)!;
-            row.SetData(keys, tags, element);
+            row.SetData(positions, tags, element);
             list.Add(row);
         }
     }

@@ -13,6 +13,24 @@ internal static class TableQuery
         return null;
     }
 
+    /// <summary>
+    /// The first row, in stored order, whose unsigned <paramref name="column"/> equals <paramref name="id"/>
+    /// (a missing column reads 0), through the table's index: no walk and no allocation.
+    /// </summary>
+    public static T? ById<T>(GameDataManager.DATA_TYPE type, string column, uint id) where T : game_data
+    {
+        var store = GameDataManager.Instance;
+        var list = store.GetGameData(type);
+        if (list == null) return null;
+        var p = store.GetIndex(type, column).Find(list, id);
+        if (p < 0) return null;
+        return list[p] as T ?? Walk<T>(type, column, id);
+    }
+
+    // a row of another class at the first match: walk as before, past it (its own method, so the lookup itself captures nothing)
+    private static T? Walk<T>(GameDataManager.DATA_TYPE type, string column, uint id) where T : game_data
+        => First<T>(type, r => r.GetUInt(column) == id);
+
     /// <summary>A new list of the matching rows; none when the table is not loaded.</summary>
     public static List<T>? Where<T>(GameDataManager.DATA_TYPE type, Func<T, bool> match) where T : game_data
     {

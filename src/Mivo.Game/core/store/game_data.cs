@@ -5,32 +5,77 @@ using Mivo.Engine;
 namespace Mivo.Game.Core;
 
 /// <summary>
-/// One row of a static or user table: a dictionary from column name to a typed value. Every table's
-/// row class derives from it; a read of a missing column or of another kind gets no value.
+/// One row of a static or user table: its values in an array, in the order of its table's column
+/// schema, which all rows of the table share. Every table's row class derives from it; a read of a
+/// missing column or of another kind gets no value.
 /// </summary>
 public abstract class game_data
 {
-    public Dictionary<string, DataValue> data = new();
+    private TableSchema? _schema;
+    private DataValue[] _values = [];
 
-    public abstract GameDataManager.DATA_TYPE GetDataType();
+    /// <summary>The table's schema, given at creation by the registry; a row made on its own finds it by its class.</summary>
+    internal TableSchema Schema => _schema ??= TableRegistry.SchemaOf(GetType());
+
+    internal void Bind(TableSchema schema) => _schema = schema;
+
+    /// <summary>The row's own value array, in schema order; positions past its end hold no value.</summary>
+    internal DataValue[] Values => _values;
+
+    internal void SetValues(DataValue[] values) => _values = values;
+
+    public GameDataManager.DATA_TYPE GetDataType() => Schema.Type;
 
     /// <summary>A new, empty row of the row class of <paramref name="type"/>; none outside the 75 tables.</summary>
-    public static game_data? CreateGameData(GameDataManager.DATA_TYPE type) => GameDataRows.Create(type);
+    public static game_data? CreateGameData(GameDataManager.DATA_TYPE type) => TableRegistry.Create(type);
 
     /// <summary>Fills the row from parallel arrays of column names, type tags ("i", "si", "f", "s") and values.</summary>
     public void SetData(IReadOnlyList<string> keys, IReadOnlyList<string> tags, JsonElement values)
     {
+        var positions = new int[keys.Count];
+        for (var i = 0; i < positions.Length; i++) positions[i] = Schema.GetOrAdd(keys[i]);
+        SetData(positions, tags, values);
+    }
+
+    /// <summary>As above, with the columns' schema positions looked up once for a whole table.</summary>
+    internal void SetData(int[] positions, IReadOnlyList<string> tags, JsonElement values)
+    {
         if (values.ValueKind != JsonValueKind.Array) return;
         var count = values.GetArrayLength();
-        if (keys.Count != count || tags.Count != count) return;
+        if (positions.Length != count || tags.Count != count) return;
+        if (_values.Length < Schema.Count) Array.Resize(ref _values, Schema.Count);
         var i = 0;
         foreach (var v in values.EnumerateArray())
         {
-            var key = keys[i];
+            var p = positions[i];
             var tag = tags[i];
             i++;
-            if (data.ContainsKey(key)) continue; // the first value of a repeated column stands
-            if (TryRead(tag, v, out var value)) data[key] = value;
+            if (_values[p].HasValue) continue; // the first value of a repeated column stands
+            if (TryRead(tag, v, out var value)) _values[p] = value;
+        }
+    }
+
+    // ---- reads for tests and debugging ----
+
+    /// <summary>Whether the row holds a value in the column, of any kind.</summary>
+    public bool Has(string column) => TryGetValue(column, out _);
+
+    /// <summary>The column's value of any kind; false when the row holds none.</summary>
+    public bool TryGetValue(string column, out DataValue value)
+    {
+        var i = Schema.IndexOf(column);
+        value = (uint)i < (uint)_values.Length ? _values[i] : default;
+        return value.HasValue;
+    }
+
+    /// <summary>The columns the row holds a value in, in schema order.</summary>
+    public IEnumerable<KeyValuePair<string, DataValue>> Columns
+    {
+        get
+        {
+            var schema = Schema;
+            for (var i = 0; i < _values.Length; i++)
+                if (_values[i].HasValue) yield return new(schema.NameAt(i), _values[i]);
         }
     }
 
@@ -76,7 +121,7 @@ public abstract class game_data
     // ---- typed reads: a missing column or another kind gives false / the default ----
 
     public bool TryGet(string column, DataKind kind, out DataValue value)
-        => data.TryGetValue(column, out value) && value.Kind == kind;
+        => TryGetValue(column, out value) && value.Kind == kind;
 
     public uint GetUInt(string column) => TryGet(column, DataKind.UInt, out var v) ? v.AsUInt : 0u;
     public int GetInt(string column) => TryGet(column, DataKind.Int, out var v) ? v.AsInt : 0;
@@ -99,11 +144,19 @@ public abstract class game_data
         return ok;
     }
 
-    public void SetUInt(string column, uint value) => data[column] = DataValue.FromUInt(value);
-    public void SetInt(string column, int value) => data[column] = DataValue.FromInt(value);
-    public void SetFloat(string column, float value) => data[column] = DataValue.FromFloat(value);
-    public void SetText(string column, string value) => data[column] = DataValue.FromText(value);
-    public void SetLong(string column, long value) => data[column] = DataValue.FromLong(value);
-    public void SetDouble(string column, double value) => data[column] = DataValue.FromDouble(value);
-    public void SetValue(string column, DataValue value) => data[column] = value;
+    public void SetUInt(string column, uint value) => SetValue(column, DataValue.FromUInt(value));
+    public void SetInt(string column, int value) => SetValue(column, DataValue.FromInt(value));
+    public void SetFloat(string column, float value) => SetValue(column, DataValue.FromFloat(value));
+    public void SetText(string column, string value) => SetValue(column, DataValue.FromText(value));
+    public void SetLong(string column, long value) => SetValue(column, DataValue.FromLong(value));
+    public void SetDouble(string column, double value) => SetValue(column, DataValue.FromDouble(value));
+
+    public void SetValue(string column, DataValue value)
+    {
+        var schema = Schema;
+        var i = schema.GetOrAdd(column);
+        if (i >= _values.Length) Array.Resize(ref _values, schema.Count);
+        _values[i] = value;
+        schema.Written(i);
+    }
 }

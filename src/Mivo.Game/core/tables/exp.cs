@@ -3,5 +3,4 @@ namespace Mivo.Game.Core;
 /// <summary>Experience per level, in level order: the row at level − 1 holds the total experience at which that level starts ("exp").</summary>
 public sealed class exp : game_data
 {
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.EXP;
 }

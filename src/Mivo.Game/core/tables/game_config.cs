@@ -7,8 +7,6 @@ public sealed class game_config : game_data
     public string key = "";
     public string value = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.GAME_CONFIG;
-
     /// <summary>The value of the first row with that key; "" when there is none.</summary>
     public static string GetConfig(string key)
         => TableQuery.First<game_config>(GameDataManager.DATA_TYPE.GAME_CONFIG, r => r.GetKey() == key)?.GetValue() ?? "";

@@ -11,9 +11,7 @@ public sealed class items : game_data
     public string item_type = "";
     public Sprite? itemIcon;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.ITEMS;
-
-    public static items? GetItem(uint itemID) => TableQuery.First<items>(GameDataManager.DATA_TYPE.ITEMS, r => r.GetItemID() == itemID);
+    public static items? GetItem(uint itemID) => TableQuery.ById<items>(GameDataManager.DATA_TYPE.ITEMS, "item_id", itemID);
 
     /// <summary>Drops the kept texts so they are looked up again in the language just loaded.</summary>
     public static void ClearLocalizeData() => Kept.ClearTexts<items>(GameDataManager.DATA_TYPE.ITEMS, static r =>

@@ -10,14 +10,8 @@ public sealed class mivo_cat_memory : game_data
     private string source = "";
     private string mivoMemeoryTitle = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY;
-
     public static mivo_cat_memory? GetMivoMemory(uint memoryId)
-    {
-        foreach (var m in GameDataManager.Instance.GetRows<mivo_cat_memory>(GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY))
-            if (m.GetMivoMemoryID() == memoryId) return m;
-        return null;
-    }
+        => TableQuery.ById<mivo_cat_memory>(GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY, "id", memoryId);
 
     public static List<mivo_cat_memory>? GetMivoMemoryByCatID(uint catId)
         => TableQuery.Where<mivo_cat_memory>(GameDataManager.DATA_TYPE.MIVO_CAT_MEMORY, m => m.GetMivoMemoryCatID() == catId);

@@ -17,8 +17,6 @@ public sealed class mivo_level : game_data
     private uint mivoLevelValue2;
     private uint tic;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_LEVEL;
-
     /// <summary>The row of a facility kind at a level; the kind compares exactly.</summary>
     public static mivo_level? GetMivoLevelData(string type, uint level)
         => TableQuery.First<mivo_level>(GameDataManager.DATA_TYPE.MIVO_LEVEL, r => r.GetMivoLevelType() == type && r.GetMivoLevel() == level);

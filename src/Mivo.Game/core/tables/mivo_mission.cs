@@ -13,8 +13,6 @@ public sealed class mivo_mission : game_data
     private uint mivoMissionExp;
     private string mivoMissionNameKr = "";
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_MISSION;
-
     public static mivo_mission? GetMivoMissionData(uint missionId)
     {
         foreach (var m in GameDataManager.Instance.GetRows<mivo_mission>(GameDataManager.DATA_TYPE.MIVO_MISSION))
@@ -27,7 +25,7 @@ public sealed class mivo_mission : game_data
 
     public static List<mivo_mission>? GetMivoMissionDataListByTriggerType(MISSION_TYPE type, string trigger)
         => TableQuery.Where<mivo_mission>(GameDataManager.DATA_TYPE.MIVO_MISSION,
-            m => m.data.ContainsKey("repeat_type") && m.GetMissionType() == type && m.GetMivoMissionTriggerType() == trigger);
+            m => m.Has("repeat_type") && m.GetMissionType() == type && m.GetMivoMissionTriggerType() == trigger);
 
     public static void ClearLocalizeData()
         => Kept.ClearTexts<mivo_mission>(GameDataManager.DATA_TYPE.MIVO_MISSION, static m => m.mivoMissionNameKr = "");

@@ -13,8 +13,6 @@ public sealed class mivo_pass_reward : game_data
     private uint mivoPassRewardLevel;
     private uint mivoPassRewardExp;
 
-    public override GameDataManager.DATA_TYPE GetDataType() => GameDataManager.DATA_TYPE.MIVO_PASS_REWARD;
-
     public static mivo_pass_reward? GetMivoPassReward(uint season, uint level)
         => TableQuery.First<mivo_pass_reward>(GameDataManager.DATA_TYPE.MIVO_PASS_REWARD, r => r.GetMivoPassRewardSeason() == season && r.GetMivoPassRewardLevel() == level);
 

@@ -1,10 +1,5 @@
 using Mivo.Contract;
 using Mivo.Engine;
-using Mivo.Game.LiveOps;
-using Mivo.Game.Map;
-using Mivo.Game.Production;
-using Mivo.Game.Shop;
-using Mivo.Game.StoryMode;
 
 namespace Mivo.Game.Core;
 
@@ -91,14 +86,6 @@ public sealed class LocalizeData
     /// <summary>Tells the tables that keep localised texts in their rows to drop them, so they are read again in the new language.</summary>
     public void ClearPreLoadData()
     {
-        mivo_shop.ClearLocalizeData();
-        clip_event.ClearLocalizeData();
-        items.ClearLocalizeData();
-        mivo_cat.ClearLocalizeData();
-        mivo_cat_memory.ClearLocalizeData();
-        mivo_mission.ClearLocalizeData();
-        mivo_package.ClearLocalizeData();
-        mivo_pass.ClearLocalizeData();
-        recipe.ClearLocalizeData();
+        foreach (var table in TableRegistry.Definitions) table.ClearTexts?.Invoke();
     }
 }
