@@ -27,18 +27,12 @@ internal sealed class SessionService
     public int Check(IStoreTransaction tx, long un, string token, out PlayerRecord? player)
     {
         player = null;
-        if (un == 0)
-        {
-            if (tx.FindSessionOwner(SecretToken.Hash(token)) is not { } owner) return ResultCode.LOGGED_OUT_BY_SERVER;
-            un = owner;
-        }
-        switch (tx.CheckSession(un, SecretToken.Hash(token)))
-        {
-            case SessionCheck.Superseded: return ResultCode.DUPLICATED_LOGIN;
-            case SessionCheck.Unknown: return ResultCode.LOGGED_OUT_BY_SERVER;
-        }
-        player = tx.FindPlayer(un);
+        var session = tx.FindSession(SecretToken.Hash(token));
+        if (session == null || (un != 0 && session.Player.Un != un)) return ResultCode.LOGGED_OUT_BY_SERVER;
+        if (!session.Live) return ResultCode.DUPLICATED_LOGIN;
         // a suspended or deleted account loses its live session at once
-        return player != null && tx.FindAccount(player.Ano)?.State == AccountState.Active ? ResultCode.OK : ResultCode.LOGGED_OUT_BY_SERVER;
+        if (session.AccountState != AccountState.Active) return ResultCode.LOGGED_OUT_BY_SERVER;
+        player = session.Player;
+        return ResultCode.OK;
     }
 }

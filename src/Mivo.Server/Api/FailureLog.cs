@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Mivo.Server.Time;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// Error lines that a flood cannot multiply: a failure of one kind (the call and the exception's type) logs its
+/// stack at most once a minute; the others are counted and reported with the next one logged
+/// ("… 41,987 more in the last minute").
+/// </summary>
+internal sealed class FailureLog(ILogger logger, ServerTime time)
+{
+    public const long WindowSeconds = 60;
+    private const int MaxKinds = 256;
+
+    private readonly ConcurrentDictionary<string, Kind> _kinds = new(StringComparer.Ordinal);
+
+    /// <param name="message">Already safe for a log line (see <see cref="LogText"/>).</param>
+    public void Error(string call, Exception e, string message)
+    {
+        var key = call + " " + e.GetType().FullName;
+        // unexpected kinds are few; past the bound they share one entry rather than grow without end
+        var kind = _kinds.Count < MaxKinds ? _kinds.GetOrAdd(key, _ => new Kind()) : _kinds.GetOrAdd("", _ => new Kind());
+        var now = time.Now();
+        long more;
+        lock (kind)
+        {
+            if (kind.Logged && now - kind.Since < WindowSeconds)
+            {
+                kind.More++;
+                return;
+            }
+            more = kind.More;
+            kind.More = 0;
+            kind.Since = now;
+            kind.Logged = true;
+        }
+        if (more == 0) logger.LogError(e, "{Message}", message);
+        else logger.LogError(e, "{Message} (… {More} more in the last minute)", message, more.ToString("N0", CultureInfo.InvariantCulture));
+    }
+
+    private sealed class Kind
+    {
+        public bool Logged;
+        public long Since;
+        public long More;
+    }
+}
