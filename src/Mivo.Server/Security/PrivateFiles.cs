@@ -33,7 +33,7 @@ internal static class PrivateFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ServerStartException($"The data folder {folder} cannot be made or written ({e.Message}). Give a writable folder with --data, or fix its permissions.", folder, e);
+            throw new ServerStartException($"The data folder {folder} cannot be made or written ({e.Message.TrimEnd('.')}). Give a writable folder with --data, or fix its permissions.", folder, e);
         }
     }
 

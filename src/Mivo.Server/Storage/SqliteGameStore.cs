@@ -48,10 +48,10 @@ public sealed class SqliteGameStore : IGameStore
     /// <summary>What a database error at start means for the operator, in one line.</summary>
     internal ServerStartException StartFailure(SqliteException e) => e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
         ? Damaged(e.Message, e)
-        : new ServerStartException($"The database {_path} cannot be opened for writing ({e.Message}). Check that its folder is writable and the disk has room.", _path, e);
+        : new ServerStartException($"The database {_path} cannot be opened for writing ({e.Message.TrimEnd('.')}). Check that its folder is writable and the disk has room.", _path, e);
 
     private ServerStartException Damaged(string reason, Exception? inner)
-        => new($"The database {_path} is damaged or not a Mivo database ({reason}). It was left as it is: restore it from a backup, or move it away to start with an empty one.", _path, inner);
+        => new($"The database {_path} is damaged or not a Mivo database ({reason.TrimEnd('.')}). It was left as it is: restore it from a backup, or move it away to start with an empty one.", _path, inner);
 
     public IStoreTransaction Begin() => new SqliteStoreTransaction(this, Take(), write: true, _path);
 
