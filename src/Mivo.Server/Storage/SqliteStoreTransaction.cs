@@ -14,7 +14,6 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     private readonly SqliteGameStore _store;
     private readonly StoreConnection _connection;
-    private readonly SqliteTransaction _tx;
     private readonly bool _write;
     private readonly string _path;
 
@@ -24,7 +23,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         _connection = connection;
         _write = write;
         _path = path;
-        try { _tx = connection.Connection.BeginTransaction(deferred: !write); }
+        try { connection.Begin(write); }
         catch
         {
             connection.Dispose();
@@ -171,8 +170,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         Execute("INSERT INTO sessions (token_hash, un, live, created_at) VALUES ($p0, $p1, 1, $p2)", tokenHash, un, now);
     }
 
-    public SessionRecord? FindSession(byte[] tokenHash) => QueryFirst(
-        $"SELECT s.live, a.state, {PlayerColumnsOf("p")} FROM sessions s JOIN players p ON p.un = s.un JOIN accounts a ON a.ano = p.ano WHERE s.token_hash = $p0",
+    public SessionRecord? FindSession(byte[] tokenHash) => QueryFirst(FindSessionSql,
         r => new SessionRecord(r.GetInt64(0) == 1, ReadPlayerRow(r, 2), (AccountState)r.GetInt32(1)), tokenHash);
 
     public IReadOnlyDictionary<string, TableVersion> ReadTableVersions()
@@ -200,24 +198,31 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     {
         // a database whose folder was deleted still takes writes into the unlinked file: they would be lost
         if (_write && !File.Exists(_path)) throw new StoreUnavailableException($"The database file {_path} is gone (was its folder moved or deleted?); writes are refused.");
-        _tx.Commit();
+        _connection.Commit();
     }
 
     public void Dispose()
     {
-        _tx.Dispose();
+        try { _connection.Rollback(); }
+        catch
+        {
+            // a connection that cannot even roll back is not given out again
+            _connection.Dispose();
+            throw;
+        }
         _store.Return(_connection);
     }
 
     private PlayerRecord? ReadPlayer(string sql, long key) => QueryFirst(sql, r => ReadPlayerRow(r, 0), key);
 
-    private static string PlayerColumnsOf(string alias) => string.Join(", ", PlayerColumns.Split(", ").Select(c => alias + "." + c));
+    private static readonly string FindSessionSql = "SELECT s.live, a.state, " + string.Join(", ", PlayerColumns.Split(", ").Select(c => "p." + c))
+        + " FROM sessions s JOIN players p ON p.un = s.un JOIN accounts a ON a.ano = p.ano WHERE s.token_hash = $p0";
 
     private static PlayerRecord ReadPlayerRow(SqliteDataReader r, int i) => new(
         r.GetInt64(i), r.GetInt64(i + 1), r.GetString(i + 2), r.GetInt32(i + 3), r.GetInt64(i + 4), r.GetInt64(i + 5),
         r.GetInt64(i + 6), r.GetInt64(i + 7), r.GetInt32(i + 8), r.GetInt32(i + 9), r.GetInt64(i + 10), r.GetInt64(i + 11), r.GetInt64(i + 12));
 
-    private SqliteCommand Command(string sql, object[] args) => _connection.Command(sql, _tx, args);
+    private SqliteCommand Command(string sql, object[] args) => _connection.Command(sql, args);
 
     private void Execute(string sql, params object[] args)
     {
