@@ -6,9 +6,9 @@ using Mivo.Server.Time;
 namespace Mivo.Server.Api;
 
 /// <summary>
-/// Error lines that a flood cannot multiply: a failure of one kind (the call and the exception's type) logs its
-/// stack at most once a minute; the others are counted and reported with the next one logged
-/// ("… 41,987 more in the last minute").
+/// Failure lines that a flood cannot multiply: a failure of one kind (an error: the call and the exception's type,
+/// with its stack; a refused form: the call) is logged at most once a minute; the others are counted and
+/// reported with the next one logged ("… 41,987 more in the last minute").
 /// </summary>
 internal sealed class FailureLog(ILogger logger, ServerTime time)
 {
@@ -17,10 +17,14 @@ internal sealed class FailureLog(ILogger logger, ServerTime time)
 
     private readonly ConcurrentDictionary<string, Kind> _kinds = new(StringComparer.Ordinal);
 
-    /// <param name="message">Already safe for a log line (see <see cref="LogText"/>).</param>
-    public void Error(string call, Exception e, string message)
+    /// <param name="message">Already safe for a log line (see <see cref="LogText"/>), as for <see cref="BadForm"/>.</param>
+    public void Error(string call, Exception e, string message) => Log(LogLevel.Error, call + " " + e.GetType().FullName, e, message);
+
+    /// <summary>A request refused for its form: the client's mistake, logged as information.</summary>
+    public void BadForm(string call, string message) => Log(LogLevel.Information, call + " form", null, message);
+
+    private void Log(LogLevel level, string key, Exception? e, string message)
     {
-        var key = call + " " + e.GetType().FullName;
         // unexpected kinds are few; past the bound they share one entry rather than grow without end
         var kind = _kinds.Count < MaxKinds ? _kinds.GetOrAdd(key, _ => new Kind()) : _kinds.GetOrAdd("", _ => new Kind());
         var now = time.Now();
@@ -37,8 +41,8 @@ internal sealed class FailureLog(ILogger logger, ServerTime time)
             kind.Since = now;
             kind.Logged = true;
         }
-        if (more == 0) logger.LogError(e, "{Message}", message);
-        else logger.LogError(e, "{Message} (… {More} more in the last minute)", message, more.ToString("N0", CultureInfo.InvariantCulture));
+        if (more == 0) logger.Log(level, e, "{Message}", message);
+        else logger.Log(level, e, "{Message} (… {More} more in the last minute)", message, more.ToString("N0", CultureInfo.InvariantCulture));
     }
 
     private sealed class Kind

@@ -55,7 +55,7 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         catch (ParamException e)
         {
             reply.Fail(ResultCode.PARAM_ERR);
-            logger.LogInformation("{Call} op {Op}: bad field {Field}", name, reply.Op, LogText.Escape(e.Field));
+            _failures.BadForm(name, $"{name} op {reply.Op}: bad field {LogText.Escape(e.Field)}");
         }
         catch (Exception e) when (e is SqliteException or StoreUnavailableException)
         {

@@ -7,7 +7,7 @@ namespace Mivo.Server.Tests.Faults;
 public class LogTests
 {
     [Fact]
-    public async Task A_field_name_reaches_the_log_escaped()
+    public async Task A_field_name_reaches_the_log_escaped_and_a_flood_of_bad_forms_is_one_line_a_minute()
     {
         var log = new LogLines();
         await using var h = await StartAsync(WithLog(log));
@@ -16,6 +16,9 @@ public class LogTests
         var line = Assert.Single(log.All, l => l.Text.Contains("bad field")).Text;
         Assert.Contains("x\\nfail: Mivo.Server[0] forged\\u2028", line);
         Assert.DoesNotContain('\n', line);
+        // a flood of bad forms is one line a minute, too
+        for (var i = 0; i < 3; i++) await h.PostAsync("system/heartbeat", ("ano", "x"));
+        Assert.Single(log.All, l => l.Text.Contains("bad field"));
     }
 
     [Fact]

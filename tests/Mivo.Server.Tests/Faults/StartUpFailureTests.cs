@@ -31,6 +31,25 @@ public class StartUpFailureTests
         if (before != null) Assert.Equal(before, File.ReadAllBytes(culprit));
     }
 
+    [SkippableFact]
+    public async Task A_data_folder_that_cannot_be_written_stops_the_start()
+    {
+        // the owner's permission bits do not hold back root
+        Skip.If(Environment.UserName == "root", "root writes into a read-only folder");
+        using var data = TempFolder.New();
+        Directory.CreateDirectory(data.Path);
+        File.SetUnixFileMode(data.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            var e = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(Options(data.Path), quiet: true));
+            Assert.Equal(data.Path, e.Path);
+        }
+        finally
+        {
+            File.SetUnixFileMode(data.Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
     [Fact]
     public async Task The_server_program_prints_one_line_and_exits_with_1()
     {
