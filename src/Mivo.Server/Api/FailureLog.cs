@@ -26,7 +26,7 @@ internal sealed class FailureLog(ILogger logger, ServerTime time)
     private void Log(LogLevel level, string key, Exception? e, string message)
     {
         // unexpected kinds are few; past the bound they share one entry rather than grow without end
-        var kind = _kinds.Count < MaxKinds ? _kinds.GetOrAdd(key, _ => new Kind()) : _kinds.GetOrAdd("", _ => new Kind());
+        if (!_kinds.TryGetValue(key, out var kind)) kind = _kinds.GetOrAdd(_kinds.Count < MaxKinds ? key : "", _ => new Kind());
         var now = time.Now();
         long more;
         lock (kind)
