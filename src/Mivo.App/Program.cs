@@ -25,12 +25,22 @@ public static class Program
             return 2;
         }
         if (options.DataFolder != null) AppPaths.UseRoot(options.DataFolder);
-        Log.AddSink(RollingFileLogSink.CreateDefault());
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
         if (!RaylibHost.HasDisplay)
         {
             Console.Error.WriteLine(RaylibHost.NoDisplayMessage);
             return 1;
+        }
+        try
+        {
+            Log.AddSink(RollingFileLogSink.CreateDefault());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var folder = options.DataFolder != null
+                ? Path.Combine(options.DataFolder, "data")
+                : AppPaths.Resolve(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)).Data;
+            return ShowStartFailure(options, $"The data folder {folder} cannot be made ({e.Message.TrimEnd('.')}). Give a writable folder with --data, or fix its permissions.", folder);
         }
 
         GameServer? server = null;
@@ -39,22 +49,22 @@ public static class Program
             var baseUrl = options.Server;
             if (baseUrl == null)
             {
-                server = GameServer.StartAsync(new ServerOptions
+                var serverData = Path.Combine(AppPaths.DataFolder, "server");
+                try
                 {
-                    Urls = "http://127.0.0.1:0",
-                    DataFolder = Path.Combine(AppPaths.DataFolder, "server"),
-                }, quiet: true).GetAwaiter().GetResult();
+                    server = GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = serverData }, quiet: true).GetAwaiter().GetResult();
+                }
+                catch (Exception e) when (e is ServerStartException or InvalidDataException)
+                {
+                    // the damaged or unwritable file is left as it is: the player is told, and the game goes no further
+                    return ShowStartFailure(options, e.Message, e is ServerStartException { Path.Length: > 0 } failure ? failure.Path : serverData);
+                }
                 baseUrl = server.BaseAddress;
             }
             NetworkManager.SetBaseUrl(baseUrl.ToString());
             Log.Info($"Game server at {baseUrl}");
 
-            using var host = new RaylibHost(new RaylibHostOptions
-            {
-                MaxFrames = options.Frames,
-                ScreenshotFrame = options.Screenshot != null ? Math.Max(1, options.Frames) : 0,
-                ScreenshotPath = options.Screenshot,
-            });
+            using var host = OpenWindow(options);
             var engine = host.Engine;
             var audio = new RaylibAudioBackend(host.AudioAvailable, engine.Clock);
             engine.SetService<IAudioBackend>(audio);
@@ -75,4 +85,22 @@ public static class Program
             server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
+
+    /// <summary>Shows why the game cannot start, in its window, until the player presses Exit; the exit status is 1.</summary>
+    private static int ShowStartFailure(AppOptions options, string reason, string path)
+    {
+        Log.Error("Mivo cannot start: " + reason);
+        using var window = OpenWindow(options);
+        EngineSetup.Configure(window.Engine);
+        StartFailureScreen.Build(reason, path);
+        window.Run();
+        return 1;
+    }
+
+    private static RaylibHost OpenWindow(AppOptions options) => new(new RaylibHostOptions
+    {
+        MaxFrames = options.Frames,
+        ScreenshotFrame = options.Screenshot != null ? Math.Max(1, options.Frames) : 0,
+        ScreenshotPath = options.Screenshot,
+    });
 }

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Mivo.Server.Api;
@@ -28,12 +29,17 @@ public sealed class GameServer : IAsyncDisposable
     private readonly WebApplication _app;
     private readonly SqliteGameStore _store;
     private readonly ServerTime _time;
+    private readonly RateLimits _limits;
+    private readonly ILogger _log;
 
-    private GameServer(WebApplication app, ServerOptions options, SqliteGameStore store, ServerTime time, ServerSettings settings, ContentCatalog content)
+    private GameServer(WebApplication app, ServerOptions options, SqliteGameStore store, ServerTime time, ServerSettings settings, ContentCatalog content,
+        RateLimits limits, ILogger log)
     {
         _app = app;
         _store = store;
         _time = time;
+        _limits = limits;
+        _log = log;
         Options = options;
         Settings = settings;
         Content = content;
@@ -57,21 +63,36 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <summary>
-    /// Loads the settings and the static tables (a broken content file throws <see cref="ContentException"/>
-    /// naming it), opens and migrates the database, then starts listening.
+    /// Prepares the data folder (the owner's only), loads the settings and the static tables, opens and
+    /// migrates the database, then starts listening. A start that cannot go on throws
+    /// <see cref="ServerStartException"/> naming the file at fault (<see cref="ContentException"/> for content),
+    /// or <see cref="InvalidDataException"/> for a broken settings file; nothing found is deleted or rewritten.
     /// </summary>
     public static async Task<GameServer> StartAsync(ServerOptions options, bool quiet = false)
     {
-        Directory.CreateDirectory(options.DataFolder);
+        var warnings = new List<string>();
+        PrivateFiles.PrepareFolder(options.DataFolder, warnings);
         var settings = ServerSettings.Load(options);
         var content = ContentCatalog.Load(options.ContentPath);
         var rules = GameContent.From(content);
-        var store = new SqliteGameStore(Path.Combine(options.DataFolder, DatabaseFileName));
+        var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
+        var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
+        PrivateFiles.PrepareDatabase(databasePath, warnings);
+        var store = new SqliteGameStore(databasePath);
+        var limits = new RateLimits(settings.Limits);
         try
         {
-            var time = new ServerTime(options.Clock ?? new SystemServerClock(), RequestRunner.ReadStoredTs(store));
-            var tables = TableDownloadService.Start(store, content, time.Now());
-            var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
+            ServerTime time;
+            TableDownloadService tables;
+            try
+            {
+                time = new ServerTime(options.Clock ?? new SystemServerClock(), RequestRunner.ReadStoredTs(store));
+                tables = TableDownloadService.Start(store, content, time.Now());
+            }
+            catch (SqliteException e)
+            {
+                throw store.StartFailure(e);
+            }
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
             builder.WebHost.UseUrls(options.Urls);
@@ -83,18 +104,24 @@ public sealed class GameServer : IAsyncDisposable
                 f.ValueLengthLimit = 8 * 1024;
             });
             if (quiet) builder.Logging.ClearProviders();
+            if (options.LogProvider != null) builder.Logging.AddProvider(options.LogProvider);
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+            RequestRunner? runner = null;
+            builder.Services.AddRateLimiter(o => RateLimits.Configure(o, settings.Limits, http => runner!.RefuseAsync(http, ApiReply.Plain())));
             var app = builder.Build();
+            var loggers = app.Services.GetRequiredService<ILoggerFactory>();
+            foreach (var warning in warnings) loggers.CreateLogger("Mivo.Server").LogWarning("{Warning}", warning);
+            app.UseRateLimiter();
 
-            var runner = new RequestRunner(store, time, app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Mivo.Server.Api"));
+            runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules)), new DataHandler(tables)];
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules), limits), new DataHandler(tables, limits)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 
             var plain = new PlainEndpoints(runner, new AccountService(signer));
-            app.MapPost("/account/guest", plain.GuestAsync);
+            app.MapPost("/account/guest", plain.GuestAsync).RequireRateLimiting(RateLimits.GuestPolicy);
             app.MapPost("/account/jwt", plain.WebTokenAsync);
             app.MapPost("/system/heartbeat", plain.HeartbeatAsync);
 
@@ -107,10 +134,11 @@ public sealed class GameServer : IAsyncDisposable
             app.MapGet("/health", () => Results.Ok(new { status = "ok" }));
 
             await app.StartAsync();
-            return new GameServer(app, options, store, time, settings, content);
+            return new GameServer(app, options, store, time, settings, content, limits, loggers.CreateLogger("Mivo.Server"));
         }
         catch
         {
+            limits.Dispose();
             store.Dispose();
             throw;
         }
@@ -124,7 +152,9 @@ public sealed class GameServer : IAsyncDisposable
         tx.Commit();
     }
 
-    internal IGameStore Store => _store;
+    internal SqliteGameStore Store => _store;
+
+    internal RateLimits Limits => _limits;
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
@@ -132,7 +162,16 @@ public sealed class GameServer : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
-        RequestRunner.StoreTs(_store, _time.Latest);
+        try
+        {
+            RequestRunner.StoreTs(_store, _time.Latest);
+        }
+        catch (Exception e) when (e is SqliteException or StoreUnavailableException)
+        {
+            // the floor is only a guard against a clock set back; a stop must not fail for it
+            _log.LogWarning("The last time handed out could not be kept at stop: {Reason}", e.Message);
+        }
+        _limits.Dispose();
         _store.Dispose();
     }
 }

@@ -1,5 +1,5 @@
 using Mivo.Server;
-using Mivo.Server.Content;
+using Mivo.Server.Security;
 
 ServerOptions options;
 try
@@ -13,12 +13,14 @@ catch (ArgumentException e)
     return 2;
 }
 
+// the database and its -wal and -shm files are made by SQLite: the umask keeps them the owner's
+PrivateFiles.RestrictProcessUmask();
 GameServer server;
 try
 {
     server = await GameServer.StartAsync(options);
 }
-catch (Exception e) when (e is ContentException or InvalidDataException or FormatException)
+catch (Exception e) when (e is ServerStartException or InvalidDataException or FormatException)
 {
     Console.Error.WriteLine("The server cannot start: " + e.Message);
     return 1;

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Mivo.Server.Time;
 
 namespace Mivo.Server;
@@ -24,6 +25,9 @@ public sealed class ServerOptions
 
     /// <summary>The server's clock; the system clock unless a test gives its own.</summary>
     public IServerClock? Clock { get; set; }
+
+    /// <summary>Where the server's log lines also go (a test's capture); they go to the console unless the start is quiet.</summary>
+    public ILoggerProvider? LogProvider { get; set; }
 
     internal string ContentPath => ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "Content");
 

@@ -11,6 +11,7 @@ namespace Mivo.Server;
 /// "ver": the lowest client version served; an older one gets VERSION_TOO_LOW (default "0": all).
 /// "maintenance": when true every api call gets SERVER_MAINTENANCE.
 /// Both can also be changed while running, through <see cref="GameServer.Settings"/>.
+/// "limits": the abuse limits (<see cref="RateLimitSettings"/>), read at start.
 /// </summary>
 public sealed class ServerSettings
 {
@@ -30,6 +31,8 @@ public sealed class ServerSettings
         get => _maintenance;
         set => _maintenance = value;
     }
+
+    public RateLimitSettings Limits { get; private set; } = new();
 
     public static ServerSettings Load(ServerOptions options)
     {
@@ -53,7 +56,8 @@ public sealed class ServerSettings
                 {
                     case "ver" when p.Value.ValueKind == JsonValueKind.String: MinimumVersion = ParseVersion(p.Value.GetString()!, "\"ver\""); break;
                     case "maintenance" when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False: Maintenance = p.Value.GetBoolean(); break;
-                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false).");
+                    case "limits" when p.Value.ValueKind == JsonValueKind.Object: Limits = ReadLimits(p.Value); break;
+                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object).");
                 }
             }
         }
@@ -61,6 +65,18 @@ public sealed class ServerSettings
         {
             throw new InvalidDataException($"{path}: {e.Message}", e);
         }
+    }
+
+    private static RateLimitSettings ReadLimits(JsonElement limits)
+    {
+        var result = new RateLimitSettings();
+        foreach (var p in limits.EnumerateObject())
+        {
+            if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var n) || n < 1 || n > 1_000_000)
+                throw new InvalidDataException($"\"limits\": \"{p.Name}\" must be a whole number from 1 to 1000000.");
+            result = result.With(p.Name, n);
+        }
+        return result;
     }
 
     private static GameVersion ParseVersion(string text, string where)

@@ -59,12 +59,30 @@ public sealed class ServerHarness : IAsyncDisposable
 
     public async Task<JsonElement> PostAsync(string path, IEnumerable<(string Key, string Value)> fields)
     {
+        var (status, reply) = await SendAsync(path, fields);
+        Assert.Equal(System.Net.HttpStatusCode.OK, status);
+        return reply;
+    }
+
+    /// <summary>A post whose HTTP status may be other than 200 (a limit's 429).</summary>
+    public async Task<(System.Net.HttpStatusCode Status, JsonElement Reply)> SendAsync(string path, IEnumerable<(string Key, string Value)> fields)
+    {
         using var content = new FormUrlEncodedContent(fields.Select(f => KeyValuePair.Create(f.Key, f.Value)));
         using var response = await Http.PostAsync(path, content);
-        Assert.Equal(System.Net.HttpStatusCode.OK, response.StatusCode);
         using var doc = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
-        return doc.RootElement.Clone();
+        return (response.StatusCode, doc.RootElement.Clone());
     }
+
+    /// <summary>Options that write a settings file into the data folder before the start.</summary>
+    public static Action<ServerOptions> WithSettings(string json, LogLines? log = null) => o =>
+    {
+        Directory.CreateDirectory(o.DataFolder);
+        File.WriteAllText(Path.Combine(o.DataFolder, ServerSettings.FileName), json);
+        o.LogProvider = log;
+    };
+
+    /// <summary>Options whose log lines go to <paramref name="log"/>.</summary>
+    public static Action<ServerOptions> WithLog(LogLines log) => o => o.LogProvider = log;
 
     public Task<JsonElement> PostAsync(string path, params (string Key, string Value)[] fields) => PostAsync(path, fields.AsEnumerable());
 

@@ -8,7 +8,8 @@ namespace Mivo.Server.Api;
 
 /// <summary>
 /// The checks every api call passes, in this order: maintenance (rs 1), the op and "api" fields, the client
-/// version (rs 2), then, except for the login, the session "tk" with "un" (rs 3 or 4).
+/// version (rs 2), then, except for the login, the session "tk" with "un" (rs 3 or 4). A call whose op only
+/// reads runs in a read transaction.
 /// </summary>
 internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings settings, SessionService sessions)
 {
@@ -17,16 +18,16 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
     [GeneratedRegex("^[a-z][a-z0-9_]{0,31}$")]
     private static partial Regex ApiName();
 
-    public Task RunAsync(HttpContext http, IApiHandler handler) => Run(http, handler.Name, handler.NeedsSession, handler.Handle);
+    public Task RunAsync(HttpContext http, IApiHandler handler) => Run(http, handler.Name, handler.NeedsSession, handler.Writes, handler.Handle);
 
     /// <summary>A name no handler serves: SCRIPT_NOT_FOUND, after the checks that apply to every call.</summary>
     public Task RunUnknownAsync(HttpContext http, string api)
-        => Run(http, ApiName().IsMatch(api) ? api : "", needsSession: false, r => r.Reply.Fail(eResponseCode.SCRIPT_NOT_FOUND));
+        => Run(http, ApiName().IsMatch(api) ? api : "", needsSession: false, _ => false, r => r.Reply.Fail(eResponseCode.SCRIPT_NOT_FOUND));
 
-    private Task Run(HttpContext http, string api, bool needsSession, Action<ApiRequest> handle)
+    private Task Run(HttpContext http, string api, bool needsSession, Func<int, bool> writes, Action<ApiRequest> handle)
     {
         var reply = ApiReply.ForApi(api);
-        return runner.RunAsync(http, api, reply, scope =>
+        return runner.RunAsync(http, api, reply, readOnly: true, scope =>
         {
             var form = scope.Form;
             reply.Op = form.PeekOp();
@@ -36,6 +37,7 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
                 return;
             }
             var op = form.Op();
+            scope.ReadOnly = !writes(op);
             // callers repeat the api name in the form by convention; the login's form does not carry it
             if (form.Optional("api", MaxNameLength) is { } named && named != api) throw new ParamException("api", "does not match the address.");
             if (!GameVersion.TryParse(form.Required("ver", GameVersion.MaxLength), out var version)) throw new ParamException("ver", "is not a version.");
@@ -47,9 +49,10 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
             Storage.PlayerRecord? player = null;
             if (needsSession)
             {
-                var tk = form.Optional("tk", SecretToken.MaxLength);
+                // a token longer than any this server issues is a wrong token, not a bad form
+                var tk = form.Optional("tk", int.MaxValue);
                 var un = form.Optional("un", 20);
-                var rs = tk is null or "-" || string.IsNullOrEmpty(un)
+                var rs = tk is null or "-" || tk.Length > SecretToken.MaxLength || string.IsNullOrEmpty(un)
                     ? eResponseCode.LOGGED_OUT_BY_SERVER
                     : sessions.Check(scope.Tx, FormFields.ParseLong("un", un, long.MinValue, long.MaxValue), tk, out player);
                 if (rs != eResponseCode.OK)

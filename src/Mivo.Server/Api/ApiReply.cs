@@ -1,6 +1,7 @@
 using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
 using Mivo.Contract;
 
 namespace Mivo.Server.Api;
@@ -12,6 +13,7 @@ namespace Mivo.Server.Api;
 internal sealed class ApiReply
 {
     private readonly JsonArray? _rows;
+    private readonly List<ReadOnlyMemory<byte>> _rawRows = [];
 
     private ApiReply(string? uri)
     {
@@ -28,12 +30,35 @@ internal sealed class ApiReply
     public int Op { get; set; }
     public JsonObject Fields { get; } = [];
 
+    /// <summary>HTTP 200 for every outcome but a refusal by a limit (429).</summary>
+    public int HttpStatus { get; private set; } = StatusCodes.Status200OK;
+
     /// <summary>Ends the reply with a result code: rows and fields added so far are dropped.</summary>
     public void Fail(eResponseCode rs)
     {
         Rs = rs;
         _rows?.Clear();
+        _rawRows.Clear();
         Fields.Clear();
+    }
+
+    /// <summary>Refused by a limit: HTTP 429 with SERVER_TOO_BUSY, which the client shows as "try again".</summary>
+    public void Busy()
+    {
+        Fail(eResponseCode.SERVER_TOO_BUSY);
+        HttpStatus = StatusCodes.Status429TooManyRequests;
+    }
+
+    /// <summary>A row of an api's reply before its own fields.</summary>
+    public static JsonObject Row(string uri, int op, eResponseCode rs) => Row(uri, op, (int)rs);
+
+    public static JsonObject Row(string uri, int op, int rs) => new() { ["uri"] = uri, ["op"] = op, ["rs"] = rs };
+
+    /// <summary>A row already serialised (a cached one), written after the rows built with <see cref="AddRow"/>.</summary>
+    public void AddRawRow(ReadOnlyMemory<byte> json)
+    {
+        if (_rows == null) throw new InvalidOperationException("A plain reply has no rows.");
+        _rawRows.Add(json);
     }
 
     /// <summary>A row of the "api" list: answering rows repeat the request's op, pushed state uses 101 and up.</summary>
@@ -41,14 +66,23 @@ internal sealed class ApiReply
 
     public JsonObject AddRow(int op, int rs)
     {
-        var row = new JsonObject { ["uri"] = Uri, ["op"] = op, ["rs"] = rs };
+        var row = Row(Uri!, op, rs);
         (_rows ?? throw new InvalidOperationException("A plain reply has no rows.")).Add(row);
         return row;
     }
 
-    public byte[] ToJson(long ts)
+    public async Task WriteAsync(HttpResponse response, long ts)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
+        var json = ToJson(ts);
+        response.StatusCode = HttpStatus;
+        response.ContentType = "application/json";
+        response.ContentLength = json.Length;
+        await response.Body.WriteAsync(json);
+    }
+
+    public ReadOnlyMemory<byte> ToJson(long ts)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256 + _rawRows.Sum(r => r.Length));
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
@@ -62,7 +96,10 @@ internal sealed class ApiReply
             if (_rows != null)
             {
                 w.WritePropertyName("api");
-                _rows.WriteTo(w);
+                w.WriteStartArray();
+                foreach (var row in _rows) row!.WriteTo(w);
+                foreach (var raw in _rawRows) w.WriteRawValue(raw.Span, skipInputValidation: true);
+                w.WriteEndArray();
             }
             foreach (var (key, value) in Fields)
             {
@@ -72,6 +109,6 @@ internal sealed class ApiReply
             }
             w.WriteEndObject();
         }
-        return buffer.WrittenSpan.ToArray();
+        return buffer.WrittenMemory;
     }
 }

@@ -14,5 +14,8 @@ internal sealed class ApiRequest(RequestScope scope, int op, PlayerRecord? playe
     /// <summary>The logged-in player; only calls that need a session have one.</summary>
     public PlayerRecord Player => player ?? throw new InvalidOperationException("This call has no session.");
 
+    /// <summary>Keeps a lease until the reply has been sent.</summary>
+    public void Hold(IDisposable lease) => scope.Hold(lease);
+
     public ParamException BadOp() => new("op", $"{Op} is not an op of this call.");
 }

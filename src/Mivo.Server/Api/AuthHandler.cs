@@ -13,10 +13,12 @@ namespace Mivo.Server.Api;
 /// for every op; the client fetches a fresh web token;</item>
 /// <item>op 1: row rs 0 when the account has a player, row rs 4 when not (the client then posts op 2);</item>
 /// <item>op 2: row rs 0 (a second op 2 creates nothing), 5 suspended, 6 deleted;</item>
-/// <item>op 3: rows 101 {"tk"} and 102 {"char"}, or one op 3 row with rs 4 (no player), 5 or 6.</item>
+/// <item>op 3: rows 101 {"tk"} and 102 {"char"}, or one op 3 row with rs 4 (no player), 5 or 6; an account that
+/// logs in too often gets HTTP 429 and SERVER_TOO_BUSY.</item>
 /// </list>
+/// "tk" is ignored here whatever its length.
 /// </summary>
-internal sealed class AuthHandler(AuthService auth) : IApiHandler
+internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHandler
 {
     public const int OpCheck = 1;
     public const int OpCreate = 2;
@@ -27,12 +29,14 @@ internal sealed class AuthHandler(AuthService auth) : IApiHandler
     public string Name => "auth";
     public bool NeedsSession => false;
 
+    public bool Writes(int op) => op != OpCheck;
+
     public void Handle(ApiRequest r)
     {
         var jwt = r.Form.Required("jwt", WebTokenSigner.MaxLength);
         var lang = r.Form.RequiredInt("lang", 0, 99);
         if (!LanguageCode.IsKnown(lang)) throw new ParamException("lang", "is not a known language.");
-        r.Form.Optional("tk", SecretToken.MaxLength);
+        r.Form.Optional("tk", int.MaxValue);
         var un = r.Form.Optional("un", 20);
         if (!string.IsNullOrEmpty(un)) FormFields.ParseLong("un", un, long.MinValue, long.MaxValue);
         if (r.Op is not (OpCheck or OpCreate or OpLogin)) throw r.BadOp();
@@ -52,6 +56,11 @@ internal sealed class AuthHandler(AuthService auth) : IApiHandler
                 r.Reply.AddRow(OpCreate, auth.Create(r.Tx, account!, lang, r.Now));
                 break;
             default:
+                if (!limits.TryLogin(account!.Ano))
+                {
+                    r.Reply.Busy();
+                    break;
+                }
                 var login = auth.Login(r.Tx, account!, lang, r.Now);
                 if (login.RowRs != AuthRow.OK)
                 {

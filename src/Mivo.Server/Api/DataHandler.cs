@@ -1,4 +1,7 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Mivo.Server.Content;
 using Mivo.Contract;
 using Mivo.Server.Core;
 
@@ -7,20 +10,42 @@ namespace Mivo.Server.Api;
 /// <summary>
 /// "data" op 1, field last_data_sync (a "ts" the client kept, "0" for everything): one row whose "data"
 /// lists every static table changed since, as {"head":{"name","col","col_type"},"body":[[...]]}.
+/// The content does not change while the server runs, so each distinct row is serialised once and then
+/// copied into replies. A full download takes one of the limited places for downloads served at once.
 /// </summary>
-internal sealed class DataHandler(TableDownloadService tables) : IApiHandler
+internal sealed class DataHandler(TableDownloadService tables, RateLimits limits) : IApiHandler
 {
     public const int OpTables = 1;
 
+    // the tables changed since a time are those seen after it, so their count names the set
+    private readonly ConcurrentDictionary<int, byte[]> _rows = new();
+
     public string Name => "data";
     public bool NeedsSession => true;
+
+    public bool Writes(int op) => false;
 
     public void Handle(ApiRequest r)
     {
         var lastSync = r.Form.RequiredLong("last_data_sync", 0, long.MaxValue);
         if (r.Op != OpTables) throw r.BadOp();
-        var list = new JsonArray();
-        foreach (var table in tables.ChangedSince(lastSync)) list.Add(table.ToDownload());
-        r.Reply.AddRow(OpTables, eResponseCode.OK)["data"] = list;
+        var changed = tables.ChangedSince(lastSync).ToList();
+        if (changed.Count == tables.Count && changed.Count > 0)
+        {
+            if (limits.TryDownload() is not { } lease)
+            {
+                r.Reply.Busy();
+                return;
+            }
+            r.Hold(lease);
+        }
+        r.Reply.AddRawRow(_rows.GetOrAdd(changed.Count, _ => Serialise(changed)));
+    }
+
+    private byte[] Serialise(List<ContentTable> changed)
+    {
+        var row = ApiReply.Row(Name, OpTables, eResponseCode.OK);
+        row["data"] = new JsonArray(changed.Select(t => (JsonNode)t.ToDownload()).ToArray());
+        return JsonSerializer.SerializeToUtf8Bytes(row);
     }
 }

@@ -23,6 +23,9 @@ internal sealed class FormFields
         if (request.ContentType == null && request.ContentLength is null or 0) return Empty();
         if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type) || !type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
             throw new ParamException("body", "must be a urlencoded form.");
+        // the form is read as UTF-8; any other charset is the client's mistake, not the server's failure
+        if (type.Charset.HasValue && !HeaderUtilities.RemoveQuotes(type.Charset).Equals("utf-8", StringComparison.OrdinalIgnoreCase))
+            throw new ParamException("body", "must be UTF-8.");
         IFormCollection form;
         try { form = await request.ReadFormAsync(); }
         catch (Exception e) when (e is InvalidDataException or BadHttpRequestException or FormatException)

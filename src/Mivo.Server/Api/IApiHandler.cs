@@ -8,6 +8,9 @@ internal interface IApiHandler
     /// <summary>False only for the login itself; every other call checks "tk" with "un".</summary>
     bool NeedsSession { get; }
 
+    /// <summary>Whether the op may write; one that only reads runs in a read transaction and works on a read-only disk.</summary>
+    bool Writes(int op);
+
     /// <summary>Reads every field it expects before changing anything; a <see cref="ParamException"/> fails the call.</summary>
     void Handle(ApiRequest request);
 }

@@ -29,7 +29,7 @@ internal sealed class PlainEndpoints(RequestRunner runner, AccountService accoun
     public Task WebTokenAsync(HttpContext http)
     {
         var reply = ApiReply.Plain();
-        return runner.RunAsync(http, "account/jwt", reply, s =>
+        return runner.RunAsync(http, "account/jwt", reply, readOnly: true, s =>
         {
             var ano = s.Form.RequiredLong("ano", 1, long.MaxValue);
             var token = s.Form.Required("token", SecretToken.MaxLength);
@@ -48,7 +48,7 @@ internal sealed class PlainEndpoints(RequestRunner runner, AccountService accoun
     public Task HeartbeatAsync(HttpContext http)
     {
         var reply = ApiReply.Plain();
-        return runner.RunAsync(http, "system/heartbeat", reply, s =>
+        return runner.RunAsync(http, "system/heartbeat", reply, readOnly: true, s =>
         {
             s.Form.RequiredLong("ano", 0, long.MaxValue);
             s.Form.Required("pid", MaxProductIdLength);

@@ -10,18 +10,19 @@ namespace Mivo.Server.Api;
 /// <summary>
 /// Runs one request: reads the form, gives the body a scope, commits its transaction only when the
 /// reply is OK (anything else rolls back), maps failures to result codes and logs the outcome.
-/// Logs name the call, op and result only: never tokens, web tokens or bodies.
+/// Logs name the call, op and result only: never tokens, web tokens or bodies; text from the request is escaped.
 /// </summary>
 internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger logger)
 {
     public const string LastTsKey = "last_ts";
 
+    private readonly FailureLog _failures = new(logger, time);
     private long _storedTs;
 
     /// <summary>The floor of "ts" kept in the store, so it does not go back across a restart.</summary>
     public static long ReadStoredTs(IGameStore store)
     {
-        using var tx = store.Begin();
+        using var tx = store.BeginRead();
         return tx.ReadServerValue(LastTsKey) ?? 0;
     }
 
@@ -33,45 +34,69 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         tx.Commit();
     }
 
-    public async Task RunAsync(HttpContext http, string name, ApiReply reply, Action<RequestScope> body)
+    public Task RunAsync(HttpContext http, string name, ApiReply reply, Action<RequestScope> body) => RunAsync(http, name, reply, false, body);
+
+    /// <param name="readOnly">The call never writes; an api call's pipeline decides it from the op instead.</param>
+    public async Task RunAsync(HttpContext http, string name, ApiReply reply, bool readOnly, Action<RequestScope> body)
     {
         var now = time.Now();
+        RequestScope? scope = null;
         try
         {
             var form = await FormFields.ReadAsync(http.Request);
-            using var scope = new RequestScope(form, now, store);
+            scope = new RequestScope(form, now, store) { ReadOnly = readOnly };
             body(scope);
             if (reply.Rs == eResponseCode.OK)
             {
                 form.EnsureAllRead();
-                if (scope.HasTransaction)
-                {
-                    var stored = Interlocked.Read(ref _storedTs);
-                    if (now > stored) scope.Tx.WriteServerValue(LastTsKey, now);
-                    scope.Tx.Commit();
-                    if (now > stored) Interlocked.CompareExchange(ref _storedTs, now, stored);
-                }
+                if (scope.HasTransaction) Commit(scope, now);
             }
         }
         catch (ParamException e)
         {
             reply.Fail(eResponseCode.PARAM_ERR);
-            logger.LogInformation("{Call} op {Op}: bad field {Field}", name, reply.Op, e.Field);
+            _failures.BadForm(name, $"{name} op {reply.Op}: bad field {LogText.Escape(e.Field)}");
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or StoreUnavailableException)
         {
             reply.Fail(eResponseCode.SQL_ERROR);
-            logger.LogError(e, "{Call} op {Op}: database error", name, reply.Op);
+            _failures.Error(name, e, $"{name} op {reply.Op}: database error: {e.Message}");
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             reply.Fail(eResponseCode.SERVER_ERROR);
-            logger.LogError(e, "{Call} op {Op}: server error", name, reply.Op);
+            _failures.Error(name, e, $"{name} op {reply.Op}: server error");
         }
-        logger.LogInformation("{Call} op {Op} -> rs {Rs}", name, reply.Op, reply.Rs);
-        var json = reply.ToJson(now);
-        http.Response.ContentType = "application/json";
-        http.Response.ContentLength = json.Length;
-        await http.Response.Body.WriteAsync(json);
+        finally
+        {
+            // the transaction ends before the reply is sent: a slow reader holds no lock
+            scope?.EndTransaction();
+        }
+        try
+        {
+            if (logger.IsEnabled(LogLevel.Debug)) logger.LogDebug("{Call} op {Op} -> rs {Rs}", name, reply.Op, reply.Rs);
+            await reply.WriteAsync(http.Response, now);
+        }
+        finally
+        {
+            scope?.Dispose();
+        }
+    }
+
+    /// <summary>Writes a limit's refusal (HTTP 429, SERVER_TOO_BUSY) for a request refused before it ran.</summary>
+    public Task RefuseAsync(HttpContext http, ApiReply reply)
+    {
+        reply.Busy();
+        return reply.WriteAsync(http.Response, time.Now());
+    }
+
+    private void Commit(RequestScope scope, long now)
+    {
+        // "ts" is kept with a request that writes anyway: a read must not need a writable disk
+        var stored = Interlocked.Read(ref _storedTs);
+        var keepTs = !scope.ReadOnly && now > stored;
+        if (keepTs) scope.Tx.WriteServerValue(LastTsKey, now);
+        scope.Tx.Commit();
+        if (keepTs) Interlocked.CompareExchange(ref _storedTs, now, stored);
     }
 }

@@ -21,17 +21,16 @@ internal sealed class SessionService
         return token;
     }
 
-    /// <summary>The token must be the live one of the player the client names: a superseded one is DUPLICATED_LOGIN, any other LOGGED_OUT_BY_SERVER.</summary>
+    /// <param name="un">The user number the client sent: the session's player must be that player.</param>
     public eResponseCode Check(IStoreTransaction tx, long un, string token, out PlayerRecord? player)
     {
         player = null;
-        switch (tx.CheckSession(un, SecretToken.Hash(token)))
-        {
-            case SessionCheck.Superseded: return eResponseCode.DUPLICATED_LOGIN;
-            case SessionCheck.Unknown: return eResponseCode.LOGGED_OUT_BY_SERVER;
-        }
-        player = tx.FindPlayer(un);
+        var session = tx.FindSession(SecretToken.Hash(token));
+        if (session == null || session.Player.Un != un) return eResponseCode.LOGGED_OUT_BY_SERVER;
+        if (!session.Live) return eResponseCode.DUPLICATED_LOGIN;
         // a suspended or deleted account loses its live session at once
-        return player != null && tx.FindAccount(player.Ano)?.State == AccountState.Active ? eResponseCode.OK : eResponseCode.LOGGED_OUT_BY_SERVER;
+        if (session.AccountState != AccountState.Active) return eResponseCode.LOGGED_OUT_BY_SERVER;
+        player = session.Player;
+        return eResponseCode.OK;
     }
 }

@@ -39,6 +39,9 @@ internal sealed class TableDownloadService
         return new TableDownloadService(catalog, seenAt);
     }
 
+    /// <summary>How many tables there are: a download of them all is a full one.</summary>
+    public int Count => _catalog.Tables.Count;
+
     /// <summary>The tables changed after <paramref name="lastSync"/> (a reply's "ts" the client kept); 0 gives all.</summary>
     public IEnumerable<ContentTable> ChangedSince(long lastSync)
         => lastSync == 0 ? _catalog.Tables : _catalog.Tables.Where(t => _seenAt[t.Name] > lastSync);

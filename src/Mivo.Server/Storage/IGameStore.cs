@@ -6,5 +6,9 @@ namespace Mivo.Server.Storage;
 /// </summary>
 public interface IGameStore : IDisposable
 {
+    /// <summary>A transaction that may write: it takes the write lock up front.</summary>
     IStoreTransaction Begin();
+
+    /// <summary>A transaction that only reads: it takes no write lock, so reads run side by side and still work on a read-only or full disk.</summary>
+    IStoreTransaction BeginRead();
 }

@@ -44,10 +44,8 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Makes the token the player's only live session; earlier ones are kept as superseded,
     /// superseded ones older than <paramref name="forgetBefore"/> are dropped.</summary>
     void StartSession(long un, byte[] tokenHash, long now, long forgetBefore);
-    SessionCheck CheckSession(long un, byte[] tokenHash);
-
-    /// <summary>The user number a session token (live or superseded) belongs to.</summary>
-    long? FindSessionOwner(byte[] tokenHash);
+    /// <summary>The session of a token (live or superseded) with its player, in one look-up: every call checks one.</summary>
+    SessionRecord? FindSession(byte[] tokenHash);
 
     IReadOnlyDictionary<string, TableVersion> ReadTableVersions();
     void WriteTableVersion(string table, TableVersion version);

@@ -136,12 +136,12 @@ internal static class SchemaMigrations
 
     public static int Latest => Steps.Length;
 
-    public static void Apply(SqliteConnection connection)
+    public static void Apply(SqliteConnection connection, string path)
     {
         Execute(connection, null, "CREATE TABLE IF NOT EXISTS schema_version (id INTEGER PRIMARY KEY CHECK (id = 1), version INTEGER NOT NULL)");
         var current = ReadVersion(connection);
         if (current > Steps.Length)
-            throw new InvalidOperationException($"The database is at schema version {current}, newer than this server knows ({Steps.Length}).");
+            throw new ServerStartException($"The database {path} is at schema version {current}, newer than this server knows ({Steps.Length}). Run a newer server on it, or give another data folder with --data.", path);
         for (var v = current; v < Steps.Length; v++)
         {
             using var tx = connection.BeginTransaction();

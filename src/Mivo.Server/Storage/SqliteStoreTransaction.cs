@@ -4,20 +4,31 @@ using Microsoft.Data.Sqlite;
 namespace Mivo.Server.Storage;
 
 /// <summary>
-/// A store transaction on its own connection. It begins IMMEDIATE (the write lock up front), so two
-/// requests never both read and then fail to upgrade; SQLite's busy wait queues them instead.
+/// A store transaction on its own connection. A writing one begins IMMEDIATE (the write lock up front), so two
+/// requests never both read and then fail to upgrade; SQLite's busy wait queues them instead. A reading one
+/// begins DEFERRED and never writes, so it waits for nobody and works on a read-only file.
 /// </summary>
 internal sealed class SqliteStoreTransaction : IStoreTransaction
 {
     private const string PlayerColumns = "un, ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date, baits, ready_cats";
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteTransaction _tx;
+    private readonly SqliteGameStore _store;
+    private readonly StoreConnection _connection;
+    private readonly bool _write;
+    private readonly string _path;
 
-    public SqliteStoreTransaction(SqliteConnection connection)
+    public SqliteStoreTransaction(SqliteGameStore store, StoreConnection connection, bool write, string path)
     {
+        _store = store;
         _connection = connection;
-        _tx = connection.BeginTransaction(deferred: false);
+        _write = write;
+        _path = path;
+        try { connection.Begin(write); }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
     }
 
     public AccountRecord CreateAccount(string nick, byte[] tokenHash, long now)
@@ -159,17 +170,13 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         Execute("INSERT INTO sessions (token_hash, un, live, created_at) VALUES ($p0, $p1, 1, $p2)", tokenHash, un, now);
     }
 
-    public SessionCheck CheckSession(long un, byte[] tokenHash) => QueryFirst(
-        "SELECT live FROM sessions WHERE token_hash = $p0 AND un = $p1",
-        r => (SessionCheck?)(r.GetInt64(0) == 1 ? SessionCheck.Valid : SessionCheck.Superseded), tokenHash, un) ?? SessionCheck.Unknown;
-
-    public long? FindSessionOwner(byte[] tokenHash) => QueryFirst(
-        "SELECT un FROM sessions WHERE token_hash = $p0", r => (long?)r.GetInt64(0), tokenHash);
+    public SessionRecord? FindSession(byte[] tokenHash) => QueryFirst(FindSessionSql,
+        r => new SessionRecord(r.GetInt64(0) == 1, ReadPlayerRow(r, 2), (AccountState)r.GetInt32(1)), tokenHash);
 
     public IReadOnlyDictionary<string, TableVersion> ReadTableVersions()
     {
         var versions = new Dictionary<string, TableVersion>(StringComparer.Ordinal);
-        using var cmd = Command("SELECT name, hash, seen_at FROM table_versions", []);
+        var cmd = Command("SELECT name, hash, seen_at FROM table_versions", []);
         using var r = cmd.ExecuteReader();
         while (r.Read()) versions[r.GetString(0)] = new TableVersion(r.GetString(1), r.GetInt64(2));
         return versions;
@@ -187,42 +194,58 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void WriteServerValue(string key, long value) => Execute(
         "INSERT INTO server_values (key, value) VALUES ($p0, $p1) ON CONFLICT (key) DO UPDATE SET value = excluded.value", key, value);
 
-    public void Commit() => _tx.Commit();
+    public void Commit()
+    {
+        // a database whose folder was deleted still takes writes into the unlinked file: they would be lost
+        if (_write && !File.Exists(_path)) throw new StoreUnavailableException($"The database file {_path} is gone (was its folder moved or deleted?); writes are refused.");
+        _connection.Commit();
+    }
 
     public void Dispose()
     {
-        _tx.Dispose();
-        _connection.Dispose();
+        try { _connection.Rollback(); }
+        catch
+        {
+            // a connection that cannot even roll back is not given out again
+            _connection.Dispose();
+            throw;
+        }
+        _store.Return(_connection);
     }
 
-    private PlayerRecord? ReadPlayer(string sql, long key) => QueryFirst(sql, r => new PlayerRecord(
-        r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5),
-        r.GetInt64(6), r.GetInt64(7), r.GetInt32(8), r.GetInt32(9), r.GetInt64(10), r.GetInt64(11), r.GetInt64(12)), key);
+    private PlayerRecord? ReadPlayer(string sql, long key) => QueryFirst(sql, r => ReadPlayerRow(r, 0), key);
 
-    private SqliteCommand Command(string sql, object[] args)
-    {
-        var cmd = _connection.CreateCommand();
-        cmd.Transaction = _tx;
-        cmd.CommandText = sql;
-        for (var i = 0; i < args.Length; i++) cmd.Parameters.AddWithValue("$p" + i, args[i]);
-        return cmd;
-    }
+    private static readonly string FindSessionSql = "SELECT s.live, a.state, " + string.Join(", ", PlayerColumns.Split(", ").Select(c => "p." + c))
+        + " FROM sessions s JOIN players p ON p.un = s.un JOIN accounts a ON a.ano = p.ano WHERE s.token_hash = $p0";
+
+    private static PlayerRecord ReadPlayerRow(SqliteDataReader r, int i) => new(
+        r.GetInt64(i), r.GetInt64(i + 1), r.GetString(i + 2), r.GetInt32(i + 3), r.GetInt64(i + 4), r.GetInt64(i + 5),
+        r.GetInt64(i + 6), r.GetInt64(i + 7), r.GetInt32(i + 8), r.GetInt32(i + 9), r.GetInt64(i + 10), r.GetInt64(i + 11), r.GetInt64(i + 12));
+
+    private SqliteCommand Command(string sql, object[] args) => _connection.Command(sql, args);
 
     private void Execute(string sql, params object[] args)
     {
-        using var cmd = Command(sql, args);
+        EnsureWrite();
+        var cmd = Command(sql, args);
         cmd.ExecuteNonQuery();
     }
 
     private long Scalar(string sql, params object[] args)
     {
-        using var cmd = Command(sql, args);
+        EnsureWrite();
+        var cmd = Command(sql, args);
         return (long)cmd.ExecuteScalar()!;
+    }
+
+    private void EnsureWrite()
+    {
+        if (!_write) throw new InvalidOperationException("A read transaction cannot write.");
     }
 
     private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] args)
     {
-        using var cmd = Command(sql, args);
+        var cmd = Command(sql, args);
         using var r = cmd.ExecuteReader();
         var list = new List<T>();
         while (r.Read()) list.Add(read(r));
@@ -234,7 +257,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     private T? QueryFirst<T>(string sql, Func<SqliteDataReader, T> read, params object[] args)
     {
-        using var cmd = Command(sql, args);
+        var cmd = Command(sql, args);
         using var r = cmd.ExecuteReader();
         return r.Read() ? read(r) : default;
     }

@@ -36,6 +36,7 @@ public class SessionTests
     [InlineData("-", "un")]
     [InlineData("", "un")]
     [InlineData("wrong-token", "un")]
+    [InlineData("long", "un")]
     [InlineData("tk", null)]
     [InlineData("tk", "")]
     // the right token does not stand in for an unknown user number
@@ -45,7 +46,8 @@ public class SessionTests
         await using var h = await StartAsync();
         var (_, s) = await h.NewPlayerAsync();
         var form = new List<(string, string)> { ("api", "data"), ("op", "1"), ("last_data_sync", "0") };
-        if (tk != null) form.Add(("tk", tk == "tk" ? s.Tk : tk));
+        // "long": longer than any token the server issues, yet within the form's limits
+        if (tk != null) form.Add(("tk", tk switch { "tk" => s.Tk, "long" => s.Tk + new string('x', 2000), _ => tk }));
         if (un != null) form.Add(("un", un == "un" ? s.Un : un));
         form.AddRange([("op", "1"), ("ver", ClientVersion)]);
         var reply = await h.PostAsync("v4/data", form);

@@ -47,6 +47,8 @@ public class SettingsTests
     [InlineData("""{ "maintenance": "yes" }""")]
     [InlineData("""{ "maintainance": true }""")]
     [InlineData("""[1]""")]
+    [InlineData("""{ "limits": { "downloads": 0 } }""")]
+    [InlineData("""{ "limits": { "dowloads": 5 } }""")]
     public async Task A_broken_settings_file_stops_the_start(string text)
     {
         using var data = TempFolder.New();
