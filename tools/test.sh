@@ -23,22 +23,24 @@ fi
 
 results="$PWD/TestResults"
 rm -rf "$results"
+log="$(mktemp)"
+trap 'rm -f "$log"' EXIT
 args=(test Mivo.slnx --logger trx --results-directory "$results" -v quiet --nologo)
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1440x24" dotnet "${args[@]}"
+  xvfb-run -a -s "-screen 0 1280x1440x24" dotnet "${args[@]}" 2>&1 | tee "$log"
 else
-  dotnet "${args[@]}"
+  dotnet "${args[@]}" 2>&1 | tee "$log"
 fi
-status=$?
+status=${PIPESTATUS[0]}
 
+# Each test project prints one summary line ("Passed!  - Failed: 0, Passed: 12, Skipped: 0, ...");
+# summing those counts every project once, whatever the result files are named.
 passed=0; failed=0; skipped=0
-for f in "$results"/*.trx; do
-  [ -f "$f" ] || continue
-  line=$(grep -o '<Counters [^>]*>' "$f" | head -1)
-  p=$(sed -n 's/.* passed="\([0-9]*\)".*/\1/p' <<<"$line"); f1=$(sed -n 's/.* failed="\([0-9]*\)".*/\1/p' <<<"$line")
-  n=$(sed -n 's/.* notExecuted="\([0-9]*\)".*/\1/p' <<<"$line")
+while read -r line; do
+  p=$(sed -n 's/.*Passed: *\([0-9]*\).*/\1/p' <<<"$line"); f1=$(sed -n 's/.*Failed: *\([0-9]*\).*/\1/p' <<<"$line")
+  n=$(sed -n 's/.*Skipped: *\([0-9]*\).*/\1/p' <<<"$line")
   passed=$((passed + ${p:-0})); failed=$((failed + ${f1:-0})); skipped=$((skipped + ${n:-0}))
-done
+done < <(grep -E '^(Passed|Failed)!' "$log")
 echo "$passed passed, $failed failed, $skipped skipped"
 if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ]; then
   exit 1
