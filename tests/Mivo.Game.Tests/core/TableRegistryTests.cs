@@ -31,6 +31,7 @@ public class TableRegistryTests : IDisposable
     [InlineData("missing", "CATNIP_FARM has no definition")]
     [InlineData("twice", "MIVO_BOX is defined twice")]
     [InlineData("class", "its row class items is the row class of ITEMS too")]
+    [InlineData("owner", "MIVO_BOX: its row class mivo_box lives in Shop, not in its owner liveops")]
     public void A_faulty_table_list_is_refused_whole_and_the_installed_one_stays(string fault, string message)
     {
         var tables = GameTables.All.ToList();
@@ -41,6 +42,7 @@ public class TableRegistryTests : IDisposable
             case "missing": tables.RemoveAll(t => t.Type == GameDataManager.DATA_TYPE.CATNIP_FARM); break;
             case "twice": tables.Add(tables[box] with { Name = "mivo_box_2" }); break;
             case "class": tables[box] = tables[box] with { Create = static () => new items() }; break;
+            case "owner": tables[box] = tables[box] with { Owner = "liveops" }; break;
         }
 
         var e = Assert.Throws<InvalidOperationException>(() => TableRegistry.Install(tables));

@@ -28,6 +28,9 @@ public static class TableRegistry
     /// <summary>Checks the list and makes it the store's tables; a faulty list throws and leaves the installed one in place.</summary>
     public static void Install(IReadOnlyList<TableDefinition> tables) => _installed = Check(tables);
 
+    // A folder of the game is the last part of its namespace (Mivo.Game.LiveOps: "liveops").
+    private static string FolderOf(Type rowClass) => rowClass.Namespace?[(rowClass.Namespace.LastIndexOf('.') + 1)..] ?? "";
+
     private static Installed Check(IReadOnlyList<TableDefinition> tables)
     {
         var errors = new StringBuilder();
@@ -50,6 +53,8 @@ public static class TableRegistry
             if (row == null) errors.AppendLine($"{t.Type}: its factory makes no row");
             else if (!byClass.TryAdd(row.GetType(), t.Type))
                 errors.AppendLine($"{t.Type}: its row class {row.GetType().Name} is the row class of {byClass[row.GetType()]} too");
+            if (row != null && !string.Equals(FolderOf(row.GetType()), t.Owner, StringComparison.OrdinalIgnoreCase))
+                errors.AppendLine($"{t.Type}: its row class {row.GetType().Name} lives in {FolderOf(row.GetType())}, not in its owner {t.Owner}");
         }
         for (var i = 0; i < byType.Length; i++)
             if (byType[i] == null) errors.AppendLine($"{(GameDataManager.DATA_TYPE)i} has no definition");
