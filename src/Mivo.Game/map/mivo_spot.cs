@@ -62,6 +62,8 @@ public sealed class mivo_spot : game_data, IServerKeyedRow
         return spot;
     }
 
+    uint IServerKeyedRow.ServerId => id;
+
     public void SetServerId(uint spotId)
     {
         id = spotId;

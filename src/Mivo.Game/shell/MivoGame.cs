@@ -22,6 +22,7 @@ public static class MivoGame
         PrologueScene.Register(engine);
         LoadingSceneCanvas.Register();
         NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
+        FriendsManager.Register();
         engine.Scenes.LoadScene(FirstScene);
         PendrelStarter.Ensure();
     }

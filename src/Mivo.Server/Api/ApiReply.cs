@@ -71,6 +71,13 @@ internal sealed class ApiReply
         return row;
     }
 
+    /// <summary>A state row of any uri (see <see cref="PushedRows"/>), in the same "api" list as the answer.</summary>
+    public JsonObject Push(JsonObject row)
+    {
+        (_rows ?? throw new InvalidOperationException("A plain reply has no rows.")).Add(row);
+        return row;
+    }
+
     public async Task WriteAsync(HttpResponse response, long ts)
     {
         var json = ToJson(ts);

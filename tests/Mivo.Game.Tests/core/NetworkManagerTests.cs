@@ -87,16 +87,16 @@ public class NetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_row_its_handler_cannot_read_stops_the_reply_without_a_save()
+    public void A_row_its_handler_cannot_read_is_left_out_and_the_others_are_applied_and_saved()
     {
         var seen = new List<string>();
         Net.SetHandler("user", r => { seen.Add("user"); return true; });
         Net.SetHandler("item", r => { JsonRead.RequireUInt(r, "missing"); return true; });
         Answer("""{"rs":0,"api":[{"uri":"user","op":1},{"uri":"item","op":1},{"uri":"user","op":2}]}""");
         Send("feed", 1);
-        _game.StepUntil(() => _log.Any(m => m.Contains("could not be read")));
-        Assert.Equal(["user"], seen);
-        Assert.False(File.Exists(_game.CacheFile));
+        _game.StepUntil(() => seen.Count == 2);
+        Assert.Contains(_log, m => m.Contains("could not be read"));
+        Assert.True(File.Exists(_game.CacheFile));
     }
 
     [Theory]

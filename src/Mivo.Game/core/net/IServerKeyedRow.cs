@@ -8,6 +8,9 @@ namespace Mivo.Game.Core;
 /// </summary>
 public interface IServerKeyedRow
 {
+    /// <summary>The server's id the row was made for.</summary>
+    uint ServerId { get; }
+
     /// <summary>Takes the server's id and whatever follows from it alone.</summary>
     void SetServerId(uint id);
 

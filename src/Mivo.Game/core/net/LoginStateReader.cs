@@ -89,7 +89,7 @@ internal static class LoginStateReader
     {
         ReplaceIfPresent(state, "collection", JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_COLLECTION, static (ids, type, table) =>
         {
-            foreach (var id in UInts(ids, "collection"))
+            foreach (var id in ReplyRows.UInts(ids, "collection"))
             {
                 var row = NewRow(type);
                 row.SetUInt("collection_id", id);
@@ -111,19 +111,19 @@ internal static class LoginStateReader
         {
             user.SetUInt("is_active", JsonRead.RequireUInt(idle, "is_active"));
             user.SetUInt("last_reward_time", JsonRead.RequireUInt(idle, "last_reward"));
-            user.SetDouble("rate", RequireDouble(idle, "rate"));
-            user.SetDouble("tick_cycle", RequireDouble(idle, "tick_cycle"));
+            user.SetDouble("rate", JsonRead.RequireDouble(idle, "rate"));
+            user.SetDouble("tick_cycle", JsonRead.RequireDouble(idle, "tick_cycle"));
             user.SetUInt("next_tick", JsonRead.RequireUInt(idle, "next_tick"));
         }
         if (!Present(state, "unlocked_area", JsonValueKind.Array, out var unlocked)) return;
-        var areas = UInts(unlocked, "unlocked_area");
+        var areas = ReplyRows.UInts(unlocked, "unlocked_area");
         user.SetValue("unlocked_area", DataValue.FromUIntList(areas));
         if (!Present(state, "location_rew", JsonValueKind.Object, out var rewards)) return;
         var map = new Dictionary<uint, List<uint>>();
         foreach (var area in areas)
         {
             var name = area.ToString(CultureInfo.InvariantCulture);
-            map[area] = rewards.TryGetProperty(name, out var list) ? UInts(list, "location_rew " + name) : [];
+            map[area] = rewards.TryGetProperty(name, out var list) ? ReplyRows.UInts(list, "location_rew " + name) : [];
         }
         user.SetValue("location_rew", DataValue.FromUIntListMap(map));
     }
@@ -220,17 +220,4 @@ internal static class LoginStateReader
 
     private static game_data NewRow(GameDataManager.DATA_TYPE type) => game_data.CreateGameData(type)!;
 
-    private static List<uint> UInts(JsonElement array, string what)
-    {
-        if (array.ValueKind != JsonValueKind.Array) throw new MalformedReplyException($"\"{what}\" is not an array");
-        var list = new List<uint>(array.GetArrayLength());
-        foreach (var e in array.EnumerateArray())
-            list.Add(e.ValueKind == JsonValueKind.Number && e.TryGetUInt32(out var v) ? v : throw new MalformedReplyException($"\"{what}\" holds {e}, not an unsigned number"));
-        return list;
-    }
-
-    private static double RequireDouble(JsonElement obj, string key)
-        => obj.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d)
-            ? d
-            : throw new MalformedReplyException($"\"{key}\" is missing or not a number");
 }

@@ -1,27 +1,196 @@
 using System.Text.Json;
+using Mivo.Contract;
+using Mivo.Engine;
 
 namespace Mivo.Game.Core;
 
+// Handlers of the map, cats and production. Each returns whether the data store must be saved. A row
+// is read whole before anything changes, so a malformed row leaves the state as it was.
 public sealed partial class NetworkManager
 {
-    // Handlers of the map, production, economy, story mode, cards and friends: each returns whether the
-    // data store must be saved. They take the rows once their screens and records exist.
-    internal bool OnResponseMivoObject(JsonElement row) => false;
-    internal bool OnResponseMivo(JsonElement row) => false;
-    internal bool OnResponsePlant(JsonElement row) => false;
-    internal bool OnResponseUpgrade(JsonElement row) => false;
-    internal bool OnResponseItem(JsonElement row) => false;
-    internal bool OnResponseUser(JsonElement row) => false;
-    internal bool OnResponseShop(JsonElement row) => false;
-    internal bool OnResponsePost(JsonElement row) => false;
-    internal bool OnResponseIAP(JsonElement row) => false;
-    internal bool OnResponseGacha(JsonElement row) => false;
-    internal bool OnResponseMission(JsonElement row) => false;
-    internal bool OnResponseCollection(JsonElement row) => false;
-    internal bool OnResponseEvent(JsonElement row) => false;
-    internal bool OnResponseCard(JsonElement row) => false;
-    internal bool OnResponseInter(JsonElement row) => false;
-    internal bool OnResponseFriend(JsonElement row) => false;
-    internal bool OnAdventure(JsonElement row) => false;
-    internal bool OnResponseCat(JsonElement row) => false;
+    public const uint AutoDispenserItem = 129;
+    public const string AutoDispenserKey = "AUTO_DISPENSER";
+
+    // facility id → the level's field and its badge key
+    private static readonly Dictionary<uint, (Action<mivo_data, uint> Set, string Badge)> Upgrades = new()
+    {
+        [FacilityId.FishFarm] = (static (s, l) => s.fishfarmLevel = l, "upgradefarm"),
+        [FacilityId.FishTrap] = (static (s, l) => s.fishtrapLevel = l, "upgradetrap"),
+        [FacilityId.GiftBasket] = (static (s, l) => s.basketLevel = l, "upgradegift"),
+        [FacilityId.Workbench] = (static (s, l) => s.craftLevel = l, "upgradecraft"),
+        [FacilityId.Countertop] = (static (s, l) => s.cookLevel = l, "upgradecook"),
+    };
+
+    internal bool OnResponseMivoObject(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        var state = mivo_data.Instance;
+        switch (op)
+        {
+            case 2:
+                state.Clear();
+                return false;
+            case 3:
+                var gifts = new List<mivo_gift_info>();
+                if (JsonRead.OptionalArray(row, "gifts", out var list))
+                {
+                    ReplyRows.RequireObjects(list, "gifts", "id", "amount");
+                    foreach (var g in list.EnumerateArray())
+                        if (items.GetItem(g.GetProperty("id").GetUInt32()) is { } item) gifts.Add(new mivo_gift_info(null, item, 0, g.GetProperty("amount").GetUInt32()));
+                }
+                state.Clear();
+                foreach (var gift in gifts) state.AddGift(gift);
+                return false;
+            case 101:
+                OnObjectState(row, state);
+                return false;
+            case 103:
+                if (!JsonRead.OptionalObject(row, "rew", out var rew) || !JsonRead.OptionalUInt(rew, "gold", out var gold)) return false;
+                var nid = JsonRead.RequireUInt(row, "nid");
+                Screens.OnCatVisitCoin?.Invoke(nid, gold);
+                return false;
+            default:
+                return ReplyRows.UnknownOp(ApiName.Object, op);
+        }
+    }
+
+    // The pushed object state: the gift booster, the next tick and the spots, then the map's tick routine.
+    private void OnObjectState(JsonElement row, mivo_data state)
+    {
+        var hasBoost = JsonRead.OptionalUInt(row, "gift_boost", out var boost);
+        var hasType = JsonRead.OptionalUInt(row, "gift_btype", out var btype);
+        var hasTick = JsonRead.OptionalUInt(row, "object_tick", out var tick);
+        var hasSpots = JsonRead.OptionalArray(row, "objects", out var spots);
+        if (hasSpots) ReplyRows.RequireObjects(spots, "objects", "id");
+
+        if (hasBoost) state.SetGiftBoostTime(boost, hasType ? mivo_data.BoostTypeOf(btype) : BOOST_TYPE.NONE);
+        if (hasTick) state.nextUpdate = tick;
+        if (hasSpots)
+            foreach (var spot in spots.EnumerateArray()) SpotRow(spot.GetProperty("id").GetUInt32()).UpdateData(spot);
+        Screens.RunCatSystem?.Invoke();
+    }
+
+    // the spot of a server id, made through the store's row registry when the client has not seen it
+    private static IServerKeyedRow SpotRow(uint id)
+    {
+        var table = TableQuery.Ensure(GameDataManager.DATA_TYPE.MIVO_SPOT);
+        foreach (var held in table)
+            if (held is IServerKeyedRow keyed && keyed.ServerId == id) return keyed;
+        if (game_data.CreateGameData(GameDataManager.DATA_TYPE.MIVO_SPOT) is not IServerKeyedRow row)
+            throw new InvalidOperationException("the spot rows take no server state");
+        row.SetServerId(id);
+        table.Add((game_data)row);
+        return row;
+    }
+
+    internal bool OnResponseMivo(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        switch (op)
+        {
+            case 101:
+                if (JsonRead.OptionalArray(row, "mivo", out var cats))
+                    foreach (var cat in cats.EnumerateArray()) mivo_user_cat.UpdateUserCatInfo(cat);
+                return false;
+            case 102:
+                if (row.TryGetProperty("new", out var added)) mivo_user_cat.UpdateUserCatInfo(added);
+                return false;
+            default:
+                return ReplyRows.UnknownOp(ApiName.Mivo, op);
+        }
+    }
+
+    internal bool OnResponsePlant(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        if (op != 101) return ReplyRows.UnknownOp(ApiName.Plant, op);
+        mivo_data.Instance.UpdatePlant(row);
+        return false;
+    }
+
+    internal bool OnResponseUpgrade(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        if (op != 1) return ReplyRows.UnknownOp(ApiName.Upgrade, op);
+        if (!JsonRead.OptionalUInt(row, "lvl", out var level) || !JsonRead.OptionalUInt(row, "what", out var what)) return false;
+        if (!Upgrades.TryGetValue(what, out var facility)) return false;
+        facility.Set(mivo_data.Instance, level);
+        mivo_data.RaiseBadge(facility.Badge, facility.Badge);
+        return false;
+    }
+
+    internal bool OnResponseItem(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op) || op != 101)
+        {
+            mivo_data.RaiseBadge("item", "item");
+            return false;
+        }
+        // without "after" the row has no item id: a row of item 0 would stand for nothing the player owns
+        if (!JsonRead.OptionalObject(row, "after", out var after))
+        {
+            ReplyRows.LogOnce("item no after", "reply row \"item\" op 101 carries no \"after\"; it is left out");
+            return false;
+        }
+        var id = JsonRead.RequireUInt(after, "id");
+        var got = JsonRead.RequireUInt(after, "get_amount");
+        var used = JsonRead.RequireUInt(after, "used_amount");
+        var time = JsonRead.RequireUInt(after, "get_time");
+
+        var table = TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_ITEMS);
+        var held = TableQuery.ById<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, "item_id", id);
+        var item = held ?? (user_items)game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_ITEMS)!;
+        if (held == null) item.SetUInt("item_id", id);
+        item.SetUInt("get_amount", got);
+        item.SetUInt("used_amount", used);
+        item.SetUInt("get_time", time);
+        if (held == null)
+        {
+            table.Add(item);
+            if (id == AutoDispenserItem)
+            {
+                PlayerPrefs.SetInt(AutoDispenserKey, 1);
+                Screens.RefreshFoodTruck?.Invoke();
+            }
+        }
+        mivo_data.RaiseBadge("item", "item");
+        return true;
+    }
+
+    internal bool OnResponseUser(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        switch (op)
+        {
+            case 1: SetUser(row, "after", "exp"); return true;
+            case 2:
+                var level = JsonRead.RequireUInt(row, "after");
+                var hasRewards = JsonRead.OptionalObject(row, "rew", out var rew);
+                var rewards = hasRewards ? ReplyRows.Rewards(rew) : null;
+                var user = ReplyRows.User();
+                user.SetUInt("level", level);
+                if (rewards != null) ReplyRows.Queue(user, "rew", level, rewards);
+                return true;
+            case 3:
+                SetUser(row, "after", "gold");
+                mivo_data.RaiseBadge("gold", "gold");
+                return true;
+            case 4:
+                SetUser(row, "val", "contents");
+                Screens.UpdateUnlockSeq?.Invoke();
+                return true;
+            case 5: SetUser(row, "val", "fullness"); return true;
+            case 7: SetUser(row, "after", "catnip"); return true;
+            case 8: SetUser(row, "after", "point"); return true;
+            // the ready cats and the language: the request's own answer, no state of the client's
+            case 6 or 9: return false;
+            default: return ReplyRows.UnknownOp(ApiName.User, op);
+        }
+    }
+
+    private static void SetUser(JsonElement row, string key, string column)
+    {
+        var value = JsonRead.RequireUInt(row, key);
+        ReplyRows.User().SetUInt(column, value);
+    }
 }

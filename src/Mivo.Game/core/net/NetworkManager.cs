@@ -68,6 +68,9 @@ public sealed partial class NetworkManager
     /// <summary>The platform account: the heartbeat's values and the logout the server asks for.</summary>
     public INetworkAccount? Account;
 
+    /// <summary>The screens the reply handlers tell of what changed; each screen sets its own entries.</summary>
+    public readonly ReplyScreens Screens = new();
+
     /// <summary>How the game goes back to the intro after an account error; the game's start sets the scene loader's way.</summary>
     public Action ReturnToIntro = static () => SceneManager.LoadScene("Intro");
 

@@ -6,7 +6,8 @@ namespace Mivo.Game.Core;
 
 /// <summary>
 /// Hands the rows of a reply to their handlers by "uri" and saves the data store once when one of them
-/// changed it. Rows of other uris are read by their request's own callback.
+/// changed it. A row its handler cannot read is logged and left out; the others still apply. Rows of
+/// other uris are read by their request's own callback.
 /// </summary>
 internal sealed class ReplyDispatcher
 {
@@ -58,9 +59,9 @@ internal sealed class ReplyDispatcher
                 }
                 catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
                 {
-                    // the rows before stay applied; the rest of this reply is not, and nothing is saved
+                    // only this row is left out: the handlers read a row whole before they change anything,
+                    // and the state rows after it are still the server's word
                     Log.Error($"Reply row \"{uri}\" could not be read: {e.Message}");
-                    return;
                 }
             }
             if (save) GameDataManager.Instance.SaveGameData();

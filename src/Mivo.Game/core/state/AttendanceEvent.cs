@@ -7,6 +7,10 @@ public abstract class AttendanceEvent : mivo_event
 {
     public bool enableAttendance;
 
+    /// <summary>Days checked in so far, and whether today's check-in is still open ("event" op 40).</summary>
+    public uint attendanceChecked;
+    public bool attendanceToday;
+
     public override void SetEventData(JsonElement data)
     {
         base.SetEventData(data);
@@ -22,4 +26,12 @@ public abstract class AttendanceEvent : mivo_event
     }
 
     public bool IsEnableAttendance() => enableAttendance;
+
+    /// <summary>"event" op 40: the check-in state of the row's "info"; a row without it changes nothing.</summary>
+    public virtual void SetAttendanceData(JsonElement data)
+    {
+        if (!JsonRead.TryObject(data, "info", out var info)) return;
+        if (RowFields.Optional(info, "checked", "event attendance", out var days)) attendanceChecked = days;
+        attendanceToday = RowFields.Flag(info, "today");
+    }
 }

@@ -70,27 +70,31 @@ public sealed partial class mivo_data
         if (row.ValueKind != JsonValueKind.Object || !row.TryGetProperty("id", out _)) return;
         var id = (SUPPLY_UI_TYPE)JsonRead.RequireUInt(row, "id");
         var level = JsonRead.RequireUInt(row, "lvl");
+        // every value is read before any is taken, so a malformed row changes nothing
+        var booster = Booster(row);
         switch (id)
         {
             case SUPPLY_UI_TYPE.CAT_GIFT:
-                basketLevel = level;
                 var giftFull = JsonRead.RequireUInt(row, "full");
+                basketLevel = level;
                 SetGiftFullTick(giftFull);
                 RaiseBadge("giftfull", "giftfull" + giftFull.ToString(CultureInfo.InvariantCulture));
-                (giftBooster, giftBoostType) = Booster(row);
+                (giftBooster, giftBoostType) = booster;
                 break;
             case SUPPLY_UI_TYPE.FISH_TRAP:
+                var trapState = (GAIN_STATE)JsonRead.RequireUInt(row, "state");
+                var next = JsonRead.RequireUInt(row, "next");
                 fishtrapLevel = level;
-                SetFishState((GAIN_STATE)JsonRead.RequireUInt(row, "state"));
-                fishNextUpdate = JsonRead.RequireUInt(row, "next");
-                (trapBooster, trapBoostType) = Booster(row);
+                SetFishState(trapState);
+                fishNextUpdate = next;
+                (trapBooster, trapBoostType) = booster;
                 break;
             case SUPPLY_UI_TYPE.FISH_FARM:
-                fishfarmLevel = level;
                 var farmFull = JsonRead.RequireUInt(row, "full");
+                fishfarmLevel = level;
                 SetGoldFullTick(farmFull);
                 RaiseBadge("farmfull", "farmfull" + farmFull.ToString(CultureInfo.InvariantCulture));
-                (farmBooster, farmBoostType) = Booster(row);
+                (farmBooster, farmBoostType) = booster;
                 break;
         }
     }

@@ -65,6 +65,40 @@ public static class JsonRead
 
     public static string RequireText(JsonElement obj, string key)
         => TryText(obj, key, out var v) ? v : throw new MalformedReplyException($"\"{key}\" is missing or not a text");
+
+    public static int RequireInt(JsonElement obj, string key)
+        => TryInt(obj, key, out var v) ? v : throw new MalformedReplyException($"\"{key}\" is missing or not a signed 32-bit number");
+
+    public static double RequireDouble(JsonElement obj, string key)
+        => obj.ValueKind == JsonValueKind.Object && obj.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d)
+            ? d
+            : throw new MalformedReplyException($"\"{key}\" is missing or not a number");
+
+    /// <summary>A required array; each element is the caller's to check.</summary>
+    public static JsonElement RequireArray(JsonElement obj, string key)
+        => TryArray(obj, key, out var v) ? v : throw new MalformedReplyException($"\"{key}\" is missing or not an array");
+
+    /// <summary>An optional array: absent reads false; present but of another kind stops the handling of the row.</summary>
+    public static bool OptionalArray(JsonElement obj, string key, out JsonElement value)
+    {
+        value = default;
+        if (obj.ValueKind != JsonValueKind.Object || !obj.TryGetProperty(key, out _)) return false;
+        value = RequireArray(obj, key);
+        return true;
+    }
+
+    /// <summary>An optional object, as <see cref="OptionalArray"/>.</summary>
+    public static bool OptionalObject(JsonElement obj, string key, out JsonElement value)
+    {
+        value = default;
+        if (obj.ValueKind != JsonValueKind.Object || !obj.TryGetProperty(key, out _)) return false;
+        if (!TryObject(obj, key, out value)) throw new MalformedReplyException($"\"{key}\" is not an object");
+        return true;
+    }
+
+    /// <summary>A decimal id of a JSON object's property name.</summary>
+    public static uint RequireId(string name, string what)
+        => uint.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : throw new MalformedReplyException($"{what}: \"{name}\" is not a decimal id");
 }
 
 /// <summary>A reply row that its handler cannot read; the rest of that reply is not applied.</summary>

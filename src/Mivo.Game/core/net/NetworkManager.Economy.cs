@@ -1,0 +1,214 @@
+using System.Text.Json;
+using Mivo.Contract;
+
+namespace Mivo.Game.Core;
+
+// Handlers of the markets, the post box, purchases, the photo draw, missions, collections and events.
+public sealed partial class NetworkManager
+{
+    /// <summary>Advert refreshes and advert draws a day; the server counts those used.</summary>
+    public const uint DailyAdverts = 5;
+
+    // the shop products whose banners show once their sale changes
+    private static readonly uint[] LimitProducts = [34, 36, 37, 42, 43, 45];
+
+    internal bool OnResponseShop(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        var market = mivo_data.Instance.marketData;
+        switch (op)
+        {
+            case 1:
+                if (!JsonRead.OptionalUInt(row, "prod", out var prod) || !JsonRead.OptionalUInt(row, "stock", out var stock)) return false;
+                if (market.saleFish.ContainsKey(prod)) market.saleFish[prod] = stock;
+                if (market.saleHardware.ContainsKey(prod)) market.saleHardware[prod] = stock;
+                return false;
+            case 2 or 3:
+                var fish = Stock(row, "fish");
+                var hardware = Stock(row, "hardware");
+                var hasFishRefresh = JsonRead.OptionalUInt(row, "fish_refresh", out var fishRefresh);
+                var hasHardwareRefresh = JsonRead.OptionalUInt(row, "hardware_refresh", out var hardwareRefresh);
+                var hasFishAd = JsonRead.OptionalUInt(row, "fish_ad", out var fishAd);
+                var hasHardwareAd = JsonRead.OptionalUInt(row, "hardware_ad", out var hardwareAd);
+                if (op == 2)
+                {
+                    market.saleFish.Clear();
+                    market.saleHardware.Clear();
+                    market.fishRefresh = market.hardwareRefresh = 0;
+                }
+                Replace(market.saleFish, fish);
+                Replace(market.saleHardware, hardware);
+                if (hasFishRefresh) market.fishRefresh = fishRefresh;
+                if (hasHardwareRefresh) market.hardwareRefresh = hardwareRefresh;
+                if (hasFishAd) market.fishADCount = AdvertsLeft(fishAd);
+                if (hasHardwareAd) market.hardwareADCount = AdvertsLeft(hardwareAd);
+                return false;
+            default:
+                return ReplyRows.UnknownOp(ApiName.Shop, op);
+        }
+    }
+
+    // a market list: product id in decimal → stock; none when the row leaves the list out
+    private static Dictionary<uint, uint>? Stock(JsonElement row, string key)
+    {
+        if (!JsonRead.OptionalObject(row, key, out var list)) return null;
+        var stock = new Dictionary<uint, uint>();
+        foreach (var p in list.EnumerateObject())
+            stock[JsonRead.RequireId(p.Name, "shop " + key)] = p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetUInt32(out var n)
+                ? n
+                : throw new MalformedReplyException($"shop {key}: the stock of {p.Name} is not an unsigned number");
+        return stock;
+    }
+
+    private static void Replace(Dictionary<uint, uint> into, Dictionary<uint, uint>? from)
+    {
+        if (from == null) return;
+        into.Clear();
+        foreach (var (id, n) in from) into[id] = n;
+    }
+
+    private static uint AdvertsLeft(uint used) => used > DailyAdverts ? 0 : DailyAdverts - used;
+
+    internal bool OnResponsePost(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        if (op != 101) return ReplyRows.UnknownOp(ApiName.Post, op);
+        if (!JsonRead.TryUInt(row, "ts", out var ts) || ts == 0) return false;
+        mivo_data.Instance.newPostTimestamp = ts;
+        Screens.RefreshTopMenuRedDot?.Invoke();
+        return false;
+    }
+
+    internal bool OnResponseIAP(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        var state = mivo_data.Instance;
+        switch (op)
+        {
+            case 6:
+                var hasList = JsonRead.TryArray(row, "subs", out var subs);
+                if (hasList) RequireSubscriptions(subs);
+                state.ClearSubscribe();
+                if (hasList)
+                    foreach (var sub in subs.EnumerateArray()) state.SetSubscribe(sub);
+                return false;
+            case 101:
+                if (!JsonRead.TryUInt(row, "prod", out var prod)) return false;
+                state.UpdateTimeSale(prod, JsonRead.RequireUInt(row, "expire"));
+                if (Array.IndexOf(LimitProducts, prod) >= 0) Screens.OnCheckLimitProduct?.Invoke(prod);
+                return false;
+            case 102:
+                if (!JsonRead.TryArray(row, "subs", out var changed)) return false;
+                RequireSubscriptions(changed);
+                foreach (var sub in changed.EnumerateArray()) state.UpdateSubscribe(sub);
+                return false;
+            default:
+                return ReplyRows.UnknownOp(ApiName.Iap, op);
+        }
+    }
+
+    private static void RequireSubscriptions(JsonElement subs) => ReplyRows.RequireObjects(subs, "subs", "prod", "idx", "tot", "today", "exp");
+
+    internal bool OnResponseGacha(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        if (op is not (1 or 2)) return ReplyRows.UnknownOp(ApiName.Gacha, op);
+        if (JsonRead.TryUInt(row, "ad", out var used)) mivo_data.Instance.PhotoAD = AdvertsLeft(used);
+        return false;
+    }
+
+    internal bool OnResponseMission(JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return false;
+        var pass = mivo_data.Instance.passData;
+        switch (op)
+        {
+            case 1:
+                if (ReplyRows.Succeeded(row)) pass.UpdatePassData(row);
+                return false;
+            case 2:
+                if (ReplyRows.Succeeded(row)) pass.UpdatePassRewarded(row);
+                return false;
+            case 4 or 102:
+                pass.UpdateMissionData(row);
+                return false;
+            case 101:
+                pass.UpdatePassExp(row);
+                return false;
+            default:
+                return ReplyRows.UnknownOp(ApiName.Mission, op);
+        }
+    }
+
+    internal bool OnResponseCollection(JsonElement row)
+    {
+        if (!ReplyRows.Succeeded(row) || !ReplyRows.Op(row, out var op)) return false;
+        switch (op)
+        {
+            case 1:
+                var id = JsonRead.RequireUInt(row, "id");
+                if (!row.TryGetProperty("rew", out var rew)) return false;
+                var rewards = ReplyRows.Rewards(rew);
+                ReplyRows.Queue(ReplyRows.User(), "collection_rew", id, rewards);
+                return false;
+            case 101:
+                var done = JsonRead.RequireUInt(row, "id");
+                var collection = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_COLLECTION)!;
+                collection.SetUInt("collection_id", done);
+                TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_COLLECTION).Add(collection);
+                return true;
+            default:
+                return ReplyRows.UnknownOp(ApiName.Collection, op);
+        }
+    }
+
+    internal bool OnResponseEvent(JsonElement row)
+    {
+        if (!JsonRead.TryInt(row, "eid", out var eid)) return false;
+        switch ((uint)eid)
+        {
+            case mivo_event.CHUSEOK: return OnResponseChuseok(row);
+            case mivo_event.HALLOWEEN: return OnResponseHalloween(row);
+            default:
+                ReplyRows.LogOnce("event " + eid, $"reply row \"event\" of event {eid} is not known; it is left out");
+                return false;
+        }
+    }
+
+    internal bool OnResponseChuseok(JsonElement row)
+    {
+        if (LastEvent(mivo_event.CHUSEOK) is not chuseok_event chuseok || !ReplyRows.Op(row, out var op)) return false;
+        switch (op)
+        {
+            case 1: chuseok.SetEventData(row); break;
+            case 10 or 11 or 12: chuseok.SetMarbleData(row, op); break;
+            case 30: chuseok.SetShopData(row); break;
+            case 40: chuseok.SetAttendanceData(row); break;
+            // the top three, a purchase and a check-in: their own screens read these answers
+            case 13 or 31 or 41: break;
+            default: return ReplyRows.UnknownOp("event 1", op);
+        }
+        return false;
+    }
+
+    internal bool OnResponseHalloween(JsonElement row)
+    {
+        if (LastEvent(mivo_event.HALLOWEEN) is not halloween_event halloween || !ReplyRows.Op(row, out var op)) return false;
+        switch (op)
+        {
+            case 1: halloween.SetEventData(row); break;
+            case 40: halloween.SetAttendanceData(row); break;
+            case 41: break;
+            default: return ReplyRows.UnknownOp("event 2", op);
+        }
+        return false;
+    }
+
+    private static mivo_event? LastEvent(uint id)
+    {
+        var events = mivo_data.Instance.events;
+        for (var i = events.Count - 1; i >= 0; i--)
+            if (events[i].GetEventID() == id) return events[i];
+        return null;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Social;
+
+/// <summary>The friend profiles of the "friend" rows, and the counts the friend alarm shows.</summary>
+public sealed class FriendsManager : IFriendRows
+{
+    public static FriendsManager Instance => GameContext.Current.Single(static () => new FriendsManager());
+
+    public readonly List<UserProfile> profiles = new();
+    public uint newFriendCount;
+    public uint newReciveCount;
+
+    /// <summary>Makes the run's manager the one the reply handlers tell.</summary>
+    public static void Register() => NetworkManager.GetInstance().Screens.Friends = Instance;
+
+    public List<UserProfile> GetFriendList() => OfType(UserProfile.FriendType.FRIEND);
+    public List<UserProfile> GetSentList() => OfType(UserProfile.FriendType.SENT);
+    public List<UserProfile> GetTakenList() => OfType(UserProfile.FriendType.TAKEN);
+    public List<UserProfile> GetRecommandList() => OfType(UserProfile.FriendType.RECOMMAND);
+    public List<UserProfile> GetBlockedList() => OfType(UserProfile.FriendType.BLOCKED);
+
+    /// <summary>The held profile of the object's "uno", or a new one; none when the object has no user number.</summary>
+    public UserProfile? UpdateUserProfile(JsonElement data, UserProfile.FriendType type)
+    {
+        if (!JsonRead.TryLong(data, "uno", out var uno))
+        {
+            Log.Error("friend: a profile without a user number is left out");
+            return null;
+        }
+        var profile = profiles.Find(p => p.uno == uno);
+        if (profile == null) profiles.Add(profile = new UserProfile { uno = uno });
+        if (JsonRead.TryUInt(data, "lvl", out var level)) profile.level = level;
+        if (JsonRead.TryText(data, "nick", out var nick)) profile.nick = nick;
+        profile.type = type;
+        if (JsonRead.TryUInt(data, "gift_flag", out var gift)) profile.gift_flag = gift;
+        if (JsonRead.TryUInt(data, "last_update", out var update)) profile.last_update = Math.Max(profile.last_update, update);
+        return profile;
+    }
+
+    public void DeleteUserProfiles(List<UserProfile> gone)
+    {
+        foreach (var p in gone) profiles.Remove(p);
+    }
+
+    void IFriendRows.SetProfiles(int friendType, JsonElement list)
+    {
+        var type = (UserProfile.FriendType)friendType;
+        var before = OfType(type);
+        DeleteUserProfiles(before);
+        foreach (var element in list.EnumerateArray())
+        {
+            if (UpdateUserProfile(element, type) is not { } profile || type != UserProfile.FriendType.FRIEND) continue;
+            // a friend seen before keeps what the chat gave them
+            if (before.Find(p => p.uno == profile.uno) is not { } old) continue;
+            profile.last_update = Math.Max(profile.last_update, old.last_update);
+            profile.lastMessage = old.lastMessage;
+        }
+    }
+
+    void IFriendRows.SetAlarmCounts(uint newFriends, uint received)
+    {
+        newFriendCount = newFriends;
+        newReciveCount = received;
+    }
+
+    private List<UserProfile> OfType(UserProfile.FriendType type) => profiles.FindAll(p => p.type == type);
+}

@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Mivo.Contract;
+using Mivo.Server.Core;
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// The state rows a reply carries beside its answer, built from the player's stored state: every
+/// handler that changes a kind of state adds the row of that kind (<see cref="ApiReply.Push"/>), so
+/// the client's copy follows the server's without a push channel. The login's state uses the same
+/// element builders.
+/// </summary>
+internal static class PushedRows
+{
+    /// <summary>The op of a row that tells of a changed state; a second kind of one uri takes the next.</summary>
+    public const int StateOp = 101;
+    public const int NewOp = 102;
+
+    // "user" ops of the counters the client keeps in its user record
+    public const int UserExp = 1;
+    public const int UserLevel = 2;
+    public const int UserGold = 3;
+    public const int UserContents = 4;
+    public const int UserCatnip = 7;
+    public const int UserPoint = 8;
+
+    // ---- rows ----
+
+    /// <summary>"object" 101: the spots with their visiting cats, the next object tick, and the gift basket's booster.</summary>
+    public static JsonObject Objects(IEnumerable<PlayerSpot> spots, IReadOnlyList<SpotVisit> visits, long? objectTick, PlayerFacility? basket)
+    {
+        var row = Row(ApiName.Object, StateOp);
+        row["objects"] = List(spots, s => Spot(s, visits));
+        if (objectTick is { } tick) row["object_tick"] = tick;
+        if (basket is { BoostEnd: > 0 })
+        {
+            row["gift_boost"] = basket.BoostEnd;
+            row["gift_btype"] = basket.BoostType;
+        }
+        return row;
+    }
+
+    /// <summary>"plant" 101: one facility's level, timers and booster.</summary>
+    public static JsonObject Plant(PlayerFacility facility, GainState trapState)
+    {
+        var row = Row(ApiName.Plant, StateOp);
+        foreach (var (key, value) in PlantState(facility, trapState)) row[key] = value?.DeepClone();
+        return row;
+    }
+
+    /// <summary>"item" 101: the item's amounts after the change.</summary>
+    public static JsonObject Item(PlayerItem item)
+    {
+        var row = Row(ApiName.Item, StateOp);
+        row["after"] = ItemState(item);
+        return row;
+    }
+
+    /// <summary>"user": one counter of the player's record after the change (the content step as "val").</summary>
+    public static JsonObject User(int op, long value)
+    {
+        var row = Row(ApiName.User, op);
+        row[op == UserContents ? "val" : "after"] = value;
+        return row;
+    }
+
+    /// <summary>The "user" rows of every counter that differs between two stored records of the player.</summary>
+    public static IEnumerable<JsonObject> UserChanges(PlayerRecord before, PlayerRecord after)
+    {
+        if (before.Gold != after.Gold) yield return User(UserGold, after.Gold);
+        if (before.Catnip != after.Catnip) yield return User(UserCatnip, after.Catnip);
+        if (before.Point != after.Point) yield return User(UserPoint, after.Point);
+        if (before.Contents != after.Contents) yield return User(UserContents, after.Contents);
+    }
+
+    /// <summary>"mivo" 101: the cats whose record changed.</summary>
+    public static JsonObject Cats(IEnumerable<PlayerCat> cats)
+    {
+        var row = Row(ApiName.Mivo, StateOp);
+        row["mivo"] = List(cats, Cat);
+        return row;
+    }
+
+    /// <summary>"mivo" 102: a cat met for the first time.</summary>
+    public static JsonObject NewCat(PlayerCat cat)
+    {
+        var row = Row(ApiName.Mivo, NewOp);
+        row["new"] = Cat(cat);
+        return row;
+    }
+
+    /// <summary>"upgrade" 1: a facility's new level.</summary>
+    public static JsonObject Upgrade(PlayerFacility facility)
+    {
+        var row = Row(ApiName.Upgrade, 1);
+        row["what"] = facility.FacilityId;
+        row["lvl"] = facility.Level;
+        return row;
+    }
+
+    /// <summary>"mission" 101: the pass's experience, with its level when <paramref name="levelReached"/>.</summary>
+    public static JsonObject PassExp(PlayerPass pass, bool levelReached)
+    {
+        var row = Row(ApiName.Mission, StateOp);
+        row["exp"] = pass.Exp;
+        if (levelReached) row["level"] = pass.Level;
+        return row;
+    }
+
+    /// <summary>"mission" 102: the progress of the missions that moved.</summary>
+    public static JsonObject Missions(IEnumerable<PlayerMission> missions)
+    {
+        var row = Row(ApiName.Mission, NewOp);
+        row["missions"] = List(missions, m => new JsonObject { ["id"] = m.MissionId, ["state"] = m.State, ["cur"] = m.Cur });
+        return row;
+    }
+
+    // ---- elements, shared with the login's state ----
+
+    public static JsonObject ItemState(PlayerItem i)
+        => new() { ["id"] = i.ItemId, ["get_amount"] = i.GetAmount, ["used_amount"] = i.UsedAmount, ["get_time"] = i.GetTime };
+
+    public static JsonObject Cat(PlayerCat cat) => new()
+    {
+        ["id"] = cat.CatId,
+        ["obtain"] = cat.Obtain,
+        ["memory"] = cat.Memories.Count,
+        ["visits"] = cat.Visits,
+        ["fav_food"] = cat.FavFood ? 1 : 0,
+        ["fav_toy"] = cat.FavToy ? 1 : 0,
+        ["map"] = cat.Map,
+        ["state"] = cat.State,
+        ["rewards"] = cat.Rewards,
+        ["mem"] = new JsonArray(cat.Memories.Select(m => (JsonNode)JsonValue.Create(m)).ToArray()),
+    };
+
+    /// <summary>A spot as the client's spot reader takes it: "visit" entries are "slot,cat,sudden,leave time,param".</summary>
+    public static JsonObject Spot(PlayerSpot spot, IReadOnlyList<SpotVisit> visits)
+    {
+        var o = new JsonObject { ["id"] = spot.SpotId, ["lvl"] = spot.Level, ["dur"] = spot.Durability };
+        if (spot.FoodId != 0)
+        {
+            o["food_id"] = spot.FoodId;
+            o["food_exp"] = spot.FoodExp;
+        }
+        var here = visits.Where(v => v.SpotId == spot.SpotId).ToList();
+        if (here.Count > 0)
+            o["visit"] = new JsonArray(here.Select(v => (JsonNode)JsonValue.Create(
+                string.Join(',', new[] { v.Slot, v.CatId, v.Sudden, v.OutTime, v.Param }.Select(n => n.ToString(CultureInfo.InvariantCulture))))).ToArray());
+        return o;
+    }
+
+    /// <summary>A facility as the client's production reader takes it: the trap with its state and next catch, the others with their full time.</summary>
+    public static JsonObject PlantState(PlayerFacility f, GainState trapState)
+    {
+        var plant = new JsonObject { ["id"] = f.FacilityId, ["lvl"] = f.Level };
+        if (f.FacilityId == FacilityId.FishTrap)
+        {
+            plant["state"] = (int)trapState;
+            plant["next"] = f.NextAt;
+        }
+        else plant["full"] = f.FullAt;
+        if (f.BoostEnd > 0)
+        {
+            plant["boost"] = f.BoostEnd;
+            plant["btype"] = f.BoostType;
+        }
+        return plant;
+    }
+
+    private static JsonObject Row(string uri, int op) => new() { ["uri"] = uri, ["op"] = op };
+
+    private static JsonArray List<T>(IEnumerable<T> items, Func<T, JsonObject> write) => new(items.Select(i => (JsonNode)write(i)).ToArray());
+}
