@@ -245,8 +245,8 @@ def cat_skeleton():
 
     def walk(period, amp, bob):
         return {
-            "leg_fl": rot(*swing(amp, period)), "leg_br": rot(*swing(amp, period)),
-            "leg_fr": rot(*swing(amp, period, 1)), "leg_bl": rot(*swing(amp, period, 1)),
+            "leg_fl": rot(*swing(amp, period, 0, 1)), "leg_br": rot(*swing(amp, period, 0, 1)),
+            "leg_fr": rot(*swing(amp, period, 1, 1)), "leg_bl": rot(*swing(amp, period, 1, 1)),
             "body": {"translate": keys("translate", (0, 0, 0), (period / 4, 0, bob), (period / 2, 0, 0), (period * 3 / 4, 0, bob), (period, 0, 0))},
             "tail": rot(*swing(10, period, 0, 1)),
             "head": rot((0, 2), (period / 2, -2), (period, 2)),

@@ -208,8 +208,9 @@ public sealed class AnimationState
             Fire(entry, End, static e => e.OnEnd());
             if (_tracks[track] != next) return;
             next.time = 0f;
-            next.mixTime = 0f;
-            next.mixingFrom = next.mixDuration > 0f ? entry : null;
+            // the time handed on counts towards the blend too
+            next.mixTime = step;
+            next.mixingFrom = next.mixTime < next.mixDuration ? entry : null;
             Fire(next, Start, static e => e.OnStart());
             if (_tracks[track] != next) return;
             entry = next;

@@ -87,7 +87,8 @@ public sealed class SkeletonGraphic : SkeletonDrawing
 
     protected internal override void Update()
     {
-        if (!freeze) _player.Update(Time.deltaTime * timeScale);
+        // posed also while frozen, so a pose set by hand shows
+        _player.Update(freeze ? 0f : Time.deltaTime * timeScale);
         SetVerticesDirty();
     }
 
