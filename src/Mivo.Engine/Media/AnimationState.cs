@@ -2,8 +2,8 @@ namespace Mivo.Engine.Media;
 
 /// <summary>
 /// What a skeleton plays: one entry per track, each with a queue behind it. Higher tracks are applied
-/// after lower ones, so their keys win; the game plays on track 0. Animations do not blend: a new
-/// entry takes over at once.
+/// after lower ones, so their keys win; the game plays on track 0. A new entry blends in from the one
+/// it replaces over its <see cref="TrackEntry.mixDuration"/> (the data's mixes; 0 takes over at once).
 /// </summary>
 public sealed class AnimationState
 {
@@ -12,10 +12,21 @@ public sealed class AnimationState
     // guards against a handler that keeps queueing zero-length work inside one update
     private const int MaxStepsPerUpdate = 64;
 
+    private const int PoseFields = 5;
+
     private readonly TrackEntry?[] _tracks = new TrackEntry?[MaxTracks];
     private bool _slotsToSetup;
 
-    public AnimationState(SkeletonData data) => this.data = data;
+    // the bone poses a blend works between, kept so a frame does not allocate
+    private readonly float[] _basePose;
+    private readonly float[] _fromPose;
+
+    public AnimationState(SkeletonData data)
+    {
+        this.data = data;
+        _basePose = new float[data.bones.Count * PoseFields];
+        _fromPose = new float[data.bones.Count * PoseFields];
+    }
 
     public SkeletonData data { get; }
 
@@ -25,6 +36,7 @@ public sealed class AnimationState
     public event Action<TrackEntry>? Start;
     public event Action<TrackEntry>? Complete;
     public event Action<TrackEntry>? End;
+    public event Action<TrackEntry, SkeletonEvent>? Event;
 
     public TrackEntry? GetCurrent(int track) => track is >= 0 and < MaxTracks ? _tracks[track] : null;
 
@@ -33,8 +45,14 @@ public sealed class AnimationState
     {
         var animation = Find(track, animationName);
         if (animation == null) return null;
+        var from = _tracks[track];
         ClearTrack(track);
         var entry = new TrackEntry(track, animation, loop, 0f);
+        if (from is { time: >= 0f })
+        {
+            entry.mixDuration = data.GetMix(from.animationName, animation.name);
+            entry.mixingFrom = from;
+        }
         Begin(entry);
         return entry;
     }
@@ -61,6 +79,7 @@ public sealed class AnimationState
         if (last.loop && last.time > 0f) end = (MathF.Floor(last.time / last.duration) + 1f) * last.duration;
         last.NextStartsAt = Math.Max(0f, end + delay);
         last.next = entry;
+        entry.mixDuration = data.GetMix(last.animationName, animation.name);
         return entry;
     }
 
@@ -70,6 +89,7 @@ public sealed class AnimationState
         if (track is < 0 or >= MaxTracks || _tracks[track] is not { } current) return;
         _tracks[track] = null;
         current.next = null;
+        current.mixingFrom = null;
         _slotsToSetup = true;
         Fire(current, End, static e => e.OnEnd());
     }
@@ -83,7 +103,7 @@ public sealed class AnimationState
     public void Update(float delta)
     {
         for (var i = 0; i < MaxTracks; i++)
-            if (_tracks[i] is { } entry) UpdateTrack(i, entry, delta * timeScale * entry.timeScale);
+            if (_tracks[i] is { } entry) UpdateTrack(i, entry, delta * timeScale);
     }
 
     /// <summary>Poses the skeleton: the setup pose, then each track's animation at its time.</summary>
@@ -97,15 +117,85 @@ public sealed class AnimationState
             _slotsToSetup = false;
         }
         foreach (var entry in _tracks)
-            if (entry != null && entry.time >= 0f) entry.animation.Apply(skeleton, entry.animationTime);
+        {
+            if (entry == null || entry.time < 0f) continue;
+            if (entry.mixingFrom is { } from && entry.mixTime < entry.mixDuration) ApplyMix(skeleton, from, entry);
+            else entry.animation.Apply(skeleton, entry.animationTime);
+        }
     }
 
-    private void UpdateTrack(int track, TrackEntry entry, float step)
+    /// <summary>
+    /// The pose of the entry going out and of the one coming in, each over what lower tracks left,
+    /// then every bone part of the way from the first to the second.
+    /// </summary>
+    private void ApplyMix(Skeleton skeleton, TrackEntry from, TrackEntry to)
     {
+        var bones = skeleton.bones;
+        SavePose(bones, _basePose);
+        from.animation.Apply(skeleton, from.animationTime);
+        SavePose(bones, _fromPose);
+        LoadPose(bones, _basePose);
+        to.animation.Apply(skeleton, to.animationTime);
+        var alpha = to.mixTime / to.mixDuration;
+        for (var i = 0; i < bones.Count; i++)
+        {
+            var b = bones[i];
+            var k = i * PoseFields;
+            // the short way round, so -170 to 170 turns 20 degrees and not 340
+            var turn = b.rotation - _fromPose[k + 2];
+            turn -= MathF.Round(turn / 360f) * 360f;
+            b.x = Keyframes.Lerp(_fromPose[k], b.x, alpha);
+            b.y = Keyframes.Lerp(_fromPose[k + 1], b.y, alpha);
+            b.rotation = _fromPose[k + 2] + turn * alpha;
+            b.scaleX = Keyframes.Lerp(_fromPose[k + 3], b.scaleX, alpha);
+            b.scaleY = Keyframes.Lerp(_fromPose[k + 4], b.scaleY, alpha);
+        }
+    }
+
+    private static void SavePose(IReadOnlyList<Bone> bones, float[] into)
+    {
+        for (var i = 0; i < bones.Count; i++)
+        {
+            var b = bones[i];
+            var k = i * PoseFields;
+            into[k] = b.x;
+            into[k + 1] = b.y;
+            into[k + 2] = b.rotation;
+            into[k + 3] = b.scaleX;
+            into[k + 4] = b.scaleY;
+        }
+    }
+
+    private static void LoadPose(IReadOnlyList<Bone> bones, float[] from)
+    {
+        for (var i = 0; i < bones.Count; i++)
+        {
+            var b = bones[i];
+            var k = i * PoseFields;
+            b.x = from[k];
+            b.y = from[k + 1];
+            b.rotation = from[k + 2];
+            b.scaleX = from[k + 3];
+            b.scaleY = from[k + 4];
+        }
+    }
+
+    private void UpdateTrack(int track, TrackEntry entry, float delta)
+    {
+        var step = delta * entry.timeScale;
+        if (entry.mixingFrom is { } from)
+        {
+            // the entry going out keeps moving while it fades
+            from.time += delta * from.timeScale;
+            entry.mixTime += step;
+            if (entry.mixTime >= entry.mixDuration) entry.mixingFrom = null;
+        }
         for (var n = 0; n < MaxStepsPerUpdate; n++)
         {
             var before = entry.time;
             entry.time = before + step;
+            FireEvents(entry, before, entry.next != null ? Math.Min(entry.time, entry.NextStartsAt) : entry.time);
+            if (_tracks[track] != entry) return;
             FireCompletes(entry, before);
             if (_tracks[track] != entry) return;
             if (entry.next is not { } next || entry.time < entry.NextStartsAt) return;
@@ -118,9 +208,35 @@ public sealed class AnimationState
             Fire(entry, End, static e => e.OnEnd());
             if (_tracks[track] != next) return;
             next.time = 0f;
+            // the time handed on counts towards the blend too
+            next.mixTime = step;
+            next.mixingFrom = next.mixTime < next.mixDuration ? entry : null;
             Fire(next, Start, static e => e.OnStart());
             if (_tracks[track] != next) return;
             entry = next;
+        }
+    }
+
+    /// <summary>Fires the event keys passed between two times of the entry (a key at 0 as it starts), loop by loop.</summary>
+    private void FireEvents(TrackEntry entry, float before, float after)
+    {
+        var events = entry.animation.events;
+        if (events.Count == 0 || after <= 0f) return;
+        var d = entry.duration;
+        var after0 = entry.loop ? after : Math.Min(after, d);
+        var lower = before <= 0f ? -1f : before;
+        var first = entry.loop ? (int)MathF.Floor(Math.Max(0f, before) / d) : 0;
+        var last = entry.loop ? Math.Min(first + MaxStepsPerUpdate, (int)MathF.Floor(after / d)) : 0;
+        for (var cycle = first; cycle <= last; cycle++)
+        {
+            for (var i = 0; i < events.Count; i++)
+            {
+                var at = cycle * d + events[i].time;
+                if (at <= lower || at > after0) continue;
+                entry.OnEvent(events[i]);
+                Event?.Invoke(entry, events[i]);
+                if (_tracks[entry.trackIndex] != entry) return;
+            }
         }
     }
 

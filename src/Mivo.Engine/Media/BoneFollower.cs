@@ -33,10 +33,15 @@ public sealed class BoneFollower : Behaviour
             _boneOf = sk;
             if (_bone == null) return;
         }
-        var m = _bone.worldMatrix * animator.transform.localToWorldMatrix;
+        PlaceOn(transform, _bone.worldMatrix * animator.transform.localToWorldMatrix, followBoneRotation);
+    }
+
+    /// <summary>Moves an object to a bone's world place in X and Y (its Z kept), and turns it with the bone when asked.</summary>
+    internal static void PlaceOn(Transform transform, in Matrix3x2 boneToWorld, bool followRotation)
+    {
         var z = transform.position.Z;
-        transform.position = new Vector3(m.M31, m.M32, z);
-        if (followBoneRotation)
-            transform.eulerAngles = new Vector3(0, 0, MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI));
+        transform.position = new Vector3(boneToWorld.M31, boneToWorld.M32, z);
+        if (followRotation)
+            transform.eulerAngles = new Vector3(0, 0, MathF.Atan2(boneToWorld.M12, boneToWorld.M11) * (180f / MathF.PI));
     }
 }

@@ -5,13 +5,15 @@ public sealed class SkeletonAnimation
 {
     private readonly BoneTimeline[] _bones;
     private readonly SlotTimeline[] _slots;
+    private readonly SkeletonEvent[] _events;
 
-    public SkeletonAnimation(string name, float duration, BoneTimeline[] bones, SlotTimeline[] slots)
+    public SkeletonAnimation(string name, float duration, BoneTimeline[] bones, SlotTimeline[] slots, SkeletonEvent[]? events = null)
     {
         this.name = name;
         this.duration = duration;
         _bones = bones;
         _slots = slots;
+        _events = events ?? [];
     }
 
     public string name { get; }
@@ -21,6 +23,17 @@ public sealed class SkeletonAnimation
 
     public IReadOnlyList<BoneTimeline> boneTimelines => _bones;
     public IReadOnlyList<SlotTimeline> slotTimelines => _slots;
+
+    /// <summary>By rising time.</summary>
+    public IReadOnlyList<SkeletonEvent> events => _events;
+
+    /// <summary>Whether this animation keys the bone at all, so a mix knows what it takes over.</summary>
+    public bool Keys(int boneIndex)
+    {
+        foreach (var tl in _bones)
+            if (tl.boneIndex == boneIndex) return true;
+        return false;
+    }
 
     /// <summary>Poses the skeleton at <paramref name="time"/> seconds into the animation, over its setup pose.</summary>
     public void Apply(Skeleton skeleton, float time)

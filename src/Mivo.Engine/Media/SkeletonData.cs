@@ -11,9 +11,14 @@ public sealed class SkeletonData
 
     private readonly Dictionary<string, Skin> _skinsByName = new();
     private readonly Dictionary<string, SkeletonAnimation> _animationsByName = new();
+    private readonly Dictionary<(string From, string To), float> _mixes = new();
 
-    public SkeletonData(string name, IReadOnlyList<BoneData> bones, IReadOnlyList<SlotData> slots, IReadOnlyList<Skin> skins, IReadOnlyList<SkeletonAnimation> animations)
+    public SkeletonData(string name, IReadOnlyList<BoneData> bones, IReadOnlyList<SlotData> slots, IReadOnlyList<Skin> skins, IReadOnlyList<SkeletonAnimation> animations,
+        float defaultMix = 0f, IEnumerable<(string From, string To, float Duration)>? mixes = null)
     {
+        this.defaultMix = defaultMix;
+        if (mixes != null)
+            foreach (var (from, to, duration) in mixes) _mixes[(from, to)] = duration;
         this.name = name;
         this.bones = bones;
         this.slots = slots;
@@ -38,6 +43,12 @@ public sealed class SkeletonData
     public Skin? defaultSkin { get; }
 
     public IReadOnlyList<SkeletonAnimation> animations { get; }
+
+    /// <summary>Seconds over which one animation blends into the next when no pair is given.</summary>
+    public float defaultMix { get; }
+
+    /// <summary>The blend from one animation into another: the pair's own, else <see cref="defaultMix"/>.</summary>
+    public float GetMix(string from, string to) => _mixes.TryGetValue((from, to), out var d) ? d : defaultMix;
 
     public BoneData? FindBone(string boneName) => bones.FirstOrDefault(b => b.name == boneName);
 

@@ -7,10 +7,11 @@ internal static class SkeletonDataReader
 {
     private const float MaxAngle = 36000f;
     private const float MaxScale = 100f;
+    private const float MaxMix = 60f;
 
     public static SkeletonData Read(JsonElement root, string name)
     {
-        JsonFields.Only(root, "skeleton", "bones", "slots", "skins", "animations");
+        JsonFields.Only(root, "skeleton", "bones", "slots", "skins", "animations", "defaultMix", "mixes");
         var bones = ReadBones(JsonFields.Array(JsonFields.Require(root, "bones", "skeleton"), 256, "bones"));
         var slots = ReadSlots(JsonFields.Array(JsonFields.Require(root, "slots", "skeleton"), 256, "slots"), bones);
         var skins = root.TryGetProperty("skins", out var skinsJson) ? ReadSkins(skinsJson, slots) : [];
@@ -23,7 +24,25 @@ internal static class SkeletonDataReader
             foreach (var a in JsonFields.Object(animsJson, 256, "animations").EnumerateObject())
                 animations.Add(ReadAnimation(a.Value, a.Name, bones, slots, skins, $"animations.{a.Name}"));
         }
-        return new SkeletonData(name, bones, slots, skins, animations);
+        var defaultMix = JsonFields.Number(root, "defaultMix", 0f, MaxMix, 0f, "skeleton");
+        var mixes = root.TryGetProperty("mixes", out var mixesJson) ? ReadMixes(mixesJson, animations) : [];
+        return new SkeletonData(name, bones, slots, skins, animations, defaultMix, mixes);
+    }
+
+    private static List<(string, string, float)> ReadMixes(JsonElement json, List<SkeletonAnimation> animations)
+    {
+        var mixes = new List<(string, string, float)>();
+        foreach (var m in JsonFields.Array(json, 1024, "mixes").EnumerateArray())
+        {
+            var at = $"mixes[{mixes.Count}]";
+            JsonFields.Only(m, at, "from", "to", "duration");
+            var from = JsonFields.String(m, "from", at);
+            var to = JsonFields.String(m, "to", at);
+            foreach (var (key, animationName) in new[] { ("from", from), ("to", to) })
+                if (animations.All(a => a.name != animationName)) throw JsonFields.Fail($"{at}.{key}", $"no animation \"{animationName}\"");
+            mixes.Add((from, to, JsonFields.Number(m, "duration", 0f, MaxMix, at)));
+        }
+        return mixes;
     }
 
     private static List<BoneData> ReadBones(JsonElement json)
@@ -97,7 +116,7 @@ internal static class SkeletonDataReader
 
     private static SkeletonAnimation ReadAnimation(JsonElement json, string name, List<BoneData> bones, List<SlotData> slots, List<Skin> skins, string where)
     {
-        JsonFields.Only(json, where, "duration", "bones", "slots");
+        JsonFields.Only(json, where, "duration", "bones", "slots", "events");
         var duration = JsonFields.Number(json, "duration", 0.001f, 3600f, where);
         var boneTimelines = new List<BoneTimeline>();
         if (json.TryGetProperty("bones", out var bonesJson))
@@ -142,7 +161,15 @@ internal static class SkeletonDataReader
                     })));
             }
         }
-        return new SkeletonAnimation(name, duration, boneTimelines.ToArray(), slotTimelines.ToArray());
+        var events = Timeline(json, "events", duration, where, static (k, t, kAt) =>
+        {
+            JsonFields.Only(k, kAt, "time", "name", "int", "float", "string");
+            return new SkeletonEvent(JsonFields.String(k, "name", kAt), t,
+                (int)JsonFields.Number(k, "int", -1e9f, 1e9f, 0f, kAt),
+                JsonFields.Number(k, "float", -JsonFields.Big, JsonFields.Big, 0f, kAt),
+                JsonFields.OptionalString(k, "string", kAt));
+        });
+        return new SkeletonAnimation(name, duration, boneTimelines.ToArray(), slotTimelines.ToArray(), events);
     }
 
     private static T[]? Timeline<T>(JsonElement obj, string key, float duration, string where, Func<JsonElement, float, string, T> read)

@@ -2,8 +2,9 @@ namespace Mivo.Engine.Media;
 
 /// <summary>
 /// One animation playing (or queued) on a track of an <see cref="AnimationState"/>. Its events:
-/// Start when it becomes the track's current entry, Complete each time it reaches the end of the
-/// animation (every loop, or once), End when it is replaced, cleared or followed by the next entry.
+/// Start when it becomes the track's current entry, Event for each event key it passes, Complete each
+/// time it reaches the end of the animation (every loop, or once), End when it is replaced, cleared or
+/// followed by the next entry.
 /// </summary>
 public sealed class TrackEntry
 {
@@ -48,9 +49,23 @@ public sealed class TrackEntry
     /// <summary>The time of this entry at which <see cref="next"/> takes over.</summary>
     internal float NextStartsAt;
 
+    /// <summary>Seconds over which this entry blends in from the one it replaced; set from the data's mixes, may be changed right after it was set or queued.</summary>
+    public float mixDuration { get; set; }
+
+    /// <summary>Seconds of the blend done so far.</summary>
+    public float mixTime { get; internal set; }
+
+    /// <summary>The entry this one is blending in from, until the blend is done.</summary>
+    public TrackEntry? mixingFrom { get; internal set; }
+
     public event Action<TrackEntry>? Start;
     public event Action<TrackEntry>? Complete;
     public event Action<TrackEntry>? End;
+
+    /// <summary>An event key of the animation was passed.</summary>
+    public event Action<TrackEntry, SkeletonEvent>? Event;
+
+    internal void OnEvent(SkeletonEvent e) => Event?.Invoke(this, e);
 
     internal void OnStart() => Start?.Invoke(this);
     internal void OnComplete() => Complete?.Invoke(this);

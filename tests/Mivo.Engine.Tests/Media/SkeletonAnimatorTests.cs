@@ -27,7 +27,7 @@ public sealed class SkeletonAnimatorTests : IDisposable
     [Fact]
     public void Loads_by_path_plays_the_named_animation_and_runs_on_scaled_time()
     {
-        SkeletonAnimator.DataLoader = path => SkeletonData.Load(Path.Combine(RepoPaths.Assets, path));
+        SkeletonAnimator.DataLoader = path => SkeletonData.Load(Path.Combine(SkeletonFixtures.Samples, Path.GetFileName(path)));
         var cat = Cat(Vector3.Zero);
         cat.initialSkinName = "ginger";
         cat.AnimationName = "wag";

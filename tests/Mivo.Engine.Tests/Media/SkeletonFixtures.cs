@@ -41,6 +41,9 @@ internal static class SkeletonFixtures
 
     public static SkeletonData ArmData => SkeletonData.Parse(Arm, "Arm", "Arm")!;
 
-    public static SkeletonData Cat => SkeletonData.Load(Path.Combine(RepoPaths.Assets, "Skeletons/Cat"))
+    /// <summary>The small sample cat of the format's description, kept beside the tests so the game's cat can change.</summary>
+    public static string Samples => Path.Combine(RepoPaths.Root, "tests", "Mivo.Engine.Tests", "Media", "Samples");
+
+    public static SkeletonData Cat => SkeletonData.Load(Path.Combine(Samples, "Cat"))
         ?? throw new InvalidOperationException("the sample cat did not load");
 }

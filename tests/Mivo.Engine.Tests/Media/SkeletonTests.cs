@@ -31,6 +31,10 @@ public sealed class SkeletonTests : IDisposable
         { Json(animations: """{ "x": { "duration": 1, "bones": { "root": { "rotate": [ { "time": 2, "angle": 0 } ] } } } }"""), "rotate[0].time: 2 is outside" },
         { Json(animations: """{ "x": { "duration": 1, "bones": { "root": { "spin": [] } } } }"""), "unknown key \"spin\"" },
         { Json(animations: """{ "x": { "duration": 1, "slots": { "s": { "attachment": [ { "time": 0, "name": "zzz" } ] } } } }"""), "no skin has \"zzz\"" },
+        { Json(animations: """{ "x": { "duration": 1, "events": [ { "time": 0.5 } ] } }"""), "events[0]: missing key \"name\"" },
+        { Json(animations: """{ "x": { "duration": 1, "events": [ { "time": 0.5, "name": "a" }, { "time": 0.2, "name": "b" } ] } }"""), "events[1]: key times must rise" },
+        { Json().Replace("\"animations\": {}", "\"animations\": {}, \"mixes\": [ { \"from\": \"x\", \"to\": \"y\", \"duration\": 1 } ]"), "mixes[0].from: no animation \"x\"" },
+        { Json().Replace("\"animations\": {}", "\"animations\": {}, \"defaultMix\": -1"), "defaultMix: -1 is outside" },
     };
 
     [Theory]

@@ -1,0 +1,64 @@
+using System.Text.Json;
+using Mivo.Engine.Media;
+using Mivo.Testing;
+
+namespace Mivo.Engine.Tests.Media;
+
+/// <summary>The skeletons the game ships: what the screens ask of them is there, and every picture they name exists.</summary>
+public class GameSkeletonTests
+{
+    private static SkeletonData Load(string name) => SkeletonData.Load(Path.Combine(RepoPaths.Assets, "Skeletons", name))
+        ?? throw new InvalidOperationException($"Skeletons/{name} did not load");
+
+    public static TheoryData<string, string[], string[], string[]> Skeletons => new()
+    {
+        {
+            "Cat",
+            ["idle", "wait", "walk", "run", "jump", "walk_in", "walk_out", "yamyam", "sleep", "touch", "tail", "tail_replay", "animation"],
+            ["cat", "pivot"],
+            []
+        },
+        { "FishingRod", ["start", "wait", "yamyam", "catch", "fight", "finish", "fail"], ["pivot"], [] },
+        { "Box", ["wait", "open"], [], ["Box1", "Box2", "Box3", "Box4"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Skeletons))]
+    public void Has_the_animations_bones_and_skins_the_screens_use_and_every_picture(string name, string[] animations, string[] bones, string[] skins)
+    {
+        var data = Load(name);
+        foreach (var a in animations) Assert.True(data.FindAnimation(a) != null, $"{name} lacks the animation \"{a}\"");
+        foreach (var b in bones) Assert.True(data.FindBone(b) != null, $"{name} lacks the bone \"{b}\"");
+        foreach (var s in skins) Assert.True(data.FindSkin(s) != null, $"{name} lacks the skin \"{s}\"");
+        var missing = new List<string>();
+        foreach (var skin in data.skins)
+            foreach (var slot in data.slots)
+                foreach (var sprite in AttachmentSprites(name, skin.name, slot.name))
+                    if (!File.Exists(Path.Combine(RepoPaths.Assets, sprite + ".svg"))) missing.Add(sprite);
+        Assert.Empty(missing.Distinct());
+    }
+
+    [Fact]
+    public void Every_cat_of_the_cat_table_has_a_coat_of_its_own()
+    {
+        var data = Load("Cat");
+        using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Root, "src", "Mivo.Server", "Content", "mivo_cat.json")));
+        var ids = table.RootElement.GetProperty("rows").EnumerateArray().Select(r => r[0].GetInt32()).ToList();
+        var catSkins = data.skins.Where(s => s.name.StartsWith("cat_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(ids.Count, catSkins.Count);
+        var body = data.FindSlot("body")!.index;
+        var bodies = catSkins.Select(s => s.GetAttachment(body, "body")!.spritePath).ToList();
+        Assert.Equal(bodies.Count, bodies.Distinct().Count());
+        var svgs = bodies.Select(p => File.ReadAllText(Path.Combine(RepoPaths.Assets, p + ".svg"))).ToList();
+        Assert.Equal(svgs.Count, svgs.Distinct().Count());
+        // the story mode's cats name their skins by these tags
+        foreach (var tag in new[] { "cat_barley", "cat_tofu", "cat_mochi" }) Assert.NotNull(data.FindSkin(tag));
+    }
+
+    private static IEnumerable<string> AttachmentSprites(string skeleton, string skin, string slot)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoPaths.Assets, "Skeletons", skeleton + SkeletonData.Extension)));
+        if (!doc.RootElement.GetProperty("skins").GetProperty(skin).TryGetProperty(slot, out var attachments)) yield break;
+        foreach (var a in attachments.EnumerateObject()) yield return a.Value.GetProperty("sprite").GetString()!;
+    }
+}

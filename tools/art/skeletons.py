@@ -1,0 +1,449 @@
+"""Draws the parts of the cat, fishing rod and box skeletons and writes their skeleton files.
+
+    python3 tools/art/skeletons.py     # writes assets/Skeletons/*.skel.json and assets/Sprites/Mivo/Skeletons
+
+One cat skeleton serves every cat: a skin per cat of the mivo_cat table changes the coat of the body,
+head, tail and legs; the face parts are shared. Skeleton space is y-up, one unit a canvas unit.
+"""
+
+import json
+import sys
+
+sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
+
+from items import rows, write
+from kit import C, INK, OUT, P, Doc, circle, ellipse, palette_colours, rect, star
+
+PARTS = "Sprites/Mivo/Skeletons"
+SKELETONS = __import__("kit").ROOT / "assets" / "Skeletons"
+
+# (skin, base, deep, light, pattern): the coat of each cat, by the table's id
+COATS = {
+    1: ("cat_nabi", C["orange"], C["orange_d"], C["cream"], "tabby"),
+    2: ("cat_gilmak", C["stone"], C["brown"], C["cream_l"], "tabby"),
+    3: ("cat_patches", C["cream_l"], C["orange"], C["cream_l"], "calico"),
+    4: ("cat_inky", C["night_d"], C["night"], C["night"], "solid"),
+    5: ("cat_cheddar", C["gold"], C["gold_d"], C["gold_l"], "tabby"),
+    6: ("cat_mackerel", C["sea"], C["sea_d"], C["sea_l"], "tabby"),
+    7: ("cat_cloud", C["cream_l"], C["stone"], C["cream_l"], "patch"),
+    8: ("cat_tux", C["night_d"], C["night_d"], C["cream_l"], "tux"),
+    9: ("cat_barley", C["brown_l"], C["brown"], C["cream"], "tabby"),
+    10: ("cat_tofu", C["cream_l"], C["cream_d"], C["cream_l"], "solid"),
+    11: ("cat_mochi", C["cream"], C["blossom"], C["cream_l"], "patch"),
+    12: ("cat_luna", C["night"], C["night_d"], C["night_l"], "moon"),
+    13: ("cat_walnut", C["brown"], C["brown_d"], C["brown_l"], "tabby"),
+    14: ("cat_bean", C["cream_l"], C["brown_d"], C["cream_l"], "spots"),
+    15: ("cat_star", C["stone_d"], C["brown"], C["stone_l"], "star"),
+}
+
+
+def outline_for(base):
+    return INK if base in (C["night_d"], C["night"], C["brown"]) else OUT
+
+
+# ---- cat parts (each drawn in its own box, facing right) -------------------------------------
+
+def body(d, base, deep, light, pattern):
+    o = outline_for(base)
+    shape = "M14 34 C14 14 40 6 70 6 C100 6 114 18 114 36 C114 54 96 62 64 62 C32 62 14 54 14 34 Z"
+    d.add(P(shape, base, o, 3))
+    cl = d.clip(shape)
+    marks = []
+    if pattern == "tabby":
+        marks += [P(f"M{x} 4 q6 14 0 26", "none", deep, 6, clip_path=cl) for x in (40, 58, 76, 94)]
+    elif pattern == "calico":
+        marks += [ellipse(40, 22, 18, 14, C["orange"], sw=0, clip_path=cl), ellipse(86, 18, 16, 12, C["brown_d"], sw=0, clip_path=cl)]
+    elif pattern == "patch":
+        marks += [ellipse(70, 14, 22, 12, deep, sw=0, clip_path=cl)]
+    elif pattern == "spots":
+        marks += [ellipse(38, 24, 12, 10, deep, sw=0, clip_path=cl), ellipse(80, 16, 14, 9, deep, sw=0, clip_path=cl),
+                  ellipse(96, 44, 8, 6, deep, sw=0, clip_path=cl)]
+    elif pattern in ("moon", "star"):
+        marks += [ellipse(64, 14, 30, 6, deep, sw=0, clip_path=cl, opacity=0.5)]
+    belly = C["cream_l"] if pattern == "tux" else light
+    marks.append(ellipse(70, 56, 34, 10, belly, sw=0, clip_path=cl))
+    d.add(*marks).add(P(shape, "none", o, 3))
+
+
+def head(d, base, deep, light, pattern):
+    o = outline_for(base)
+    ears = "M14 30 L16 4 L36 18 Z M70 30 L66 4 L48 18 Z"
+    d.add(P(ears, base, o, 3), P("M19 22 L20 11 L29 18 Z M63 22 L62 11 L54 18 Z", C["blossom"], sw=0))
+    face = "M6 44 C6 24 22 14 42 14 C62 14 78 24 78 44 C78 62 62 72 42 72 C22 72 6 62 6 44 Z"
+    d.add(P(face, base, o, 3))
+    cl = d.clip(face)
+    marks = []
+    if pattern == "tabby":
+        marks += [P(f"M{x} 12 l0 10", "none", deep, 4, clip_path=cl) for x in (34, 42, 50)]
+    elif pattern == "calico":
+        marks += [ellipse(22, 28, 16, 14, C["brown_d"], sw=0, clip_path=cl), ellipse(66, 26, 14, 12, C["orange"], sw=0, clip_path=cl)]
+    elif pattern == "patch":
+        marks += [ellipse(24, 30, 16, 14, deep, sw=0, clip_path=cl)]
+    elif pattern == "spots":
+        marks += [ellipse(62, 28, 14, 12, deep, sw=0, clip_path=cl)]
+    elif pattern == "tux":
+        marks += [P("M42 30 L30 72 L54 72 Z", C["cream_l"], sw=0, clip_path=cl)]
+    elif pattern == "moon":
+        marks += [circle(42, 26, 7, C["gold_l"], sw=0), circle(46, 24, 6, base, sw=0)]
+    elif pattern == "star":
+        marks += [star(42, 26, 8, C["cream_l"], C["cream_d"], 1.2, 0.45, 5)]
+    muzzle = C["cream_l"] if pattern == "tux" else light
+    marks += [ellipse(42, 56, 16, 10, muzzle, sw=0, clip_path=cl), circle(24, 54, 5, C["blossom"], sw=0, opacity=0.7),
+              circle(60, 54, 5, C["blossom"], sw=0, opacity=0.7)]
+    d.add(*marks).add(P(face, "none", o, 3), P("M38 50 L46 50 L42 55 Z", C["blossom_d"], INK, 1.5))
+
+
+def tail(d, base, deep, light, pattern):
+    o = outline_for(base)
+    shape = "M4 14 C20 10 44 8 62 6 C70 5 74 10 74 13 C74 17 70 20 62 20 C44 20 20 18 4 16 Z"
+    d.add(P(shape, base, o, 3))
+    cl = d.clip(shape)
+    if pattern == "tabby":
+        d.add(*[rect(x, 0, 6, 26, deep, sw=0, clip_path=cl) for x in (26, 42, 58)])
+    elif pattern in ("tux", "calico"):
+        d.add(rect(60, 0, 20, 26, C["cream_l"] if pattern == "tux" else C["brown_d"], sw=0, clip_path=cl))
+    d.add(P(shape, "none", o, 3))
+
+
+def leg(d, base, deep, light, pattern):
+    o = outline_for(base)
+    shape = "M4 4 L22 4 L22 36 C22 42 18 44 13 44 C8 44 4 42 4 36 Z"
+    d.add(P(shape, base, o, 3))
+    if pattern in ("tux", "calico", "spots") or base == C["night"]:
+        cl = d.clip(shape)
+        d.add(rect(0, 32, 26, 14, C["cream_l"] if pattern != "calico" else C["cream_l"], sw=0, clip_path=cl), P(shape, "none", o, 3))
+
+
+def eyes_open(d):
+    for x in (12, 40):
+        d.add(ellipse(x, 9, 6, 7, INK, sw=0), circle(x + 2, 6, 2.2, C["white"], sw=0))
+
+
+def eyes_closed(d):
+    d.add(P("M6 8 Q12 14 18 8 M34 8 Q40 14 46 8", "none", INK, 3))
+
+
+def mouth(d):
+    d.add(P("M4 4 Q10 10 16 4 Q22 10 28 4", "none", INK, 2.5))
+
+
+def mouth_open(d):
+    d.add(P("M6 4 Q16 4 26 4 Q24 18 16 18 Q8 18 6 4 Z", C["coral_d"], INK, 2.5), ellipse(16, 13, 5, 3, C["blossom"], sw=0))
+
+
+def zzz(d):
+    d.add(P("M4 14 L14 14 L4 24 L14 24 M18 4 L26 4 L18 12 L26 12", "none", C["sea_d"], 2.5))
+
+
+def shadow_part(d):
+    d.add(ellipse(60, 9, 58, 8, INK, sw=0, fill_opacity=0.2))
+
+
+# ---- the cat skeleton -------------------------------------------------------------------------
+
+CAT_PARTS = {  # part: (size, attachment x, y, bone offset)
+    "body": ((128, 68), 0, 0),
+    "head": ((84, 76), 0, 14),
+    "tail": ((78, 26), 36, 0),
+    "leg": ((26, 48), 0, -20),
+}
+SHARED = {
+    "eyes_open": ((52, 18), eyes_open), "eyes_closed": ((52, 18), eyes_closed),
+    "mouth": ((32, 12), mouth), "mouth_open": ((32, 22), mouth_open), "zzz": ((30, 28), zzz),
+    "shadow": ((120, 18), shadow_part),
+}
+
+
+def sprite(name, part):
+    return f"{PARTS}/Cat/{name}_{part}"
+
+
+def att(path, size, x=0, y=0, rotation=0):
+    a = {"sprite": path, "width": size[0], "height": size[1]}
+    if x:
+        a["x"] = x
+    if y:
+        a["y"] = y
+    if rotation:
+        a["rotation"] = rotation
+    return a
+
+
+def keys(kind, *ks, ease="easeInOut"):
+    out = []
+    for k in ks:
+        t, *v = k
+        key = {"time": t}
+        if kind == "rotate":
+            key["angle"] = v[0]
+        else:
+            key["x"], key["y"] = v
+        key["ease"] = ease
+        out.append(key)
+    return out
+
+
+def swing(amp, period, offset=0.0, n=2):
+    """A loop of rotate keys swinging +-amp over one period (in n swings), starting at offset of the swing."""
+    steps = n * 2
+    return [(round(period * i / steps, 3), amp * (1 if (i + int(offset)) % 2 == 0 else -1)) for i in range(steps + 1)]
+
+
+def rot(*ks):
+    return {"rotate": keys("rotate", *ks)}
+
+
+def cat_skeleton():
+    bones = [
+        {"name": "root"},
+        {"name": "cat", "parent": "root", "y": 52},
+        {"name": "body", "parent": "cat"},
+        {"name": "head", "parent": "body", "x": 52, "y": 24},
+        {"name": "pivot", "parent": "head", "y": 66},
+        {"name": "tail", "parent": "body", "x": -54, "y": 10, "rotation": 140},
+        {"name": "leg_fl", "parent": "body", "x": 34, "y": -14},
+        {"name": "leg_fr", "parent": "body", "x": 44, "y": -12},
+        {"name": "leg_bl", "parent": "body", "x": -30, "y": -14},
+        {"name": "leg_br", "parent": "body", "x": -20, "y": -12},
+    ]
+    far = "#D9D0C4"
+    slots = [
+        {"name": "shadow", "bone": "root", "attachment": "shadow"},
+        {"name": "leg_br", "bone": "leg_br", "attachment": "leg", "color": far},
+        {"name": "leg_fr", "bone": "leg_fr", "attachment": "leg", "color": far},
+        {"name": "tail", "bone": "tail", "attachment": "tail"},
+        {"name": "body", "bone": "body", "attachment": "body"},
+        {"name": "leg_bl", "bone": "leg_bl", "attachment": "leg"},
+        {"name": "leg_fl", "bone": "leg_fl", "attachment": "leg"},
+        {"name": "head", "bone": "head", "attachment": "head"},
+        {"name": "eyes", "bone": "head", "attachment": "eyes_open"},
+        {"name": "mouth", "bone": "head", "attachment": "mouth"},
+        {"name": "zzz", "bone": "pivot"},
+    ]
+    part_slots = {"body": ["body"], "head": ["head"], "tail": ["tail"], "leg": ["leg_br", "leg_fr", "leg_bl", "leg_fl"]}
+    skins = {"default": {
+        "eyes": {"eyes_open": att(f"{PARTS}/Cat/eyes_open", (52, 18), 4, 22),
+                 "eyes_closed": att(f"{PARTS}/Cat/eyes_closed", (52, 18), 4, 20)},
+        "mouth": {"mouth": att(f"{PARTS}/Cat/mouth", (32, 12), 4, 4),
+                  "mouth_open": att(f"{PARTS}/Cat/mouth_open", (32, 22), 4, 0)},
+        "zzz": {"zzz": att(f"{PARTS}/Cat/zzz", (30, 28), 30, -10)},
+        "shadow": {"shadow": att(f"{PARTS}/Cat/shadow", (120, 18), 0, 2)},
+    }}
+    for cat_id, (skin, *_rest) in COATS.items():
+        s = {}
+        for part, (size, x, y) in CAT_PARTS.items():
+            for slot in part_slots[part]:
+                s[slot] = {part: att(sprite(skin, part), size, x, y)}
+        skins[skin] = s
+    # the default skin draws the first cat, so a skeleton without a skin chosen still shows a cat
+    for slot, parts in skins[COATS[1][0]].items():
+        skins["default"][slot] = parts
+
+    blink = {"eyes": {"attachment": [{"time": 0, "name": "eyes_open"}, {"time": 1.7, "name": "eyes_closed"}, {"time": 1.85, "name": "eyes_open"}]}}
+    hidden = {s: {"attachment": [{"time": 0, "name": None}]} for s in
+              ("shadow", "leg_br", "leg_fr", "body", "leg_bl", "leg_fl", "head", "eyes", "mouth")}
+
+    def walk(period, amp, bob):
+        return {
+            "leg_fl": rot(*swing(amp, period, 0, 1)), "leg_br": rot(*swing(amp, period, 0, 1)),
+            "leg_fr": rot(*swing(amp, period, 1, 1)), "leg_bl": rot(*swing(amp, period, 1, 1)),
+            "body": {"translate": keys("translate", (0, 0, 0), (period / 4, 0, bob), (period / 2, 0, 0), (period * 3 / 4, 0, bob), (period, 0, 0))},
+            "tail": rot(*swing(10, period, 0, 1)),
+            "head": rot((0, 2), (period / 2, -2), (period, 2)),
+        }
+
+    def steps(period):
+        return [{"time": 0, "name": "step"}, {"time": round(period / 2, 3), "name": "step"}]
+
+    def moving(period, amp, bob, dx, duration):
+        bones = walk(period, amp, bob)
+        bones["cat"] = {"translate": keys("translate", (0, dx[0], 0), (duration, dx[1], 0), ease="linear")}
+        return bones
+
+    animations = {
+        "idle": {"duration": 2, "bones": {
+            "body": {"scale": keys("scale", (0, 1, 1), (1, 1, 1.04), (2, 1, 1))},
+            "head": rot((0, 0), (1, 3), (2, 0)), "tail": rot((0, -8), (1, 8), (2, -8))}, "slots": blink},
+        "wait": {"duration": 2.4, "bones": {
+            "head": rot((0, 0), (0.6, 8), (1.8, 8), (2.4, 0)), "tail": rot((0, -14), (1.2, 14), (2.4, -14)),
+            "body": {"scale": keys("scale", (0, 1, 1), (1.2, 1, 1.03), (2.4, 1, 1))}}, "slots": {
+            "eyes": {"attachment": [{"time": 0, "name": "eyes_open"}, {"time": 1.0, "name": "eyes_closed"}, {"time": 1.15, "name": "eyes_open"}]}}},
+        "walk": {"duration": 1.0, "bones": walk(1.0, 22, 3), "events": steps(1.0)},
+        "run": {"duration": 0.5, "bones": walk(0.5, 34, 6), "events": steps(0.5)},
+        "jump": {"duration": 1.0, "bones": {
+            "cat": {"translate": keys("translate", (0, 0, 0), (0.2, 0, -8), (0.5, 0, 70), (0.8, 0, 0), (1.0, 0, 0))},
+            "leg_fl": rot((0, 0), (0.2, 20), (0.5, -40), (0.8, 10), (1.0, 0)),
+            "leg_fr": rot((0, 0), (0.2, 20), (0.5, -40), (0.8, 10), (1.0, 0)),
+            "leg_bl": rot((0, 0), (0.2, -20), (0.5, 40), (0.8, -10), (1.0, 0)),
+            "leg_br": rot((0, 0), (0.2, -20), (0.5, 40), (0.8, -10), (1.0, 0)),
+            "body": rot((0, 0), (0.3, 12), (0.7, -10), (1.0, 0)), "tail": rot((0, 0), (0.5, -30), (1.0, 0))},
+            "events": [{"time": 0.2, "name": "jump"}, {"time": 0.8, "name": "land"}]},
+        "walk_in": {"duration": 2.0, "bones": moving(1.0, 22, 3, (-360, 0), 2.0), "events": steps(1.0)},
+        "walk_out": {"duration": 2.0, "bones": moving(1.0, 22, 3, (0, 360), 2.0), "events": steps(1.0)},
+        "yamyam": {"duration": 1.2, "bones": {
+            "head": rot((0, -28), (0.3, -34), (0.6, -28), (0.9, -34), (1.2, -28)),
+            "body": rot((0, -6), (1.2, -6)), "tail": rot((0, -10), (0.6, 10), (1.2, -10))}, "slots": {
+            "mouth": {"attachment": [{"time": 0, "name": "mouth_open"}, {"time": 0.3, "name": "mouth"}, {"time": 0.6, "name": "mouth_open"}, {"time": 0.9, "name": "mouth"}]},
+            "eyes": {"attachment": [{"time": 0, "name": "eyes_closed"}]}},
+            "events": [{"time": 0, "name": "yamyam"}, {"time": 0.6, "name": "yamyam"}]},
+        "sleep": {"duration": 3.0, "bones": {
+            "cat": {"translate": keys("translate", (0, 0, -16), (3, 0, -16))},
+            "body": {"scale": keys("scale", (0, 1, 0.92), (1.5, 1.02, 0.98), (3, 1, 0.92))},
+            "head": rot((0, -16), (1.5, -12), (3, -16)), "tail": rot((0, 40), (3, 40)),
+            **{leg: rot((0, 80 if leg[-2] == "f" else -80)) for leg in ("leg_fl", "leg_fr", "leg_bl", "leg_br")}},
+            "slots": {"eyes": {"attachment": [{"time": 0, "name": "eyes_closed"}]}, "zzz": {
+                "attachment": [{"time": 0, "name": "zzz"}],
+                "color": [{"time": 0, "color": "#FFFFFF00"}, {"time": 1.0, "color": "#FFFFFF"}, {"time": 2.4, "color": "#FFFFFF"}, {"time": 3.0, "color": "#FFFFFF00"}]}}},
+        "touch": {"duration": 1.0, "bones": {
+            "head": rot((0, 0), (0.25, 14), (0.75, 14), (1.0, 0)),
+            "body": {"scale": keys("scale", (0, 1, 1), (0.2, 1.06, 0.92), (0.5, 0.98, 1.05), (1.0, 1, 1))},
+            "tail": rot((0, 0), (0.3, -50), (0.7, -40), (1.0, 0))},
+            "slots": {"eyes": {"attachment": [{"time": 0, "name": "eyes_closed"}, {"time": 0.85, "name": "eyes_open"}]},
+                      "mouth": {"attachment": [{"time": 0.1, "name": "mouth_open"}, {"time": 0.7, "name": "mouth"}]}},
+            "events": [{"time": 0.1, "name": "touch"}]},
+        "tail": {"duration": 2.0, "bones": {
+            "tail": {"translate": keys("translate", (0, 0, -90), (0.8, 0, 0), (2.0, 0, 0)),
+                     "rotate": keys("rotate", (0, -50), (0.8, -50), (1.4, -30), (2.0, -50))}}, "slots": hidden},
+        "tail_replay": {"duration": 1.6, "bones": {"tail": rot((0, -50), (0.8, -30), (1.6, -50))}, "slots": hidden},
+        "animation": {"duration": 2.4, "bones": {
+            "body": {"scale": keys("scale", (0, 1, 1), (0.8, 1.12, 0.9), (1.6, 1.12, 0.9), (2.4, 1, 1))},
+            "head": rot((0, 0), (0.8, 20), (1.6, 20), (2.4, 0)),
+            "leg_fl": rot((0, 0), (0.8, 50), (1.6, 50), (2.4, 0)), "leg_fr": rot((0, 0), (0.8, 45), (1.6, 45), (2.4, 0)),
+            "tail": rot((0, 0), (0.8, -40), (1.6, -40), (2.4, 0))},
+            "slots": {"eyes": {"attachment": [{"time": 0.6, "name": "eyes_closed"}, {"time": 1.8, "name": "eyes_open"}]},
+                      "mouth": {"attachment": [{"time": 0.7, "name": "mouth_open"}, {"time": 1.6, "name": "mouth"}]}}},
+    }
+    return {"bones": bones, "slots": slots, "skins": skins, "animations": animations, "defaultMix": 0.15,
+            "mixes": [{"from": "tail", "to": "tail_replay", "duration": 0}]}
+
+
+# ---- fishing rod ------------------------------------------------------------------------------
+
+def rod_part(d):
+    d.add(rect(2, 5, 40, 10, C["brown_d"], r=4, stroke=INK, sw=2), rect(40, 7, 200, 6, C["brown_l"], r=3, stroke=OUT, sw=2),
+          circle(22, 10, 7, C["gold"], C["gold_d"], 2), *[rect(x, 5, 4, 10, C["gold_d"], sw=0) for x in (90, 150, 205)])
+
+
+def line_part(d):
+    d.add(rect(0, 0, 2, 240, C["cream_l"], sw=0), rect(0, 0, 1, 240, C["stone_d"], sw=0))
+
+
+def hook_part(d):
+    d.add(circle(14, 8, 8, C["coral"], C["coral_d"], 2), rect(6, 7, 16, 3, C["cream_l"], sw=0),
+          P("M14 16 L14 30 Q14 38 8 36 Q4 34 6 30", "none", C["sea_d"], 3))
+
+
+def rod_skeleton():
+    part = f"{PARTS}/FishingRod"
+    bones = [
+        {"name": "root"},
+        {"name": "rod", "parent": "root", "rotation": 40},
+        {"name": "tip", "parent": "rod", "x": 236},
+        {"name": "line", "parent": "tip", "rotation": -130},
+        {"name": "pivot", "parent": "line", "x": 230},
+    ]
+    slots = [{"name": "line", "bone": "line", "attachment": "line"}, {"name": "rod", "bone": "rod", "attachment": "rod"},
+             {"name": "hook", "bone": "pivot", "attachment": "hook"}]
+    skins = {"default": {
+        "rod": {"rod": att(f"{part}/rod", (244, 20), 118, 0)},
+        "line": {"line": att(f"{part}/line", (2, 240), 115, 0, 90)},
+        "hook": {"hook": att(f"{part}/hook", (28, 40), 0, 0, 90)},
+    }}
+
+    def line_len(*ks):
+        return {"scale": keys("scale", *[(t, s, 1) for t, s in ks])}
+
+    animations = {
+        "start": {"duration": 1.2, "bones": {
+            "rod": rot((0, 0), (0.4, 35), (0.7, -15), (1.2, 0)), "line": line_len((0, 0.2), (0.6, 0.3), (1.2, 1)),
+            "pivot": rot((0, 0), (1.2, 0))}, "events": [{"time": 0.7, "name": "cast"}]},
+        "wait": {"duration": 2.0, "bones": {"rod": rot((0, 0), (1.0, 2), (2.0, 0)), "pivot": {"translate": keys("translate", (0, 0, 0), (1.0, 0, 4), (2.0, 0, 0))}}},
+        "yamyam": {"duration": 0.8, "bones": {"rod": rot((0, 0), (0.15, -6), (0.3, 0), (0.45, -5), (0.6, 0), (0.8, 0)),
+                                              "line": line_len((0, 1), (0.15, 1.04), (0.3, 1), (0.45, 1.04), (0.6, 1))},
+                   "events": [{"time": 0.15, "name": "bite"}]},
+        "catch": {"duration": 0.5, "bones": {"rod": rot((0, 0), (0.2, 22), (0.5, 14)), "line": line_len((0, 1), (0.5, 0.9))}},
+        "fight": {"duration": 0.4, "bones": {"rod": rot((0, 14), (0.1, 8), (0.2, 16), (0.3, 9), (0.4, 14)), "line": line_len((0, 0.9), (0.2, 0.95), (0.4, 0.9))}},
+        "finish": {"duration": 1.0, "bones": {"rod": rot((0, 14), (0.6, 40), (1.0, 36)), "line": line_len((0, 0.9), (0.6, 0.45), (1.0, 0.45))},
+                   "events": [{"time": 0.6, "name": "landed"}]},
+        "fail": {"duration": 1.0, "bones": {"rod": rot((0, 0), (0.3, -14), (1.0, -10)), "line": line_len((0, 1), (1.0, 1.05))}},
+    }
+    return {"bones": bones, "slots": slots, "skins": skins, "animations": animations, "defaultMix": 0.1}
+
+
+# ---- box ----------------------------------------------------------------------------------------
+
+BOXES = {"Box1": (C["coral"], C["coral_d"], C["gold"]), "Box2": (C["teal"], C["teal_d"], C["gold_l"]),
+         "Box3": (C["lilac"], C["lilac_d"], C["gold"]), "Box4": (C["gold"], C["gold_d"], C["coral"])}
+
+
+def box_body(colour, deep, ribbon):
+    def draw(d):
+        d.add(rect(4, 4, 112, 84, colour, r=8, stroke=OUT, sw=4), rect(4, 60, 112, 28, deep, r=8, sw=0, opacity=0.35),
+              rect(50, 4, 20, 84, ribbon, sw=0), rect(4, 4, 112, 84, "none", r=8, stroke=OUT, sw=4))
+    return draw
+
+
+def box_lid(colour, deep, ribbon):
+    def draw(d):
+        d.add(P("M40 16 C20 0 14 20 56 22 M80 16 C100 0 106 20 64 22", ribbon, OUT, 3),
+              rect(2, 20, 124, 30, colour, r=8, stroke=OUT, sw=4), rect(54, 20, 20, 30, ribbon, sw=0),
+              rect(2, 20, 124, 30, "none", r=8, stroke=OUT, sw=4))
+    return draw
+
+
+def glow(d):
+    d.add(circle(60, 60, 56, C["gold_l"], sw=0, opacity=0.6), star(60, 60, 50, C["white"], C["gold"], 2, 0.3, 8))
+
+
+def box_skeleton():
+    part = f"{PARTS}/Box"
+    bones = [{"name": "root"}, {"name": "box", "parent": "root", "y": 46}, {"name": "lid", "parent": "box", "y": 50},
+             {"name": "glow", "parent": "box", "y": 50}]
+    slots = [{"name": "shadow", "bone": "root", "attachment": "shadow"}, {"name": "glow", "bone": "glow"},
+             {"name": "box", "bone": "box", "attachment": "box"}, {"name": "lid", "bone": "lid", "attachment": "lid"}]
+    skins = {"default": {"shadow": {"shadow": att(f"{PARTS}/Cat/shadow", (120, 18), 0, 2)},
+                         "glow": {"glow": att(f"{part}/glow", (120, 120))}}}
+    for name in BOXES:
+        skins[name] = {"box": {"box": att(f"{part}/{name}_box", (120, 92))}, "lid": {"lid": att(f"{part}/{name}_lid", (128, 52), 0, 8)}}
+    skins["default"].update(skins["Box1"])
+    animations = {
+        "wait": {"duration": 1.6, "bones": {
+            "box": {"scale": keys("scale", (0, 1, 1), (0.8, 1.03, 0.97), (1.6, 1, 1))},
+            "lid": {"translate": keys("translate", (0, 0, 0), (0.8, 0, 4), (1.6, 0, 0))}}},
+        "open": {"duration": 1.5, "bones": {
+            "box": rot((0, 0), (0.1, -6), (0.2, 6), (0.3, -6), (0.4, 6), (0.5, 0), (1.5, 0)),
+            "lid": {"translate": keys("translate", (0, 0, 0), (0.5, 0, 0), (0.8, 40, 90), (1.5, 110, -20)),
+                    "rotate": keys("rotate", (0, 0), (0.5, 0), (1.5, -120))},
+            "glow": {"scale": keys("scale", (0, 0.2, 0.2), (0.5, 0.2, 0.2), (0.9, 1.3, 1.3), (1.5, 1, 1))}},
+            "slots": {"glow": {"attachment": [{"time": 0.5, "name": "glow"}]},
+                      "lid": {"color": [{"time": 0, "color": "#FFFFFF"}, {"time": 1.1, "color": "#FFFFFF"}, {"time": 1.5, "color": "#FFFFFF00"}]}},
+            "events": [{"time": 0.5, "name": "open"}]},
+    }
+    return {"bones": bones, "slots": slots, "skins": skins, "animations": animations}
+
+
+def main():
+    palette = palette_colours()
+    table = {cid for (cid,) in rows("mivo_cat", "mivo_id")}
+    if table != set(COATS):
+        raise SystemExit(f"coats for {sorted(COATS)} but the cat table lists {sorted(table)}")
+    drawings = {"body": body, "head": head, "tail": tail, "leg": leg}
+    for skin, base, deep, light, pattern in COATS.values():
+        for part, (size, _x, _y) in CAT_PARTS.items():
+            write(sprite(skin, part), size, (f"{skin} {part}", lambda d, f=drawings[part]: f(d, base, deep, light, pattern)), palette)
+    for name, (size, draw) in SHARED.items():
+        write(f"{PARTS}/Cat/{name}", size, (f"cat {name}", draw), palette)
+    write(f"{PARTS}/FishingRod/rod", (244, 20), ("fishing rod", rod_part), palette)
+    write(f"{PARTS}/FishingRod/line", (2, 240), ("fishing line", line_part), palette)
+    write(f"{PARTS}/FishingRod/hook", (28, 40), ("float and hook", hook_part), palette)
+    for name, colours in BOXES.items():
+        write(f"{PARTS}/Box/{name}_box", (120, 92), (f"{name} body", box_body(*colours)), palette)
+        write(f"{PARTS}/Box/{name}_lid", (128, 52), (f"{name} lid", box_lid(*colours)), palette)
+    write(f"{PARTS}/Box/glow", (120, 120), ("box glow", glow), palette)
+    SKELETONS.mkdir(parents=True, exist_ok=True)
+    for name, data in (("Cat", cat_skeleton()), ("FishingRod", rod_skeleton()), ("Box", box_skeleton())):
+        (SKELETONS / f"{name}.skel.json").write_text(json.dumps(data, ensure_ascii=False, indent=1) + "\n", encoding="utf-8")
+
+
+if __name__ == "__main__":
+    main()
