@@ -24,13 +24,21 @@ fi
 results="$PWD/TestResults"
 rm -rf "$results"
 log="$(mktemp)"
-trap 'rm -f "$log"' EXIT
 args=(test Mivo.slnx --logger trx --results-directory "$results" -v quiet --nologo)
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  xvfb-run -a -s "-screen 0 1280x1440x24" dotnet "${args[@]}" 2>&1 | tee "$log"
-else
-  dotnet "${args[@]}" 2>&1 | tee "$log"
+# Without a display, a virtual one of our own: the server picks a free display number itself
+# (-displayfd), so runs side by side on one machine never share or race for one; and it does not
+# reset when the last window closes (-noreset), which would refuse the next window for a moment.
+xvfb_pid=""
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
+  display_file="$(mktemp)"
+  Xvfb -displayfd 3 -noreset -screen 0 1280x1440x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 100); do [ -s "$display_file" ] && break; sleep 0.1; done
+  export DISPLAY=":$(head -n1 "$display_file")"
+  rm -f "$display_file"
 fi
+trap 'rm -f "$log"; [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null' EXIT
+dotnet "${args[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 
 # Each test project prints one summary line ("Passed!  - Failed: 0, Passed: 12, Skipped: 0, ...");

@@ -5,25 +5,15 @@ namespace Mivo.Engine.Raylib;
 /// <summary>Asks Xlib whether the display can be opened: raylib crashes the process when it cannot.</summary>
 internal static partial class X11Display
 {
-    /// <summary>
-    /// False only when Xlib is there and refuses the display a few times over: a server busy with
-    /// the connections that just closed can refuse one for a moment.
-    /// </summary>
+    /// <summary>False only when Xlib is there and refuses the display.</summary>
     public static bool CanOpen()
     {
         try
         {
-            for (var attempt = 0; ; attempt++)
-            {
-                var display = XOpenDisplay(IntPtr.Zero);
-                if (display != IntPtr.Zero)
-                {
-                    _ = XCloseDisplay(display);
-                    return true;
-                }
-                if (attempt == 4) return false;
-                Thread.Sleep(100 << attempt);
-            }
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return false;
+            _ = XCloseDisplay(display);
+            return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
