@@ -83,6 +83,8 @@ public static class CheckScene
         okRect.anchorMin = okRect.anchorMax = new Vector2(0.5f, 0);
         okRect.anchoredPosition = new Vector2(0, 110);
         ok.GetComponentInChildren<Text>()!.color = Color.white;
+
+        CheckSceneEffects.Build();
     }
 
     private static void Place(RectTransform rect, float top, float height, float inset = 20)
