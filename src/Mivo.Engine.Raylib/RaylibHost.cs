@@ -47,6 +47,7 @@ public sealed class RaylibHost : IDisposable
         // Escape is the back key, never a way out
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(_options.TargetFps);
+        AppliedFrameRate = _options.TargetFps;
 
         if (_options.EnableAudio)
         {
@@ -137,7 +138,19 @@ public sealed class RaylibHost : IDisposable
         // raylib waits for the frame rate inside EndDrawing, so time up to it
         Rlgl.DrawRenderBatchActive();
         LastFrameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        ApplyFrameRate();
         Renderer.Present();
+    }
+
+    /// <summary>The frame rate raylib now waits for: the game's <see cref="Application.targetFrameRate"/>, or the options' when it sets none.</summary>
+    public int AppliedFrameRate { get; private set; }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.TargetFps;
+        if (wanted == AppliedFrameRate) return;
+        RL.SetTargetFPS(wanted);
+        AppliedFrameRate = wanted;
     }
 
     /// <summary>Resizes the window (as the user's dragging would); the viewport follows from the next frame.</summary>

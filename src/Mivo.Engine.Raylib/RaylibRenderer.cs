@@ -49,6 +49,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Starts the screen frame: black bars, the viewport cleared. Called again inside a frame, it only clears.</summary>
     public void BeginFrame(Color clear)
     {
+        ResetMasks();
         Unbind();
         if (!_inFrame)
         {
@@ -74,6 +75,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame()
     {
         if (!_inFrame) return;
+        ResetMasks();
         Unbind();
         _target = null;
         _targetGpu = null;
@@ -95,6 +97,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Works inside and outside a frame; clips belong to their target and are dropped.</summary>
     public void SetTarget(RenderTexture? target, bool clear = true)
     {
+        ResetMasks();
         Unbind();
         _clips.Clear();
         _target = target;
@@ -288,6 +291,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
             if (_inFrame) Present();
             else Unbind();
             UnloadAll();
+            UnloadEffects();
         }
     }
 

@@ -85,6 +85,7 @@ public static class CheckScene
         ok.GetComponentInChildren<Text>()!.color = Color.white;
 
         CheckSceneSkeletons.Build();
+        CheckSceneEffects.Build();
     }
 
     private static void Place(RectTransform rect, float top, float height, float inset = 20)

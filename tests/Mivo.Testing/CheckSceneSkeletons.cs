@@ -4,15 +4,15 @@ using Mivo.Engine.UI;
 
 namespace Mivo.Testing;
 
-/// <summary>The check scene's strip under the popup: a calico cat walking and a gift box waiting, both skeletons.</summary>
+/// <summary>The check scene's strip above the popup: a calico cat walking and a gift box waiting, both skeletons.</summary>
 public static class CheckSceneSkeletons
 {
     public const string CatSkin = "cat_patches";
 
     /// <summary>Where the cat stands: its feet at this point of the 720 x 1280 screen.</summary>
-    public static readonly Vector2 CatFeet = new(170, 24);
+    public static readonly Vector2 CatFeet = new(170, 1136);
 
-    public static readonly Vector2 BoxFeet = new(560, 24);
+    public static readonly Vector2 BoxFeet = new(500, 1136);
 
     public static void Build()
     {

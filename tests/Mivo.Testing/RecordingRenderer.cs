@@ -2,7 +2,7 @@ using Mivo.Engine;
 
 namespace Mivo.Testing;
 
-public enum RenderCallKind { SetTarget, Quad, Glyphs, Blurred, PushClip, PopClip }
+public enum RenderCallKind { SetTarget, Quad, Glyphs, Blurred, PushClip, PopClip, Triangles, PushMask, PopMask }
 
 /// <summary>One call a <see cref="RecordingRenderer"/> saw.</summary>
 public sealed record RenderCall(RenderCallKind Kind)
@@ -16,6 +16,10 @@ public sealed record RenderCall(RenderCallKind Kind)
     public float Amount { get; init; }
     public FontFace? Face { get; init; }
     public PlacedGlyph[] Glyphs { get; init; } = [];
+    public MeshVertex[] Vertices { get; init; } = [];
+    public int[] Indices { get; init; } = [];
+    public Mivo.Engine.UI.MeshQuad[] Shape { get; init; } = [];
+    public bool Inverted { get; init; }
 }
 
 /// <summary>Keeps the calls of the last frame drawn, for tests of what was drawn and in which order.</summary>
@@ -88,7 +92,29 @@ public sealed class RecordingRenderer : IRenderer
         Check();
         if (_calls.Count(c => c.Kind == RenderCallKind.PopClip) != _calls.Count(c => c.Kind == RenderCallKind.PushClip))
             throw new InvalidOperationException("Clips left pushed at the end of the frame.");
+        if (_calls.Count(c => c.Kind == RenderCallKind.PopMask) != _calls.Count(c => c.Kind == RenderCallKind.PushMask))
+            throw new InvalidOperationException("Masks left pushed at the end of the frame.");
         InFrame = false;
+    }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        Check();
+        _calls.Add(new RenderCall(RenderCallKind.Triangles) { Texture = texture, Vertices = vertices.ToArray(), Indices = indices.ToArray() });
+    }
+
+    public void PushMask(ReadOnlySpan<Mivo.Engine.UI.MeshQuad> shape, bool inverted)
+    {
+        Check();
+        _calls.Add(new RenderCall(RenderCallKind.PushMask) { Shape = shape.ToArray(), Inverted = inverted });
+    }
+
+    public void PopMask()
+    {
+        Check();
+        if (_calls.Count(c => c.Kind == RenderCallKind.PopMask) >= _calls.Count(c => c.Kind == RenderCallKind.PushMask))
+            throw new InvalidOperationException("PopMask without PushMask.");
+        _calls.Add(new RenderCall(RenderCallKind.PopMask));
     }
 
     private void Check()

@@ -12,7 +12,7 @@ public class SkeletonSceneTests : IDisposable
     private static readonly Color Orange = Color.FromBytes(245, 153, 61);
     private static readonly Color Cream = Color.FromBytes(255, 250, 240);
 
-    private static readonly RectF CatArea = new(CheckSceneSkeletons.CatFeet.X - 110, 0, 220, 150);
+    private static readonly RectF CatArea = new(CheckSceneSkeletons.CatFeet.X - 110, CheckSceneSkeletons.CatFeet.Y - 24, 220, 144);
 
     /// <summary>The check scene with its cat held at a moment of its walk.</summary>
     private static VisualCapture CatAt(string name, float seconds) => VisualHarness.Run(name, host =>

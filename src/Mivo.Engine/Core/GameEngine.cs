@@ -43,6 +43,9 @@ public sealed class GameEngine : IDisposable
     public InputState Input { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
 
+    /// <summary>What <see cref="Application.targetFrameRate"/> asks of the host; -1 for the host's own.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
     /// <summary>Set by the application to leave the frame loop (the quit confirmation, the window's close).</summary>
     public bool QuitRequested { get; private set; }
 

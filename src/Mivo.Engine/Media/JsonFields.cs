@@ -30,6 +30,15 @@ internal static class JsonFields
         return Parse(json, filePath, build);
     }
 
+    /// <summary>Loads "<paramref name="fullPathWithoutExtension"/><paramref name="extension"/>", named after the file; null when it is missing, logged when broken.</summary>
+    public static T? LoadNamed<T>(string fullPathWithoutExtension, string extension, Func<JsonElement, string, T> read) where T : class
+    {
+        var file = fullPathWithoutExtension + extension;
+        if (!File.Exists(file)) return null;
+        var name = Path.GetFileName(fullPathWithoutExtension);
+        return LoadFile(file, root => read(root, name));
+    }
+
     public static T? Parse<T>(string json, string where, Func<JsonElement, T> build) where T : class
     {
         try

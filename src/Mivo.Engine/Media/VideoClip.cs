@@ -40,12 +40,7 @@ public sealed class VideoClip
 
     /// <summary>Loads "<paramref name="fullPathWithoutExtension"/>.clip.json"; null when it is missing, with a logged error when it is broken.</summary>
     public static VideoClip? Load(string fullPathWithoutExtension)
-    {
-        var file = fullPathWithoutExtension + Extension;
-        if (!File.Exists(file)) return null;
-        var name = Path.GetFileName(fullPathWithoutExtension);
-        return JsonFields.LoadFile(file, root => Read(root, name));
-    }
+        => JsonFields.LoadNamed(fullPathWithoutExtension, Extension, Read);
 
     /// <summary>Parses a clip's JSON; logs an error naming <paramref name="where"/> and gives null when it is broken.</summary>
     public static VideoClip? Parse(string json, string name, string where)

@@ -77,4 +77,18 @@ public interface IRenderer
     void PopClip();
 
     void EndFrame();
+
+    // ---- effects: coloured meshes and shape masks ----
+
+    /// <summary>Triangles (three indices each) with a colour per vertex, multiplied into the texture (none: the colours alone).</summary>
+    void DrawTriangles(Texture? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices);
+
+    /// <summary>
+    /// Restricts drawing to where the shape's quads are opaque (alpha at least one half; a quad
+    /// without texture is opaque throughout), or with <paramref name="inverted"/> to where they are
+    /// not; nested masks intersect.
+    /// </summary>
+    void PushMask(ReadOnlySpan<UI.MeshQuad> shape, bool inverted);
+
+    void PopMask();
 }

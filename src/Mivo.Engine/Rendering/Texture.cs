@@ -38,4 +38,15 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
 
     /// <summary>Set by the renderer once something has been drawn into it.</summary>
     public bool HasContent { get; set; }
+
+    /// <summary>Fills it with one colour now (transparent by default), so an old picture does not show before the next one is drawn.</summary>
+    public void Clear(Color? colour = null)
+    {
+        var renderer = GameEngine.CurrentOrNull?.GetService<IRenderer>();
+        if (renderer == null) return;
+        renderer.SetTarget(this, clear: true);
+        var c = colour ?? Color.clear;
+        if (c.a > 0f) renderer.DrawQuad(null, Quad.FromRect(new RectF(0, 0, width, height), new RectF(0, 0, 1, 1)), c);
+        renderer.SetTarget(null, clear: false);
+    }
 }

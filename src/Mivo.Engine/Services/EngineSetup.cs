@@ -16,6 +16,8 @@ public static class EngineSetup
         resources.RegisterLoader<AudioClip>(AudioClip.Load);
         resources.RegisterLoader<VideoClip>(VideoClip.Load);
         resources.RegisterLoader<SkeletonData>(SkeletonData.Load);
+        resources.RegisterLoader<AnimationClip>(AnimationClip.Load);
+        resources.RegisterLoader<AnimatorController>(full => AnimatorController.Load(full, path => Resources.Load<AnimationClip>(path)));
         VideoPlayer.SpriteLoader = LoadSprite;
         VideoPlayer.ClipLoader = path => Resources.Load<VideoClip>(path);
         SkeletonRenderer.SpriteLoader = LoadSprite;

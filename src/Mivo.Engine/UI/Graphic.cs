@@ -107,6 +107,7 @@ public abstract class Graphic : Behaviour, IColorTarget
         var tint = _stateTint.WithAlpha(_stateTint.a * alpha);
         foreach (ref readonly var q in local.Quads)
             _world.AddQuad(q.Texture, q.Quad.Transformed(world), q.Tint * tint);
+        if (local.Indices.Length > 0) _world.AddTrianglesOf(local, world, tint);
         if (local.Face != null)
         {
             var glyphScale = new Vector2(world.M21, world.M22).Length();
@@ -131,6 +132,7 @@ public abstract class Graphic : Behaviour, IColorTarget
     {
         var mesh = GetWorldMesh(world, alpha);
         foreach (ref readonly var q in mesh.Quads) renderer.DrawQuad(q.Texture, q.Quad, q.Tint);
+        if (mesh.Indices.Length > 0) renderer.DrawTriangles(mesh.TrianglesTexture, mesh.Vertices, mesh.Indices);
         if (mesh.Face != null && mesh.Glyphs.Length > 0) renderer.DrawGlyphs(mesh.Face, mesh.Glyphs);
     }
 }

@@ -145,8 +145,14 @@ public sealed class UIRenderSystem : IGraphicVisitor
     void IGraphicVisitor.OnGraphic(Graphic graphic, in Matrix3x2 world, float alpha, bool blocksRaycasts, in RectF clip, bool clipped)
     {
         if (alpha <= 0f) return;
+        if (graphic.GetComponent<Mask>() is { isActiveAndEnabled: true, showMaskGraphic: false }) return;
         graphic.Draw(_renderer!, world, alpha);
     }
+
+    void IGraphicVisitor.OnPushMask(Graphic shape, in Matrix3x2 world, float alpha, bool inverted)
+        => _renderer!.PushMask(shape.GetWorldMesh(world, alpha).Quads, inverted);
+
+    void IGraphicVisitor.OnPopMask() => _renderer!.PopMask();
 
     void IGraphicVisitor.OnPushClip(in RectF clip) => _renderer!.PushClip(clip);
 

@@ -8,12 +8,17 @@ internal interface IGraphicVisitor
     void OnGraphic(Graphic graphic, in Matrix3x2 world, float alpha, bool blocksRaycasts, in RectF clip, bool clipped);
     void OnPushClip(in RectF clip);
     void OnPopClip();
+
+    /// <summary>The children of <paramref name="shape"/> are drawn through its shape until the matching pop.</summary>
+    void OnPushMask(Graphic shape, in Matrix3x2 world, float alpha, bool inverted) { }
+
+    void OnPopMask() { }
 }
 
 /// <summary>
 /// Walks one canvas depth first (parent before children, siblings in order): only active objects and
 /// enabled graphics; canvas group alpha and raycast blocking multiply down; rect masks clip their
-/// children. Drawing and hit testing share this walk so they always agree.
+/// children, shape masks clip them to a graphic's shape. Drawing and hit testing share this walk so they always agree.
 /// </summary>
 internal static class UITreeWalker
 {
@@ -68,7 +73,11 @@ internal static class UITreeWalker
         if (go.GetComponent<Graphic>() is { isActiveAndEnabled: true } graphic)
             visitor.OnGraphic(graphic, world, alpha, blocks, clip, clipped);
         var pushed = false;
-        if (t.childCount > 0 && t is RectTransform rt && go.GetComponent<RectMask2D>() is { isActiveAndEnabled: true })
+        var mask = t.childCount > 0 ? go.GetComponent<Mask>() : null;
+        var shape = mask is { isActiveAndEnabled: true } ? go.GetComponent<Graphic>() : null;
+        if (shape is { isActiveAndEnabled: false }) shape = null;
+        var inverted = shape != null && mask!.inverted;
+        if (t.childCount > 0 && t is RectTransform rt && (go.GetComponent<RectMask2D>() is { isActiveAndEnabled: true } || (shape != null && !inverted)))
         {
             var r = RectMask2D.Bounds(rt.rect, world);
             clip = clipped ? clip.Intersect(r) : r;
@@ -76,8 +85,10 @@ internal static class UITreeWalker
             pushed = true;
             visitor.OnPushClip(clip);
         }
+        if (shape != null) visitor.OnPushMask(shape, world, alpha, inverted);
         for (var i = 0; i < t.childCount; i++)
             Visit(t.GetChild(i).gameObject, world, alpha, blocks, clip, clipped, visitor, isCanvas: false);
+        if (shape != null) visitor.OnPopMask();
         if (pushed) visitor.OnPopClip();
     }
 }

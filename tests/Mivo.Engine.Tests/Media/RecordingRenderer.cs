@@ -20,4 +20,7 @@ internal sealed class RecordingRenderer : IRenderer
     public void PushClip(RectF rect) { }
     public void PopClip() { }
     public void EndFrame() { }
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices) => Calls.Add(new("triangles", null, texture, default, default));
+    public void PushMask(ReadOnlySpan<Mivo.Engine.UI.MeshQuad> shape, bool inverted) => Calls.Add(new("mask", null, null, default, default));
+    public void PopMask() => Calls.Add(new("unmask", null, null, default, default));
 }
