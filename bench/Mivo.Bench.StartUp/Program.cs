@@ -4,16 +4,19 @@ using Mivo.Bench.StartUp;
 using Mivo.Server;
 
 // Start to the main scene, as whole processes: each start is a new process of this program, against
-// one game server kept warm in this one. A returning player (an account from an earlier start, no
-// touch) and a new player (its touches made as soon as the screen takes them).
+// one game server kept warm in this one. A returning player (an account from an earlier start: the
+// start touch only) and a new player (the start touch and the guest login); each touch is made as
+// soon as the screen takes it.
 //   dotnet run -c Release --project bench/Mivo.Bench.StartUp [-- --runs N]
-// The splash logo (3 s) and the opening notice (6 s) are fixed; "beyond" is the rest of the time from
+// The splash logo (3 s), the opening notice (6 s) and the intro's title reveal before the start button
+// takes a touch (3 s) are fixed; "beyond" is the rest of the time from
 // the process start. The run is headless (no window, no drawing), on the real clock at 60 frames a second.
 if (args.Length > 0 && args[0] == "--child")
     return StartUpRun.Run(args[1], args[2], args.Length > 3 && args[3] == "--new");
 
 var runs = args.Length > 1 && args[0] == "--runs" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
-const double FixedSeconds = 3.0 + 6.0;
+const double FixedSeconds = 3.0 + 6.0 + 3.0;
+const double RevealSeconds = 3.0;
 var root = Path.Combine(Path.GetTempPath(), "mivo-startup-bench-" + Environment.ProcessId);
 Directory.CreateDirectory(root);
 try
@@ -39,7 +42,7 @@ try
         var intro = mains.Average(m => m[1]);
         var main = mains.Average(m => m[2]);
         Console.WriteLine(FormattableString.Invariant(
-            $"{who,-9} player, {runs} starts: first frame {first:F2} s, intro {intro:F2} s, main scene {main:F2} s (min {mains.Min(m => m[2]):F2}); beyond the splash and opening: {main - FixedSeconds:F2} s, of it {intro - first - FixedSeconds:F2} s between them and {main - intro:F2} s from the intro on"));
+            $"{who,-9} player, {runs} starts: first frame {first:F2} s, intro {intro:F2} s, main scene {main:F2} s (min {mains.Min(m => m[2]):F2}); beyond the splash and opening: {main - FixedSeconds:F2} s, of it {intro - first - (FixedSeconds - RevealSeconds):F2} s between them and {main - intro - RevealSeconds:F2} s from the intro's touch on"));
     }
     return 0;
 }

@@ -6,7 +6,8 @@ namespace Mivo.Bench.StartUp;
 
 /// <summary>
 /// One start of the game in this process, headless on the real clock at 60 frames a second, until
-/// the main scene is active. A new player's touches are made as soon as the screen takes them.
+/// the main scene is active. The player's touches (the start button for everyone, the guest login for
+/// a new player) are made as soon as the screen takes them.
 /// Prints the seconds since this process started at the first frame, the intro and the main scene.
 /// </summary>
 public static class StartUpRun
@@ -36,7 +37,7 @@ public static class StartUpRun
                 Console.WriteLine(FormattableString.Invariant($"first-frame {firstFrame:F3} intro {intro:F3} main {SinceProcessStart():F3}"));
                 return 0;
             }
-            if (newPlayer) Touch();
+            Touch(newPlayer);
             next += frame;
             var wait = next - clock.Seconds;
             if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
@@ -47,9 +48,9 @@ public static class StartUpRun
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-    private static void Touch()
+    private static void Touch(bool newPlayer)
     {
         if (intro_manager.Find()?.btn_start is { interactable: true } start && start.gameObject.activeInHierarchy) start.Press();
-        if (GameObject.Find("PENDREL_WEBVIEW/Page/Login/Panel/GuestButton")?.GetComponent<Button>() is { interactable: true } guest) guest.Press();
+        if (newPlayer && GameObject.Find("PENDREL_WEBVIEW/Page/Login/Panel/GuestButton")?.GetComponent<Button>() is { interactable: true } guest) guest.Press();
     }
 }

@@ -15,7 +15,10 @@ public sealed class AppOptions
     /// <summary>Saves a screenshot of the last frame here.</summary>
     public string? Screenshot { get; private set; }
 
-    public const string Usage = "usage: Mivo.App [--server URL] [--data DIR] [--frames N] [--screenshot FILE.png]";
+    /// <summary>Opens the developer paths (a Debug build only; a Release build refuses the flag).</summary>
+    public bool Developer { get; private set; }
+
+    public const string Usage = "usage: Mivo.App [--server URL] [--data DIR] [--frames N] [--screenshot FILE.png] [--developer]";
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,6 +43,11 @@ public sealed class AppOptions
                 case "--screenshot":
                     o.Screenshot = Path.GetFullPath(Value());
                     break;
+#if DEBUG
+                case "--developer":
+                    o.Developer = true;
+                    break;
+#endif
                 default:
                     throw new ArgumentException($"Unknown argument {args[i]}.");
             }

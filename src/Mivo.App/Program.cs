@@ -70,6 +70,9 @@ public static class Program
             engine.SetService<IAudioBackend>(audio);
             engine.AddSystem(FramePhase.Render, audio.Update);
             EngineSetup.Configure(engine);
+#if DEBUG
+            DeveloperMode.Enabled = options.Developer || DeveloperMode.Requested(Environment.GetEnvironmentVariable);
+#endif
             MivoGame.Start(engine);
             host.Run();
             return 0;

@@ -51,9 +51,8 @@ public sealed class RaylibHost : IDisposable
 
         if (_options.EnableAudio)
         {
-            RL.InitAudioDevice();
-            AudioAvailable = RL.IsAudioDeviceReady();
-            if (!AudioAvailable) Log.Warning("No audio device; running silent.");
+            AudioAvailable = QuietAudioDevice.Open();
+            if (!AudioAvailable) Log.Warning("No sound device opened; Mivo runs silent.");
         }
 
         Clock = new RealClock();
@@ -63,6 +62,10 @@ public sealed class RaylibHost : IDisposable
         Engine.SetService(Renderer);
         Engine.SetService(this);
         Engine.SetService<UI.IClipboard>(new RaylibClipboard());
+        var device = new RaylibWindowDevice(Clock);
+        Engine.SetService<Device.IWindowShaker>(device);
+        Engine.SetService<Device.IPointerOffset>(device);
+        Engine.AddSystem(FramePhase.Input, device.Update);
         // first in the phase: everything drawn in Render lands in this frame
         Engine.AddSystem(FramePhase.Render, OpenFrame);
         _fingers = new MouseFingers(Engine.Input);

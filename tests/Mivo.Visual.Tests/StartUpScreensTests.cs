@@ -58,9 +58,15 @@ public class StartUpScreensTests : IDisposable
         {
             Setup(host);
             host.Engine.Scenes.LoadScene(IntroScene.Name);
-        }, frames: 200, configure: o => o.ClearColor = Color.black);
+            // the prompt pulses once revealed: hold the game's time when it first shows in full
+            host.OnFrame = _ =>
+            {
+                if (intro_manager.Find()?.btn_start is { interactable: true }) Time.timeScale = 0f;
+            };
+        }, frames: 260, configure: o => o.ClearColor = Color.black);
         capture.AssertNotBlank(minColours: 64);
-        capture.AssertTextPixels(new RectF(40, 720, 640, 140), Color.white, minPixels: 400);
+        // the drawn title: its sunny letters with their brown rim
+        Assert.True(capture.CountNear(new Color(0xF6 / 255f, 0xB9 / 255f, 0x35 / 255f), new RectF(40, 720, 640, 180), 0.08f) > 3000, "the title is not drawn");
         capture.AssertTextPixels(new RectF(110, 260, 500, 120), Color.white, minPixels: 100);
         // the language buttons along the bottom
         capture.AssertTextPixels(new RectF(0, 70, 720, 88), Color.white, minPixels: 100);

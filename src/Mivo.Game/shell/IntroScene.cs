@@ -27,15 +27,15 @@ public static class IntroScene
         root.SetActive(false);
         var intro = root.AddComponent<intro_manager>();
 
-        UIBuilder.Panel(canvas.transform, "Background", Resources.LoadRequiredSprite("Sprites/Mivo/Map/Map_Harbour"));
+        intro.videoPlayer = BuildVideo(canvas.transform);
         var emblem = GameObject.CreateUI("Emblem", canvas.transform).AddComponent<Image>();
         emblem.sprite = Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Intro_Emblem");
         emblem.preserveAspect = true;
         emblem.raycastTarget = false;
         UiKit.Centre(emblem.rectTransform, new Vector2(0, 360), new Vector2(380, 300));
 
-        intro.txt_title = Title(canvas.transform, "txt_title", 120, new Vector2(0, 170));
-        intro.txt_title_en = Title(canvas.transform, "txt_title_en", 104, new Vector2(0, 170));
+        intro.txt_title = Title(canvas.transform, "txt_title", intro_manager.TitleKoreanSprite);
+        intro.txt_title_en = Title(canvas.transform, "txt_title_en", intro_manager.TitleEnglishSprite);
 
         BuildStart(canvas.transform, intro);
         BuildLanguageRow(canvas.transform, intro);
@@ -51,20 +51,71 @@ public static class IntroScene
         intro.btnSound = click;
 
         BuildPopups(canvas.transform, intro);
+#if DEBUG
+        if (DeveloperMode.Enabled) BuildDeveloperRow(canvas.transform, intro);
+#endif
+        intro.IntroStartEffect = BuildStartEffect(canvas.transform);
         root.SetActive(true);
     }
 
-    private static GameObject Title(Transform parent, string name, int size, Vector2 position)
+    /// <summary>The clip is wider than the screen by <see cref="VideoOverhang"/> each side, room for the tilt's sway.</summary>
+    public const float VideoOverhang = 50f;
+
+    public const string VideoClipPath = "Clips/Intro_Harbour";
+
+    private static GameObject BuildVideo(Transform parent)
     {
-        var label = UIBuilder.Label(parent, name, "", size, TextAnchor.MiddleCenter, Color.white);
-        UiKit.Centre(label.rectTransform!, position, new Vector2(680, 160));
-        label.fontStyle = FontStyle.Bold;
-        var outline = label.gameObject.AddComponent<Outline>();
-        outline.effectColor = UiPalette.BrownDeep;
-        outline.effectDistance = new Vector2(4, -4);
-        TextLocalize.Attach(label.gameObject, "GAME_TITLE");
-        return label.gameObject;
+        var view = GameObject.CreateUI("videoPlayer", parent).AddComponent<RawImage>();
+        view.raycastTarget = false;
+        var width = 720f + 2 * VideoOverhang;
+        UiKit.Centre(view.rectTransform, Vector2.Zero, new Vector2(width, width * 1280f / 720f));
+        var target = new RenderTexture(720, 1280);
+        view.texture = target;
+        var player = view.gameObject.AddComponent<VideoPlayer>();
+        player.url = VideoClipPath;
+        player.isLooping = true;
+        player.targetTexture = target;
+        player.Play();
+        return view.gameObject;
     }
+
+    private static GameObject Title(Transform parent, string name, string sprite)
+    {
+        var art = GameObject.CreateUI(name, parent).AddComponent<Image>();
+        art.sprite = Resources.LoadRequiredSprite(sprite);
+        art.preserveAspect = true;
+        art.raycastTarget = false;
+        UiKit.Centre(art.rectTransform, new Vector2(0, 170), new Vector2(520, 200));
+        return art.gameObject;
+    }
+
+    /// <summary>A cream veil that lifts off the intro in its first second.</summary>
+    private static UITransitionEffect BuildStartEffect(Transform parent)
+    {
+        var veil = UIBuilder.Panel(parent, "IntroStartEffect", null, UiPalette.CreamLight);
+        veil.raycastTarget = false;
+        var effect = veil.gameObject.AddComponent<UITransitionEffect>();
+        effect.duration = 1f;
+        return effect;
+    }
+
+#if DEBUG
+    /// <summary>The developer's row at the top: prologue step, straight in, the clip map, and the data reset.</summary>
+    private static void BuildDeveloperRow(Transform parent, intro_manager intro)
+    {
+        var row = Row(parent, "DeveloperRow", 1, 200, 0);
+        var steps = UIControls.Dropdown(row, "DebugSeqTestDropDown", new Vector2(420, 64), fontSize: 24, listHeight: 600f);
+        UiKit.Centre(steps.GetComponent<RectTransform>()!, new Vector2(-130, 50), new Vector2(420, 64));
+        intro.DebugSeqTestDropDown = steps;
+        UiKit.Button(row, "SeqTestButton", "Seq", new Vector2(230, 150), new Vector2(160, 64), intro.OnDebugTestWithSeq, primary: false);
+        var test = UiKit.Button(row, "DebugTestButton", "Test", new Vector2(-230, 70), new Vector2(160, 64), () => intro.OnDebugTest(0), primary: false);
+        intro.DebugTestButton = test.gameObject;
+        UiKit.Button(row, "DevButton", "Dev", new Vector2(-50, 70), new Vector2(160, 64), () => test.gameObject.SetActive(!test.gameObject.activeSelf), primary: false);
+        UiKit.Button(row, "MovieMapButton", "ClipMap", new Vector2(130, 70), new Vector2(160, 64), intro.OnDebugMovieMapButton, primary: false);
+        var clear = UiKit.Button(row, "DataClearButton", "Clear", new Vector2(300, 70), new Vector2(100, 64), intro.DataReset, primary: true);
+        intro.DataClearButton = clear.gameObject;
+    }
+#endif
 
     private static void BuildStart(Transform parent, intro_manager intro)
     {
@@ -105,14 +156,21 @@ public static class IntroScene
         intro.loading = loading.gameObject;
     }
 
+    /// <summary>A full-width row on the screen's bottom (edge 0) or top (edge 1), <paramref name="inset"/> units in from it.</summary>
+    private static RectTransform Row(Transform parent, string name, float edge, float height, float inset)
+    {
+        var row = UIBuilder.Rect(parent, name);
+        row.anchorMin = new Vector2(0, edge);
+        row.anchorMax = new Vector2(1, edge);
+        row.pivot = new Vector2(0.5f, edge);
+        row.sizeDelta = new Vector2(0, height);
+        row.anchoredPosition = new Vector2(0, edge == 0 ? inset : -inset);
+        return row;
+    }
+
     private static void BuildLanguageRow(Transform parent, intro_manager intro)
     {
-        var row = UIBuilder.Rect(parent, "LanguageRow");
-        row.anchorMin = new Vector2(0, 0);
-        row.anchorMax = new Vector2(1, 0);
-        row.pivot = new Vector2(0.5f, 0);
-        row.sizeDelta = new Vector2(0, 88);
-        row.anchoredPosition = new Vector2(0, 70);
+        var row = Row(parent, "LanguageRow", 0, 88, 70);
         for (var i = 0; i < LanguageKeys.Length; i++)
         {
             var index = i;

@@ -1,6 +1,7 @@
 using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Game.Social;
+using Mivo.Platform;
 
 namespace Mivo.Game.Shell;
 
@@ -21,9 +22,19 @@ public static class MivoGame
         IntroScene.Register(engine);
         PrologueScene.Register(engine);
         LoadingSceneCanvas.Register();
+        AchievementListPage.Localize = LocalizeData.GetText;
         NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
         FriendsManager.Register();
-        engine.Scenes.LoadScene(FirstScene);
+        var first = FirstScene;
+#if DEBUG
+        if (DeveloperMode.Enabled)
+        {
+            ServerSelectScene.Register(engine);
+            ClipMapScene.Register(engine);
+            first = ServerSelectScene.Name;
+        }
+#endif
+        engine.Scenes.LoadScene(first);
         PendrelStarter.Ensure();
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
 
@@ -93,6 +94,7 @@ public sealed class SceneLoader : Behaviour
             image.effectFactor = 0f;
         }
         yield return StartCoroutine(Fade(true));
+        StartCoroutine(LoadVideoResourceAsync());
         // the spots' table is rebuilt from the object tables before any map scene reads it
         mivo_map.TmpMivoMapData();
         var op = SceneManager.LoadSceneAsync(sceneName);
@@ -108,6 +110,25 @@ public sealed class SceneLoader : Behaviour
             if (!first && op.progress >= 0.9f && curIndex == 0) op.allowSceneActivation = true;
             first = false;
             AnimatePictures(Time.deltaTime * 60f);
+        }
+    }
+
+    /// <summary>The clips the map plays first, warmed into the resource cache ahead of use.</summary>
+    public static readonly string[] WarmClips =
+    [
+        "beta_clips/2.gilm/pk_meet_01",
+        "beta_clips/2.gilm/pk_run",
+        "beta_clips/2.gilm/mixedfishfried",
+        "beta_clips/2.gilm/nc_fishing",
+    ];
+
+    /// <summary>Starts one clip's load per frame; the clips are not kept here, the cache keeps them.</summary>
+    public IEnumerator LoadVideoResourceAsync()
+    {
+        foreach (var path in WarmClips)
+        {
+            Resources.LoadAsync<VideoClip>(path);
+            yield return null;
         }
     }
 

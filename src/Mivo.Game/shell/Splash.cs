@@ -18,6 +18,9 @@ public sealed class Splash : Behaviour
     public const string FramePath = "Sprites/Splash/";
     public const float LogoScale = 0.3888889f;
 
+    public const string NoticeEnglish = "Network error occurred.\nPlease check your internet connection.";
+    public const string NoticeKorean = "네트워크가 원활하지 않습니다.\n인터넷 연결을 확인하세요.";
+
     public PendrelStarter? pendrelStarter;
     public Image? SplashImage;
     public AudioSource? SplashAudio;
@@ -32,9 +35,10 @@ public sealed class Splash : Behaviour
 
     protected override void OnEnable()
     {
-        if (NoticeText != null) NoticeText.text = LocalizeData.GetText("SPLASH_NETWORK_NOTICE");
-        if (RetryText != null) RetryText.text = LocalizeData.GetText("BUTTON_RETRY");
-        if (ExitText != null) ExitText.text = LocalizeData.GetText("BUTTON_EXIT");
+        var korean = GameLanguage.Index() == GameLanguage.Korean;
+        if (NoticeText != null) NoticeText.text = korean ? NoticeKorean : NoticeEnglish;
+        if (RetryText != null) RetryText.text = korean ? "재시도" : "Retry";
+        if (ExitText != null) ExitText.text = korean ? "종료" : "Exit";
         StopAllCoroutines();
         LogoDone = false;
         StartCoroutine(RunSplash());

@@ -11,6 +11,9 @@ public sealed class ZeltraOpening : Behaviour
 {
     public const float ActionTime = 2f;
 
+    public const string NoticeEnglish = "A portion of the proceeds from the ‘Tovix’ will be used to protect organic cats.";
+    public const string NoticeKorean = "‘Tovix’ 수익금 일부는\n유기묘 보호를 위해 사용됩니다.";
+
     public UITransitionEffect? OpeningImage;
     public UITransitionEffect? OpeningText;
     public AudioSource? effectAudioPlayer;
@@ -18,7 +21,7 @@ public sealed class ZeltraOpening : Behaviour
     protected override void Start()
     {
         var text = OpeningText?.GetComponent<Text>();
-        if (text != null) text.text = LocalizeData.GetText("OPENING_NOTICE");
+        if (text != null) text.text = GameLanguage.Index() == GameLanguage.Korean ? NoticeKorean : NoticeEnglish;
     }
 
     public void OnZeltraOpening() => StartCoroutine(Play());

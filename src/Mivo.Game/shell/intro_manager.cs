@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Engine;
+using Mivo.Engine.Device;
 using Mivo.Game.Core;
 using Mivo.Game.Social;
 using Mivo.Platform;
@@ -15,7 +17,8 @@ namespace Mivo.Game.Shell;
 /// The intro: the title, the language choice and the start button, then the road into the game:
 /// the SDK's login, a fresh web token traded for a session with the player's state, the table
 /// sync, the choice of the text table, and the map scene through the loading screen. Every failure
-/// on the road ends in one of the intro's own popups. A returning player starts without a touch.
+/// on the road ends in one of the intro's own popups. Every start waits for the player's touch; a
+/// returning player only skips the account page.
 /// </summary>
 public sealed class intro_manager : Behaviour, ILoginScreen
 {
@@ -24,9 +27,18 @@ public sealed class intro_manager : Behaviour, ILoginScreen
     /// <summary>Failed text-table downloads before the built-in table is taken.</summary>
     public const int TextTableTries = 3;
 
-    /// <summary>Longest wait of a returning player's start for the SDK page to finish loading.</summary>
-    public const float AutoStartWait = 5f;
+    /// <summary>The start prompt, in Korean for Korean and in English for every other language.</summary>
+    public const string PromptKorean = "누르면 고양이를 만날 수 있어요";
+    public const string PromptEnglish = "Click to meet the cat";
 
+    public const string TitleKoreanSprite = "Sprites/Mivo/Ui/Title_ko";
+    public const string TitleEnglishSprite = "Sprites/Mivo/Ui/Title_en";
+    public const string TitleJapaneseSprite = "Sprites/Mivo/Ui/Title_ja";
+
+    /// <summary>The developer path's scene of the story clips.</summary>
+    public const string MovieMapScene = "ClipMap";
+
+    public GameObject? videoPlayer;
     public GameObject[] FootEffect = [];
     public AudioSource? btnSound;
     public AudioSource? backMusic;
@@ -45,18 +57,26 @@ public sealed class intro_manager : Behaviour, ILoginScreen
     public GameObject? TextTableErrorPopup;
     public GameObject? AccountLostPopup;
     public Text? Version;
+    public UITransitionEffect? IntroStartEffect;
+
+    /// <summary>A developer button of the scene; no step of the intro touches it.</summary>
+    public GameObject? DataClearButton;
+#if DEBUG
+    public bool bShowMovieMap;
+    public GameObject? DebugTestButton;
+    public Dropdown? DebugSeqTestDropDown;
+#endif
 
     private Coroutine? _reveal;
     private int _textTableFailures;
-
-    /// <summary>Whether the start was begun without a touch (a returning player).</summary>
-    public bool AutoStarted { get; private set; }
 
     public static intro_manager? Find() => GameObject.Find(IntroScene.CanvasName)?.GetComponent<intro_manager>();
 
     protected override void Awake()
     {
         if (Version != null) Version.text = GameDataManager.Instance.GetVersionWithFlag();
+        // no frame of an earlier run may show before the clip draws its first
+        videoPlayer?.GetComponent<VideoPlayer>()?.targetTexture?.Clear();
         if (PlayerPrefs.GetInt("Setting_BGM", 1) == 0 && backMusic != null)
         {
             backMusic.mute = true;
@@ -65,6 +85,8 @@ public sealed class intro_manager : Behaviour, ILoginScreen
         GameLanguage.Apply();
         var starter = PendrelStarter.Find();
         if (starter != null) starter.OnBackKeyDown = OnBackKey;
+        if (PlayerPrefs.GetInt("Setting_PushAlarm", 1) == 1) DeviceServices.Push.Grant();
+        else DeviceServices.Push.Revoke();
         NetworkManager.GetInstance().LoginScreen = this;
     }
 
@@ -77,6 +99,13 @@ public sealed class intro_manager : Behaviour, ILoginScreen
 
     protected override void Start()
     {
+        if (IntroStartEffect != null)
+        {
+            IntroStartEffect.effectFactor = 1f;
+            IntroStartEffect.Hide();
+            Destroy(IntroStartEffect.gameObject, 1f);
+            IntroStartEffect = null;
+        }
         PendrelLauncher.ResizeWebViewRect(0, 0, 0, 0);
         if (btn_start != null) btn_start.interactable = false;
         btnText?.gameObject.SetActive(false);
@@ -84,23 +113,28 @@ public sealed class intro_manager : Behaviour, ILoginScreen
         txt_title?.SetActive(false);
         txt_title_en?.SetActive(false);
         _reveal = StartCoroutine(FadeTextToFullAlpha());
+#if DEBUG
+        DebugTestButton?.SetActive(false);
+        if (DebugSeqTestDropDown != null)
+        {
+            DebugSeqTestDropDown.ClearOptions();
+            var steps = new List<string>();
+            for (var i = 0; i <= (int)PrologueSeq.PROLOGUE_SEQ_DONE; i++) steps.Add(((PrologueSeq)i).ToString());
+            DebugSeqTestDropDown.AddOptions(steps);
+        }
+#endif
         // the secret file was damaged and set aside: the stored account went with it
         if (PendrelLauncher.TakeAccountLostNotice()) AccountLostPopup?.SetActive(true);
-        if (PendrelLauncher.HasStoredAccount()) StartCoroutine(AutoStart());
     }
 
-    /// <summary>A player with an account of an earlier start goes on as soon as the SDK is ready.</summary>
-    private IEnumerator AutoStart()
+    /// <summary>The background leans against the device's tilt, never further than its overhang.</summary>
+    protected override void Update()
     {
-        var waited = 0f;
-        while (!PendrelLauncher.IsPendrelReady() && waited < AutoStartWait)
-        {
-            yield return null;
-            waited += Time.unscaledDeltaTime;
-        }
-        if (PendrelLauncher.GetState() == Pendrel_State.NEED_LOGIN) yield break;
-        AutoStarted = true;
-        LoadGame();
+        if (videoPlayer?.transform is not RectTransform video || transform is not RectTransform own) return;
+        var a = Math.Abs(video.rect.Width - own.rect.Width) / 2f;
+        var p = video.localPosition;
+        var x = p.X - 0.1f * a * DeviceServices.Tilt.acceleration.X * Time.deltaTime;
+        video.localPosition = new Vector3(Math.Clamp(x, -a, a), p.Y, p.Z);
     }
 
     private IEnumerator FadeTextToFullAlpha()
@@ -171,13 +205,16 @@ public sealed class intro_manager : Behaviour, ILoginScreen
         foot.color = Color.white.WithAlpha(alpha);
     }
 
-    /// <summary>The Korean title for Korean, the other one for every other language; the prompt in the player's language.</summary>
+    /// <summary>The Korean title and prompt for Korean, the other title (its art in kana for Japanese) and the English prompt for the rest.</summary>
     private void ShowTitle()
     {
-        var korean = GameLanguage.Index() == GameLanguage.Korean;
+        var language = GameLanguage.Index();
+        var korean = language == GameLanguage.Korean;
         txt_title?.SetActive(korean);
         txt_title_en?.SetActive(!korean);
-        if (btnText != null) btnText.text = LocalizeData.GetText("INTRO_TOUCH_TO_START");
+        var art = txt_title_en?.GetComponent<Image>();
+        if (art != null) art.sprite = Resources.LoadRequiredSprite(language == GameLanguage.Japanese ? TitleJapaneseSprite : TitleEnglishSprite);
+        if (btnText != null) btnText.text = korean ? PromptKorean : PromptEnglish;
     }
 
     /// <summary>The language buttons: stores the choice and shows the intro in it.</summary>
@@ -227,6 +264,7 @@ public sealed class intro_manager : Behaviour, ILoginScreen
         PendrelLauncher.SetOnHideCallback(null);
         PendrelLauncher.OnHideScreen();
         PendrelLauncher.OnJWTCheck(SendLogin);
+        DeviceServices.GameServices.SignIn();
     }
 
     /// <summary>The web token is in: the login, whose reply carries the player's state.</summary>
@@ -243,6 +281,13 @@ public sealed class intro_manager : Behaviour, ILoginScreen
     /// </summary>
     public void LoginDone()
     {
+#if DEBUG
+        if (bShowMovieMap)
+        {
+            SceneManager.LoadScene(MovieMapScene);
+            return;
+        }
+#endif
         _textTableFailures = 0;
         StartCoroutine(DownloadLanguageCSVWithSceneChange());
     }
@@ -312,6 +357,7 @@ public sealed class intro_manager : Behaviour, ILoginScreen
             btn_start?.gameObject.SetActive(false);
             PendrelLauncher.OnHideScreen();
             PendrelLauncher.OnJWTCheck(SendLogin);
+            DeviceServices.GameServices.SignIn();
         }, OnErrorAccountCheck);
     }
 
@@ -369,6 +415,29 @@ public sealed class intro_manager : Behaviour, ILoginScreen
     public void OnExitCancel() => GameExitPopup?.SetActive(false);
 
     public void OnAccountLostOk() => AccountLostPopup?.SetActive(false);
+
+#if DEBUG
+    // ---- developer paths: only in a Debug build started as a developer ----
+
+    /// <summary>The start, then the story clips' map in place of the text table and the game's map.</summary>
+    public void OnDebugMovieMapButton()
+    {
+        bShowMovieMap = true;
+        LoadGame();
+    }
+
+    /// <summary>Straight to the text table and the map, without the login and the table sync.</summary>
+    public void OnDebugTest(int type) => LoginDone();
+
+    /// <summary>As <see cref="OnDebugTest"/>, from the prologue step chosen in the list.</summary>
+    public void OnDebugTestWithSeq()
+    {
+        if (DebugSeqTestDropDown != null) mivo_data.SetPrologueSeq((PrologueSeq)DebugSeqTestDropDown.value, false);
+        LoginDone();
+    }
+
+    public void OnDebugMinigame() { }
+#endif
 
     /// <summary>The back key asks whether to quit; on that question it answers Cancel.</summary>
     private void OnBackKey()

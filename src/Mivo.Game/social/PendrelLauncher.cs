@@ -212,9 +212,13 @@ public sealed class PendrelLauncher
         instance.cur_state = state;
     }
 
-    /// <summary>The page's name of a state; "splash_done" reports the end of the page's start.</summary>
-    internal void SetPendrelStateName(string name)
+    /// <summary>
+    /// The page's name of a state, matched exactly; "splash_done" reports the end of the page's start,
+    /// any other name sets NONE.
+    /// </summary>
+    public static void SetPendrelState(string name)
     {
+        if (instance == null) return;
         switch (name)
         {
             case "init": SetPendrelState(Pendrel_State.INIT); break;
@@ -227,10 +231,10 @@ public sealed class PendrelLauncher
             case "chat_right": SetPendrelState(Pendrel_State.CHAT_RIGHT); break;
             case "chat_custom": SetPendrelState(Pendrel_State.CHAT_CUSTOM); break;
             case "splash_done":
-                var done = callbackSplashDone;
-                callbackSplashDone = null;
+                var done = instance.callbackSplashDone;
+                instance.callbackSplashDone = null;
                 done?.Invoke();
-                isLoadDone = true;
+                instance.isLoadDone = true;
                 SetPendrelState(Pendrel_State.NONE);
                 break;
             default:
@@ -510,11 +514,15 @@ public sealed class PendrelLauncher
         if (command == "cleargoogle") GoogleAuthLogOut();
     }
 
-    /// <summary>A native sign-in request; there is none on this desktop, so every kind is answered as not available.</summary>
+    /// <summary>
+    /// A native sign-in request. Only Google's has a native side, and this desktop has none to hand it
+    /// to: it is answered as not available like every other kind, so the page never waits for ever.
+    /// </summary>
     public void OnReqOAuth(string value)
     {
         Log.Info("OnReqOAuth");
         if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var type)) Log.Info("Cannot parse oAuth type from string " + value);
+        else if (type == (int)Auth_Type.GG) Log.Info("Calling onReqoAuth");
         else if (type != (int)Auth_Type.AP) Log.Info("Unswitched oAuth type: " + type);
         EvaluteJS("window.Pendrel.onOAuthJavaResponse('" + JsonSerializer.Serialize(new { rs = 1 }) + "')");
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mivo.Engine.UI;
 using Mivo.Engine;
 using Mivo.Game.Core;
@@ -69,6 +70,7 @@ public sealed class PendrelStarter : Behaviour, INetworkAccount
         var net = NetworkManager.GetInstance();
         if (net.RoutineHost == this) net.RoutineHost = null;
         if (net.Account == this) net.Account = null;
+        DeepLinks.DynamicLinkReceived -= OnDynamicLink;
     }
 
     string INetworkAccount.AccountNo => PendrelLauncher.GetAccountNo();
@@ -91,7 +93,12 @@ public sealed class PendrelStarter : Behaviour, INetworkAccount
     {
         if (GameDataManager.Instance.UseTestServer()) NetworkManager.UseTestServerEndpoints();
         if (Auto_run && !HasStarted) RunPendrel();
+        DeepLinks.DynamicLinkReceived -= OnDynamicLink;
+        DeepLinks.DynamicLinkReceived += OnDynamicLink;
     }
+
+    /// <summary>A deep link reached the game: only noted for now.</summary>
+    public void OnDynamicLink(object? sender, DeepLinkEventArgs args) => Log.Info(string.Format(CultureInfo.InvariantCulture, "Received dynamic link {0}", args.Link));
 
     /// <summary>Starts the SDK when the device has a network connection, then shows the splash in any case.</summary>
     public void RunPendrel()

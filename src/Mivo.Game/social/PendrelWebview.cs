@@ -79,7 +79,7 @@ public abstract class PendrelWebview
         var value = message.value;
         switch (message.key)
         {
-            case "state": _owner.SetPendrelStateName(value); break;
+            case "state": PendrelLauncher.SetPendrelState(value); break;
             case "tok": _owner.SetAccountToken(value); break;
             case "ano": _owner.SetAccountNo(value); break;
             case "nic": _owner.SetAccountNickName(value); break;

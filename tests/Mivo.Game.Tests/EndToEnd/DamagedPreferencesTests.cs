@@ -54,8 +54,10 @@ public class DamagedPreferencesTests
         using var game = new GameHarness(realAssets: true, root: install);
         using var log = new LogCapture();
         StartUp(game, server);
+        // the returning player's touch; the account page does not come
+        new UiDriver(game.Host).Click("Canvas/btn_start");
+        game.StepUntil(() => Scene == PrologueScene.Name, realSeconds: 30);
 
-        Assert.Equal(PrologueScene.Name, Scene);
         Assert.Equal(first, (NetworkManager.GetInstance().UserNo, PendrelLauncher.GetAccountNo()));
         Assert.DoesNotContain(log.Messages, m => m.Message.Contains("account keys deleted"));
         Assert.Contains(PendrelLauncher.AccountTokenKey, File.ReadAllText(SecretFile(install)));

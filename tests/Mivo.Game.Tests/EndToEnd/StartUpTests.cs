@@ -17,7 +17,7 @@ public class StartUpTests
     }
 
     [Fact]
-    public async Task A_new_player_logs_in_as_guest_and_the_next_start_goes_through_without_a_click()
+    public async Task A_new_player_logs_in_as_guest_and_the_next_start_needs_only_the_touch()
     {
         await using var server = await LocalGameServer.StartAsync();
         using var install = new TempFolder("mivo-install");
@@ -47,14 +47,20 @@ public class StartUpTests
         using (var game = new GameHarness(realAssets: true, root: install))
         {
             Boot(game, server);
-            var clicks = 0;
+            var ui = new UiDriver(game.Host);
+            game.StepUntil(() => Scene == IntroScene.Name && intro_manager.Find()?.btn_start is { interactable: true }, realSeconds: 30);
+            // the intro waits for the touch however long the player takes
+            game.StepSeconds(5);
+            Assert.Equal(IntroScene.Name, Scene);
+            ui.Click("Canvas/btn_start");
+            var pageShown = 0;
             game.StepUntil(() =>
             {
-                // no touch is needed; the page never shows
-                if (new UiDriver(game.Host).IsActive("PENDREL_WEBVIEW/Page")) clicks++;
+                // the touch is the only one: the account page never shows
+                if (ui.IsActive("PENDREL_WEBVIEW/Page")) pageShown++;
                 return Scene == PrologueScene.Name;
             }, realSeconds: 30);
-            Assert.Equal(0, clicks);
+            Assert.Equal(0, pageShown);
             Assert.Equal(userNo, NetworkManager.GetInstance().UserNo);
             Assert.Equal(ano, PendrelLauncher.GetAccountNo());
         }

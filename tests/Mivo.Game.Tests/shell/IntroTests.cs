@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Engine.Device;
 using Mivo.Platform;
 using Mivo.Testing;
 
@@ -34,14 +35,14 @@ public class IntroTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "ko-KR", true, "ko", LocalizeData.LANG_KOREAN)]
-    [InlineData(null, "ja-JP", false, "ja", LocalizeData.LANG_JAPANESE)]
-    [InlineData(null, "fr-FR", false, "en", LocalizeData.LANG_ENGLISH)]
-    [InlineData(0, "en-US", true, "ko", LocalizeData.LANG_KOREAN)]
-    [InlineData(1, "ko-KR", false, "en", LocalizeData.LANG_ENGLISH)]
-    [InlineData(3, "ko-KR", false, "id", LocalizeData.LANG_INDONESIAN)]
-    [InlineData(7, "ko-KR", false, "en", LocalizeData.LANG_ENGLISH)]
-    public void The_language_picks_the_title_the_prompt_and_the_text_table(int? stored, string device, bool koreanTitle, string column, int code)
+    [InlineData(null, "ko-KR", true, intro_manager.TitleKoreanSprite, LocalizeData.LANG_KOREAN)]
+    [InlineData(null, "ja-JP", false, intro_manager.TitleJapaneseSprite, LocalizeData.LANG_JAPANESE)]
+    [InlineData(null, "fr-FR", false, intro_manager.TitleEnglishSprite, LocalizeData.LANG_ENGLISH)]
+    [InlineData(0, "en-US", true, intro_manager.TitleKoreanSprite, LocalizeData.LANG_KOREAN)]
+    [InlineData(1, "ko-KR", false, intro_manager.TitleEnglishSprite, LocalizeData.LANG_ENGLISH)]
+    [InlineData(3, "ko-KR", false, intro_manager.TitleEnglishSprite, LocalizeData.LANG_INDONESIAN)]
+    [InlineData(7, "ko-KR", false, intro_manager.TitleEnglishSprite, LocalizeData.LANG_ENGLISH)]
+    public void The_language_picks_the_title_the_prompt_and_the_text_table(int? stored, string device, bool koreanTitle, string titleArt, int code)
     {
         CultureInfo.CurrentUICulture = new CultureInfo(device);
         if (stored is { } s) PlayerPrefs.SetInt(GameLanguage.PreferenceKey, s);
@@ -51,8 +52,9 @@ public class IntroTests : IDisposable
         _f.Game.StepSeconds(1.1);
         Assert.Equal(koreanTitle, _f.Ui.IsActive("Canvas/txt_title"));
         Assert.Equal(!koreanTitle, _f.Ui.IsActive("Canvas/txt_title_en"));
-        Assert.Equal(Table("INTRO_TOUCH_TO_START", column), _f.Ui.TextOf("Canvas/btn_start/btnText"));
-        Assert.Equal(Table("GAME_TITLE", column), _f.Ui.TextOf(koreanTitle ? "Canvas/txt_title" : "Canvas/txt_title_en"));
+        Assert.Equal(koreanTitle ? "누르면 고양이를 만날 수 있어요" : "Click to meet the cat", _f.Ui.TextOf("Canvas/btn_start/btnText"));
+        var title = _f.Intro.GetComponentsInChildren<Image>().Single(i => i.gameObject.name == (koreanTitle ? "txt_title" : "txt_title_en"));
+        Assert.Same(Resources.Load<Sprite>(titleArt), title.sprite);
     }
 
     [Fact]
@@ -63,7 +65,7 @@ public class IntroTests : IDisposable
         _f.Ui.Click("Canvas/LanguageRow/Language2");
         Assert.Equal(GameLanguage.Japanese, PlayerPrefs.GetInt(GameLanguage.PreferenceKey));
         Assert.Equal(LocalizeData.LANG_JAPANESE, LocalizeData.instance.CurLanguage());
-        Assert.Equal(Table("INTRO_TOUCH_TO_START", "ja"), _f.Ui.TextOf("Canvas/btn_start/btnText"));
+        Assert.Equal("Click to meet the cat", _f.Ui.TextOf("Canvas/btn_start/btnText"));
         Assert.True(_f.Ui.IsActive("Canvas/txt_title_en"));
         _f.Ui.Click("Canvas/LanguageRow/Language0");
         Assert.True(_f.Ui.IsActive("Canvas/txt_title"));
@@ -225,6 +227,7 @@ public class IntroTests : IDisposable
         PlayerPrefs.SetString(PendrelLauncher.AccountNoKey, "1000001");
         // the account goes away after the page checked it
         _f.OpenIntro(beforeIntro: () => _f.AccountKnown = false);
+        _f.TouchStart();
         _f.Game.StepUntil(() => _f.Shown("JWTErrorPopup"));
         Assert.Equal(0, _f.Count("/v4/auth"));
     }
@@ -335,13 +338,101 @@ public class IntroTests : IDisposable
     }
 
     [Fact]
-    public void A_returning_player_goes_through_without_a_touch()
+    public void A_returning_player_touches_to_start_and_skips_only_the_account_page()
     {
         PlayerPrefs.SetString(PendrelLauncher.AccountTokenKey, "account-token");
         PlayerPrefs.SetString(PendrelLauncher.AccountNoKey, "1000001");
         _f.OpenIntro();
+        _f.Game.StepSeconds(10);
+        Assert.Equal(IntroScene.Name, _f.Scene);
+        Assert.Equal(0, _f.Count("/v4/auth"));
+        Assert.True(_f.Intro.btn_start!.interactable);
+        _f.Ui.Click("Canvas/btn_start");
+        Assert.False(((PendrelWebviewDesktop)PendrelLauncher.Instance.WebView!).View!.Visible);
         _f.StepUntilScene(PrologueScene.Name);
         Assert.Null(intro_manager.Find());
         Assert.Equal(1, _f.Count("/v4/data"));
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void The_push_consent_follows_the_push_setting(int? setting, bool granted)
+    {
+        DeviceServices.Push.Grant();
+        if (setting is { } v) PlayerPrefs.SetInt("Setting_PushAlarm", v);
+        _f.OpenIntro();
+        Assert.Equal(granted, DeviceServices.Push.Granted);
+    }
+
+    [Fact]
+    public void The_login_signs_the_game_services_in()
+    {
+        _f.OpenIntro();
+        Assert.False(DeviceServices.GameServices.IsSignedIn);
+        LogInAsGuestFromIntro();
+        _f.StepUntilScene(PrologueScene.Name);
+        Assert.True(DeviceServices.GameServices.IsSignedIn);
+    }
+
+    private void LogInAsGuestFromIntro()
+    {
+        _f.TouchStart();
+        _f.Game.Step(2);
+        _f.Ui.Click("PENDREL_WEBVIEW/Page/Login/Panel/GuestButton");
+    }
+
+    private sealed class FixedTilt(float x) : ITiltSensor
+    {
+        public System.Numerics.Vector3 acceleration => new(x, 0, -1);
+    }
+
+    [Theory]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, 1f)]
+    public void The_background_sways_against_the_tilt_within_its_overhang(float tilt, float side)
+    {
+        _f.Game.Engine.SetService<ITiltSensor>(new FixedTilt(tilt));
+        _f.OpenIntro();
+        var video = _f.Intro.videoPlayer!.transform;
+        _f.Game.StepSeconds(1);
+        // 0.1 of the 50-unit overhang a second, towards the side away from the tilt
+        Assert.InRange(video.localPosition.X * side, 4.5f, 5.5f);
+        _f.Game.StepSeconds(30);
+        Assert.Equal(IntroScene.VideoOverhang * side, video.localPosition.X, 3);
+    }
+
+    [Fact]
+    public void The_developer_paths_show_only_when_asked_for()
+    {
+        _f.OpenIntro();
+        Assert.Null(_f.Intro.DebugSeqTestDropDown);
+        Assert.Null(GameObject.Find("Canvas/DeveloperRow"));
+    }
+
+    [Fact]
+    public void The_developer_list_holds_every_prologue_step_and_its_test_skips_the_login()
+    {
+        DeveloperMode.Enabled = true;
+        try
+        {
+            _f.OpenIntro();
+            var list = _f.Intro.DebugSeqTestDropDown!;
+            Assert.Equal(138, list.options.Count);
+            Assert.Equal(nameof(PrologueSeq.챕터1시작), list.options[0].text);
+            Assert.Equal(nameof(PrologueSeq.PROLOGUE_SEQ_DONE), list.options[137].text);
+            Assert.False(_f.Intro.DebugTestButton!.activeSelf);
+            list.value = 68;
+            _f.Intro.OnDebugTestWithSeq();
+            _f.StepUntilScene(PrologueScene.Name);
+            Assert.Equal((PrologueSeq)68, mivo_data.GetPrologueSeq());
+            Assert.Equal(0, _f.Count("/v4/auth"));
+        }
+        finally
+        {
+            DeveloperMode.Enabled = false;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Testing;
@@ -86,20 +87,32 @@ public class SplashTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "ko")]
-    [InlineData(1, "en")]
-    [InlineData(2, "ja")]
-    [InlineData(3, "id")]
-    public void The_opening_and_the_network_notice_speak_the_stored_language(int index, string column)
+    [InlineData(0, "en-US", true)]
+    [InlineData(1, "ko-KR", false)]
+    [InlineData(2, "ko-KR", false)]
+    [InlineData(3, "ko-KR", false)]
+    [InlineData(null, "ko-KR", true)]
+    [InlineData(null, "ja-JP", false)]
+    public void The_opening_and_the_network_notice_are_korean_for_korean_and_english_otherwise(int? stored, string device, bool korean)
     {
-        PlayerPrefs.SetInt(GameLanguage.PreferenceKey, index);
-        StartGame();
-        var table = CSVReader.ReadData(Resources.Load<TextAsset>("Data/string")!.text, '\t');
-        string Expected(string key) => table.First(r => r["key"] == key)[column].Replace("\\n", "\n");
-        var ui = new UiDriver(_game.Host);
-        Assert.Equal(Expected("OPENING_NOTICE"), ui.TextOf("SplashCanvas/Opening/OpeningText"));
-        Assert.Equal(Expected("SPLASH_NETWORK_NOTICE"), ui.TextOf("SplashCanvas/Notice/Panel/NoticeText"));
-        Assert.Equal(Expected("BUTTON_RETRY"), ui.TextOf("SplashCanvas/Notice/Panel/RetryButton"));
-        Assert.False(ui.IsActive("SplashCanvas/Notice"));
+        var culture = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = new CultureInfo(device);
+        try
+        {
+            if (stored is { } s) PlayerPrefs.SetInt(GameLanguage.PreferenceKey, s);
+            StartGame();
+            var ui = new UiDriver(_game.Host);
+            Assert.Equal(korean ? "‘Tovix’ 수익금 일부는\n유기묘 보호를 위해 사용됩니다." : "A portion of the proceeds from the ‘Tovix’ will be used to protect organic cats.",
+                ui.TextOf("SplashCanvas/Opening/OpeningText"));
+            Assert.Equal(korean ? "네트워크가 원활하지 않습니다.\n인터넷 연결을 확인하세요." : "Network error occurred.\nPlease check your internet connection.",
+                ui.TextOf("SplashCanvas/Notice/Panel/NoticeText"));
+            Assert.Equal(korean ? "재시도" : "Retry", ui.TextOf("SplashCanvas/Notice/Panel/RetryButton"));
+            Assert.Equal(korean ? "종료" : "Exit", ui.TextOf("SplashCanvas/Notice/Panel/ExitButton"));
+            Assert.False(ui.IsActive("SplashCanvas/Notice"));
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = culture;
+        }
     }
 }
