@@ -184,7 +184,10 @@ public sealed partial class RaylibRenderer
         foreach (var t in _textures)
             if (t.Loaded) RL.UnloadTexture(t.Texture);
         foreach (var t in _targets)
+        {
             if (t.Target.Id != 0) RL.UnloadRenderTexture(t.Target);
+            if (t.Blurred is { Target.Id: not 0 } b) RL.UnloadRenderTexture(b.Target);
+        }
         foreach (var s in _scratch.Values)
             if (s.Target.Id != 0) RL.UnloadRenderTexture(s.Target);
         foreach (var f in _fonts) RL.UnloadFont(f.Font);

@@ -61,9 +61,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _discard = false;
         _clips.Clear();
         Rlgl.DisableBackfaceCulling();
-        RL.ClearBackground(ToRl(Color.black));
         var vp = BaseClip();
-        RL.DrawRectangle(vp.X, vp.Y, vp.W, vp.H, ToRl(clear));
+        // a viewport filling the window has no bars: one clear does it
+        if (vp.X <= 0 && vp.Y <= 0 && vp.W >= RL.GetScreenWidth() && vp.H >= RL.GetScreenHeight() && clear.a >= 1f)
+        {
+            RL.ClearBackground(ToRl(clear));
+        }
+        else
+        {
+            RL.ClearBackground(ToRl(Color.black));
+            RL.DrawRectangle(vp.X, vp.Y, vp.W, vp.H, ToRl(clear));
+        }
         Bind(false);
     }
 
@@ -100,6 +108,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _target = target;
         _targetGpu = target == null ? null : EnsureTarget(target);
         _discard = target != null && _targetGpu == null;
+        if (_targetGpu != null) _targetGpu.Draws++;
         if (target != null) target.HasContent = true;
         Bind(clear);
     }

@@ -63,6 +63,37 @@ public class RendererTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void A_blurred_texture_is_blurred_again_only_after_it_was_drawn_into()
+    {
+        var source = new RenderTexture(300, 240);
+        var dest = new RectF(200, 500, 300, 240);
+        var passesAtFrame = new List<int>();
+        var shot = VisualHarness.Run("blur-kept", host =>
+        {
+            var r = host.Renderer;
+            var frame = 0;
+            host.Engine.AddSystem(FramePhase.Animate, () =>
+            {
+                frame++;
+                if (frame != 1 && frame != 3) return;
+                r.SetTarget(source);
+                r.DrawQuad(null, Quad.FromRect(new RectF(0, 0, 300, 240), new RectF(0, 0, 1, 1)), frame == 1 ? S.Green : S.Red);
+                r.SetTarget(null);
+            });
+            host.Engine.AddSystem(FramePhase.Render, () =>
+            {
+                // from frame 4 a new amount, as a fade in of the blur would give
+                r.DrawBlurred(source, dest, frame >= 4 ? 0.5f : 1f, Color.white);
+                passesAtFrame.Add(r.BlurPasses);
+            });
+        });
+        output.WriteLine(shot.Path);
+        // two passes when drawn into (frames 1 and 3) and for the new amount (frame 4), none otherwise
+        Assert.Equal([2, 2, 4, 6, 6], passesAtFrame);
+        shot.AssertColour(dest.Center, S.Red, 0.1f, "the blurred texture after it was drawn red");
+    }
+
+    [SkippableFact]
     public void Resized_window_letterboxes_the_scene_again()
     {
         var scene = new S();
