@@ -32,6 +32,6 @@ internal sealed class GpuRenderTarget(RaylibRenderer owner)
 internal sealed class GpuFont(RaylibRenderer owner)
 {
     public RaylibRenderer Owner { get; } = owner;
-    public Font Font;
+    public GlyphAtlas? Atlas;
     public bool Failed;
 }
