@@ -32,6 +32,8 @@ public sealed class RaylibHost : IDisposable
         if (!string.IsNullOrEmpty(x11) && OperatingSystem.IsLinux() && !X11Display.CanOpen())
             throw new InvalidOperationException($"Mivo could not open the display '{x11}' (is the X server running?)");
 
+        // while the window opens
+        _ = Svg.SvgRasterizer.WarmUp();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         RL.InitWindow(360, 640, _options.Title);
