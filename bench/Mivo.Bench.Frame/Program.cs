@@ -6,18 +6,25 @@ using Mivo.Testing;
 
 // Frame times of the window: the engine's check scene (--scene check, the default: a blurred map
 // under a popup with texts, a scrolled list and a button) or a fixed draw load (--scene quads:
-// 300 quads and 20 glyph runs a frame).
+// 300 quads and 20 glyph runs a frame), or the map load beside its bare raylib twin (--scene map
+// [--rounds N]: each in a process of its own, ratios printed).
 // Unthrottled (target FPS 0): no frame-rate wait is measured. The step time is engine.Step alone;
 // the whole frame adds input, the GPU work left at the end of the frame and the buffer swap.
 var warmup = 60;
 var frames = 600;
 var sceneName = "check";
+var rounds = 3;
+string? child = null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--frames") frames = int.Parse(args[i + 1]);
     else if (args[i] == "--warmup") warmup = int.Parse(args[i + 1]);
     else if (args[i] == "--scene") sceneName = args[i + 1];
+    else if (args[i] == "--rounds") rounds = int.Parse(args[i + 1]);
+    else if (args[i] == "--child") child = args[i + 1];
 }
+if (child != null) return MapRun.RunChild(child, warmup, frames);
+if (sceneName == "map") return MapRun.Compare(rounds, warmup, frames);
 
 RaylibHost host;
 try

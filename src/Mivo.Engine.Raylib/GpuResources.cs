@@ -22,11 +22,16 @@ internal sealed class GpuRenderTarget(RaylibRenderer owner)
     public RenderTexture2D Target;
     public int Width;
     public int Height;
+    /// <summary>Times it was made the target: its blurred copy is stale when this moved on.</summary>
+    public int Draws;
+    public GpuRenderTarget? Blurred;
+    public int BlurredDraws = -1;
+    public float BlurredRadius;
 }
 
 internal sealed class GpuFont(RaylibRenderer owner)
 {
     public RaylibRenderer Owner { get; } = owner;
-    public Font Font;
+    public GlyphAtlas? Atlas;
     public bool Failed;
 }

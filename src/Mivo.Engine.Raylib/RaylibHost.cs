@@ -33,6 +33,8 @@ public sealed class RaylibHost : IDisposable
             throw new InvalidOperationException($"Mivo could not open the display '{x11}' (is the X server running?)");
 
         GlDriverPin.Ensure();
+        // while the window opens
+        _ = Svg.SvgRasterizer.WarmUp();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         RL.InitWindow(360, 640, _options.Title);

@@ -147,31 +147,51 @@ public sealed partial class RaylibRenderer
 
     private GpuFont? EnsureFont(FontFace face)
     {
-        if (face.BackendData is GpuFont f && f.Owner == this) return f.Failed ? null : f;
+        if (face.BackendData is GpuFont f && f.Owner == this)
+        {
+            if (f.Failed) return null;
+            // a new atlas size changes the metrics, so the glyphs are made again at it
+            if (f.Atlas!.PixelSize == face.AtlasPixelSize) return f;
+            f.Atlas.Dispose();
+            _fonts.Remove(f);
+        }
         f = new GpuFont(this);
         face.BackendData = f;
-        if (!File.Exists(face.FilePath))
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(face.FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             f.Failed = true;
             Report($"Font file not found: {face.FilePath} ({face.Name}); its text is not drawn.");
             return null;
         }
-        var codepoints = face.Codepoints as int[] ?? face.Codepoints.ToArray();
-        f.Font = RL.LoadFontEx(face.FilePath, face.AtlasPixelSize, codepoints, codepoints.Length);
-        // raylib answers a bad file with its built-in font, which is not ours to unload
-        if (!RL.IsFontValid(f.Font) || f.Font.Texture.Id == 0 || f.Font.Texture.Id == RL.GetFontDefault().Texture.Id)
+        if (!face.IsValid)
         {
             f.Failed = true;
             Report($"Could not load font {face.FilePath} ({face.Name}); its text is not drawn.");
             return null;
         }
-        // small text samples the atlas far below its size: mipmaps keep thin strokes from breaking up
-        RL.GenTextureMipmaps(ref f.Font.Texture);
-        RL.SetTextureFilter(f.Font.Texture, TextureFilter.Trilinear);
-        // ...but near full size the sharp level alone (bias in hundredths of a level)
-        Rlgl.TextureParameters(f.Font.Texture.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, -50);
+        f.Atlas = new GlyphAtlas(file, face.AtlasPixelSize);
         _fonts.Add(f);
         return f;
+    }
+
+    /// <summary>Glyphs built so far over all faces, and the atlas pages holding them.</summary>
+    public (int Glyphs, int Pages) GlyphAtlasSize
+    {
+        get
+        {
+            int glyphs = 0, pages = 0;
+            foreach (var f in _fonts)
+            {
+                glyphs += f.Atlas?.GlyphCount ?? 0;
+                pages += f.Atlas?.PageCount ?? 0;
+            }
+            return (glyphs, pages);
+        }
     }
 
     private void Report(string message)
@@ -184,10 +204,13 @@ public sealed partial class RaylibRenderer
         foreach (var t in _textures)
             if (t.Loaded) RL.UnloadTexture(t.Texture);
         foreach (var t in _targets)
+        {
             if (t.Target.Id != 0) RL.UnloadRenderTexture(t.Target);
+            if (t.Blurred is { Target.Id: not 0 } b) RL.UnloadRenderTexture(b.Target);
+        }
         foreach (var s in _scratch.Values)
             if (s.Target.Id != 0) RL.UnloadRenderTexture(s.Target);
-        foreach (var f in _fonts) RL.UnloadFont(f.Font);
+        foreach (var f in _fonts) f.Atlas?.Dispose();
         _blur?.Dispose();
         _textures.Clear();
         _targets.Clear();

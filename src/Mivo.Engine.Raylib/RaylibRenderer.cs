@@ -15,6 +15,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private static readonly Color Magenta = new(1, 0, 1);
 
     private readonly List<PixelRect> _clips = new();
+    private readonly List<GlyphAtlas> _grownAtlases = new();
     private Letterbox _screen = Letterbox.Fit((int)Letterbox.LogicalWidth, (int)Letterbox.LogicalHeight);
     private RenderTexture? _target;
     private GpuRenderTarget? _targetGpu;
@@ -62,9 +63,17 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _discard = false;
         _clips.Clear();
         Rlgl.DisableBackfaceCulling();
-        RL.ClearBackground(ToRl(Color.black));
         var vp = BaseClip();
-        RL.DrawRectangle(vp.X, vp.Y, vp.W, vp.H, ToRl(clear));
+        // a viewport filling the window has no bars: one clear does it
+        if (vp.X <= 0 && vp.Y <= 0 && vp.W >= RL.GetScreenWidth() && vp.H >= RL.GetScreenHeight() && clear.a >= 1f)
+        {
+            RL.ClearBackground(ToRl(clear));
+        }
+        else
+        {
+            RL.ClearBackground(ToRl(Color.black));
+            RL.DrawRectangle(vp.X, vp.Y, vp.W, vp.H, ToRl(clear));
+        }
         Bind(false);
     }
 
@@ -103,6 +112,7 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
         _target = target;
         _targetGpu = target == null ? null : EnsureTarget(target);
         _discard = target != null && _targetGpu == null;
+        if (_targetGpu != null) _targetGpu.Draws++;
         if (target != null) target.HasContent = true;
         Bind(clear);
     }
@@ -128,21 +138,60 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs)
     {
         if (_discard || glyphs.Length == 0) return;
+        // the run's new glyphs first, so each page is uploaded once before any of them is drawn
+        var added = false;
+        foreach (ref readonly var g in glyphs)
+            if (Drawn(g) && AtlasFor(face, g.Codepoint) is { } atlas && atlas.Add(g.Codepoint))
+            {
+                added = true;
+                if (!_grownAtlases.Contains(atlas)) _grownAtlases.Add(atlas);
+            }
+        if (added)
+        {
+            foreach (var atlas in _grownAtlases) atlas.Upload();
+            _grownAtlases.Clear();
+        }
         foreach (ref readonly var g in glyphs)
         {
-            if (g.Codepoint <= ' ' || g.Color.a <= 0) continue;
-            // a glyph the text's face lacks (a Korean name in a Japanese text) comes from the face that has it
-            var glyphFace = Fonts.FaceFor(face, g.Codepoint);
-            var font = EnsureFont(glyphFace);
-            if (font == null) continue;
+            if (!Drawn(g) || AtlasFor(face, g.Codepoint) is not { } atlas || !atlas.TryGet(g.Codepoint, out var glyph)) continue;
             // whole pixels keep the atlas texels unsmeared
             var pos = new Vector2(MathF.Round(_ox + g.Position.X * _sx), MathF.Round(_oy + (_height - g.Position.Y) * _sy));
             var size = g.Size * _sy;
+            var page = atlas.PageOf(glyph);
+            if (size < atlas.PixelSize) page.EnsureMipmaps();
             var colour = ToRl(g.Color);
-            RL.DrawTextCodepoint(font.Font, g.Codepoint, pos, size, colour);
+            EmitGlyph(page.Texture.Id, glyph, pos, size / atlas.PixelSize, colour);
             // faux bold: a second pass a hair to the right, within the extra advance the layout leaves
-            if (g.Bold) RL.DrawTextCodepoint(font.Font, g.Codepoint, pos + new Vector2(MathF.Max(1f, size * 0.03f), 0), size, colour);
+            if (g.Bold) EmitGlyph(page.Texture.Id, glyph, pos + new Vector2(MathF.Max(1f, size * 0.03f), 0), size / atlas.PixelSize, colour);
         }
+    }
+
+    private static bool Drawn(in PlacedGlyph g) => g.Codepoint > ' ' && g.Color.a > 0;
+
+    /// <summary>The atlas of the face that draws the code point: a Korean name in a Japanese text comes from the Korean face.</summary>
+    private GlyphAtlas? AtlasFor(FontFace face, int codepoint) => EnsureFont(Fonts.FaceFor(face, codepoint))?.Atlas;
+
+    /// <summary>One glyph's quad in pixels, placed as raylib's DrawTextCodepoint places it (padding included).</summary>
+    private static void EmitGlyph(uint textureId, in GlyphAtlas.Glyph g, Vector2 pen, float scale, Raylib_cs.Color c)
+    {
+        const int pad = GlyphAtlas.Padding;
+        const float texel = 1f / GlyphAtlas.PageSize;
+        float x0 = pen.X + (g.OffsetX - pad) * scale, y0 = pen.Y + (g.OffsetY - pad) * scale;
+        float x1 = x0 + (g.W + 2 * pad) * scale, y1 = y0 + (g.H + 2 * pad) * scale;
+        float u0 = (g.X - pad) * texel, v0 = (g.Y - pad) * texel, u1 = (g.X + g.W + pad) * texel, v1 = (g.Y + g.H + pad) * texel;
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(x1, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void PushClip(RectF rect)

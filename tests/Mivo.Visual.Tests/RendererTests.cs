@@ -63,6 +63,70 @@ public class RendererTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void A_blurred_texture_is_blurred_again_only_after_it_was_drawn_into()
+    {
+        var source = new RenderTexture(300, 240);
+        var dest = new RectF(200, 500, 300, 240);
+        var passesAtFrame = new List<int>();
+        var shot = VisualHarness.Run("blur-kept", host =>
+        {
+            var r = host.Renderer;
+            var frame = 0;
+            host.Engine.AddSystem(FramePhase.Animate, () =>
+            {
+                frame++;
+                if (frame != 1 && frame != 3) return;
+                r.SetTarget(source);
+                r.DrawQuad(null, Quad.FromRect(new RectF(0, 0, 300, 240), new RectF(0, 0, 1, 1)), frame == 1 ? S.Green : S.Red);
+                r.SetTarget(null);
+            });
+            host.Engine.AddSystem(FramePhase.Render, () =>
+            {
+                // from frame 4 a new amount, as a fade in of the blur would give
+                r.DrawBlurred(source, dest, frame >= 4 ? 0.5f : 1f, Color.white);
+                passesAtFrame.Add(r.BlurPasses);
+            });
+        });
+        output.WriteLine(shot.Path);
+        // two passes when drawn into (frames 1 and 3) and for the new amount (frame 4), none otherwise
+        Assert.Equal([2, 2, 4, 6, 6], passesAtFrame);
+        shot.AssertColour(dest.Center, S.Red, 0.1f, "the blurred texture after it was drawn red");
+    }
+
+    [SkippableFact]
+    public void Every_hangul_syllable_draws_though_the_glyphs_fill_several_atlas_pages()
+    {
+        var path = VisualHarness.Asset(Path.Combine("Fonts", Fonts.KoreanFile));
+        Skip.If(path == null, "no Korean face");
+        var face = new FontFace("KR", path!);
+        var syllables = face.Codepoints.Where(c => c is >= 0xAC00 and <= 0xD7A3).ToArray();
+        var glyphs = new PlacedGlyph[syllables.Length];
+        for (var i = 0; i < glyphs.Length; i++)
+            glyphs[i] = new PlacedGlyph { Codepoint = syllables[i], Position = new Vector2(i % 45 * 16, 1280 - i / 45 * 20), Size = 16, Color = S.Ink };
+        var atlas = (0, 0);
+        var shot = VisualHarness.Run("glyph-pages", host =>
+        {
+            host.Options.ClearColor = Color.white;
+            host.Engine.AddSystem(FramePhase.Render, () =>
+            {
+                // the last glyph drawn comes again, large, after the rest: from the last page
+                host.Renderer.DrawGlyphs(face, glyphs);
+                host.Renderer.DrawGlyphs(face, [glyphs[^1] with { Position = new Vector2(300, 210), Size = 200 }]);
+                atlas = host.Renderer.GlyphAtlasSize;
+            });
+        }, frames: 2);
+        output.WriteLine(shot.Path);
+        Assert.True(syllables.Length >= 2350, $"{syllables.Length} syllables");
+        Assert.Equal(syllables.Length, atlas.Item1);
+        Assert.True(atlas.Item2 > 1, $"{atlas.Item2} page(s)");
+        // ink in the first and the last rows of small glyphs, and in the large one
+        shot.AssertTextPixels(new RectF(0, 1260, 720, 20), S.Ink, 100);
+        var lastRow = 1280 - (glyphs.Length - 1) / 45 * 20;
+        shot.AssertTextPixels(new RectF(0, lastRow - 20, 720, 60), S.Ink, 100);
+        shot.AssertTextPixels(new RectF(300, 10, 200, 190), S.Ink, 2000);
+    }
+
+    [SkippableFact]
     public void Resized_window_letterboxes_the_scene_again()
     {
         var scene = new S();

@@ -10,6 +10,27 @@ namespace Mivo.Engine.Raylib.Svg;
 /// </summary>
 public static class SvgRasterizer
 {
+    private const string WarmUpSvg = "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'><rect width='4' height='4' fill='#fff'/></svg>";
+
+    /// <summary>
+    /// Loads Skia and readies the SVG reader on a worker thread: their first use costs about a fifth of a
+    /// second, which would otherwise fall into the first frame.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            var picture = svg.FromSvg(WarmUpSvg);
+            using var surface = SKSurface.Create(new SKImageInfo(4, 4, SKColorType.Rgba8888, SKAlphaType.Premul));
+            if (picture != null) surface?.Canvas.DrawPicture(picture);
+        }
+        catch (Exception)
+        {
+            // a failed warm-up only leaves the cost to the first real picture, which reports its own error
+        }
+    });
+
     /// <summary>
     /// The picture scaled to fill <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/>, as RGBA8
     /// rows from the top with straight alpha (raylib's UncompressedR8G8B8A8); null when the file cannot be drawn.

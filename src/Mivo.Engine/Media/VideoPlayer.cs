@@ -265,6 +265,8 @@ public sealed class VideoPlayer : Behaviour
             renderer.DrawQuad(sprite?.texture, quad, layer.color.WithAlpha(layer.color.a * pose.alpha));
         }
         renderer.SetTarget(null);
+        // a blurred layer that shows this texture sees the new frame by its version
+        target.Version++;
     }
 
     private void Unprepare()

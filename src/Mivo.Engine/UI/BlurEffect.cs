@@ -2,18 +2,31 @@ namespace Mivo.Engine.UI;
 
 /// <summary>
 /// On a camera's object: while enabled with <see cref="interpolation"/> above 0, the camera's canvases
-/// are drawn into an offscreen texture and that is drawn blurred (the map under the popups).
+/// are drawn into an offscreen texture and that is drawn blurred (the map under the popups). The
+/// texture is drawn again only when what the camera draws changed, at most once per
+/// <see cref="refreshInterval"/>; in between the renderer shows its last blurred result.
 /// </summary>
 public sealed class BlurEffect : Behaviour, IAlphaTarget
 {
     private float _interpolation = 1f;
     private RenderTexture? _target;
+    private float _refreshInterval;
+    private bool _drawn;
+    private ulong _drawnHash;
+    private double _drawnAt;
 
     /// <summary>0 sharp (and drawn directly) to 1 fully blurred.</summary>
     public float interpolation
     {
         get => _interpolation;
         set => _interpolation = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Seconds the blurred picture is kept at least, though what lies under it changed; 0 follows every change.</summary>
+    public float refreshInterval
+    {
+        get => _refreshInterval;
+        set => _refreshInterval = float.IsFinite(value) ? Math.Max(0f, value) : 0f;
     }
 
     float IAlphaTarget.alpha
@@ -31,9 +44,36 @@ public sealed class BlurEffect : Behaviour, IAlphaTarget
     {
         var w = (int)MathF.Ceiling(Screen.width);
         var h = (int)MathF.Ceiling(Screen.height);
-        if (_target == null || _target.width != w || _target.height != h) _target = new RenderTexture(w, h);
+        if (_target == null || _target.width != w || _target.height != h)
+        {
+            _target = new RenderTexture(w, h);
+            _drawn = false;
+        }
         return _target;
     }
 
-    protected internal override void OnCloned(Component source, CloneMap map) => _target = null;
+    /// <summary>Whether the camera's canvases, hashed as <paramref name="hash"/>, must be drawn into the target again.</summary>
+    internal bool NeedsRedraw(ulong hash, double now)
+    {
+        if (!_drawn) return true;
+        if (hash == _drawnHash) return false;
+        return now - _drawnAt >= _refreshInterval;
+    }
+
+    internal void Redrawn(ulong hash, double now)
+    {
+        _drawn = true;
+        _drawnHash = hash;
+        _drawnAt = now;
+        _target!.Version++;
+    }
+
+    /// <summary>The target no longer shows the camera (the blur was off): the next blurred frame draws anew.</summary>
+    internal void Invalidate() => _drawn = false;
+
+    protected internal override void OnCloned(Component source, CloneMap map)
+    {
+        _target = null;
+        _drawn = false;
+    }
 }

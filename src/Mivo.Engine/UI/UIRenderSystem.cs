@@ -14,6 +14,7 @@ public sealed class UIRenderSystem : IGraphicVisitor
     private readonly List<Canvas> _canvases = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _batch = new();
+    private readonly DrawListHash _hash = new();
     private IRenderer? _renderer;
     private RenderTexture? _currentTarget;
 
@@ -118,14 +119,41 @@ public sealed class UIRenderSystem : IGraphicVisitor
         var blurred = blur is { Active: true };
         var target = cam.targetTexture;
         var drawTarget = blurred ? blur!.EnsureTarget() : target;
+        CollectCanvases(cam, _batch);
+        if (blurred && !BlurredLayerChanged(cam, blur!, drawTarget!, r))
+        {
+            SwitchTarget(target, clear: false);
+            r.DrawBlurred(drawTarget!, TargetRect(target), blur!.interpolation, Color.white);
+            return;
+        }
+        if (!blurred) blur?.Invalidate();
         SwitchTarget(drawTarget, clear: drawTarget != null);
         if (cam.clearFlags == CameraClearFlags.SolidColor && !(drawTarget == null && screenCleared))
             r.DrawQuad(null, Quad.FromRect(TargetRect(drawTarget), new RectF(0, 0, 1, 1)), cam.backgroundColor);
-        CollectCanvases(cam, _batch);
         DrawBatch();
+        // what shows a camera's texture (or the video in it) must see it change
+        if (drawTarget != null && !blurred) drawTarget.Version++;
         if (!blurred) return;
         SwitchTarget(target, clear: false);
         r.DrawBlurred(drawTarget!, TargetRect(target), blur!.interpolation, Color.white);
+    }
+
+    /// <summary>
+    /// Walks the camera's canvases through the hashing renderer: the blurred layer is drawn again only
+    /// when that walk differs from the one last drawn (and the blur's refresh interval allows).
+    /// </summary>
+    private bool BlurredLayerChanged(Camera cam, BlurEffect blur, RenderTexture drawTarget, IRenderer r)
+    {
+        _hash.Reset(r.PixelsPerUnit);
+        _hash.Add(cam.clearFlags == CameraClearFlags.SolidColor ? cam.backgroundColor : Color.clear);
+        _hash.Add(new RectF(0, 0, drawTarget.width, drawTarget.height));
+        _renderer = _hash;
+        DrawBatch();
+        _renderer = r;
+        var now = _engine.FrameTime.UnscaledTime;
+        if (!blur.NeedsRedraw(_hash.Value, now)) return false;
+        blur.Redrawn(_hash.Value, now);
+        return true;
     }
 
     private static RectF TargetRect(RenderTexture? rt) => rt == null ? Screen.rect : new RectF(0, 0, rt.width, rt.height);

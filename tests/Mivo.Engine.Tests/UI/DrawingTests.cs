@@ -185,6 +185,64 @@ public sealed class DrawingTests : UiTestBase
     }
 
     [Fact]
+    public void A_blurred_layer_is_drawn_again_only_when_what_lies_under_it_changes()
+    {
+        var (cam, canvas) = CameraWithCanvas("Map", depth: 0, Id(2));
+        var blur = cam.gameObject.AddComponent<BlurEffect>();
+        var cat = Img(canvas.transform, "Cat", 0, 0, 10, 10, Id(3));
+        var video = new RenderTexture(16, 16);
+        canvas.gameObject.AddComponent<RawImage>().texture = video;
+        var popup = NewCanvas("Popup");
+        var button = Img(popup.transform, "Button", 0, 0, 10, 10, Id(1));
+        // the target's version counts the times the layer was drawn into it
+        int Redraws() => blur.target!.Version;
+        void Frame()
+        {
+            Host.Step();
+            Assert.Contains(Renderer.Calls, c => c.Kind == RenderCallKind.Blurred);
+        }
+
+        Frame();
+        Frame();
+        button.color = Id(4);
+        blur.interpolation = 0.5f;
+        Frame();
+        Assert.Equal(1, Redraws());
+        Assert.DoesNotContain(Renderer.Calls, c => c.Kind == RenderCallKind.SetTarget && c.Target == blur.target);
+        Assert.Equal([4], DrawnIds());
+
+        // a tween's move, a colour, a video frame in the same quad, the camera's background: each is drawn
+        cat.rectTransform.anchoredPosition += new Vector2(0.5f, 0);
+        Frame();
+        cat.color = Id(5);
+        Frame();
+        video.Version++;
+        Frame();
+        cam.backgroundColor = Color.red;
+        Frame();
+        Assert.Equal(5, Redraws());
+
+        // a blur switched off and on again shows the camera anew
+        blur.enabled = false;
+        Host.Step();
+        blur.enabled = true;
+        Frame();
+        Assert.Equal(6, Redraws());
+
+        // with a refresh interval, changes wait for it, and the last one is drawn then
+        blur.refreshInterval = 1f;
+        cat.color = Id(6);
+        Frame();
+        cat.color = Id(7);
+        Host.StepSeconds(0.5);
+        Assert.Equal(6, Redraws());
+        Host.StepSeconds(0.6);
+        Assert.Equal(7, Redraws());
+        Host.StepSeconds(2);
+        Assert.Equal(7, Redraws());
+    }
+
+    [Fact]
     public void Mesh_is_rebuilt_only_when_something_it_depends_on_changes()
     {
         var canvas = NewCanvas();

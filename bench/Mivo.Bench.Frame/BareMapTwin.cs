@@ -1,0 +1,185 @@
+using System.Numerics;
+using System.Text;
+using Mivo.Engine;
+using Mivo.Engine.Raylib;
+using Mivo.Engine.Raylib.Svg;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Mivo.Bench.Frame;
+
+/// <summary>
+/// The map load drawn with plain raylib, as a small program without the engine would: the pictures
+/// rasterised once at their screen size, a font atlas of just the characters drawn, the map into a
+/// render texture blurred in two passes every frame, the popup on top.
+/// </summary>
+public sealed class BareMapTwin : IDisposable
+{
+    private const string BlurFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texelStep;
+        uniform float offsets[8];
+        uniform float weights[8];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 sum = texture(texture0, fragTexCoord) * weights[0];
+            for (int i = 1; i < 8; i++)
+            {
+                vec2 d = texelStep * offsets[i];
+                sum += (texture(texture0, fragTexCoord + d) + texture(texture0, fragTexCoord - d)) * weights[i];
+            }
+            finalColor = sum * fragColor;
+        }
+        """;
+
+    private readonly MapLoad.Picture[] _pictures = MapLoad.BuildPictures();
+    private readonly MapLoad.Line[] _lines = MapLoad.BuildLines();
+    private readonly Dictionary<string, Texture2D> _textures = new();
+    private readonly float _scale;
+    private Font _korean, _japanese;
+    private RenderTexture2D _map, _half;
+    private Shader _blur;
+    private int _stepLoc;
+
+    public BareMapTwin(string assets)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
+        RL.InitWindow(360, 640, "Mivo bare map");
+        var monitor = RL.GetCurrentMonitor();
+        var (w, h) = Letterbox.InitialWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        RL.SetWindowSize(w, h);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        RL.SetTargetFPS(0);
+        // the floor for the first frame: an empty window's, before anything is loaded
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        RL.EndDrawing();
+        FirstFrameSeconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+        _scale = Letterbox.Fit(w, h).Scale;
+
+        foreach (var p in _pictures)
+        {
+            if (_textures.ContainsKey(p.Sprite)) continue;
+            var path = Path.Combine(assets, p.Sprite + ".svg");
+            var info = SvgInfo.Read(path)!;
+            _textures[p.Sprite] = Upload(path, (int)MathF.Ceiling(info.Width * _scale), (int)MathF.Ceiling(info.Height * _scale));
+        }
+        _korean = LoadFont(Path.Combine(assets, "Fonts", Fonts.KoreanFile), _lines.Where(l => !l.Japanese));
+        _japanese = LoadFont(Path.Combine(assets, "Fonts", Fonts.JapaneseFile), _lines.Where(l => l.Japanese));
+        _map = RL.LoadRenderTexture(w, h);
+        _half = RL.LoadRenderTexture(w / 2, h / 2);
+        RL.SetTextureFilter(_map.Texture, TextureFilter.Bilinear);
+        RL.SetTextureFilter(_half.Texture, TextureFilter.Bilinear);
+        _blur = RL.LoadShaderFromMemory(null, BlurFragment);
+        _stepLoc = RL.GetShaderLocation(_blur, "texelStep");
+        SetWeights(_blur, 12f * _scale);
+    }
+
+    /// <summary>Seconds from the process start to the window's first (empty) frame.</summary>
+    public double FirstFrameSeconds { get; }
+
+    public void Frame(double seconds)
+    {
+        var background = new Raylib_cs.Color(51, 77, 89, 255);
+        RL.BeginTextureMode(_map);
+        RL.ClearBackground(background);
+        for (var i = 0; i < _pictures.Length && _pictures[i].OnMap; i++) Draw(_pictures[i], 0);
+        foreach (var l in _lines)
+            if (l.OnMap) Text(l, Raylib_cs.Color.White);
+        RL.EndTextureMode();
+
+        RL.BeginTextureMode(_half);
+        RL.BeginShaderMode(_blur);
+        RL.SetShaderValue(_blur, _stepLoc, new Vector2(1f / _map.Texture.Width, 0), ShaderUniformDataType.Vec2);
+        RL.DrawTexturePro(_map.Texture, new Rectangle(0, 0, _map.Texture.Width, -_map.Texture.Height), new Rectangle(0, 0, _half.Texture.Width, _half.Texture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
+        RL.EndShaderMode();
+        RL.EndTextureMode();
+
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        RL.BeginShaderMode(_blur);
+        RL.SetShaderValue(_blur, _stepLoc, new Vector2(0, 1f / _half.Texture.Height), ShaderUniformDataType.Vec2);
+        RL.DrawTexturePro(_half.Texture, new Rectangle(0, 0, _half.Texture.Width, -_half.Texture.Height), new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Vector2.Zero, 0, Raylib_cs.Color.White);
+        RL.EndShaderMode();
+        var spin = MapLoad.SpinDegrees(seconds);
+        for (var i = 0; i < _pictures.Length; i++)
+            if (!_pictures[i].OnMap) Draw(_pictures[i], i == _pictures.Length - 1 ? spin : 0);
+        foreach (var l in _lines)
+            if (!l.OnMap) Text(l, new Raylib_cs.Color(92, 64, 51, 255));
+        RL.EndDrawing();
+    }
+
+    private void Draw(in MapLoad.Picture p, float degrees)
+    {
+        var t = _textures[p.Sprite];
+        var size = p.Size * _scale;
+        var centre = new Vector2(p.Position.X * _scale + size.X / 2, (1280 - p.Position.Y) * _scale - size.Y / 2);
+        RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(centre, size), size / 2, -degrees, Raylib_cs.Color.White);
+    }
+
+    private void Text(in MapLoad.Line l, Raylib_cs.Color colour)
+    {
+        var size = l.FontSize * _scale;
+        var at = new Vector2(MathF.Round(l.Position.X * _scale), MathF.Round((1280 - l.Position.Y - l.Size.Y) * _scale + (l.Size.Y * _scale - size) / 2));
+        RL.DrawTextEx(l.Japanese ? _japanese : _korean, l.Text, at, size, 0, colour);
+    }
+
+    private static unsafe Texture2D Upload(string path, int w, int h)
+    {
+        var pixels = SvgRasterizer.Rasterize(path, w, h)!;
+        fixed (byte* px = pixels)
+        {
+            var image = new Image { Data = px, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var t = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(t, TextureFilter.Bilinear);
+            return t;
+        }
+    }
+
+    private static Font LoadFont(string path, IEnumerable<MapLoad.Line> lines)
+    {
+        var codepoints = string.Concat(lines.Select(l => l.Text)).EnumerateRunes().Select(r => r.Value).Append('?').Distinct().ToArray();
+        var font = RL.LoadFontEx(path, 48, codepoints, codepoints.Length);
+        RL.GenTextureMipmaps(ref font.Texture);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    // gaussian weights of tap pairs, folded for the bilinear filter
+    private static void SetWeights(Shader shader, float radius)
+    {
+        var sigma = MathF.Max(radius * 0.5f, 0.001f);
+        var offsets = new float[8];
+        var weights = new float[8];
+        weights[0] = 1;
+        var total = 1f;
+        for (var k = 1; k < 8; k++)
+        {
+            var i = 2 * k - 1;
+            if (i > MathF.Ceiling(radius)) break;
+            float w0 = MathF.Exp(-i * i / (2 * sigma * sigma)), w1 = MathF.Exp(-(i + 1) * (i + 1) / (2 * sigma * sigma));
+            weights[k] = w0 + w1;
+            offsets[k] = (i * w0 + (i + 1) * w1) / (w0 + w1);
+            total += 2 * weights[k];
+        }
+        for (var k = 0; k < 8; k++) weights[k] /= total;
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "offsets"), offsets, ShaderUniformDataType.Float, 8);
+        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "weights"), weights, ShaderUniformDataType.Float, 8);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) RL.UnloadTexture(t);
+        RL.UnloadFont(_korean);
+        RL.UnloadFont(_japanese);
+        RL.UnloadRenderTexture(_map);
+        RL.UnloadRenderTexture(_half);
+        RL.UnloadShader(_blur);
+        RL.CloseWindow();
+    }
+}
