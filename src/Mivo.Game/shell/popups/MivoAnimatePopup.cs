@@ -49,6 +49,11 @@ public abstract class MivoAnimatePopup : Behaviour
     public void Reset()
     {
         StopAnimation();
+        RestoreLayout();
+    }
+
+    private void RestoreLayout()
+    {
         SetSize(Panel, originPanelSize);
         SetSize(TopPanel, originTopPanelSize);
         SetSize(MidPanel, originMidPanelSize);
@@ -112,7 +117,8 @@ public abstract class MivoAnimatePopup : Behaviour
         }
         MidPanel?.gameObject.SetActive(true);
         BotPanel?.gameObject.SetActive(true);
-        Reset();
+        // the end of this very routine: stopping it here would lose the done call
+        RestoreLayout();
         RebuildAll();
         yield return new WaitForEndOfFrame();
         RebuildAll();

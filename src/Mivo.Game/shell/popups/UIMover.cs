@@ -96,16 +96,17 @@ public sealed class UIMover : Behaviour
 
     private IEnumerator ReturnMove()
     {
-        // the old place is measured in the old parent's space, so go back there first
-        var world = transform.position;
-        transform.SetParent(originalParent, false);
-        transform.position = world;
-        while (Vector3.Distance(transform.localPosition, OriginalPosition) > 1f)
+        // the old place, seen from the canvas the element floats on
+        var target = OriginalPosition;
+        if (originalParent != null && transform.parent != null)
+            target = transform.parent.InverseTransformPoint(originalParent.TransformPoint(OriginalPosition));
+        while (Vector3.Distance(transform.localPosition, target) > 1f)
         {
-            var dir = Vector3.Normalize(OriginalPosition - transform.localPosition);
+            var dir = Vector3.Normalize(target - transform.localPosition);
             transform.localPosition += dir * 0.3f;
             yield return new WaitForEndOfFrame();
         }
+        transform.SetParent(originalParent, false);
         transform.SetSiblingIndex(originalSibling);
         transform.localPosition = OriginalPosition;
         _move = null;
