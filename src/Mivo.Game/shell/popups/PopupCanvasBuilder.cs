@@ -177,7 +177,7 @@ public static class PopupCanvasBuilder
         toast.messageText.rectTransform.offsetMin = new Vector2(28, 0);
         toast.messageText.rectTransform.offsetMax = new Vector2(-28, 0);
         Fit(toast.messageText, 18);
-        UIBuilder.Button(rt, "CloseArea", "", Vector2.Zero, toast.OnClickCloseButton).GetComponent<RectTransform>()!.Stretch();
+        TapArea(rt, toast.OnClickCloseButton);
         return strip.gameObject;
     }
 
@@ -209,8 +209,17 @@ public static class PopupCanvasBuilder
         toast.itemCountText.rectTransform.offsetMin = new Vector2(0, 6);
         toast.itemNameText = UIBuilder.Label(item, "ItemName", "", 28, TextAnchor.MiddleCenter, UiPalette.CreamLight);
         UiKit.Centre(toast.itemNameText.rectTransform, new Vector2(0, -76), new Vector2(400, 40));
-        UIBuilder.Button(frame.rectTransform, "CloseArea", "", Vector2.Zero, toast.OnClickCloseButton).GetComponent<RectTransform>()!.Stretch();
+        TapArea(frame.rectTransform, toast.OnClickCloseButton);
         return frame.gameObject;
+    }
+
+    /// <summary>An invisible button over the whole of <paramref name="parent"/>.</summary>
+    private static void TapArea(RectTransform parent, Action onClick)
+    {
+        var area = UIBuilder.Button(parent, "CloseArea", "", Vector2.Zero, onClick);
+        area.GetComponent<RectTransform>()!.Stretch();
+        area.GetComponent<Image>()!.color = Color.clear;
+        area.transition = Transition.None;
     }
 
     // ---- the reward popup ----
