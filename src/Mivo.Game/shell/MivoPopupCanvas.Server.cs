@@ -1,3 +1,4 @@
+using Mivo.Contract;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -104,8 +105,8 @@ public partial class MivoPopupCanvas
         if (bNeedCheckProduct)
         {
             bNeedCheckProduct = false;
-            var form = new RequestForm().AddField("api", "iap").AddField("op", 5);
-            NetworkManager.GetInstance().SendApiRequest("iap", 5, form, LimitProductReply.Apply, null, true);
+            var form = new RequestForm().AddField("api", ApiName.Iap).AddField("op", 5);
+            NetworkManager.GetInstance().SendApiRequest(ApiName.Iap, 5, form, LimitProductReply.Apply, null, true);
         }
         if (BannerList.Count == 0) return false;
         var banners = BannerList.ToList();
