@@ -26,6 +26,9 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     public readonly List<uint> BannerList = new();
     public GameObject?[] PopupObject = new GameObject?[(int)POPUP_TYPE.MIVO_POPUP_MAX];
 
+    /// <summary>The item list dialog, which shows and hides itself; the settings panel shows coupon rewards with it.</summary>
+    public SystemConfirmItemListPanel? itemListPanel;
+
     private Coroutine? _blurRoutine;
 
     public MivoPopupCanvas() => CurCanvasType = MIVO_CANVAS.POPUP_CANVAS;

@@ -23,15 +23,21 @@ public class PopupScreensTests : IDisposable
         _user.Dispose();
     }
 
-    private static void Build(RaylibHost host)
+    /// <summary>The main scene after the prologue, texts in <paramref name="language"/>, two items in the table.</summary>
+    private static MivoPopupCanvas MainScene(RaylibHost host, int language)
     {
         EngineSetup.Configure(host.Engine);
-        LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
+        LocalizeData.instance.SetLanguage(language);
         mivo_data.SetPrologueSeq(PrologueSeq.배틀패스보상받기, false);
         GameDataManager.Instance.SetGameDataArray("items", ["item_id", "item_type", "icon_img"], ["i", "s", "s"],
             System.Text.Json.JsonDocument.Parse("""[[101,"FOOD","Sprites/Mivo/Items/Item_101"],[102,"TOY","Sprites/Mivo/Items/Item_102"]]""").RootElement);
         PrologueScene.Build();
-        var popups = MivoCanvas.GetPopupCanvas()!;
+        return MivoCanvas.GetPopupCanvas()!;
+    }
+
+    private static void Build(RaylibHost host)
+    {
+        var popups = MainScene(host, LocalizeData.LANG_ENGLISH);
         popups.OnRewardListPopup(LocalizeData.GetText("POPUP_ATTENDANCE_POPUP"), LocalizeData.GetText("LOCALIZE_232"), new List<RewardData>
         {
             new() { gold = 1200 },
@@ -45,6 +51,41 @@ public class PopupScreensTests : IDisposable
         Panel(popups, POPUP_TYPE.MESSAGE_POPUP).anchoredPosition = new Vector2(0, -290);
         ((RectTransform)popups.PopupObject[(int)POPUP_TYPE.TOAST_POPUP]!.transform).anchoredPosition = new Vector2(0, 60);
         popups.PopupObject[(int)POPUP_TYPE.MESSAGE_POPUP]!.GetComponent<Image>()!.color = Color.clear;
+    }
+
+    private static void BuildOthers(RaylibHost host)
+    {
+        var popups = MainScene(host, LocalizeData.LANG_KOREAN);
+        popups.OnSystemConfirmPopupShow(new ConfirmPopupData
+        {
+            titleText = LocalizeData.GetText("LOCALIZE_405"),
+            titleMessageText = LocalizeData.GetText("POPUP_SHOP_BUY_COUNT_POPUP"),
+            messageText_1 = LocalizeData.GetText("game_exit"),
+            contentsSprite = Resources.Load<Sprite>("Sprites/Mivo/Items/Item_101"),
+            contentsCountText = "x3",
+            amountIcon = Resources.Load<Sprite>(RewardInfo.CoinSprite),
+            amountText = "1,500",
+        }, CONFIRM_POPUP_TYPE.COMMON, null);
+        popups.OnImageToastPopupShow(LocalizeData.GetText("LOCALIZE_316"), LocalizeData.GetText("LOCALIZE_232"), new RewardData { gold = 500 }, null);
+        popups.OnShowScriptPopup(LocalizeData.GetText("LOCALIZE_317"), null);
+        Panel(popups, POPUP_TYPE.SYSTEM_CONFIRM_POPUP).anchoredPosition = new Vector2(0, 250);
+        popups.PopupObject[(int)POPUP_TYPE.SYSTEM_CONFIRM_POPUP]!.GetComponent<Image>()!.color = Color.clear;
+        ((RectTransform)popups.PopupObject[(int)POPUP_TYPE.IMAGE_TOAST_POPUP]!.transform).anchoredPosition = new Vector2(0, -525);
+        ((RectTransform)popups.PopupObject[(int)POPUP_TYPE.IMAGE_TOAST_POPUP]!.transform).localScale = new Vector3(0.45f, 0.45f, 1);
+    }
+
+    [SkippableTheory]
+    [InlineData(720, 1280)]
+    [InlineData(360, 640)]
+    public void A_confirm_an_image_toast_and_a_script_line_are_readable_in_korean(int width, int height)
+    {
+        VisualHarness.RequireDisplay();
+        var capture = VisualHarness.Run($"popups-script-{width}x{height}", BuildOthers, frames: 90, configure: o => o.WindowSize = (width, height));
+        capture.AssertNotBlank(minColours: 64);
+        // the script line in white over its dark band near the bottom
+        capture.AssertTextPixels(new RectF(60, 160, 600, 220), Color.white, minPixels: 80 * width / 720);
+        // the confirm popup's message in its cream body
+        capture.AssertTextPixels(new RectF(80, 700, 560, 200), BrownDeep, minPixels: 100 * width / 720);
     }
 
     private static RectTransform Panel(MivoPopupCanvas popups, POPUP_TYPE type) => (RectTransform)popups.PopupObject[(int)type]!.transform.Find("Panel")!;

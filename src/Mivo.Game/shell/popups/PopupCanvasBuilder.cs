@@ -59,6 +59,7 @@ public static class PopupCanvasBuilder
             };
             popups.PopupObject[i]!.SetActive(false);
         }
+        popups.itemListPanel = ItemListDialog(group);
         popups.topUIInfoLayer = TopLayer(canvas.transform);
         root.SetActive(true);
         return popups;
@@ -159,6 +160,56 @@ public static class PopupCanvasBuilder
         Localized(ButtonLabel(shop), "POPUP_SHOP_LIST_POPUP");
         view.shopButton = shop.gameObject;
         return popup;
+    }
+
+    private static SystemConfirmItemListPanel ItemListDialog(RectTransform group)
+    {
+        var panel = UiKit.Popup(group, "SystemConfirmItemListPanel", new Vector2(640, 820), "");
+        var dialog = panel.parent!.gameObject.AddComponent<SystemConfirmItemListPanel>();
+        var label = (Text?)panel.Find("Title")!.GetComponent<Text>();
+        dialog.title = TextLocalize.Attach(label!.gameObject, "");
+        var descBg = UIBuilder.Panel(panel, "TitleDescBg", null, UiPalette.CreamDeep);
+        UiKit.Top(descBg.rectTransform, 130, 70, 40);
+        dialog.titleDescBg = descBg.gameObject;
+        var titleDesc = UIBuilder.Label(descBg.rectTransform, "TitleDesc", "", 28, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        Fit(titleDesc, 18);
+        dialog.titleDesc = TextLocalize.Attach(titleDesc.gameObject, "");
+
+        var viewport = UIBuilder.Rect(panel, "ItemScroll");
+        UiKit.Top(viewport, 220, 200, 48);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = new Vector2(0, 200);
+        var grid = content.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(120, 150);
+        grid.spacing = new Vector2(14, 14);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        dialog.itemGrid = grid;
+        dialog.itemScroll = scroll;
+        // the template is not a child of the grid, or it would count as a cell
+        dialog.targetClone = Hidden(RewardCell(panel));
+        ((RectTransform)dialog.targetClone.transform).sizeDelta = grid.cellSize;
+
+        var desc1 = UiKit.Body(panel, "Desc1", "", 560, 60, 26);
+        dialog.desc1 = TextLocalize.Attach(desc1.gameObject, "");
+        var desc2 = UiKit.Body(panel, "Desc2", "", 620, 60, 24);
+        desc2.color = UiPalette.Brown;
+        dialog.desc2 = TextLocalize.Attach(desc2.gameObject, "");
+
+        dialog.confirmBtn = UiKit.Button(panel, "ConfirmButton", "", new Vector2(140, 90), new Vector2(250, 88), static () => { });
+        Localized(ButtonLabel(dialog.confirmBtn), "BUTTON_OK");
+        dialog.cancelmBtn = UiKit.Button(panel, "CancelButton", "", new Vector2(-140, 90), new Vector2(250, 88), static () => { }, primary: false);
+        Localized(ButtonLabel(dialog.cancelmBtn), "BUTTON_CANCEL");
+        dialog.gameObject.SetActive(false);
+        return dialog;
     }
 
     // ---- toasts ----

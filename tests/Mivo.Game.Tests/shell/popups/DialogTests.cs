@@ -91,6 +91,45 @@ public class DialogTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData(4, 1, 1, false)]
+    [InlineData(5, 2, 2, false)]
+    [InlineData(8, 2, 2, true)]
+    public void The_item_list_dialog_sizes_its_grid_by_rows(int rewards, int rows, int viewRows, bool scrolls)
+    {
+        var dialog = _f.Popups.itemListPanel!;
+        var confirmed = 0;
+        dialog.Show("LOCALIZE_316", "NO_SUCH_KEY_2", Enumerable.Range(0, rewards).Select(i => new RewardData { gold = (uint)i + 1 }).ToList(), () => confirmed++, null, "LOCALIZE_317");
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.Equal(rewards, dialog.cellCount);
+        Assert.Equal("Notice", dialog.title!.GetComponent<Text>()!.text);
+        Assert.Equal("NO_SUCH_KEY_2", dialog.titleDesc!.GetComponent<Text>()!.text);
+        Assert.True(dialog.desc1!.gameObject.activeSelf);
+        Assert.False(dialog.desc2!.gameObject.activeSelf);
+        var cell = dialog.itemGrid!.cellSize.Y;
+        var spacing = dialog.itemGrid.spacing.Y;
+        Assert.Equal(rows * cell + spacing * (rows - 1), dialog.itemScroll!.content!.sizeDelta.Y);
+        Assert.Equal(viewRows * cell + spacing * (viewRows - 1), dialog.itemScroll.viewport!.sizeDelta.Y);
+        Assert.Equal(scrolls, dialog.itemScroll.vertical);
+
+        dialog.confirmBtn!.onClick.Invoke();
+        Assert.Equal(1, confirmed);
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.Equal(0, dialog.itemGrid.transform.childCount);
+    }
+
+    [Fact]
+    public void A_text_background_is_20_wider_than_its_text()
+    {
+        var bg = GameObject.CreateUI("Bg", _f.Popups.transform);
+        var label = UIBuilder.Label(bg.transform, "Text", "hi");
+        label.rectTransform.anchorMin = label.rectTransform.anchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        label.rectTransform.sizeDelta = new System.Numerics.Vector2(180, 40);
+        bg.AddComponent<TextBackground>();
+        _f.Game.Step();
+        Assert.Equal(200, ((RectTransform)bg.transform).sizeDelta.X);
+    }
+
     [Fact]
     public void An_unknown_text_key_shows_the_key()
     {
