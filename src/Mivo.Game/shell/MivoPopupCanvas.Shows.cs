@@ -150,15 +150,11 @@ public partial class MivoPopupCanvas
 
     public void OnRewardPopupShow(string title, string msg, string uriParam, JsonElement rewardArray, MivoRewardPopup.Callback? closeCallback)
     {
+        ShowPopupCanvas();
+        OnTopUIInfoLayer([]);
+        HideUI(UIHidden.Top);
         var handedOn = false;
-        var reward = RewardPanel;
-        if (reward != null)
-        {
-            ShowPopupCanvas();
-            OnTopUIInfoLayer([]);
-            HideUI(UIHidden.Top);
-            handedOn = reward.SetRewardPopupData(title, msg, uriParam, rewardArray, closeCallback);
-        }
+        Safely(POPUP_TYPE.REWARD_POPUP, () => handedOn = RewardPanel?.SetRewardPopupData(title, msg, uriParam, rewardArray, closeCallback) ?? false);
         if (!handedOn) Open(POPUP_TYPE.REWARD_POPUP, Backdrop.None, TopLayer.Untouched, UIHidden.None);
     }
 

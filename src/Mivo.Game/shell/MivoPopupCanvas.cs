@@ -267,9 +267,10 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
             return;
         }
         if (last == PopupObject[(int)POPUP_TYPE.SHOP_LIST_POPUP] && ShopHoldsBackKey?.Invoke() == true) return;
+        // a request is running or waits for its retry: hiding its popup would let the player act on a state still changing
+        if (last == PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]) return;
         last.SetActive(false);
         openPopupList.Remove(last);
-        if (last == PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]) _waitCount = Math.Max(0, _waitCount - 1);
         if (openPopupList.Count > 0) return;
         GetGameCanvas()?.RefreshSpots();
         ShowMainUI();

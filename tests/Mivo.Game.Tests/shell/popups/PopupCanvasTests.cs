@@ -93,7 +93,7 @@ public class PopupCanvasTests : IDisposable
     [InlineData(BackState.OnlyUnlisted, PrologueSeq.배틀패스보상받기, "quit")]
     [InlineData(BackState.Listed, PrologueSeq.배틀패스보상받기, "SETTING_POPUP")]
     [InlineData(BackState.ListedEarly, PrologueSeq.프리플레이, "SETTING_POPUP MAIL_BOX_POPUP")]
-    [InlineData(BackState.WaitPopup, PrologueSeq.배틀패스보상받기, "SETTING_POPUP")]
+    [InlineData(BackState.WaitPopup, PrologueSeq.배틀패스보상받기, "SETTING_POPUP ServerWaitPopup")]
     [InlineData(BackState.CatDetail, PrologueSeq.배틀패스보상받기, "CAT_LIST_POPUP")]
     [InlineData(BackState.ShopPointTab, PrologueSeq.배틀패스보상받기, "SHOP_LIST_POPUP")]
     public void The_back_key(BackState state, PrologueSeq step, string after)
@@ -136,7 +136,7 @@ public class PopupCanvasTests : IDisposable
             return;
         }
         Assert.Equal(after, _f.Listed);
-        foreach (var name in after.Split(' ')) Assert.True(_f.Popup(Enum.Parse<POPUP_TYPE>(name)).activeSelf);
+        Assert.All(Popups.openPopupList, p => Assert.True(p.activeSelf, p.name));
     }
 
     [Fact]
@@ -240,6 +240,14 @@ public class PopupCanvasTests : IDisposable
         _f.Game.StepUntil(() => mivo_data.Instance.isFirstBuyBenefitEnable);
         Assert.Equal(0, Popups.ServerWaitCount);
         Assert.Contains(new KeyValuePair<string, string>("api", "iap"), server.Requests.Single().Form);
+    }
+
+    [Fact]
+    public void The_popup_group_takes_the_map_backgrounds_size_and_a_tall_screen_keeps_scale_1()
+    {
+        Popups.ResetBackgroundSize(800, 1500);
+        Assert.Equal(new System.Numerics.Vector2(800, 1500), Popups.PopupGroup!.sizeDelta);
+        Assert.Equal(System.Numerics.Vector3.One, Popups.PopupGroup.localScale);
     }
 
     [Fact]
