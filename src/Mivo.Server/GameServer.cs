@@ -75,6 +75,7 @@ public sealed class GameServer : IAsyncDisposable
         var settings = ServerSettings.Load(options);
         var content = ContentCatalog.Load(options.ContentPath);
         var rules = GameContent.From(content);
+        var iap = IapService.From(content);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
         PrivateFiles.PrepareDatabase(databasePath, warnings);
@@ -116,7 +117,7 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules), limits), new DataHandler(tables, limits)];
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules), limits), new DataHandler(tables, limits), new IapHandler(iap)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

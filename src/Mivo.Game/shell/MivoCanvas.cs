@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Game.Core;
+using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
 
@@ -28,6 +29,10 @@ public abstract class MivoCanvas : Behaviour
 
     private static T? Get<T>(MIVO_CANVAS kind) where T : MivoCanvas
         => Instance[(int)kind] is T c && c.IsAlive() ? c : null;
+
+    public static MivoGameCanvas? GetGameCanvas() => Get<MivoGameCanvas>(MIVO_CANVAS.GAME_CANVAS);
+
+    public static MivoUICanvas? GetUICanvas() => Get<MivoUICanvas>(MIVO_CANVAS.UI_CANVAS);
 
     public static MivoPopupCanvas? GetPopupCanvas() => Get<MivoPopupCanvas>(MIVO_CANVAS.POPUP_CANVAS);
 

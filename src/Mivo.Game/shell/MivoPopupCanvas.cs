@@ -1,19 +1,35 @@
+using System.Collections;
+using System.Numerics;
 using Mivo.Engine;
+using Mivo.Engine.UI;
 using Mivo.Game.Core;
 
 namespace Mivo.Game.Shell;
 
 /// <summary>
-/// The popup canvas: the only way popups open and close. This holds what the server client needs
-/// of it (the wait popup, its retry button and the message popup); the screens' popups come with them.
+/// The popup canvas: the only way popups open and close. It keeps the listed popups in opening
+/// order, blurs the map while popups are up, hides the main UI behind them, shows the top layer above
+/// them, takes the back key and shows the server client's wait and retry popup.
 /// </summary>
-public class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
+public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
 {
-    public GameObject?[] PopupObject = new GameObject?[(int)POPUP_TYPE.MIVO_POPUP_MAX];
+    public BlurEffect? MainCamBlur;
+    public Camera? PopupCamera;
+    public GameObject? TouchGuard;
+    public RectTransform? PopupGroup;
+    public GameObject?[] ScaleContorlObjects = [];
+    public GameObject? topUIInfoLayer;
+    public float InterpolationMin;
+    public float InterpolationMax = 1f;
     public readonly List<GameObject> openPopupList = new();
+    public bool bNeedCheckProduct;
+    public readonly List<uint> BannerList = new();
+    public GameObject?[] PopupObject = new GameObject?[(int)POPUP_TYPE.MIVO_POPUP_MAX];
 
-    /// <summary>The retry of the last failed post, pressed through the wait popup's "Button".</summary>
-    private Action? _retry;
+    /// <summary>The item list dialog, which shows and hides itself; the settings panel shows coupon rewards with it.</summary>
+    public SystemConfirmItemListPanel? itemListPanel;
+
+    private Coroutine? _blurRoutine;
 
     public MivoPopupCanvas() => CurCanvasType = MIVO_CANVAS.POPUP_CANVAS;
 
@@ -21,6 +37,7 @@ public class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     {
         base.Awake();
         NetworkManager.GetInstance().ErrorPresenter = this;
+        PopupClear();
     }
 
     protected override void OnDestroy()
@@ -30,44 +47,165 @@ public class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         if (net.ErrorPresenter == this) net.ErrorPresenter = null;
     }
 
+    protected override void Update()
+    {
+        if (UIBackKey.GetKeyDown()) OnBackKey();
+    }
+
+    /// <summary>The panel component of a popup, or none when the popup or its panel is missing.</summary>
+    public T? GetPanel<T>(POPUP_TYPE type) where T : Component
+        => type is >= 0 and < POPUP_TYPE.MIVO_POPUP_MAX ? PopupObject[(int)type]?.GetComponent<T>() : null;
+
     public bool IsPopupOpen(POPUP_TYPE type)
     {
         if (type == POPUP_TYPE.MIVO_POPUP_ALL) return PopupObject.Any(p => p != null && p.activeSelf);
         return PopupObject[(int)type] is { activeSelf: true };
     }
 
-    public virtual void OnServerWait()
+    // ---- the canvas itself ----
+
+    public void ShowPopupCanvas()
     {
-        var wait = PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP];
-        if (wait == null) return;
-        wait.SetActive(true);
-        openPopupList.Add(wait);
-        wait.transform.Find("Button")?.gameObject.SetActive(false);
+        StopBlur();
+        _blurRoutine = StartCoroutine(OnMainCamBlur(1.0f));
+        OnDecoration();
     }
 
-    public virtual void OnServerRetry(string uri, RequestForm form, NetworkManager.SuccessCallback? onSuccess, NetworkManager.FailCallback? onFail)
+    public void ShowPopupCansvasNoBlur()
     {
-        var wait = PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP];
-        var button = wait?.transform.Find("Button")?.gameObject;
-        _retry = () =>
+        // the handle stays: a later close stops nothing that still runs
+        if (_blurRoutine != null) StopCoroutine(_blurRoutine);
+        PopupCamera?.gameObject.SetActive(true);
+        TouchGuard?.SetActive(true);
+        OnDecoration();
+    }
+
+    public void ClosePopupCanvas()
+    {
+        if (CheckNewLimitProduct()) return;
+        StopBlur();
+        _blurRoutine = StartCoroutine(OnMainCamNormal(0.5f));
+    }
+
+    /// <summary>Every popup hidden, the popup camera and touch guard off, the top layer hidden, the blur off; the open list stays.</summary>
+    public void PopupClear()
+    {
+        foreach (var p in PopupObject) p?.SetActive(false);
+        PopupCamera?.gameObject.SetActive(false);
+        TouchGuard?.SetActive(false);
+        OffTopUIInfoLayer();
+        if (MainCamBlur != null) MainCamBlur.enabled = false;
+    }
+
+    /// <summary>The seasonal decoration of the popups; the event screens set it.</summary>
+    public Action? halloweenDecoration;
+
+    private void OnDecoration() => halloweenDecoration?.Invoke();
+
+    private void StopBlur()
+    {
+        if (_blurRoutine != null) StopCoroutine(_blurRoutine);
+        _blurRoutine = null;
+    }
+
+    private IEnumerator OnMainCamBlur(float time)
+    {
+        PopupCamera?.gameObject.SetActive(true);
+        TouchGuard?.SetActive(true);
+        if (MainCamBlur == null) yield break;
+        MainCamBlur.enabled = true;
+        var rate = 1f / time;
+        while (MainCamBlur.interpolation < InterpolationMax)
         {
-            _retry = null;
-            StartCoroutine(NetworkManager.GetInstance().SendPostCorutine(uri, form, onSuccess, onFail, true));
-            button?.SetActive(false);
-        };
-        button?.SetActive(true);
+            MainCamBlur.interpolation += Time.deltaTime * rate;
+            yield return new WaitForEndOfFrame();
+        }
+        MainCamBlur.interpolation = InterpolationMax;
     }
 
-    /// <summary>Whether a retry is offered; the wait popup's button calls <see cref="PressRetry"/>.</summary>
-    public bool IsRetryOffered => _retry != null;
+    private IEnumerator OnMainCamNormal(float time)
+    {
+        var rate = 1f / time;
+        while (MainCamBlur != null && MainCamBlur.interpolation > InterpolationMin)
+        {
+            MainCamBlur.interpolation -= Time.deltaTime * rate;
+            yield return new WaitForEndOfFrame();
+        }
+        if (MainCamBlur != null) MainCamBlur.interpolation = InterpolationMin;
+        _blurRoutine = null;
+        PopupClear();
+    }
 
-    public void PressRetry() => _retry?.Invoke();
+    /// <summary>The blur that covers a change of map: in over 0.35 s, out over 0.15 s, the UI drawn under it meanwhile.</summary>
+    public void BlurActionForMapChange()
+    {
+        StopBlur();
+        StartCoroutine(OnMainCamBlurForMapChange());
+    }
+
+    private IEnumerator OnMainCamBlurForMapChange()
+    {
+        PopupCamera?.gameObject.SetActive(true);
+        TouchGuard?.SetActive(true);
+        var uiCanvas = GetUICanvas()?.GetComponent<Canvas>();
+        Camera? uiCamera = null;
+        if (uiCanvas != null)
+        {
+            uiCamera = uiCanvas.worldCamera;
+            uiCanvas.renderMode = RenderMode.ScreenSpaceCamera;
+            uiCanvas.worldCamera = PopupCamera;
+            uiCanvas.gameObject.layer = 5;
+        }
+        if (MainCamBlur != null)
+        {
+            MainCamBlur.enabled = true;
+            while (MainCamBlur.interpolation < InterpolationMax)
+            {
+                MainCamBlur.interpolation += Time.deltaTime * 2.857143f;
+                yield return new WaitForEndOfFrame();
+            }
+            MainCamBlur.interpolation = InterpolationMax;
+            while (MainCamBlur.interpolation > InterpolationMin)
+            {
+                MainCamBlur.interpolation -= Time.deltaTime * 6.6666665f;
+                yield return new WaitForEndOfFrame();
+            }
+            MainCamBlur.interpolation = InterpolationMin;
+        }
+        if (uiCanvas != null)
+        {
+            uiCanvas.worldCamera = uiCamera;
+            uiCanvas.renderMode = uiCamera != null ? RenderMode.ScreenSpaceCamera : RenderMode.ScreenSpaceOverlay;
+            uiCanvas.gameObject.layer = 0;
+        }
+        PopupClear();
+        if (mivo_data.GetPrologueSeq() == PrologueSeq.스와이프가이드)
+            GetGameCanvas()?.mapController?.SendMessage("삼색이등장", null, SendMessageOptions.DontRequireReceiver);
+    }
+
+    /// <summary>Sizes the popup group to the map background and scales the listed objects down on narrow screens.</summary>
+    public void ResetBackgroundSize(float size_x, float size_y)
+    {
+        if (PopupGroup != null) PopupGroup.sizeDelta = new Vector2(size_x, size_y);
+        var rect = ((RectTransform)transform).rect;
+        var f = rect.Height > 0 ? MathF.Min(1f, rect.Width / rect.Height * 2.2222223f) : 1f;
+        foreach (var o in ScaleContorlObjects)
+            if (o != null) o.transform.localScale = new Vector3(f, f, f);
+    }
+
+    // ---- closing ----
 
     public virtual void OnPopupClose(POPUP_TYPE type)
     {
+        if (type == POPUP_TYPE.SERVER_WAIT_POPUP) _waitCount = 0;
         if (type == POPUP_TYPE.MIVO_POPUP_ALL)
         {
+            _waitCount = 0;
+            _retryReusesWait = false;
+            GetGameCanvas()?.RefreshSpots();
             foreach (var p in PopupObject) p?.SetActive(false);
+            ShowMainUI();
+            ClosePopupCanvas();
             openPopupList.Clear();
             return;
         }
@@ -75,30 +213,73 @@ public class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         if (go == null) return;
         go.SetActive(false);
         openPopupList.Remove(go);
+        if (IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL)) return;
+        RestoreUI();
     }
 
-    void IServerErrorPresenter.CloseServerWait() => OnPopupClose(POPUP_TYPE.SERVER_WAIT_POPUP);
-
-    void IServerErrorPresenter.CloseAllPopups() => OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
-
-    /// <summary>The message popup last shown: its title, text and close action.</summary>
-    public (string Title, string Text, Action? Close)? ShownMessage { get; private set; }
-
-    public virtual void OnSystemMessagePopupShow(string title, string guide, Action? closeCallback)
+    /// <summary>The UI behind the popups comes back as the prologue step allows, then the blur fades.</summary>
+    private void RestoreUI()
     {
-        ShownMessage = (title, guide, closeCallback);
-        var go = PopupObject[(int)POPUP_TYPE.MESSAGE_POPUP];
-        if (go == null) return;
-        go.SetActive(true);
-        openPopupList.Add(go);
+        var ui = GetUICanvas();
+        var step = mivo_data.GetPrologueSeq();
+        if (step >= PrologueSeq.배틀패스보상받기) ui?.OnUIShow(UI_TYPE.MAIN_UI);
+        else if (step >= PrologueSeq.배고픈길막이가이드퀘스트)
+        {
+            ui?.OnUIShow(UI_TYPE.MAIN_UI);
+            ui?.ResumeTutorialUI();
+        }
+        else ui?.ResumeTutorialUI();
+        ui?.OnUIShow(UI_TYPE.TOP_INFO_UI);
+        ClosePopupCanvas();
     }
 
-    /// <summary>Closes the message popup and runs its close action, as its button does.</summary>
-    public void CloseMessage()
+    private static void ShowMainUI()
     {
-        var close = ShownMessage?.Close;
-        ShownMessage = null;
-        OnPopupClose(POPUP_TYPE.MESSAGE_POPUP);
-        close?.Invoke();
+        var ui = GetUICanvas();
+        ui?.OnUIShow(UI_TYPE.MAIN_UI);
+        ui?.OnUIShow(UI_TYPE.TOP_INFO_UI);
     }
+
+    // ---- the back key ----
+
+    /// <summary>The device's back key: closes the last listed popup from step 69 on, or asks whether to quit.</summary>
+    public void OnBackKey()
+    {
+        if (openPopupList.Count == 0)
+        {
+            var data = new ConfirmPopupData
+            {
+                titleText = PopupText.Get("LOCALIZE_405"),
+                titleMessageText = PopupText.Get("LOCALIZE_405"),
+                messageText_1 = PopupText.Get("game_exit"),
+            };
+            OnSystemConfirmPopupShow(data, CONFIRM_POPUP_TYPE.COMMON, () => GameEngine.Current.Quit());
+            return;
+        }
+        if (mivo_data.GetPrologueSeq() < PrologueSeq.배틀패스보상받기) return;
+        var last = openPopupList[^1];
+        if (last == PopupObject[(int)POPUP_TYPE.CAT_DETAIL_POPUP])
+        {
+            OnPopupClose(POPUP_TYPE.CAT_DETAIL_POPUP);
+            if (PopupObject[(int)POPUP_TYPE.CAT_LIST_POPUP] is { } list) openPopupList.Remove(list);
+            openPopupList.Remove(last);
+            OnPopupShow(POPUP_TYPE.CAT_LIST_POPUP);
+            return;
+        }
+        if (last == PopupObject[(int)POPUP_TYPE.SHOP_LIST_POPUP] && ShopHoldsBackKey?.Invoke() == true) return;
+        // a request is running or waits for its retry: hiding its popup would let the player act on a state still changing
+        if (last == PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]) return;
+        last.SetActive(false);
+        openPopupList.Remove(last);
+        if (openPopupList.Count > 0) return;
+        GetGameCanvas()?.RefreshSpots();
+        ShowMainUI();
+        ClosePopupCanvas();
+    }
+
+    /// <summary>
+    /// Whether the shop keeps the back key: on its point tab, or on its card tab while a draw result
+    /// shows. The shop's screen sets it.
+    /// </summary>
+    public Func<bool>? ShopHoldsBackKey;
 }

@@ -39,6 +39,8 @@ public interface IStoreTransaction : IDisposable
     void WriteEvent(long un, PlayerEvent progress);
     /// <summary>Shop product id → how many times the player bought it.</summary>
     IReadOnlyDictionary<long, long> ReadPurchases(long un);
+    /// <summary>Every product the player has bought, with the time of the last purchase.</summary>
+    IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un);
     void AddPurchase(long un, long shopId, long now);
 
     /// <summary>Makes the token the player's only live session; earlier ones are kept as superseded,

@@ -159,6 +159,10 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         Query("SELECT shop_id, count FROM player_purchases WHERE un = $p0", r => (Shop: r.GetInt64(0), Count: r.GetInt64(1)), un)
             .ToDictionary(p => p.Shop, p => p.Count);
 
+    public IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un) =>
+        Query("SELECT shop_id, count, last_at FROM player_purchases WHERE un = $p0 ORDER BY shop_id",
+            r => new PlayerPurchase(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2)), un);
+
     public void AddPurchase(long un, long shopId, long now) => Execute(
         "INSERT INTO player_purchases (un, shop_id, count, last_at) VALUES ($p0, $p1, 1, $p2) " +
         "ON CONFLICT (un, shop_id) DO UPDATE SET count = count + 1, last_at = excluded.last_at", un, shopId, now);

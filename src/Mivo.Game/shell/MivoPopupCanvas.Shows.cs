@@ -1,0 +1,287 @@
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Game.Cards;
+using Mivo.Game.Core;
+using Mivo.Game.Map;
+using Mivo.Game.Production;
+using Mivo.Game.Shop;
+
+namespace Mivo.Game.Shell;
+
+/// <summary>
+/// The show operations. Each shows the canvas (with or without the blur), sets the top layer, hides
+/// UI canvas objects, hands its arguments to the popup's panel before or after the popup becomes
+/// active, and lists the popup when the back key may close it.
+/// </summary>
+public partial class MivoPopupCanvas
+{
+    private enum Backdrop { Blur, NoBlur, None }
+
+    private enum TopLayer { Shown, GuideOff, Hidden, Untouched }
+
+    [Flags]
+    private enum UIHidden { None = 0, Main = 1, Top = 2 }
+
+    private GameObject? Open(POPUP_TYPE type, Backdrop backdrop, TopLayer top, UIHidden hidden, Action? before = null, Action? after = null, bool listed = true)
+    {
+        if (type is < 0 or >= POPUP_TYPE.MIVO_POPUP_MAX)
+        {
+            Log.Error($"No popup {type} to open.");
+            return null;
+        }
+        if (backdrop == Backdrop.Blur) ShowPopupCanvas();
+        else if (backdrop == Backdrop.NoBlur) ShowPopupCansvasNoBlur();
+        switch (top)
+        {
+            case TopLayer.Shown: OnTopUIInfoLayer([]); break;
+            case TopLayer.GuideOff: OnTopUIInfoLayer([TOP_UI_PANEL_TYPE.GUIDE_QUEST]); break;
+            case TopLayer.Hidden: OffTopUIInfoLayer(); break;
+        }
+        HideUI(hidden);
+        Safely(type, before);
+        var go = PopupObject[(int)type];
+        if (go == null)
+        {
+            Log.Error($"Popup {type} has no object.");
+            return null;
+        }
+        go.SetActive(true);
+        if (listed) openPopupList.Add(go);
+        Safely(type, after);
+        return go;
+    }
+
+    // a panel that trips over bad data must not leave the canvas half open
+    private static void Safely(POPUP_TYPE type, Action? setUp)
+    {
+        if (setUp == null) return;
+        try { setUp(); }
+        catch (Exception e) { Log.Error($"Popup {type} could not be set up: {e.Message}"); }
+    }
+
+    private static void HideUI(UIHidden hidden)
+    {
+        var ui = GetUICanvas();
+        if (ui == null) return;
+        if (hidden.HasFlag(UIHidden.Main)) ui.OnUIClose(UI_TYPE.MAIN_UI);
+        if (hidden.HasFlag(UIHidden.Top)) ui.OnUIClose(UI_TYPE.TOP_INFO_UI);
+    }
+
+    /// <summary>Hands the arguments to a popup whose screen is not built yet: it opens as its named empty panel.</summary>
+    private Action Hand(POPUP_TYPE type, params object?[] args) => () => GetPanel<PopupPlaceholder>(type)?.Receive(args);
+
+    private GameObject? Standard(POPUP_TYPE type, params object?[] args)
+        => Open(type, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, after: Hand(type, args));
+
+    private GameObject? Guided(POPUP_TYPE type, params object?[] args)
+        => Open(type, Backdrop.Blur, TopLayer.GuideOff, UIHidden.Main | UIHidden.Top, after: Hand(type, args));
+
+    private GameObject? Plain(POPUP_TYPE type, bool listed, params object?[] args)
+        => Open(type, Backdrop.Blur, TopLayer.Untouched, UIHidden.None, after: Hand(type, args), listed: listed);
+
+    public void OnPopupShow(POPUP_TYPE type) => Open(type, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top);
+
+    public void OnToastPopupShow(string message, float time)
+        => Open(POPUP_TYPE.TOAST_POPUP, Backdrop.NoBlur, TopLayer.Shown, UIHidden.Top,
+            before: () => GetPanel<ToastPopup>(POPUP_TYPE.TOAST_POPUP)?.SetToastPopup(message, time), listed: false);
+
+    public void OnShowScriptPopup(string script, MivoScriptPopup.Callback? cb)
+        => Open(POPUP_TYPE.SCRIPT_POPUP, Backdrop.Blur, TopLayer.Hidden, UIHidden.Main | UIHidden.Top,
+            after: () => GetPanel<MivoScriptPopup>(POPUP_TYPE.SCRIPT_POPUP)?.OnShowScript(script, cb), listed: false);
+
+    public void OnShowScriptsPopup(List<string> script, MivoScriptPopup.Callback? cb)
+        => Open(POPUP_TYPE.SCRIPT_POPUP, Backdrop.Blur, TopLayer.Hidden, UIHidden.Main | UIHidden.Top,
+            after: () => GetPanel<MivoScriptPopup>(POPUP_TYPE.SCRIPT_POPUP)?.OnShowScript(script, cb), listed: false);
+
+    public void OnTouchDefend(float time, Action? cb)
+        => Open(POPUP_TYPE.TOUCH_DEFENDER, Backdrop.NoBlur, TopLayer.Untouched, UIHidden.None,
+            after: () => GetPanel<TouchDefender>(POPUP_TYPE.TOUCH_DEFENDER)?.SetDefend(time, cb), listed: false);
+
+    public void OnVideoLodingPopup() => Open(POPUP_TYPE.VIDEO_LOADING_POPUP, Backdrop.Blur, TopLayer.Hidden, UIHidden.None, listed: false);
+
+    public void OnFeedPopupShow(mivo_spot? spotData)
+        => Open(POPUP_TYPE.CAT_FEED_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, before: Hand(POPUP_TYPE.CAT_FEED_POPUP, spotData));
+
+    public void OnFeedConfirmPopupShow(object? foodData, mivo_spot? spotData)
+        => Open(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP, Backdrop.NoBlur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, before: Hand(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP, foodData, spotData));
+
+    public void OnCookUIPopupShow(object? foodData) => Standard(POPUP_TYPE.CAT_COOK_POPUP, foodData);
+
+    public void OnCraftListPopupShow(bool isMat) => Standard(POPUP_TYPE.CAT_MAKING_LIST_POPUP, isMat);
+
+    public void OnCraftUIPopupShow(object? craftData) => Standard(POPUP_TYPE.CAT_MAKING_POPUP, craftData);
+
+    public void OnSupplyContentsPopupShow(List<mivo_gift_info>? giftList, SUPPLY_UI_TYPE supplyUIType) => Standard(POPUP_TYPE.CAT_SUPPLY_UI_POPUP, giftList, supplyUIType);
+
+    public void OnFishFarmPopupShow(List<RewardData>? rewardList, SUPPLY_UI_TYPE supplyUIType) => Standard(POPUP_TYPE.CAT_FISH_FARM_POPUP, rewardList, supplyUIType);
+
+    public void OnFishTrapPopupShow(List<RewardData>? rewardList, SUPPLY_UI_TYPE supplyUIType) => Standard(POPUP_TYPE.CAT_FISH_TRAP_POPUP, rewardList, supplyUIType);
+
+    public void OnLevelupPopupShow(SUPPLY_UI_TYPE levelupUIType, Action? closeCallback, recipe? recipeData)
+        => Standard(POPUP_TYPE.LEVELUP_POPUP, levelupUIType, closeCallback, recipeData);
+
+    /// <summary>Lists the cat list, whose panel opens the cat's detail itself.</summary>
+    public void OnCatDetailPopupShow(mivo_cat? catData)
+    {
+        ShowPopupCanvas();
+        OnTopUIInfoLayer([]);
+        HideUI(UIHidden.Main | UIHidden.Top);
+        var list = PopupObject[(int)POPUP_TYPE.CAT_LIST_POPUP];
+        Safely(POPUP_TYPE.CAT_LIST_POPUP, Hand(POPUP_TYPE.CAT_LIST_POPUP, catData));
+        if (list != null) openPopupList.Add(list);
+        // until the cat list's screen comes, its detail opens here
+        if (list?.GetComponent<PopupPlaceholder>() != null) Open(POPUP_TYPE.CAT_DETAIL_POPUP, Backdrop.None, TopLayer.Untouched, UIHidden.None, after: Hand(POPUP_TYPE.CAT_DETAIL_POPUP, catData));
+    }
+
+    public void OnChuseokEventPopupShow(int category, Action? close_cb) => Guided(POPUP_TYPE.CHUSEOK_EVENT, category, close_cb);
+
+    public void OnSeasonPassPopupShow() => Guided(POPUP_TYPE.SEASON_PASS_POPUP);
+
+    public void OnFishingPopupShow() => Guided(POPUP_TYPE.FISHING_POPUP);
+
+    public void OnShopListPopupShow(int category, Action? close_cb) => Guided(POPUP_TYPE.SHOP_LIST_POPUP, category, close_cb);
+
+    public void OnShopPurchaseCountPopupShow(bool isSpecailItem, mivo_shop? shopData, mivo_market? marketData, uint maxBuyCount, Action<uint>? okCallback)
+        => Guided(POPUP_TYPE.SHOP_BUY_COUNT_POPUP, isSpecailItem, shopData, marketData, maxBuyCount, okCallback);
+
+    public void OnFishtruckPurchaseCountPopupShow(object? fishtruckData, Action<uint>? okCallback) => Standard(POPUP_TYPE.FISH_TRUCK_BUY_COUNT_POPUP, fishtruckData, okCallback);
+
+    private MivoRewardPopup? RewardPanel => GetPanel<MivoRewardPopup>(POPUP_TYPE.REWARD_POPUP);
+
+    public void OnRewardPopupShow(string title, string msg, string uriParam, JsonElement rewardArray, MivoRewardPopup.Callback? closeCallback)
+    {
+        ShowPopupCanvas();
+        OnTopUIInfoLayer([]);
+        HideUI(UIHidden.Top);
+        var handedOn = false;
+        Safely(POPUP_TYPE.REWARD_POPUP, () => handedOn = RewardPanel?.SetRewardPopupData(title, msg, uriParam, rewardArray, closeCallback) ?? false);
+        if (!handedOn) Open(POPUP_TYPE.REWARD_POPUP, Backdrop.None, TopLayer.Untouched, UIHidden.None);
+    }
+
+    public void OnSingleRewardPopup(string title, string msg, RewardData? rewardData, MivoRewardPopup.Callback? closeCallback)
+        => Open(POPUP_TYPE.REWARD_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Top, before: () => RewardPanel?.SetSingleRewardPopup(title, msg, rewardData, closeCallback));
+
+    public void OnRewardListPopup(string title, string msg, List<RewardData>? rewardList, MivoRewardPopup.Callback? closeCallback)
+        => Open(POPUP_TYPE.REWARD_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Top, before: () => RewardPanel?.SetRewardListPopup(title, msg, rewardList, closeCallback));
+
+    public void OnRewardListPopup(string title, string msg, Dictionary<string, RewardData>? rewardDic, MivoRewardPopup.Callback? closeCallback)
+        => Open(POPUP_TYPE.REWARD_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Top, before: () => RewardPanel?.SetRewardListPopup(title, msg, rewardDic, closeCallback));
+
+    private SystemConfirmPanel? ConfirmPanel => GetPanel<SystemConfirmPanel>(POPUP_TYPE.SYSTEM_CONFIRM_POPUP);
+
+    public void OnSystemConfirmPopupShow(ConfirmPopupData? confirmData, CONFIRM_POPUP_TYPE confirmType, SystemConfirmPanel.Callback? okCallback)
+        => Open(POPUP_TYPE.SYSTEM_CONFIRM_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Top, after: () => ConfirmPanel?.SetSystemConfirmPopup(confirmData, confirmType, okCallback));
+
+    public void OnSystemCountConfirmPopupShow(ConfirmPopupData? confirmData, string countValue, CONFIRM_POPUP_TYPE confirmType, SystemConfirmPanel.CountCallback? okCallback)
+        => Open(POPUP_TYPE.SYSTEM_CONFIRM_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Top, after: () => ConfirmPanel?.SetSystemCountConfirmPopup(confirmData, countValue, confirmType, okCallback));
+
+    public void OnImageToastPopupShow(string titleMsg, string contentsMsg, RewardData? reward, ImageToastConfirmPopup.Callback? closeCallback)
+        => Open(POPUP_TYPE.IMAGE_TOAST_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Top,
+            after: () => GetPanel<ImageToastConfirmPopup>(POPUP_TYPE.IMAGE_TOAST_POPUP)?.SetImageToastPopup(titleMsg, contentsMsg, reward, closeCallback), listed: false);
+
+    public void OnSuccessEffectPopupShow(int effectType, uint ID, uint count, Action? closeCallback)
+        => Open(POPUP_TYPE.SUCCESS_EFFECT_POPUP, Backdrop.NoBlur, TopLayer.Untouched, UIHidden.None, after: Hand(POPUP_TYPE.SUCCESS_EFFECT_POPUP, effectType, ID, count, closeCallback));
+
+    public void OnShowGetCatPhotoPopup(mivo_cat? cat, mivo_cat_memory? memory, bool isNew, Action? cb)
+        => Plain(POPUP_TYPE.CAT_PHOTO_GET_POPUP, false, cat, memory, isNew, cb);
+
+    public void OnShowGetCatPhotoBoxPopup(mivo_cat? cat, mivo_cat_memory? memory, Action? cb)
+        => Plain(POPUP_TYPE.CAT_PHOTO_GET_POPUP, false, cat, memory, cb);
+
+    public void OnShowCatPhotoViewPopup(mivo_cat_memory? memory)
+        => Open(POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP, Backdrop.Blur, TopLayer.Untouched, UIHidden.None, before: Hand(POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP, memory, null), listed: false);
+
+    public void OnShowCatTouchPopup(CAT_SUDDEN_STATE type, mivo_cat? cat, Action? cb) => Plain(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, false, type, cat, cb);
+
+    public void ShowPhotoResult(user_card? card)
+        => Open(POPUP_TYPE.CARD_LIST_POPUP, Backdrop.Blur, TopLayer.Untouched, UIHidden.None, before: Hand(POPUP_TYPE.CARD_LIST_POPUP, card), listed: false);
+
+    public void ShowBanner(string title, string desc, int type, Action? banner_cb, Action? close_cb)
+        => Open(POPUP_TYPE.BANNER_POPUP, Backdrop.Blur, TopLayer.Untouched, UIHidden.None,
+            after: () => GetPanel<MivoBannerPopup>(POPUP_TYPE.BANNER_POPUP)?.SetBannerInfo(title, desc, type, banner_cb, close_cb));
+
+    public void ShowRandomBoxInfo(uint boxID) => Plain(POPUP_TYPE.RANDOMBOX_INFO, true, boxID);
+
+    public void ShowIDChecker(string accountNo, string name, string msg) => Plain(POPUP_TYPE.ID_CHECKER, true, accountNo, name, msg);
+
+    public void ShowRepairPopup(mivo_spot? spot) => Plain(POPUP_TYPE.REPAIR_POPUP, true, spot);
+
+    public void OnCheckEventAttendance(bool toggleChat)
+    {
+        var panel = GetPanel<PopupPlaceholder>(POPUP_TYPE.HALLOWEEN_POPUP);
+        if (panel?.EnableAttendance?.Invoke() != true) return;
+        OnPopupShow(POPUP_TYPE.HALLOWEEN_POPUP);
+        if (toggleChat) panel.SetToggleChat?.Invoke();
+    }
+
+    public void UpdatePrologueSetting(POPUP_TYPE type)
+    {
+        if (type is POPUP_TYPE.CAT_FISH_TRAP_POPUP or POPUP_TYPE.CAT_FISH_FARM_POPUP) GetPanel<PopupPlaceholder>(type)?.PrologueEffect?.Invoke();
+    }
+
+    /// <summary>Shows the photo popup of cat 1 with memory 102001 as new.</summary>
+    public void TEST_PHOTO_ANI_POPUP() => OnShowGetCatPhotoPopup(mivo_cat.GetMivoCat(1), mivo_cat_memory.GetMivoMemory(102001), true, null);
+
+    // ---- the top layer ----
+
+    private MivoTopUIInfoPanel? TopLayerPanel => topUIInfoLayer?.GetComponent<MivoTopUIInfoPanel>();
+
+    private static readonly POPUP_TYPE[] GuideHidingPopups = [POPUP_TYPE.SEASON_PASS_POPUP, POPUP_TYPE.SHOP_LIST_POPUP, POPUP_TYPE.CARD_LIST_POPUP, POPUP_TYPE.CHUSEOK_EVENT];
+
+    public void OnTopUIInfoLayer(TOP_UI_PANEL_TYPE[] offUIList)
+    {
+        if (topUIInfoLayer == null) return;
+        topUIInfoLayer.SetActive(true);
+        var panel = TopLayerPanel;
+        if (panel == null) return;
+        panel.TogglePanelState(TOP_UI_PANEL_TYPE.BOOSTER, false);
+        var main = GetUICanvas()?.UIObject[(int)UI_TYPE.TOP_INFO_UI]?.GetComponent<MivoTopUIInfoPanel>();
+        if (main != null) panel.TogglePanelState(TOP_UI_PANEL_TYPE.GUIDE_QUEST, main.IsUIOpen(TOP_UI_PANEL_TYPE.GUIDE_QUEST));
+        if (GuideHidingPopups.Any(IsPopupOpen)) panel.TogglePanelState(TOP_UI_PANEL_TYPE.GUIDE_QUEST, false);
+        foreach (var off in offUIList) panel.TogglePanelState(off, false);
+    }
+
+    public void OffTopUIInfoLayer()
+    {
+        if (topUIInfoLayer == null || !topUIInfoLayer.activeSelf) return;
+        topUIInfoLayer.SetActive(false);
+        TopLayerPanel?.TogglePanelState(TOP_UI_PANEL_TYPE.ALL, true);
+    }
+
+    public void RefreshTopUILayer(TOP_UI_PANEL_TYPE refreshType, bool both)
+    {
+        TopLayerPanel?.RefreshPanelData(refreshType);
+        if (both) GetUICanvas()?.RefreshTopUILayer(refreshType, false);
+    }
+
+    public bool OnCatVisitCoin(uint catid, uint coin)
+    {
+        if (topUIInfoLayer is not { activeInHierarchy: true }) return false;
+        TopLayerPanel?.OnCatVisitCoin(catid, coin);
+        return true;
+    }
+
+    public uint GetUserResourceFromTopUILayer(int resourceType)
+        => topUIInfoLayer is { activeSelf: true } ? TopLayerPanel?.GetUserResource(resourceType) ?? 0 : 0;
+
+    /// <summary>Refreshes the open production and shop popups after what they show changed.</summary>
+    public void RefreshPopupData(POPUP_REFRESH_TYPE refreshType)
+    {
+        switch (refreshType)
+        {
+            case POPUP_REFRESH_TYPE.CAT_FOOD:
+                if (IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP)) Refresh(POPUP_TYPE.CAT_FEED_POPUP);
+                else if (IsPopupOpen(POPUP_TYPE.CAT_COOK_LIST_POPUP)) Refresh(IsPopupOpen(POPUP_TYPE.CAT_COOK_POPUP) ? POPUP_TYPE.CAT_COOK_POPUP : POPUP_TYPE.CAT_COOK_LIST_POPUP);
+                break;
+            case POPUP_REFRESH_TYPE.CAT_CRAFT:
+                if (IsPopupOpen(POPUP_TYPE.CAT_MAKING_LIST_POPUP)) Refresh(IsPopupOpen(POPUP_TYPE.CAT_MAKING_POPUP) ? POPUP_TYPE.CAT_MAKING_POPUP : POPUP_TYPE.CAT_MAKING_LIST_POPUP);
+                break;
+            case POPUP_REFRESH_TYPE.SHOP_CARD:
+                if (IsPopupOpen(POPUP_TYPE.SHOP_LIST_POPUP)) Refresh(POPUP_TYPE.SHOP_LIST_POPUP);
+                break;
+        }
+        if (IsPopupOpen(POPUP_TYPE.LEVELUP_POPUP)) Refresh(POPUP_TYPE.LEVELUP_POPUP);
+    }
+
+    private void Refresh(POPUP_TYPE type) => GetPanel<PopupPlaceholder>(type)?.Refresh();
+}

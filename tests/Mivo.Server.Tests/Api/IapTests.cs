@@ -1,0 +1,70 @@
+using System.Text.Json;
+using static Mivo.Server.Tests.ServerHarness;
+
+namespace Mivo.Server.Tests.Api;
+
+/// <summary>"iap" op 5: the time sales still open to the player and the first-purchase flag, from the stored purchases.</summary>
+public class IapTests
+{
+    // 2026-03-10 12:00 UTC, inside the shipped time sale's window (product 24, one a day)
+    private const long March10 = 1_773_144_000;
+    private const long SaleEnd = 2_082_758_399;
+
+    private static async Task<JsonElement> Offers(ServerHarness h, Session s)
+    {
+        var reply = await h.ApiAsync("iap", 5, s.Tk, s.Un);
+        Assert.Equal(0, Rs(reply));
+        var row = Row(reply, 5);
+        Assert.Equal(("iap", 0), (row.GetProperty("uri").GetString(), row.GetProperty("rs").GetInt32()));
+        return row;
+    }
+
+    private static void Bought(ServerHarness h, Session s, long shopId, long at)
+    {
+        using var tx = h.Server.Store.Begin();
+        tx.AddPurchase(long.Parse(s.Un), shopId, at);
+        tx.Commit();
+    }
+
+    [Fact]
+    public async Task A_daily_time_sale_leaves_the_list_for_the_day_it_was_bought_and_the_first_flag_goes_for_good()
+    {
+        await using var h = await StartAsync();
+        h.Clock.Now = March10;
+        var (_, s) = await h.NewPlayerAsync();
+        var row = await Offers(h, s);
+        Assert.Equal(1, row.GetProperty("first").GetInt32());
+        Assert.Equal(SaleEnd, row.GetProperty("limit").GetProperty("24").GetInt64());
+
+        Bought(h, s, 24, March10);
+        // the client has no say: a form that claims the flag is refused
+        Assert.Equal(11, Rs(await h.ApiAsync("iap", 5, s.Tk, s.Un, ("first", "1"))));
+        row = await Offers(h, s);
+        Assert.Equal(0, row.GetProperty("first").GetInt32());
+        Assert.Equal("{}", row.GetProperty("limit").GetRawText());
+
+        h.Clock.Advance(12 * 3600);
+        row = await Offers(h, s);
+        Assert.Equal(SaleEnd, row.GetProperty("limit").GetProperty("24").GetInt64());
+        Assert.Equal(0, row.GetProperty("first").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(1_700_000_000)]
+    [InlineData(SaleEnd + 1)]
+    public async Task Outside_its_window_a_time_sale_is_not_offered(long now)
+    {
+        await using var h = await StartAsync();
+        h.Clock.Now = now;
+        var (_, s) = await h.NewPlayerAsync();
+        Assert.Equal("{}", (await Offers(h, s)).GetProperty("limit").GetRawText());
+    }
+
+    [Fact]
+    public async Task Another_op_is_a_parameter_error()
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        Assert.Equal(11, Rs(await h.ApiAsync("iap", 9, s.Tk, s.Un)));
+    }
+}
