@@ -39,5 +39,9 @@ public static class MivoGame
     }
 
     /// <summary>Forgets the run: every singleton, registry, kept event and the clock.</summary>
-    public static void Stop() => GameContext.Drop();
+    public static void Stop()
+    {
+        PendrelStarter.StopListeningForLinks();
+        GameContext.Drop();
+    }
 }

@@ -33,6 +33,9 @@ public sealed class PendrelStarter : Behaviour, INetworkAccount
     /// <summary>Fired when the back key goes down outside the splash and the SDK page does not take it.</summary>
     public Action? OnBackKeyDown;
 
+    // The link event outlives a run (it is the process's); only the latest starter listens to it.
+    private static PendrelStarter? _linkListener;
+
     /// <summary>Whether the SDK start has been run once.</summary>
     public bool HasStarted { get; private set; }
 
@@ -70,7 +73,7 @@ public sealed class PendrelStarter : Behaviour, INetworkAccount
         var net = NetworkManager.GetInstance();
         if (net.RoutineHost == this) net.RoutineHost = null;
         if (net.Account == this) net.Account = null;
-        DeepLinks.DynamicLinkReceived -= OnDynamicLink;
+        if (_linkListener == this) StopListeningForLinks();
     }
 
     string INetworkAccount.AccountNo => PendrelLauncher.GetAccountNo();
@@ -93,8 +96,17 @@ public sealed class PendrelStarter : Behaviour, INetworkAccount
     {
         if (GameDataManager.Instance.UseTestServer()) NetworkManager.UseTestServerEndpoints();
         if (Auto_run && !HasStarted) RunPendrel();
-        DeepLinks.DynamicLinkReceived -= OnDynamicLink;
+        StopListeningForLinks();
+        _linkListener = this;
         DeepLinks.DynamicLinkReceived += OnDynamicLink;
+    }
+
+    /// <summary>Stops the run's starter hearing links (the end of a run), so a link waits for the next run's.</summary>
+    public static void StopListeningForLinks()
+    {
+        if (_linkListener == null) return;
+        DeepLinks.DynamicLinkReceived -= _linkListener.OnDynamicLink;
+        _linkListener = null;
     }
 
     /// <summary>A deep link reached the game: only noted for now.</summary>

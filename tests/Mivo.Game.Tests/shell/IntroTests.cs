@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Engine.Device;
 using Mivo.Platform;
@@ -434,5 +435,38 @@ public class IntroTests : IDisposable
         {
             DeveloperMode.Enabled = false;
         }
+    }
+    /// <summary>Every call in order, also those outside a frame, which the intro's clear makes at creation.</summary>
+    private sealed class CallLog : IRenderer
+    {
+        public readonly List<(string Kind, RenderTexture? Target, bool Clear)> Calls = new();
+        public float PixelsPerUnit => 1f;
+        public void BeginFrame(Color clear) => Calls.Add(("frame", null, false));
+        public void SetTarget(RenderTexture? target, bool clear = true) => Calls.Add(("target", target, clear));
+        public void DrawQuad(Texture? texture, in Quad quad, Color tint) => Calls.Add(("quad", null, false));
+        public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs) => Calls.Add(("glyphs", null, false));
+        public void DrawBlurred(RenderTexture source, RectF dest, float amount, Color tint) => Calls.Add(("blur", null, false));
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+        public void EndFrame() { }
+        public void DrawTriangles(Texture? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices) => Calls.Add(("triangles", null, false));
+        public void PushMask(ReadOnlySpan<MeshQuad> shape, bool inverted) { }
+        public void PopMask() { }
+    }
+
+    [Fact]
+    public void The_background_video_target_is_cleared_to_transparent_once_before_the_first_frame()
+    {
+        var calls = new CallLog();
+        _f.OpenIntro(beforeIntro: () => _f.Game.Engine.SetService<IRenderer>(calls));
+        var target = _f.Intro.videoPlayer!.GetComponent<VideoPlayer>()!.targetTexture!;
+        var clears = calls.Calls.Select((c, i) => (c, i)).Where(x => x.c.Kind == "target" && x.c.Target == target).ToList();
+        var firstFrame = calls.Calls.FindIndex(c => c.Kind == "frame");
+
+        // at creation: cleared with nothing drawn in it, then drawing goes back to the screen
+        Assert.True(clears[0].i < firstFrame, "the clear came after the first frame was drawn");
+        Assert.True(clears[0].c.Clear);
+        Assert.Equal(("target", (RenderTexture?)null, false), calls.Calls[clears[0].i + 1]);
+        Assert.Single(clears, x => x.i < firstFrame);
     }
 }

@@ -188,4 +188,84 @@ public class PendrelLauncherTests : IDisposable
         _view.OnJSCallback_("{\"key\":\"state\",\"value\":\"need_login\"}");
         Assert.Equal(Pendrel_State.NEED_LOGIN, PendrelLauncher.GetState());
     }
+    public static TheoryData<string, Pendrel_State> PageStateNames => new()
+    {
+        { "init", Pendrel_State.INIT },
+        { "need_login", Pendrel_State.NEED_LOGIN },
+        { "pass_login", Pendrel_State.PASS_LOGIN },
+        { "banner", Pendrel_State.BANNER },
+        { "main", Pendrel_State.MAIN },
+        { "hide", Pendrel_State.HIDE },
+        { "chat_left", Pendrel_State.CHAT_LEFT },
+        { "chat_right", Pendrel_State.CHAT_RIGHT },
+        { "chat_custom", Pendrel_State.CHAT_CUSTOM },
+        // the page's names match exactly: anything else is no state at all
+        { "Main", Pendrel_State.NONE },
+        { "HIDE", Pendrel_State.NONE },
+        { " main", Pendrel_State.NONE },
+        { "chat", Pendrel_State.NONE },
+        { "", Pendrel_State.NONE },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageStateNames))]
+    public void A_page_state_name_sets_its_state_and_an_unknown_one_sets_none(string name, Pendrel_State expected)
+    {
+        PendrelLauncher.SetPendrelState(Pendrel_State.INIT);
+        using var log = new LogCapture();
+        PendrelLauncher.SetPendrelState(name);
+        Assert.Equal(expected, PendrelLauncher.GetState());
+        Assert.Contains(log.Messages, m => m.Message == "[PENDREL] SetPendrelState : " + expected);
+    }
+
+    [Fact]
+    public void Splash_done_calls_its_callback_once_marks_the_page_loaded_and_sets_none()
+    {
+        var done = 0;
+        Assert.False(PendrelLauncher.StartPendrel(() => done++));
+        PendrelLauncher.SetPendrelState(Pendrel_State.MAIN);
+
+        PendrelLauncher.SetPendrelState("splash_done");
+        Assert.Equal(1, done);
+        Assert.Equal(Pendrel_State.NONE, PendrelLauncher.GetState());
+        Assert.True(PendrelLauncher.IsPendrelReady());
+        PendrelLauncher.SetPendrelState("hide");
+        Assert.True(PendrelLauncher.IsPendrelReady());
+
+        PendrelLauncher.SetPendrelState("splash_done");
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void A_wrongly_written_banner_does_not_pass_the_login()
+    {
+        _view.Page("state", "need_login");
+        var passed = 0;
+        PendrelLauncher.OnAccountCheckAndPlay(() => passed++, null);
+        PendrelLauncher.SetPendrelState("Banner");
+        Assert.Equal(0, passed);
+        // the login is still waiting, but no longer from the login state: a late banner passes nothing
+        PendrelLauncher.SetPendrelState("banner");
+        Assert.Equal(0, passed);
+    }
+
+    [Theory]
+    [InlineData("x", "Cannot parse oAuth type from string x")]
+    [InlineData("", "Cannot parse oAuth type from string ")]
+    [InlineData("2.0", "Cannot parse oAuth type from string 2.0")]
+    [InlineData("2", "Calling onReqoAuth")]
+    [InlineData("6", null)]
+    [InlineData("0", "Unswitched oAuth type: 0")]
+    [InlineData("7", "Unswitched oAuth type: 7")]
+    [InlineData("-1", "Unswitched oAuth type: -1")]
+    public void A_sign_in_request_logs_its_kind_and_is_answered_as_not_available(string value, string? line)
+    {
+        using var log = new LogCapture();
+        PendrelLauncher.Instance.OnReqOAuth(value);
+        var lines = log.Messages.Select(m => m.Message).Where(m => !m.StartsWith("[PENDREL] EvaluateJS", StringComparison.Ordinal)).ToList();
+        Assert.Equal(line == null ? ["OnReqOAuth"] : ["OnReqOAuth", line], lines);
+        Assert.Equal(0, log.Count(LogLevel.Error));
+        // Google's has a native side on a phone; this desktop has none, so it too gets the answer
+        Assert.Equal(["window.Pendrel.onOAuthJavaResponse('{\"rs\":1}')"], _view.Scripts.Where(s => s.Contains("OAuth", StringComparison.Ordinal)));
+    }
 }
