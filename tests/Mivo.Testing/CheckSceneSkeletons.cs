@@ -4,7 +4,7 @@ using Mivo.Engine.UI;
 
 namespace Mivo.Testing;
 
-/// <summary>The check scene's strip above the popup: a calico cat walking and a gift box waiting, both skeletons.</summary>
+/// <summary>The check scene's strip above the popup: a calico cat walking, a fishing rod waiting for a bite and a gift box waiting, all skeletons.</summary>
 public static class CheckSceneSkeletons
 {
     public const string CatSkin = "cat_patches";
@@ -14,14 +14,19 @@ public static class CheckSceneSkeletons
 
     public static readonly Vector2 BoxFeet = new(500, 1136);
 
+    /// <summary>Where the rod's butt rests; its line hangs to the right of it.</summary>
+    public static readonly Vector2 RodFoot = new(290, 1150);
+
     public static void Build()
     {
         var canvas = UIBuilder.Canvas("SkeletonCanvas", sortingOrder: 5);
         Add(canvas.transform, "Cat", "Skeletons/Cat", CatSkin, "walk", CatFeet);
+        // the rod is drawn at a fishing screen's size: half of it fits the strip
+        Add(canvas.transform, "Rod", "Skeletons/FishingRod", null, "wait", RodFoot).transform.localScale = new Vector3(0.5f, 0.5f, 1f);
         Add(canvas.transform, "Box", "Skeletons/Box", "Box3", "wait", BoxFeet);
     }
 
-    private static SkeletonGraphic Add(Transform parent, string name, string path, string skin, string animation, Vector2 feet)
+    private static SkeletonGraphic Add(Transform parent, string name, string path, string? skin, string animation, Vector2 feet)
     {
         var rect = (RectTransform)GameObject.CreateUI(name, parent).transform;
         rect.anchorMin = rect.anchorMax = Vector2.Zero;

@@ -1,4 +1,4 @@
-"""Draws the parts of the cat, fishing rod and box skeletons and writes their skeleton files.
+"""Draws the parts of the cat, fishing rod, box, fish and map decoration skeletons and writes their skeleton files.
 
     python3 tools/art/skeletons.py     # writes assets/Skeletons/*.skel.json and assets/Sprites/Mivo/Skeletons
 
@@ -12,7 +12,7 @@ import sys
 sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
 
 from items import rows, write
-from kit import C, INK, OUT, P, Doc, circle, ellipse, palette_colours, rect, star
+from kit import C, INK, OUT, P, Doc, circle, ellipse, eye, group, palette_colours, rect, star
 
 PARTS = "Sprites/Mivo/Skeletons"
 SKELETONS = __import__("kit").ROOT / "assets" / "Skeletons"
@@ -422,6 +422,84 @@ def box_skeleton():
     return {"bones": bones, "slots": slots, "skins": skins, "animations": animations}
 
 
+# ---- fish (the cast's fish and its decoys; faces left, as it swims in from the right) ------------
+
+def fish_body(d):
+    shape = "M4 30 C10 12 40 6 62 10 C74 12 82 18 88 24 L88 34 C80 42 66 50 44 50 C22 50 8 42 4 30 Z"
+    d.add(P("M34 12 C42 0 58 0 66 12 Z", C["sea_d"], OUT, 3))
+    d.add(P(shape, C["sea"], C["sea_d"], 3))
+    cl = d.clip(shape)
+    d.add(ellipse(46, 46, 40, 12, C["sea_l"], sw=0, clip_path=cl),
+          *[P(f"M{x} 16 q6 12 0 26", "none", C["sea_d"], 2.5, clip_path=cl, opacity=0.6) for x in (50, 62, 74)])
+    d.add(P(shape, "none", C["sea_d"], 3), P("M36 34 q10 4 14 -2", "none", C["sea_d"], 2.5))
+    d.add(eye(20, 26, 5))
+
+
+def fish_tail(d):
+    d.add(P("M2 16 L30 3 Q20 20 30 37 L2 24 Z", C["sea_d"], OUT, 3), P("M8 18 L24 10 M8 22 L24 30", "none", C["sea"], 2.5))
+
+
+def fish_sparkle_part(d):
+    d.add(star(17, 17, 15, C["white"], C["gold_d"], 1.6, 0.3), star(17, 17, 7, C["gold_l"], C["gold"], 0, 0.4))
+
+
+def fish_skeleton():
+    part = f"{PARTS}/Fish"
+    bones = [{"name": "root"}, {"name": "body", "parent": "root"}, {"name": "tail", "parent": "body", "x": 38},
+             {"name": "sparkle", "parent": "body", "x": -18, "y": 24}]
+    slots = [{"name": "tail", "bone": "tail", "attachment": "tail"}, {"name": "body", "bone": "body", "attachment": "body"},
+             {"name": "sparkle", "bone": "sparkle"}]
+    skins = {"default": {
+        "tail": {"tail": att(f"{part}/tail", (34, 40), 15, 0)},
+        "body": {"body": att(f"{part}/body", (92, 54), -4, 0)},
+        "sparkle": {"sparkle": att(f"{part}/sparkle", (34, 34))},
+    }}
+    swim = {"tail": rot(*swing(20, 0.8, 0, 2)), "body": {
+        "rotate": keys("rotate", (0, 2), (0.4, -2), (0.8, 2)),
+        "translate": keys("translate", (0, 0, 0), (0.4, 0, 3), (0.8, 0, 0))}}
+    sparkle = dict(swim)
+    sparkle["sparkle"] = {"scale": keys("scale", (0, 0.6, 0.6), (0.4, 1.2, 1.2), (0.8, 0.6, 0.6)),
+                          "rotate": keys("rotate", (0, 0), (0.4, 20), (0.8, 0))}
+    animations = {
+        "fish1": {"duration": 0.8, "bones": swim},
+        "fish_sparkle": {"duration": 0.8, "bones": sparkle, "slots": {
+            "sparkle": {"attachment": [{"time": 0, "name": "sparkle"}],
+                        "color": [{"time": 0, "color": "#FFFFFF40"}, {"time": 0.4, "color": "#FFFFFF"}, {"time": 0.8, "color": "#FFFFFF40"}]},
+            "body": {"color": [{"time": 0, "color": "#FFFFFF"}, {"time": 0.4, "color": C["gold_l"]}, {"time": 0.8, "color": "#FFFFFF"}]}}},
+    }
+    return {"bones": bones, "slots": slots, "skins": skins, "animations": animations, "defaultMix": 0.1}
+
+
+# ---- map decoration: a windmill that rests a while and then turns --------------------------------
+
+def windmill_tower(d):
+    d.add(P("M14 108 L22 20 L46 20 L54 108 Z", C["cream"], OUT, 3), P("M10 24 L34 4 L58 24 Z", C["coral"], C["coral_d"], 3),
+          rect(27, 78, 14, 30, C["brown_l"], r=6, stroke=OUT, sw=2.5), circle(34, 44, 6, C["sea_l"], OUT, 2.5))
+
+
+def windmill_blades(d):
+    for angle in (0, 90, 180, 270):
+        d.add(group([rect(56, 6, 12, 50, C["cream_l"], r=3, stroke=OUT, sw=2.5),
+                     P("M58 14 L66 14 M58 26 L66 26 M58 38 L66 38", "none", C["stone"], 2)], transform=f"rotate({angle} 62 62)"))
+    d.add(circle(62, 62, 8, C["brown"], INK, 2.5))
+
+
+def world_map_object_skeleton():
+    part = f"{PARTS}/WorldMapObject"
+    bones = [{"name": "root"}, {"name": "tower", "parent": "root", "y": 56}, {"name": "blades", "parent": "tower", "y": 30}]
+    slots = [{"name": "tower", "bone": "tower", "attachment": "tower"}, {"name": "blades", "bone": "blades", "attachment": "blades"}]
+    skins = {"default": {"tower": {"tower": att(f"{part}/windmill_tower", (68, 112))},
+                         "blades": {"blades": att(f"{part}/windmill_blades", (124, 124))}}}
+    # a quarter turn a key, so each move is the short way
+    spin = [(round(i * 0.75, 3), -90 * i) for i in range(5)]
+    animations = {
+        "stop": {"duration": 1.0, "bones": {"blades": rot((0, 0), (1.0, 0))}},
+        "idle": {"duration": 3.0, "bones": {"blades": {"rotate": keys("rotate", *spin, ease="linear")},
+                                            "tower": {"scale": keys("scale", (0, 1, 1), (1.5, 1, 1.01), (3.0, 1, 1))}}},
+    }
+    return {"bones": bones, "slots": slots, "skins": skins, "animations": animations, "defaultMix": 0.2}
+
+
 def main():
     palette = palette_colours()
     table = {cid for (cid,) in rows("mivo_cat", "mivo_id")}
@@ -440,8 +518,14 @@ def main():
         write(f"{PARTS}/Box/{name}_box", (120, 92), (f"{name} body", box_body(*colours)), palette)
         write(f"{PARTS}/Box/{name}_lid", (128, 52), (f"{name} lid", box_lid(*colours)), palette)
     write(f"{PARTS}/Box/glow", (120, 120), ("box glow", glow), palette)
+    write(f"{PARTS}/Fish/body", (92, 54), ("fish body", fish_body), palette)
+    write(f"{PARTS}/Fish/tail", (34, 40), ("fish tail", fish_tail), palette)
+    write(f"{PARTS}/Fish/sparkle", (34, 34), ("fish sparkle", fish_sparkle_part), palette)
+    write(f"{PARTS}/WorldMapObject/windmill_tower", (68, 112), ("windmill tower", windmill_tower), palette)
+    write(f"{PARTS}/WorldMapObject/windmill_blades", (124, 124), ("windmill blades", windmill_blades), palette)
     SKELETONS.mkdir(parents=True, exist_ok=True)
-    for name, data in (("Cat", cat_skeleton()), ("FishingRod", rod_skeleton()), ("Box", box_skeleton())):
+    for name, data in (("Cat", cat_skeleton()), ("FishingRod", rod_skeleton()), ("Box", box_skeleton()),
+                       ("Fish", fish_skeleton()), ("WorldMapObject", world_map_object_skeleton())):
         (SKELETONS / f"{name}.skel.json").write_text(json.dumps(data, ensure_ascii=False, indent=1) + "\n", encoding="utf-8")
 
 

@@ -12,7 +12,11 @@ public sealed class SkeletonAnimator : Behaviour
     private SkeletonPlayer _player = new();
 
     /// <summary>Turns a skeleton's resource path ("Skeletons/Cat") into its data.</summary>
-    public static Func<string, SkeletonData?>? DataLoader { get; set; }
+    public static Func<string, SkeletonData?>? DataLoader
+    {
+        get => MediaLoaders.Current.Skeleton;
+        set => MediaLoaders.Current.Skeleton = value;
+    }
 
     public string? skeletonDataPath
     {

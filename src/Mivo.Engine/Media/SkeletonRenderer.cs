@@ -8,8 +8,12 @@ namespace Mivo.Engine.Media;
 /// </summary>
 public static class SkeletonRenderer
 {
-    /// <summary>Turns a sprite's resource path into a sprite; with none, every attachment is a placeholder.</summary>
-    public static Func<string, Sprite?>? SpriteLoader { get; set; }
+    /// <summary>Turns a sprite's resource path into a sprite (the running engine's); with none, every attachment is a placeholder.</summary>
+    public static Func<string, Sprite?>? SpriteLoader
+    {
+        get => MediaLoaders.Current.Sprite;
+        set => MediaLoaders.Current.Sprite = value;
+    }
 
     /// <summary>One white pixel: tinted, it stands in for a missing sprite.</summary>
     public static Texture Placeholder { get; } = new(1, 1) { Pixels = [255, 255, 255, 255], PixelWidth = 1, PixelHeight = 1 };

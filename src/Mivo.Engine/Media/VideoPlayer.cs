@@ -32,10 +32,18 @@ public sealed class VideoPlayer : Behaviour
     public VideoPlayer() => _draw = DrawFrame;
 
     /// <summary>Turns a sprite's resource path into a sprite; with none, or when it gives null, layers draw as solid colour.</summary>
-    public static Func<string, Sprite?>? SpriteLoader { get; set; }
+    public static Func<string, Sprite?>? SpriteLoader
+    {
+        get => MediaLoaders.Current.Sprite;
+        set => MediaLoaders.Current.Sprite = value;
+    }
 
     /// <summary>Turns <see cref="url"/> into a clip.</summary>
-    public static Func<string, VideoClip?>? ClipLoader { get; set; }
+    public static Func<string, VideoClip?>? ClipLoader
+    {
+        get => MediaLoaders.Current.VideoClip;
+        set => MediaLoaders.Current.VideoClip = value;
+    }
 
     /// <summary>The clip to play; setting it stops the player and drops the preparation.</summary>
     public VideoClip? clip

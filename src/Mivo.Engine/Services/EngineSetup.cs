@@ -18,10 +18,11 @@ public static class EngineSetup
         resources.RegisterLoader<SkeletonData>(SkeletonData.Load);
         resources.RegisterLoader<AnimationClip>(AnimationClip.Load);
         resources.RegisterLoader<AnimatorController>(full => AnimatorController.Load(full, path => Resources.Load<AnimationClip>(path)));
-        VideoPlayer.SpriteLoader = LoadSprite;
-        VideoPlayer.ClipLoader = path => Resources.Load<VideoClip>(path);
-        SkeletonRenderer.SpriteLoader = LoadSprite;
-        SkeletonAnimator.DataLoader = path => Resources.Load<SkeletonData>(path);
+        // per engine: a loader left behind would reach for an engine that has ended
+        var loaders = MediaLoaders.For(engine);
+        loaders.Sprite = LoadSprite;
+        loaders.VideoClip = path => Resources.Load<VideoClip>(path);
+        loaders.Skeleton = path => Resources.Load<SkeletonData>(path);
         Fonts.LoadDefaults(resources.AssetRoot);
         if (engine.GetService<TweenManager>() == null) _ = new TweenManager(engine);
         if (engine.GetService<HttpService>() == null) engine.SetService(new HttpService(engine));

@@ -20,6 +20,8 @@ public class GameSkeletonTests
         },
         { "FishingRod", ["start", "wait", "yamyam", "catch", "fight", "finish", "fail"], ["pivot"], [] },
         { "Box", ["wait", "open"], [], ["Box1", "Box2", "Box3", "Box4"] },
+        { "Fish", ["fish1", "fish_sparkle"], [], [] },
+        { "WorldMapObject", ["stop", "idle"], [], [] },
     };
 
     [Theory]
@@ -53,6 +55,21 @@ public class GameSkeletonTests
         Assert.Equal(svgs.Count, svgs.Distinct().Count());
         // the story mode's cats name their skins by these tags
         foreach (var tag in new[] { "cat_barley", "cat_tofu", "cat_mochi" }) Assert.NotNull(data.FindSkin(tag));
+    }
+
+    [Fact]
+    public void Only_the_sparkling_fish_shows_its_sparkle()
+    {
+        var data = Load("Fish");
+        foreach (var (animation, shown) in new[] { ("fish1", false), ("fish_sparkle", true) })
+        {
+            var skeleton = new Skeleton(data);
+            var state = new AnimationState(data);
+            state.SetAnimation(0, animation, loop: true);
+            state.Update(0.3f);
+            state.Apply(skeleton);
+            Assert.Equal(shown, skeleton.FindSlot("sparkle")!.attachment != null);
+        }
     }
 
     private static IEnumerable<string> AttachmentSprites(string skeleton, string skin, string slot)

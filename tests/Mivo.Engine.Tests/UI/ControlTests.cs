@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Testing;
 
@@ -236,5 +237,69 @@ public sealed class ControlTests : UiTestBase
         slider.fillRect = fill;
         slider.handleRect = handle;
         return (slider, fill, handle);
+    }
+
+    private (Button Button, Animator Animator) AnimatedButton(string controller)
+    {
+        var button = MakeButton();
+        button.transition = Transition.Animation;
+        var animator = button.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = AnimatorController.Parse(controller, "Button", "test", _ => null);
+        return (button, animator);
+    }
+
+    [Fact]
+    public void Animation_transition_sets_the_trigger_of_each_look_on_the_animator()
+    {
+        const string controller = """
+            { "states": [ { "name": "Normal" }, { "name": "Highlighted" }, { "name": "Pressed" }, { "name": "Selected" }, { "name": "Disabled" } ],
+              "transitions": [ { "to": "Normal", "trigger": "Normal" }, { "to": "Highlighted", "trigger": "Highlighted" },
+                { "to": "Pressed", "trigger": "Pressed" }, { "to": "Selected", "trigger": "Selected" }, { "to": "Disabled", "trigger": "Disabled" } ] }
+            """;
+        var (button, animator) = AnimatedButton(controller);
+        var tint = button.targetGraphic!.StateTint;
+        var centre = Centre(button);
+        var outside = centre + new Vector2(400, 400);
+        var looks = new List<string>();
+        void Look(Action act)
+        {
+            act();
+            // a change noticed at the end of a frame (selection, interactable) shows in the next
+            Host.Step();
+            Host.Step();
+            looks.Add(animator.currentStateName!);
+        }
+
+        Look(() => Move(centre));
+        Look(() => Down(centre));
+        Look(() => Up(centre));
+        Look(() => Move(outside));
+        Look(() => button.interactable = false);
+        Look(() => button.interactable = true);
+        Look(() => EventSystem.current.SetSelectedGameObject(button.gameObject));
+        Look(() => EventSystem.current.SetSelectedGameObject(null));
+        Assert.Equal(["Highlighted", "Pressed", "Highlighted", "Normal", "Disabled", "Normal", "Selected", "Normal"], looks);
+        // the animator shows the look: no tint on top of it
+        Assert.Equal(tint, button.targetGraphic!.StateTint);
+    }
+
+    [Fact]
+    public void Animation_transition_leaves_no_trigger_pending_that_the_controller_does_not_take()
+    {
+        // the hover look is only reachable from Normal: a hover trigger left over from Pressed would fire there later
+        const string controller = """
+            { "states": [ { "name": "Normal" }, { "name": "Pressed" }, { "name": "Highlighted" } ],
+              "transitions": [ { "from": "Normal", "to": "Pressed", "trigger": "Pressed" }, { "from": "Pressed", "to": "Normal", "trigger": "Normal" },
+                { "from": "Normal", "to": "Highlighted", "trigger": "Highlighted" } ] }
+            """;
+        var (button, animator) = AnimatedButton(controller);
+        var centre = Centre(button);
+        Down(centre);
+        Assert.Equal("Pressed", animator.currentStateName);
+        Up(centre);
+        Move(centre + new Vector2(400, 400));
+        Host.Step();
+        Host.Step();
+        Assert.Equal("Normal", animator.currentStateName);
     }
 }
