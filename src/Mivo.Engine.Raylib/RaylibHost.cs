@@ -33,8 +33,11 @@ public sealed class RaylibHost : IDisposable
             throw new InvalidOperationException($"Mivo could not open the display '{x11}' (is the X server running?)");
 
         GlDriverPin.Ensure();
-        // while the window opens
-        _ = Svg.SvgRasterizer.WarmUp();
+        var pictures = _options.CachePictures
+            ? new Svg.SvgRasterCache(_options.PictureCacheFolder ?? Path.Combine(AppPaths.DataFolder, "cache", "pictures"))
+            : null;
+        // while the window opens; with pictures on disk already, Skia may well not be needed at all
+        if (pictures is not { HasEntries: true }) _ = Svg.SvgRasterizer.WarmUp();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
         RL.InitWindow(360, 640, _options.Title);
@@ -59,7 +62,7 @@ public sealed class RaylibHost : IDisposable
 
         Clock = new RealClock();
         Engine = new GameEngine(Clock);
-        Renderer = new RaylibRenderer();
+        Renderer = new RaylibRenderer(pictures);
         Engine.SetService<IRenderer>(Renderer);
         Engine.SetService(Renderer);
         Engine.SetService(this);

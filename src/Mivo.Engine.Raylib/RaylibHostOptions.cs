@@ -24,6 +24,12 @@ public sealed class RaylibHostOptions
 
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Keep rasterised SVGs on disk between starts, in <see cref="PictureCacheFolder"/>.</summary>
+    public bool CachePictures { get; set; } = true;
+
+    /// <summary>Where they are kept; none: the data folder's cache/pictures.</summary>
+    public string? PictureCacheFolder { get; set; }
+
     /// <summary>The colour the viewport is cleared to before the frame's drawing.</summary>
     public Color ClearColor { get; set; } = Color.black;
 }

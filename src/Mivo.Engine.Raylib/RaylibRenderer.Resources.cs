@@ -17,21 +17,14 @@ public sealed partial class RaylibRenderer
 
     private GpuTexture EnsureTexture(Texture t)
     {
-        if (t.BackendData is not GpuTexture g || g.Owner != this)
-        {
-            g = new GpuTexture(this);
-            t.BackendData = g;
-            _textures.Add(g);
-        }
+        var g = GpuOf(t);
         if (t.Pixels != null)
         {
             if (g.Version != t.Version || (!g.Loaded && !g.Failed)) UploadPixels(t, g);
         }
         else if (t.SourcePath != null)
         {
-            var ppu = PixelsPerUnit;
-            var stale = g.Loaded && (ppu > g.RasterScale * RasterScaleSlack || ppu * RasterScaleSlack < g.RasterScale);
-            if ((!g.Loaded && !g.Failed) || stale) Rasterise(t, g, ppu);
+            if (NeedsRaster(g)) Rasterise(t, g);
         }
         else if (!g.Failed)
         {
@@ -58,21 +51,52 @@ public sealed partial class RaylibRenderer
         Upload(g, pixels, w, h, "generated texture");
     }
 
-    private void Rasterise(Texture t, GpuTexture g, float ppu)
+    private GpuTexture GpuOf(Texture t)
     {
-        g.RasterScale = ppu;
-        var w = Math.Max(1, (int)MathF.Ceiling(t.width * ppu));
-        var h = Math.Max(1, (int)MathF.Ceiling(t.height * ppu));
-        byte[]? pixels;
+        if (t.BackendData is GpuTexture g && g.Owner == this) return g;
+        g = new GpuTexture(this);
+        t.BackendData = g;
+        _textures.Add(g);
+        return g;
+    }
+
+    /// <summary>True when the texture is on the GPU at the current scale, so drawing it now costs no rasterising.</summary>
+    public bool IsReady(Texture t) => t.BackendData is GpuTexture { Loaded: true } g && g.Owner == this && !NeedsRaster(g);
+
+    /// <summary>Not rasterised yet (nor failed), or rasterised at a screen scale too far from today's.</summary>
+    private bool NeedsRaster(GpuTexture g)
+    {
+        var ppu = PixelsPerUnit;
+        var stale = g.Loaded && (ppu > g.RasterScale * RasterScaleSlack || ppu * RasterScaleSlack < g.RasterScale);
+        return (!g.Loaded && !g.Failed) || stale;
+    }
+
+    private (int W, int H) RasterSize(Texture t)
+        => (Math.Max(1, (int)MathF.Ceiling(t.width * PixelsPerUnit)), Math.Max(1, (int)MathF.Ceiling(t.height * PixelsPerUnit)));
+
+    private void Rasterise(Texture t, GpuTexture g)
+    {
+        var (w, h) = RasterSize(t);
+        Uploaded(t, g, w, h, RasterPixels(t.SourcePath!, w, h));
+    }
+
+    /// <summary>The picture's pixels, from the disk cache when it has them; safe off the main thread.</summary>
+    private byte[]? RasterPixels(string path, int w, int h)
+    {
         try
         {
-            pixels = SvgRasterizer.Rasterize(t.SourcePath!, w, h);
+            return _pictureCache != null ? _pictureCache.Rasterize(path, w, h) : SvgRasterizer.Rasterize(path, w, h);
         }
         catch (Exception e)
         {
-            Report($"Rasterising {t.SourcePath} failed: {e.Message}");
-            pixels = null;
+            Report($"Rasterising {path} failed: {e.Message}");
+            return null;
         }
+    }
+
+    private void Uploaded(Texture t, GpuTexture g, int w, int h, byte[]? pixels)
+    {
+        g.RasterScale = PixelsPerUnit;
         if (pixels == null || pixels.Length < w * h * 4)
         {
             Fail(g, $"Could not rasterise {t.SourcePath} at {w} x {h}.");
@@ -80,6 +104,58 @@ public sealed partial class RaylibRenderer
         }
         Upload(g, pixels, w, h, t.SourcePath!);
     }
+
+    /// <summary>
+    /// Rasterises the pictures a frame is about to draw on worker threads, the largest first, and uploads
+    /// each on this (the GL) thread as it comes, so its pixels are dropped at once; adds the glyphs in one go.
+    /// </summary>
+    public void Prepare(IReadOnlyCollection<Texture> textures, IReadOnlyCollection<(FontFace Face, int Codepoint)> glyphs)
+    {
+        foreach (var (face, codepoint) in glyphs)
+            if (AtlasFor(face, codepoint) is { } atlas && atlas.Add(codepoint) && !_grownAtlases.Contains(atlas))
+                _grownAtlases.Add(atlas);
+        foreach (var atlas in _grownAtlases) atlas.Upload();
+        _grownAtlases.Clear();
+
+        var jobs = new List<(Texture T, GpuTexture G, int W, int H)>();
+        foreach (var t in textures)
+        {
+            if (t.Pixels != null || t.SourcePath == null) continue;
+            var g = GpuOf(t);
+            if (!NeedsRaster(g)) continue;
+            var (w, h) = RasterSize(t);
+            jobs.Add((t, g, w, h));
+        }
+        if (jobs.Count == 0) return;
+        jobs.Sort(static (a, b) => ((long)b.W * b.H).CompareTo((long)a.W * a.H));
+        if (jobs.Count == 1)
+        {
+            Rasterise(jobs[0].T, jobs[0].G);
+            return;
+        }
+        using var done = new System.Collections.Concurrent.BlockingCollection<(int Job, byte[]? Pixels)>();
+        var workers = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = RasterThreads },
+                    i => done.Add((i, RasterPixels(jobs[i].T.SourcePath!, jobs[i].W, jobs[i].H))));
+            }
+            finally
+            {
+                done.CompleteAdding();
+            }
+        });
+        foreach (var (i, pixels) in done.GetConsumingEnumerable())
+        {
+            var job = jobs[i];
+            Uploaded(job.T, job.G, job.W, job.H, pixels);
+        }
+        workers.GetAwaiter().GetResult();
+    }
+
+    // the main thread waits on the uploads meanwhile, so every core but one draws
+    private static int RasterThreads => Math.Max(1, Environment.ProcessorCount - 1);
 
     private unsafe void Upload(GpuTexture g, byte[] pixels, int w, int h, string what)
     {
@@ -196,7 +272,10 @@ public sealed partial class RaylibRenderer
 
     private void Report(string message)
     {
-        if (_reported.Add(message)) Log.Error(message);
+        // pictures are rasterised on worker threads too
+        bool first;
+        lock (_reported) first = _reported.Add(message);
+        if (first) Log.Error(message);
     }
 
     private void UnloadAll()

@@ -10,7 +10,7 @@ namespace Mivo.Engine.Raylib;
 /// pixels. Render textures hold premultiplied colour, so they are composited with premultiplied
 /// blending.
 /// </summary>
-public sealed partial class RaylibRenderer : IRenderer, IDisposable
+public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDisposable
 {
     private static readonly Color Magenta = new(1, 0, 1);
 
@@ -24,9 +24,12 @@ public sealed partial class RaylibRenderer : IRenderer, IDisposable
     private bool _inFrame;
     private bool _discard;
     private bool _disposed;
+    private readonly Svg.SvgRasterCache? _pictureCache;
 
-    public RaylibRenderer()
+    /// <param name="pictureCache">Where rasterised SVGs are kept between starts; none draws each one every time.</param>
+    public RaylibRenderer(Svg.SvgRasterCache? pictureCache = null)
     {
+        _pictureCache = pictureCache;
         SyncWindow();
         UseScreenMapping();
     }

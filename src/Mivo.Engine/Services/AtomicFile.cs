@@ -13,6 +13,10 @@ public static class AtomicFile
     /// <param name="durable">Flush to the disk before the rename. A cache that can be fetched again may skip it:
     /// the rename still never leaves a half-written file after a crash of the process.</param>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? unixMode = null, bool durable = true)
+        => WriteAllParts(path, bytes, default, unixMode, durable);
+
+    /// <summary>A file of two parts (a header and a large body), written without joining them first.</summary>
+    public static void WriteAllParts(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, UnixFileMode? unixMode = null, bool durable = true)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
@@ -25,7 +29,8 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, options))
             {
-                stream.Write(bytes);
+                stream.Write(head);
+                stream.Write(body);
                 stream.Flush(flushToDisk: durable);
             }
             File.Move(temp, full, overwrite: true);

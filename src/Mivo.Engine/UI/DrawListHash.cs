@@ -13,6 +13,13 @@ internal sealed class DrawListHash : IRenderer
     private const ulong Prime = 0x100000001b3UL;
     private ulong _hash;
 
+    /// <summary>While set, the walk also gathers the textures and glyphs it would draw (for <see cref="IRenderPreparer"/>).</summary>
+    public bool Collecting { get; set; }
+
+    public HashSet<Texture> Textures { get; } = new(ReferenceEqualityComparer.Instance);
+
+    public HashSet<(FontFace Face, int Codepoint)> Glyphs { get; } = new();
+
     public float PixelsPerUnit { get; private set; } = 1f;
 
     public ulong Value => _hash;
@@ -52,6 +59,7 @@ internal sealed class DrawListHash : IRenderer
 
     private void Add(object? o, int version)
     {
+        if (Collecting && o is Texture t and not RenderTexture) Textures.Add(t);
         Add((ulong)(uint)(o == null ? 0 : RuntimeHelpers.GetHashCode(o)));
         Add((ulong)(uint)version);
     }
@@ -83,6 +91,7 @@ internal sealed class DrawListHash : IRenderer
         Add(face, glyphs.Length);
         foreach (ref readonly var g in glyphs)
         {
+            if (Collecting && g.Codepoint > ' ') Glyphs.Add((face, g.Codepoint));
             Add((ulong)(uint)g.Codepoint | (g.Bold ? 1UL << 32 : 0));
             Add(g.Position);
             Add(g.Size);

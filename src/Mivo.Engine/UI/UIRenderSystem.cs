@@ -17,6 +17,7 @@ public sealed class UIRenderSystem : IGraphicVisitor
     private readonly DrawListHash _hash = new();
     private IRenderer? _renderer;
     private RenderTexture? _currentTarget;
+    private bool _prepareDue;
 
     private UIRenderSystem(GameEngine engine) => _engine = engine;
 
@@ -34,7 +35,10 @@ public sealed class UIRenderSystem : IGraphicVisitor
 
     internal void Add(Canvas c)
     {
-        if (!_canvases.Contains(c)) _canvases.Add(c);
+        if (_canvases.Contains(c)) return;
+        _canvases.Add(c);
+        // a new canvas (a scene's, a popup's) brings its pictures: they are readied together before it is drawn
+        _prepareDue = true;
     }
 
     internal void Remove(Canvas c) => _canvases.Remove(c);
@@ -101,6 +105,8 @@ public sealed class UIRenderSystem : IGraphicVisitor
         Camera? firstOnScreen = null;
         for (var i = 0; i < cameras.Count && firstOnScreen == null; i++)
             if (cameras[i].targetTexture == null) firstOnScreen = cameras[i];
+        if (_prepareDue && r is IRenderPreparer preparer) Prepare(preparer, cameras);
+        _prepareDue = false;
         r.BeginFrame(firstOnScreen is { clearFlags: CameraClearFlags.SolidColor } ? firstOnScreen.backgroundColor : Color.black);
         _currentTarget = null;
 
@@ -154,6 +160,33 @@ public sealed class UIRenderSystem : IGraphicVisitor
         if (!blur.NeedsRedraw(_hash.Value, now)) return false;
         blur.Redrawn(_hash.Value, now);
         return true;
+    }
+
+    /// <summary>Walks everything the frame will draw through the hashing renderer, gathering its textures and glyphs.</summary>
+    private void Prepare(IRenderPreparer preparer, List<Camera> cameras)
+    {
+        var r = _renderer;
+        _hash.Reset(r!.PixelsPerUnit);
+        _hash.Collecting = true;
+        _renderer = _hash;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            CollectCanvases(cameras[i], _batch);
+            DrawBatch();
+        }
+        CollectCanvases(null, _batch);
+        DrawBatch();
+        _renderer = r;
+        _hash.Collecting = false;
+        try
+        {
+            preparer.Prepare(_hash.Textures, _hash.Glyphs);
+        }
+        finally
+        {
+            _hash.Textures.Clear();
+            _hash.Glyphs.Clear();
+        }
     }
 
     private static RectF TargetRect(RenderTexture? rt) => rt == null ? Screen.rect : new RectF(0, 0, rt.width, rt.height);
