@@ -40,6 +40,8 @@ public static class VisualHarness
             MaxFrames = frames,
             ScreenshotFrame = frames,
             ScreenshotPath = path,
+            // the user's own data folder is no place for a test's pictures; the cache's own tests name a folder
+            CachePictures = false,
         };
         configure?.Invoke(options);
         using var host = new RaylibHost(options);
