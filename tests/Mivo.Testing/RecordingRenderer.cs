@@ -2,7 +2,7 @@ using Mivo.Engine;
 
 namespace Mivo.Testing;
 
-public enum RenderCallKind { SetTarget, Quad, Glyphs, Blurred, PushClip, PopClip, Triangles, PushMask, PopMask }
+public enum RenderCallKind { SetTarget, Quad, Glyphs, Blurred, PushClip, PopClip, Triangles, PushMask, PopMask, PushSoftMask, PopSoftMask }
 
 /// <summary>One call a <see cref="RecordingRenderer"/> saw.</summary>
 public sealed record RenderCall(RenderCallKind Kind)
@@ -94,6 +94,8 @@ public sealed class RecordingRenderer : IRenderer
             throw new InvalidOperationException("Clips left pushed at the end of the frame.");
         if (_calls.Count(c => c.Kind == RenderCallKind.PopMask) != _calls.Count(c => c.Kind == RenderCallKind.PushMask))
             throw new InvalidOperationException("Masks left pushed at the end of the frame.");
+        if (_calls.Count(c => c.Kind == RenderCallKind.PopSoftMask) != _calls.Count(c => c.Kind == RenderCallKind.PushSoftMask))
+            throw new InvalidOperationException("Soft masks left pushed at the end of the frame.");
         InFrame = false;
     }
 
@@ -115,6 +117,21 @@ public sealed class RecordingRenderer : IRenderer
         if (_calls.Count(c => c.Kind == RenderCallKind.PopMask) >= _calls.Count(c => c.Kind == RenderCallKind.PushMask))
             throw new InvalidOperationException("PopMask without PushMask.");
         _calls.Add(new RenderCall(RenderCallKind.PopMask));
+    }
+
+    /// <summary>The fade width goes in <see cref="RenderCall.Amount"/>.</summary>
+    public void PushSoftMask(RectF rect, float feather)
+    {
+        Check();
+        _calls.Add(new RenderCall(RenderCallKind.PushSoftMask) { Rect = rect, Amount = feather });
+    }
+
+    public void PopSoftMask()
+    {
+        Check();
+        if (_calls.Count(c => c.Kind == RenderCallKind.PopSoftMask) >= _calls.Count(c => c.Kind == RenderCallKind.PushSoftMask))
+            throw new InvalidOperationException("PopSoftMask without PushSoftMask.");
+        _calls.Add(new RenderCall(RenderCallKind.PopSoftMask));
     }
 
     private void Check()

@@ -91,4 +91,13 @@ public interface IRenderer
     void PushMask(ReadOnlySpan<UI.MeshQuad> shape, bool inverted);
 
     void PopMask();
+
+    /// <summary>
+    /// Restricts drawing to a rectangle (intersected with the current clip) whose edges fade: alpha
+    /// rises from none at an edge to full <paramref name="feather"/> units inside it. Nested soft masks
+    /// multiply. A backend that cannot fade clips to the rectangle.
+    /// </summary>
+    void PushSoftMask(RectF rect, float feather) => PushClip(rect);
+
+    void PopSoftMask() => PopClip();
 }

@@ -8,7 +8,7 @@ public sealed class NullRenderer : IRenderer
     public int Glyphs { get; private set; }
     public int Frames { get; private set; }
 
-    public void BeginFrame(Color clear) { Quads = 0; Glyphs = 0; Triangles = 0; Masks = 0; Frames++; }
+    public void BeginFrame(Color clear) { Quads = 0; Glyphs = 0; Triangles = 0; Masks = 0; SoftMasks = 0; Frames++; }
     public void SetTarget(RenderTexture? target, bool clear = true) { if (target != null) target.HasContent = true; }
     public void DrawQuad(Texture? texture, in Quad quad, Color tint) => Quads++;
     public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs) => Glyphs += glyphs.Length;
@@ -21,4 +21,7 @@ public sealed class NullRenderer : IRenderer
     public void DrawTriangles(Texture? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices) => Triangles += indices.Length / 3;
     public void PushMask(ReadOnlySpan<UI.MeshQuad> shape, bool inverted) => Masks++;
     public void PopMask() { }
+    public int SoftMasks { get; private set; }
+    public void PushSoftMask(RectF rect, float feather) => SoftMasks++;
+    public void PopSoftMask() { }
 }

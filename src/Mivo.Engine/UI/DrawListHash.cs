@@ -127,6 +127,15 @@ internal sealed class DrawListHash : IRenderer
 
     public void PopMask() => Add(6UL);
 
+    public void PushSoftMask(RectF rect, float feather)
+    {
+        Add(7UL);
+        Add(rect);
+        Add(feather);
+    }
+
+    public void PopSoftMask() => Add(8UL);
+
     public void PushClip(RectF rect) => Add(rect);
 
     public void PopClip() => Add(3UL);

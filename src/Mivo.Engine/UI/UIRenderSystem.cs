@@ -207,6 +207,7 @@ public sealed class UIRenderSystem : IGraphicVisitor
     {
         if (alpha <= 0f) return;
         if (graphic.GetComponent<Mask>() is { isActiveAndEnabled: true, showMaskGraphic: false }) return;
+        if (graphic.GetComponent<SoftMask>() is { isActiveAndEnabled: true, showMaskGraphic: false }) return;
         graphic.Draw(_renderer!, world, alpha);
     }
 
@@ -214,6 +215,10 @@ public sealed class UIRenderSystem : IGraphicVisitor
         => _renderer!.PushMask(shape.GetWorldMesh(world, alpha).Quads, inverted);
 
     void IGraphicVisitor.OnPopMask() => _renderer!.PopMask();
+
+    void IGraphicVisitor.OnPushSoftMask(in RectF rect, float feather) => _renderer!.PushSoftMask(rect, feather);
+
+    void IGraphicVisitor.OnPopSoftMask() => _renderer!.PopSoftMask();
 
     void IGraphicVisitor.OnPushClip(in RectF clip) => _renderer!.PushClip(clip);
 

@@ -13,12 +13,17 @@ internal interface IGraphicVisitor
     void OnPushMask(Graphic shape, in Matrix3x2 world, float alpha, bool inverted) { }
 
     void OnPopMask() { }
+
+    /// <summary>The children are drawn inside <paramref name="rect"/>, fading over <paramref name="feather"/> units from its edges, until the matching pop.</summary>
+    void OnPushSoftMask(in RectF rect, float feather) => OnPushClip(rect);
+
+    void OnPopSoftMask() => OnPopClip();
 }
 
 /// <summary>
 /// Walks one canvas depth first (parent before children, siblings in order): only active objects and
-/// enabled graphics; canvas group alpha and raycast blocking multiply down; rect masks clip their
-/// children, shape masks clip them to a graphic's shape. Drawing and hit testing share this walk so they always agree.
+/// enabled graphics; canvas group alpha and raycast blocking multiply down; rect and soft masks clip their
+/// children (soft ones fading them at the edges), shape masks clip them to a graphic's shape. Drawing and hit testing share this walk so they always agree.
 /// </summary>
 internal static class UITreeWalker
 {
@@ -32,8 +37,24 @@ internal static class UITreeWalker
         var clipped = false;
         if (t.parent != null) Inherit(t.parent, ref world, ref alpha, ref blocks, ref clip, ref clipped);
         if (clipped) visitor.OnPushClip(clip);
+        var fades = t.parent != null ? PushInheritedSoftMasks(t.parent, visitor) : 0;
         Visit(t.gameObject, world, alpha, blocks, clip, clipped, visitor, isCanvas: true);
+        for (; fades > 0; fades--) visitor.OnPopSoftMask();
         if (clipped) visitor.OnPopClip();
+    }
+
+    // a nested canvas inside a soft-masked list fades with the list's other rows
+    private static int PushInheritedSoftMasks(Transform parent, IGraphicVisitor visitor)
+    {
+        var n = 0;
+        for (var p = parent; p != null; p = p.parent)
+        {
+            if (p.gameObject.GetComponent<SoftMask>() is not { isActiveAndEnabled: true } soft) continue;
+            var r = soft.worldRect;
+            visitor.OnPushSoftMask(r, soft.FeatherFor(r));
+            n++;
+        }
+        return n;
     }
 
     // a nested canvas drawn on its own still fades and clips with the objects above it
@@ -53,6 +74,12 @@ internal static class UITreeWalker
             if (go.GetComponent<RectMask2D>() is { isActiveAndEnabled: true } m)
             {
                 var r = m.worldRect;
+                clip = clipped ? clip.Intersect(r) : r;
+                clipped = true;
+            }
+            if (go.GetComponent<SoftMask>() is { isActiveAndEnabled: true } soft)
+            {
+                var r = soft.worldRect;
                 clip = clipped ? clip.Intersect(r) : r;
                 clipped = true;
             }
@@ -85,10 +112,20 @@ internal static class UITreeWalker
             pushed = true;
             visitor.OnPushClip(clip);
         }
+        var soft = t.childCount > 0 && t is RectTransform ? go.GetComponent<SoftMask>() : null;
+        if (soft is { isActiveAndEnabled: false }) soft = null;
+        if (soft != null)
+        {
+            var r = RectMask2D.Bounds(((RectTransform)t).rect, world);
+            clip = clipped ? clip.Intersect(r) : r;
+            clipped = true;
+            visitor.OnPushSoftMask(r, soft.FeatherFor(r));
+        }
         if (shape != null) visitor.OnPushMask(shape, world, alpha, inverted);
         for (var i = 0; i < t.childCount; i++)
             Visit(t.GetChild(i).gameObject, world, alpha, blocks, clip, clipped, visitor, isCanvas: false);
         if (shape != null) visitor.OnPopMask();
+        if (soft != null) visitor.OnPopSoftMask();
         if (pushed) visitor.OnPopClip();
     }
 }

@@ -31,5 +31,9 @@ public class DrawListHashTests
         var masked = Hash(h => { h.PushMask(Shape, false); h.PopMask(); });
         Assert.NotEqual(masked, Hash(h => { h.PushMask(Shape, true); h.PopMask(); }));
         Assert.NotEqual(masked, Hash(_ => { }));
+
+        var soft = Hash(h => { h.PushSoftMask(new RectF(0, 0, 10, 10), 3f); h.PopSoftMask(); });
+        Assert.NotEqual(soft, Hash(h => { h.PushSoftMask(new RectF(0, 0, 10, 10), 4f); h.PopSoftMask(); }));
+        Assert.NotEqual(soft, Hash(h => { h.PushClip(new RectF(0, 0, 10, 10)); h.PopClip(); }));
     }
 }

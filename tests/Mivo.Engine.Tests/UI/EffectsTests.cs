@@ -31,6 +31,63 @@ public sealed class EffectsTests : UiTestBase
     }
 
     [Fact]
+    public void Soft_masks_nest_around_their_children_fade_by_their_softness_and_clip_touches()
+    {
+        var canvas = NewCanvas();
+        var chat = Box(canvas.transform, "Chat", 100, 100, 400, 200);
+        chat.gameObject.AddComponent<Image>().raycastTarget = false;
+        var outer = chat.gameObject.AddComponent<SoftMask>();
+        outer.softness = 0.3f;
+        outer.showMaskGraphic = false;
+        // taller than the chat, so the outer rectangle is what cuts it
+        var column = Box(chat, "Column", 50, 0, 100, 300);
+        column.gameObject.AddComponent<SoftMask>().softness = 2f;
+        var row = Img(column, "Row", 0, 0, 100, 300, Color.red);
+        Img(canvas.transform, "After", 0, 0, 10, 10, Color.blue);
+        Host.Step();
+
+        var calls = Renderer.Calls.Where(c => c.Kind != RenderCallKind.SetTarget).ToList();
+        Assert.Equal(
+            [RenderCallKind.PushSoftMask, RenderCallKind.PushSoftMask, RenderCallKind.Quad, RenderCallKind.PopSoftMask, RenderCallKind.PopSoftMask, RenderCallKind.Quad],
+            calls.Select(c => c.Kind));
+        Assert.Equal(new RectF(100, 100, 400, 200), calls[0].Rect);
+        Assert.Equal(30f, calls[0].Amount, 0.001f);
+        // softness is held to 1: the fade reaches the middle of the shorter side
+        Assert.Equal(new RectF(150, 100, 100, 300), calls[1].Rect);
+        Assert.Equal(50f, calls[1].Amount, 0.001f);
+        Assert.Equal([Color.red, Color.blue], Renderer.Quads.Select(q => q.Tint));
+
+        Assert.Equal(row.gameObject, EventSystem.current.Raycast(new Vector2(200, 250)));
+        Assert.Null(EventSystem.current.Raycast(new Vector2(200, 350)));
+
+        outer.enabled = false;
+        Host.Step();
+        Assert.Single(Renderer.OfKind(RenderCallKind.PushSoftMask));
+        Assert.Equal(row.gameObject, EventSystem.current.Raycast(new Vector2(200, 350)));
+    }
+
+    [Fact]
+    public void A_nested_canvas_under_a_soft_mask_still_fades_with_it()
+    {
+        var canvas = NewCanvas();
+        var chat = Box(canvas.transform, "Chat", 100, 100, 400, 200);
+        chat.gameObject.AddComponent<SoftMask>().softness = 0.5f;
+        var bubble = Box(chat, "Bubble", 0, 0, 100, 100);
+        var own = bubble.gameObject.AddComponent<Canvas>();
+        own.overrideSorting = true;
+        own.sortingOrder = 5;
+        Img(bubble, "Face", 0, 0, 100, 100, Color.green);
+        Host.Step();
+
+        var calls = Renderer.Calls.Where(c => c.Kind != RenderCallKind.SetTarget).ToList();
+        var face = calls.FindIndex(c => c.Kind == RenderCallKind.Quad && c.Tint == Color.green);
+        Assert.True(face > 0);
+        Assert.Equal(RenderCallKind.PushSoftMask, calls[face - 1].Kind);
+        Assert.Equal(50f, calls[face - 1].Amount, 0.001f);
+        Assert.Equal(RenderCallKind.PopSoftMask, calls[face + 1].Kind);
+    }
+
+    [Fact]
     public void A_gradient_mesh_blends_its_two_colours_along_the_second_texture_coordinate()
     {
         var canvas = NewCanvas();
