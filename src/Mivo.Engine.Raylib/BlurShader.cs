@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -52,15 +51,7 @@ internal sealed class BlurShader : IDisposable
         _weightsLoc = RL.GetShaderLocation(shader, "weights");
     }
 
-    public static unsafe BlurShader? Load()
-    {
-        var bytes = Encoding.UTF8.GetBytes(Fragment + "\0");
-        Shader shader;
-        fixed (byte* fs = bytes) shader = RL.LoadShaderFromMemory(null, (sbyte*)fs);
-        // a failed compile leaves raylib's default shader in place, which has none of the uniforms
-        if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
-        return new BlurShader(shader);
-    }
+    public static BlurShader? Load() => FragmentShader.Load(Fragment) is { } shader ? new BlurShader(shader) : null;
 
     /// <summary>Starts drawing with the blur along <paramref name="texelStep"/> (one texel, in uv).</summary>
     public void Begin(Vector2 texelStep, float radiusTexels)

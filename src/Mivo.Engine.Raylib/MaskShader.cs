@@ -1,4 +1,3 @@
-using System.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -36,14 +35,7 @@ internal sealed class MaskShader : IDisposable
         _invertLoc = RL.GetShaderLocation(shader, "invert");
     }
 
-    public static unsafe MaskShader? Load()
-    {
-        var bytes = Encoding.UTF8.GetBytes(Fragment + "\0");
-        Shader shader;
-        fixed (byte* fs = bytes) shader = RL.LoadShaderFromMemory(null, (sbyte*)fs);
-        if (!RL.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault()) return null;
-        return new MaskShader(shader);
-    }
+    public static MaskShader? Load() => FragmentShader.Load(Fragment) is { } shader ? new MaskShader(shader) : null;
 
     public void Begin(bool inverted)
     {

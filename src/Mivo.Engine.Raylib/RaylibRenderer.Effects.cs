@@ -69,6 +69,7 @@ public sealed partial class RaylibRenderer
     /// <summary>Drops masks left open (a new frame or target starts without any).</summary>
     private void ResetMasks()
     {
+        ResetSoftMasks();
         if (_masks.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
@@ -106,6 +107,8 @@ public sealed partial class RaylibRenderer
         MaskShader.End();
         Rlgl.DisableDepthMask();
         Rlgl.ColorMask(true, true, true, true);
+        // the mask's shader replaced the soft masks' one
+        if (_softShaderOn) ApplySoftMasks();
     }
 
     private void BlockerVertex(Vector2 p, Vector2 uv, bool flipV)
@@ -168,6 +171,7 @@ public sealed partial class RaylibRenderer
     {
         _maskShader?.Dispose();
         _maskShader = null;
+        UnloadSoftMasks();
     }
 
     private sealed class MaskEntry

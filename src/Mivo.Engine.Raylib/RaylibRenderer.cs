@@ -247,6 +247,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         {
             UseScreenMapping();
             if (_inFrame) ApplyClip();
+            ApplySoftMasks();
             return;
         }
         if (_targetGpu == null) return;
@@ -262,6 +263,8 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         _sy = _targetGpu.Height / (float)_target.height;
         _height = _target.height;
         ApplyClip();
+        // after a blur pass or a capture on the same target, soft masks still open draw on
+        ApplySoftMasks();
     }
 
     private void Unbind()
@@ -304,7 +307,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     private void DrawPremultiplied(uint textureId, in Quad quad, Color tint)
     {
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+        SoftPremultiplied(true);
         Emit(textureId, quad, new Color(tint.r * tint.a, tint.g * tint.a, tint.b * tint.a, tint.a), true);
+        SoftPremultiplied(false);
         if (_targetGpu != null) RL.BeginBlendMode(BlendMode.CustomSeparate);
         else RL.EndBlendMode();
     }
