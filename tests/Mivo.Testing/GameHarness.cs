@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Platform;
 
 namespace Mivo.Testing;
@@ -21,7 +22,11 @@ public sealed class GameHarness : IDisposable
         Host = new HeadlessHost(frameSeconds);
         AssetRoot = realAssets ? ResourceStore.FindAssetRoot() : _root["assets"];
         Directory.CreateDirectory(AssetRoot);
-        Host.Engine.SetService(new ResourceStore(Host.Engine, AssetRoot));
+        var resources = new ResourceStore(Host.Engine, AssetRoot);
+        Host.Engine.SetService(resources);
+        // the keyframe clips and controllers, as a game run loads them, so popups open with their clip
+        resources.RegisterLoader<AnimationClip>(AnimationClip.Load);
+        resources.RegisterLoader<AnimatorController>(full => AnimatorController.Load(full, path => Resources.Load<AnimationClip>(path)));
         GameContext.Start(Host.Engine.Clock);
         ResetDevice();
     }

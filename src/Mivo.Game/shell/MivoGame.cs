@@ -22,6 +22,7 @@ public static class MivoGame
         IntroScene.Register(engine);
         PrologueScene.Register(engine);
         LoadingSceneCanvas.Register();
+        TouchTutorialPopup.Register();
         AchievementListPage.Localize = LocalizeData.GetText;
         NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
         FriendsManager.Register();

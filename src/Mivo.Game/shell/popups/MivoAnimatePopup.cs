@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 
 namespace Mivo.Game.Shell;
@@ -24,8 +25,13 @@ public abstract class MivoAnimatePopup : Behaviour
     public bool Animated;
 
     private Coroutine? _animation;
+    private Animator? _animator;
 
     protected abstract void OnAnimateDone();
+
+    // a panel built without its own animator still opens the house way
+    protected override void Awake()
+        => _animator = GetComponent<Animator>() ?? Panel?.GetComponent<Animator>() ?? PopupAnimator.Add(Panel?.gameObject ?? gameObject);
 
     protected override void OnEnable()
     {
@@ -64,8 +70,12 @@ public abstract class MivoAnimatePopup : Behaviour
         Animated = false;
     }
 
-    /// <summary>The open animation; the keyframe clip "popup_open" may take its place where a panel has one.</summary>
-    protected virtual IEnumerator Open() => Animate();
+    /// <summary>The open: the "popup_open" clip pops and fades the frame while it unfolds.</summary>
+    protected virtual IEnumerator Open()
+    {
+        PopupAnimator.PlayOpen(_animator);
+        return Animate();
+    }
 
     public IEnumerator Animate()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
@@ -21,7 +22,12 @@ public sealed class MivoRewardPopup : Behaviour
     public RectTransform? rewardListScrollContainer;
     public GameObject? rewardCloneObject;
     public int centerSortCount = 3;
+    public Animator? animator;
     public Callback? closeCallback;
+
+    protected override void Awake() => animator = GetComponentInChildren<Animator>(includeInactive: true);
+
+    protected override void OnEnable() => PopupAnimator.PlayOpen(animator);
 
     /// <summary>
     /// Fills the popup from the "rew" objects of the rows of <paramref name="uriParam"/>; true when the

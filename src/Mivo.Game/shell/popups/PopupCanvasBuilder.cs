@@ -279,6 +279,8 @@ public static class PopupCanvasBuilder
     {
         var panel = UiKit.Popup(group, "RewardPopup", new Vector2(620, 620), "");
         var popup = panel.parent!.gameObject;
+        // the frame pops, not the dim behind it
+        PopupAnimator.Add(panel.gameObject);
         var view = popup.AddComponent<MivoRewardPopup>();
         view.TitleText = panel.Find("Title")!.GetComponent<Text>();
         view.MessageText = UiKit.Body(panel, "Message", "", 130, 80, 30);

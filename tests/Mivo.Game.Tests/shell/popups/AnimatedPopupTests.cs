@@ -1,11 +1,12 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Testing;
 
 namespace Mivo.Game.Tests.shell.popups;
 
-/// <summary>The unfolding open of animated panels: three 0.1 s phases, then the laid-out sizes again.</summary>
+/// <summary>The unfolding open of animated panels: three 0.1 s phases, then the laid-out sizes again, with the house pop beside them.</summary>
 public class AnimatedPopupTests : IDisposable
 {
     private sealed class Unfolding : MivoAnimatePopup
@@ -15,7 +16,7 @@ public class AnimatedPopupTests : IDisposable
         protected override void OnAnimateDone() => Done++;
     }
 
-    private readonly GameHarness _game = new(0.02f);
+    private readonly GameHarness _game = new(0.02f, realAssets: true);
     private readonly Unfolding _popup;
 
     public AnimatedPopupTests()
@@ -92,5 +93,25 @@ public class AnimatedPopupTests : IDisposable
         Assert.Equal(300, _popup.Panel.sizeDelta.Y, 3);
         _game.StepSeconds(0.03);
         Assert.Equal(300, _popup.Panel.sizeDelta.Y, 3);
+    }
+
+    [Fact]
+    public void A_frame_without_its_own_animator_gets_the_popup_controller_and_pops_in_at_every_opening()
+    {
+        var frame = _popup.Panel!;
+        for (var opening = 1; opening <= 2; opening++)
+        {
+            _popup.gameObject.SetActive(true);
+            Assert.Equal("popup_open", frame.gameObject.GetComponent<Animator>()!.currentStateName);
+            Assert.Equal(0.7f, frame.localScale.X, 2);
+            Assert.Equal(0f, frame.gameObject.GetComponent<CanvasGroup>()!.alpha, 2);
+            Assert.True(_popup.Animated);
+            _game.StepSeconds(0.5);
+            Assert.Equal(1f, frame.localScale.X, 3);
+            Assert.Equal(1f, frame.gameObject.GetComponent<CanvasGroup>()!.alpha, 3);
+            Assert.Equal(opening, _popup.Done);
+            _popup.gameObject.SetActive(false);
+        }
+        Assert.Single(frame.gameObject.GetComponents<Animator>());
     }
 }

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Engine.UI;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 
@@ -109,5 +110,23 @@ public class RewardPopupTests : IDisposable
         _f.Click(POPUP_TYPE.REWARD_POPUP, "Panel/CloseButton");
         Assert.Equal(1, closed);
         Assert.Equal("", _f.Listed);
+    }
+
+    [Fact]
+    public void Each_opening_plays_the_open_state_on_the_frame_from_its_start()
+    {
+        var frame = _f.Popup(POPUP_TYPE.REWARD_POPUP).transform.Find("Panel")!;
+        for (var opening = 0; opening < 2; opening++)
+        {
+            _f.Popups.OnSingleRewardPopup("T", "M", new RewardData { gold = 5 }, null);
+            Assert.Equal("popup_open", Reward.animator!.currentStateName);
+            Assert.Same(frame.gameObject, Reward.animator.gameObject);
+            Assert.Equal(0.7f, frame.localScale.X, 2);
+            _f.Game.StepSeconds(0.5);
+            Assert.Equal("idle", Reward.animator.currentStateName);
+            Assert.Equal(1f, frame.localScale.X, 3);
+            Assert.Equal(1f, frame.GetComponent<CanvasGroup>()!.alpha, 3);
+            _f.Click(POPUP_TYPE.REWARD_POPUP, "Panel/Button");
+        }
     }
 }
