@@ -31,7 +31,12 @@ public sealed class ServerHarness : IAsyncDisposable
     {
         var folder = NewTempFolder();
         Directory.CreateDirectory(folder);
-        foreach (var f in Directory.GetFiles(ShippedContent)) File.Copy(f, Path.Combine(folder, Path.GetFileName(f)));
+        foreach (var f in Directory.GetFiles(ShippedContent, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(folder, Path.GetRelativePath(ShippedContent, f));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(f, to);
+        }
         return folder;
     }
 

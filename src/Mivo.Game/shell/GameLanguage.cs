@@ -17,19 +17,14 @@ public static class GameLanguage
     public static int Index() => PlayerPrefs.HasKey(PreferenceKey) ? PlayerPrefs.GetInt(PreferenceKey) : NetworkManager.DeviceLanguageIndex();
 
     /// <summary>The text table's number of an index; an unknown index reads English.</summary>
-    public static int CodeOf(int index) => index switch
-    {
-        Korean => LocalizeData.LANG_KOREAN,
-        English => LocalizeData.LANG_ENGLISH,
-        Japanese => LocalizeData.LANG_JAPANESE,
-        Indonesian => LocalizeData.LANG_INDONESIAN,
-        _ => LocalizeData.LANG_ENGLISH,
-    };
+    public static int CodeOf(int index) => LanguageMap.TextCode(index);
 
     public static int Code() => CodeOf(Index());
 
     /// <summary>The account page speaks Korean or English only.</summary>
-    public static int PageCode() => Index() == Korean ? LocalizeData.LANG_KOREAN : LocalizeData.LANG_ENGLISH;
+    public static int PageCode() => LanguageMap.PageCode(Index());
+
+    public static int ServerCode() => LanguageMap.ServerCode(Index());
 
     /// <summary>Loads the text table in the player's language (the built-in one until a table is downloaded).</summary>
     public static void Apply() => LocalizeData.instance.SetLanguage(Code());

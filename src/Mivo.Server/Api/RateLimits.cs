@@ -16,6 +16,16 @@ internal sealed class RateLimits(RateLimitSettings settings) : IDisposable
     private readonly PartitionedRateLimiter<long> _logins = PartitionedRateLimiter.Create<long, long>(
         ano => RateLimitPartition.GetTokenBucketLimiter(ano, _ => Bucket(settings.LoginsPerMinute, settings.LoginBurst)));
 
+    private readonly PartitionedRateLimiter<long> _coupons = PartitionedRateLimiter.Create<long, long>(
+        un => RateLimitPartition.GetSlidingWindowLimiter(un, _ => new SlidingWindowRateLimiterOptions
+        {
+            PermitLimit = settings.CouponsPerMinute,
+            Window = TimeSpan.FromMinutes(1),
+            SegmentsPerWindow = 6,
+            QueueLimit = 0,
+            AutoReplenishment = true,
+        }));
+
     private readonly ConcurrencyLimiter _downloads = new(new ConcurrencyLimiterOptions { PermitLimit = settings.Downloads, QueueLimit = 0 });
 
     /// <summary>Adds the guest policy; a refused request is answered by <paramref name="refuse"/>.</summary>
@@ -30,6 +40,13 @@ internal sealed class RateLimits(RateLimitSettings settings) : IDisposable
     public bool TryLogin(long ano)
     {
         using var lease = _logins.AttemptAcquire(ano);
+        return lease.IsAcquired;
+    }
+
+    /// <summary>Whether the player may try a coupon code now; codes are guessed, so tries are few.</summary>
+    public bool TryCoupon(long un)
+    {
+        using var lease = _coupons.AttemptAcquire(un);
         return lease.IsAcquired;
     }
 
@@ -55,6 +72,7 @@ internal sealed class RateLimits(RateLimitSettings settings) : IDisposable
     public void Dispose()
     {
         _logins.Dispose();
+        _coupons.Dispose();
         _downloads.Dispose();
     }
 }

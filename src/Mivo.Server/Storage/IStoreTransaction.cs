@@ -11,6 +11,8 @@ public interface IStoreTransaction : IDisposable
     PlayerRecord? FindPlayer(long un);
     PlayerRecord? FindPlayerOfAccount(long ano);
     void SetPlayerLogin(long un, int lang, long now);
+    void SetPlayerLanguage(long un, int lang);
+    void AddCurrencies(long un, long gold, long catnip, long point);
 
     // Each kind of the player's state is read whole and written one row at a time.
     IReadOnlyList<PlayerItem> ReadItems(long un);
@@ -42,6 +44,11 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Every product the player has bought, with the time of the last purchase.</summary>
     IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un);
     void AddPurchase(long un, long shopId, long now);
+
+    bool HasUsedCoupon(long un, string code);
+    /// <summary>How many players have redeemed the code.</summary>
+    long CountCouponUses(string code);
+    void AddCouponUse(long un, string code, long now);
 
     /// <summary>Makes the token the player's only live session; earlier ones are kept as superseded,
     /// superseded ones older than <paramref name="forgetBefore"/> are dropped.</summary>

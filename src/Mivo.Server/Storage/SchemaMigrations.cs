@@ -132,6 +132,15 @@ internal static class SchemaMigrations
             last_at INTEGER NOT NULL,
             PRIMARY KEY (un, shop_id)) WITHOUT ROWID;
         """,
+        // coupon codes a player has redeemed: each once per player, counted for a code's use limit
+        """
+        CREATE TABLE coupon_uses (
+            un INTEGER NOT NULL REFERENCES players(un),
+            code TEXT NOT NULL,
+            used_at INTEGER NOT NULL,
+            PRIMARY KEY (un, code)) WITHOUT ROWID;
+        CREATE INDEX coupon_uses_code ON coupon_uses (code);
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -58,6 +58,11 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerLogin(long un, int lang, long now) => Execute("UPDATE players SET lang = $p0, login_date = $p1 WHERE un = $p2", lang, now, un);
 
+    public void SetPlayerLanguage(long un, int lang) => Execute("UPDATE players SET lang = $p0 WHERE un = $p1", lang, un);
+
+    public void AddCurrencies(long un, long gold, long catnip, long point)
+        => Execute("UPDATE players SET gold = gold + $p0, catnip = catnip + $p1, point = point + $p2 WHERE un = $p3", gold, catnip, point, un);
+
     public IReadOnlyList<PlayerItem> ReadItems(long un) => Query(
         "SELECT item_id, get_amount, used_amount, get_time FROM player_items WHERE un = $p0 ORDER BY item_id",
         r => new PlayerItem(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);
@@ -166,6 +171,12 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void AddPurchase(long un, long shopId, long now) => Execute(
         "INSERT INTO player_purchases (un, shop_id, count, last_at) VALUES ($p0, $p1, 1, $p2) " +
         "ON CONFLICT (un, shop_id) DO UPDATE SET count = count + 1, last_at = excluded.last_at", un, shopId, now);
+
+    public bool HasUsedCoupon(long un, string code) => QueryFirst("SELECT 1 FROM coupon_uses WHERE un = $p0 AND code = $p1", r => (long?)r.GetInt64(0), un, code) != null;
+
+    public long CountCouponUses(string code) => QueryFirst("SELECT COUNT(*) FROM coupon_uses WHERE code = $p0", r => (long?)r.GetInt64(0), code) ?? 0;
+
+    public void AddCouponUse(long un, string code, long now) => Execute("INSERT INTO coupon_uses (un, code, used_at) VALUES ($p0, $p1, $p2)", un, code, now);
 
     public void StartSession(long un, byte[] tokenHash, long now, long forgetBefore)
     {

@@ -17,7 +17,7 @@ public sealed partial class NetworkManager
     public static int ServerLanguage()
     {
         var index = PlayerPrefs.HasKey("Setting_Language") ? PlayerPrefs.GetInt("Setting_Language") : DeviceLanguageIndex();
-        return index switch { 0 => LanguageCode.Korean, 1 => LanguageCode.English, 2 => LanguageCode.Japanese, 3 => LanguageCode.Indonesian, _ => LanguageCode.English };
+        return LanguageMap.ServerCode(index);
     }
 
     /// <summary>The language index of the device: Korean 0, Japanese 2, Indonesian 3, any other 1.</summary>

@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using Mivo.Contract;
+using Mivo.Server.Core;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// "coupon" op 1 (check) and op 2 (redeem), field "code". The settings name the api as "uri" instead of "api";
+/// either is read. One row of the op with "rs" (<see cref="CouponResult"/>) and, on 0, "rew" with what the code
+/// grants; a redeem also pushes the changed item and user rows. A code is trimmed, its dashes dropped and compared
+/// in upper case; over 32 characters or with any other character it is PARAM_ERR. Tries are limited per player.
+/// </summary>
+internal sealed class CouponHandler(CouponService coupons, RateLimits limits) : IApiHandler
+{
+    public const int OpCheck = 1;
+    public const int OpRedeem = 2;
+
+    // room for the dashes of a grouped code around the 32 characters a code may have
+    private const int MaxFieldLength = 64;
+
+    public string Name => ApiName.Coupon;
+    public bool NeedsSession => true;
+
+    public bool Writes(int op) => op == OpRedeem;
+
+    public void Handle(ApiRequest r)
+    {
+        if (r.Op is not (OpCheck or OpRedeem)) throw r.BadOp();
+        if (r.Form.Optional("uri", ApiPipeline.MaxNameLength) is { } uri && uri != Name) throw new ParamException("uri", "does not match the address.");
+        var code = CouponService.Normalise(r.Form.Required("code", MaxFieldLength))
+            ?? throw new ParamException("code", $"must be 1 to {CouponService.MaxCodeLength} letters and digits.");
+        var un = r.Player.Un;
+        if (!limits.TryCoupon(un))
+        {
+            r.Reply.Busy();
+            return;
+        }
+        if (r.Op == OpCheck)
+        {
+            var (result, coupon) = coupons.Check(r.Tx, un, code, r.Now);
+            Answer(r, result, coupon);
+            return;
+        }
+        var before = r.Tx.FindPlayer(un)!;
+        var redeemed = coupons.Redeem(r.Tx, un, code, r.Now);
+        Answer(r, redeemed.Result, redeemed.Coupon);
+        if (redeemed.Result != CouponResult.Ok) return;
+        if (redeemed.Item is { } item) r.Reply.Push(PushedRows.Item(item));
+        foreach (var row in PushedRows.UserChanges(before, r.Tx.FindPlayer(un)!)) r.Reply.Push(row);
+    }
+
+    private static void Answer(ApiRequest r, CouponResult result, Coupon? coupon)
+    {
+        var row = r.Reply.AddRow(r.Op, (int)result);
+        if (result == CouponResult.Ok && coupon != null) row["rew"] = Reward(coupon);
+    }
+
+    private static JsonObject Reward(Coupon c)
+    {
+        var rew = new JsonObject();
+        if (c.Gold > 0) rew["gold"] = c.Gold;
+        if (c.Catnip > 0) rew["catnip"] = c.Catnip;
+        if (c.Point > 0) rew["point"] = c.Point;
+        var items = new JsonArray();
+        if (c.ItemId != 0) items.Add(new JsonObject { ["id"] = c.ItemId, ["amount"] = c.ItemAmount });
+        rew["item"] = items;
+        return rew;
+    }
+}
