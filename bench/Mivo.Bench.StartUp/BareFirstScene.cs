@@ -16,14 +16,7 @@ public static class BareFirstScene
 {
     public static int Run(string assets, int frames)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(360, 640, "Mivo bare first scene");
-        var monitor = RL.GetCurrentMonitor();
-        var (w, h) = Letterbox.InitialWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-        RL.SetWindowSize(w, h);
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        RL.SetTargetFPS(60);
+        var (w, h) = Mivo.Bench.Frame.BareMapTwin.OpenWindow("Mivo bare first scene", 60);
         var scale = Letterbox.Fit(w, h).Scale;
 
         var splash = new List<Texture2D>();
