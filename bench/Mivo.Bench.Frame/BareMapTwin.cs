@@ -47,14 +47,7 @@ public sealed class BareMapTwin : IDisposable
 
     public BareMapTwin(string assets)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
-        RL.InitWindow(360, 640, "Mivo bare map");
-        var monitor = RL.GetCurrentMonitor();
-        var (w, h) = Letterbox.InitialWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-        RL.SetWindowSize(w, h);
-        RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        RL.SetTargetFPS(0);
+        var (w, h) = OpenWindow("Mivo bare map", 0);
         // the floor for the first frame: an empty window's, before anything is loaded
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
@@ -127,6 +120,20 @@ public sealed class BareMapTwin : IDisposable
         var size = l.FontSize * _scale;
         var at = new Vector2(MathF.Round(l.Position.X * _scale), MathF.Round((1280 - l.Position.Y - l.Size.Y) * _scale + (l.Size.Y * _scale - size) / 2));
         RL.DrawTextEx(l.Japanese ? _japanese : _korean, l.Text, at, size, 0, colour);
+    }
+
+    /// <summary>A window of the size the game's own opens at on this monitor; gives that size.</summary>
+    public static (int W, int H) OpenWindow(string title, int targetFps)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.HiddenWindow);
+        RL.InitWindow(360, 640, title);
+        var monitor = RL.GetCurrentMonitor();
+        var (w, h) = Letterbox.InitialWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        RL.SetWindowSize(w, h);
+        RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        RL.SetTargetFPS(targetFps);
+        return (w, h);
     }
 
     private static unsafe Texture2D Upload(string path, int w, int h)

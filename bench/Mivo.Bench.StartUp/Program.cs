@@ -11,6 +11,12 @@ using Mivo.Server;
 // The splash logo (3 s), the opening notice (6 s) and the intro's title reveal before the start button
 // takes a touch (3 s) are fixed; "beyond" is the rest of the time from
 // the process start. The run is headless (no window, no drawing), on the real clock at 60 frames a second.
+// Peak memory on the first scenes, the game in its window beside a bare raylib twin:
+//   dotnet build -c Release src/Mivo.App && dotnet run -c Release --project bench/Mivo.Bench.StartUp -- --memory [ROUNDS]
+if (args.Length > 0 && args[0] == "--memory")
+    return MemoryRun.Compare(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, 800);
+if (args.Length > 2 && args[0] == "--bare-first-scene")
+    return BareFirstScene.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
 if (args.Length > 0 && args[0] == "--child")
     return StartUpRun.Run(args[1], args[2], args.Length > 3 && args[3] == "--new");
 

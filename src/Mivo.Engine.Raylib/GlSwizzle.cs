@@ -1,10 +1,8 @@
-using System.Runtime.InteropServices;
-
 namespace Mivo.Engine.Raylib;
 
 /// <summary>
 /// Makes a one-channel texture read as white with its red channel for alpha, which raylib cannot ask
-/// of GL itself. The two GL 1.1 calls come from the system's GL library, the one GLFW loaded.
+/// of GL itself. The two GL 1.1 calls come from <see cref="GlLibrary"/>.
 /// </summary>
 internal static unsafe class GlSwizzle
 {
@@ -15,19 +13,11 @@ internal static unsafe class GlSwizzle
 
     static GlSwizzle()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in names)
-        {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(lib, "glTexParameteri", out var param))
-            {
-                BindTexture = (delegate* unmanaged<int, uint, void>)bind;
-                TexParameteri = (delegate* unmanaged<int, int, int, void>)param;
-                return;
-            }
-        }
+        var bind = GlLibrary.Export("glBindTexture");
+        var param = GlLibrary.Export("glTexParameteri");
+        if (bind == 0 || param == 0) return;
+        BindTexture = (delegate* unmanaged<int, uint, void>)bind;
+        TexParameteri = (delegate* unmanaged<int, int, int, void>)param;
     }
 
     public static bool Available => TexParameteri != null;

@@ -35,8 +35,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
-    /// <summary>Bytes of glyph pixels held (each page once on the CPU, once on the GPU with its mip levels).</summary>
-    public long Bytes => _pages.Count * (long)PageSize * PageSize * 7 / 3;
+    /// <summary>Bytes of glyph pixels held (each page with its mip levels once on the CPU, once on the GPU).</summary>
+    public long Bytes => _pages.Count * (long)PageSize * PageSize * 8 / 3;
 
     public readonly record struct Glyph(int Page, int X, int Y, int W, int H, int OffsetX, int OffsetY);
 
@@ -129,6 +129,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         private int _dirtyFrom = int.MaxValue, _dirtyTo;
         private bool _alphaFromRed;
         private bool _mipsStale;
+        // rows of the page changed since its mip levels were last built
+        private int _mipFrom = int.MaxValue, _mipTo;
+        private byte[][]? _levels;
         private byte[]? _grayAlpha;
 
         public void Dirty(int fromRow, int toRow)
@@ -144,6 +147,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             _dirtyFrom = int.MaxValue;
             _dirtyTo = 0;
             _mipsStale = true;
+            _mipFrom = Math.Min(_mipFrom, from);
+            _mipTo = Math.Max(_mipTo, from + rows);
             if (Texture.Id == 0)
             {
                 Create();
@@ -167,7 +172,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             if (!_mipsStale || Texture.Id == 0) return;
             _mipsStale = false;
             var first = Texture.Mipmaps <= 1;
-            RL.GenTextureMipmaps(ref Texture);
+            if (_alphaFromRed && GlMipLevels.Available && (first || _levels != null))
+            {
+                _levels ??= GlMipLevels.Allocate(PageSize);
+                GlMipLevels.Build(Texture.Id, Pixels, PageSize, _levels, first ? 0 : _mipFrom, first ? PageSize : _mipTo, define: first);
+                Texture.Mipmaps = 1 + _levels.Length;
+            }
+            else
+            {
+                RL.GenTextureMipmaps(ref Texture);
+            }
+            _mipFrom = int.MaxValue;
+            _mipTo = 0;
             if (!first) return;
             // small text samples the page far below its size: mipmaps keep thin strokes from breaking up
             RL.SetTextureFilter(Texture, TextureFilter.Trilinear);
