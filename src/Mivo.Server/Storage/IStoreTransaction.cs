@@ -42,6 +42,12 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Every product the player has bought, with the time of the last purchase.</summary>
     IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un);
     void AddPurchase(long un, long shopId, long now);
+    void SetPlayerGold(long un, long gold);
+    void SetPlayerContents(long un, int contents);
+    /// <summary>Records the step's reward as granted; false, changing nothing, when it was granted before.</summary>
+    bool MarkStepRewarded(long un, int step, long now);
+    IReadOnlyList<PlayerSubscription> ReadSubscriptions(long un);
+    void WriteSubscription(long un, PlayerSubscription subscription);
 
     /// <summary>Makes the token the player's only live session; earlier ones are kept as superseded,
     /// superseded ones older than <paramref name="forgetBefore"/> are dropped.</summary>
