@@ -61,6 +61,8 @@ public static class PopupCanvasBuilder
         }
         popups.itemListPanel = ItemListDialog(group);
         popups.topUIInfoLayer = TopLayer(canvas.transform);
+        // the achievement button and the level-up reports find the game services here, while the map is up
+        root.AddComponent<GameServiceManager>();
         root.SetActive(true);
         return popups;
     }
