@@ -55,6 +55,8 @@ public static class PopupCanvasBuilder
                 POPUP_TYPE.SERVER_WAIT_POPUP => WaitPopup(group, popups),
                 POPUP_TYPE.TOUCH_DEFENDER => TouchDefenderPopup(group),
                 POPUP_TYPE.BANNER_POPUP => Placeholder(group, type, typeof(MivoBannerPopup)),
+                POPUP_TYPE.SUCCESS_EFFECT_POPUP => SuccessPopupsBuilder.SuccessEffect(group),
+                POPUP_TYPE.TUTO_SUCCESS_POPUP => SuccessPopupsBuilder.TutoSuccess(group),
                 _ => Placeholder(group, type, null),
             };
             popups.PopupObject[i]!.SetActive(false);
