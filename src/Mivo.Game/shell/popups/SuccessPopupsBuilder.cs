@@ -70,7 +70,7 @@ public static class SuccessPopupsBuilder
         panel.newMemoriesPhotoIconImage = Mark(frame.rectTransform, "PhotoIcon", UiPalette.Teal);
         panel.newMemoriesVideoIconImage = Mark(frame.rectTransform, "VideoIcon", UiPalette.Coral);
         panel.newMemoriesNameText = Name(memory, "MemoryCatName");
-        panel.newMemoriesCountText = UIBuilder.Label(memory, "MemoryCount", "", 32, TextAnchor.MiddleCenter, UiPalette.CreamLight);
+        panel.newMemoriesCountText = UIBuilder.Label(memory, "MemoryCount", "", 32, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
         UiKit.Centre(panel.newMemoriesCountText.rectTransform, new Vector2(0, -190), new Vector2(400, 44));
 
         var ok = UiKit.Button(root.rectTransform, "OkButton", "", new Vector2(0, 250), new Vector2(300, 96), panel.OnClickOkButton);
@@ -131,7 +131,8 @@ public static class SuccessPopupsBuilder
 
     private static Text Name(RectTransform parent, string name)
     {
-        var label = UIBuilder.Label(parent, name, "", 40, TextAnchor.MiddleCenter, UiPalette.CreamLight);
+        // dark on the burst's cream glow, which lies behind the names
+        var label = UIBuilder.Label(parent, name, "", 40, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
         UiKit.Centre(label.rectTransform, new Vector2(0, -140), new Vector2(560, 56));
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = 22;
