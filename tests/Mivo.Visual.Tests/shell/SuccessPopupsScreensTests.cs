@@ -21,14 +21,12 @@ public class SuccessPopupsScreensTests : IDisposable
         _user.Dispose();
     }
 
+    /// <summary>The main scene of the popup screens with Gilmak in the cat table.</summary>
     private static MivoPopupCanvas MainScene(RaylibHost host, int language)
     {
-        EngineSetup.Configure(host.Engine);
-        LocalizeData.instance.SetLanguage(language);
-        mivo_data.SetPrologueSeq(PrologueSeq.배틀패스보상받기, false);
+        var popups = PopupScreensTests.MainScene(host, language);
         GameDataManager.Instance.SetGameDataArray("mivo_cat", ["mivo_id"], ["i"], JsonDocument.Parse("[[2]]").RootElement);
-        PrologueScene.Build();
-        return MivoCanvas.GetPopupCanvas()!;
+        return popups;
     }
 
     [SkippableFact]
