@@ -97,6 +97,7 @@ public static class SuccessPopupsBuilder
         desc.resizeTextMaxSize = 28;
         var ok = UiKit.Button(panel, "OkButton", "", new Vector2(0, 80), new Vector2(280, 88), view.OnClickCloseButton);
         TextLocalize.Attach(ok.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "BUTTON_OK");
+        ButtonSound.Attach(ok);
         UiKit.CloseButton(panel, view.OnClickCloseButton);
         return popup;
     }
