@@ -37,6 +37,7 @@ public static class MivoGame
 #endif
         engine.Scenes.LoadScene(first);
         PendrelStarter.Ensure();
+        AudioManager.Ensure();
     }
 
     /// <summary>Forgets the run: every singleton, registry, kept event and the clock.</summary>

@@ -180,7 +180,7 @@ public partial class MivoPopupCanvas
             after: () => GetPanel<ImageToastConfirmPopup>(POPUP_TYPE.IMAGE_TOAST_POPUP)?.SetImageToastPopup(titleMsg, contentsMsg, reward, closeCallback), listed: false);
 
     public void OnSuccessEffectPopupShow(int effectType, uint ID, uint count, Action? closeCallback)
-        => Open(POPUP_TYPE.SUCCESS_EFFECT_POPUP, Backdrop.NoBlur, TopLayer.Untouched, UIHidden.None, after: Hand(POPUP_TYPE.SUCCESS_EFFECT_POPUP, effectType, ID, count, closeCallback));
+        => Open(POPUP_TYPE.SUCCESS_EFFECT_POPUP, Backdrop.NoBlur, TopLayer.Untouched, UIHidden.None, after: () => GetPanel<SuccessEffectPanel>(POPUP_TYPE.SUCCESS_EFFECT_POPUP)?.InitSuccessEffect((EFFECT_TYPE)effectType, ID, count, closeCallback == null ? null : () => closeCallback()));
 
     public void OnShowGetCatPhotoPopup(mivo_cat? cat, mivo_cat_memory? memory, bool isNew, Action? cb)
         => Plain(POPUP_TYPE.CAT_PHOTO_GET_POPUP, false, cat, memory, isNew, cb);

@@ -51,6 +51,10 @@ internal sealed class IapService
         return (limit, bought.Count == 0);
     }
 
+    /// <summary>The subscriptions with days left to give, each with whether today's share is due.</summary>
+    public IEnumerable<(PlayerSubscription Subscription, bool Today)> Subscriptions(IStoreTransaction tx, long un, long now)
+        => tx.ReadSubscriptions(un).Where(s => s.ReceivedDays < s.TotalDays).Select(s => (s, now >= s.NextAt));
+
     /// <summary>
     /// Whether the limit of the current period is reached. The store keeps a total and the last time,
     /// so a periodic limit counts as reached when the last purchase fell in this period and the limit is one;

@@ -141,6 +141,21 @@ internal static class SchemaMigrations
             PRIMARY KEY (un, code)) WITHOUT ROWID;
         CREATE INDEX coupon_uses_code ON coupon_uses (code);
         """,
+        // the step rewards already granted, so a step's reward is granted once; the subscriptions bought
+        """
+        CREATE TABLE player_step_rewards (
+            un INTEGER NOT NULL REFERENCES players(un),
+            step INTEGER NOT NULL,
+            granted_at INTEGER NOT NULL,
+            PRIMARY KEY (un, step)) WITHOUT ROWID;
+        CREATE TABLE player_subscriptions (
+            un INTEGER NOT NULL REFERENCES players(un),
+            shop_id INTEGER NOT NULL,
+            received_days INTEGER NOT NULL,
+            total_days INTEGER NOT NULL,
+            next_at INTEGER NOT NULL,
+            PRIMARY KEY (un, shop_id)) WITHOUT ROWID;
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -178,6 +178,25 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void AddCouponUse(long un, string code, long now) => Execute("INSERT INTO coupon_uses (un, code, used_at) VALUES ($p0, $p1, $p2)", un, code, now);
 
+    public void SetPlayerGold(long un, long gold) => Execute("UPDATE players SET gold = $p0 WHERE un = $p1", gold, un);
+
+    public void SetPlayerContents(long un, int contents) => Execute("UPDATE players SET contents = $p0 WHERE un = $p1", contents, un);
+
+    public bool MarkStepRewarded(long un, int step, long now)
+    {
+        EnsureWrite();
+        return Command("INSERT INTO player_step_rewards (un, step, granted_at) VALUES ($p0, $p1, $p2) ON CONFLICT DO NOTHING", [un, step, now]).ExecuteNonQuery() == 1;
+    }
+
+    public IReadOnlyList<PlayerSubscription> ReadSubscriptions(long un) => Query(
+        "SELECT shop_id, received_days, total_days, next_at FROM player_subscriptions WHERE un = $p0 ORDER BY shop_id",
+        r => new PlayerSubscription(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);
+
+    public void WriteSubscription(long un, PlayerSubscription s) => Execute(
+        "INSERT INTO player_subscriptions (un, shop_id, received_days, total_days, next_at) VALUES ($p0, $p1, $p2, $p3, $p4) " +
+        "ON CONFLICT (un, shop_id) DO UPDATE SET received_days = excluded.received_days, total_days = excluded.total_days, next_at = excluded.next_at",
+        un, s.ShopId, s.ReceivedDays, s.TotalDays, s.NextAt);
+
     public void StartSession(long un, byte[] tokenHash, long now, long forgetBefore)
     {
         Execute("DELETE FROM sessions WHERE un = $p0 AND live = 0 AND created_at < $p1", un, forgetBefore);

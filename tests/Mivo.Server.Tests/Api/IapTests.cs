@@ -67,4 +67,29 @@ public class IapTests
         var (_, s) = await h.NewPlayerAsync();
         Assert.Equal(11, Rs(await h.ApiAsync("iap", 9, s.Tk, s.Un)));
     }
+
+    [Fact]
+    public async Task The_subscription_refresh_lists_the_stored_subscriptions_with_days_left()
+    {
+        await using var h = await StartAsync();
+        h.Clock.Now = March10;
+        var (_, s) = await h.NewPlayerAsync();
+        using (var tx = h.Server.Store.Begin())
+        {
+            var un = long.Parse(s.Un);
+            tx.WriteSubscription(un, new(38, 3, 30, March10 - 10));
+            tx.WriteSubscription(un, new(39, 1, 30, March10 + 10));
+            tx.WriteSubscription(un, new(40, 30, 30, March10 - 10));
+            tx.Commit();
+        }
+        var reply = await h.ApiAsync("iap", 6, s.Tk, s.Un);
+        Assert.Equal(0, Rs(reply));
+        var subs = Row(reply, 6).GetProperty("subs").EnumerateArray()
+            .Select(e => (e.GetProperty("prod").GetInt64(), e.GetProperty("idx").GetInt64(), e.GetProperty("tot").GetInt64(), e.GetProperty("today").GetInt32(), e.GetProperty("exp").GetInt64()))
+            .ToList();
+        Assert.Equal([(38L, 3L, 30L, 1, March10 - 10), (39L, 1L, 30L, 0, March10 + 10)], subs);
+
+        var (_, fresh) = await h.NewPlayerAsync();
+        Assert.Equal("[]", Row(await h.ApiAsync("iap", 6, fresh.Tk, fresh.Un), 6).GetProperty("subs").GetRawText());
+    }
 }

@@ -144,6 +144,6 @@ public class PlayerStateTests
         var tables = new List<string>();
         while (r.Read()) tables.Add(r.GetString(0));
         Assert.Equal(["player_cat_memories", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_items",
-            "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots"], tables);
+            "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots", "player_step_rewards", "player_subscriptions"], tables);
     }
 }

@@ -24,7 +24,7 @@ public class PopupScreensTests : IDisposable
     }
 
     /// <summary>The main scene after the prologue, texts in <paramref name="language"/>, two items in the table.</summary>
-    private static MivoPopupCanvas MainScene(RaylibHost host, int language)
+    internal static MivoPopupCanvas MainScene(RaylibHost host, int language)
     {
         EngineSetup.Configure(host.Engine);
         LocalizeData.instance.SetLanguage(language);

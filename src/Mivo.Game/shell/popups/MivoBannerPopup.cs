@@ -14,6 +14,7 @@ public class MivoBannerPopup : Behaviour
     public string Title { get; private set; } = "";
     public string Desc { get; private set; } = "";
     private Action? _closeCallback;
+    private Action? _bannerCallback;
 
     public void SetBannerInfo(List<uint> bannerID)
     {
@@ -33,7 +34,16 @@ public class MivoBannerPopup : Behaviour
     {
         Title = title;
         Desc = desc;
+        _bannerCallback = banner_cb;
         _closeCallback = close_cb;
+    }
+
+    /// <summary>The banner itself pressed: its offer's action instead of the close.</summary>
+    public void OnClickBannerButton()
+    {
+        var press = _bannerCallback;
+        _bannerCallback = null;
+        press?.Invoke();
     }
 
     public void OnClickCloseButton()

@@ -56,12 +56,16 @@ public static class PopupCanvasBuilder
                 POPUP_TYPE.TOUCH_DEFENDER => TouchDefenderPopup(group),
                 POPUP_TYPE.BANNER_POPUP => Placeholder(group, type, typeof(MivoBannerPopup)),
                 POPUP_TYPE.SETTING_POPUP => SettingPanelBuilder.Build(group),
+                POPUP_TYPE.SUCCESS_EFFECT_POPUP => SuccessPopupsBuilder.SuccessEffect(group),
+                POPUP_TYPE.TUTO_SUCCESS_POPUP => SuccessPopupsBuilder.TutoSuccess(group),
                 _ => Placeholder(group, type, null),
             };
             popups.PopupObject[i]!.SetActive(false);
         }
         popups.itemListPanel = ItemListDialog(group);
         popups.topUIInfoLayer = TopLayer(canvas.transform);
+        // the achievement button and the level-up reports find the game services here, while the map is up
+        root.AddComponent<GameServiceManager>();
         root.SetActive(true);
         return popups;
     }

@@ -1,0 +1,30 @@
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Core;
+
+/// <summary>
+/// The step rewards: the reward of the player's stored step, granted once per step. What the client
+/// names as the reward plays no part.
+/// </summary>
+internal sealed class ChoreService
+{
+    /// <summary>What changed when the reward of the player's step was granted.</summary>
+    public sealed record Grant(StepReward Reward, PlayerItem? Item, long Gold);
+
+    /// <summary>Grants the reward of the player's current step; none when the step has none or had it already.</summary>
+    public Grant? ClaimStepReward(IStoreTransaction tx, PlayerRecord player, long now)
+    {
+        if (StepRewards.Of(player.Contents) is not { } reward) return null;
+        if (!tx.MarkStepRewarded(player.Un, player.Contents, now)) return null;
+        if (reward.ItemId == 0)
+        {
+            var gold = player.Gold + reward.Gold;
+            tx.SetPlayerGold(player.Un, gold);
+            return new Grant(reward, null, gold);
+        }
+        var had = tx.ReadItems(player.Un).FirstOrDefault(i => i.ItemId == reward.ItemId);
+        var item = new PlayerItem(reward.ItemId, (had?.GetAmount ?? 0) + reward.Count, had?.UsedAmount ?? 0, now);
+        tx.WriteItem(player.Un, item);
+        return new Grant(reward, item, player.Gold);
+    }
+}

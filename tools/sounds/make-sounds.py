@@ -1,0 +1,108 @@
+#!/usr/bin/env python3
+"""Synthesises the game's own small sounds (clicks, effects, meows, the music loop) as WAV and encodes
+them to OGG with oggenc (Debian: vorbis-tools). The OGG files are committed, so a build needs neither.
+Run from the repository root: python3 tools/sounds/make-sounds.py"""
+import math, os, random, struct, subprocess, tempfile, wave
+
+RATE = 22050
+OUT = os.path.join("assets", "Sounds", "Mivo")
+
+
+def env(i, n, attack=0.01, release=0.3):
+    t = i / RATE
+    a = min(1.0, t / attack) if attack > 0 else 1.0
+    r = min(1.0, (n - i) / (release * RATE)) if release > 0 else 1.0
+    return a * max(0.0, r)
+
+
+def tone(freq, secs, vol=0.5, attack=0.005, release=None, harmonics=(1.0, 0.3, 0.1), bend=0.0):
+    n = int(secs * RATE)
+    release = secs * 0.8 if release is None else release
+    out, phase = [], 0.0
+    for i in range(n):
+        f = freq * (1 + bend * i / n)
+        phase += 2 * math.pi * f / RATE
+        s = sum(h * math.sin(phase * (k + 1)) for k, h in enumerate(harmonics))
+        out.append(vol * s * env(i, n, attack, release))
+    return out
+
+
+def mix(*tracks):
+    n = max(len(t) for t in tracks)
+    return [sum(t[i] for t in tracks if i < len(t)) for i in range(n)]
+
+
+def seq(*parts):
+    out = []
+    for p in parts:
+        out.extend(p)
+    return out
+
+
+def rest(secs):
+    return [0.0] * int(secs * RATE)
+
+
+def meow(base, secs, seed):
+    # a sliding formant-ish voice: pitch rises then falls, with a soft vibrato
+    rnd = random.Random(seed)
+    n = int(secs * RATE)
+    out, phase = [], 0.0
+    for i in range(n):
+        x = i / n
+        f = base * (1 + 0.5 * math.sin(math.pi * x) - 0.2 * x) * (1 + 0.02 * math.sin(2 * math.pi * 6 * i / RATE))
+        phase += 2 * math.pi * f / RATE
+        s = math.sin(phase) + 0.45 * math.sin(2 * phase) + 0.25 * math.sin(3 * phase) + 0.03 * (rnd.random() - 0.5)
+        out.append(0.35 * s * env(i, n, 0.04, secs * 0.5))
+    return out
+
+
+def click(freq):
+    return tone(freq, 0.06, 0.6, 0.001, 0.05, (1.0, 0.2))
+
+
+def music():
+    # a calm eight-bar loop in C major: soft plucked melody over a bass, 96 bpm
+    beat = 60 / 96
+    melody = [72, 76, 79, 76, 77, 76, 74, 72, 71, 74, 77, 74, 72, 71, 72, 0]
+    bass = [48, 45, 41, 43]
+    hz = lambda m: 440 * 2 ** ((m - 69) / 12)
+    mel = seq(*[(tone(hz(m), beat, 0.18, 0.01, beat * 0.9, (1.0, 0.25, 0.05)) if m else rest(beat)) for m in melody])
+    low = seq(*[tone(hz(m), beat * 4, 0.16, 0.02, beat * 3, (1.0, 0.15)) for m in bass])
+    return mix(mel, low)
+
+
+SOUNDS = {
+    "Click_1": click(880),
+    "Click_2": click(990),
+    "Click_3": click(784),
+    "Effect_Success": seq(tone(523, 0.12, 0.35), tone(659, 0.12, 0.35), tone(784, 0.3, 0.35)),
+    "Effect_NewCat": mix(seq(tone(659, 0.1, 0.3), tone(880, 0.35, 0.3)), seq(rest(0.1), tone(1319, 0.3, 0.12))),
+    "Effect_LevelUp": seq(*[tone(f, 0.08, 0.3) for f in (523, 587, 659, 784, 880)], tone(1047, 0.35, 0.3)),
+    "Meow_1": meow(520, 0.55, 1),
+    "Meow_2": meow(640, 0.4, 2),
+    "Meow_3": meow(440, 0.7, 3),
+    "Bgm_Main": music(),
+}
+
+
+def write_wav(path, samples):
+    with wave.open(path, "wb") as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(RATE)
+        w.writeframes(b"".join(struct.pack("<h", int(max(-1.0, min(1.0, s)) * 32000)) for s in samples))
+
+
+def main():
+    os.makedirs(OUT, exist_ok=True)
+    with tempfile.TemporaryDirectory() as tmp:
+        for name, samples in SOUNDS.items():
+            wav = os.path.join(tmp, name + ".wav")
+            write_wav(wav, samples)
+            subprocess.run(["oggenc", "-Q", "-q", "1", "-o", os.path.join(OUT, name + ".ogg"), wav], check=True)
+            print(name)
+
+
+if __name__ == "__main__":
+    main()
