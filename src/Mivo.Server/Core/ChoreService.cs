@@ -18,9 +18,8 @@ internal sealed class ChoreService
         if (!tx.MarkStepRewarded(player.Un, player.Contents, now)) return null;
         if (reward.ItemId == 0)
         {
-            var gold = player.Gold + reward.Gold;
-            tx.SetPlayerGold(player.Un, gold);
-            return new Grant(reward, null, gold);
+            tx.AddCurrencies(player.Un, reward.Gold, 0, 0);
+            return new Grant(reward, null, player.Gold + reward.Gold);
         }
         var had = tx.ReadItems(player.Un).FirstOrDefault(i => i.ItemId == reward.ItemId);
         var item = new PlayerItem(reward.ItemId, (had?.GetAmount ?? 0) + reward.Count, had?.UsedAmount ?? 0, now);

@@ -44,7 +44,6 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Every product the player has bought, with the time of the last purchase.</summary>
     IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un);
     void AddPurchase(long un, long shopId, long now);
-    void SetPlayerGold(long un, long gold);
     void SetPlayerContents(long un, int contents);
     /// <summary>Records the step's reward as granted; false, changing nothing, when it was granted before.</summary>
     bool MarkStepRewarded(long un, int step, long now);

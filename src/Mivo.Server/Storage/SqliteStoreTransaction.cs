@@ -178,8 +178,6 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void AddCouponUse(long un, string code, long now) => Execute("INSERT INTO coupon_uses (un, code, used_at) VALUES ($p0, $p1, $p2)", un, code, now);
 
-    public void SetPlayerGold(long un, long gold) => Execute("UPDATE players SET gold = $p0 WHERE un = $p1", gold, un);
-
     public void SetPlayerContents(long un, int contents) => Execute("UPDATE players SET contents = $p0 WHERE un = $p1", contents, un);
 
     public bool MarkStepRewarded(long un, int step, long now)
