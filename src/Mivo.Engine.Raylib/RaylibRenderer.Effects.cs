@@ -8,7 +8,8 @@ namespace Mivo.Engine.Raylib;
 // Coloured triangles and shape masks. A mask is kept in the depth buffer, which rlgl reaches (it
 // has no stencil calls): the blocked part of the shape is written near the viewer, everything
 // drawn meanwhile lies far and fails the depth test there. Popping clears the depth under the
-// mask's bounds and writes the masks still open again, so nested masks intersect.
+// mask's bounds and writes the masks still open again, so nested masks intersect. The outermost
+// mask first clears the whole target's depth: an inverted one lets its children through anywhere.
 public sealed partial class RaylibRenderer
 {
     // near the viewer in raylib's 2D projection (z from -1 far to 0 near)
@@ -49,7 +50,13 @@ public sealed partial class RaylibRenderer
         _masks.Add(entry);
         if (_discard) return;
         Rlgl.DrawRenderBatchActive();
-        if (_masks.Count == 1) Rlgl.EnableDepthTest();
+        if (_masks.Count == 1)
+        {
+            // the frame's clear leaves depth alone (the depth mask is off by then), so what a swap
+            // or an earlier target left would block an inverted mask's children outside its bounds
+            ClearDepth(BaseClip());
+            Rlgl.EnableDepthTest();
+        }
         WriteBlockers(entry);
     }
 

@@ -23,11 +23,14 @@ public sealed class EffectsTests : UiTestBase
         Assert.False(Renderer.OfKind(RenderCallKind.PushMask).Single().Inverted);
         // the hidden shape is not drawn, the child is
         Assert.Equal(Color.red, Renderer.Quads.Single().Tint);
+        var besideTheShape = new Vector2(70, 120);
+        Assert.Null(EventSystem.current.Raycast(besideTheShape));
 
         mask.inverted = true;
         Host.Step();
         Assert.DoesNotContain(Renderer.Calls, c => c.Kind == RenderCallKind.PushClip);
         Assert.True(Renderer.OfKind(RenderCallKind.PushMask).Single().Inverted);
+        Assert.Equal(child.gameObject, EventSystem.current.Raycast(besideTheShape));
     }
 
     [Fact]

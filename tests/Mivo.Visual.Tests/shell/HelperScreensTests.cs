@@ -6,7 +6,7 @@ using Mivo.Testing;
 
 namespace Mivo.Visual.Tests.shell;
 
-/// <summary>A gradient background of three stops with the stroke hint over it: dark by its round hole, clear inside.</summary>
+/// <summary>A gradient background of three stops with the stroke hint over it: dark to every edge, clear in its round hole.</summary>
 public class HelperScreensTests : IDisposable
 {
     private static readonly Color SkyLight = new(0xFF / 255f, 0xF6 / 255f, 0xE6 / 255f);
@@ -40,9 +40,16 @@ public class HelperScreensTests : IDisposable
         capture.AssertNotBlank(minColours: 24);
         // the middle stop shows clear in the hole, beside the glove's path
         capture.AssertColour(new Vector2(230, 640), SkyDeep, 0.06f, "the hole");
-        // the dark just outside the round hole, and the gradient's ends far from it
+        // the dark just outside the round hole, and over the gradient's ends far from the hole's square
         Assert.True(VisualCapture.Distance(capture.PixelAt(new Vector2(200, 480)), SkyDeep) > 0.3f, "the corner by the hole is not dimmed");
-        capture.AssertColour(new Vector2(360, 1275), SkyLight, 0.08f, "the gradient's top");
+        capture.AssertColour(new Vector2(360, 1275), Dimmed(SkyLight), 0.08f, "the gradient's top, dimmed");
+        capture.AssertColour(new Vector2(360, 5), Dimmed(TealLight), 0.08f, "the gradient's bottom, dimmed");
         Assert.True(capture.CountNear(Cream, new RectF(190, 470, 340, 340), 0.04f) > 300, "the glove");
+    }
+
+    private static Color Dimmed(Color under)
+    {
+        var dim = TouchTutorialPopup.DimColour;
+        return Color.Lerp(under, dim.WithAlpha(1f), dim.a);
     }
 }
