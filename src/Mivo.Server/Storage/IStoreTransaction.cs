@@ -11,6 +11,8 @@ public interface IStoreTransaction : IDisposable
     PlayerRecord? FindPlayer(long un);
     PlayerRecord? FindPlayerOfAccount(long ano);
     void SetPlayerLogin(long un, int lang, long now);
+    void SetPlayerContents(long un, int contents);
+    void SetPlayerReadyCats(long un, long mask);
 
     // Each kind of the player's state is read whole and written one row at a time.
     IReadOnlyList<PlayerItem> ReadItems(long un);

@@ -58,6 +58,10 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerLogin(long un, int lang, long now) => Execute("UPDATE players SET lang = $p0, login_date = $p1 WHERE un = $p2", lang, now, un);
 
+    public void SetPlayerContents(long un, int contents) => Execute("UPDATE players SET contents = $p0 WHERE un = $p1", contents, un);
+
+    public void SetPlayerReadyCats(long un, long mask) => Execute("UPDATE players SET ready_cats = $p0 WHERE un = $p1", mask, un);
+
     public IReadOnlyList<PlayerItem> ReadItems(long un) => Query(
         "SELECT item_id, get_amount, used_amount, get_time FROM player_items WHERE un = $p0 ORDER BY item_id",
         r => new PlayerItem(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);

@@ -1,0 +1,40 @@
+using Mivo.Contract;
+using Mivo.Server.Core;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// "user" op 4, field "val": the prologue step the client reached; a step the rules do not allow is a
+/// PARAM_ERR and the stored step stays. The reply's "user" row 4 carries the stored step.
+/// "user" op 6, field "val": the mask of cats ready to appear (bit = cat id); bits of cats the player has not
+/// met are dropped, and the row carries the stored mask. Other ops are not served yet: PARAM_ERR.
+/// </summary>
+internal sealed class UserHandler(ProgressService progress) : IApiHandler
+{
+    public const int OpPrologueStep = 4;
+    public const int OpReadyCats = 6;
+
+    public string Name => ApiName.User;
+    public bool NeedsSession => true;
+
+    public bool Writes(int op) => op is OpPrologueStep or OpReadyCats;
+
+    public void Handle(ApiRequest r)
+    {
+        switch (r.Op)
+        {
+            case OpPrologueStep:
+                var step = r.Form.RequiredLong("val", 0, ProgressService.LastStep);
+                if (!progress.SetStep(r.Tx, r.Player, step))
+                    throw new ParamException("val", $"step {step} cannot follow the stored step {r.Player.Contents}.");
+                r.Reply.AddRow(OpPrologueStep, eResponseCode.OK)["val"] = step;
+                break;
+            case OpReadyCats:
+                var mask = r.Form.RequiredLong("val", 0, uint.MaxValue);
+                r.Reply.AddRow(OpReadyCats, eResponseCode.OK)["val"] = progress.SetReadyCats(r.Tx, r.Player, mask);
+                break;
+            default:
+                throw r.BadOp();
+        }
+    }
+}
