@@ -57,7 +57,9 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         screens.OnCatVisitCoin = null;
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => RefreshBadges();
+
+    public void RefreshBadges()
     {
         OnFishingAlarm();
         OnPassAlram();

@@ -25,7 +25,9 @@ public static class MainUIBuilder
         var canvas = (RectTransform)ui.transform;
         ui.gameObject.AddComponent<UINotifiedManager>();
 
+        // built inactive: the panels record their icons' places and colours when they first wake
         var main = UIBuilder.Rect(canvas, "MainMenuPanel");
+        main.gameObject.SetActive(false);
         var menu = main.gameObject.AddComponent<MainMenuPanel>();
         ui.mainMenuPanel = menu;
         ui.UIObject[(int)UI_TYPE.MAIN_UI] = main.gameObject;
@@ -41,6 +43,9 @@ public static class MainUIBuilder
         alarm.gameObject.AddComponent<MivoNewCatIconAlarmPopup>();
         alarm.gameObject.SetActive(false);
         ui.UIObject[(int)UI_TYPE.NEW_CAT_ALARM] = alarm.gameObject;
+        main.gameObject.SetActive(true);
+        // the canvas woke before it had its red dots
+        ui.RefreshBadges();
     }
 
     // ---- the bottom: the main menu, the production, pass, shop and fishing buttons ----
@@ -115,9 +120,10 @@ public static class MainUIBuilder
         ui.topMenuRedDot_On = Dot(on.transform, new Vector2(-4, -4));
         ui.topMenuRedDot_Off = Dot(off.transform, new Vector2(-4, -4));
 
+        // a row to the toggle's left; each icon drops 45 into it as the menu opens
         var group = UIBuilder.Rect(topPanel, "TopMenuGroup");
-        Place(group, new Vector2(-64, -340), new Vector2(96, 500), corner);
-        group.pivot = new Vector2(0.5f, 1);
+        Place(group, new Vector2(-120, -290), new Vector2(520, 96), corner);
+        group.pivot = new Vector2(1, 0.5f);
         var entries = new (string Name, string Icon, Action Click)[]
         {
             ("PostBoxButton", "Icon_Post", menu.OnPostBoxButton),
@@ -128,7 +134,9 @@ public static class MainUIBuilder
         };
         var icons = new List<MainMenuIconObject>();
         for (var i = 0; i < entries.Length; i++)
-            icons.Add(MenuIcon(group, entries[i].Name, entries[i].Icon, new Vector2(0, 4 - i * 98), new Vector2(0.5f, 1), entries[i].Click));
+            icons.Add(MenuIcon(group, entries[i].Name, entries[i].Icon, new Vector2(-44 - i * 100, 45), new Vector2(1, 0.5f), entries[i].Click));
+        // the top menu fades its icons only: their round backs stay
+        foreach (var icon in icons) icon.IconBgImage!.color = icon.IconBgImage.color.WithAlpha(1);
         menu.topMenuObjects = [.. icons];
         var post = Dot(icons[0].IconObject!.transform, new Vector2(-8, -8));
         (ui.postBoxRedDot_On, ui.postBoxRedDot_Off) = (post, post);
@@ -190,7 +198,6 @@ public static class MainUIBuilder
         var button = UIBuilder.Button(group, name, "", new Vector2(88, 88), click, Resources.LoadRequiredSprite(RoundSprite));
         var rect = (RectTransform)button.transform;
         Place(rect, position, new Vector2(88, 88), anchor);
-        rect.pivot = new Vector2(0.5f, anchor.Y);
         var bg = button.GetComponent<Image>()!;
         bg.color = bg.color.WithAlpha(0);
         var image = UIBuilder.Panel(rect, "Icon", Resources.LoadRequiredSprite(Dir + icon));

@@ -30,6 +30,8 @@ public static class TopInfoPanelBuilder
         root.pivot = new Vector2(0.5f, 1);
         root.sizeDelta = new Vector2(0, 0);
         root.anchoredPosition = Vector2.Zero;
+        // built inactive: the panel records its graphics' colours when it first wakes
+        root.gameObject.SetActive(false);
         var panel = root.gameObject.AddComponent<MivoTopUIInfoPanel>();
 
         var resources = UIBuilder.Rect(root, "Resource");
@@ -84,6 +86,7 @@ public static class TopInfoPanelBuilder
         panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_Craft").gameObject;
         panel.RepairSubscribeIcon.AddComponent<SubscribeIcon>();
         panel.CatVisitCoinEffect = CoinTemplate(templates);
+        root.gameObject.SetActive(true);
         return panel;
     }
 
