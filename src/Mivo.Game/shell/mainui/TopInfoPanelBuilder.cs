@@ -81,10 +81,12 @@ public static class TopInfoPanelBuilder
         var templates = UIBuilder.Rect(root, "Templates");
         templates.gameObject.SetActive(false);
         panel.TimeSaleIcon = [.. TimeSaleProducts.Select(id => new TimeSaleIconClass { id = id, icon = TimeSaleTemplate(templates, id) })];
+        panel.FirstBuyBenefitIcon = IconTemplate(templates, "FirstBuyBenefitIcon", Dir + "Icon_Gift").gameObject;
+        panel.FirstBuyBenefitIcon.GetComponent<Button>()!.onClick.AddListener(() => MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow(1, null));
         panel.SubscribeIcon = IconTemplate(templates, "SubscribeIcon", Dir + "Icon_Pass").gameObject;
-        panel.SubscribeIcon.AddComponent<SubscribeIcon>();
         panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_Craft").gameObject;
-        panel.RepairSubscribeIcon.AddComponent<SubscribeIcon>();
+        foreach (var sub in new[] { panel.SubscribeIcon, panel.RepairSubscribeIcon })
+            sub.GetComponent<Button>()!.onClick.AddListener(sub.AddComponent<SubscribeIcon>().OnClick);
         panel.CatVisitCoinEffect = CoinTemplate(templates);
         root.gameObject.SetActive(true);
         return panel;
