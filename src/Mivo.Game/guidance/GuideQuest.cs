@@ -18,8 +18,10 @@ public class GuideQuest : Behaviour
     {
         var step = mivo_data.GetPrologueSeq();
         if (step <= PrologueSeq.프리플레이 || step >= PrologueSeq.PROLOGUE_SEQ_DONE) return false;
-        // the step names double as the keys of their quest texts
-        if (guideText != null) guideText.text = LocalizeData.GetText(step.ToString());
+        // the step names double as the keys of their quest texts; a step without one has no quest to show
+        var key = step.ToString();
+        if (!LocalizeData.HasText(key)) return false;
+        if (guideText != null) guideText.text = LocalizeData.GetText(key);
         return true;
     }
 

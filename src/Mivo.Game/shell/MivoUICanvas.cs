@@ -67,6 +67,20 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         RefreshTopMenuRedDot();
     }
 
+    /// <summary>
+    /// A player past the prologue comes back to free play: the stored step (68 read as the first guide
+    /// quest, 69), the map arrows and the guide bar. The prologue's own steps are resumed by its controller.
+    /// </summary>
+    protected override void Start()
+    {
+        if (GameDataManager.Instance.GetUserData() is not { } user || !user.TryGetUInt("contents", out var stored)) return;
+        if (stored < (uint)PrologueSeq.프리플레이 || stored > (uint)PrologueSeq.PROLOGUE_SEQ_DONE) return;
+        var step = stored == (uint)PrologueSeq.프리플레이 ? PrologueSeq.배틀패스보상받기 : (PrologueSeq)stored;
+        if (mivo_data.GetPrologueSeq() != step) mivo_data.SetPrologueSeq(step, false);
+        SetMapMoveButtons(true);
+        SetGuideUI();
+    }
+
     private void OnPassAlarmChanged(mivo_pass_data _) => OnPassAlram();
 
     // ---- UI objects ----

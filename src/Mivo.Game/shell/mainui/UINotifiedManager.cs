@@ -11,7 +11,12 @@ namespace Mivo.Game.Shell;
 /// </summary>
 public class UINotifiedManager : Behaviour
 {
-    public static UINotifiedManager? instance;
+    /// <summary>The scene's manager; the run's own, so a new run starts with none.</summary>
+    public static UINotifiedManager? instance
+    {
+        get => GameContext.Current.Peek<UINotifiedManager>();
+        private set => GameContext.Current.Set(value);
+    }
 
     public readonly List<NotificationUI> notificationUI = new();
     public readonly Dictionary<string, DateTime> notificationInfo = new();
