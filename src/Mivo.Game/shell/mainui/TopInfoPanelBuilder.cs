@@ -19,6 +19,10 @@ public static class TopInfoPanelBuilder
     private const float CounterWidth = 206;
     private const float CounterGap = 16;
 
+    // the cats' faces by cat id, from their skeletons' heads
+    private static readonly string[] CatHeads =
+        ["nabi", "gilmak", "patches", "inky", "cheddar", "mackerel", "cloud", "tux", "barley", "tofu", "mochi", "luna", "walnut", "bean", "star"];
+
     // the time-limited products the shop sells ("timesale" rows)
     private static readonly uint[] TimeSaleProducts = [24, 34, 36, 37, 42, 43, 45];
 
@@ -88,6 +92,7 @@ public static class TopInfoPanelBuilder
         foreach (var sub in new[] { panel.SubscribeIcon, panel.RepairSubscribeIcon })
             sub.GetComponent<Button>()!.onClick.AddListener(sub.AddComponent<SubscribeIcon>().OnClick);
         panel.CatVisitCoinEffect = CoinTemplate(templates);
+        panel.CatIcon = [null, .. CatHeads.Select(n => Resources.Load<Sprite>($"Sprites/Mivo/Skeletons/Cat/cat_{n}_head"))];
         root.gameObject.SetActive(true);
         return panel;
     }

@@ -124,4 +124,55 @@ public class TopBarTests : IDisposable
         Assert.Equal(-80f, ys[1] - ys[0], 1);
         Assert.Equal(24u, Top.AttachedTimeSaleIcon[0].GetComponent<Shop.TimeSaleIcon>()!.productID);
     }
+
+    [Fact]
+    public void A_visiting_cats_coin_rises_at_the_gold_counter_and_a_second_one_lands_elsewhere_a_moment_later()
+    {
+        Top.CoinPlaces = new Random(3);
+        Top.OnCatVisitCoin(2, 0);
+        Top.OnCatVisitCoin(99, 10);
+        Assert.Empty(Top.CoinActionEffects);
+
+        Top.OnCatVisitCoin(2, 10);
+        Top.OnCatVisitCoin(1, 5);
+        var (first, second) = (Top.CoinActionEffects[0], Top.CoinActionEffects[1]);
+        Assert.Equal(Top.CatVisitCoinEffect!.transform.localPosition, first.transform.localPosition);
+        Assert.NotEqual(first.transform.localPosition, second.transform.localPosition);
+        Assert.Equal("+10", first.transform.Find("Text")!.GetComponent<Engine.UI.Text>()!.text);
+        _f.Game.StepSeconds(0.3);
+        Assert.Equal(1f, first.transform.localScale.Y, 2);
+        Assert.True(second.transform.localScale.Y < 1f);
+        _f.Game.StepSeconds(1.2);
+        Assert.Empty(Top.CoinActionEffects);
+        Assert.False(first.IsAlive());
+    }
+
+    [Fact]
+    public void While_the_popups_top_layer_shows_the_coin_goes_there_only()
+    {
+        _f.Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
+        var layer = _f.Popups.topUIInfoLayer!.GetComponent<MivoTopUIInfoPanel>()!;
+        _f.UI.OnCatVisitCoin(2, 10);
+        Assert.Single(layer.CoinActionEffects);
+        Assert.Empty(Top.CoinActionEffects);
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 1f)]
+    [InlineData(900, 2100, 0.952f)]
+    public void Narrow_screens_scale_the_bar_down_and_all_open_needs_the_booster_line_too(float w, float h, float ratio)
+    {
+        Assert.Equal(ratio, MivoUICanvas.ScreenRatio(new RectF(0, 0, w, h)), 3);
+        Top.ResetBackgroundSize(ratio);
+        Assert.Equal(ratio, Top.guideQuestPanel!.transform.localScale.X, 3);
+        Assert.Equal(Counters.transform.localPosition.Y - 100 * ratio, Top.guideQuestPanel.transform.localPosition.Y, 2);
+
+        // the booster line alone hidden closes "all"; switching the booster does nothing
+        Top.TogglePanelState(TOP_UI_PANEL_TYPE.ALL, true);
+        Assert.True(Top.IsUIOpen(TOP_UI_PANEL_TYPE.ALL));
+        Top.boosterInfoPanel!.gameObject.SetActive(false);
+        Assert.False(Top.IsUIOpen(TOP_UI_PANEL_TYPE.ALL));
+        Top.TogglePanelState(TOP_UI_PANEL_TYPE.BOOSTER, true);
+        Assert.False(Top.IsUIOpen(TOP_UI_PANEL_TYPE.BOOSTER));
+    }
 }
