@@ -118,7 +118,7 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService())];
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService()), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService())];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

@@ -12,6 +12,8 @@ namespace Mivo.Server;
 /// "maintenance": when true every api call gets SERVER_MAINTENANCE.
 /// Both can also be changed while running, through <see cref="GameServer.Settings"/>.
 /// "limits": the abuse limits (<see cref="RateLimitSettings"/>), read at start.
+/// "new_player_step": the prologue step a new player starts at (0 to 137; default 0, the prologue's
+/// first step), so a test or an operator can start new players further on; read at start.
 /// </summary>
 public sealed class ServerSettings
 {
@@ -33,6 +35,11 @@ public sealed class ServerSettings
     }
 
     public RateLimitSettings Limits { get; private set; } = new();
+
+    /// <summary>The highest step a new player may start at: every guide quest done.</summary>
+    public const int LastStep = 137;
+
+    public int NewPlayerStep { get; set; }
 
     public static ServerSettings Load(ServerOptions options)
     {
@@ -57,7 +64,12 @@ public sealed class ServerSettings
                     case "ver" when p.Value.ValueKind == JsonValueKind.String: MinimumVersion = ParseVersion(p.Value.GetString()!, "\"ver\""); break;
                     case "maintenance" when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False: Maintenance = p.Value.GetBoolean(); break;
                     case "limits" when p.Value.ValueKind == JsonValueKind.Object: Limits = ReadLimits(p.Value); break;
-                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object).");
+                    case "new_player_step" when p.Value.ValueKind == JsonValueKind.Number:
+                        NewPlayerStep = p.Value.TryGetInt32(out var step) && step is >= 0 and <= LastStep
+                            ? step
+                            : throw new InvalidDataException($"\"new_player_step\" must be a whole number from 0 to {LastStep}.");
+                        break;
+                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\": a number).");
                 }
             }
         }

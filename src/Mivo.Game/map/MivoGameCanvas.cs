@@ -13,4 +13,10 @@ public class MivoGameCanvas : MivoCanvas
 
     /// <summary>Redraws the spots after popups close.</summary>
     public virtual void RefreshSpots() { }
+
+    /// <summary>Goes to the previous open map; the map screen fills it in.</summary>
+    public virtual void OnMoveLeftMap() { }
+
+    /// <summary>Goes to the next open map; the map screen fills it in.</summary>
+    public virtual void OnMoveRightMap() { }
 }

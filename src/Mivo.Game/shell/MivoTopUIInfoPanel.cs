@@ -1,52 +1,211 @@
+using System.Globalization;
+using System.Numerics;
 using Mivo.Engine;
+using Mivo.Engine.Tweening;
+using Mivo.Engine.UI;
+using Mivo.Game.Core;
+using Mivo.Game.Guidance;
+using Mivo.Game.Production;
+using Mivo.Game.Shop;
 
 namespace Mivo.Game.Shell;
 
 /// <summary>
-/// The top information panel's parts as the popup canvas switches them: the resource counters, the
-/// guide-quest bar and the boosters. The panel's own screen fills in what each part shows.
+/// The bar at the top of the map: the resource counters, the guide-quest bar under them, the booster
+/// line, and a column of icons for what is offered for a limited time. It also plays the coin a visiting
+/// cat leaves. One sits on the UI canvas, one is the popup canvas's top layer; both behave alike.
 /// </summary>
 public class MivoTopUIInfoPanel : Behaviour
 {
-    public GameObject? resourceInfoPanel;
-    public GameObject? guideQuestPanel;
-    public GameObject? boosterInfoPanel;
+    public const float EVENT_ICON_INTERVAL = -80f;
+    private const float GuideBarOffset = -100f;
+    private const uint CatSubscription = 38;
+    private const uint RepairSubscription = 46;
+
+    public TopUIResourceInfoPanel? resourceInfoPanel;
+    public GuideQuest? guideQuestPanel;
+    public TopUIBoosterInfoPanel? boosterInfoPanel;
+    public readonly Dictionary<Graphic, Color> originColor = new();
+    public TimeSaleIconClass[]? TimeSaleIcon;
+    public GameObject? FirstBuyBenefitIcon;
+    public GameObject? SubscribeIcon;
+    public GameObject? RepairSubscribeIcon;
+    public GameObject? FishTraderIcon;
+    public GameObject? ChuseokIcon;
+    public GameObject? HalloweenIcon;
+    public GameObject? CatVisitCoinEffect;
+    public Sprite?[] CatIcon = [];
+    public readonly List<GameObject> AttachedTimeSaleIcon = new();
+    public readonly List<GameObject> CoinActionEffects = new();
+
+    /// <summary>Where a second coin lands: the tests set a fixed source.</summary>
+    public Random CoinPlaces = Random.Shared;
+
+    protected override void Awake()
+    {
+        foreach (var g in gameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) originColor[g] = g.color;
+    }
+
+    protected override void OnEnable()
+    {
+        var ui = MivoCanvas.GetUICanvas();
+        if (ui != null) ResetBackgroundSize(MivoUICanvas.ScreenRatio(((RectTransform)ui.transform).rect));
+        resourceInfoPanel?.Init();
+        RefreshPanelData(TOP_UI_PANEL_TYPE.ALL);
+        CheckTimeSaleIcon();
+    }
+
+    public void ResetBackgroundSize(float ratio)
+    {
+        if (resourceInfoPanel == null || guideQuestPanel == null) return;
+        resourceInfoPanel.transform.localScale = new Vector3(ratio, ratio, ratio);
+        guideQuestPanel.transform.localScale = new Vector3(ratio, ratio, ratio);
+        guideQuestPanel.transform.localPosition = resourceInfoPanel.transform.localPosition + new Vector3(0, GuideBarOffset, 0) * ratio;
+        var place = guideQuestPanel.transform.localPosition + new Vector3(0, GuideBarOffset, 0) * ratio;
+        foreach (var icon in AttachedTimeSaleIcon)
+        {
+            if (!icon.IsAlive()) continue;
+            icon.transform.localPosition = place;
+            place.Y += EVENT_ICON_INTERVAL * ratio;
+        }
+    }
+
+    public void RefreshPanelData(TOP_UI_PANEL_TYPE refreshType)
+    {
+        if (refreshType is TOP_UI_PANEL_TYPE.RESOURCE or TOP_UI_PANEL_TYPE.ALL) resourceInfoPanel?.RefreshResourceData();
+        if (refreshType is TOP_UI_PANEL_TYPE.GUIDE_QUEST or TOP_UI_PANEL_TYPE.ALL) RefreshGuideBar();
+    }
+
+    private void RefreshGuideBar()
+    {
+        if (guideQuestPanel == null || mivo_data.GetPrologueSeq() <= PrologueSeq.프리플레이) return;
+        guideQuestPanel.gameObject.SetActive(guideQuestPanel.SetGuideUI());
+    }
+
+    public uint GetUserResource(int resourceType)
+    {
+        RefreshPanelData(TOP_UI_PANEL_TYPE.RESOURCE);
+        return resourceInfoPanel?.GetUserResource((TOP_UI_RESOURCE_TYPE)resourceType) ?? 0;
+    }
 
     public void TogglePanelState(TOP_UI_PANEL_TYPE toggleType, bool isOn)
     {
-        switch (toggleType)
-        {
-            case TOP_UI_PANEL_TYPE.RESOURCE:
-                resourceInfoPanel?.SetActive(isOn);
-                break;
-            case TOP_UI_PANEL_TYPE.GUIDE_QUEST:
-                guideQuestPanel?.SetActive(isOn);
-                break;
-            case TOP_UI_PANEL_TYPE.ALL:
-                resourceInfoPanel?.SetActive(isOn);
-                guideQuestPanel?.SetActive(isOn);
-                break;
-        }
+        if (toggleType is TOP_UI_PANEL_TYPE.RESOURCE or TOP_UI_PANEL_TYPE.ALL) resourceInfoPanel?.gameObject.SetActive(isOn);
+        if (toggleType is TOP_UI_PANEL_TYPE.GUIDE_QUEST or TOP_UI_PANEL_TYPE.ALL) guideQuestPanel?.gameObject.SetActive(isOn);
     }
 
     public bool IsUIOpen(TOP_UI_PANEL_TYPE type) => type switch
     {
-        TOP_UI_PANEL_TYPE.RESOURCE => resourceInfoPanel is { activeSelf: true },
-        TOP_UI_PANEL_TYPE.GUIDE_QUEST => guideQuestPanel is { activeSelf: true },
-        TOP_UI_PANEL_TYPE.BOOSTER => boosterInfoPanel is { activeSelf: true },
-        _ => resourceInfoPanel is { activeSelf: true } && guideQuestPanel is { activeSelf: true } && boosterInfoPanel is { activeSelf: true },
+        TOP_UI_PANEL_TYPE.RESOURCE => Shown(resourceInfoPanel),
+        TOP_UI_PANEL_TYPE.GUIDE_QUEST => Shown(guideQuestPanel),
+        TOP_UI_PANEL_TYPE.BOOSTER => Shown(boosterInfoPanel),
+        _ => Shown(resourceInfoPanel) && Shown(guideQuestPanel) && Shown(boosterInfoPanel),
     };
 
-    public virtual void RefreshPanelData(TOP_UI_PANEL_TYPE refreshType) { }
+    private static bool Shown(Component? part) => part != null && part.gameObject.activeSelf;
 
-    public virtual void OnCatVisitCoin(uint catid, uint coin) { }
-
-    public virtual uint GetUserResource(int resourceType)
+    public void OnHide()
     {
-        RefreshPanelData(TOP_UI_PANEL_TYPE.RESOURCE);
-        return 0;
+        foreach (var (g, c) in originColor)
+            if (g.IsAlive()) g.DOColor(c.WithAlpha(0f), 0.3f);
     }
 
-    /// <summary>Shows the time-limited offers' icons; the panel's screen fills it in.</summary>
-    public virtual void CheckTimeSaleIcon() { }
+    public void OnShow()
+    {
+        foreach (var (g, c) in originColor)
+            if (g.IsAlive()) g.color = c;
+    }
+
+    // ---- the column of limited-time icons ----
+
+    public void CheckTimeSaleIcon()
+    {
+        foreach (var icon in AttachedTimeSaleIcon)
+            if (icon.IsAlive()) Destroy(icon);
+        AttachedTimeSaleIcon.Clear();
+        if (mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이 || guideQuestPanel == null) return;
+
+        var bar = guideQuestPanel.transform;
+        var scale = bar.localScale.Y;
+        var place = bar.localPosition + new Vector3(0, GuideBarOffset, 0) * scale;
+        void Place(GameObject template, Action<GameObject>? setUp = null)
+        {
+            var icon = Instantiate(template, transform);
+            icon.transform.localPosition = place;
+            icon.transform.localScale = bar.localScale;
+            icon.SetActive(true);
+            AttachedTimeSaleIcon.Add(icon);
+            place.Y += EVENT_ICON_INTERVAL * scale;
+            setUp?.Invoke(icon);
+        }
+
+        var player = mivo_data.Instance;
+        var now = MivoCanvas.GetCurTime();
+        if (ChuseokIcon != null && player.GetEvents().LastOrDefault(e => e.event_id == mivo_event.CHUSEOK) is { } chuseok && chuseok.IsEventTime()) Place(ChuseokIcon);
+        if (HalloweenIcon != null && player.GetEvents().LastOrDefault(e => e.event_id == mivo_event.HALLOWEEN) is { } halloween && halloween.IsEventTime()) Place(HalloweenIcon);
+        if (FishTraderIcon != null)
+        {
+            var local = DateTimeOffset.FromUnixTimeSeconds(now).LocalDateTime;
+            if (local > player.GetFishtruckDateTime(true) && local < player.GetFishtruckDateTime(false)) Place(FishTraderIcon);
+        }
+        if (TimeSaleIcon != null)
+        {
+            foreach (var shop in mivo_shop.GetMivoShopListByType("timesale") ?? [])
+            {
+                var id = shop.GetMivoShopID();
+                if (player.GetTimeSaleProductRemain(id) <= now) continue;
+                var entry = TimeSaleIcon.LastOrDefault(t => t.id == id);
+                if (entry?.icon == null) continue;
+                Place(entry.icon, icon => icon.GetComponent<Shop.TimeSaleIcon>()?.SetTimeOver(id));
+            }
+        }
+        if (FirstBuyBenefitIcon != null && player.isFirstBuyBenefitEnable) Place(FirstBuyBenefitIcon);
+        foreach (var sub in player.GetSubscribe())
+        {
+            if (!sub.enable_recive) continue;
+            var template = sub.prod_id switch
+            {
+                CatSubscription => SubscribeIcon,
+                RepairSubscription => RepairSubscribeIcon,
+                _ => null,
+            };
+            if (template == null) continue;
+            Place(template, icon =>
+            {
+                if (icon.GetComponent<Shop.SubscribeIcon>() is { } s) s.curData = sub;
+            });
+        }
+    }
+
+    // ---- the coin of a visiting cat ----
+
+    public void OnCatVisitCoin(uint catid, uint amount)
+    {
+        var layer = resourceInfoPanel?.goldLayerObject;
+        if (amount == 0 || CatVisitCoinEffect == null || layer is not { activeInHierarchy: true } || catid >= CatIcon.Length || CatIcon[catid] == null) return;
+        var coin = Instantiate(CatVisitCoinEffect, layer.transform);
+        if (coin.transform.Find("Text")?.GetComponent<Text>() is { } text) text.text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        if (coin.transform.Find("Image")?.GetComponent<Image>() is { } face) face.sprite = CatIcon[catid];
+
+        var delay = 0f;
+        if (CoinActionEffects.Count == 0) coin.transform.localPosition = CatVisitCoinEffect.transform.localPosition;
+        else
+        {
+            var size = ((RectTransform)layer.transform).rect;
+            coin.transform.localPosition = new Vector3(
+                (float)(CoinPlaces.NextDouble() - 0.5) * size.Width, (float)(CoinPlaces.NextDouble() - 0.5) * size.Height, 0);
+            delay = 0.1f * CoinActionEffects.Count;
+        }
+        CoinActionEffects.Add(coin);
+        coin.transform.localScale = new Vector3(1, 0, 1);
+        coin.SetActive(true);
+
+        coin.transform.DOScaleY(1f, 0.25f).SetDelay(delay);
+        coin.transform.DOLocalMoveY(19f, 0.25f).SetDelay(delay + 0.75f).OnComplete(() =>
+        {
+            CoinActionEffects.Remove(coin);
+            Destroy(coin);
+        });
+        coin.GetComponent<Image>()?.DOColor(new Color(1, 1, 1, 0), 1f).SetDelay(delay);
+    }
 }

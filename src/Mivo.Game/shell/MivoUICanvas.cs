@@ -1,16 +1,89 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
 using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The UI canvas over the map: the main menu, the guide-quest bar, the top information bar and the
-/// new-cat alarm. The popup canvas hides and shows its objects around popups.
+/// new-cat alarm. It keeps the red dots of the buttons behind them, drives the guide bars of the
+/// prologue and asks the server for each finished guide quest's reward. The popup canvas hides and
+/// shows its objects around popups.
 /// </summary>
-public class MivoUICanvas : MivoCanvas
+public class MivoUICanvas : MivoCanvas, IUserCatNotices
 {
+    public delegate void Callback();
+
+    public const string TutorialGuideKey = "TutorialGuideUI";
+
     public GameObject?[] UIObject = new GameObject?[(int)UI_TYPE.UI_TYPE_MAX];
+    public GameObject?[] PassButtonAnimation = new GameObject?[2];
+    public GameObject? mainMenuRedDot;
+    public GameObject? catListRedDot;
+    public GameObject? albumRedDot;
+    public GameObject? topMenuRedDot_On;
+    public GameObject? topMenuRedDot_Off;
+    public GameObject? postBoxRedDot_On;
+    public GameObject? postBoxRedDot_Off;
+    public GameObject? attendanceRedDot_On;
+    public GameObject? achievementRedDot_On;
+    public GameObject? passRedDot;
+    public GameObject? fishingRedDot;
+    public GameObject? ChatUI;
+    public MainMenuPanel? mainMenuPanel;
 
     public MivoUICanvas() => CurCanvasType = MIVO_CANVAS.UI_CANVAS;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        mivo_user_cat.Notices = this;
+        mivo_pass_data.AlarmChanged += OnPassAlarmChanged;
+        var screens = NetworkManager.GetInstance().Screens;
+        screens.RefreshTopMenuRedDot = RefreshTopMenuRedDot;
+        screens.OnCatVisitCoin = (cat, coin) => OnCatVisitCoin(cat, coin);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (mivo_user_cat.Notices == this) mivo_user_cat.Notices = null;
+        mivo_pass_data.AlarmChanged -= OnPassAlarmChanged;
+        var screens = NetworkManager.GetInstance().Screens;
+        screens.RefreshTopMenuRedDot = null;
+        screens.OnCatVisitCoin = null;
+    }
+
+    protected override void OnEnable() => RefreshBadges();
+
+    public void RefreshBadges()
+    {
+        OnFishingAlarm();
+        OnPassAlram();
+        RefreshMainMenuRedDot();
+        RefreshTopMenuRedDot();
+    }
+
+    /// <summary>
+    /// A player past the prologue comes back to free play: the stored step (68 read as the first guide
+    /// quest, 69), the map arrows and the guide bar. The prologue's own steps are resumed by its controller.
+    /// </summary>
+    protected override void Start()
+    {
+        if (GameDataManager.Instance.GetUserData() is not { } user || !user.TryGetUInt("contents", out var stored)) return;
+        if (stored < (uint)PrologueSeq.프리플레이 || stored > (uint)PrologueSeq.PROLOGUE_SEQ_DONE) return;
+        var step = stored == (uint)PrologueSeq.프리플레이 ? PrologueSeq.배틀패스보상받기 : (PrologueSeq)stored;
+        if (mivo_data.GetPrologueSeq() != step) mivo_data.SetPrologueSeq(step, false);
+        SetMapMoveButtons(true);
+        SetGuideUI();
+    }
+
+    private void OnPassAlarmChanged(mivo_pass_data _) => OnPassAlram();
+
+    // ---- UI objects ----
 
     public void OnUIShow(UI_TYPE type) => UIObject[(int)type]?.SetActive(true);
 
@@ -23,9 +96,253 @@ public class MivoUICanvas : MivoCanvas
 
     public bool IsUIShown(UI_TYPE type) => UIObject[(int)type] is { activeSelf: true };
 
-    /// <summary>Brings the prologue's guide text back after popups; the guide screens fill it in.</summary>
-    public virtual void ResumeTutorialUI() { }
+    public MivoTopUIInfoPanel? GetTopInfoPanel() => UIObject[(int)UI_TYPE.TOP_INFO_UI]?.GetComponent<MivoTopUIInfoPanel>();
 
-    /// <summary>Refreshes the amounts of the top bar; the top bar's screen fills it in.</summary>
-    public virtual void RefreshTopUILayer(TOP_UI_PANEL_TYPE refreshType, bool both) { }
+    private Guidance.GuideQuest? GuideBar => UIObject[(int)UI_TYPE.GUIDE_QUEST]?.GetComponent<Guidance.GuideQuest>();
+
+    private static Guidance.GuideQuest? PopupGuideBar
+        => GetPopupCanvas()?.topUIInfoLayer?.GetComponent<MivoTopUIInfoPanel>()?.guideQuestPanel;
+
+    /// <summary>The scale of the panels that shrink on screens narrower than 9:20.</summary>
+    public static float ScreenRatio(RectF rect) => rect.Height > 0 ? MathF.Min(1f, rect.Width / rect.Height * 2.2222223f) : 1f;
+
+    // ---- badges ----
+
+    public void OnFishingAlarm() => fishingRedDot?.SetActive(mivo_data.Instance.FishingData().IsNewBaits());
+
+    public void OnPassAlram()
+    {
+        var pass = mivo_data.Instance.GetPassData();
+        var flag = pass.passAlarm || pass.dailyAlarm || pass.seasonAlarm;
+        PassButtonAnimation[0]?.SetActive(flag);
+        PassButtonAnimation[1]?.SetActive(!flag);
+        passRedDot?.SetActive(flag);
+    }
+
+    public bool UpdateCatListAlarm()
+    {
+        var newCats = mivo_data.Instance.GetNewCatList().Count > 0;
+        foreach (var cat in mivo_user_cat.GetGainUserCatList() ?? [])
+        {
+            foreach (var memory in cat.memories)
+            {
+                var key = mivo_user_cat.MemorySeenKey(memory);
+                if (PlayerPrefs.HasKey(key) && PlayerPrefs.GetInt(key, 1) == 0)
+                {
+                    catListRedDot?.SetActive(true);
+                    return true;
+                }
+            }
+        }
+        catListRedDot?.SetActive(newCats);
+        return newCats;
+    }
+
+    public bool UpdateAlbumAlarm()
+    {
+        albumRedDot?.SetActive(false);
+        if (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD) == null) return false;
+        var account = AccountPreferences.GetAccountNo();
+        foreach (var card in GameDataManager.Instance.GetRows<Cards.user_card>(GameDataManager.DATA_TYPE.USER_CARD))
+        {
+            var key = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, card.GetCardID(), card.GetCardUniqueID());
+            if (PlayerPrefs.GetInt(key, 0) != 0) continue;
+            albumRedDot?.SetActive(true);
+            return true;
+        }
+        return false;
+    }
+
+    public void RefreshMainMenuRedDot()
+    {
+        var cats = UpdateCatListAlarm();
+        var album = UpdateAlbumAlarm();
+        mainMenuRedDot?.SetActive(cats || album);
+    }
+
+    public void UpdateMainMenuRedDot()
+        => mainMenuRedDot?.SetActive(catListRedDot is { activeSelf: true } || albumRedDot is { activeSelf: true });
+
+    public void SetAlbumAlarmState(bool state)
+    {
+        albumRedDot?.SetActive(state);
+        UpdateMainMenuRedDot();
+    }
+
+    public void SetAchievementRedDotState(bool state) => achievementRedDot_On?.SetActive(state);
+
+    public bool UpdatePostState()
+    {
+        var player = mivo_data.Instance;
+        var flag = player.openPostTimestamp < player.newPostTimestamp;
+        postBoxRedDot_On?.SetActive(flag);
+        postBoxRedDot_Off?.SetActive(flag);
+        return flag;
+    }
+
+    public void RefreshTopMenuRedDot()
+    {
+        var attendance = GetPopupCanvas()?.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)?.EnableAttendance?.Invoke() == true;
+        attendanceRedDot_On?.SetActive(attendance);
+        var achievement = achievementRedDot_On is { activeInHierarchy: true };
+        var post = UpdatePostState();
+        var flag = attendance || achievement || post;
+        topMenuRedDot_On?.SetActive(flag);
+        topMenuRedDot_Off?.SetActive(flag);
+    }
+
+    void IUserCatNotices.RaiseBadge(string key) => UINotifiedManager.GetInstance()?.UpdateData(key);
+
+    void IUserCatNotices.UpdateCatListAlarm() => UpdateCatListAlarm();
+
+    // ---- guide quests and tutorial texts ----
+
+    /// <summary>The reward of the guide quest just finished (the step now names the next one), through the server.</summary>
+    public void OnRefreshGuideUI(Callback? callback)
+    {
+        var s = mivo_data.GetPrologueSeq();
+        if (!GuideQuestReward.TryFor(s, out var call, out var messageKey))
+        {
+            SetGuideUI();
+            return;
+        }
+        var title = LocalizeData.GetText("GQ2");
+        var message = LocalizeData.GetText(messageKey);
+        NetworkManager.GetInstance().SendApiRequest(call, body =>
+        {
+            foreach (var reward in GuideQuestReward.Read(body))
+            {
+                var popups = GetPopupCanvas();
+                popups?.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+                popups?.OnImageToastPopupShow(title, message, reward, () =>
+                {
+                    callback?.Invoke();
+                    SetGuideUI();
+                });
+            }
+        }, null, true);
+    }
+
+    public void OnTutorialGuideUI(string text, string rewardTitle, string rewardMsg, bool withReward)
+    {
+        if (withReward && GuideQuestReward.TryForTutorial(mivo_data.GetPrologueSeq(), out var call))
+        {
+            NetworkManager.GetInstance().SendApiRequest(call, body =>
+            {
+                foreach (var reward in GuideQuestReward.Read(body))
+                    GetPopupCanvas()?.OnImageToastPopupShow(rewardTitle, rewardMsg, reward, null);
+            }, null, true);
+        }
+        SetTutorialGuideUI(text);
+    }
+
+    public void SetGuideUI()
+    {
+        var bar = UIObject[(int)UI_TYPE.GUIDE_QUEST];
+        if (bar != null)
+        {
+            bar.SetActive(true);
+            if (GuideBar is { } guide && !guide.SetGuideUI()) bar.SetActive(false);
+        }
+        SetGuideUIPopupCanvas();
+    }
+
+    public void SetGuideUIPopupCanvas()
+    {
+        if (PopupGuideBar is not { } guide) return;
+        guide.gameObject.SetActive(true);
+        if (!guide.SetGuideUI()) guide.gameObject.SetActive(false);
+    }
+
+    public void SetTutorialGuideUI(string text)
+    {
+        PlayerPrefs.SetString(TutorialGuideKey, text);
+        ShowTutorialText(UIObject[(int)UI_TYPE.GUIDE_QUEST], GuideBar, text);
+        SetTutorialGuideUIPopupCanvas(text);
+    }
+
+    public void SetTutorialGuideUIPopupCanvas(string text)
+    {
+        if (PopupGuideBar is { } guide) ShowTutorialText(guide.gameObject, guide, text);
+    }
+
+    private static void ShowTutorialText(GameObject? bar, Guidance.GuideQuest? guide, string text)
+    {
+        if (bar == null) return;
+        bar.SetActive(text.Length > 0);
+        if (text.Length > 0) guide?.SetTutorialGuideUI(text);
+    }
+
+    /// <summary>Brings the prologue's guide text back after popups and when the map scene starts.</summary>
+    public virtual void ResumeTutorialUI() => SetTutorialGuideUI(PlayerPrefs.GetString(TutorialGuideKey, ""));
+
+    // ---- the map, the top bar and the alarms ----
+
+    public void OnLeftMap() => GetGameCanvas()?.OnMoveLeftMap();
+
+    public void OnRightMap() => GetGameCanvas()?.OnMoveRightMap();
+
+    public static bool IsMapMovable() => mivo_data.GetPrologueSeq() > PrologueSeq.챕터5시작;
+
+    /// <summary>
+    /// Shows or hides the middle panel. Enabling shows the map-move buttons only once the map may move;
+    /// the panel's other children (guides the prologue shows itself) start hidden.
+    /// </summary>
+    public void SetMapMoveButtons(bool enable)
+    {
+        var panel = mainMenuPanel ?? gameObject.GetComponentsInChildren<MainMenuPanel>(includeInactive: true).FirstOrDefault();
+        var mid = panel?.MidUIPanel;
+        if (mid == null) return;
+        mid.SetActive(enable);
+        if (!enable) return;
+        var movable = IsMapMovable();
+        for (var i = 0; i < mid.transform.childCount; i++)
+        {
+            var child = mid.transform.GetChild(i).gameObject;
+            child.SetActive(movable && child.name is MainUIBuilder.LeftMapButton or MainUIBuilder.RightMapButton);
+        }
+    }
+
+    public virtual void RefreshTopUILayer(TOP_UI_PANEL_TYPE refreshType, bool both)
+    {
+        GetTopInfoPanel()?.RefreshPanelData(refreshType);
+        if (both) GetPopupCanvas()?.RefreshTopUILayer(refreshType, false);
+    }
+
+    public bool IsTopUILayerOpen(TOP_UI_PANEL_TYPE type) => GetTopInfoPanel()?.IsUIOpen(type) ?? false;
+
+    public void OnCatVisitCoin(uint catid, uint coin)
+    {
+        if (GetPopupCanvas()?.OnCatVisitCoin(catid, coin) == true) return;
+        GetTopInfoPanel()?.OnCatVisitCoin(catid, coin);
+    }
+
+    public void RefreshNewCatAlarm()
+    {
+        var ui = GetUICanvas();
+        if (ui == null) return;
+        if (mivo_data.Instance.GetReadyCatList().Count == 0 || mivo_data.GetPrologueSeq() < PrologueSeq.챕터5시작)
+        {
+            ui.OnUIClose(UI_TYPE.NEW_CAT_ALARM);
+            return;
+        }
+        ui.OnUIShow(UI_TYPE.NEW_CAT_ALARM);
+        if (ui.UIObject[(int)UI_TYPE.NEW_CAT_ALARM] is { activeInHierarchy: true } alarm)
+            alarm.GetComponent<MivoNewCatIconAlarmPopup>()?.RefreshNewCatAlarm();
+    }
+
+    public void ResetBackgroundSize(float size_x, float size_y)
+    {
+        foreach (var type in new[] { UI_TYPE.MAIN_UI, UI_TYPE.NEW_CAT_ALARM })
+            if (UIObject[(int)type]?.transform is RectTransform r) r.sizeDelta = new Vector2(size_x, size_y);
+        var rect = ((RectTransform)transform).rect;
+        if (UIObject[(int)UI_TYPE.TOP_INFO_UI] is { } top)
+        {
+            var p = top.transform.localPosition;
+            top.transform.localPosition = new Vector3(p.X, (size_y - 1280f) * 0.5f + (rect.Height * 0.5f - 30f), 0);
+        }
+        var ratio = ScreenRatio(rect);
+        GetTopInfoPanel()?.ResetBackgroundSize(ratio);
+        (mainMenuPanel ?? UIObject[(int)UI_TYPE.MAIN_UI]?.GetComponent<MainMenuPanel>())?.ResetBackgroundSize(ratio);
+    }
 }

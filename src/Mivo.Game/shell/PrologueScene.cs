@@ -32,9 +32,7 @@ public static class PrologueScene
         var ui = UIBuilder.Canvas("UICanvas", sortingOrder: 10);
         ui.renderMode = RenderMode.ScreenSpaceCamera;
         ui.worldCamera = camera;
-        var uiCanvas = ui.gameObject.AddComponent<MivoUICanvas>();
-        for (var i = 0; i < (int)UI_TYPE.UI_TYPE_MAX; i++)
-            uiCanvas.UIObject[i] = UIBuilder.Rect(ui.transform, ((UI_TYPE)i).ToString()).gameObject;
+        MainUIBuilder.Build(ui.gameObject.AddComponent<MivoUICanvas>());
 
         PopupCanvasBuilder.Build(blur);
         // the map screen clears the intro's back-key callback; the popup canvas takes the key from here

@@ -3,20 +3,45 @@ using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
 
-/// <summary>"user" op 9, field "lang": the player's language, stored; the reply carries no rows (the client posts it quietly).</summary>
-internal sealed class UserHandler : IApiHandler
+/// <summary>
+/// "user" op 4, field "val": the prologue step the client reached; a step the rules do not allow is a
+/// PARAM_ERR and the stored step stays. The reply's "user" row 4 carries the stored step.
+/// "user" op 6, field "val": the mask of cats ready to appear (bit = cat id); bits of cats the player has not
+/// met are dropped, and the row carries the stored mask.
+/// "user" op 9, field "lang": the player's language, stored; no rows (the client posts it quietly).
+/// Other ops are not served: PARAM_ERR.
+/// </summary>
+internal sealed class UserHandler(ProgressService progress) : IApiHandler
 {
+    public const int OpPrologueStep = 4;
+    public const int OpReadyCats = 6;
     public const int OpLanguage = 9;
 
     public string Name => ApiName.User;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op == OpLanguage;
+    public bool Writes(int op) => op is OpPrologueStep or OpReadyCats or OpLanguage;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op != OpLanguage) throw r.BadOp();
-        var lang = r.Form.RequiredInt("lang", 0, 99);
-        if (!LanguageService.SetLanguage(r.Tx, r.Player.Un, lang)) throw new ParamException("lang", "is not a known language.");
+        switch (r.Op)
+        {
+            case OpPrologueStep:
+                var step = r.Form.RequiredLong("val", 0, ProgressService.LastStep);
+                if (!progress.SetStep(r.Tx, r.Player, step))
+                    throw new ParamException("val", $"step {step} cannot follow the stored step {r.Player.Contents}.");
+                r.Reply.AddRow(OpPrologueStep, eResponseCode.OK)["val"] = step;
+                break;
+            case OpReadyCats:
+                var mask = r.Form.RequiredLong("val", 0, uint.MaxValue);
+                r.Reply.AddRow(OpReadyCats, eResponseCode.OK)["val"] = progress.SetReadyCats(r.Tx, r.Player, mask);
+                break;
+            case OpLanguage:
+                var lang = r.Form.RequiredInt("lang", 0, 99);
+                if (!LanguageService.SetLanguage(r.Tx, r.Player.Un, lang)) throw new ParamException("lang", "is not a known language.");
+                break;
+            default:
+                throw r.BadOp();
+        }
     }
 }

@@ -5,7 +5,7 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
-internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content)
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, int newPlayerStep = 0)
 {
     private readonly NewPlayerSetup _setup = new(content);
 
@@ -40,6 +40,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         if (tx.FindPlayerOfAccount(account.Ano) != null) return AuthRow.OK;
         var player = tx.CreatePlayer(account.Ano, account.Nick, lang, content.Start, now);
         _setup.Write(tx, player.Un, now);
+        if (newPlayerStep != 0) tx.SetPlayerContents(player.Un, newPlayerStep);
         return AuthRow.OK;
     }
 

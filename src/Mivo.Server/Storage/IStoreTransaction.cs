@@ -13,6 +13,8 @@ public interface IStoreTransaction : IDisposable
     void SetPlayerLogin(long un, int lang, long now);
     void SetPlayerLanguage(long un, int lang);
     void AddCurrencies(long un, long gold, long catnip, long point);
+    void SetPlayerContents(long un, int contents);
+    void SetPlayerReadyCats(long un, long mask);
 
     // Each kind of the player's state is read whole and written one row at a time.
     IReadOnlyList<PlayerItem> ReadItems(long un);
@@ -44,7 +46,6 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Every product the player has bought, with the time of the last purchase.</summary>
     IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un);
     void AddPurchase(long un, long shopId, long now);
-    void SetPlayerContents(long un, int contents);
     /// <summary>Records the step's reward as granted; false, changing nothing, when it was granted before.</summary>
     bool MarkStepRewarded(long un, int step, long now);
     IReadOnlyList<PlayerSubscription> ReadSubscriptions(long un);

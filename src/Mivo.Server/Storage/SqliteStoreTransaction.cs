@@ -63,6 +63,10 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void AddCurrencies(long un, long gold, long catnip, long point)
         => Execute("UPDATE players SET gold = gold + $p0, catnip = catnip + $p1, point = point + $p2 WHERE un = $p3", gold, catnip, point, un);
 
+    public void SetPlayerContents(long un, int contents) => Execute("UPDATE players SET contents = $p0 WHERE un = $p1", contents, un);
+
+    public void SetPlayerReadyCats(long un, long mask) => Execute("UPDATE players SET ready_cats = $p0 WHERE un = $p1", mask, un);
+
     public IReadOnlyList<PlayerItem> ReadItems(long un) => Query(
         "SELECT item_id, get_amount, used_amount, get_time FROM player_items WHERE un = $p0 ORDER BY item_id",
         r => new PlayerItem(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);
@@ -178,7 +182,6 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void AddCouponUse(long un, string code, long now) => Execute("INSERT INTO coupon_uses (un, code, used_at) VALUES ($p0, $p1, $p2)", un, code, now);
 
-    public void SetPlayerContents(long un, int contents) => Execute("UPDATE players SET contents = $p0 WHERE un = $p1", contents, un);
 
     public bool MarkStepRewarded(long un, int step, long now)
     {

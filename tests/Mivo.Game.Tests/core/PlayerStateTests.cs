@@ -158,7 +158,9 @@ public class PlayerStateTests : IDisposable
     {
         Assert.Empty(State.GetReadyCatList());
         Table("mivo_user_cat", "id:i state:i", "[[5, 1], [3, 2], [2, 1], [4, 3], [6, 2]]");
-        Assert.Equal([5u, 2u], State.GetReadyCatList());
+        // the login's mask names cat 9 besides; the records add the ready ones after it
+        State.InitReadyCat(1u << 9);
+        Assert.Equal([9u, 5u, 2u], State.GetReadyCatList());
         Assert.Equal([3u, 6u], State.GetNewCatList());
         State.readyCatList.Add(7);
         Assert.True(State.IsCatReady(7));

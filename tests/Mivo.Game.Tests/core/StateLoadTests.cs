@@ -66,7 +66,8 @@ public class StateLoadTests : IDisposable
         Assert.Equal((999u, true, 8u), (State.GetTimeSaleProductRemain(40), State.IsBenefitEnable(), State.subscribes.Single().prod_id));
         Assert.IsType<halloween_event>(State.GetEvents().Single());
         Assert.Equal((3u, 333u), (State.fishtrapLevel, State.fishNextUpdate));
-        Assert.Equal([1u], State.readyCatList);
+        // cat 1 from the mask; cat 2, met and ready by its record, from the records
+        Assert.Equal([1u, 2u], State.readyCatList);
         Assert.Equal(3u, State.FishingData().Baits);
         Assert.True(File.Exists(_game.CacheFile));
     }

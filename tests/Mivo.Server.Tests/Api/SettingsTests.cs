@@ -49,6 +49,8 @@ public class SettingsTests
     [InlineData("""[1]""")]
     [InlineData("""{ "limits": { "downloads": 0 } }""")]
     [InlineData("""{ "limits": { "dowloads": 5 } }""")]
+    [InlineData("""{ "new_player_step": 138 }""")]
+    [InlineData("""{ "new_player_step": "69" }""")]
     public async Task A_broken_settings_file_stops_the_start(string text)
     {
         using var data = TempFolder.New();

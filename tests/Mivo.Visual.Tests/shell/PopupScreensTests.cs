@@ -46,8 +46,10 @@ public class PopupScreensTests : IDisposable
         }, null);
         popups.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_316"), LocalizeData.GetText("LOCALIZE_317"), null);
         popups.OnToastPopupShow(LocalizeData.GetText("SERVER_WAIT"), 30f);
-        // side by side for the picture: stacked, the dialog would cover the reward
+        // side by side for the picture: stacked, the dialog would cover the reward, and the raised
+        // reward would pass under the top layer's counters
         Panel(popups, POPUP_TYPE.REWARD_POPUP).anchoredPosition = new Vector2(0, 300);
+        popups.OffTopUIInfoLayer();
         Panel(popups, POPUP_TYPE.MESSAGE_POPUP).anchoredPosition = new Vector2(0, -290);
         ((RectTransform)popups.PopupObject[(int)POPUP_TYPE.TOAST_POPUP]!.transform).anchoredPosition = new Vector2(0, 60);
         popups.PopupObject[(int)POPUP_TYPE.MESSAGE_POPUP]!.GetComponent<Image>()!.color = Color.clear;

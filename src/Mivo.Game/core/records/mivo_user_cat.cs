@@ -85,6 +85,7 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
 
         if (cat.TryGetProperty("state", out _))
         {
+            mivo_data.Instance.SyncReadyCat(id, row.GetState() == STATE_READY);
             if (row.GetState() == STATE_READY) Notify(static n => n.RefreshNewCatAlarm(), nameof(IUserCatNotices.RefreshNewCatAlarm));
             Notify(static n => n.RefreshMainMenuRedDot(), nameof(IUserCatNotices.RefreshMainMenuRedDot));
         }

@@ -404,12 +404,8 @@ public static class PopupCanvasBuilder
 
     private static GameObject TopLayer(Transform parent)
     {
-        var layer = UIBuilder.Rect(parent, "TopUIInfoLayer");
-        var panel = layer.gameObject.AddComponent<MivoTopUIInfoPanel>();
-        panel.resourceInfoPanel = UIBuilder.Rect(layer, "Resource").gameObject;
-        panel.guideQuestPanel = UIBuilder.Rect(layer, "GuideQuest").gameObject;
-        panel.boosterInfoPanel = UIBuilder.Rect(layer, "Booster").gameObject;
-        layer.gameObject.SetActive(false);
-        return layer.gameObject;
+        var layer = TopInfoPanelBuilder.Build(parent, "TopUIInfoLayer").gameObject;
+        layer.SetActive(false);
+        return layer;
     }
 }

@@ -258,7 +258,7 @@ public class PopupCanvasTests : IDisposable
         var top = Popups.topUIInfoLayer!.GetComponent<MivoTopUIInfoPanel>()!;
         Popups.OnServerWait();
         Assert.True(Popups.topUIInfoLayer.activeSelf);
-        Assert.False(top.guideQuestPanel!.activeSelf);
+        Assert.False(top.guideQuestPanel!.gameObject.activeSelf);
         Assert.False(Popups.PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]!.transform.Find("Button")!.gameObject.activeSelf);
     }
 }

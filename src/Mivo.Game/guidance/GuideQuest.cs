@@ -1,0 +1,37 @@
+using Mivo.Engine;
+using Mivo.Engine.UI;
+using Mivo.Game.Core;
+
+namespace Mivo.Game.Guidance;
+
+/// <summary>
+/// The guide-quest bar under the top bar: the prologue's tutorial texts, and from step 69 the current
+/// guide quest. The guide screens fill in each quest's text and progress.
+/// </summary>
+public class GuideQuest : Behaviour
+{
+    public Text? guideText;
+    public Text? progressText;
+
+    /// <summary>Fills the bar for the current step; false when there is no guide quest at this step.</summary>
+    public virtual bool SetGuideUI()
+    {
+        var step = mivo_data.GetPrologueSeq();
+        if (step <= PrologueSeq.프리플레이 || step >= PrologueSeq.PROLOGUE_SEQ_DONE) return false;
+        // the step names double as the keys of their quest texts; a step without one has no quest to show
+        var key = step.ToString();
+        if (!LocalizeData.HasText(key)) return false;
+        if (guideText != null) guideText.text = LocalizeData.GetText(key);
+        return true;
+    }
+
+    public void SetTutorialGuideUI(string text)
+    {
+        if (progressText != null)
+        {
+            progressText.text = "";
+            progressText.gameObject.SetActive(false);
+        }
+        if (guideText != null) guideText.text = text;
+    }
+}

@@ -1,0 +1,9 @@
+using Mivo.Engine;
+
+namespace Mivo.Game.Map;
+
+/// <summary>The new-cat alarm over the map: an icon per cat ready to appear, pointing to its map; the map screens fill it.</summary>
+public class MivoNewCatIconAlarmPopup : Behaviour
+{
+    public virtual void RefreshNewCatAlarm() { }
+}
