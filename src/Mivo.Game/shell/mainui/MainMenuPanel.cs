@@ -209,7 +209,11 @@ public class MainMenuPanel : Behaviour, IMainMenuPanel
     public void OnCraftButton() => MivoCanvas.GetPopupCanvas()?.OnCraftListPopupShow(false);
     public void OnPostBoxButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.MAIL_BOX_POPUP);
     public void OnAttendanceButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
-    public void OnAchievementButton() => achievementAction?.Invoke();
+    public void OnAchievementButton()
+    {
+        if (achievementAction != null) achievementAction();
+        else GameServiceManager.GetInstance()?.OnClickAchievementIcon();
+    }
     public void OnFriendButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.FRIEND_INFO_POPUP);
     public void OnSettingButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
     public void OnPassButton() => MivoCanvas.GetPopupCanvas()?.OnSeasonPassPopupShow();

@@ -163,6 +163,13 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_achievement_button_opens_the_game_services_list()
+    {
+        Menu.transform.Find("TopUIPanel/TopMenuGroup/AchievementButton")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.NotNull(GameObject.Find(Mivo.Platform.AchievementListPage.ObjectName));
+    }
+
+    [Fact]
     public void The_photo_studio_button_does_nothing_while_the_shop_is_open()
     {
         _f.Popups.OnShopListPopupShow(0, null);
