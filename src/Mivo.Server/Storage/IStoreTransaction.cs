@@ -45,6 +45,8 @@ public interface IStoreTransaction : IDisposable
     IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un);
     void AddPurchase(long un, long shopId, long now);
     void SetPlayerContents(long un, int contents);
+    /// <summary>The bit mask of the cats ready to appear for the first time (bit = cat id).</summary>
+    void SetReadyCats(long un, long readyCats);
     /// <summary>Records the step's reward as granted; false, changing nothing, when it was granted before.</summary>
     bool MarkStepRewarded(long un, int step, long now);
     IReadOnlyList<PlayerSubscription> ReadSubscriptions(long un);

@@ -180,6 +180,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerContents(long un, int contents) => Execute("UPDATE players SET contents = $p0 WHERE un = $p1", contents, un);
 
+    public void SetReadyCats(long un, long readyCats) => Execute("UPDATE players SET ready_cats = $p0 WHERE un = $p1", readyCats, un);
+
     public bool MarkStepRewarded(long un, int step, long now)
     {
         EnsureWrite();
