@@ -8,6 +8,7 @@ using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Mivo.Server.Api;
+using Mivo.Server.Chance;
 using Mivo.Server.Content;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
@@ -77,6 +78,8 @@ public sealed class GameServer : IAsyncDisposable
         var rules = GameContent.From(content);
         var iap = IapService.From(content);
         var coupons = CouponService.Load(options.ContentPath, content);
+        var maps = new MapService(MapContent.From(content), rules, options.Random ?? new SharedRandomSource());
+        var attendance = AttendanceService.From(content);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
         PrivateFiles.PrepareDatabase(databasePath, warnings);
@@ -118,7 +121,8 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService()), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService())];
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService()), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService()),
+                new FeedHandler(maps), new ObjectHandler(maps), new MivoHandler(maps), new AttendanceHandler(attendance)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Mivo.Server.Chance;
 using Mivo.Server.Time;
 
 namespace Mivo.Server;
@@ -25,6 +26,9 @@ public sealed class ServerOptions
 
     /// <summary>The server's clock; the system clock unless a test gives its own.</summary>
     public IServerClock? Clock { get; set; }
+
+    /// <summary>The server's draws; the shared generator unless a test gives a seeded one.</summary>
+    public IRandomSource? Random { get; set; }
 
     /// <summary>Where the server's log lines also go (a test's capture); they go to the console unless the start is quiet.</summary>
     public ILoggerProvider? LogProvider { get; set; }

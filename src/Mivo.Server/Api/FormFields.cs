@@ -58,6 +58,26 @@ internal sealed class FormFields
 
     public int RequiredInt(string name, int min, int max) => (int)RequiredLong(name, min, max);
 
+    /// <summary>
+    /// Comma-joined decimal ids, each in 1..<paramref name="max"/>, no id twice, at most <paramref name="maxCount"/>:
+    /// no spaces, signs or empty entries.
+    /// </summary>
+    public IReadOnlyList<long> RequiredIdList(string name, int maxCount, long max)
+    {
+        var text = Required(name, maxCount * 21);
+        var parts = text.Split(',');
+        if (parts.Length > maxCount) throw new ParamException(name, $"names more than {maxCount}.");
+        var ids = new List<long>(parts.Length);
+        foreach (var part in parts)
+        {
+            if (part.StartsWith('-')) throw new ParamException(name, "holds a number that is not a positive whole number.");
+            var id = ParseLong(name, part, 1, max);
+            if (ids.Contains(id)) throw new ParamException(name, "names an id twice.");
+            ids.Add(id);
+        }
+        return ids;
+    }
+
     public static long ParseLong(string name, string text, long min, long max)
     {
         var digits = text.StartsWith('-') ? text[1..] : text;

@@ -183,6 +183,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void AddCouponUse(long un, string code, long now) => Execute("INSERT INTO coupon_uses (un, code, used_at) VALUES ($p0, $p1, $p2)", un, code, now);
 
 
+
     public bool MarkStepRewarded(long un, int step, long now)
     {
         EnsureWrite();

@@ -1,0 +1,38 @@
+using Mivo.Contract;
+using Mivo.Server.Core;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// "feed" op 1: fields "item" and "oid" (one bowl), or "auto" 1 with "oid" as comma-joined bowls (the dispenser).
+/// One "feed" op 1 row with "rs" (0, or see <see cref="MapService.Feed"/>); on 0 the fed bowls as "object" 101
+/// with a near "object_tick", and the food's "item" 101. A list that is not strictly ids is PARAM_ERR.
+/// </summary>
+internal sealed class FeedHandler(MapService maps) : IApiHandler
+{
+    public const int OpFeed = 1;
+
+    public string Name => ApiName.Feed;
+    public bool NeedsSession => true;
+
+    public bool Writes(int op) => op == OpFeed;
+
+    public void Handle(ApiRequest r)
+    {
+        if (r.Op != OpFeed) throw r.BadOp();
+        var auto = r.Form.Optional("auto", 1) switch
+        {
+            null or "0" => false,
+            "1" => true,
+            _ => throw new ParamException("auto", "must be 0 or 1."),
+        };
+        var item = r.Form.RequiredLong("item", 1, uint.MaxValue);
+        var bowls = auto
+            ? r.Form.RequiredIdList("oid", MapContent.LastBowl - MapContent.FirstBowl + 1, uint.MaxValue)
+            : [r.Form.RequiredLong("oid", 1, uint.MaxValue)];
+
+        var outcome = maps.Feed(r.Tx, r.Player.Un, item, bowls, auto, r.Now);
+        r.Reply.AddRow(OpFeed, outcome.Rs);
+        if (outcome.Rs == 0) MapRows.Push(r, outcome, bowls);
+    }
+}

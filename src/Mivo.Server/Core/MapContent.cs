@@ -1,0 +1,124 @@
+using Mivo.Contract;
+using Mivo.Server.Content;
+
+namespace Mivo.Server.Core;
+
+/// <summary>
+/// What the map's rules read of the static tables, once at start: the foods and how long each lasts in a bowl,
+/// which object stands on which spot of which map, the slot each cat takes on an object, and the sudden events.
+/// </summary>
+internal sealed class MapContent
+{
+    public const int FirstBowl = 101, LastBowl = 110;
+
+    /// <summary>The item that is the automatic food dispenser.</summary>
+    public const long Dispenser = 129;
+
+    private readonly Dictionary<long, long> _foodDuration = [];
+    private readonly Dictionary<long, long> _spotMap = [];
+    private readonly Dictionary<long, long> _spotItem = [];
+    private readonly Dictionary<long, List<long>> _mapObjects = [];
+    private readonly Dictionary<(long Spot, long Cat), int> _slots = [];
+    private readonly Dictionary<(long Cat, long Spot), List<Outbreak>> _outbreaks = [];
+    private readonly Dictionary<(long Cat, int Kind), Outbreak> _firstOutbreak = [];
+    private readonly Dictionary<long, List<long>> _photoPools = [];
+    private readonly HashSet<long> _cats = [];
+
+    /// <summary>A sudden event a cat may raise on an object: its kind (1 touch, 2 watch, 3 photo), chance, and clip or photo pool.</summary>
+    public sealed record Outbreak(int Kind, double Rate, long Target);
+
+    public static MapContent From(ContentCatalog catalog)
+    {
+        var c = new MapContent();
+        var items = Need(catalog, "items");
+        int itemId = items.RequiredColumn("item_id", ColumnType.UInt), itemType = items.RequiredColumn("item_type", ColumnType.Text);
+        var foods = items.Rows.Where(r => (string)r[itemType] == "FOOD").Select(r => (long)r[itemId]).ToHashSet();
+        var food = Need(catalog, "mivo_food");
+        int foodId = food.RequiredColumn("id", ColumnType.UInt), duration = food.RequiredColumn("duration", ColumnType.UInt);
+        foreach (var row in food.Rows.Where(r => foods.Contains((long)r[foodId]) && (long)r[duration] > 0))
+            c._foodDuration[(long)row[foodId]] = (long)row[duration];
+
+        var maps = Need(catalog, "mivo_object_maps");
+        int mapObject = maps.RequiredColumn("object_id", ColumnType.UInt), mapId = maps.RequiredColumn("map_id", ColumnType.UInt);
+        foreach (var row in maps.Rows)
+        {
+            c._spotMap[(long)row[mapObject]] = (long)row[mapId];
+            (c._mapObjects.TryGetValue((long)row[mapId], out var list) ? list : c._mapObjects[(long)row[mapId]] = []).Add((long)row[mapObject]);
+        }
+        for (long map = 1; map <= 10; map++) c._spotMap[map + 100] = map;
+
+        var objects = Need(catalog, "objects");
+        int objectId = objects.RequiredColumn("object_id", ColumnType.UInt), objectItem = objects.RequiredColumn("item_id", ColumnType.UInt);
+        foreach (var row in objects.Rows) c._spotItem.TryAdd((long)row[objectId], (long)row[objectItem]);
+
+        var slots = Need(catalog, "mivo_object_slots");
+        int slotObject = slots.RequiredColumn("object_id", ColumnType.UInt), slotCat = slots.RequiredColumn("mivo_id", ColumnType.UInt),
+            slot = slots.RequiredColumn("slot", ColumnType.UInt);
+        foreach (var row in slots.Rows.Where(r => (long)r[slot] is >= 1 and <= 3))
+            c._slots.TryAdd(((long)row[slotObject], (long)row[slotCat]), (int)(long)row[slot]);
+
+        var cats = Need(catalog, "mivo_cat");
+        var catId = cats.RequiredColumn("mivo_id", ColumnType.UInt);
+        foreach (var row in cats.Rows) c._cats.Add((long)row[catId]);
+
+        var pools = Need(catalog, "mivo_photo_pool_data");
+        int poolId = pools.RequiredColumn("pool_id", ColumnType.UInt), card = pools.RequiredColumn("card_id", ColumnType.UInt);
+        foreach (var row in pools.Rows)
+            (c._photoPools.TryGetValue((long)row[poolId], out var list) ? list : c._photoPools[(long)row[poolId]] = []).Add((long)row[card]);
+
+        var outbreaks = Need(catalog, "mivo_cat_outbreak");
+        int oCat = outbreaks.RequiredColumn("cat_id", ColumnType.UInt), oObject = outbreaks.RequiredColumn("object_id", ColumnType.UInt),
+            oType = outbreaks.RequiredColumn("type", ColumnType.Text), oRate = outbreaks.RequiredColumn("rate", ColumnType.Float),
+            oTarget = outbreaks.RequiredColumn("target", ColumnType.UInt);
+        foreach (var row in outbreaks.Rows)
+        {
+            var kind = (string)row[oType] switch
+            {
+                "touch" => 1,
+                "observe" => 2,
+                "photo" => 3,
+                var other => throw ContentException.In(outbreaks.FileName, $"the sudden event type \"{other}\" is not touch, observe or photo."),
+            };
+            var outbreak = new Outbreak(kind, (double)row[oRate], (long)row[oTarget]);
+            if (kind == 3 && !c._photoPools.ContainsKey(outbreak.Target))
+                throw ContentException.In(outbreaks.FileName, $"the photo pool {outbreak.Target} is not in mivo_photo_pool_data.");
+            var key = ((long)row[oCat], (long)row[oObject]);
+            (c._outbreaks.TryGetValue(key, out var list) ? list : c._outbreaks[key] = []).Add(outbreak);
+            c._firstOutbreak.TryAdd(((long)row[oCat], kind), outbreak);
+        }
+        return c;
+    }
+
+    public static bool IsBowl(long spot) => spot is >= FirstBowl and <= LastBowl;
+
+    public static long BowlOf(long map) => map + 100;
+
+    /// <summary>How long a food lasts in a bowl; 0 for an item that is not a food.</summary>
+    public long FoodDuration(long item) => _foodDuration.GetValueOrDefault(item);
+
+    /// <summary>The map a spot belongs to; 0 for a spot no map has.</summary>
+    public long MapOf(long spot) => _spotMap.GetValueOrDefault(spot);
+
+    /// <summary>The item of the object that stands on an object spot; 0 for a bowl or an unknown spot.</summary>
+    public long ItemOf(long spot) => _spotItem.GetValueOrDefault(spot);
+
+    public IReadOnlyList<long> ObjectSpots(long map) => _mapObjects.TryGetValue(map, out var list) ? list : [];
+
+    /// <summary>The slot a cat takes on an object spot; 0 when it does not sit there.</summary>
+    public int SlotOf(long spot, long cat) => _slots.GetValueOrDefault((spot, cat));
+
+    public bool IsCat(long cat) => _cats.Contains(cat);
+
+    /// <summary>Whether the map is one the cat visits.</summary>
+    public static bool Visits(long cat, long map) => cat is > 0 and <= uint.MaxValue && CatMaps.Of((uint)cat).Contains((uint)map);
+
+    public IReadOnlyList<Outbreak> Outbreaks(long cat, long spot) => _outbreaks.TryGetValue((cat, spot), out var list) ? list : [];
+
+    /// <summary>The cat's first sudden event of a kind on any object: what a called event shows.</summary>
+    public Outbreak? FirstOutbreak(long cat, int kind) => _firstOutbreak.GetValueOrDefault((cat, kind));
+
+    public IReadOnlyList<long> PhotoPool(long pool) => _photoPools.TryGetValue(pool, out var list) ? list : [];
+
+    private static ContentTable Need(ContentCatalog catalog, string table)
+        => catalog.Find(table) ?? throw ContentException.In(table + ".json", "the table is missing; the server's rules need it.");
+}

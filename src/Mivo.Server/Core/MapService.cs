@@ -1,0 +1,245 @@
+using Mivo.Contract;
+using Mivo.Server.Chance;
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Core;
+
+/// <summary>
+/// The map's rules: feeding bowls, the object update that moves the player's world on from the stored times
+/// (food running out, the trap's catches, cats arriving and leaving), and the prologue's cat call. Every draw
+/// comes from the injected source; every change is written in the caller's transaction.
+/// </summary>
+internal sealed class MapService(MapContent map, GameContent game, IRandomSource random)
+{
+    /// <summary>The longest wait until the next object update, and the shortest, so a client never hammers.</summary>
+    public const long Period = 60, MinWait = 10;
+
+    /// <summary>How long a visit lasts when the food lasts longer.</summary>
+    public const long StayMin = 300, StayMax = 900;
+
+    /// <summary>The most cats on one map, as the client's scheduler keeps it.</summary>
+    public const int MapCap = 6;
+
+    /// <summary>The chance that a free cat comes to a fed map at one update.</summary>
+    public const double ArriveChance = 0.5;
+
+    /// <summary>The prologue steps that call a sudden event: Gilmak's touch at the fishing toy, then his photo.</summary>
+    private static readonly Dictionary<int, int> SuddenSteps = new() { [58] = 1, [62] = 3 };
+
+    /// <summary>The cat of the prologue, met by its call before the player has gained any.</summary>
+    private const long PrologueCat = 2;
+    private const int FreePlayStep = 68;
+
+    public sealed record Outcome(int Rs, MapWorld World, long Tick)
+    {
+        public List<PlayerItem> Items { get; } = [];
+        public List<PlayerCat> Cats { get; } = [];
+        public PlayerCat? NewCat { get; set; }
+        public PlayerFacility? Trap { get; set; }
+        public GainState TrapState { get; set; }
+    }
+
+    // ---- feeding ----
+
+    /// <summary>
+    /// Fills the bowls with one food each. Refused whole (rs 1) when the item is not a food or not owned for every bowl,
+    /// (rs 2) when a spot is not the bowl of an open map, or an automatic fill finds a bowl still fed, (rs 3) when an
+    /// automatic fill is asked without the dispenser.
+    /// </summary>
+    public Outcome Feed(IStoreTransaction tx, long un, long item, IReadOnlyList<long> bowls, bool auto, long now)
+    {
+        var world = MapWorld.Load(tx, un, map);
+        var refused = new Outcome(0, world, 0);
+        var duration = map.FoodDuration(item);
+        if (auto && world.Owned(MapContent.Dispenser) <= 0) return refused with { Rs = 3 };
+        if (duration == 0 || world.Owned(item) < bowls.Count) return refused with { Rs = 1 };
+        foreach (var bowl in bowls)
+            if (!MapContent.IsBowl(bowl) || !world.IsOpen(map.MapOf(bowl), now) || (auto && world.HasFood(map.MapOf(bowl), now)))
+                return refused with { Rs = 2 };
+
+        foreach (var bowl in bowls) world.SetSpot(tx, world.Spots[bowl] with { FoodId = item, FoodExp = now + duration });
+        var had = world.Items[item];
+        var used = had with { UsedAmount = had.UsedAmount + bowls.Count };
+        tx.WriteItem(un, used);
+        world.Items[item] = used;
+        // cats come soon after a feeding, not a whole period later
+        var outcome = new Outcome(0, world, now + MinWait);
+        outcome.Items.Add(used);
+        return outcome;
+    }
+
+    // ---- the object update ----
+
+    /// <summary>Moves the world on to <paramref name="now"/>: bowls empty, visits end, the trap catches, cats arrive.</summary>
+    public Outcome Advance(IStoreTransaction tx, PlayerRecord player, long now)
+    {
+        var world = MapWorld.Load(tx, player.Un, map);
+        foreach (var bowl in world.Spots.Values.Where(s => MapContent.IsBowl(s.SpotId) && s.FoodId != 0 && s.FoodExp <= now).ToList())
+            world.SetSpot(tx, bowl with { FoodId = 0, FoodExp = 0 });
+        // a visit ends at its time, and with the food of its map
+        foreach (var visit in world.Visits.Where(v => v.OutTime <= now || !world.HasFood(map.MapOf(v.SpotId), now)).ToList())
+            world.Leave(tx, visit);
+
+        var outcome = new Outcome(0, world, 0);
+        AdvanceTrap(tx, player.Un, now, outcome);
+        Arrive(tx, world, now, outcome);
+        return outcome with { Tick = NextTick(world, now) };
+    }
+
+    private void Arrive(IStoreTransaction tx, MapWorld world, long now, Outcome outcome)
+    {
+        var maps = Shuffled(Enumerable.Range(1, 10).Select(m => (long)m).Where(m => world.IsOpen(m, now) && world.HasFood(m, now)));
+        foreach (var m in maps)
+        {
+            var free = Shuffled(world.Cats.Values.Where(c => c.State >= 2 && MapContent.Visits(c.CatId, m) && world.VisitOf(c.CatId) == null));
+            foreach (var cat in free)
+            {
+                if (world.CatsOn(m) >= MapCap) break;
+                if (random.NextDouble() >= ArriveChance) continue;
+                var places = Places(world, m, cat.CatId);
+                if (places.Count == 0) continue;
+                var (spot, slot) = places[random.Next(places.Count)];
+                var foodEnd = world.Spots[MapContent.BowlOf(m)].FoodExp;
+                var leave = Math.Min(now + StayMin + random.Next((int)(StayMax - StayMin + 1)), foodEnd);
+                var (sudden, param) = MapContent.IsBowl(spot) ? (0, 0L) : DrawSudden(cat.CatId, spot);
+                world.Sit(tx, new SpotVisit(spot, slot, cat.CatId, sudden, leave, param));
+                var moved = cat with { Map = m, Visits = cat.Visits + 1 };
+                tx.WriteCat(world.Un, moved);
+                world.Cats[cat.CatId] = moved;
+                outcome.Cats.Add(moved);
+            }
+        }
+    }
+
+    /// <summary>The free places of a map a cat may take: any slot of the bowl, or its own slot on an object that stands.</summary>
+    private List<(long Spot, int Slot)> Places(MapWorld world, long m, long cat)
+    {
+        var places = new List<(long, int)>();
+        var bowl = MapContent.BowlOf(m);
+        for (var slot = 1; slot <= 3; slot++)
+            if (world.At(bowl, slot) == null) places.Add((bowl, slot));
+        foreach (var spot in map.ObjectSpots(m))
+            if (map.SlotOf(spot, cat) is var slot and > 0 && world.HasObject(spot) && world.At(spot, slot) == null) places.Add((spot, slot));
+        return places;
+    }
+
+    private (int Sudden, long Param) DrawSudden(long cat, long spot)
+    {
+        var draw = random.NextDouble();
+        foreach (var o in map.Outbreaks(cat, spot))
+        {
+            if (draw < o.Rate) return (o.Kind, ParamOf(o));
+            draw -= o.Rate;
+        }
+        return (0, 0);
+    }
+
+    private long ParamOf(MapContent.Outbreak o)
+    {
+        if (o.Kind != 3) return o.Target;
+        var pool = map.PhotoPool(o.Target);
+        return pool.Count == 0 ? 0 : pool[random.Next(pool.Count)];
+    }
+
+    /// <summary>The catches of every trap tick passed, drawn by the level's weights, until the trap holds its capacity.</summary>
+    private void AdvanceTrap(IStoreTransaction tx, long un, long now, Outcome outcome)
+    {
+        var trap = tx.ReadFacilities(un).FirstOrDefault(f => f.FacilityId == FacilityId.FishTrap);
+        if (trap == null || trap.NextAt == 0 || trap.NextAt > now || game.Level(FacilityId.FishTrap, trap.Level) is not { Tick: > 0 } level) return;
+        var stock = tx.ReadStock(un).Where(s => s.FacilityId == FacilityId.FishTrap).ToDictionary(s => s.ItemId, s => s.Amount);
+        var ticks = (now - trap.NextAt) / level.Tick + 1;
+        var room = Math.Max(0, level.Capacity - stock.Values.Sum());
+        var catches = Math.Min(ticks * Math.Max(1, level.PerTick), room);
+        var fish = game.TrapFish(trap.Level);
+        var total = fish.Sum(f => f.Weight);
+        for (var n = 0; n < catches && total > 0; n++)
+        {
+            var draw = random.Next((int)total);
+            var caught = fish.First(f => (draw -= (int)f.Weight) < 0).Fish;
+            stock[caught] = stock.GetValueOrDefault(caught) + 1;
+        }
+        foreach (var (item, amount) in stock) tx.WriteStock(un, new FacilityStock(FacilityId.FishTrap, item, amount));
+        outcome.Trap = trap with { NextAt = trap.NextAt + ticks * level.Tick };
+        tx.WriteFacility(un, outcome.Trap);
+        var held = stock.Values.Sum();
+        outcome.TrapState = held == 0 ? GainState.None : held >= level.Capacity ? GainState.Full : GainState.Some;
+    }
+
+    /// <summary>The next update comes with the first visit or food to end, and at the latest one period on.</summary>
+    private static long NextTick(MapWorld world, long now)
+    {
+        var next = now + Period;
+        foreach (var v in world.Visits) next = Math.Min(next, v.OutTime);
+        foreach (var s in world.Spots.Values.Where(s => s.FoodId != 0)) next = Math.Min(next, s.FoodExp);
+        return Math.Max(next, now + MinWait);
+    }
+
+    /// <summary>The farm's gold at a time: one tick's yield per tick passed since it was last emptied, never above its capacity.</summary>
+    public long FarmGold(PlayerFacility farm, long now)
+    {
+        if (game.Level(FacilityId.FishFarm, farm.Level) is not { Tick: > 0 } level) return 0;
+        if (now >= farm.FullAt) return level.Capacity;
+        var ticksToFull = (farm.FullAt - now + level.Tick - 1) / level.Tick;
+        return Math.Clamp(level.Capacity - ticksToFull * level.PerTick, 0, level.Capacity);
+    }
+
+    private List<T> Shuffled<T>(IEnumerable<T> items)
+    {
+        var list = items.ToList();
+        for (var n = list.Count - 1; n > 0; n--)
+        {
+            var k = random.Next(n + 1);
+            (list[k], list[n]) = (list[n], list[k]);
+        }
+        return list;
+    }
+
+    // ---- the cat call ----
+
+    /// <summary>
+    /// Puts a cat in a slot of a spot, or with spot 0 takes it off every spot (meeting it first when it is ready to
+    /// appear, or is the prologue's cat in the prologue). Refused (rs 1) for a cat that cannot be met or placed,
+    /// (rs 2) for a spot or slot its map cannot give it, (rs 3) for an object not standing or a map not open.
+    /// A sudden event is kept only at the prologue steps that call it; a cat already in the slot makes room.
+    /// </summary>
+    public Outcome CallCat(IStoreTransaction tx, PlayerRecord player, long catId, long spot, int slot, int sudden, long now)
+    {
+        var world = MapWorld.Load(tx, player.Un, map);
+        var refused = new Outcome(0, world, 0);
+        if (!map.IsCat(catId) || catId > 62) return refused with { Rs = 1 };
+        var readyBit = 1L << (int)catId;
+        var met = world.Cats.TryGetValue(catId, out var cat);
+        var ready = (player.ReadyCats & readyBit) != 0;
+        if (!met && (spot != 0 || !(ready || (catId == PrologueCat && player.Contents < FreePlayStep)))) return refused with { Rs = 1 };
+        var m = map.MapOf(spot);
+        if (spot != 0)
+        {
+            if (m == 0 || !MapContent.Visits(catId, m)) return refused with { Rs = 2 };
+            if (MapContent.IsBowl(spot) ? slot is < 1 or > 3 : map.SlotOf(spot, catId) != slot) return refused with { Rs = 2 };
+            if (!world.IsOpen(m, now) || (!MapContent.IsBowl(spot) && !world.HasObject(spot))) return refused with { Rs = 3 };
+        }
+
+        // checked in full above: nothing below refuses, so a refusal never leaves half a change
+        var outcome = new Outcome(0, world, now + MinWait);
+        if (!met)
+        {
+            cat = new PlayerCat(catId, now, 0, false, false, 0, 2, "", []);
+            tx.WriteCat(player.Un, cat);
+            if (ready) tx.SetPlayerReadyCats(player.Un, player.ReadyCats & ~readyBit);
+            world.Cats[catId] = cat;
+            outcome.NewCat = cat;
+        }
+        if (world.VisitOf(catId) is { } old) world.Leave(tx, old);
+        if (spot == 0) return outcome;
+
+        if (world.At(spot, slot) is { } taken) world.Leave(tx, taken);
+        var kind = sudden != 0 && SuddenSteps.GetValueOrDefault(player.Contents) == sudden ? sudden : 0;
+        var param = kind == 0 || map.FirstOutbreak(catId, kind) is not { } o ? 0 : ParamOf(o);
+        world.Sit(tx, new SpotVisit(spot, slot, catId, kind, now + StayMax, param));
+        var placed = world.Cats[catId] with { Map = m, Visits = world.Cats[catId].Visits + 1 };
+        tx.WriteCat(player.Un, placed);
+        world.Cats[catId] = placed;
+        outcome.Cats.Add(placed);
+        return outcome;
+    }
+}

@@ -1,0 +1,42 @@
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Tests.Api;
+
+/// <summary>A player of the map tests, set up straight in the store as later play would leave it.</summary>
+internal sealed class MapPlayer(ServerHarness h, Session s)
+{
+    public Session Session => s;
+    public long Un => long.Parse(s.Un);
+
+    public void Give(long item, long amount)
+    {
+        using var tx = h.Server.Store.Begin();
+        tx.WriteItem(Un, new PlayerItem(item, amount, 0, h.Clock.Now));
+        tx.Commit();
+    }
+
+    public void GainCats(params long[] cats)
+    {
+        using var tx = h.Server.Store.Begin();
+        foreach (var cat in cats) tx.WriteCat(Un, new PlayerCat(cat, h.Clock.Now, 0, false, false, 0, 3, "", []));
+        tx.Commit();
+    }
+
+    public void AtStep(int step)
+    {
+        using var tx = h.Server.Store.Begin();
+        tx.SetPlayerContents(Un, step);
+        tx.Commit();
+    }
+
+    public T Read<T>(Func<IStoreTransaction, long, T> read)
+    {
+        using var tx = h.Server.Store.BeginRead();
+        return read(tx, Un);
+    }
+
+    /// <summary>Everything the map calls may change, to compare before and after a refusal.</summary>
+    public string Snapshot() => Read((tx, un) => string.Join("|",
+        string.Join(";", tx.ReadSpots(un)), string.Join(";", tx.ReadSpotVisits(un)), string.Join(";", tx.ReadItems(un)),
+        string.Join(";", tx.ReadCats(un).Select(c => c with { Memories = [] })), tx.FindPlayer(un)!.ReadyCats));
+}
