@@ -73,12 +73,11 @@ public static class CardResultBuilder
         var picture = UIBuilder.Rect(effect, "Picture").gameObject.AddComponent<RawImage>();
         picture.raycastTarget = false;
         UiKit.Centre(picture.rectTransform, Vector2.Zero, Vector2.Zero);
-        var caption = UIBuilder.Label(effect, textName, "", 40 * 5, TextAnchor.MiddleCenter, Color.white);
+        var caption = UIBuilder.Label(effect, textName, "", 40 * 5, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
         caption.resizeTextForBestFit = true;
         caption.resizeTextMinSize = 24 * 5;
         caption.resizeTextMaxSize = 40 * 5;
         UiKit.Centre(caption.rectTransform, new Vector2(0, -2000), new Vector2(3400, 500));
-        caption.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
         Clip(effect.gameObject, name, EffectSeconds,
             new AnimationCurveBinding("", AnimatedProperty.Scale, [Key(0, 0f), Key(0.25f, EffectScale * 1.15f), Key(0.4f, EffectScale), Key(EffectSeconds, EffectScale)]),
             new AnimationCurveBinding("Burst", AnimatedProperty.Rotation, [Key(0, 0f), Key(EffectSeconds, 40f)]));
