@@ -25,6 +25,12 @@ public sealed class RaylibWindowDevice : IWindowShaker, IPointerOffset
         _until = Math.Max(_until, _clock.Seconds + Math.Min(seconds, 2f));
     }
 
+    public void Stop()
+    {
+        // the next update finds the time up and puts the window home
+        if (_shaking) _until = double.NegativeInfinity;
+    }
+
     /// <summary>Moves the shaking window a step; puts it back when the time is up.</summary>
     public void Update()
     {

@@ -5,4 +5,7 @@ public interface IWindowShaker
 {
     /// <summary>Shakes the window by up to <paramref name="pixels"/> for <paramref name="seconds"/>, then puts it back.</summary>
     void Shake(float seconds, float pixels);
+
+    /// <summary>Ends a shake under way and puts the window back.</summary>
+    void Stop() { }
 }

@@ -9,6 +9,7 @@ public sealed class WindowVibration(GameEngine engine) : IVibration
     public const string PreferenceKey = "Setting_Vibration";
     public const float Seconds = 0.25f;
     public const float Pixels = 6f;
+    public const float MaxPixels = 12f;
 
     public bool Enabled
     {
@@ -20,4 +21,13 @@ public sealed class WindowVibration(GameEngine engine) : IVibration
     {
         if (Enabled) engine.GetService<IWindowShaker>()?.Shake(Seconds, Pixels);
     }
+
+    /// <summary>A phone's full strength (255) shakes by <see cref="MaxPixels"/>; a weak buzz still moves the window.</summary>
+    public void Vibrate(float seconds, int amplitude)
+    {
+        var strength = Math.Clamp(amplitude, 1, 255) / 255f;
+        engine.GetService<IWindowShaker>()?.Shake(seconds, 1f + (MaxPixels - 1f) * strength);
+    }
+
+    public void Cancel() => engine.GetService<IWindowShaker>()?.Stop();
 }

@@ -112,7 +112,7 @@ public static class SettingPanelBuilder
         return (glyph, button.gameObject);
     }
 
-    private static RectTransform Row(RectTransform parent, string name, string key, float top)
+    internal static RectTransform Row(RectTransform parent, string name, string key, float top)
     {
         var row = UIBuilder.Panel(parent, name, Resources.LoadRequiredSprite(RowSprite));
         row.type = ImageType.Sliced;
@@ -146,7 +146,7 @@ public static class SettingPanelBuilder
     }
 
     /// <summary>Shrinks the label's text to fit, down to <paramref name="min"/>; with a key, the text comes from the text table.</summary>
-    private static Text Fitted(Text label, int min, string? key)
+    internal static Text Fitted(Text label, int min, string? key)
     {
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = min;
@@ -155,13 +155,13 @@ public static class SettingPanelBuilder
         return label;
     }
 
-    private static Button Localized(Button button, string key)
+    internal static Button Localized(Button button, string key)
     {
         TextLocalize.Attach(button.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, key);
         return button;
     }
 
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
     {
         rect.anchorMin = rect.anchorMax = anchor;
         rect.sizeDelta = size;
