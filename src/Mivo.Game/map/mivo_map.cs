@@ -10,6 +10,9 @@ public sealed class mivo_map : game_data
     /// <summary>The food spot of map m is spot m + this.</summary>
     public const uint FoodSpotBase = 100;
 
+    /// <summary>Where the background pictures of the maps lie, as map id m gives Map_m.</summary>
+    public const string BackgroundFolder = "Sprites/Mivo/Map/";
+
     public uint id;
     public readonly List<mivo_spot> spots = new();
     public mivo_spot? foodspot;
@@ -40,6 +43,9 @@ public sealed class mivo_map : game_data
     }
 
     public uint GetMapID() => id;
+
+    /// <summary>The sprite path of a map's background picture.</summary>
+    public static string GetBackgroundPath(uint mapId) => BackgroundFolder + "Map_" + mapId;
     public List<mivo_spot> GetSpots() => spots;
 
     public mivo_spot? GetFoodSpot()
