@@ -45,7 +45,6 @@ public sealed partial class NetworkManager
     private readonly ReplyDispatcher _replies;
     private string _sessionToken = "-";
     private long _userNo;
-    private int _serverTime;
 
     public Callback? JWT_Success;
     public Callback? JWT_Fail;
@@ -121,12 +120,12 @@ public sealed partial class NetworkManager
         set => _userNo = value;
     }
 
+    /// <summary>The last server time; the game clock keeps it, so the two never disagree.</summary>
     public int ServerTime
     {
-        get => _serverTime;
+        get => GameContext.Current.Clock.ServerTime;
         set
         {
-            _serverTime = value;
             GameContext.Current.Clock.SetServerTime(value);
             TimerReset?.Invoke();
         }
@@ -203,7 +202,7 @@ public sealed partial class NetworkManager
     /// <summary>Takes the server's time; a clock that went back 10 seconds or more is logged and still taken.</summary>
     public void TimeSyncCheck(int time)
     {
-        if (_serverTime >= (long)time + 10) Log.Error("Weird Time data!");
+        if (ServerTime >= (long)time + 10) Log.Error("Weird Time data!");
         ServerTime = time;
     }
 
