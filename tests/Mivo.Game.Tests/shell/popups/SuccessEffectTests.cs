@@ -113,7 +113,7 @@ public class SuccessEffectTests : IDisposable
     public void Ok_closes_runs_the_callback_and_tells_the_map_of_the_steps_done_by_cooking(PrologueSeq step, EFFECT_TYPE type, uint recipeId, string? message)
     {
         var listener = new GameObject("MapController").AddComponent<StepListener>();
-        MivoCanvas.GetGameCanvas()!.mapController = listener.gameObject;
+        MivoCanvas.GetGameCanvas()!.mapController = listener.gameObject.AddComponent<MapObjectController>();
         mivo_data.SetPrologueSeq(step, false);
         var closed = 0;
         Show(type, recipeId, 1, () => closed++);

@@ -46,7 +46,7 @@ public class ToastTests : IDisposable
         var map = new GameObject("MapController");
         var said = new List<string>();
         map.AddComponent<Listener>().Heard = said;
-        MivoCanvas.GetGameCanvas()!.mapController = map;
+        MivoCanvas.GetGameCanvas()!.mapController = map.AddComponent<MapObjectController>();
         var closed = 0;
         _f.Popups.OnImageToastPopupShow("Title", "Got it", new RewardData { gold = 500 }, () => closed++);
         var toast = _f.Popup(POPUP_TYPE.IMAGE_TOAST_POPUP).GetComponent<ImageToastConfirmPopup>()!;

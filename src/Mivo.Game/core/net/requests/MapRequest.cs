@@ -1,0 +1,40 @@
+using System.Globalization;
+using Mivo.Contract;
+
+namespace Mivo.Game.Core;
+
+/// <summary>The map's calls: the object update and sudden rewards, feeding, cat calls and moves, the attendance check.</summary>
+public static class MapRequest
+{
+    public const int OpObjectUpdate = 1;
+    public const int OpSuddenReward = 4;
+    public const int OpFeed = 1;
+    public const int OpCallCat = 1;
+    public const int OpMoveCat = 2;
+    public const int OpAttendanceCheck = 1;
+
+    /// <summary>"object" op 1: the world advanced to the server's now.</summary>
+    public static ApiCall ObjectUpdate() => ApiCall.Of(ApiName.Object, OpObjectUpdate);
+
+    /// <summary>"object" op 4: the reward of the sudden event in a slot of a spot.</summary>
+    public static ApiCall SuddenReward(uint spotId, uint slot) => ApiCall.Of(ApiName.Object, OpSuddenReward).With("oid", spotId).With("slot", slot);
+
+    /// <summary>"feed" op 1 by hand: one food into one bowl.</summary>
+    public static ApiCall Feed(uint itemId, uint spotId) => ApiCall.Of(ApiName.Feed, OpFeed).With("item", itemId).With("oid", spotId);
+
+    /// <summary>"feed" op 1 of the dispenser: one food into several bowls, the ids joined by commas.</summary>
+    public static ApiCall AutoFeed(uint itemId, IEnumerable<uint> spotIds)
+        => ApiCall.Of(ApiName.Feed, OpFeed).With("auto", 1).With("item", itemId)
+            .With("oid", string.Join(",", spotIds.Select(static id => id.ToString(CultureInfo.InvariantCulture))));
+
+    /// <summary>"mivo" op 1: a cat put in a slot of a spot (the prologue's calls).</summary>
+    public static ApiCall CallCat(uint catId, uint spotId, uint slot, uint sudden)
+        => ApiCall.Of(ApiName.Mivo, OpCallCat).With("id", catId).With("oid", spotId).With("slot", slot).With("sudden", sudden);
+
+    /// <summary>"mivo" op 2: the map a cat hangs around now, "cat:map"; map 0 is none.</summary>
+    public static ApiCall MoveCat(uint catId, uint mapId)
+        => ApiCall.Of(ApiName.Mivo, OpMoveCat).With("map", catId.ToString(CultureInfo.InvariantCulture) + ":" + mapId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>"attendance" op 1: whether today's check-in is due.</summary>
+    public static ApiCall AttendanceCheck() => ApiCall.Of(ApiName.Attendance, OpAttendanceCheck);
+}
