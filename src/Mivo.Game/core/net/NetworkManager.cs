@@ -155,6 +155,15 @@ public sealed partial class NetworkManager
 
     public void SendPostSimple(ApiCall call, SuccessCallback? onSuccess) => SendPostSimple(call.Api, call.Op, call.Form, onSuccess);
 
+    /// <summary>
+    /// The quiet post as a routine the caller runs on itself and may wait on: it ends once the reply is
+    /// handled, and ends with its caller, whose callback then never runs.
+    /// </summary>
+    public IEnumerator SendSimplePostCorutine(string api, int op, RequestForm form, SuccessCallback? onSuccess)
+        => _transport.QuietRoutine(api, op, form, onSuccess);
+
+    public IEnumerator SendSimplePostCorutine(ApiCall call, SuccessCallback? onSuccess) => SendSimplePostCorutine(call.Api, call.Op, call.Form, onSuccess);
+
     // ---- replies ----
 
     /// <summary>Hands the reply's rows to their handlers in order and saves the data store once when one asked for it.</summary>

@@ -109,8 +109,14 @@ internal sealed class ServerTransport(NetworkManager net)
             Log.Error("No connection object: the request was not sent.");
             return;
         }
+        host.StartCoroutine(QuietRoutine(api, op, form, onSuccess));
+    }
+
+    /// <summary>The quiet post as a routine of the caller's own, so it can wait until the reply is handled.</summary>
+    public IEnumerator QuietRoutine(string api, int op, RequestForm form, NetworkManager.SuccessCallback? onSuccess)
+    {
         AppendSessionFields(form, op);
-        host.StartCoroutine(QuietPost(NetworkManager.GAMESERVER_URL + api, form, onSuccess));
+        return QuietPost(NetworkManager.GAMESERVER_URL + api, form, onSuccess);
     }
 
     private IEnumerator QuietPost(string url, RequestForm form, NetworkManager.SuccessCallback? onSuccess)
