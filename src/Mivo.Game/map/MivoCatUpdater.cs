@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using Mivo.Contract;
 using Mivo.Engine;
 using Mivo.Game.Core;
@@ -193,30 +192,8 @@ public class MivoCatUpdater : Behaviour
     // A move's reply carries the spots the cat may now sit on and what it earned.
     private static void OnMoveCatReply(string body)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(body); }
-        catch (JsonException) { return; }
-        using (doc)
-        {
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return;
-            var save = false;
-            foreach (var row in rows.EnumerateArray())
-            {
-                if (row.ValueKind != JsonValueKind.Object || !JsonRead.TryText(row, "uri", out var uri)) continue;
-                if (uri != ApiName.Object && uri != ApiName.User) continue;
-                try
-                {
-                    save |= NetworkManager.HandleApiRow(uri, row);
-                }
-                catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
-                {
-                    Log.Error($"Reply row \"{uri}\" of a cat move could not be read: {e.Message}");
-                    continue;
-                }
-                if (uri == ApiName.User) MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
-            }
-            if (save) GameDataManager.Instance.SaveGameData();
-        }
+        if (NetworkManager.HandleApiRows(body, ApiName.Object, ApiName.User).Contains(ApiName.User))
+            MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
     }
 
     // ---- helpers ----

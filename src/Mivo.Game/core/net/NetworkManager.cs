@@ -169,6 +169,12 @@ public sealed partial class NetworkManager
     /// <summary>Hands the reply's rows to their handlers in order and saves the data store once when one asked for it.</summary>
     public static void HandleApiList(string body) => GetInstance()._replies.HandleList(body);
 
+    /// <summary>
+    /// The rows of a background post's reply that its caller applies itself: only those of <paramref name="uris"/>,
+    /// the store saved once as for any reply; gives the uris of the rows applied.
+    /// </summary>
+    public static IReadOnlySet<string> HandleApiRows(string body, params string[] uris) => GetInstance()._replies.HandleRows(body, uris);
+
     public static bool HandleApiRow(string uri, JsonElement row) => GetInstance()._replies.HandleRow(uri, row);
 
     /// <summary>Replaces a handler; tests use it to watch the dispatch.</summary>

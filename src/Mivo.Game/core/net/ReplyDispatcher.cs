@@ -39,23 +39,28 @@ internal sealed class ReplyDispatcher
 
     public bool HandleRow(string uri, JsonElement row) => _apiHandlers.TryGetValue(uri, out var handler) && handler(row);
 
-    public void HandleList(string body)
+    public void HandleList(string body) => HandleRows(body, null);
+
+    /// <summary>Like <see cref="HandleList"/>, for the rows of <paramref name="only"/> (all when none); gives the uris of the rows applied.</summary>
+    public HashSet<string> HandleRows(string body, IReadOnlyCollection<string>? only)
     {
+        var applied = new HashSet<string>();
         JsonDocument doc;
         try { doc = JsonDocument.Parse(body); }
-        catch (JsonException) { return; }
+        catch (JsonException) { return applied; }
         using (doc)
         {
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return;
+            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return applied;
             var save = false;
             foreach (var row in rows.EnumerateArray())
             {
-                if (!JsonRead.TryText(row, "uri", out var uri)) continue;
+                if (!JsonRead.TryText(row, "uri", out var uri) || (only != null && !only.Contains(uri))) continue;
                 // the row's uri only: rows carry tokens and the player's state
                 Log.Info("row " + uri);
                 try
                 {
                     save |= HandleRow(uri, row);
+                    applied.Add(uri);
                 }
                 catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
                 {
@@ -66,6 +71,7 @@ internal sealed class ReplyDispatcher
             }
             if (save) GameDataManager.Instance.SaveGameData();
         }
+        return applied;
     }
 
     /// <summary>Replaces a handler; tests use it to watch the dispatch.</summary>
