@@ -83,7 +83,7 @@ public sealed class AnimationTests : IDisposable
     private sealed class EventProbe : Behaviour
     {
         public List<string> Heard { get; } = new();
-        public void Start() => Heard.Add("Start");
+        public new void Start() => Heard.Add("Start");
         public void Half() => Heard.Add("Half");
     }
 }

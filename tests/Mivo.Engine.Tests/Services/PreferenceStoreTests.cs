@@ -86,7 +86,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, log.Count(LogLevel.Warning));
         Assert.False(store.HasKey("a"));
         Assert.Equal(PrefsPath + PreferenceStore.SetAsideSuffix, store.SetAsidePath);
-        Assert.Equal(content, File.ReadAllText(store.SetAsidePath));
+        Assert.Equal(content, File.ReadAllText(store.SetAsidePath!));
         _host.Step();
         var reread = new PreferenceStore(PrefsPath);
         Assert.Equal(1, log.Count(LogLevel.Warning));
