@@ -1,34 +1,21 @@
 using Mivo.Engine;
-using Mivo.Game.Core;
 
 namespace Mivo.Game.Map;
 
-/// <summary>The white cat house of spot 5 and its butterfly look on spot 26: owning the butterfly house equips it.</summary>
-public class MapObjectSpot_WhitecatTower : MapObjectSpot
+/// <summary>The white cat house of spot 5, where a butterfly sits once the butterfly house is owned, and that look on spot 26.</summary>
+public class MapObjectSpot_WhitecatTower : MapObjectSpotTower
 {
     public const uint HouseSpot = 5, ButterflySpot = 26, ButterflyHouseItem = 157;
 
     public GameObject? butterfly;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        RefreshUpgrade();
-    }
+    protected override uint FirstSpot => HouseSpot;
+    protected override uint SecondSpot => ButterflySpot;
+    protected override uint SecondLookItem => ButterflyHouseItem;
 
-    public override uint GetSpotID()
+    protected override void ShowLook(bool onFirstSpot)
     {
-        RefreshUpgrade();
-        return SpotID;
-    }
-
-    public void RefreshUpgrade()
-    {
-        if (SpotID == ButterflySpot || (SpotID == HouseSpot && user_items.GetUserItemAmount(ButterflyHouseItem) > 0))
-        {
-            butterfly?.SetActive(SpotID == HouseSpot);
-            PlayerPrefs.SetInt(SkinKey(ButterflyHouseItem), SpotID == HouseSpot ? 1 : 0);
-        }
-        OnInitSpot();
+        butterfly?.SetActive(onFirstSpot);
+        base.ShowLook(onFirstSpot);
     }
 }

@@ -159,7 +159,7 @@ public static class MapSpotBuilder
         }
         else
         {
-            var sprite = spot is MapObjectSpot_MovableTower or MapObjectSpot_WhitecatTower ? Resources.Load<Sprite>(TowerSprite(itemId)) : ItemIcon(itemId);
+            var sprite = spot is MapObjectSpotTower ? Resources.Load<Sprite>(TowerSprite(itemId)) : ItemIcon(itemId);
             looks[2] = Picture(root, "Object_State", sprite, size).gameObject;
             looks[3] = Picture(root, "Appear_State", sprite, size).gameObject;
         }
