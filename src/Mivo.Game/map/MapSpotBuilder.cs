@@ -1,17 +1,215 @@
+using System.Globalization;
+using System.Numerics;
 using Mivo.Engine;
+using Mivo.Engine.Media;
+using Mivo.Engine.UI;
+using Mivo.Game.Core;
 
 namespace Mivo.Game.Map;
 
 /// <summary>Builds the scene object of one spot of a map template, placed where that spot stands on its map.</summary>
 public static class MapSpotBuilder
 {
+    public const string SpotFolder = "Sprites/Mivo/Spots/";
+    public const string EmptyPlaceSprite = SpotFolder + "Spot_Empty";
+    public const string ShadowSprite = SpotFolder + "Shadow";
+    public const string ButterflySprite = SpotFolder + "Butterfly";
+    public const string EmptyBowlSprite = "Sprites/Mivo/Foods/Bowl_Empty";
+    public const string EmptyDispenserSprite = "Sprites/Mivo/Foods/Dispenser_Empty";
+    public const string DurabilityEmptySprite = "Sprites/Mivo/Ui/Icon_durability_empty";
+    public const string RepairButtonSprite = "Sprites/Mivo/Ui/Button_repair";
+    public const string AnimationFolder = "Animations/";
+
+    /// <summary>The empty bowl's picture size; the food pictures share it.</summary>
+    public static readonly Vector2 BowlSize = new(96, 72);
+
+    public static readonly Vector2 DispenserSize = new(240, 150);
+
+    /// <summary>The mini objects' looks by their sub-state index: broken, whole, being played with.</summary>
+    public static readonly string[] MiniLooks = ["Broken", "Whole", "Cats"];
+
+    public static string MiniSprite(uint itemId, int look) => SpotFolder + "Mini_" + Id(itemId) + "_" + MiniLooks[look];
+
+    public static string TowerSprite(uint itemId) => SpotFolder + "Tower_" + Id(itemId);
+
+    private static string Id(uint id) => id.ToString(CultureInfo.InvariantCulture);
+
     public static MapObjectSpot Build(Transform parent, uint spotId)
     {
-        var go = new GameObject("Spot_" + spotId);
-        go.AddComponent<RectTransform>();
-        go.transform.SetParent(parent, false);
-        var spot = go.AddComponent<MapObjectSpot>();
+        var place = MapSpotLayout.Get(spotId);
+        var go = GameObject.CreateUI("Spot_" + Id(spotId), parent);
+        // the spot wakes once every part is in place, so its creation step finds its looks
+        go.SetActive(false);
+        go.layer = UIBuilder.UILayer;
+        var rt = (RectTransform)go.transform;
+        rt.anchorMin = rt.anchorMax = place.Anchor;
+        rt.sizeDelta = new Vector2(place.Width, place.Height);
+
+        var bowl = spotId >= mivo_map.FoodSpotBase;
+        var itemId = bowl ? 0 : objects.GetSpotItem(spotId);
+        var spot = AddSpot(go, spotId, itemId);
         spot.SpotID = spotId;
+
+        var touch = UIBuilder.Panel(go.transform, "Touch", null, Color.clear);
+        touch.gameObject.AddComponent<Button>().onClick.AddListener(spot.OnSpotSelect);
+
+        if (bowl) BuildBowl(spot, place);
+        else BuildObject(spot, place, itemId);
+
+        for (uint slot = 1; slot <= mivo_spot.SlotCount; slot++)
+        {
+            var container = CatSlotBuilder.Build(go.transform, slot);
+            ((RectTransform)container.transform).anchoredPosition = MapSpotLayout.SlotOffset(bowl, slot) * rt.sizeDelta;
+            spot.CatSpot[slot - 1] = container;
+        }
+        go.SetActive(true);
         return spot;
+    }
+
+    private static MapObjectSpot AddSpot(GameObject go, uint spotId, uint itemId) => spotId switch
+    {
+        MapObjectSpot_MovableTower.TowerSpot or MapObjectSpot_MovableTower.SkySpot => go.AddComponent<MapObjectSpot_MovableTower>(),
+        MapObjectSpot_WhitecatTower.HouseSpot or MapObjectSpot_WhitecatTower.ButterflySpot => go.AddComponent<MapObjectSpot_WhitecatTower>(),
+        _ when MapSpotLayout.IsMini(itemId) => go.AddComponent<MapObjectSpot_mini>(),
+        _ => go.AddComponent<MapObjectSpot>(),
+    };
+
+    // ---- the bowl ----
+
+    private static void BuildBowl(MapObjectSpot spot, SpotPlace place)
+    {
+        var root = spot.transform;
+        var scale = new Vector3(place.Width / BowlSize.X, place.Width / BowlSize.X, 1f);
+
+        var bowl = Centred(root, MapObjectSpot.BowlChild, BowlSize);
+        bowl.localScale = scale;
+        bowl.anchoredPosition = new Vector2(0, MapObjectSpot.FoodRestY);
+        var dispenserOn = PlayerPrefs.GetInt("AUTO_DISPENSER", 0) > 0 && user_items.GetUserItemAmount(129) > 0;
+
+        var dispenser = Centred(bowl, MapObjectSpot.DispenserChild, DispenserSize);
+        var shadow = Picture(dispenser, "shadow", ShadowSprite, MapObjectSpot.DispenserShadowSize);
+        shadow.rectTransform.anchoredPosition = new Vector2(0, -DispenserSize.Y / 2 + 10);
+        Picture(dispenser, "Image", EmptyDispenserSprite, DispenserSize);
+        AddClip(dispenser.gameObject, MapObjectSpot.DispenserClip);
+        dispenser.gameObject.SetActive(dispenserOn);
+
+        var empty = Picture(bowl, MapObjectSpot.EmptyBowlChild, EmptyBowlSprite, BowlSize);
+        AddClip(empty.gameObject, MapObjectSpot.BowlClip);
+        empty.gameObject.SetActive(!dispenserOn);
+
+        var looks = new GameObject[4];
+        string[] names = ["Unknown_State", "Noraml_State", "Object_State", "Appear_State"];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var food = Picture(root, names[i], (Sprite?)null, BowlSize);
+            food.type = ImageType.Filled;
+            food.fillMethod = FillMethod.Vertical;
+            food.fillOrigin = 0;
+            food.color = new Color(1, 1, 1, 0);
+            food.rectTransform.localScale = scale;
+            food.rectTransform.anchoredPosition = new Vector2(0, MapObjectSpot.FoodRestY);
+            if (i >= (int)SPOT_STATE.OBJECT_SET) food.gameObject.AddComponent<MapSpotCountdownTrigger>().spot = spot;
+            looks[i] = food.gameObject;
+        }
+        SetLooks(spot, looks);
+
+        var countdown = FoodRemainTimeLayer.Create(root);
+        var countdownRect = (RectTransform)countdown.transform;
+        countdownRect.anchoredPosition = new Vector2(0, place.Height / 2 + 28);
+        countdown.gameObject.SetActive(false);
+        spot.foodRemainCountObject = countdown.gameObject;
+    }
+
+    private static void AddClip(GameObject go, string clipName)
+    {
+        var animation = go.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        if (Resources.Load<AnimationClip>(AnimationFolder + clipName) is { } clip) animation.AddClip(clip, clipName);
+        animation.enabled = false;
+    }
+
+    // ---- an object ----
+
+    private static void BuildObject(MapObjectSpot spot, SpotPlace place, uint itemId)
+    {
+        var root = spot.transform;
+        var size = new Vector2(place.Width, place.Height);
+        var looks = new GameObject[4];
+        looks[0] = Centred(root, "Unknown_State", size).gameObject;
+
+        var marker = Picture(root, "Noraml_State", EmptyPlaceSprite, new Vector2(place.Width * 0.9f, place.Width * 0.4f));
+        marker.rectTransform.anchorMin = marker.rectTransform.anchorMax = new Vector2(0.5f, 0f);
+        marker.rectTransform.pivot = new Vector2(0.5f, 0f);
+        looks[1] = marker.gameObject;
+
+        if (spot is MapObjectSpot_mini mini)
+        {
+            var whole = Centred(root, "Object_State", size);
+            var played = Centred(root, "Appear_State", size);
+            var broken = Picture(whole, "Broken", MiniSprite(itemId, MapObjectSpot_mini.BrokenLook), size);
+            mini.SubStateObjects[MapObjectSpot_mini.BrokenLook] = broken.gameObject;
+            mini.SubStateObjects[MapObjectSpot_mini.WholeLook] = Picture(whole, "Whole", MiniSprite(itemId, MapObjectSpot_mini.WholeLook), size).gameObject;
+            mini.SubStateObjects[MapObjectSpot_mini.PlayedLook] = Picture(played, "Cats", MiniSprite(itemId, MapObjectSpot_mini.PlayedLook), size).gameObject;
+            var repair = Picture(broken.transform, "RepairButton", RepairButtonSprite, new Vector2(64, 64));
+            repair.raycastTarget = true;
+            repair.rectTransform.anchoredPosition = new Vector2(place.Width * 0.3f, -place.Height * 0.25f);
+            repair.gameObject.AddComponent<Button>().onClick.AddListener(mini.OnFixMiniObject);
+            looks[2] = whole.gameObject;
+            looks[3] = played.gameObject;
+        }
+        else
+        {
+            var sprite = spot is MapObjectSpotTower ? Resources.Load<Sprite>(TowerSprite(itemId)) : ItemIcon(itemId);
+            looks[2] = Picture(root, "Object_State", sprite, size).gameObject;
+            looks[3] = Picture(root, "Appear_State", sprite, size).gameObject;
+        }
+        if (spot is MapObjectSpot_WhitecatTower tower)
+        {
+            var butterfly = Picture(looks[2].transform, "butterfly", ButterflySprite, new Vector2(56, 48));
+            butterfly.rectTransform.anchoredPosition = new Vector2(place.Width * 0.3f, place.Height * 0.38f);
+            butterfly.gameObject.SetActive(false);
+            tower.butterfly = butterfly.gameObject;
+        }
+        SetLooks(spot, looks);
+
+        var icon = Picture(root, "EmptyDurabilityIcon", DurabilityEmptySprite, new Vector2(48, 48));
+        icon.rectTransform.anchoredPosition = new Vector2(place.Width / 2 - 16, place.Height / 2 - 16);
+        icon.gameObject.SetActive(false);
+        spot.EmptyDurabilityIcon = icon.gameObject;
+    }
+
+    private static Sprite? ItemIcon(uint itemId)
+        => itemId == 0 ? null : items.GetItem(itemId)?.GetItemIcon() ?? Resources.Load<Sprite>("Sprites/Mivo/Items/Item_" + Id(itemId));
+
+    private static void SetLooks(MapObjectSpot spot, GameObject[] looks)
+    {
+        spot.MapObject[0] = looks[0];
+        spot.Noraml_State = looks[1];
+        spot.Object_State = looks[2];
+        spot.Appear_State = looks[3];
+        foreach (var look in looks) look.SetActive(false);
+    }
+
+    // ---- parts ----
+
+    private static RectTransform Centred(Transform parent, string name, Vector2 size)
+    {
+        var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
+        rt.gameObject.layer = UIBuilder.UILayer;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>A picture that lets touches through to the spot's button.</summary>
+    private static Image Picture(Transform parent, string name, string? sprite, Vector2 size)
+        => Picture(parent, name, sprite == null ? null : Resources.Load<Sprite>(sprite), size);
+
+    private static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size)
+    {
+        var image = Centred(parent, name, size).gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        return image;
     }
 }

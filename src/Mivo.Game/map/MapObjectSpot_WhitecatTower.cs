@@ -1,0 +1,21 @@
+using Mivo.Engine;
+
+namespace Mivo.Game.Map;
+
+/// <summary>The white cat house of spot 5, where a butterfly sits once the butterfly house is owned, and that look on spot 26.</summary>
+public class MapObjectSpot_WhitecatTower : MapObjectSpotTower
+{
+    public const uint HouseSpot = 5, ButterflySpot = 26, ButterflyHouseItem = 157;
+
+    public GameObject? butterfly;
+
+    protected override uint FirstSpot => HouseSpot;
+    protected override uint SecondSpot => ButterflySpot;
+    protected override uint SecondLookItem => ButterflyHouseItem;
+
+    protected override void ShowLook(bool onFirstSpot)
+    {
+        butterfly?.SetActive(onFirstSpot);
+        base.ShowLook(onFirstSpot);
+    }
+}
