@@ -94,7 +94,8 @@ public static class FeedPopupsBuilder
         TextLocalize.Attach(feed.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "POPUP_CAT_FEED_POPUP");
         view.FeedButton = feed.GetComponent<Image>();
         view.originFeedButtonColor = Color.white;
-        view.DimmedFeedButtonColor = new Color(0.72f, 0.68f, 0.64f);
+        // faded rather than darkened: a tint can only darken the coral, and darker reads as pressed
+        view.DimmedFeedButtonColor = Color.white.WithAlpha(0.45f);
         return popup;
     }
 
@@ -217,13 +218,13 @@ public static class FeedPopupsBuilder
     private static void BuildNoFood(RectTransform mid, MivoFeedListPanel view)
     {
         var note = UIBuilder.Rect(mid, "NoFoodUI");
-        Place(note, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(520, 360));
+        Place(note, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(520, 360));
         var bowl = UIBuilder.Panel(note, "EmptyBowl", Sprite(EmptySprite));
         bowl.raycastTarget = false;
         bowl.preserveAspect = true;
-        Place(bowl.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(220, 165));
+        Place(bowl.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(220, 165));
         var text = Label(note, "Text", 28, TextAnchor.MiddleCenter, UiPalette.Brown, 18);
-        Place(text.rectTransform, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(500, 120));
+        Place(text.rectTransform, new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(500, 120));
         text.lineSpacing = 1.15f;
         TextLocalize.Attach(text.gameObject, "LOCALIZE_256");
         view.NoFoodUI = note.gameObject;
@@ -251,29 +252,29 @@ public static class FeedPopupsBuilder
 
     public static GameObject FeedConfirm(RectTransform group)
     {
-        var panel = UiKit.Popup(group, POPUP_TYPE.CAT_FEED_CONFIRM_POPUP.ToString(), new Vector2(600, 800), "");
+        var panel = UiKit.Popup(group, POPUP_TYPE.CAT_FEED_CONFIRM_POPUP.ToString(), new Vector2(600, 760), "");
         var popup = panel.parent!.gameObject;
         TextLocalize.Attach(panel.Find("Title")!.gameObject, "POPUP_CAT_FEED_CONFIRM_POPUP");
         PopupAnimator.Add(panel.gameObject);
         var view = popup.AddComponent<MivoFeedConfirmPanel>();
 
         var cell = Sliced(panel, "FoodCell", CellSprite);
-        Place(cell.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -236), new Vector2(190, 190));
+        Place(cell.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -226), new Vector2(190, 190));
         view.foodIcon = UIBuilder.Panel(cell.rectTransform, "FoodIcon");
         view.foodIcon.preserveAspect = true;
         Place(view.foodIcon.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(150, 150));
 
         view.foodNameText = Label(panel, "FoodName", 36, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 22, bold: true);
-        UiKit.Top(view.foodNameText.rectTransform, 346, 52, 40);
+        UiKit.Top(view.foodNameText.rectTransform, 336, 52, 40);
         var time = Sliced(panel, "Duration", FoodRemainTimeLayer.LabelSprite);
-        Place(time.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -428), new Vector2(230, 46));
+        Place(time.rectTransform, new Vector2(0.5f, 1), new Vector2(0, -416), new Vector2(230, 46));
         var clock = UIBuilder.Panel(time.rectTransform, "Clock", Sprite(ClockSprite));
         Place(clock.rectTransform, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(28, 28));
         view.foodDurationText = Label(time.rectTransform, "FoodDuration", 24, TextAnchor.MiddleCenter, UiPalette.CreamLight, 14);
         view.foodDurationText.rectTransform.offsetMin = new Vector2(46, 2);
         view.foodDurationText.rectTransform.offsetMax = new Vector2(-14, -2);
         view.foodDescText = Label(panel, "FoodDesc", 26, TextAnchor.MiddleCenter, UiPalette.Brown, 16);
-        UiKit.Top(view.foodDescText.rectTransform, 470, 130, 48);
+        UiKit.Top(view.foodDescText.rectTransform, 452, 150, 48);
         view.foodDescText.lineSpacing = 1.15f;
 
         var ok = UiKit.Button(panel, "OkButton", "", new Vector2(140, 90), new Vector2(250, 88), view.OnClickFeedConfirmButton);
