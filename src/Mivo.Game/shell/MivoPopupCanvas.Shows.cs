@@ -100,10 +100,10 @@ public partial class MivoPopupCanvas
     public void OnVideoLodingPopup() => Open(POPUP_TYPE.VIDEO_LOADING_POPUP, Backdrop.Blur, TopLayer.Hidden, UIHidden.None, listed: false);
 
     public void OnFeedPopupShow(mivo_spot? spotData)
-        => Open(POPUP_TYPE.CAT_FEED_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, before: Hand(POPUP_TYPE.CAT_FEED_POPUP, spotData));
+        => Open(POPUP_TYPE.CAT_FEED_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, before: () => GetPanel<MivoFeedListPanel>(POPUP_TYPE.CAT_FEED_POPUP)?.SetFeedDataUI(spotData));
 
     public void OnFeedConfirmPopupShow(object? foodData, mivo_spot? spotData)
-        => Open(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP, Backdrop.NoBlur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, before: Hand(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP, foodData, spotData));
+        => Open(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP, Backdrop.NoBlur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, before: () => GetPanel<MivoFeedConfirmPanel>(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP)?.SetFeedConfirmDataUI(foodData as FoodData, spotData));
 
     public void OnCookUIPopupShow(object? foodData) => Standard(POPUP_TYPE.CAT_COOK_POPUP, foodData);
 
@@ -270,7 +270,7 @@ public partial class MivoPopupCanvas
         switch (refreshType)
         {
             case POPUP_REFRESH_TYPE.CAT_FOOD:
-                if (IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP)) Refresh(POPUP_TYPE.CAT_FEED_POPUP);
+                if (IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP)) GetPanel<MivoFeedListPanel>(POPUP_TYPE.CAT_FEED_POPUP)?.RefreshFeedData();
                 else if (IsPopupOpen(POPUP_TYPE.CAT_COOK_LIST_POPUP)) Refresh(IsPopupOpen(POPUP_TYPE.CAT_COOK_POPUP) ? POPUP_TYPE.CAT_COOK_POPUP : POPUP_TYPE.CAT_COOK_LIST_POPUP);
                 break;
             case POPUP_REFRESH_TYPE.CAT_CRAFT:

@@ -58,6 +58,8 @@ public static class PopupCanvasBuilder
                 POPUP_TYPE.SETTING_POPUP => SettingPanelBuilder.Build(group),
                 POPUP_TYPE.SUCCESS_EFFECT_POPUP => SuccessPopupsBuilder.SuccessEffect(group),
                 POPUP_TYPE.TUTO_SUCCESS_POPUP => SuccessPopupsBuilder.TutoSuccess(group),
+                POPUP_TYPE.CAT_FEED_POPUP => Map.FeedPopupsBuilder.FeedList(group),
+                POPUP_TYPE.CAT_FEED_CONFIRM_POPUP => Map.FeedPopupsBuilder.FeedConfirm(group),
                 _ => Placeholder(group, type, null),
             };
             popups.PopupObject[i]!.SetActive(false);

@@ -210,9 +210,9 @@ public class PopupCanvasTests : IDisposable
             }
             Popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
         }
-        var feed = _f.Popup(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP).GetComponent<PopupPlaceholder>()!;
-        Popups.OnFeedConfirmPopupShow("fish", null);
-        Assert.Equal(new object?[] { "fish", null }, feed.Arguments);
+        var cook = _f.Popup(POPUP_TYPE.CAT_COOK_POPUP).GetComponent<PopupPlaceholder>()!;
+        Popups.OnCookUIPopupShow("fish");
+        Assert.Equal(new object?[] { "fish" }, cook.Arguments);
     }
 
     [Fact]

@@ -72,11 +72,13 @@ public class ToastTests : IDisposable
     public void Closing_an_image_toast_for_food_refreshes_an_open_feed_list(string kind, bool refreshed)
     {
         core.TableFixture.Table("items", "item_id:i item_type:s", $"[[101,\"{kind}\"]]");
-        _f.Popups.OnFeedPopupShow(null);
-        var feed = _f.Popup(POPUP_TYPE.CAT_FEED_POPUP).GetComponent<PopupPlaceholder>()!;
+        _f.Popups.OnFeedPopupShow(mivo_spot.AddMivoSpot(101));
+        var feed = _f.Popup(POPUP_TYPE.CAT_FEED_POPUP).GetComponent<MivoFeedListPanel>()!;
+        var built = feed.foodDataList;
         _f.Popups.OnImageToastPopupShow("T", "M", new RewardData { itemData = items.GetItem(101), count = 2 }, null);
         _f.Popup(POPUP_TYPE.IMAGE_TOAST_POPUP).GetComponent<ImageToastConfirmPopup>()!.CloseToastPopup();
-        Assert.Equal(refreshed ? 1 : 0, feed.RefreshCount);
+        // a rebuild starts a new list
+        Assert.Equal(refreshed, !ReferenceEquals(built, feed.foodDataList));
     }
 
     private sealed class Listener : Behaviour
