@@ -41,7 +41,7 @@ public class ObjectUpdateBench
         tx.Commit();
         using (var feed = _store.Begin())
         {
-            _maps.Feed(feed, _player.Un, 97, [.. Enumerable.Range(101, 10).Select(b => (long)b)], false, _now);
+            _maps.Feed(feed, _player, 97, [.. Enumerable.Range(101, 10).Select(b => (long)b)], false, _now);
             feed.Commit();
         }
         using var seat = _store.Begin();

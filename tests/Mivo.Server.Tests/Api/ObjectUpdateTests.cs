@@ -88,7 +88,7 @@ public class ObjectUpdateTests
         }
         Assert.Equal(0, Row(await h.ApiAsync("feed", 1, s.Tk, s.Un, ("item", "55"), ("oid", "101")), 1).GetProperty("rs").GetInt32());
         var first = await Update(h, p);
-        var plant = Rows(first).Single(r => r.GetProperty("uri").GetString() == "plant");
+        var plant = Rows(first).Single(r => r.GetProperty("uri").GetString() == "plant" && r.GetProperty("id").GetInt32() == 102);
         Assert.Equal((102, 1), (plant.GetProperty("id").GetInt32(), plant.GetProperty("state").GetInt32()));
         Assert.Equal(h.Clock.Now + 299, plant.GetProperty("next").GetInt64());
         for (var i = 0; i < 10 && p.Read((tx, un) => tx.ReadSpotVisits(un)).Count == 0; i++)
@@ -106,7 +106,7 @@ public class ObjectUpdateTests
         Assert.False(bowl.TryGetProperty("food_id", out _));
         Assert.False(bowl.TryGetProperty("visit", out _));
         Assert.Equal(TrapCapacity, p.Read((tx, un) => tx.ReadStock(un)).Where(x => x.FacilityId == FacilityId.FishTrap).Sum(x => x.Amount));
-        Assert.Equal(2, Rows(later).Single(r => r.GetProperty("uri").GetString() == "plant").GetProperty("state").GetInt32());
+        Assert.Equal(2, Rows(later).Single(r => r.GetProperty("uri").GetString() == "plant" && r.GetProperty("id").GetInt32() == 102).GetProperty("state").GetInt32());
     }
 
     [Fact]
