@@ -31,10 +31,10 @@ public class SilhouetteGiftTests
     [Fact]
     public async Task Gifts_of_a_level_4_farm_beside_foods_of_weight_10_and_20_are_4_to_35_gold_or_materials()
     {
-        var content = CopyShippedContent();
-        var food = Path.Combine(content, "mivo_food.json");
+        using var content = TempFolder.OfShippedContent();
+        var food = Path.Combine(content.Path, "mivo_food.json");
         File.WriteAllText(food, File.ReadAllText(food).Replace("[97,\"Sprites/Mivo/Foods/Bowl_97\",19800,11]", "[97,\"Sprites/Mivo/Foods/Bowl_97\",19800,20]"));
-        var (h, p) = await StartAsync(o => o.ContentFolder = content);
+        var (h, p) = await StartAsync(o => o.ContentFolder = content.Path);
         await using var _ = h;
         p.Change(FacilityId.FishFarm, f => f with { Level = 4 });
         p.Change(FacilityId.GiftBasket, f => f with { Level = 2 });
