@@ -123,7 +123,8 @@ public class PlayerStateTests
         Assert.Equal(now + 3600, c.GetProperty("gift_boost").GetInt64());
         Assert.Equal(1, row.GetProperty("gift_btype").GetInt32());
         var basket = c.GetProperty("plants").EnumerateArray().Single(p => p.GetProperty("id").GetInt32() == 103);
-        Assert.Equal((now + 999, now + 3600, 1), (basket.GetProperty("full").GetInt64(), basket.GetProperty("boost").GetInt64(), basket.GetProperty("btype").GetInt32()));
+        // 999 s of plain filling left, under a bought booster (200 %) that started now: full in 500 s
+        Assert.Equal((now + 500, now + 3600, 1), (basket.GetProperty("full").GetInt64(), basket.GetProperty("boost").GetInt64(), basket.GetProperty("btype").GetInt32()));
         Assert.Equal(0, c.GetProperty("trap_state").GetInt32());
         Assert.Equal(1, c.GetProperty("mission_rew").GetInt32());
         Assert.Equal(1, c.GetProperty("pass_rew").GetInt32());
