@@ -1,3 +1,4 @@
+using Mivo.Contract;
 using Mivo.Server.Storage;
 
 namespace Mivo.Server.Tests.Api;
@@ -39,6 +40,13 @@ internal sealed class MapPlayer(ServerHarness h, Session s)
 
     public void Change(long facility, Func<PlayerFacility, PlayerFacility> change)
         => Write(tx => tx.WriteFacility(Un, change(tx.ReadFacilities(Un).Single(f => f.FacilityId == facility))));
+
+    /// <summary>The trap emptied by a collection, its next catch at a time.</summary>
+    public void EmptyTrap(long nextAt) => Write(tx =>
+    {
+        foreach (var fish in tx.ReadStock(Un).Where(f => f.FacilityId == FacilityId.FishTrap)) tx.WriteStock(Un, fish with { Amount = 0 });
+        tx.WriteFacility(Un, tx.ReadFacilities(Un).Single(f => f.FacilityId == FacilityId.FishTrap) with { NextAt = nextAt });
+    });
 
     public void Write(Action<IStoreTransaction> write)
     {

@@ -78,14 +78,8 @@ public class ObjectUpdateTests
         var p = new MapPlayer(h, s);
         p.GainCats(1, 2, 6, 9, 12);
         p.Give(55, 1);
-        using (var tx = h.Server.Store.Begin())
-        {
-            // the trap emptied by a collection, one tick ago
-            foreach (var fish in tx.ReadStock(p.Un)) tx.WriteStock(p.Un, fish with { Amount = 0 });
-            var trap = tx.ReadFacilities(p.Un).Single(f => f.FacilityId == FacilityId.FishTrap);
-            tx.WriteFacility(p.Un, trap with { NextAt = h.Clock.Now - 1 });
-            tx.Commit();
-        }
+        // the trap emptied by a collection, one tick ago
+        p.EmptyTrap(h.Clock.Now - 1);
         Assert.Equal(0, Row(await h.ApiAsync("feed", 1, s.Tk, s.Un, ("item", "55"), ("oid", "101")), 1).GetProperty("rs").GetInt32());
         var first = await Update(h, p);
         var plant = Rows(first).Single(r => r.GetProperty("uri").GetString() == "plant" && r.GetProperty("id").GetInt32() == 102);
@@ -121,12 +115,7 @@ public class ObjectUpdateTests
             p.GainCats([.. Enumerable.Range(1, 15).Select(c => (long)c)]);
             p.Give(78, 10);
             foreach (var objectItem in new long[] { 108, 106, 110, 111 }) p.Give(objectItem, 1);
-            p.Write(tx =>
-            {
-                foreach (var fish in tx.ReadStock(p.Un)) tx.WriteStock(p.Un, fish with { Amount = 0 });
-                var trap = tx.ReadFacilities(p.Un).Single(f => f.FacilityId == FacilityId.FishTrap);
-                tx.WriteFacility(p.Un, trap with { NextAt = h.Clock.Now + 100 });
-            });
+            p.EmptyTrap(h.Clock.Now + 100);
             foreach (var bowl in new[] { "101", "102", "103", "104" })
                 Assert.Equal(0, Row(await h.ApiAsync("feed", 1, s.Tk, s.Un, ("item", "78"), ("oid", bowl)), 1).GetProperty("rs").GetInt32());
             players.Add(p);
@@ -172,13 +161,9 @@ public class ObjectUpdateTests
         var (_, s) = await h.NewPlayerAsync();
         var p = new MapPlayer(h, s);
         var now = h.Clock.Now;
-        p.Write(tx =>
-        {
-            foreach (var fish in tx.ReadStock(p.Un)) tx.WriteStock(p.Un, fish with { Amount = 0 });
-            // a bought trap booster lasts 3600 s, an advert one 1800 s; both start now
-            var trap = tx.ReadFacilities(p.Un).Single(f => f.FacilityId == FacilityId.FishTrap);
-            tx.WriteFacility(p.Un, trap with { NextAt = now + 300, BoostEnd = boost switch { 1 => now + 3600, 2 => now + 1800, _ => 0 }, BoostType = boost });
-        });
+        p.EmptyTrap(now + 300);
+        // a bought trap booster lasts 3600 s, an advert one 1800 s; both start now
+        p.Change(FacilityId.FishTrap, f => f with { BoostEnd = boost switch { 1 => now + 3600, 2 => now + 1800, _ => 0 }, BoostType = boost });
         h.Clock.Advance(900);
         var reply = await Update(h, p);
         Assert.Equal(caught, p.Read((tx, un) => tx.ReadStock(un)).Where(x => x.FacilityId == FacilityId.FishTrap).Sum(x => x.Amount));
