@@ -11,7 +11,9 @@ namespace Mivo.Server.Api;
 /// "chore" op 3, a cat's touch coin, and op 4, a silhouette's gift (<see cref="VisitRewards"/>): their "gold",
 /// "item" and "cnt" are ignored the same way; op 4 may name the cat as "id" and without it takes the gained cat on
 /// a map whose gift fell due first. Each answers its row with "rs" and, on 0, "rew" with "gold" (and the "user"
-/// gold row) or "item" [{id, amount}] (and the "item" row).
+/// gold row) or "item" [{id, amount}] (and the "item" row). Op 3 refuses with rs 1 while no cat sits on a spot of an
+/// open map and rs 2 in the second of the last coin or the next; op 4 with rs 1 for a cat not gained, rs 2 for a cat
+/// on no open map and rs 3 before its gift time (or, without "id", when no gift is due).
 /// </summary>
 internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits) : IApiHandler
 {

@@ -9,7 +9,7 @@ namespace Mivo.Server.Api;
 /// answered by an "object" op 1 row, every spot with its cats and the next "object_tick" as "object" 101, the cats
 /// that arrived as "mivo" 101, the trap as "plant" 101 when it caught something and the gift basket when gifts fell in.
 /// "object" op 4, a sudden event's reward: fields "oid" (spot) and "slot" (1 to 3); an "object" op 4 row with "rs"
-/// (see <see cref="VisitRewards.SuddenEvent"/>) and on 0 "rew" with "gold" and "memory" [[memory id, point]], the spot
+/// (1 no cat in the slot now, 2 the cat has no event, 3 a spot of no map; see <see cref="VisitRewards.SuddenEvent"/>) and on 0 "rew" with "gold" and "memory" [[memory id, point]], the spot
 /// as "object" 101, the "user" rows of gold and points and the cat ("mivo" 101) when it gave a new memory.
 /// </summary>
 internal sealed class ObjectHandler(MapService maps, VisitRewards visits) : IApiHandler
