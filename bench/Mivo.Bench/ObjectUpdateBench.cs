@@ -9,7 +9,7 @@ namespace Mivo.Bench;
 
 /// <summary>
 /// The object update's work for a well-advanced player (every cat gained, every object owned, every bowl fed, cats
-/// on the spots), from the transaction's start to the pushed rows, over a real SQLite file. Rolled back each time,
+/// on the spots, most placed on a map by the scheduler, boosters on the trap and the basket), from the transaction's start to the pushed rows, over a real SQLite file. Rolled back each time,
 /// so every run starts from the same state. The bar: under 2 ms.
 /// </summary>
 public class ObjectUpdateBench
@@ -36,12 +36,20 @@ public class ObjectUpdateBench
         tx.SetPlayerContents(_player.Un, 140);
         new NewPlayerSetup(game).Write(tx, _player.Un, _now);
         foreach (var spot in game.Spots.Where(s => s < 100)) tx.WriteItem(_player.Un, new PlayerItem(content.ItemOf(spot), 1, 0, _now));
-        for (long cat = 1; cat <= 15; cat++) tx.WriteCat(_player.Un, new PlayerCat(cat, _now, 10, false, false, 0, 3, "", []));
+        for (long cat = 1; cat <= 15; cat++)
+        {
+            tx.WriteCat(_player.Un, new PlayerCat(cat, _now, 10, false, false, 0, 3, "", []));
+            // most cats placed by the scheduler on their first map, a few never placed
+            if (Mivo.Contract.CatMaps.Of((uint)cat) is [var first, ..] && cat % 4 != 0) tx.WriteCatPlace(_player.Un, new CatPlace(cat, first, _now + 40));
+        }
+        // boosters running on the trap and the basket
+        foreach (var f in tx.ReadFacilities(_player.Un).Where(f => f.FacilityId is Mivo.Contract.FacilityId.FishTrap or Mivo.Contract.FacilityId.GiftBasket))
+            tx.WriteFacility(_player.Un, f with { BoostEnd = _now + 1800, BoostType = 2 });
         tx.WriteItem(_player.Un, new PlayerItem(97, 100, 0, _now));
         tx.Commit();
         using (var feed = _store.Begin())
         {
-            _maps.Feed(feed, _player.Un, 97, [.. Enumerable.Range(101, 10).Select(b => (long)b)], false, _now);
+            _maps.Feed(feed, _player, 97, [.. Enumerable.Range(101, 10).Select(b => (long)b)], false, _now);
             feed.Commit();
         }
         using var seat = _store.Begin();

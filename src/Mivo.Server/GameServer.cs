@@ -78,7 +78,10 @@ public sealed class GameServer : IAsyncDisposable
         var rules = GameContent.From(content);
         var iap = IapService.From(content);
         var coupons = CouponService.Load(options.ContentPath, content);
-        var maps = new MapService(MapContent.From(content), rules, options.Random ?? new SharedRandomSource());
+        var mapContent = MapContent.From(content);
+        var random = options.Random ?? new SharedRandomSource();
+        var maps = new MapService(mapContent, rules, random);
+        var visits = new VisitRewards(mapContent, maps, random);
         var attendance = AttendanceService.From(content);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
@@ -121,8 +124,8 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService()), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService()),
-                new FeedHandler(maps), new ObjectHandler(maps), new MivoHandler(maps), new AttendanceHandler(attendance)];
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService()), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits),
+                new FeedHandler(maps), new ObjectHandler(maps, visits), new MivoHandler(maps), new AttendanceHandler(attendance)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

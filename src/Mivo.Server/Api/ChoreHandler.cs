@@ -8,30 +8,46 @@ namespace Mivo.Server.Api;
 /// "chore" op 1, the step reward. The client's form names the reward it expects ("gold", or "item" and
 /// "cnt"); those fields are read only so that the form passes, never granted: the reward is that of the
 /// player's stored step, once. A step with nothing (left) to grant answers rs 0 without "rew".
+/// "chore" op 3, a cat's touch coin, and op 4, a silhouette's gift (<see cref="VisitRewards"/>): their "gold",
+/// "item" and "cnt" are ignored the same way; op 4 may name the cat as "id" and without it takes the gained cat on
+/// a map whose gift fell due first. Each answers its row with "rs" and, on 0, "rew" with "gold" (and the "user"
+/// gold row) or "item" [{id, amount}] (and the "item" row). Op 3 refuses with rs 1 while no cat sits on a spot of an
+/// open map and rs 2 in the second of the last coin or the next; op 4 with rs 1 for a cat not gained, rs 2 for a cat
+/// on no open map and rs 3 before its gift time (or, without "id", when no gift is due).
 /// </summary>
-internal sealed class ChoreHandler(ChoreService chores) : IApiHandler
+internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits) : IApiHandler
 {
-    public const int OpStepReward = 1;
+    public const int OpStepReward = 1, OpTouchCoin = 3, OpGift = 4;
 
     private static readonly string[] ClaimedFields = ["gold", "item", "cnt"];
 
     public string Name => ApiName.Chore;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op == OpStepReward;
+    public bool Writes(int op) => op is OpStepReward or OpTouchCoin or OpGift;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op != OpStepReward) throw r.BadOp();
+        if (!Writes(r.Op)) throw r.BadOp();
         foreach (var name in ClaimedFields)
             if (r.Form.Optional(name, 20) is { } text) FormFields.ParseLong(name, text, int.MinValue, uint.MaxValue);
+        switch (r.Op)
+        {
+            case OpTouchCoin:
+                Answer(r, visits.Coin(r.Tx, r.Player, r.Now));
+                return;
+            case OpGift:
+                var cat = r.Form.Optional("id", 20) is { } id ? FormFields.ParseLong("id", id, 1, uint.MaxValue) : (long?)null;
+                Answer(r, visits.Gift(r.Tx, r.Player, cat, r.Now));
+                return;
+        }
 
         var grant = chores.ClaimStepReward(r.Tx, r.Player, r.Now);
         var row = r.Reply.AddRow(OpStepReward, eResponseCode.OK);
         if (grant == null) return;
         if (grant.Item is { } item)
         {
-            row["rew"] = new JsonObject { ["item"] = new JsonArray(new JsonObject { ["id"] = item.ItemId, ["amount"] = grant.Reward.Count }) };
+            row["rew"] = ItemReward(item.ItemId, grant.Reward.Count);
             r.Reply.Push(PushedRows.Item(item));
         }
         else
@@ -40,4 +56,22 @@ internal sealed class ChoreHandler(ChoreService chores) : IApiHandler
             r.Reply.Push(PushedRows.User(PushedRows.UserGold, grant.Gold));
         }
     }
+
+    private static void Answer(ApiRequest r, VisitRewards.Grant grant)
+    {
+        var row = r.Reply.AddRow(r.Op, grant.Rs);
+        if (grant.Rs != 0) return;
+        if (grant.Item is { } item)
+        {
+            row["rew"] = ItemReward(item.ItemId, grant.ItemAmount);
+            r.Reply.Push(PushedRows.Item(item));
+        }
+        else
+        {
+            row["rew"] = new JsonObject { ["gold"] = grant.Gold };
+            r.Reply.Push(PushedRows.User(PushedRows.UserGold, grant.GoldAfter));
+        }
+    }
+
+    public static JsonObject ItemReward(long item, long amount) => new() { ["item"] = new JsonArray(new JsonObject { ["id"] = item, ["amount"] = amount }) };
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Mivo.Contract;
 using Mivo.Server.Core;
 
@@ -6,7 +7,8 @@ namespace Mivo.Server.Api;
 /// <summary>
 /// "feed" op 1: fields "item" and "oid" (one bowl), or "auto" 1 with "oid" as comma-joined bowls (the dispenser).
 /// One "feed" op 1 row with "rs" (0, or see <see cref="MapService.Feed"/>); on 0 the fed bowls as "object" 101
-/// with a near "object_tick", and the food's "item" 101. A list that is not strictly ids is PARAM_ERR.
+/// with a near "object_tick", and the food's "item" 101; an automatic fill that earned thank-you coins adds "rew"
+/// {"gold"} to its row and the "user" gold row. A list that is not strictly ids is PARAM_ERR.
 /// </summary>
 internal sealed class FeedHandler(MapService maps) : IApiHandler
 {
@@ -31,8 +33,12 @@ internal sealed class FeedHandler(MapService maps) : IApiHandler
             ? r.Form.RequiredIdList("oid", MapContent.LastBowl - MapContent.FirstBowl + 1, uint.MaxValue)
             : [r.Form.RequiredLong("oid", 1, uint.MaxValue)];
 
-        var outcome = maps.Feed(r.Tx, r.Player.Un, item, bowls, auto, r.Now);
-        r.Reply.AddRow(OpFeed, outcome.Rs);
-        if (outcome.Rs == 0) MapRows.Push(r, outcome, bowls);
+        var outcome = maps.Feed(r.Tx, r.Player, item, bowls, auto, r.Now);
+        var row = r.Reply.AddRow(OpFeed, outcome.Rs);
+        if (outcome.Rs != 0) return;
+        MapRows.Push(r, outcome, bowls);
+        if (outcome.Gold == 0) return;
+        row["rew"] = new JsonObject { ["gold"] = outcome.Gold };
+        r.Reply.Push(PushedRows.User(PushedRows.UserGold, outcome.GoldAfter));
     }
 }

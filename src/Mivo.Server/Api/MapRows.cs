@@ -3,7 +3,7 @@ using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
 
-/// <summary>The state rows of a map call's outcome: the spots with their cats and the next update, the items, the cats and the trap.</summary>
+/// <summary>The state rows of a map call's outcome: the spots with their cats and the next update, the items, the cats, the trap and the gift basket.</summary>
 internal static class MapRows
 {
     public static void Push(ApiRequest r, MapService.Outcome o, IEnumerable<long> spots)
@@ -15,5 +15,6 @@ internal static class MapRows
         if (o.NewCat is { } met) r.Reply.Push(PushedRows.NewCat(met));
         if (o.Cats.Count > 0) r.Reply.Push(PushedRows.Cats(o.Cats));
         if (o.Trap is { } trap) r.Reply.Push(PushedRows.Plant(trap, o.TrapState));
+        if (o.Basket is { } gifts) r.Reply.Push(PushedRows.Plant(gifts, GainState.None));
     }
 }

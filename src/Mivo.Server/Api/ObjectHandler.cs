@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Mivo.Contract;
 using Mivo.Server.Core;
 
@@ -6,22 +7,49 @@ namespace Mivo.Server.Api;
 /// <summary>
 /// "object" op 1, the object update, no fields of its own: the world moved on to now (<see cref="MapService.Advance"/>),
 /// answered by an "object" op 1 row, every spot with its cats and the next "object_tick" as "object" 101, the cats
-/// that arrived as "mivo" 101 and the trap as "plant" 101 when it caught something.
+/// that arrived as "mivo" 101, the trap as "plant" 101 when it caught something and the gift basket when gifts fell in.
+/// "object" op 4, a sudden event's reward: fields "oid" (spot) and "slot" (1 to 3); an "object" op 4 row with "rs"
+/// (1 no cat in the slot now, 2 the cat has no event, 3 a spot of no map; see <see cref="VisitRewards.SuddenEvent"/>) and on 0 "rew" with "gold" and "memory" [[memory id, point]], the spot
+/// as "object" 101, the "user" rows of gold and points and the cat ("mivo" 101) when it gave a new memory.
 /// </summary>
-internal sealed class ObjectHandler(MapService maps) : IApiHandler
+internal sealed class ObjectHandler(MapService maps, VisitRewards visits) : IApiHandler
 {
-    public const int OpUpdate = 1;
+    public const int OpUpdate = 1, OpSuddenReward = 4;
 
     public string Name => ApiName.Object;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op == OpUpdate;
+    public bool Writes(int op) => op is OpUpdate or OpSuddenReward;
 
     public void Handle(ApiRequest r)
     {
+        if (r.Op == OpSuddenReward)
+        {
+            SuddenReward(r);
+            return;
+        }
         if (r.Op != OpUpdate) throw r.BadOp();
         var outcome = maps.Advance(r.Tx, r.Player, r.Now);
         r.Reply.AddRow(OpUpdate, eResponseCode.OK);
         MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
+    }
+
+    private void SuddenReward(ApiRequest r)
+    {
+        var spot = r.Form.RequiredLong("oid", 1, uint.MaxValue);
+        var slot = r.Form.RequiredInt("slot", 1, 3);
+        var grant = visits.SuddenEvent(r.Tx, r.Player, spot, slot, r.Now);
+        var row = r.Reply.AddRow(OpSuddenReward, grant.Rs);
+        if (grant.Rs != 0) return;
+
+        var rew = new JsonObject();
+        if (grant.Gold > 0) rew["gold"] = grant.Gold;
+        if (grant.Memory is var (memory, point)) rew["memory"] = new JsonArray(new JsonArray(memory, point));
+        row["rew"] = rew;
+        var world = grant.World!;
+        r.Reply.Push(PushedRows.Objects([world.Spots[spot]], world.Visits, null, null));
+        if (grant.Gold > 0) r.Reply.Push(PushedRows.User(PushedRows.UserGold, grant.GoldAfter));
+        if (grant.Memory is (_, > 0)) r.Reply.Push(PushedRows.User(PushedRows.UserPoint, grant.PointAfter));
+        if (grant.Cat is { } cat) r.Reply.Push(PushedRows.Cats([cat]));
     }
 }

@@ -14,10 +14,15 @@ internal sealed class GameContent
     /// <summary>Object 25 is a second look of object 20: the client reads its durability from object 20's row.</summary>
     private const long SecondLook = 25, FirstLook = 20;
 
+    /// <summary>The rows of mivo_booster: the three bought boosters and the advert one all facilities share.</summary>
+    private const long FarmBooster = 1, TrapBooster = 2, BasketBooster = 3, AdBooster = 4;
+
     private readonly Dictionary<(long Object, int Level), long> _durability = [];
     private readonly Dictionary<(string Kind, long Level), FacilityLevel> _levels = [];
     private readonly Dictionary<long, List<(long Fish, long Weight)>> _trapFish = [];
     private readonly Dictionary<long, string> _missionRepeat = [];
+    private readonly Dictionary<long, (long Effect, long Time)> _boosters = [];
+    private readonly List<(long Level, long Item)> _basketGifts = [];
 
     private GameContent(PlayerStart start) => Start = start;
 
@@ -71,6 +76,17 @@ internal sealed class GameContent
         var repeat = missions.RequiredColumn("repeat_type", ColumnType.Text);
         foreach (var row in missions.Rows) content._missionRepeat[(long)row[missionId]] = (string)row[repeat];
 
+        var boosters = Need(catalog, "mivo_booster");
+        int[] b = [.. new[] { "id", "effect", "effect_time" }.Select(n => boosters.RequiredColumn(n, ColumnType.UInt))];
+        foreach (var row in boosters.Rows) content._boosters[(long)row[b[0]]] = ((long)row[b[1]], (long)row[b[2]]);
+        foreach (var id in new[] { FarmBooster, TrapBooster, BasketBooster, AdBooster })
+            if (content._boosters.GetValueOrDefault(id).Effect == 0) throw ContentException.In(boosters.FileName, $"needs the booster {id} with an effect above 0.");
+
+        var gifts = Need(catalog, "mivo_gift_basket");
+        int[] g = [.. new[] { "level", "item_id" }.Select(n => gifts.RequiredColumn(n, ColumnType.UInt))];
+        foreach (var row in gifts.Rows) content._basketGifts.Add(((long)row[g[0]], (long)row[g[1]]));
+        if (!content._basketGifts.Any(x => x.Level <= 1)) throw ContentException.In(gifts.FileName, "needs a gift of basket level 1.");
+
         foreach (var (facility, name) in new[] { ("GOLD", "the fish farm"), ("FISH", "the fish trap"), ("GIFT", "the gift basket") })
             if (!content._levels.ContainsKey((facility, 1))) throw ContentException.In(levels.FileName, $"needs level 1 of {name} ({facility}).");
         if (!content._trapFish.ContainsKey(1)) throw ContentException.In(trap.FileName, "needs the fish of trap level 1.");
@@ -86,6 +102,44 @@ internal sealed class GameContent
 
     /// <summary>The fish the trap catches at a level, with their weights.</summary>
     public IReadOnlyList<(long Fish, long Weight)> TrapFish(long level) => _trapFish.TryGetValue(level, out var list) ? list : [];
+
+    /// <summary>The gifts a basket of a level may hold: those of its level and every level below.</summary>
+    public IReadOnlyList<long> BasketGifts(long level) => [.. _basketGifts.Where(x => x.Level <= level).Select(x => x.Item)];
+
+    /// <summary>
+    /// The facility's production clock with its stored booster: a bought one runs the facility's own booster row
+    /// (farm 1, trap 2, basket 3), an advert one row 4; it ran for the row's time up to its end.
+    /// </summary>
+    public ProductionClock Clock(PlayerFacility f)
+    {
+        if (f.BoostEnd == 0) return ProductionClock.Plain;
+        var row = f.BoostType == 1 ? f.FacilityId switch
+        {
+            FacilityId.FishFarm => FarmBooster,
+            FacilityId.FishTrap => TrapBooster,
+            FacilityId.GiftBasket => BasketBooster,
+            _ => 0,
+        } : AdBooster;
+        return _boosters.TryGetValue(row, out var booster) ? new ProductionClock(f.BoostEnd - booster.Time, f.BoostEnd, booster.Effect) : ProductionClock.Plain;
+    }
+
+    /// <summary>
+    /// What the farm (gold) or the basket (gifts) has made since it was last emptied, never above its capacity. The
+    /// stored full time is the plain one set when it was emptied, so it was emptied one plain fill time before it; a
+    /// booster since then made its share faster.
+    /// </summary>
+    public long Filled(PlayerFacility f, long now)
+    {
+        if (Level(f.FacilityId, f.Level) is not { Tick: > 0 } level) return 0;
+        var ticks = Clock(f).Work(f.FullAt - level.FillTime, now) / (ProductionClock.Normal * level.Tick);
+        return Math.Min(level.Capacity, ticks * level.PerTick);
+    }
+
+    /// <summary>When the farm or the basket is full with its booster, as the client counts down to it.</summary>
+    public long FullTime(PlayerFacility f)
+        => Level(f.FacilityId, f.Level) is { Tick: > 0 } level
+            ? Clock(f).TimeAt(f.FullAt - level.FillTime, level.FillTime * ProductionClock.Normal)
+            : f.FullAt;
 
     /// <summary>"DAILY", "SEASON", or null for a mission the table does not have.</summary>
     public string? MissionRepeat(long mission) => _missionRepeat.GetValueOrDefault(mission);

@@ -15,6 +15,7 @@ internal sealed class MapContent
     public const long Dispenser = 129;
 
     private readonly Dictionary<long, long> _foodDuration = [];
+    private readonly Dictionary<long, long> _foodWeight = [];
     private readonly Dictionary<long, long> _spotMap = [];
     private readonly Dictionary<long, long> _spotItem = [];
     private readonly Dictionary<long, List<long>> _mapObjects = [];
@@ -23,6 +24,7 @@ internal sealed class MapContent
     private readonly Dictionary<(long Cat, int Kind), Outbreak> _firstOutbreak = [];
     private readonly Dictionary<long, List<long>> _photoPools = [];
     private readonly HashSet<long> _cats = [];
+    private readonly HashSet<long> _memories = [];
 
     /// <summary>A sudden event a cat may raise on an object: its kind (1 touch, 2 watch, 3 photo), chance, and clip or photo pool.</summary>
     public sealed record Outbreak(int Kind, double Rate, long Target);
@@ -34,9 +36,13 @@ internal sealed class MapContent
         int itemId = items.RequiredColumn("item_id", ColumnType.UInt), itemType = items.RequiredColumn("item_type", ColumnType.Text);
         var foods = items.Rows.Where(r => (string)r[itemType] == "FOOD").Select(r => (long)r[itemId]).ToHashSet();
         var food = Need(catalog, "mivo_food");
-        int foodId = food.RequiredColumn("id", ColumnType.UInt), duration = food.RequiredColumn("duration", ColumnType.UInt);
+        int foodId = food.RequiredColumn("id", ColumnType.UInt), duration = food.RequiredColumn("duration", ColumnType.UInt),
+            weight = food.RequiredColumn("weight", ColumnType.UInt);
         foreach (var row in food.Rows.Where(r => foods.Contains((long)r[foodId]) && (long)r[duration] > 0))
+        {
             c._foodDuration[(long)row[foodId]] = (long)row[duration];
+            c._foodWeight[(long)row[foodId]] = (long)row[weight];
+        }
 
         var maps = Need(catalog, "mivo_object_maps");
         int mapObject = maps.RequiredColumn("object_id", ColumnType.UInt), mapId = maps.RequiredColumn("map_id", ColumnType.UInt);
@@ -60,6 +66,10 @@ internal sealed class MapContent
         var cats = Need(catalog, "mivo_cat");
         var catId = cats.RequiredColumn("mivo_id", ColumnType.UInt);
         foreach (var row in cats.Rows) c._cats.Add((long)row[catId]);
+
+        var memories = Need(catalog, "mivo_cat_memory");
+        var memoryId = memories.RequiredColumn("id", ColumnType.UInt);
+        foreach (var row in memories.Rows) c._memories.Add((long)row[memoryId]);
 
         var pools = Need(catalog, "mivo_photo_pool_data");
         int poolId = pools.RequiredColumn("pool_id", ColumnType.UInt), card = pools.RequiredColumn("card_id", ColumnType.UInt);
@@ -96,6 +106,9 @@ internal sealed class MapContent
     /// <summary>How long a food lasts in a bowl; 0 for an item that is not a food.</summary>
     public long FoodDuration(long item) => _foodDuration.GetValueOrDefault(item);
 
+    /// <summary>The "weight" of a food's mivo_food row, which the gifts of the cats that eat it grow with; null for an item without one.</summary>
+    public long? FoodWeight(long item) => _foodWeight.TryGetValue(item, out var w) ? w : null;
+
     /// <summary>The map a spot belongs to; 0 for a spot no map has.</summary>
     public long MapOf(long spot) => _spotMap.GetValueOrDefault(spot);
 
@@ -108,6 +121,9 @@ internal sealed class MapContent
     public int SlotOf(long spot, long cat) => _slots.GetValueOrDefault((spot, cat));
 
     public bool IsCat(long cat) => _cats.Contains(cat);
+
+    /// <summary>Whether a memory (photo, animation or movie) is one of the cats' in mivo_cat_memory.</summary>
+    public bool IsMemory(long memory) => _memories.Contains(memory);
 
     /// <summary>Whether the map is one the cat visits.</summary>
     public static bool Visits(long cat, long map) => cat is > 0 and <= uint.MaxValue && CatMaps.Of((uint)cat).Contains((uint)map);

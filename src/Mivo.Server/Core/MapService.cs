@@ -37,6 +37,13 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         public PlayerCat? NewCat { get; set; }
         public PlayerFacility? Trap { get; set; }
         public GainState TrapState { get; set; }
+
+        /// <summary>The gift basket when gifts fell into it, with its full time as the client counts down to it.</summary>
+        public PlayerFacility? Basket { get; set; }
+
+        /// <summary>Gold granted by the call, and the player's gold after it.</summary>
+        public long Gold { get; set; }
+        public long GoldAfter { get; set; }
     }
 
     // ---- feeding ----
@@ -44,10 +51,12 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
     /// <summary>
     /// Fills the bowls with one food each. Refused whole (rs 1) when the item is not a food or not owned for every bowl,
     /// (rs 2) when a spot is not the bowl of an open map, or an automatic fill finds a bowl still fed, (rs 3) when an
-    /// automatic fill is asked without the dispenser.
+    /// automatic fill is asked without the dispenser. An automatic fill of a bowl whose map still has cats placed on it
+    /// or sitting there earns one thank-you coin of the touch coin's size per such bowl (<see cref="Outcome.Gold"/>).
     /// </summary>
-    public Outcome Feed(IStoreTransaction tx, long un, long item, IReadOnlyList<long> bowls, bool auto, long now)
+    public Outcome Feed(IStoreTransaction tx, PlayerRecord player, long item, IReadOnlyList<long> bowls, bool auto, long now)
     {
+        var un = player.Un;
         var world = MapWorld.Load(tx, un, map);
         var refused = new Outcome(0, world, 0);
         var duration = map.FoodDuration(item);
@@ -65,6 +74,14 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         // cats come soon after a feeding, not a whole period later
         var outcome = new Outcome(0, world, now + MinWait);
         outcome.Items.Add(used);
+        if (auto)
+        {
+            var farm = FarmLevel(tx, un);
+            foreach (var m in bowls.Select(map.MapOf))
+                if (world.PlacedOn(m, 0) > 0 || world.Visits.Any(v => map.MapOf(v.SpotId) == m)) outcome.Gold += CoinGold(farm);
+            if (outcome.Gold > 0) tx.AddCurrencies(un, outcome.Gold, 0, 0);
+            outcome.GoldAfter = player.Gold + outcome.Gold;
+        }
         return outcome;
     }
 
@@ -76,12 +93,15 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var world = MapWorld.Load(tx, player.Un, map);
         foreach (var bowl in world.Spots.Values.Where(s => MapContent.IsBowl(s.SpotId) && s.FoodId != 0 && s.FoodExp <= now).ToList())
             world.SetSpot(tx, bowl with { FoodId = 0, FoodExp = 0 });
-        // a visit ends at its time, and with the food of its map
-        foreach (var visit in world.Visits.Where(v => v.OutTime <= now || !world.HasFood(map.MapOf(v.SpotId), now)).ToList())
+        // a visit ends at its time, with the food of its map, and when its cat was placed on another map
+        foreach (var visit in world.Visits.Where(v => !world.IsLive(v, now) || !world.MaySit(v.CatId, map.MapOf(v.SpotId))).ToList())
             world.Leave(tx, visit);
 
         var outcome = new Outcome(0, world, 0);
-        AdvanceTrap(tx, player.Un, now, outcome);
+        var facilities = tx.ReadFacilities(player.Un);
+        var stock = tx.ReadStock(player.Un);
+        AdvanceTrap(tx, player.Un, now, outcome, facilities, stock);
+        FillBasket(tx, player.Un, now, outcome, facilities, stock);
         Arrive(tx, world, now, outcome);
         return outcome with { Tick = NextTick(world, now) };
     }
@@ -91,7 +111,7 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var maps = Shuffled(Enumerable.Range(1, 10).Select(m => (long)m).Where(m => world.IsOpen(m, now) && world.HasFood(m, now)));
         foreach (var m in maps)
         {
-            var free = Shuffled(world.Cats.Values.Where(c => c.State >= 2 && MapContent.Visits(c.CatId, m) && world.VisitOf(c.CatId) == null));
+            var free = Shuffled(world.Cats.Values.Where(c => c.State >= 2 && world.MaySit(c.CatId, m) && world.VisitOf(c.CatId) == null));
             foreach (var cat in free)
             {
                 if (world.CatsOn(m) >= MapCap) break;
@@ -141,13 +161,18 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         return pool.Count == 0 ? 0 : pool[random.Next(pool.Count)];
     }
 
-    /// <summary>The catches of every trap tick passed, drawn by the level's weights, until the trap holds its capacity.</summary>
-    private void AdvanceTrap(IStoreTransaction tx, long un, long now, Outcome outcome)
+    /// <summary>
+    /// The catches of every trap tick passed, drawn by the level's weights, until the trap holds its capacity. A tick
+    /// is the level's time of plain work, so a booster brings the catches closer together.
+    /// </summary>
+    private void AdvanceTrap(IStoreTransaction tx, long un, long now, Outcome outcome, IReadOnlyList<PlayerFacility> facilities, IReadOnlyList<FacilityStock> held)
     {
-        var trap = tx.ReadFacilities(un).FirstOrDefault(f => f.FacilityId == FacilityId.FishTrap);
+        var trap = facilities.FirstOrDefault(f => f.FacilityId == FacilityId.FishTrap);
         if (trap == null || trap.NextAt == 0 || trap.NextAt > now || game.Level(FacilityId.FishTrap, trap.Level) is not { Tick: > 0 } level) return;
-        var stock = tx.ReadStock(un).Where(s => s.FacilityId == FacilityId.FishTrap).ToDictionary(s => s.ItemId, s => s.Amount);
-        var ticks = (now - trap.NextAt) / level.Tick + 1;
+        var stock = held.Where(s => s.FacilityId == FacilityId.FishTrap).ToDictionary(s => s.ItemId, s => s.Amount);
+        var clock = game.Clock(trap);
+        var tickWork = level.Tick * ProductionClock.Normal;
+        var ticks = clock.Work(trap.NextAt, now) / tickWork + 1;
         var room = Math.Max(0, level.Capacity - stock.Values.Sum());
         var catches = Math.Min(ticks * Math.Max(1, level.PerTick), room);
         var fish = game.TrapFish(trap.Level);
@@ -159,10 +184,30 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
             stock[caught] = stock.GetValueOrDefault(caught) + 1;
         }
         foreach (var (item, amount) in stock) tx.WriteStock(un, new FacilityStock(FacilityId.FishTrap, item, amount));
-        outcome.Trap = trap with { NextAt = trap.NextAt + ticks * level.Tick };
+        outcome.Trap = trap with { NextAt = clock.TimeAt(trap.NextAt, ticks * tickWork) };
         tx.WriteFacility(un, outcome.Trap);
-        var held = stock.Values.Sum();
-        outcome.TrapState = held == 0 ? GainState.None : held >= level.Capacity ? GainState.Full : GainState.Some;
+        var fishHeld = stock.Values.Sum();
+        outcome.TrapState = fishHeld == 0 ? GainState.None : fishHeld >= level.Capacity ? GainState.Full : GainState.Some;
+    }
+
+    /// <summary>
+    /// The gifts the basket made since it was last emptied (<see cref="GameContent.Filled"/>) and does not hold yet,
+    /// each one of its level's gifts drawn evenly, up to its capacity.
+    /// </summary>
+    private void FillBasket(IStoreTransaction tx, long un, long now, Outcome outcome, IReadOnlyList<PlayerFacility> facilities, IReadOnlyList<FacilityStock> held)
+    {
+        if (facilities.FirstOrDefault(f => f.FacilityId == FacilityId.GiftBasket) is not { } basket) return;
+        var stock = held.Where(s => s.FacilityId == FacilityId.GiftBasket).ToDictionary(s => s.ItemId, s => s.Amount);
+        var missing = game.Filled(basket, now) - stock.Values.Sum();
+        var gifts = game.BasketGifts(basket.Level);
+        if (missing <= 0 || gifts.Count == 0) return;
+        for (var n = 0; n < missing; n++)
+        {
+            var gift = gifts[random.Next(gifts.Count)];
+            stock[gift] = stock.GetValueOrDefault(gift) + 1;
+        }
+        foreach (var (item, amount) in stock) tx.WriteStock(un, new FacilityStock(FacilityId.GiftBasket, item, amount));
+        outcome.Basket = basket with { FullAt = game.FullTime(basket) };
     }
 
     /// <summary>The next update comes with the first visit or food to end, and at the latest one period on.</summary>
@@ -175,12 +220,16 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
     }
 
     /// <summary>The farm's gold at a time: one tick's yield per tick passed since it was last emptied, never above its capacity.</summary>
-    public long FarmGold(PlayerFacility farm, long now)
+    public long FarmGold(PlayerFacility farm, long now) => game.Filled(farm, now);
+
+    /// <summary>The fish farm's level, which the coins and gifts of the cats grow with; 0 without a farm.</summary>
+    public static long FarmLevel(IStoreTransaction tx, long un) => tx.ReadFacilities(un).FirstOrDefault(f => f.FacilityId == FacilityId.FishFarm)?.Level ?? 0;
+
+    /// <summary>A cat's coin: from 1 up to, not including, half the farm level; 1 while that leaves nothing to draw from.</summary>
+    public long CoinGold(long farmLevel)
     {
-        if (game.Level(FacilityId.FishFarm, farm.Level) is not { Tick: > 0 } level) return 0;
-        if (now >= farm.FullAt) return level.Capacity;
-        var ticksToFull = (farm.FullAt - now + level.Tick - 1) / level.Tick;
-        return Math.Clamp(level.Capacity - ticksToFull * level.PerTick, 0, level.Capacity);
+        var bound = (int)(farmLevel * 0.5);
+        return bound <= 2 ? 1 : 1 + random.Next(bound - 1);
     }
 
     private List<T> Shuffled<T>(IEnumerable<T> items)
@@ -240,6 +289,54 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         tx.WriteCat(player.Un, placed);
         world.Cats[catId] = placed;
         outcome.Cats.Add(placed);
+        // a called cat hangs around the map it was called to, so the next update keeps it there
+        if (world.Places.TryGetValue(catId, out var place)) PlaceCat(tx, world, place, m, now);
         return outcome;
+    }
+
+    // ---- the scheduler's cat moves ----
+
+    /// <summary>The first gift comes this long after a cat first hangs around a map, and each next one this long after a gift.</summary>
+    public const int FirstGiftMin = 30, FirstGiftSpan = 30, NextGiftMin = 180, NextGiftSpan = 120;
+
+    /// <summary>
+    /// Stores the map a cat hangs around, as the client's scheduler placed it; 0 takes it off every map. Refused
+    /// (rs <see cref="MoveNotGained"/>) for a cat the player has not gained, (<see cref="MoveNotVisited"/>) for a map
+    /// the cat never visits (or no map at all), (<see cref="MoveClosed"/>) for a map not open, (<see cref="MoveNoFood"/>)
+    /// for a map whose bowl is empty and (<see cref="MoveFull"/>) for a map that has <see cref="MapCap"/> other cats
+    /// already. A cat sitting on a spot of another map leaves it.
+    /// </summary>
+    public Outcome MoveCat(IStoreTransaction tx, PlayerRecord player, long catId, long mapId, long now)
+    {
+        var world = MapWorld.Load(tx, player.Un, map);
+        var refused = new Outcome(0, world, 0);
+        if (!world.IsGained(catId)) return refused with { Rs = MoveNotGained };
+        if (mapId != 0)
+        {
+            if (!MapContent.Visits(catId, mapId)) return refused with { Rs = MoveNotVisited };
+            if (!world.IsOpen(mapId, now)) return refused with { Rs = MoveClosed };
+            if (!world.HasFood(mapId, now)) return refused with { Rs = MoveNoFood };
+            if (world.PlacedOn(mapId, catId) >= MapCap) return refused with { Rs = MoveFull };
+        }
+
+        var outcome = new Outcome(0, world, now + MinWait);
+        var place = world.Places.GetValueOrDefault(catId) ?? new CatPlace(catId, 0, 0);
+        PlaceCat(tx, world, place, mapId, now);
+        if (world.VisitOf(catId) is { } visit && map.MapOf(visit.SpotId) != mapId) world.Leave(tx, visit);
+        if (world.Cats[catId].Map != mapId)
+        {
+            world.SetCat(tx, world.Cats[catId] with { Map = mapId });
+            outcome.Cats.Add(world.Cats[catId]);
+        }
+        return outcome;
+    }
+
+    public const int MoveNotGained = 1, MoveNotVisited = 2, MoveClosed = 3, MoveNoFood = 4, MoveFull = 5;
+
+    /// <summary>Puts the cat's place on a map; its first time on one starts its gift time.</summary>
+    private void PlaceCat(IStoreTransaction tx, MapWorld world, CatPlace place, long mapId, long now)
+    {
+        var giftAt = place.GiftAt == 0 && mapId != 0 ? now + FirstGiftMin + random.Next(FirstGiftSpan) : place.GiftAt;
+        world.SetPlace(tx, place with { Map = mapId, GiftAt = giftAt });
     }
 }

@@ -8,8 +8,9 @@ internal sealed class MapWorld
     private readonly MapContent _content;
 
     private MapWorld(MapContent content, long un, Dictionary<long, PlayerSpot> spots, List<SpotVisit> visits, Dictionary<long, PlayerItem> items,
-        Dictionary<long, PlayerCat> cats)
+        Dictionary<long, PlayerCat> cats, Dictionary<long, CatPlace> places)
     {
+        Places = places;
         _content = content;
         Un = un;
         Spots = spots;
@@ -24,9 +25,12 @@ internal sealed class MapWorld
     public Dictionary<long, PlayerItem> Items { get; }
     public Dictionary<long, PlayerCat> Cats { get; }
 
+    /// <summary>The maps the client's scheduler placed cats on; a cat without one was never placed.</summary>
+    public Dictionary<long, CatPlace> Places { get; }
+
     public static MapWorld Load(IStoreTransaction tx, long un, MapContent content)
         => new(content, un, tx.ReadSpots(un).ToDictionary(s => s.SpotId), [.. tx.ReadSpotVisits(un)], tx.ReadItems(un).ToDictionary(i => i.ItemId),
-            tx.ReadCats(un).ToDictionary(c => c.CatId));
+            tx.ReadCats(un).ToDictionary(c => c.CatId), tx.ReadCatPlaces(un).ToDictionary(p => p.CatId));
 
     public long Owned(long item) => Items.TryGetValue(item, out var i) ? i.GetAmount - i.UsedAmount : 0;
 
@@ -38,6 +42,34 @@ internal sealed class MapWorld
     /// <summary>Maps 7 and 8 open once something stands or lies on one of their spots; the others are always open.</summary>
     public bool IsOpen(long map, long now)
         => map is >= 1 and <= 10 && (map is not (7 or 8) || HasFood(map, now) || _content.ObjectSpots(map).Any(s => _content.ItemOf(s) is var item and > 0 && Items.ContainsKey(item)));
+
+    /// <summary>A gained cat: met and adopted (state 2 new, 3 and up obtained), as the client's scheduler counts it.</summary>
+    public bool IsGained(long cat) => Cats.TryGetValue(cat, out var c) && c.State >= 2;
+
+    /// <summary>Whether a cat may sit on a map: where it was placed, or, never placed, any map it visits.</summary>
+    public bool MaySit(long cat, long map) => Places.TryGetValue(cat, out var place) ? place.Map == map : MapContent.Visits(cat, map);
+
+    /// <summary>The cats placed on a map, leaving one out.</summary>
+    public int PlacedOn(long map, long except) => Places.Values.Count(p => p.Map == map && p.CatId != except);
+
+    /// <summary>A visit that still runs now: before its leave time, on an open map whose bowl has food.</summary>
+    public bool IsLive(SpotVisit v, long now)
+    {
+        var map = _content.MapOf(v.SpotId);
+        return v.OutTime > now && IsOpen(map, now) && HasFood(map, now);
+    }
+
+    public void SetPlace(IStoreTransaction tx, CatPlace place)
+    {
+        tx.WriteCatPlace(Un, place);
+        Places[place.CatId] = place;
+    }
+
+    public void SetCat(IStoreTransaction tx, PlayerCat cat)
+    {
+        tx.WriteCat(Un, cat);
+        Cats[cat.CatId] = cat;
+    }
 
     public SpotVisit? At(long spot, int slot) => Visits.FirstOrDefault(v => v.SpotId == spot && v.Slot == slot);
 

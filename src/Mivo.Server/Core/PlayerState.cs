@@ -24,7 +24,9 @@ internal sealed record PlayerState(
     public static PlayerState Load(IStoreTransaction tx, PlayerRecord player, GameContent content)
     {
         var un = player.Un;
-        var facilities = tx.ReadFacilities(un);
+        // the farm and the basket are told with their full time as their boosters bring it, as the object update tells it
+        var facilities = tx.ReadFacilities(un)
+            .Select(f => f.FacilityId is FacilityId.FishFarm or FacilityId.GiftBasket ? f with { FullAt = content.FullTime(f) } : f).ToList();
         var pass = tx.ReadPass(un);
         var missions = tx.ReadMissions(un);
         return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,

@@ -30,6 +30,9 @@ public interface IStoreTransaction : IDisposable
     IReadOnlyList<SpotVisit> ReadSpotVisits(long un);
     void WriteSpotVisit(long un, SpotVisit visit);
     void ClearSpotVisit(long un, long spotId, int slot);
+    /// <summary>The maps the client's scheduler placed the cats on, with their gift times.</summary>
+    IReadOnlyList<CatPlace> ReadCatPlaces(long un);
+    void WriteCatPlace(long un, CatPlace place);
     IReadOnlyList<PlayerFacility> ReadFacilities(long un);
     void WriteFacility(long un, PlayerFacility facility);
     IReadOnlyList<FacilityStock> ReadStock(long un);
@@ -65,6 +68,10 @@ public interface IStoreTransaction : IDisposable
     IReadOnlyDictionary<string, TableVersion> ReadTableVersions();
     void WriteTableVersion(string table, TableVersion version);
     void DeleteTableVersion(string table);
+
+    /// <summary>A small named number of one player (a timer, a mark); null when never written.</summary>
+    long? ReadPlayerValue(long un, string key);
+    void WritePlayerValue(long un, string key, long value);
 
     long? ReadServerValue(string key);
     void WriteServerValue(string key, long value);

@@ -156,6 +156,22 @@ internal static class SchemaMigrations
             next_at INTEGER NOT NULL,
             PRIMARY KEY (un, shop_id)) WITHOUT ROWID;
         """,
+        // the map each cat hangs around as the client's scheduler placed it, with the cat's next gift time;
+        // small per-player timers such as the last touch coin
+        """
+        CREATE TABLE player_cat_places (
+            un INTEGER NOT NULL,
+            cat_id INTEGER NOT NULL,
+            map INTEGER NOT NULL,
+            gift_at INTEGER NOT NULL,
+            PRIMARY KEY (un, cat_id),
+            FOREIGN KEY (un, cat_id) REFERENCES player_cats(un, cat_id)) WITHOUT ROWID;
+        CREATE TABLE player_values (
+            un INTEGER NOT NULL REFERENCES players(un),
+            key TEXT NOT NULL,
+            value INTEGER NOT NULL,
+            PRIMARY KEY (un, key)) WITHOUT ROWID;
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -115,6 +115,14 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void ClearSpotVisit(long un, long spotId, int slot) => Execute(
         "DELETE FROM player_spot_visits WHERE un = $p0 AND spot_id = $p1 AND slot = $p2", un, spotId, slot);
 
+    public IReadOnlyList<CatPlace> ReadCatPlaces(long un) => Query(
+        "SELECT cat_id, map, gift_at FROM player_cat_places WHERE un = $p0 ORDER BY cat_id",
+        r => new CatPlace(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2)), un);
+
+    public void WriteCatPlace(long un, CatPlace place) => Execute(
+        "INSERT INTO player_cat_places (un, cat_id, map, gift_at) VALUES ($p0, $p1, $p2, $p3) " +
+        "ON CONFLICT (un, cat_id) DO UPDATE SET map = excluded.map, gift_at = excluded.gift_at", un, place.CatId, place.Map, place.GiftAt);
+
     public IReadOnlyList<PlayerFacility> ReadFacilities(long un) => Query(
         "SELECT facility_id, level, full_at, next_at, boost_end, boost_type FROM player_facilities WHERE un = $p0 ORDER BY facility_id",
         r => new PlayerFacility(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5)), un);
@@ -224,6 +232,12 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         table, version.Hash, version.SeenAt);
 
     public void DeleteTableVersion(string table) => Execute("DELETE FROM table_versions WHERE name = $p0", table);
+
+    public long? ReadPlayerValue(long un, string key)
+        => QueryFirst("SELECT value FROM player_values WHERE un = $p0 AND key = $p1", r => (long?)r.GetInt64(0), un, key);
+
+    public void WritePlayerValue(long un, string key, long value) => Execute(
+        "INSERT INTO player_values (un, key, value) VALUES ($p0, $p1, $p2) ON CONFLICT (un, key) DO UPDATE SET value = excluded.value", un, key, value);
 
     public long? ReadServerValue(string key) => QueryFirst("SELECT value FROM server_values WHERE key = $p0", r => (long?)r.GetInt64(0), key);
 

@@ -85,6 +85,29 @@ public class FeedTests
         Assert.Equal(before, p.Snapshot());
     }
 
+    [Theory]
+    // the cats placed on the bowls' maps → whether the fill earns thank-you coins (one a bowl, 1 gold at farm level 1)
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 1)]
+    public async Task An_automatic_fill_of_a_bowl_with_cats_around_earns_a_coin(bool manual, bool catsAround, long gold)
+    {
+        var (h, p) = await StartAsync();
+        await using var _ = h;
+        p.Give(78, 5);
+        p.Give(129, 1);
+        p.GainCats(1, 2);
+        if (catsAround || manual) p.Place(1, 1, 0);
+        if (catsAround) p.Place(2, 1, 0);
+        var before = p.Read((tx, un) => tx.FindPlayer(un)!.Gold);
+        var reply = await Feed(h, p, manual ? [("item", "78"), ("oid", "101")] : [("auto", "1"), ("item", "78"), ("oid", "101,102")]);
+        var row = Rows(reply).Single(r => r.GetProperty("uri").GetString() == "feed");
+        Assert.Equal(0, row.GetProperty("rs").GetInt32());
+        Assert.Equal(gold, row.TryGetProperty("rew", out var rew) ? rew.GetProperty("gold").GetInt64() : 0);
+        Assert.Equal(before + gold, p.Read((tx, un) => tx.FindPlayer(un)!.Gold));
+        Assert.Equal(gold > 0, Rows(reply).Any(r => r.GetProperty("uri").GetString() == "user"));
+    }
+
     [Fact]
     public async Task The_dispenser_fills_only_empty_bowls_and_a_hand_may_refill()
     {

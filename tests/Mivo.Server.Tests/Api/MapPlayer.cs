@@ -1,3 +1,4 @@
+using Mivo.Contract;
 using Mivo.Server.Storage;
 
 namespace Mivo.Server.Tests.Api;
@@ -29,6 +30,31 @@ internal sealed class MapPlayer(ServerHarness h, Session s)
         tx.Commit();
     }
 
+    /// <summary>A bowl holding a food until a time, as a feeding would leave it.</summary>
+    public void Fill(long bowl, long food, long until)
+        => Write(tx => tx.WriteSpot(Un, tx.ReadSpots(Un).Single(s => s.SpotId == bowl) with { FoodId = food, FoodExp = until }));
+
+    public void Seat(SpotVisit visit) => Write(tx => tx.WriteSpotVisit(Un, visit));
+
+    public void Place(long cat, long map, long giftAt) => Write(tx => tx.WriteCatPlace(Un, new CatPlace(cat, map, giftAt)));
+
+    public void Change(long facility, Func<PlayerFacility, PlayerFacility> change)
+        => Write(tx => tx.WriteFacility(Un, change(tx.ReadFacilities(Un).Single(f => f.FacilityId == facility))));
+
+    /// <summary>The trap emptied by a collection, its next catch at a time.</summary>
+    public void EmptyTrap(long nextAt) => Write(tx =>
+    {
+        foreach (var fish in tx.ReadStock(Un).Where(f => f.FacilityId == FacilityId.FishTrap)) tx.WriteStock(Un, fish with { Amount = 0 });
+        tx.WriteFacility(Un, tx.ReadFacilities(Un).Single(f => f.FacilityId == FacilityId.FishTrap) with { NextAt = nextAt });
+    });
+
+    public void Write(Action<IStoreTransaction> write)
+    {
+        using var tx = h.Server.Store.Begin();
+        write(tx);
+        tx.Commit();
+    }
+
     public T Read<T>(Func<IStoreTransaction, long, T> read)
     {
         using var tx = h.Server.Store.BeginRead();
@@ -38,5 +64,7 @@ internal sealed class MapPlayer(ServerHarness h, Session s)
     /// <summary>Everything the map calls may change, to compare before and after a refusal.</summary>
     public string Snapshot() => Read((tx, un) => string.Join("|",
         string.Join(";", tx.ReadSpots(un)), string.Join(";", tx.ReadSpotVisits(un)), string.Join(";", tx.ReadItems(un)),
-        string.Join(";", tx.ReadCats(un).Select(c => c with { Memories = [] })), tx.FindPlayer(un)!.ReadyCats));
+        string.Join(";", tx.ReadCats(un).Select(c => c with { Memories = [] })), string.Join(";", tx.ReadCats(un).SelectMany(c => c.Memories)),
+        string.Join(";", tx.ReadCatPlaces(un)), string.Join(";", tx.ReadFacilities(un)), string.Join(";", tx.ReadStock(un)),
+        tx.ReadPlayerValue(un, "coin_at"), tx.FindPlayer(un)! with { LoginDate = 0 }));
 }

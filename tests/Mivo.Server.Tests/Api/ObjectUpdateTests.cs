@@ -78,17 +78,11 @@ public class ObjectUpdateTests
         var p = new MapPlayer(h, s);
         p.GainCats(1, 2, 6, 9, 12);
         p.Give(55, 1);
-        using (var tx = h.Server.Store.Begin())
-        {
-            // the trap emptied by a collection, one tick ago
-            foreach (var fish in tx.ReadStock(p.Un)) tx.WriteStock(p.Un, fish with { Amount = 0 });
-            var trap = tx.ReadFacilities(p.Un).Single(f => f.FacilityId == FacilityId.FishTrap);
-            tx.WriteFacility(p.Un, trap with { NextAt = h.Clock.Now - 1 });
-            tx.Commit();
-        }
+        // the trap emptied by a collection, one tick ago
+        p.EmptyTrap(h.Clock.Now - 1);
         Assert.Equal(0, Row(await h.ApiAsync("feed", 1, s.Tk, s.Un, ("item", "55"), ("oid", "101")), 1).GetProperty("rs").GetInt32());
         var first = await Update(h, p);
-        var plant = Rows(first).Single(r => r.GetProperty("uri").GetString() == "plant");
+        var plant = Rows(first).Single(r => r.GetProperty("uri").GetString() == "plant" && r.GetProperty("id").GetInt32() == 102);
         Assert.Equal((102, 1), (plant.GetProperty("id").GetInt32(), plant.GetProperty("state").GetInt32()));
         Assert.Equal(h.Clock.Now + 299, plant.GetProperty("next").GetInt64());
         for (var i = 0; i < 10 && p.Read((tx, un) => tx.ReadSpotVisits(un)).Count == 0; i++)
@@ -106,7 +100,104 @@ public class ObjectUpdateTests
         Assert.False(bowl.TryGetProperty("food_id", out _));
         Assert.False(bowl.TryGetProperty("visit", out _));
         Assert.Equal(TrapCapacity, p.Read((tx, un) => tx.ReadStock(un)).Where(x => x.FacilityId == FacilityId.FishTrap).Sum(x => x.Amount));
-        Assert.Equal(2, Rows(later).Single(r => r.GetProperty("uri").GetString() == "plant").GetProperty("state").GetInt32());
+        Assert.Equal(2, Rows(later).Single(r => r.GetProperty("uri").GetString() == "plant" && r.GetProperty("id").GetInt32() == 102).GetProperty("state").GetInt32());
+    }
+
+    [Fact]
+    public async Task One_update_after_8_hours_leaves_what_many_short_ones_leave()
+    {
+        await using var h = await StartAsync(o => o.Random = new SeededRandomSource(9));
+        var players = new List<MapPlayer>();
+        for (var i = 0; i < 2; i++)
+        {
+            var (_, s) = await h.NewPlayerAsync();
+            var p = new MapPlayer(h, s);
+            p.GainCats([.. Enumerable.Range(1, 15).Select(c => (long)c)]);
+            p.Give(78, 10);
+            foreach (var objectItem in new long[] { 108, 106, 110, 111 }) p.Give(objectItem, 1);
+            p.EmptyTrap(h.Clock.Now + 100);
+            foreach (var bowl in new[] { "101", "102", "103", "104" })
+                Assert.Equal(0, Row(await h.ApiAsync("feed", 1, s.Tk, s.Un, ("item", "78"), ("oid", bowl)), 1).GetProperty("rs").GetInt32());
+            players.Add(p);
+        }
+        var (once, often) = (players[0], players[1]);
+        var start = h.Clock.Now;
+        await Update(h, once);
+        for (var t = 0; t < 8 * 3600; t += 300)
+        {
+            h.Clock.Advance(300);
+            await Update(h, often);
+            var visits = often.Read((tx, un) => tx.ReadSpotVisits(un));
+            Assert.Equal(visits.Count, visits.Select(v => v.CatId).Distinct().Count());
+            Assert.All(visits, v => Assert.True(v.OutTime > h.Clock.Now && v.OutTime <= start + 3600));
+        }
+        var reply = await Update(h, once);
+
+        // the trap caught a tick's fish every 300 s from its next catch until full, the basket one gift every 1800 s until full
+        var next = start + 100 + (8 * 3600 - 100) / 300 * 300 + 300;
+        foreach (var p in players)
+        {
+            var (spots, visits, stock, trap) = p.Read((tx, un) => (tx.ReadSpots(un), tx.ReadSpotVisits(un), tx.ReadStock(un),
+                tx.ReadFacilities(un).Single(f => f.FacilityId == FacilityId.FishTrap)));
+            Assert.All(spots, x => Assert.Equal(0, x.FoodId));
+            Assert.Empty(visits);
+            Assert.Equal(TrapCapacity, stock.Where(x => x.FacilityId == FacilityId.FishTrap).Sum(x => x.Amount));
+            Assert.Equal(4, stock.Where(x => x.FacilityId == FacilityId.GiftBasket).Sum(x => x.Amount));
+            Assert.Equal(next, trap.NextAt);
+        }
+        var plants = Rows(reply).Where(r => r.GetProperty("uri").GetString() == "plant").ToDictionary(r => r.GetProperty("id").GetInt32());
+        Assert.Equal((2, next), (plants[102].GetProperty("state").GetInt32(), plants[102].GetProperty("next").GetInt64()));
+        Assert.Equal(start + 7200, plants[103].GetProperty("full").GetInt64());
+    }
+
+    [Theory]
+    // booster kind (0 none, 1 bought, 2 advert) → fish caught in 900 s from a catch 300 s ahead, and the next catch after
+    [InlineData(0, 3, 1200)]
+    [InlineData(1, 5, 1050)]
+    [InlineData(2, 4, 1100)]
+    public async Task A_booster_brings_the_trap_s_catches_closer(int boost, long caught, long next)
+    {
+        await using var h = await StartAsync(o => o.Random = new SeededRandomSource(4));
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        var now = h.Clock.Now;
+        p.EmptyTrap(now + 300);
+        // a bought trap booster lasts 3600 s, an advert one 1800 s; both start now
+        p.Change(FacilityId.FishTrap, f => f with { BoostEnd = boost switch { 1 => now + 3600, 2 => now + 1800, _ => 0 }, BoostType = boost });
+        h.Clock.Advance(900);
+        var reply = await Update(h, p);
+        Assert.Equal(caught, p.Read((tx, un) => tx.ReadStock(un)).Where(x => x.FacilityId == FacilityId.FishTrap).Sum(x => x.Amount));
+        var plant = Rows(reply).Single(r => r.GetProperty("uri").GetString() == "plant" && r.GetProperty("id").GetInt32() == 102);
+        Assert.Equal(now + next, plant.GetProperty("next").GetInt64());
+    }
+
+    [Theory]
+    // seconds since the basket was emptied, its booster (1 bought: 200 % for an hour from the start) → gifts held, full time
+    [InlineData(1799, 0, 0, 7200)]
+    [InlineData(1800, 0, 1, 7200)]
+    [InlineData(5400, 0, 3, 7200)]
+    [InlineData(30000, 0, 4, 7200)]
+    [InlineData(1800, 1, 2, 3600)]
+    [InlineData(30000, 1, 4, 3600)]
+    public async Task The_gift_basket_fills_to_its_capacity(long after, int boost, long gifts, long full)
+    {
+        await using var h = await StartAsync(o => o.Random = new SeededRandomSource(6));
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        var emptied = h.Clock.Now;
+        if (boost != 0) p.Change(FacilityId.GiftBasket, f => f with { BoostEnd = emptied + 3600, BoostType = boost });
+        h.Clock.Advance(after - 1000);
+        await Update(h, p);
+        var earlier = p.Read((tx, un) => tx.ReadStock(un)).Where(x => x.FacilityId == FacilityId.GiftBasket).Sum(x => x.Amount);
+        h.Clock.Advance(1000);
+        var reply = await Update(h, p);
+        var held = p.Read((tx, un) => tx.ReadStock(un)).Where(x => x.FacilityId == FacilityId.GiftBasket).ToList();
+        Assert.Equal(gifts, held.Sum(x => x.Amount));
+        Assert.All(held, x => Assert.Contains(x.ItemId, new long[] { 56, 57, 62 }));
+        var plant = Rows(reply).SingleOrDefault(r => r.GetProperty("uri").GetString() == "plant" && r.GetProperty("id").GetInt32() == 103);
+        // the basket's row comes with the gifts that fell in
+        Assert.Equal(gifts > earlier, plant.ValueKind == JsonValueKind.Object);
+        if (gifts > earlier) Assert.Equal(emptied + full, plant.GetProperty("full").GetInt64());
     }
 
     [Fact]

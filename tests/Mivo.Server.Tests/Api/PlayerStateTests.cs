@@ -123,7 +123,8 @@ public class PlayerStateTests
         Assert.Equal(now + 3600, c.GetProperty("gift_boost").GetInt64());
         Assert.Equal(1, row.GetProperty("gift_btype").GetInt32());
         var basket = c.GetProperty("plants").EnumerateArray().Single(p => p.GetProperty("id").GetInt32() == 103);
-        Assert.Equal((now + 999, now + 3600, 1), (basket.GetProperty("full").GetInt64(), basket.GetProperty("boost").GetInt64(), basket.GetProperty("btype").GetInt32()));
+        // 999 s of plain filling left, under a bought booster (200 %) that started now: full in 500 s
+        Assert.Equal((now + 500, now + 3600, 1), (basket.GetProperty("full").GetInt64(), basket.GetProperty("boost").GetInt64(), basket.GetProperty("btype").GetInt32()));
         Assert.Equal(0, c.GetProperty("trap_state").GetInt32());
         Assert.Equal(1, c.GetProperty("mission_rew").GetInt32());
         Assert.Equal(1, c.GetProperty("pass_rew").GetInt32());
@@ -143,7 +144,8 @@ public class PlayerStateTests
         using var r = cmd.ExecuteReader();
         var tables = new List<string>();
         while (r.Read()) tables.Add(r.GetString(0));
-        Assert.Equal(["player_cat_memories", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_items",
-            "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots", "player_step_rewards", "player_subscriptions"], tables);
+        Assert.Equal(["player_cat_memories", "player_cat_places", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_items",
+            "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots", "player_step_rewards", "player_subscriptions",
+            "player_values"], tables);
     }
 }

@@ -1,0 +1,175 @@
+using Mivo.Contract;
+using Mivo.Server.Chance;
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Core;
+
+/// <summary>
+/// What the visiting cats give: the touch coin of a cat on a spot, the gift of a cat hanging around a map as a
+/// silhouette, and the reward of a sudden event. The client only asks; amounts, kinds and times are drawn here from
+/// the player's stored state, and each is granted once.
+/// </summary>
+internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSource random)
+{
+    /// <summary>The player value that holds the second of the last touch coin.</summary>
+    public const string CoinKey = "coin_at";
+
+    // "chore" op 3
+    public const int CoinNoCat = 1, CoinTooSoon = 2;
+
+    // "chore" op 4
+    public const int GiftNotGained = 1, GiftNoMap = 2, GiftNotDue = 3;
+
+    // "object" op 4
+    public const int EventNoCat = 1, EventNone = 2, EventNoSpot = 3;
+
+    /// <summary>The materials of a gift: 56 to 61, the last one three times as likely.</summary>
+    public const long FirstMaterial = 56, MaterialDraws = 8, MaterialSteps = 5;
+
+    /// <summary>The points a memory the player already has is paid out in.</summary>
+    public const long OwnedMemoryPoint = 10;
+
+    /// <summary>The thank-you gold of a touch or watch event per fish farm level: watching takes longer.</summary>
+    public const long TouchGold = 10, WatchGold = 20;
+
+    public sealed record Grant(int Rs)
+    {
+        public long Gold { get; set; }
+        public long GoldAfter { get; set; }
+        public PlayerItem? Item { get; set; }
+        public long ItemAmount { get; set; }
+        /// <summary>The memory of a sudden event, with 0 when it is new or the points it was paid out in.</summary>
+        public (long Id, long Point)? Memory { get; set; }
+        public long PointAfter { get; set; }
+        public PlayerCat? Cat { get; set; }
+        public MapWorld? World { get; set; }
+        public long SpotId { get; set; }
+    }
+
+    // ---- the touch coin ----
+
+    /// <summary>
+    /// One coin (<see cref="MapService.CoinGold"/>) while a cat sits on a spot of an open map, at most one a second:
+    /// refused (rs <see cref="CoinNoCat"/>) with no cat to touch, (<see cref="CoinTooSoon"/>) in the second of the last
+    /// coin or the next one.
+    /// </summary>
+    public Grant Coin(IStoreTransaction tx, PlayerRecord player, long now)
+    {
+        var world = MapWorld.Load(tx, player.Un, map);
+        if (!world.Visits.Any(v => world.IsLive(v, now))) return new Grant(CoinNoCat);
+        if (tx.ReadPlayerValue(player.Un, CoinKey) is { } last && now <= last + 1) return new Grant(CoinTooSoon);
+        var gold = maps.CoinGold(MapService.FarmLevel(tx, player.Un));
+        tx.AddCurrencies(player.Un, gold, 0, 0);
+        tx.WritePlayerValue(player.Un, CoinKey, now);
+        return new Grant(0) { Gold = gold, GoldAfter = player.Gold + gold };
+    }
+
+    // ---- the silhouette's gift ----
+
+    /// <summary>
+    /// The gift of a gained cat that hangs around an open map once its gift time has passed; without a cat named,
+    /// the one whose gift fell due first. Half the gifts are gold, from the farm level F up to W × 0.9 + F × 1.5 + n
+    /// (W the weights and n the number of the foods in the bowls of the open maps), the others a material, 56 + the
+    /// least of a draw 0..7 and 5, counted from L to 5L with L the basket level. The next gift comes 180 to 299 s on.
+    /// Refused (rs <see cref="GiftNotGained"/>) for a cat not gained, (<see cref="GiftNoMap"/>) for one on no open map,
+    /// (<see cref="GiftNotDue"/>) before its time, or without a cat named when none is due.
+    /// </summary>
+    public Grant Gift(IStoreTransaction tx, PlayerRecord player, long? catId, long now)
+    {
+        var world = MapWorld.Load(tx, player.Un, map);
+        CatPlace? place;
+        if (catId is { } named)
+        {
+            if (!world.IsGained(named)) return new Grant(GiftNotGained);
+            place = world.Places.GetValueOrDefault(named);
+            if (place == null || !world.IsOpen(place.Map, now)) return new Grant(GiftNoMap);
+            if (place.GiftAt == 0 || place.GiftAt > now) return new Grant(GiftNotDue);
+        }
+        else
+        {
+            place = world.Places.Values.Where(p => world.IsGained(p.CatId) && world.IsOpen(p.Map, now) && p.GiftAt != 0 && p.GiftAt <= now)
+                .OrderBy(p => p.GiftAt).ThenBy(p => p.CatId).FirstOrDefault();
+            if (place == null) return new Grant(GiftNotDue);
+        }
+
+        var grant = new Grant(0) { GoldAfter = player.Gold };
+        var facilities = tx.ReadFacilities(player.Un);
+        if (random.Next(2) == 0)
+        {
+            long farm = facilities.FirstOrDefault(f => f.FacilityId == FacilityId.FishFarm)?.Level ?? 0, weights = 0, foods = 0;
+            for (long m = 1; m <= 10; m++)
+                if (world.IsOpen(m, now) && world.HasFood(m, now) && map.FoodWeight(world.Spots[MapContent.BowlOf(m)].FoodId) is { } weight)
+                {
+                    weights += weight;
+                    foods++;
+                }
+            var top = weights * 0.9 + farm * 1.5 + foods;
+            grant.Gold = Math.Max(1, (long)(farm + random.NextDouble() * Math.Max(0, top - farm)));
+            grant.GoldAfter += grant.Gold;
+            tx.AddCurrencies(player.Un, grant.Gold, 0, 0);
+        }
+        else
+        {
+            var item = FirstMaterial + Math.Min(random.Next((int)MaterialDraws), MaterialSteps);
+            var level = Math.Max(1, facilities.FirstOrDefault(f => f.FacilityId == FacilityId.GiftBasket)?.Level ?? 1);
+            grant.ItemAmount = level + random.Next((int)(4 * level + 1));
+            grant.Item = Receive(tx, world, item, grant.ItemAmount, now);
+        }
+        world.SetPlace(tx, place with { GiftAt = now + MapService.NextGiftMin + random.Next(MapService.NextGiftSpan) });
+        return grant;
+    }
+
+    // ---- the sudden event ----
+
+    /// <summary>
+    /// The reward of the live sudden event in a slot, once: its memory (the photo of a photo event, the animation or
+    /// movie of a touch or watch event) stored when new and paid out in <see cref="OwnedMemoryPoint"/> points when owned,
+    /// and for a touch or watch event thank-you gold by the farm level. The event is then cleared. Refused (rs
+    /// <see cref="EventNoSpot"/>) for a spot of no map, (<see cref="EventNoCat"/>) for a slot no cat sits in now,
+    /// (<see cref="EventNone"/>) for a cat without an event.
+    /// </summary>
+    public Grant SuddenEvent(IStoreTransaction tx, PlayerRecord player, long spot, int slot, long now)
+    {
+        if (map.MapOf(spot) == 0) return new Grant(EventNoSpot);
+        var world = MapWorld.Load(tx, player.Un, map);
+        if (world.At(spot, slot) is not { } visit || !world.IsLive(visit, now)) return new Grant(EventNoCat);
+        if (visit.Sudden == 0) return new Grant(EventNone);
+
+        var grant = new Grant(0) { World = world, SpotId = spot, GoldAfter = player.Gold, PointAfter = player.Point };
+        var memory = visit.Param;
+        if (map.IsMemory(memory))
+        {
+            if (world.Cats.Values.Any(c => c.Memories.Contains(memory)))
+            {
+                grant.Memory = (memory, OwnedMemoryPoint);
+                grant.PointAfter += OwnedMemoryPoint;
+                tx.AddCurrencies(player.Un, 0, 0, OwnedMemoryPoint);
+            }
+            else
+            {
+                grant.Memory = (memory, 0);
+                tx.AddCatMemory(player.Un, visit.CatId, memory, now);
+                var cat = world.Cats[visit.CatId];
+                world.Cats[cat.CatId] = grant.Cat = cat with { Memories = [.. cat.Memories, memory] };
+            }
+        }
+        if (visit.Sudden is 1 or 2)
+        {
+            grant.Gold = (visit.Sudden == 1 ? TouchGold : WatchGold) * Math.Max(1, MapService.FarmLevel(tx, player.Un));
+            grant.GoldAfter += grant.Gold;
+            tx.AddCurrencies(player.Un, grant.Gold, 0, 0);
+        }
+        world.Leave(tx, visit);
+        world.Sit(tx, visit with { Sudden = 0, Param = 0 });
+        return grant;
+    }
+
+    private static PlayerItem Receive(IStoreTransaction tx, MapWorld world, long item, long amount, long now)
+    {
+        var had = world.Items.GetValueOrDefault(item);
+        var got = new PlayerItem(item, (had?.GetAmount ?? 0) + amount, had?.UsedAmount ?? 0, now);
+        tx.WriteItem(world.Un, got);
+        world.Items[item] = got;
+        return got;
+    }
+}

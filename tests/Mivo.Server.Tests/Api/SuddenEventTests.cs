@@ -1,0 +1,88 @@
+using System.Text.Json;
+using Mivo.Contract;
+using Mivo.Server.Chance;
+using Mivo.Server.Storage;
+using static Mivo.Server.Tests.ServerHarness;
+
+namespace Mivo.Server.Tests.Api;
+
+/// <summary>"object" op 4, a sudden event's reward: only for the live event the server attached to a slot, once.</summary>
+public class SuddenEventTests
+{
+    private const long Photo = 101001, Animation = 101002, Movie = 101003;
+
+    private static Task<JsonElement> Claim(ServerHarness h, MapPlayer p, string oid, string slot)
+        => h.ApiAsync("object", 4, p.Session.Tk, p.Session.Un, ("oid", oid), ("slot", slot));
+
+    private static JsonElement Answer(JsonElement reply) => Rows(reply).Single(r => r.GetProperty("uri").GetString() == "object" && r.GetProperty("op").GetInt32() == 4);
+
+    private static async Task<(ServerHarness H, MapPlayer P)> StartAsync()
+    {
+        var h = await ServerHarness.StartAsync(o => o.Random = new SeededRandomSource(31));
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        p.GainCats(1, 2);
+        p.Give(106, 1);
+        p.Fill(101, 78, h.Clock.Now + 3600);
+        p.Change(FacilityId.FishFarm, f => f with { Level = 3 });
+        return (h, p);
+    }
+
+    [Theory]
+    // sudden kind, memory, memory owned → gold, the memory's point
+    [InlineData(3, Photo, false, 0, 0)]
+    [InlineData(3, Photo, true, 0, 10)]
+    [InlineData(1, Animation, false, 30, 0)]
+    [InlineData(2, Movie, true, 60, 10)]
+    public async Task An_event_gives_its_memory_or_points_and_thanks_once(int sudden, long memory, bool owned, long gold, long point)
+    {
+        var (h, p) = await StartAsync();
+        await using var _ = h;
+        if (owned) p.Write(tx => tx.AddCatMemory(p.Un, 2, memory, h.Clock.Now));
+        p.Seat(new SpotVisit(2, 3, 1, sudden, h.Clock.Now + 300, memory));
+        var before = p.Read((tx, un) => tx.FindPlayer(un)!);
+
+        var reply = await Claim(h, p, "2", "3");
+        var answer = Answer(reply);
+        Assert.Equal(0, answer.GetProperty("rs").GetInt32());
+        var rew = answer.GetProperty("rew");
+        Assert.Equal(gold, rew.TryGetProperty("gold", out var g) ? g.GetInt64() : 0);
+        Assert.Equal([memory, point], rew.GetProperty("memory")[0].EnumerateArray().Select(e => e.GetInt64()));
+        var after = p.Read((tx, un) => tx.FindPlayer(un)!);
+        Assert.Equal((before.Gold + gold, before.Point + point), (after.Gold, after.Point));
+        Assert.Contains(memory, p.Read((tx, un) => tx.ReadCats(un)).SelectMany(c => c.Memories));
+        Assert.Equal(owned, !Rows(reply).Any(r => r.GetProperty("uri").GetString() == "mivo"));
+
+        // the cat stays, without its event; the spot row says so
+        var spot = Rows(reply).Single(r => r.GetProperty("uri").GetString() == "object" && r.GetProperty("op").GetInt32() == 101)
+            .GetProperty("objects").EnumerateArray().Single();
+        Assert.Equal(2, spot.GetProperty("id").GetInt64());
+        Assert.Equal($"3,1,0,{h.Clock.Now + 300},0", spot.GetProperty("visit")[0].GetString());
+        var snapshot = p.Snapshot();
+        Assert.Equal(2, Answer(await Claim(h, p, "2", "3")).GetProperty("rs").GetInt32());
+        Assert.Equal(snapshot, p.Snapshot());
+    }
+
+    [Theory]
+    [InlineData("2", "1", 1)]
+    [InlineData("2", "2", 2)]
+    [InlineData("2", "3", 1)]
+    [InlineData("999", "1", 3)]
+    [InlineData("2", "0", 11)]
+    [InlineData("2", "4", 11)]
+    [InlineData("x", "1", 11)]
+    [InlineData("", "1", 11)]
+    public async Task A_slot_without_a_live_event_gives_nothing(string oid, string slot, int rs)
+    {
+        var (h, p) = await StartAsync();
+        await using var _ = h;
+        p.Seat(new SpotVisit(2, 2, 1, 0, h.Clock.Now + 300, 0));
+        // an event whose cat has left already
+        p.Seat(new SpotVisit(2, 3, 2, 3, h.Clock.Now, Photo));
+        var before = p.Snapshot();
+        var reply = await Claim(h, p, oid, slot);
+        if (rs == 11) Assert.Equal(11, Rs(reply));
+        else Assert.Equal((0, rs), (Rs(reply), Answer(reply).GetProperty("rs").GetInt32()));
+        Assert.Equal(before, p.Snapshot());
+    }
+}
