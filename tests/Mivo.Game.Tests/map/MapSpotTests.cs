@@ -225,7 +225,7 @@ public class MapSpotTests : IDisposable
         Spot(101).OnSpotSelect();
         _f.Game.Step();
         Assert.True(_f.Popups.IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP));
-        Assert.Same(bowl, _f.Popup(POPUP_TYPE.CAT_FEED_POPUP).GetComponent<PopupPlaceholder>()!.Arguments[0]);
+        Assert.Same(bowl, _f.Popup(POPUP_TYPE.CAT_FEED_POPUP).GetComponent<MivoFeedListPanel>()!.curSpotData);
     }
 
     [Theory]
