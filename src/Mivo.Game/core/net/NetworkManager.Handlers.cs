@@ -44,6 +44,9 @@ public sealed partial class NetworkManager
             case 101:
                 OnObjectState(row, state);
                 return false;
+            case 1 or 4:
+                // the result rows of the update and of a sudden reward: their sender reads them
+                return false;
             case 103:
                 if (!JsonRead.OptionalObject(row, "rew", out var rew) || !JsonRead.OptionalUInt(rew, "gold", out var gold)) return false;
                 var nid = JsonRead.RequireUInt(row, "nid");
@@ -88,6 +91,9 @@ public sealed partial class NetworkManager
         if (!ReplyRows.Op(row, out var op)) return false;
         switch (op)
         {
+            case 1 or 2 or 3:
+                // the result rows of a cat call, a move and a first-meeting reward: their sender reads them
+                return false;
             case 101:
                 if (JsonRead.OptionalArray(row, "mivo", out var cats))
                     foreach (var cat in cats.EnumerateArray()) mivo_user_cat.UpdateUserCatInfo(cat);
