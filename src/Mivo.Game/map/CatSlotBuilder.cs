@@ -60,8 +60,8 @@ public static class CatSlotBuilder
         slot.normalGilmak = figures.gameObject;
         var special = Figure(root.transform, "SpecialGilmak", CatSkins[GilmakId], FishingRodPlay);
         special.transform.SetSiblingIndex(1);
-        special.gameObject.SetActive(false);
-        slot.specialGilmak = special.gameObject;
+        special.SetActive(false);
+        slot.specialGilmak = special;
         root.SetActive(true);
         return slot;
     }
@@ -85,13 +85,13 @@ public static class CatSlotBuilder
         {
             if (id >= CatSkins.Length) break;
             var figure = Figure(figures, "Cat_" + id, CatSkins[id], animation);
-            var touch = figure.gameObject.AddComponent<MivoCatObjectButton>();
-            touch.Heart = Effect(figure.transform, "Heart", heart, new Vector2(44, 40));
+            var touch = figure.AddComponent<MivoCatObjectButton>();
+            touch.Heart = Effect(figure.transform, "Heart", heart, new Vector2(52, 47));
             touch.Coin = Effect(figure.transform, "Coin", coin, new Vector2(44, 44));
             // the touch runs first; the slot's own tap handler is added after it
-            figure.gameObject.AddComponent<Button>().onClick.AddListener(touch.OnCatButton);
-            figure.gameObject.SetActive(false);
-            slot.CatObjects[id] = figure.gameObject;
+            figure.AddComponent<Button>().onClick.AddListener(touch.OnCatButton);
+            figure.SetActive(false);
+            slot.CatObjects[id] = figure;
         }
         BuildEventIcon(slot.transform);
         slot.Auto_Apply();
@@ -106,20 +106,20 @@ public static class CatSlotBuilder
         return highest > 0 ? highest : CatSkins.Length - 1;
     }
 
-    private static SkeletonGraphic Figure(Transform parent, string name, string skin, string animation)
+    // the touch sits on the figure's rectangle, centred on the cat's body; the skeleton inside stands on its bottom
+    private static GameObject Figure(Transform parent, string name, string skin, string animation)
     {
         var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
         rt.sizeDelta = FigureSize;
-        // the feet stand near the bottom of the slot
-        rt.pivot = new Vector2(0.5f, 0.08f);
-        rt.anchoredPosition = new Vector2(0, -FigureSize.Y * 0.42f);
-        var graphic = rt.gameObject.AddComponent<SkeletonGraphic>();
+        var body = UIBuilder.Rect(rt, "Skeleton");
+        body.pivot = new Vector2(0.5f, 0.06f);
+        var graphic = body.gameObject.AddComponent<SkeletonGraphic>();
         graphic.skeletonDataPath = SkeletonPath;
         graphic.initialSkinName = skin;
         graphic.startingAnimation = animation;
         graphic.startingLoop = true;
         graphic.dataScale = FigureScale;
-        return graphic;
+        return rt.gameObject;
     }
 
     private static Image Effect(Transform parent, string name, Sprite? sprite, Vector2 size)

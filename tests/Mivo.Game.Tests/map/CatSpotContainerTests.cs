@@ -29,7 +29,7 @@ public class CatSpotContainerTests
         Assert.Same(Resources.Load<Sprite>(icon), f.Icon(2).transform.GetChild(1).GetComponent<Image>()!.sprite);
         var follower = f.Slots[1].EventIcon!;
         Assert.Equal(("pivot", false), (follower.boneName, follower.followBoneRotation));
-        Assert.Same(f.Figure(2, 1).GetComponent<SkeletonGraphic>(), follower.skeletonGraphic);
+        Assert.Same(f.Figure(2, 1).GetComponentInChildren<SkeletonGraphic>(), follower.skeletonGraphic);
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public class CatSpotContainerTests
 
         Assert.Equal(16, slot.CatObjects.Length);
         Assert.All(slot.CatObjects.Skip(1), c => Assert.False(c!.activeSelf));
-        var star = slot.CatObjects[15]!.GetComponent<SkeletonGraphic>()!;
+        var star = slot.CatObjects[15]!.GetComponentInChildren<SkeletonGraphic>(includeInactive: true)!;
         Assert.Equal(("cat_star", "yamyam"), (star.initialSkinName, star.startingAnimation));
         Assert.NotNull(star.skeleton!.data.FindSkin("cat_star"));
     }
