@@ -20,6 +20,7 @@ public class MivoCatObjectButton : Behaviour
     public const double CoinChance = 0.1;
     public const float EffectSeconds = 2f;
     public const float RiseHeight = 100f;
+    public const string TouchedAnimation = "touch";
 
     public Image? Heart;
     public Image? Coin;
@@ -50,11 +51,22 @@ public class MivoCatObjectButton : Behaviour
             if (Random.NextDouble() < CoinChance && mivo_data.Instance.GetEnalbeCoinTime() < now)
             {
                 mivo_data.Instance.SetEnableCoinTime(now + 1);
+                Purr();
                 CoinEffect();
                 return;
             }
         }
+        Purr();
         HeartEffect();
+    }
+
+    // the stroked cat leans into the hand, then goes back to what it was doing
+    private void Purr()
+    {
+        if (GetComponentInChildren<SkeletonGraphic>() is not { AnimationState: { } state } graphic) return;
+        if (graphic.skeleton?.data.FindAnimation(TouchedAnimation) == null) return;
+        state.SetAnimation(0, TouchedAnimation, false);
+        if (graphic.startingAnimation is { } back && back != TouchedAnimation) state.AddAnimation(0, back, true);
     }
 
     public void HeartEffect()

@@ -45,6 +45,18 @@ public class CatTouchTests
     }
 
     [Fact]
+    public void A_stroked_cat_leans_into_the_hand_and_goes_back_to_sitting()
+    {
+        using var f = new CatSlotFixture();
+        var (button, touch) = SeatCat(f, sudden: 0, draw: 0.5);
+        var state = touch.GetComponentInChildren<SkeletonGraphic>()!.AnimationState!;
+        button.Press();
+        Assert.Equal("touch", state.GetCurrent(0)!.animationName);
+        f.Game.StepSeconds(1.3);
+        Assert.Equal(CatSlotBuilder.Idle, state.GetCurrent(0)!.animationName);
+    }
+
+    [Fact]
     public void With_the_event_icon_shown_a_tap_starts_the_event_and_gives_neither_heart_nor_coin()
     {
         using var f = new CatSlotFixture();
