@@ -23,6 +23,7 @@ public static class MivoGame
         PrologueScene.Register(engine);
         LoadingSceneCanvas.Register();
         TouchTutorialPopup.Register();
+        Map.CatSlotBuilder.Register();
         AchievementListPage.Localize = LocalizeData.GetText;
         NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
         FriendsManager.Register();
