@@ -58,13 +58,24 @@ public static class MapSpotBuilder
 
         for (uint slot = 1; slot <= mivo_spot.SlotCount; slot++)
         {
-            var container = CatSlotBuilder.Build(go.transform, slot);
+            var container = SlotOf(go.transform, slot, bowl, itemId);
             ((RectTransform)container.transform).anchoredPosition = MapSpotLayout.SlotOffset(bowl, slot) * rt.sizeDelta;
             spot.CatSpot[slot - 1] = container;
         }
         go.SetActive(true);
         return spot;
     }
+
+    /// <summary>Cats eat at a bowl; Gilmak sits in the fishing-rod toy's third slot, where the prologue plays with him.</summary>
+    private static MivoCatSpotContainer SlotOf(Transform parent, uint slot, bool bowl, uint itemId)
+    {
+        if (bowl) return CatSlotBuilder.Build(parent, slot, CatSlotBuilder.Eat);
+        if (itemId == FishingRodItem && slot == FishingRodGilmakSlot) return CatSlotBuilder.BuildFishingRod(parent, slot);
+        return CatSlotBuilder.Build(parent, slot);
+    }
+
+    private const uint FishingRodItem = 106;
+    private const uint FishingRodGilmakSlot = 3;
 
     private static MapObjectSpot AddSpot(GameObject go, uint spotId, uint itemId) => spotId switch
     {
