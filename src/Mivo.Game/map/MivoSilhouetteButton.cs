@@ -196,11 +196,25 @@ public class MivoSilhouetteButton : Behaviour
             {
                 if (!JsonRead.TryText(row, "uri", out var uri)) continue;
                 if (uri == ApiName.Chore) ShowReward(row, parts.Gold, parts.Material);
-                else if (uri is ApiName.User or ApiName.Item) save |= NetworkManager.HandleApiRow(uri, row);
+                else if (uri is ApiName.User or ApiName.Item) save |= ApplyRow(uri, row);
             }
             if (save) GameDataManager.Instance.SaveGameData();
         }
         if (shown) Invoke(nameof(GiftEffectDone), 2f);
+    }
+
+    // a row the handler cannot read is logged and left out; the bubble still finishes its show
+    private static bool ApplyRow(string uri, JsonElement row)
+    {
+        try
+        {
+            return NetworkManager.HandleApiRow(uri, row);
+        }
+        catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            Log.Error($"Reply row \"{uri}\" of a cat's gift could not be read: {e.Message}");
+            return false;
+        }
     }
 
     private static void ShowReward(JsonElement row, GameObject? gold, GameObject? material)

@@ -41,6 +41,8 @@ public static class SilhouetteBuilder
     public static GameObject Build(Transform parent, uint catId, uint mapId)
     {
         var go = GameObject.CreateUI("Silhouette_" + catId, parent);
+        // inactive before its behaviour comes, so that wakes only once the map controller holds it
+        go.SetActive(false);
         go.layer = UIBuilder.UILayer;
         var rt = (RectTransform)go.transform;
         rt.sizeDelta = Size;
@@ -56,7 +58,6 @@ public static class SilhouetteBuilder
         button.gift = templates.Find("Gift")?.gameObject;
         button.visit = templates.Find("Visit")?.gameObject;
         button.exit = templates.Find("Exit")?.gameObject;
-        go.SetActive(false);
         return go;
     }
 
