@@ -170,9 +170,9 @@ POSES = {
 def silhouette(cat_id):
     def draw(d):
         fid = d.uid("soft")
-        d.defs.append(f'<filter id="{fid}" x="-10%" y="-10%" width="120%" height="120%"><feGaussianBlur stdDeviation="1.1"/></filter>')
+        d.defs.append(f'<filter id="{fid}" x="-10%" y="-10%" width="120%" height="120%"><feGaussianBlur stdDeviation="1.5"/></filter>')
         d.add(ellipse(60, GROUND + 2, 44, 5, INK, sw=0, fill_opacity=0.2))
-        d.add(f'<g opacity="0.86" filter="url(#{fid})">' + POSES[cat_id]() + hint(cat_id) + "</g>")
+        d.add(f'<g opacity="0.8" filter="url(#{fid})">' + POSES[cat_id]() + hint(cat_id) + "</g>")
     return (f"Silhouette of cat {cat_id} ({COATS[cat_id][0]}) waiting on the map.", draw)
 
 
