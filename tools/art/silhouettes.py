@@ -24,7 +24,7 @@ SHAPE = C["night_d"]
 class Num(float):
     """A coordinate whose sums print short in path data."""
 
-    def __format__(self, spec):
+    def __format__(self, fmt):
         return num(round(float(self), 2))
 
     def _wrap(op):
@@ -183,7 +183,6 @@ BUBBLE = (120, 112)
 
 def bubble_frame(d):
     """A round speech bubble with its tail down to the left, toward the cat's head."""
-    d.add(ellipse(62, 100, 26, 5, INK, sw=0, fill_opacity=0.14))
     d.add(P("M22 84 L14 106 L42 90 Z", C["cream_l"], OUT, 4))
     d.add(rect(6, 6, 108, 86, C["cream_l"], 38, OUT, 4))
     d.add(P("M24 85 L40 89", "none", C["cream_l"], 6))

@@ -159,7 +159,6 @@ public static class SilhouetteBuilder
         var rt = (RectTransform)GameObject.CreateUI(name, get).transform;
         rt.Stretch();
         var icon = Picture(rt, iconName, sprite ?? "", new Vector2(44, 44), new Vector2(-26, 0));
-        icon.preserveAspect = true;
         icon.raycastTarget = false;
         var label = UIBuilder.Label(rt, "Text", "", 30, TextAnchor.MiddleLeft, UiPalette.BrownDeep);
         var lr = label.rectTransform;

@@ -177,6 +177,46 @@ public class SilhouetteTests : IDisposable
         Assert.False(s.button!.interactable);
     }
 
+    /// <summary>The map controller's stand-in for the prologue: records the step messages it hears.</summary>
+    private sealed class StepListener : Behaviour
+    {
+        public readonly List<(string Name, object? Arg)> Heard = [];
+
+        protected override void Awake()
+        {
+            RegisterMethod("뒷길막이선물획득대사", () => Heard.Add(("뒷길막이선물획득대사", null)));
+            RegisterMethod("OnGuideQuestCheckOut", arg => Heard.Add(("OnGuideQuestCheckOut", arg)));
+        }
+    }
+
+    [Theory]
+    [InlineData(PrologueSeq.뒷길막이선물생성, false, "뒷길막이선물획득대사", null)]
+    [InlineData(PrologueSeq.말풍선아이템받기, true, "OnGuideQuestCheckOut", 72u)]
+    public void The_prologue_takes_its_gift_also_from_a_cat_not_yet_adopted_and_hears_of_it(PrologueSeq step, bool adopted, string message, object? arg)
+    {
+        mivo_data.SetPrologueSeq(step, false);
+        var listener = _f.Controller.gameObject.AddComponent<StepListener>();
+        var s = _f.Show(1);
+        s.enabled = adopted;
+        s.SetGiftStateForPrologue();
+        TakeGift(s);
+        Assert.Single(_f.Gifts);
+        Assert.Equal([(message, arg)], listener.Heard);
+    }
+
+    [Fact]
+    public void A_cat_not_yet_adopted_keeps_its_gift_outside_the_prologues_gift_step()
+    {
+        mivo_data.SetPrologueSeq(PrologueSeq.말풍선아이템받기, false);
+        var s = _f.Show(1);
+        s.enabled = false;
+        s.SetGiftStateForPrologue();
+        Bubble(s).Press();
+        _f.Game.Step(3);
+        Assert.Equal(STATE_GIFT, s.state);
+        Assert.Empty(_f.Gifts);
+    }
+
     [Theory]
     [InlineData(true, STATE_ESCAPE)]
     [InlineData(false, STATE_NONE)]
