@@ -21,10 +21,11 @@ public static class SilhouetteBuilder
     public static readonly Vector2 Size = new(120, 104);
 
     // Where waiting cats sit on each map, in background pixels (x, y of the feet, y down as drawn):
-    // on decks, sand, streets, quays, roofs and lawns, far enough apart that two cats never overlap.
+    // on decks, sand, streets, quays, roofs and lawns, far enough apart that two cats never overlap,
+    // the first places with room above and to the right for a bubble.
     private static readonly Dictionary<uint, (float X, float Y)[]> Places = new()
     {
-        [1] = [(260, 680), (450, 740), (300, 860), (430, 940), (250, 1040), (470, 1100), (370, 600), (370, 1120)],
+        [1] = [(240, 640), (470, 700), (240, 820), (470, 880), (240, 1000), (470, 1060), (440, 560), (345, 1135)],
         [2] = [(120, 860), (300, 820), (460, 900), (250, 1000), (420, 1060), (660, 1010), (330, 1180), (140, 1220)],
         [3] = [(330, 620), (400, 720), (300, 820), (440, 880), (250, 980), (390, 1040), (520, 1140), (220, 1170)],
         [4] = [(300, 720), (420, 780), (120, 880), (330, 920), (450, 1040), (250, 1100), (600, 1120), (160, 1220)],
