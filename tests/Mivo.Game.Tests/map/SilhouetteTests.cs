@@ -102,6 +102,29 @@ public class SilhouetteTests : IDisposable
         Assert.Null(s.subUI);
     }
 
+    [Theory]
+    [InlineData(STATE_NONE, 0, STATE_SOUND)]
+    [InlineData(STATE_BUSY, 2, STATE_BORING)]
+    [InlineData(STATE_BORING, 1, STATE_BUSY)]
+    [InlineData(STATE_GIFT, 0, STATE_GIFT)]
+    public void A_random_mood_comes_only_to_an_idle_or_moody_cat(MivoSilhouetteButton.STATE from, int roll, MivoSilhouetteButton.STATE to)
+    {
+        var s = _f.Show(1);
+        s.SetState(from, false);
+        SilhouetteGift.Dice = new ScriptedDice(false, roll);
+        s.SetRandomState();
+        Assert.Equal(to, s.state);
+    }
+
+    [Fact]
+    public void A_bubble_draws_under_the_food_truck()
+    {
+        var truck = GameObject.CreateUI("MovableFoodTruck", _f.Spots);
+        var s = _f.Show(1);
+        s.SetState(STATE_GIFT, false);
+        Assert.Equal(s.subUI!.transform.GetSiblingIndex() + 1, truck.transform.GetSiblingIndex());
+    }
+
     [Fact]
     public void A_silhouette_that_begins_to_fade_drops_its_gift_bubble_in_the_same_frame()
     {
@@ -126,7 +149,9 @@ public class SilhouetteTests : IDisposable
         Assert.False(s.button!.interactable);
         Assert.False(Bubble(s).interactable);
         _f.Game.StepUntil(() => s.subUI!.transform.Find("Back_Bubble/Get_ani")!.gameObject.activeSelf);
-        Assert.Single(_f.Gifts);
+        var form = Assert.Single(_f.Gifts).Form;
+        Assert.Equal(["chore", "4", "4"], form.Where(f => f.Key is "api" or "op").Select(f => f.Value));
+        Assert.Contains(form, f => f.Key == "gold");
         _f.Game.StepSeconds(2.05);
         Assert.True(s.button.interactable);
         _f.Game.StepSeconds(0.6);
