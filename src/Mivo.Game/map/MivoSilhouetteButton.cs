@@ -1,4 +1,11 @@
+using System.Globalization;
+using System.Text.Json;
+using Mivo.Contract;
 using Mivo.Engine;
+using Mivo.Engine.Tweening;
+using Mivo.Engine.UI;
+using Mivo.Game.Core;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.Map;
 
@@ -7,11 +14,310 @@ public class MivoSilhouetteButton : Behaviour
 {
     public enum STATE { STATE_NONE = 0, STATE_SOUND = 1, STATE_BUSY = 2, STATE_BORING = 3, STATE_GIFT = 4, STATE_ESCAPE = 5, STATE_VISIT = 6, STATE_EXIT = 7 }
 
+    public const string CoinSprite = "Sprites/Mivo/Ui/Icon_Material_coin";
+
+    // how long a sound, a mood or a failed run-off lasts before the cat is idle again
+    private const float MoodSeconds = 3f;
+
+    public GameObject? busy;
+    public GameObject? boring;
+    public GameObject? gift;
+    public GameObject? visit;
+    public GameObject? exit;
     public STATE state;
+    public Image? image;
+    public Button? button;
+    public GameObject? subUI;
     public int curCatID;
 
-    public void SetState(STATE s, bool force) => state = s;
+    /// <summary>How ESCAPE moves the cat; tests put a stand-in scheduler's answer here.</summary>
+    internal static Func<MivoCatUpdater, uint, bool> MoveCat = static (updater, catId) => updater.ForceMoveCat(catId);
+
+    public MivoSilhouetteButton()
+    {
+        RegisterMethod(nameof(SetState), () => SetState());
+        RegisterMethod(nameof(SetGiftState), SetGiftState);
+        RegisterMethod(nameof(GiftEffectDone), GiftEffectDone);
+        RegisterMethod(nameof(ClearSubUI), ClearSubUI);
+    }
+
+    private bool IsLive => gameObject.activeInHierarchy && enabled;
+
+    private bool IsFullyShown => image != null && image.color.a >= 1f;
+
+    protected override void Awake()
+    {
+        button = GetComponent<Button>() ?? gameObject.AddComponent<Button>();
+        button.transition = Transition.None;
+        button.onClick.AddListener(OnSilhouetteButton);
+        image = GetComponent<Image>();
+        var controller = GetComponentInParent<MapObjectController>(includeInactive: true);
+        curCatID = controller == null ? 0 : Math.Max(0, Array.IndexOf(controller.Silhouette, gameObject));
+        // a silhouette outside the array never offers a gift, so it keeps no time either
+        if (curCatID != 0) SilhouetteGift.SetFirstGiftTime(curCatID, MivoCanvas.GetCurTime());
+    }
+
+    protected override void OnEnable() => Invoke(nameof(SetGiftState), 1f);
+
+    protected override void OnDisable() => SetState(STATE.STATE_NONE, false);
+
+    // After the tweens of the frame, so a fade that starts this frame drops the bubble before it is drawn.
+    protected override void LateUpdate()
+    {
+        if (IsFullyShown || image == null) return;
+        if (state is STATE.STATE_SOUND or STATE.STATE_BUSY or STATE.STATE_BORING or STATE.STATE_GIFT or STATE.STATE_ESCAPE)
+            SetState(STATE.STATE_NONE, false);
+    }
+
     public void SetState() => SetState(STATE.STATE_NONE, false);
-    public void SetVisitObject() { }
-    public void SetExitMap() { }
+
+    public void SetState(STATE s, bool force)
+    {
+        CancelInvoke(nameof(SetGiftState));
+        state = s;
+        ClearSubUI();
+        if (!IsLive && !force) state = STATE.STATE_NONE;
+        switch (state)
+        {
+            case STATE.STATE_NONE:
+                if (IsLive) Invoke(nameof(SetGiftState), 5f);
+                break;
+            case STATE.STATE_SOUND:
+                AudioManager.GetInstance()?.PlayNyangSound(0.5f);
+                Invoke(nameof(SetState), MoodSeconds);
+                break;
+            case STATE.STATE_BUSY:
+            case STATE.STATE_BORING:
+                subUI = ShowCopy(state == STATE.STATE_BUSY ? busy : boring, withButtons: true);
+                Invoke(nameof(SetState), MoodSeconds);
+                break;
+            case STATE.STATE_GIFT:
+                subUI = ShowCopy(gift, withButtons: true);
+                break;
+            case STATE.STATE_ESCAPE:
+                if (!Escape()) Invoke(nameof(SetState), MoodSeconds);
+                break;
+        }
+    }
+
+    // The cat runs off to another map; false when nobody moved it.
+    private bool Escape()
+    {
+        var canvas = MivoCanvas.GetGameCanvas();
+        if (canvas?.mapController is not { } controller || canvas.catUpdater is not { } updater) return false;
+        var index = Array.IndexOf(controller.Silhouette, gameObject);
+        return index >= 0 && MoveCat(updater, (uint)index);
+    }
+
+    public void SetGiftState()
+    {
+        if (!IsLive) return;
+        if (IsFullyShown)
+        {
+            if (state != STATE.STATE_NONE) return;
+            if (curCatID != 0)
+            {
+                var at = SilhouetteGift.NextGiftTime(curCatID);
+                var now = MivoCanvas.GetCurTime();
+                // the kept time is the earliest moment of the gift, so reaching it is enough
+                if (at <= now) SetState(STATE.STATE_GIFT, false);
+                else Invoke(nameof(SetGiftState), at - now);
+                return;
+            }
+        }
+        Invoke(nameof(SetGiftState), 1f);
+    }
+
+    /// <summary>A sound or a mood bubble, for a scene binding that wants the cat to seem alive.</summary>
+    public void SetRandomState()
+    {
+        if (state is not (STATE.STATE_NONE or STATE.STATE_BUSY or STATE.STATE_BORING)) return;
+        CancelInvoke(nameof(SetGiftState));
+        SetState(SilhouetteGift.Dice.Next(3) switch { 0 => STATE.STATE_SOUND, 1 => STATE.STATE_BUSY, _ => STATE.STATE_BORING }, false);
+    }
+
+    public void SetBoringStateForPrologue()
+    {
+        if (state != STATE.STATE_BORING) SetState(STATE.STATE_BORING, true);
+    }
+
+    public void SetGiftStateForPrologue()
+    {
+        if (state != STATE.STATE_GIFT) SetState(STATE.STATE_GIFT, true);
+    }
+
+    /// <summary>A tap on the silhouette or its bubble: only a gift on a fully shown cat answers.</summary>
+    public void OnSilhouetteButton()
+    {
+        if (!IsFullyShown) return;
+        // a cat not yet adopted has its behaviour switched off; only the prologue's gift step uses it
+        if (enabled ? state == STATE.STATE_GIFT : mivo_data.GetPrologueSeq() == PrologueSeq.뒷길막이선물생성) GetGift();
+    }
+
+    public void GetGift()
+    {
+        if (state != STATE.STATE_GIFT || curCatID == 0) return;
+        SilhouetteGift.SetNextGiftTime(curCatID, MivoCanvas.GetCurTime());
+        if (button != null) button.interactable = false;
+        if (subUI?.GetComponentInChildren<Button>(includeInactive: true) is { } bubbleButton) bubbleButton.interactable = false;
+
+        var call = SilhouetteGift.Draw(out var gold);
+        var parts = GiftParts();
+        parts.Gold?.SetActive(gold);
+        parts.Material?.SetActive(!gold);
+        NetworkManager.GetInstance().SendPostSimple(call, OnGiftReply);
+    }
+
+    private (GameObject? Text, GameObject? Get, GameObject? Gold, GameObject? Material) GiftParts()
+    {
+        var bubble = subUI.IsAlive() ? subUI!.transform : null;
+        var get = bubble?.Find("Back_Bubble/Get_ani");
+        return (bubble?.Find("Back_Bubble/Bubble_text")?.gameObject, get?.gameObject, get?.Find("Gold_ani")?.gameObject, get?.Find("Material_ani")?.gameObject);
+    }
+
+    // The reply fills the bubble with what the server gave and applies the player's new amounts.
+    private void OnGiftReply(string body)
+    {
+        var shown = !IsDestroyed;
+        var parts = shown ? GiftParts() : default;
+        if (parts.Text != null)
+        {
+            parts.Text.SetActive(false);
+            parts.Get?.SetActive(true);
+        }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(body); }
+        catch (JsonException) { return; }
+        using (doc)
+        {
+            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return;
+            var save = false;
+            foreach (var row in rows.EnumerateArray())
+            {
+                if (!JsonRead.TryText(row, "uri", out var uri)) continue;
+                if (uri == ApiName.Chore) ShowReward(row, parts.Gold, parts.Material);
+                else if (uri is ApiName.User or ApiName.Item) save |= ApplyRow(uri, row);
+            }
+            if (save) GameDataManager.Instance.SaveGameData();
+        }
+        if (shown) Invoke(nameof(GiftEffectDone), 2f);
+    }
+
+    // a row the handler cannot read is logged and left out; the bubble still finishes its show
+    private static bool ApplyRow(string uri, JsonElement row)
+    {
+        try
+        {
+            return NetworkManager.HandleApiRow(uri, row);
+        }
+        catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            Log.Error($"Reply row \"{uri}\" of a cat's gift could not be read: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void ShowReward(JsonElement row, GameObject? gold, GameObject? material)
+    {
+        if (!JsonRead.TryInt(row, "rs", out var rs) || rs != 0 || !JsonRead.TryObject(row, "rew", out var rew)) return;
+        if (JsonRead.TryUInt(rew, "gold", out var coins) && coins != 0 && gold != null)
+            Fill(gold.transform, "Image", Resources.Load<Sprite>(CoinSprite), coins);
+        if (!JsonRead.TryArray(rew, "item", out var list) || material == null) return;
+        foreach (var item in list.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Object || !JsonRead.TryUInt(item, "id", out var id)) continue;
+            JsonRead.TryUInt(item, "amount", out var amount);
+            Fill(material.transform, "Material_get", items.GetItem(id)?.GetItemIcon(), amount);
+        }
+    }
+
+    private static void Fill(Transform holder, string imageName, Sprite? sprite, uint amount)
+    {
+        if (holder.Find(imageName)?.GetComponent<Image>() is { } icon) icon.sprite = sprite;
+        if (holder.Find("Text")?.GetComponent<Text>() is { } label) label.text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void GiftEffectDone()
+    {
+        if (button != null) button.interactable = true;
+        Invoke(nameof(SetState), 0.5f);
+        MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+        if (MivoCanvas.GetGameCanvas()?.mapController is not { } map) return;
+        var step = mivo_data.GetPrologueSeq();
+        if (step == PrologueSeq.말풍선아이템받기) map.SendMessage("OnGuideQuestCheckOut", (uint)step, SendMessageOptions.DontRequireReceiver);
+        if (step == PrologueSeq.뒷길막이선물생성) map.SendMessage("뒷길막이선물획득대사", null, SendMessageOptions.DontRequireReceiver);
+    }
+
+    /// <summary>The cat went onto a spot (hearts) or, seen from here, off the map (a puff); the silhouette fades.</summary>
+    public void SetVisitObject()
+    {
+        CancelInvoke(nameof(SetState));
+        CancelInvoke(nameof(SetGiftState));
+        if (state == STATE.STATE_VISIT || !gameObject.activeInHierarchy) return;
+        state = STATE.STATE_VISIT;
+        ClearSubUI();
+        if (MivoCanvas.GetGameCanvas()?.mapController?.curMapData is not { } map) return;
+        var spot = mivo_cat.GetMivoCat((uint)curCatID)?.cur_spot;
+        var onThisMap = spot != null && map.GetSpots().Contains(spot);
+        PlayPuff(onThisMap ? visit : exit, onThisMap ? 0.5f : 0.2f, fadeSilhouette: true);
+    }
+
+    /// <summary>The cat left the map: a puff where it sat; the map controller fades the silhouette.</summary>
+    public void SetExitMap()
+    {
+        CancelInvoke(nameof(SetState));
+        CancelInvoke(nameof(SetGiftState));
+        if (state == STATE.STATE_EXIT || !gameObject.activeInHierarchy) return;
+        state = STATE.STATE_EXIT;
+        ClearSubUI();
+        PlayPuff(exit, 0.2f, fadeSilhouette: false);
+    }
+
+    private void PlayPuff(GameObject? template, float hold, bool fadeSilhouette)
+    {
+        subUI = ShowCopy(template, withButtons: false);
+        if (subUI == null) return;
+        var clear = new Color(1, 1, 1, 0);
+        foreach (var graphic in subUI.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.color = clear;
+            var seq = Tweens.Sequence().SetTarget(graphic)
+                .Append(graphic.DOColor(Color.white, 0.1f))
+                .AppendInterval(hold)
+                .Append(graphic.DOColor(clear, 0.3f));
+            if (fadeSilhouette) seq.AppendCallback(FadeOut);
+        }
+        Invoke(nameof(ClearSubUI), 1f);
+    }
+
+    // every graphic of the puff ends here; the first that does starts the fade, the others find it running
+    private void FadeOut()
+    {
+        if (image.IsAlive() && image!.color.a > 0f && !Tweens.IsTweening(image)) image.DOFade(0f, 0.5f);
+    }
+
+    public void ClearSubUI()
+    {
+        if (subUI.IsAlive())
+        {
+            foreach (var graphic in subUI!.GetComponentsInChildren<Graphic>(includeInactive: true)) Tweens.Kill(graphic);
+            Destroy(subUI);
+        }
+        subUI = null;
+    }
+
+    // A copy of a template where the cat sits, drawn under the food truck when the map has one.
+    private GameObject? ShowCopy(GameObject? template, bool withButtons)
+    {
+        if (template == null) return null;
+        var parent = transform.parent;
+        var copy = Instantiate(template, parent);
+        copy.transform.localPosition = transform.localPosition;
+        copy.transform.localScale = transform.localScale;
+        if (parent?.Find("MovableFoodTruck") is { } truck) copy.transform.SetSiblingIndex(truck.GetSiblingIndex());
+        if (withButtons)
+            foreach (var b in copy.GetComponentsInChildren<Button>(includeInactive: true)) b.onClick.AddListener(OnSilhouetteButton);
+        copy.SetActive(true);
+        return copy;
+    }
 }

@@ -1,16 +1,174 @@
+using System.Numerics;
+using Mivo.Contract;
 using Mivo.Engine;
+using Mivo.Engine.UI;
+using Mivo.Game.Core;
+using Mivo.Platform;
 
 namespace Mivo.Game.Map;
 
-/// <summary>Builds the silhouette of one cat on one map, placed where that cat waits on that map.</summary>
+/// <summary>
+/// Builds the silhouette of one cat on one map, placed where that cat waits on that map. The parent is
+/// a rectangle laid over the map's 720 x 1280 background (the spot container), centred on it.
+/// </summary>
 public static class SilhouetteBuilder
 {
+    public const string Folder = "Sprites/Mivo/Silhouettes/";
+
+    /// <summary>The hidden holder of the bubble and puff templates, one per parent.</summary>
+    public const string TemplateHolder = "SilhouetteBubbles";
+
+    public static readonly Vector2 Size = new(120, 104);
+
+    // Where waiting cats sit on each map, in background pixels (x, y of the feet, y down as drawn):
+    // on decks, sand, streets, quays, roofs and lawns, far enough apart that two cats never overlap,
+    // the first places with room above and to the right for a bubble.
+    private static readonly Dictionary<uint, (float X, float Y)[]> Places = new()
+    {
+        [1] = [(240, 640), (470, 700), (240, 820), (470, 880), (240, 1000), (470, 1060), (440, 560), (345, 1135)],
+        [2] = [(120, 860), (300, 820), (460, 900), (250, 1000), (420, 1060), (660, 1010), (330, 1180), (140, 1220)],
+        [3] = [(330, 620), (400, 720), (300, 820), (440, 880), (250, 980), (390, 1040), (520, 1140), (220, 1170)],
+        [4] = [(300, 720), (420, 780), (120, 880), (330, 920), (450, 1040), (250, 1100), (600, 1120), (160, 1220)],
+        [5] = [(150, 760), (330, 700), (620, 760), (250, 880), (470, 900), (120, 1040), (560, 1000), (330, 1100)],
+        [6] = [(320, 556), (460, 556), (150, 604), (560, 748), (350, 996), (500, 996), (170, 1048), (620, 1186)],
+        [7] = [(230, 830), (360, 860), (500, 850), (250, 990), (430, 990), (180, 1130), (540, 1170), (58, 844)],
+        [8] = [(360, 800), (250, 870), (480, 870), (360, 950), (150, 1000), (580, 1000), (280, 1120), (460, 1160)],
+        [9] = [(300, 930), (450, 910), (590, 940), (260, 1070), (420, 1080), (130, 1150), (320, 1210), (500, 1220)],
+        [10] = [(200, 820), (520, 830), (360, 990), (585, 960), (210, 1010), (460, 1110), (330, 1220), (620, 1200)],
+    };
+
+    private const float BackgroundWidth = 720, BackgroundHeight = 1280;
+
     public static GameObject Build(Transform parent, uint catId, uint mapId)
     {
-        var go = new GameObject("Silhouette_" + catId);
-        go.AddComponent<RectTransform>();
-        go.transform.SetParent(parent, false);
+        var go = GameObject.CreateUI("Silhouette_" + catId, parent);
+        // inactive before its behaviour comes, so that wakes only once the map controller holds it
         go.SetActive(false);
+        go.layer = UIBuilder.UILayer;
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = Size;
+        rt.localPosition = new Vector3(PlaceOf(catId, mapId), 0);
+        var image = go.AddComponent<Image>();
+        image.sprite = Resources.Load<Sprite>(Folder + "Silhouette_" + catId);
+        // shown by the map controller, which fades it in from clear white
+        image.color = new Color(1, 1, 1, 0);
+        var button = go.AddComponent<MivoSilhouetteButton>();
+        var templates = Templates(parent);
+        button.busy = templates.Find("Busy")?.gameObject;
+        button.boring = templates.Find("Boring")?.gameObject;
+        button.gift = templates.Find("Gift")?.gameObject;
+        button.visit = templates.Find("Visit")?.gameObject;
+        button.exit = templates.Find("Exit")?.gameObject;
         return go;
     }
+
+    /// <summary>
+    /// The map controller's silhouettes, indexed by cat id and sized from the cat table so every cat
+    /// has its entry; only the cats that can wait on this map get one, the others stay empty.
+    /// </summary>
+    public static GameObject?[] BuildAll(Transform parent, uint mapId)
+    {
+        var ids = CatIds();
+        var all = new GameObject?[(ids.Count == 0 ? 0 : (int)ids.Max()) + 1];
+        foreach (var id in ids)
+            if (WaitsOn(id, mapId)) all[id] = Build(parent, id, mapId);
+        return all;
+    }
+
+    /// <summary>Whether the cat can be shown on the map: it visits it, or meets the player there first.</summary>
+    public static bool WaitsOn(uint catId, uint mapId) => CatMaps.Of(catId).Contains(mapId) || mivo_data.Instance.FirstAppearCatMapID(catId) == mapId;
+
+    /// <summary>The silhouette's local position on its map: its own place among the cats that wait there.</summary>
+    public static Vector2 PlaceOf(uint catId, uint mapId)
+    {
+        if (!Places.TryGetValue(mapId, out var places)) places = Places[1];
+        var waiting = CatIds().Where(id => WaitsOn(id, mapId)).Order().ToList();
+        var index = waiting.IndexOf(catId);
+        var (x, y) = places[(index >= 0 ? index : (int)catId) % places.Length];
+        // the picture's feet are 8 units above its bottom edge
+        return new Vector2(x - BackgroundWidth / 2, BackgroundHeight / 2 - y + Size.Y / 2 - 8);
+    }
+
+    // the cats of the table; before it is loaded, the cats the game knows by their maps
+    private static List<uint> CatIds()
+    {
+        var ids = GameDataManager.Instance.GetRows<mivo_cat>(GameDataManager.DATA_TYPE.MIVO_CAT).Select(c => c.GetCatID()).Where(id => id != 0).Distinct().ToList();
+        return ids.Count > 0 ? ids : [.. CatMaps.Cats.Append(4u).Distinct().Order()];
+    }
+
+    private static Transform Templates(Transform parent)
+    {
+        if (parent.Find(TemplateHolder) is { } held) return held;
+        var holder = GameObject.CreateUI(TemplateHolder, parent);
+        holder.SetActive(false);
+        var t = holder.transform;
+        Mood(t, "Busy", "Bubble_Busy");
+        Mood(t, "Boring", "Bubble_Boring");
+        Gift(t);
+        Puff(t, "Visit", "Puff_Visit", new Vector2(120, 96));
+        Puff(t, "Exit", "Puff_Exit", new Vector2(120, 104));
+        return t;
+    }
+
+    private static RectTransform Root(Transform holder, string name)
+    {
+        var rt = (RectTransform)GameObject.CreateUI(name, holder).transform;
+        rt.gameObject.layer = UIBuilder.UILayer;
+        rt.sizeDelta = Size;
+        return rt;
+    }
+
+    private static Image Picture(Transform parent, string name, string sprite, Vector2 size, Vector2 at)
+    {
+        var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
+        rt.gameObject.layer = UIBuilder.UILayer;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = at;
+        var image = rt.gameObject.AddComponent<Image>();
+        if (sprite.Length > 0) image.sprite = Resources.Load<Sprite>(sprite);
+        return image;
+    }
+
+    // the bubble sits over the cat's head, its tail pointing down at it
+    private static readonly Vector2 BubbleAt = new(56, 92);
+    private static readonly Vector2 BubbleSize = new(120, 112);
+
+    private static Image Bubble(Transform root, string sprite)
+    {
+        var back = Picture(root, "Back_Bubble", Folder + sprite, BubbleSize, BubbleAt);
+        back.gameObject.AddComponent<Button>().transition = Transition.None;
+        return back;
+    }
+
+    private static void Mood(Transform holder, string name, string sprite) => Bubble(Root(holder, name), sprite);
+
+    private static void Gift(Transform holder)
+    {
+        var back = Bubble(Root(holder, "Gift"), "Bubble_Gift").transform;
+        Picture(back, "Bubble_text", Folder + "Gift_Box", new Vector2(64, 60), new Vector2(0, 8));
+        var get = (RectTransform)GameObject.CreateUI("Get_ani", back).transform;
+        get.anchoredPosition = new Vector2(0, 8);
+        get.sizeDelta = new Vector2(104, 64);
+        Reward(get, "Gold_ani", "Image", MivoSilhouetteButton.CoinSprite);
+        Reward(get, "Material_ani", "Material_get", null);
+        get.gameObject.SetActive(false);
+    }
+
+    // an icon and its "+amount" side by side, filled by the gift's reply
+    private static void Reward(Transform get, string name, string iconName, string? sprite)
+    {
+        var rt = (RectTransform)GameObject.CreateUI(name, get).transform;
+        rt.Stretch();
+        var icon = Picture(rt, iconName, sprite ?? "", new Vector2(44, 44), new Vector2(-26, 0));
+        icon.raycastTarget = false;
+        var label = UIBuilder.Label(rt, "Text", "", 30, TextAnchor.MiddleLeft, UiPalette.BrownDeep);
+        var lr = label.rectTransform;
+        lr.anchorMin = lr.anchorMax = new Vector2(0.5f, 0.5f);
+        lr.sizeDelta = new Vector2(60, 44);
+        lr.anchoredPosition = new Vector2(30, 0);
+        label.resizeTextForBestFit = true;
+    }
+
+    private static void Puff(Transform holder, string name, string sprite, Vector2 size)
+        => Picture(Root(holder, name), "Puff", Folder + sprite, size, new Vector2(0, 8)).raycastTarget = false;
 }
