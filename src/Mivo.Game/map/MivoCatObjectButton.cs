@@ -112,46 +112,11 @@ public class MivoCatObjectButton : Behaviour
     private void OnCoinReply(string body)
     {
         if (IsDestroyed) return;
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(body); }
-        catch (JsonException e)
+        var answered = NetworkManager.ForEachRow(body, ApiName.Chore, row =>
         {
-            Log.Error("touch coin: the answer is not JSON (" + e.Message + ")");
-            return;
-        }
-        using (doc)
-        {
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return;
-            var changed = false;
-            foreach (var row in rows.EnumerateArray())
-            {
-                if (!JsonRead.TryText(row, "uri", out var uri)) continue;
-                switch (uri)
-                {
-                    case ApiName.Chore:
-                        if (JsonRead.TryInt(row, "rs", out var rs) && rs == 0 && JsonRead.TryObject(row, "rew", out var rew)) ShowGrant(rew);
-                        break;
-                    case ApiName.User:
-                        changed |= Apply(uri, row);
-                        RefreshResource();
-                        break;
-                    case ApiName.Item:
-                        changed |= Apply(uri, row);
-                        break;
-                }
-            }
-            if (changed) GameDataManager.Instance.SaveGameData();
-        }
-    }
-
-    private static bool Apply(string uri, JsonElement row)
-    {
-        try { return NetworkManager.HandleApiRow(uri, row); }
-        catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
-        {
-            Log.Error($"touch coin: the \"{uri}\" row could not be read: {e.Message}");
-            return false;
-        }
+            if (JsonRead.TryInt(row, "rs", out var rs) && rs == 0 && JsonRead.TryObject(row, "rew", out var rew)) ShowGrant(rew);
+        });
+        if (answered && NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item).Contains(ApiName.User)) RefreshResource();
     }
 
     private void ShowGrant(JsonElement rew)

@@ -185,36 +185,9 @@ public class MivoSilhouetteButton : Behaviour
             parts.Text.SetActive(false);
             parts.Get?.SetActive(true);
         }
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(body); }
-        catch (JsonException) { return; }
-        using (doc)
-        {
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return;
-            var save = false;
-            foreach (var row in rows.EnumerateArray())
-            {
-                if (!JsonRead.TryText(row, "uri", out var uri)) continue;
-                if (uri == ApiName.Chore) ShowReward(row, parts.Gold, parts.Material);
-                else if (uri is ApiName.User or ApiName.Item) save |= ApplyRow(uri, row);
-            }
-            if (save) GameDataManager.Instance.SaveGameData();
-        }
+        if (!NetworkManager.ForEachRow(body, ApiName.Chore, row => ShowReward(row, parts.Gold, parts.Material))) return;
+        NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item);
         if (shown) Invoke(nameof(GiftEffectDone), 2f);
-    }
-
-    // a row the handler cannot read is logged and left out; the bubble still finishes its show
-    private static bool ApplyRow(string uri, JsonElement row)
-    {
-        try
-        {
-            return NetworkManager.HandleApiRow(uri, row);
-        }
-        catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
-        {
-            Log.Error($"Reply row \"{uri}\" of a cat's gift could not be read: {e.Message}");
-            return false;
-        }
     }
 
     private static void ShowReward(JsonElement row, GameObject? gold, GameObject? material)

@@ -175,6 +175,24 @@ public sealed partial class NetworkManager
     /// </summary>
     public static IReadOnlySet<string> HandleApiRows(string body, params string[] uris) => GetInstance()._replies.HandleRows(body, uris);
 
+    /// <summary>
+    /// Runs <paramref name="each"/> on every row of the reply whose "uri" is <paramref name="uri"/>, for the
+    /// result rows a screen reads itself; false when the reply has no rows at all.
+    /// </summary>
+    public static bool ForEachRow(string body, string uri, Action<JsonElement> each)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(body); }
+        catch (JsonException) { return false; }
+        using (doc)
+        {
+            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return false;
+            foreach (var row in rows.EnumerateArray())
+                if (JsonRead.TryText(row, "uri", out var rowUri) && rowUri == uri) each(row);
+            return true;
+        }
+    }
+
     public static bool HandleApiRow(string uri, JsonElement row) => GetInstance()._replies.HandleRow(uri, row);
 
     /// <summary>Replaces a handler; tests use it to watch the dispatch.</summary>
