@@ -31,10 +31,10 @@ public static class MapTemplates
 
     private sealed class Registered;
 
-    /// <summary>Registers the ten templates once per run; each is built on its first load.</summary>
+    /// <summary>Registers the ten templates once per engine (its resource store keeps them); each is built on its first load.</summary>
     public static void Register()
     {
-        GameContext.Current.Single(static () =>
+        EngineServices.GetOrCreate(static _ =>
         {
             for (uint id = 1; id <= mivo_map.MapCount; id++)
             {
