@@ -34,6 +34,8 @@ public class MapScreenTests : IDisposable
         EngineSetup.Configure(host.Engine);
         LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
         mivo_data.SetPrologueSeq(PrologueSeq.프리플레이, false);
+        // a player record of its own, before the content step that checks the attendance (there is no server here)
+        GameDataManager.Instance.SetUserData(new users());
         // 50 s into the truck's 120 s round of the eight open maps: a third of the way over map 1
         NetworkManager.GetInstance().ServerTime = 1_000_010;
         Table("items", ["item_id"], "[[129], [502]]");
