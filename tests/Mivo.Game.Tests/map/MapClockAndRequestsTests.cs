@@ -1,6 +1,4 @@
-using System.Globalization;
 using Mivo.Engine;
-using static Mivo.Game.Tests.core.TableFixture;
 
 namespace Mivo.Game.Tests.map;
 
@@ -99,6 +97,5 @@ public class MapClockAndRequestsTests
         f.Game.StepUntil(() => mivo_data.Instance.nextUpdate != 0);
         Assert.Equal((uint)(T0 + 40), mivo_data.Instance.nextUpdate);
         Assert.False(f.Message.gameObject.activeInHierarchy);
-        _ = CultureInfo.InvariantCulture;
     }
 }

@@ -1,5 +1,4 @@
 using Mivo.Engine;
-using Mivo.Game.Tests.core;
 using static Mivo.Game.Tests.core.TableFixture;
 
 namespace Mivo.Game.Tests.map;
