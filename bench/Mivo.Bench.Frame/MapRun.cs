@@ -2,25 +2,30 @@ using System.Diagnostics;
 using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.Raylib;
+using Mivo.Game.Core;
+using Mivo.Testing;
 
 namespace Mivo.Bench.Frame;
 
 /// <summary>
 /// The map load in the engine and in its bare raylib twin, each in a process of its own (so peak
 /// memory and the first frame are each one's own), taking turns, with the ratios printed at the end.
+/// With <c>game</c> set the engine side is the game's own map screen (<see cref="MapScreenScene"/>)
+/// instead of the engine's copy of the load.
 /// </summary>
 public static class MapRun
 {
-    public static int Compare(int rounds, int warmup, int frames)
+    public static int Compare(int rounds, int warmup, int frames, bool game = false)
     {
         var runs = new Dictionary<string, List<double[]>> { ["engine"] = new(), ["bare"] = new() };
         for (var r = 0; r < rounds; r++)
             foreach (var who in new[] { "bare", "engine" })
             {
-                var result = Child(who, warmup, frames);
+                var result = Child(who == "engine" && game ? "game" : who, warmup, frames);
                 if (result == null) return 1;
                 runs[who].Add(result);
             }
+        if (game) Console.WriteLine("engine: the game's map screen (map 1 with its spots, the main UI, the popup canvas) beside the bare twin's map load");
         double Median(string who, int i)
         {
             var v = runs[who].Select(x => x[i]).Order().ToArray();
@@ -59,8 +64,11 @@ public static class MapRun
         {
             using var host = new RaylibHost(new RaylibHostOptions { Title = "Mivo map bench", TargetFps = 0, EnableAudio = false });
             EngineSetup.Configure(host.Engine, Assets());
-            MapScene.Register(host.Engine);
-            host.Engine.Scenes.LoadScene(MapScene.Name);
+            using var install = who == "game" ? GameInstall(host.Engine) : null;
+            var scene = who == "game" ? MapScreenScene.Name : MapScene.Name;
+            if (who == "game") MapScreenScene.Register(host.Engine);
+            else MapScene.Register(host.Engine);
+            host.Engine.Scenes.LoadScene(scene);
             // the scene loads at the start of the next step: the first frame that shows it
             host.RunFrame();
             first = SinceStart();
@@ -94,6 +102,15 @@ public static class MapRun
             return null;
         }
         return line.Split(' ').Skip(1).Select(s => double.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+    }
+
+    /// <summary>A fresh install in a temp folder and a fresh game run on the window's clock.</summary>
+    private static TempFolder GameInstall(GameEngine engine)
+    {
+        var root = new TempFolder("mivo-bench");
+        AppPaths.Override(root["config"], root["data"]);
+        GameContext.Start(engine.Clock);
+        return root;
     }
 
     private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

@@ -7,7 +7,8 @@ using Mivo.Testing;
 // Frame times of the window: the engine's check scene (--scene check, the default: a blurred map
 // under a popup with texts, a scrolled list and a button) or a fixed draw load (--scene quads:
 // 300 quads and 20 glyph runs a frame), or the map load beside its bare raylib twin (--scene map
-// [--rounds N]: each in a process of its own, ratios printed).
+// [--rounds N]: each in a process of its own, ratios printed), or the game's own map screen beside
+// that same bare twin (--scene mapscreen [--rounds N]).
 // Unthrottled (target FPS 0): no frame-rate wait is measured. The step time is engine.Step alone;
 // the whole frame adds input, the GPU work left at the end of the frame and the buffer swap.
 var warmup = 60;
@@ -25,6 +26,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
 }
 if (child != null) return MapRun.RunChild(child, warmup, frames);
 if (sceneName == "map") return MapRun.Compare(rounds, warmup, frames);
+if (sceneName == "mapscreen") return MapRun.Compare(rounds, warmup, frames, game: true);
 
 RaylibHost host;
 try

@@ -500,6 +500,28 @@ def world_map_object_skeleton():
     return {"bones": bones, "slots": slots, "skins": skins, "animations": animations, "defaultMix": 0.2}
 
 
+# ---- map decoration of the main map screen: two gulls that cross the sky over the maps ---------
+
+def map_decoration_skeleton():
+    part = "Sprites/Mivo/Skeletons/MapDecoration"
+    bones = [{"name": "root"}]
+    slots, skins, moves = [], {}, {}
+    # (name, start x, end x, height, lift, flap count); one pass is 0.6 s, which the map screen slows down
+    for name, x0, x1, y, lift, flaps in (("gull_a", -460, 460, -40, 30, 6), ("gull_b", -560, 380, -90, -20, 5)):
+        bones += [{"name": name, "parent": "root", "x": x0, "y": y},
+                  {"name": name + "_wing", "parent": name, "x": 4, "y": 10}]
+        slots += [{"name": name + "_wing", "bone": name + "_wing", "attachment": "wing"},
+                  {"name": name, "bone": name, "attachment": "body"}]
+        skins[name] = {"body": att(f"{part}/gull_body", (68, 34))}
+        skins[name + "_wing"] = {"wing": att(f"{part}/gull_wing", (56, 34), y=12)}
+        step = round(0.6 / (flaps * 2), 4)
+        flap = [(round(i * step, 4), 18 if i % 2 == 0 else -22) for i in range(flaps * 2 + 1)]
+        moves[name] = {"translate": keys("translate", (0, 0, 0), (0.3, (x1 - x0) / 2, lift), (0.6, x1 - x0, 0), ease="linear")}
+        moves[name + "_wing"] = {"rotate": keys("rotate", *flap)}
+    animations = {"animation": {"duration": 0.6, "bones": moves}}
+    return {"bones": bones, "slots": slots, "skins": {"default": skins}, "animations": animations, "defaultMix": 0}
+
+
 def main():
     palette = palette_colours()
     table = {cid for (cid,) in rows("mivo_cat", "mivo_id")}
@@ -525,7 +547,8 @@ def main():
     write(f"{PARTS}/WorldMapObject/windmill_blades", (124, 124), ("windmill blades", windmill_blades), palette)
     SKELETONS.mkdir(parents=True, exist_ok=True)
     for name, data in (("Cat", cat_skeleton()), ("FishingRod", rod_skeleton()), ("Box", box_skeleton()),
-                       ("Fish", fish_skeleton()), ("WorldMapObject", world_map_object_skeleton())):
+                       ("Fish", fish_skeleton()), ("WorldMapObject", world_map_object_skeleton()),
+                       ("MapDecoration", map_decoration_skeleton())):
         (SKELETONS / f"{name}.skel.json").write_text(json.dumps(data, ensure_ascii=False, indent=1) + "\n", encoding="utf-8")
 
 

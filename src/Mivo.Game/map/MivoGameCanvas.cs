@@ -1,13 +1,34 @@
-using Mivo.Engine;
+using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
+using Mivo.Contract;
+using Mivo.Game.Cards;
+using Mivo.Game.Core;
+using Mivo.Game.Guidance;
 using Mivo.Game.Shell;
+using Mivo.Game.Social;
 
 namespace Mivo.Game.Map;
 
 /// <summary>The game canvas of the main scene: the current map, the slides between maps, the map's clock and requests.</summary>
 public class MivoGameCanvas : MivoCanvas
 {
+    /// <summary>How long a slide between two maps takes.</summary>
+    public const float SlideSeconds = 0.2f;
+
+    /// <summary>The object update waits in chunks of this many seconds, so a clock that jumps ahead is noticed.</summary>
+    public const int UpdateWaitChunk = 5;
+
+    /// <summary>Until the server has given a period, a failed object update is tried again after this many seconds.</summary>
+    public const uint DefaultUpdatePeriod = 60;
+
+    public const uint AttendanceContentStep = 68;
+    public const string DecorationAnimation = "animation";
+
     public float TimeChecker;
     public int TimeOffset;
     public GameObject? MapPanel;
@@ -19,31 +40,503 @@ public class MivoGameCanvas : MivoCanvas
     public uint curMapID = 1;
     public MapObjectController? mapController;
 
+    /// <summary>Draws the decoration's replay speeds; a test may seed it.</summary>
+    public Random DecorationRandom = new();
+
+    // the period the server gave last (object_tick minus now when it came), kept for a failed update's retry
+    private uint _lastTick;
+    private uint _lastPeriod;
+
     public MivoGameCanvas() => CurCanvasType = MIVO_CANVAS.GAME_CANVAS;
 
+    protected override void Awake()
+    {
+        RegisterMethod(nameof(RunCatSystem), RunCatSystem);
+        RegisterMethod(nameof(RefreshSpots), RefreshSpots);
+        RegisterMethod(nameof(OnDecorationAnimation), OnDecorationAnimation);
+        var net = NetworkManager.GetInstance();
+        net.TimerReset = ResetTimer;
+        net.Screens.RunCatSystem = RunCatSystem;
+        net.Screens.RefreshFoodTruck = () => mapController?.RefreshFoodTruck();
+        foreach (var spot in GameDataManager.Instance.GetRows<mivo_spot>(GameDataManager.DATA_TYPE.MIVO_SPOT)) spot.RefreshItem();
+        base.Awake();
+        PendrelLauncher.OnGamePlayBeforeBannerAndNotice(() => PendrelLauncher.SetOnHideCallback(OnSdkScreenHidden));
+        PendrelLauncher.SetCommandCallback(OnCommand);
+        MarkSeen();
+        GetUICanvas()?.RefreshMainMenuRedDot();
+        mivo_cat.RedrawOnMap += RefreshCat;
+    }
+
+    protected override void OnDestroy()
+    {
+        mivo_cat.RedrawOnMap -= RefreshCat;
+        var net = NetworkManager.GetInstance();
+        if (net.TimerReset == ResetTimer) net.TimerReset = null;
+        net.Screens.RunCatSystem = null;
+        net.Screens.RefreshFoodTruck = null;
+        base.OnDestroy();
+    }
+
+    protected override void OnEnable()
+    {
+        LoadMap();
+        RunCatSystem();
+    }
+
+    protected override void OnApplicationFocus(bool focus)
+    {
+        if (!focus) return;
+        RefreshSpots();
+        RunCatSystem();
+        catUpdater?.StartMivoCatUpdate();
+        CheckAttendance();
+    }
+
+    // The SDK's screen went: the prologue resumes, and the back key is the game's again.
+    private void OnSdkScreenHidden()
+    {
+        if (mapController is MapObjectControllerPrologue prologue) prologue.CheckPrologueSeq();
+        PendrelLauncher.OnHideScreen();
+        PendrelLauncher.SetOnHideCallback(null);
+        ClearSdkBackKey();
+    }
+
+    private static void ClearSdkBackKey()
+    {
+        if (PendrelStarter.Find() is { } starter) starter.OnBackKeyDown = null;
+    }
+
+    /// <summary>Everything the player holds now counts as seen, so the red dots speak only of what comes later.</summary>
+    private static void MarkSeen()
+    {
+        var account = PendrelLauncher.GetAccountNo();
+        foreach (var card in GameDataManager.Instance.GetRows<user_card>(GameDataManager.DATA_TYPE.USER_CARD))
+            PlayerPrefs.SetInt(string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, card.GetCardID(), card.GetCardUniqueID()), 1);
+        foreach (var cat in mivo_user_cat.GetGainUserCatList() ?? [])
+            foreach (var memory in cat.memories)
+                PlayerPrefs.SetInt(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", account, memory), 1);
+    }
+
+    // ---- maps ----
+
     public virtual void LoadMap(uint mapID) { curMapID = mapID; LoadMap(); }
-    public virtual void LoadMap() { }
+
+    public virtual void LoadMap()
+    {
+        if (mapController != null) GetUICanvas()?.gameObject.SetActive(true);
+        GetPopupCanvas()?.gameObject.SetActive(true);
+        var mapData = mivo_map.GetMivoMap(curMapID);
+        if (curMapID >= MapList.Length || MapList[curMapID] is not { } template || MapPanel == null)
+        {
+            Log.Error("이상한 맵아이디 발견 : " + curMapID);
+            return;
+        }
+        var map = Instantiate(template, MapPanel.transform);
+        map.transform.localPosition = Vector3.Zero;
+        map.transform.localScale = Vector3.One;
+        var previous = mapController;
+        mapController = map.GetComponent<MapObjectController>();
+        if (mapController != null && mapData != null) mapController.OnInitMap(mapData);
+
+        if (previous == null) FirstLoad();
+        else Slide(previous);
+        PlayDecoration();
+    }
+
     public void InitMap() => LoadMap();
-    public virtual void OnMoveLeftMap() { }
-    public virtual void OnMoveRightMap() { }
+
+    private void FirstLoad()
+    {
+        GetUICanvas()?.RefreshNewCatAlarm();
+        if (GameDataManager.Instance.GetUserData() is { } user && user.GetUInt("contents") >= AttendanceContentStep) SendAttendance();
+    }
+
+    private void Slide(MapObjectController previous)
+    {
+        var ui = GetUICanvas();
+        ui?.OnUIClose(UI_TYPE.NEW_CAT_ALARM);
+        foreach (var button in previous.gameObject.GetComponentsInChildren<Button>(includeInactive: true)) button.interactable = false;
+
+        var ring = MapRing.Build(IsOpen);
+        var from = previous.GetMapData()?.GetMapID() ?? 0;
+        var forward = MapRing.IsForward(ring, from, curMapID);
+        var oldBack = previous.MapBackgroundImage;
+        var h = oldBack == null ? 0f : oldBack.rect.Width * oldBack.localScale.X / 2f;
+        var x = forward ? h : -h;
+        if (mapController != null)
+        {
+            mapController.transform.localPosition = new Vector3(x, 0, 0);
+            if (mapController.MapBackgroundImage is { } newBack)
+                newBack.DOLocalMoveX(-x, SlideSeconds).OnComplete(() => newBack.localPosition = Vector3.Zero);
+        }
+        if (oldBack != null) oldBack.DOLocalMoveX(-x, SlideSeconds).OnComplete(ClearMapPanel);
+        else ClearMapPanel();
+        if (GetPopupCanvas() is { } popups && popups.MainCamBlur is not { enabled: true }) popups.BlurActionForMapChange();
+        ui?.Invoke(nameof(MivoUICanvas.RefreshNewCatAlarm), 0.5f);
+    }
+
+    /// <summary>The end of a slide: only the current map stays, at rest.</summary>
+    private void ClearMapPanel()
+    {
+        if (MapPanel == null) return;
+        var keep = mapController?.gameObject;
+        for (var i = MapPanel.transform.childCount - 1; i >= 0; i--)
+        {
+            var child = MapPanel.transform.GetChild(i).gameObject;
+            if (child != keep) Destroy(child);
+        }
+        if (mapController == null) return;
+        mapController.transform.localPosition = Vector3.Zero;
+        mapController.transform.localScale = Vector3.One;
+        if (mapController.MapBackgroundImage is { } back) back.localPosition = Vector3.Zero;
+    }
+
+    private void PlayDecoration()
+    {
+        if (MapDecoration == null) return;
+        MapDecoration.Initialize(false);
+        CancelInvoke(nameof(OnDecorationAnimation));
+        if (MapDecoration.AnimationState?.SetAnimation(0, DecorationAnimation, false) is { } track) track.timeScale = 1f;
+        Invoke(nameof(OnDecorationAnimation), 0.6f);
+    }
+
+    /// <summary>Plays the decoration once more at a slow random speed, and again when that pass is over (every 2 to 12 s).</summary>
+    public void OnDecorationAnimation()
+    {
+        CancelInvoke(nameof(OnDecorationAnimation));
+        var scale = 0.05f + (float)DecorationRandom.NextDouble() * 0.25f;
+        if (MapDecoration?.AnimationState?.SetAnimation(0, DecorationAnimation, false) is { } track) track.timeScale = scale;
+        Invoke(nameof(OnDecorationAnimation), 0.6f / scale);
+    }
+
+    private static bool IsOpen(uint mapId) => mivo_map.GetMivoMap(mapId)?.IsOpened() ?? false;
+
+    public virtual void OnMoveLeftMap() => Move(-1);
+    public virtual void OnMoveRightMap() => Move(1);
+
+    private void Move(int dir)
+    {
+        if (!MivoUICanvas.IsMapMovable() || mapController is { } c && !c.IsMovableMap()) return;
+        var next = GetNextMovableMap(dir);
+        if (next == curMapID) return;
+        LoadMap(next);
+        GetUICanvas()?.RefreshNewCatAlarm();
+    }
+
     public bool IsMovableLeft() => GetNextMovableMap(-1) != curMapID;
     public bool IsMovableRight() => GetNextMovableMap(1) != curMapID;
-    public virtual uint GetNextMovableMap(int dir) => curMapID;
+    public virtual uint GetNextMovableMap(int dir) => MapRing.Next(MapRing.Build(IsOpen), curMapID, dir);
     public MapObjectController? GetCurMapController() => mapController;
     public void RefreshCat(mivo_cat cat) => mapController?.RefreshCat(cat);
+
     /// <summary>Redraws the spots of the current map (also after popups close).</summary>
-    public virtual void RefreshSpots() { }
-    public virtual void ResetBackgroundSize(Vector2 size) { }
-    public virtual void OnUICurtain(bool on) { }
-    public virtual void CheckAttendance() { }
-    public virtual void OnCommand(string command) { }
+    public virtual void RefreshSpots()
+    {
+        foreach (var spot in mivo_map.GetMivoMap(curMapID)?.GetSpots() ?? []) spot.Refresh();
+    }
+
+    /// <summary>Keeps the decoration at the top of the visible background, at the background's scale.</summary>
+    public virtual void ResetBackgroundSize(Vector2 size)
+    {
+        if (MapDecoration == null) return;
+        var h = size.Y;
+        var scale = h / 1280f;
+        MapDecoration.transform.DOLocalMoveY(h * 0.5f - scale * 100f, 0.1f);
+        MapDecoration.transform.DOScale(scale, 0.1f);
+    }
+
+    /// <summary>The black curtain over the UI while the cat video plays.</summary>
+    public virtual void OnUICurtain(bool on)
+    {
+        if (UI_Curtain == null) return;
+        UI_Curtain.SetActive(true);
+        var image = UI_Curtain.GetComponent<Image>();
+        image?.DOKill();
+        if (on)
+        {
+            image?.DOColor(Color.black, 0.1f);
+            GetUICanvas()?.gameObject.SetActive(false);
+            return;
+        }
+        if (image == null)
+        {
+            UI_Curtain.SetActive(false);
+            GetUICanvas()?.gameObject.SetActive(true);
+            return;
+        }
+        image.DOColor(Color.clear, 0.1f).OnComplete(() =>
+        {
+            UI_Curtain.SetActive(false);
+            GetUICanvas()?.gameObject.SetActive(true);
+        });
+    }
+
+    // ---- attendance ----
+
+    public virtual void CheckAttendance()
+    {
+        var popups = GetPopupCanvas();
+        if (popups == null || mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이) return;
+        if (popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)?.EnableAttendance?.Invoke() == true)
+        {
+            popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+            popups.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
+        }
+        else if (popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.HALLOWEEN_POPUP)?.EnableAttendance?.Invoke() == true)
+        {
+            popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+            popups.OnCheckEventAttendance(false);
+        }
+    }
+
+    private void SendAttendance()
+        => NetworkManager.GetInstance().SendApiRequest(MapRequest.AttendanceCheck(), OnAttendanceReply, null, true);
+
+    private static void OnAttendanceReply(string body)
+    {
+        foreach (var (row, rs) in ResultRows(body, ApiName.Attendance))
+        {
+            var popups = GetPopupCanvas();
+            if (popups == null) return;
+            if (rs != 0)
+            {
+                ShowRefusal(rs, 1, "LOCALIZE_333", 2, "LOCALIZE_316");
+                continue;
+            }
+            if (JsonRead.TryLong(row, "today", out var today) && today != 0)
+            {
+                popups.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
+                continue;
+            }
+            popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)?.Receive([body]);
+            popups.OnCheckEventAttendance(false);
+        }
+    }
+
+    /// <summary>The Pendrel SDK's page commands: only the package shop, once the prologue is over.</summary>
+    public virtual void OnCommand(string command)
+    {
+        if (command != "package_shop_open" || mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이) return;
+        PendrelLauncher.SetOnHideCallback(null);
+        PendrelLauncher.OnHideScreen();
+        ClearSdkBackKey();
+        GetPopupCanvas()?.OnShopListPopupShow(1, null);
+    }
+
     public void LoadForegroundMap() { }
+
+    // ---- the clock ----
 
     /// <summary>The map clock as the map reads it: the game clock's server seconds, as an int.</summary>
     public new int GetCurTime() => (int)MivoCanvas.GetCurTime();
-    public virtual void ResetTimer() { TimeChecker = 0; TimeOffset = 0; }
-    public virtual void RunCatSystem() { }
-    public virtual void OnSetFood(mivo_spot spot, uint item) { }
-    public virtual void OnSetFoods(List<mivo_spot> spots, uint item, Action? callback) { }
-    public virtual void CallCat(uint catid, uint spotid, uint slotid, uint sudden, Action? cb) { }
+
+    /// <summary>Restarts the local count from now; the game clock counts, these two mirror it.</summary>
+    public virtual void ResetTimer()
+    {
+        TimeChecker = 0;
+        TimeOffset = 0;
+        var clock = GameContext.Current.Clock;
+        if (clock.LocalElapsed > 0) clock.SetServerTime(clock.ServerTime);
+    }
+
+    protected override void Update()
+    {
+        var elapsed = GameContext.Current.Clock.LocalElapsed;
+        TimeOffset = (int)Math.Floor(elapsed);
+        TimeChecker = (float)(elapsed - TimeOffset);
+    }
+
+    // ---- the object update ----
+
+    /// <summary>Restarts the object update, which waits for the server's next tick.</summary>
+    public virtual void RunCatSystem()
+    {
+        Log.Info("RunCatSystem");
+        StopAllCoroutines();
+        var next = mivo_data.Instance.nextUpdate;
+        if (next == 0) return;
+        if (next != _lastTick)
+        {
+            var now = MivoCanvas.GetCurTime();
+            if (next > now) _lastPeriod = next - now;
+            _lastTick = next;
+        }
+        StartCoroutine(ObjectUpdate());
+    }
+
+    private IEnumerator ObjectUpdate()
+    {
+        var state = mivo_data.Instance;
+        if (state.nextUpdate == 0) yield break;
+        while (Remain(state) > UpdateWaitChunk)
+        {
+            Log.Info("Object next update Remain : " + Remain(state) + " Sec..");
+            yield return new WaitForSeconds(UpdateWaitChunk);
+        }
+        var last = Remain(state);
+        Log.Info("Object next update Remain : " + last + " Sec..");
+        if (last > 0) yield return new WaitForSeconds(last);
+        state.nextUpdate = 0;
+        Log.Info("Object update now !");
+        NetworkManager.GetInstance().SendPostSimple(MapRequest.ObjectUpdate(), OnObjectUpdateReply, OnObjectUpdateFailed);
+    }
+
+    private static long Remain(mivo_data state) => Math.Max(0, (long)state.nextUpdate - MivoCanvas.GetCurTime());
+
+    // A lost update keeps the schedule: the next one comes a period later, and the server's reply sets it right.
+    private void OnObjectUpdateFailed()
+    {
+        if (!this.IsAlive()) return;
+        var state = mivo_data.Instance;
+        if (state.nextUpdate != 0) return;
+        var period = _lastPeriod > 0 ? _lastPeriod : DefaultUpdatePeriod;
+        state.nextUpdate = MivoCanvas.GetCurTime() + period;
+        _lastTick = state.nextUpdate;
+        RunCatSystem();
+    }
+
+    private void OnObjectUpdateReply(string body)
+    {
+        foreach (var (uri, row) in Rows(body))
+        {
+            if (uri == ApiName.Object)
+            {
+                ApplyRow(uri, row);
+                if (JsonRead.TryInt(row, "op", out var op) && op == MapRequest.OpObjectUpdate && JsonRead.TryInt(row, "rs", out var rs))
+                {
+                    if (rs != 0) ShowRefusal(rs, 1, "LOCALIZE_499", 2, "LOCALIZE_502", 3, "LOCALIZE_278", 4, "LOCALIZE_504");
+                    else RunCatSystem();
+                }
+            }
+            else if (uri == ApiName.User)
+            {
+                ApplyUser(row);
+            }
+        }
+    }
+
+    // ---- feeding and cat calls ----
+
+    public virtual void OnSetFood(mivo_spot spot, uint item)
+    {
+        if (mivo_map.GetMivoMap(curMapID) == null) return;
+        NetworkManager.GetInstance().SendApiRequest(MapRequest.Feed(item, spot.GetSpotID()), body =>
+        {
+            foreach (var (_, rs) in ResultRows(body, ApiName.Feed)) OnFeedResult(rs);
+        }, null, true);
+    }
+
+    public virtual void OnSetFoods(List<mivo_spot> spots, uint item, Action? callback)
+    {
+        NetworkManager.GetInstance().SendPostSimple(MapRequest.AutoFeed(item, spots.Select(static s => s.GetSpotID())), body =>
+        {
+            foreach (var (uri, row) in Rows(body))
+            {
+                if (uri == ApiName.Feed && JsonRead.TryInt(row, "rs", out var rs))
+                {
+                    OnFeedResult(rs);
+                    if (rs == 0 && JsonRead.TryObject(row, "rew", out var rew) && JsonRead.TryUInt(rew, "gold", out var gold))
+                        GetUICanvas()?.OnCatVisitCoin(0, gold);
+                }
+                else if (uri == ApiName.User) ApplyUser(row);
+                else if (uri is ApiName.Item or ApiName.Object) ApplyRow(uri, row);
+            }
+            callback?.Invoke();
+        });
+    }
+
+    private void OnFeedResult(int rs)
+    {
+        if (rs == 0)
+        {
+            Invoke(nameof(RunCatSystem), 0.1f);
+            mapController?.RefreshCatSilhouettes(false);
+            return;
+        }
+        var text = rs == 1 ? LocalizeData.GetText("LOCALIZE_313") : rs.ToString(CultureInfo.InvariantCulture);
+        if (PlayerPrefs.GetInt(NetworkManager.AutoDispenserKey, 0) > 0)
+        {
+            PlayerPrefs.SetInt(NetworkManager.AutoDispenserKey, 0);
+            text += "\n" + LocalizeData.GetText("LOCALIZE_258");
+        }
+        GetPopupCanvas()?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_330"), text, null);
+    }
+
+    public virtual void CallCat(uint catid, uint spotid, uint slotid, uint sudden, Action? cb)
+    {
+        NetworkManager.GetInstance().SendApiRequest(MapRequest.CallCat(catid, spotid, slotid, sudden), body =>
+        {
+            foreach (var (row, rs) in ResultRows(body, ApiName.Mivo))
+            {
+                if (!JsonRead.TryInt(row, "op", out var op) || op != MapRequest.OpCallCat) continue;
+                if (rs != 0)
+                {
+                    ShowRefusal(rs, 1, "LOCALIZE_333", 2, "LOCALIZE_338", 3, "LOCALIZE_505", 4, "LOCALIZE_333");
+                    continue;
+                }
+                Invoke(nameof(RefreshSpots), 0.1f);
+                Invoke(nameof(RunCatSystem), 0.1f);
+                cb?.Invoke();
+            }
+        }, null, true);
+    }
+
+    // ---- reply rows ----
+
+    /// <summary>The rows of a reply's "api" array with their uri; nothing for a body that is not a reply.</summary>
+    private static List<(string Uri, JsonElement Row)> Rows(string body)
+    {
+        var list = new List<(string, JsonElement)>();
+        try
+        {
+            using var doc = JsonDocument.Parse(body);
+            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows)) return list;
+            foreach (var row in rows.EnumerateArray())
+                if (row.ValueKind == JsonValueKind.Object && JsonRead.TryText(row, "uri", out var uri)) list.Add((uri, row.Clone()));
+        }
+        catch (JsonException)
+        {
+            Log.Warning("A map reply could not be read.");
+        }
+        return list;
+    }
+
+    /// <summary>The rows of one uri that carry an integer "rs", with it.</summary>
+    private static IEnumerable<(JsonElement Row, int Rs)> ResultRows(string body, string uri)
+    {
+        foreach (var (u, row) in Rows(body))
+            if (u == uri && JsonRead.TryInt(row, "rs", out var rs)) yield return (row, rs);
+    }
+
+    /// <summary>A row the quiet post brought, applied as the server client applies its rows.</summary>
+    private static void ApplyRow(string uri, JsonElement row)
+    {
+        try
+        {
+            if (NetworkManager.HandleApiRow(uri, row)) GameDataManager.Instance.SaveGameData();
+        }
+        catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
+        {
+            Log.Error($"Reply row \"{uri}\" could not be read: {e.Message}");
+        }
+    }
+
+    private static void ApplyUser(JsonElement row)
+    {
+        ApplyRow(ApiName.User, row);
+        GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+    }
+
+    /// <summary>A refused request's message: the text of the code's key, or the code itself.</summary>
+    private static void ShowRefusal(int rs, params object[] codesAndKeys)
+    {
+        var text = rs.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i + 1 < codesAndKeys.Length; i += 2)
+            if ((int)codesAndKeys[i] == rs)
+            {
+                text = LocalizeData.GetText((string)codesAndKeys[i + 1]);
+                break;
+            }
+        GetPopupCanvas()?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_278"), text, null);
+    }
 }

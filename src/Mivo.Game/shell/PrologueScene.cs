@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivo.Engine.UI;
 using Mivo.Engine;
 using Mivo.Game.Map;
@@ -7,7 +8,8 @@ namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The main scene "MivoPrologue": the map drawn through the main camera (blurred under popups), the UI
-/// canvas over it and the popup canvas. Until the map comes, it shows the harbour with nothing on it.
+/// canvas over it and the popup canvas. The game canvas wakes last, when the canvases it opens and
+/// closes exist, and loads its current map.
 /// </summary>
 public static class PrologueScene
 {
@@ -26,8 +28,8 @@ public static class PrologueScene
         var canvas = UIBuilder.Canvas("GameCanvas");
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         canvas.worldCamera = camera;
-        canvas.gameObject.AddComponent<MivoGameCanvas>();
-        UIBuilder.Panel(canvas.transform, "Map", Resources.LoadRequiredSprite("Sprites/Mivo/Map/Map_Harbour"));
+        canvas.gameObject.SetActive(false);
+        BuildGameCanvas(canvas);
 
         var ui = UIBuilder.Canvas("UICanvas", sortingOrder: 10);
         ui.renderMode = RenderMode.ScreenSpaceCamera;
@@ -38,5 +40,49 @@ public static class PrologueScene
         // the map screen clears the intro's back-key callback; the popup canvas takes the key from here
         var starter = PendrelStarter.Find();
         if (starter != null) starter.OnBackKeyDown = null;
+        canvas.gameObject.SetActive(true);
+    }
+
+    /// <summary>The map screen: the swipe area behind the maps (so spots still take touches), the maps, the decoration over them and the curtain.</summary>
+    private static void BuildGameCanvas(Canvas canvas)
+    {
+        var game = canvas.gameObject.AddComponent<MivoGameCanvas>();
+        game.catUpdater = canvas.gameObject.AddComponent<MivoCatUpdater>();
+
+        var area = UIBuilder.Panel(canvas.transform, "MapSwiper", null, Color.clear);
+        var swiper = area.gameObject.AddComponent<MapSwiper>();
+        swiper.Left = SwipeArrow(canvas.transform, "Left", -1);
+        swiper.Right = SwipeArrow(canvas.transform, "Right", 1);
+
+        game.MapPanel = UIBuilder.Rect(canvas.transform, "MapPanel").gameObject;
+        game.MapList = MapTemplates.LoadAll();
+        // the arrows show over the map they lead away from
+        swiper.Left.transform.SetAsLastSibling();
+        swiper.Right.transform.SetAsLastSibling();
+
+        var decoration = GameObject.CreateUI("MapDecoration", canvas.transform);
+        ((RectTransform)decoration.transform).sizeDelta = new Vector2(720f, 200f);
+        decoration.transform.localPosition = new Vector3(0, 540f, 0);
+        var skeleton = decoration.AddComponent<SkeletonGraphic>();
+        skeleton.skeletonDataPath = "Skeletons/MapDecoration";
+        skeleton.raycastTarget = false;
+        game.MapDecoration = skeleton;
+
+        var curtain = UIBuilder.Panel(canvas.transform, "UI_Curtain", null, Color.clear);
+        curtain.gameObject.SetActive(false);
+        game.UI_Curtain = curtain.gameObject;
+    }
+
+    private static GameObject SwipeArrow(Transform parent, string name, int side)
+    {
+        var arrow = GameObject.CreateUI(name, parent);
+        var rect = (RectTransform)arrow.transform;
+        rect.sizeDelta = new Vector2(120f, 120f);
+        rect.anchoredPosition = new Vector2(side * 270f, 0);
+        var image = arrow.AddComponent<Image>();
+        image.sprite = Resources.LoadRequiredSprite(side < 0 ? "Sprites/Mivo/Map/Swipe_Left" : "Sprites/Mivo/Map/Swipe_Right");
+        image.raycastTarget = false;
+        arrow.SetActive(false);
+        return arrow;
     }
 }

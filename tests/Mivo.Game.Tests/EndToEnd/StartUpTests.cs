@@ -56,9 +56,10 @@ public class StartUpTests
             var pageShown = 0;
             game.StepUntil(() =>
             {
-                // the touch is the only one: the account page never shows
+                // the touch is the only one: the account page never shows (the map's own banner page may, once there)
+                if (Scene == PrologueScene.Name) return true;
                 if (ui.IsActive("PENDREL_WEBVIEW/Page")) pageShown++;
-                return Scene == PrologueScene.Name;
+                return false;
             }, realSeconds: 30);
             Assert.Equal(0, pageShown);
             Assert.Equal(userNo, NetworkManager.GetInstance().UserNo);

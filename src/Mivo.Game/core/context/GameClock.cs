@@ -24,8 +24,11 @@ public sealed class GameClock
 
     public int ServerTime => _serverTime;
 
+    /// <summary>Seconds, fractions included, counted locally since the last server time.</summary>
+    public double LocalElapsed => _local == null ? 0 : Math.Max(0, _local.Seconds - _setAt);
+
     /// <summary>Whole seconds counted locally since the last server time.</summary>
-    public uint LocalSeconds => _local == null ? 0 : (uint)Math.Floor(Math.Max(0, _local.Seconds - _setAt));
+    public uint LocalSeconds => (uint)Math.Floor(LocalElapsed);
 
     public uint Now => (uint)Math.Clamp((long)_serverTime + LocalSeconds, 0, uint.MaxValue);
 

@@ -164,6 +164,10 @@ public sealed partial class NetworkManager
 
     public IEnumerator SendSimplePostCorutine(ApiCall call, SuccessCallback? onSuccess) => SendSimplePostCorutine(call.Api, call.Op, call.Form, onSuccess);
 
+    /// <summary>The quiet post with a failure hook: <paramref name="onFail"/> runs when no reply with result 0 comes.</summary>
+    public void SendPostSimple(ApiCall call, SuccessCallback? onSuccess, FailCallback? onFail)
+        => _transport.SendQuiet(call.Api, call.Op, call.Form, onSuccess, onFail);
+
     // ---- replies ----
 
     /// <summary>Hands the reply's rows to their handlers in order and saves the data store once when one asked for it.</summary>

@@ -101,41 +101,41 @@ internal sealed class ServerTransport(NetworkManager net)
         NetworkManager.GenericApiFail(code);
     }
 
-    public void SendQuiet(string api, int op, RequestForm form, NetworkManager.SuccessCallback? onSuccess)
+    public void SendQuiet(string api, int op, RequestForm form, NetworkManager.SuccessCallback? onSuccess, NetworkManager.FailCallback? onFail = null)
     {
         var host = Host;
         if (host == null)
         {
             Log.Error("No connection object: the request was not sent.");
+            onFail?.Invoke();
             return;
         }
-        host.StartCoroutine(QuietRoutine(api, op, form, onSuccess));
+        host.StartCoroutine(QuietRoutine(api, op, form, onSuccess, onFail));
     }
 
     /// <summary>The quiet post as a routine of the caller's own, so it can wait until the reply is handled.</summary>
-    public IEnumerator QuietRoutine(string api, int op, RequestForm form, NetworkManager.SuccessCallback? onSuccess)
+    public IEnumerator QuietRoutine(string api, int op, RequestForm form, NetworkManager.SuccessCallback? onSuccess, NetworkManager.FailCallback? onFail = null)
     {
         AppendSessionFields(form, op);
-        return QuietPost(NetworkManager.GAMESERVER_URL + api, form, onSuccess);
+        return QuietPost(NetworkManager.GAMESERVER_URL + api, form, onSuccess, onFail);
     }
 
-    private IEnumerator QuietPost(string url, RequestForm form, NetworkManager.SuccessCallback? onSuccess)
+    // Nothing is shown on failure but a duplicated login; a caller that keeps a schedule hears of it through onFail.
+    private IEnumerator QuietPost(string url, RequestForm form, NetworkManager.SuccessCallback? onSuccess, NetworkManager.FailCallback? onFail)
     {
         var request = Http.PostForm(url, form.Fields, NetworkManager.RequestTimeout);
         yield return request;
         var result = request.result!;
-        if (!result.isSuccess || onSuccess == null) yield break;
-        var envelope = ResponseRoot.Parse(result.text);
-        if (envelope == null) yield break;
-        if (envelope.rs == eResponseCode.OK)
+        if (onSuccess == null && onFail == null) yield break;
+        var envelope = result.isSuccess ? ResponseRoot.Parse(result.text) : null;
+        if (envelope is { rs: eResponseCode.OK })
         {
             if (envelope.hasTs) net.TimeSyncCheck(envelope.ts);
-            onSuccess(result.text);
+            onSuccess?.Invoke(result.text);
+            yield break;
         }
-        else if (envelope.rs == eResponseCode.DUPLICATED_LOGIN)
-        {
-            NetworkManager.GenericApiFail(eResponseCode.DUPLICATED_LOGIN);
-        }
+        if (envelope is { rs: eResponseCode.DUPLICATED_LOGIN }) NetworkManager.GenericApiFail(eResponseCode.DUPLICATED_LOGIN);
+        onFail?.Invoke();
     }
 
     private void RestartHeartbeat()

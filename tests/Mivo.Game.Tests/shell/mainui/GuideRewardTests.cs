@@ -55,6 +55,10 @@ public class GuideRewardTests
         LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
         PrologueScene.Build();
         game.Step();
+        // the map's first load in free play checks the attendance; its popup is not what this test looks at
+        game.StepUntil(() => MivoCanvas.GetPopupCanvas()!.ServerWaitCount == 0);
+        game.Step();
+        MivoCanvas.GetPopupCanvas()!.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
 
         var ui = MivoCanvas.GetUICanvas()!;
         Assert.Equal(PrologueSeq.제작대2레벨, mivo_data.GetPrologueSeq());

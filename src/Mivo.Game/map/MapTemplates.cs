@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Engine.UI;
+
+namespace Mivo.Game.Map;
+
+/// <summary>
+/// The templates of the ten maps ("Prefabs/Mivo/Map/Map_1" ...): the controller on the root, the
+/// background, the spots in the picture's own 720 × 1280 frame, one silhouette per cat and the food
+/// truck over them. The background is shown larger than the screen, so a drag pans it.
+/// </summary>
+public static class MapTemplates
+{
+    public const string Folder = "Prefabs/Mivo/Map/";
+
+    /// <summary>The pictures' own size; spots and silhouettes are placed in it.</summary>
+    public static readonly Vector2 PictureSize = new(720f, 1280f);
+
+    /// <summary>How much larger than the picture the background is laid out: the pan range is the difference.</summary>
+    public const float BackgroundZoom = 1.2f;
+
+    public const string TruckSprite = mivo_map.BackgroundFolder + "FoodTruck";
+    public static readonly Vector2 TruckSize = new(260f, 172f);
+
+    /// <summary>The truck drives along this height of the background, below the spots and over the main menu's top.</summary>
+    public const float TruckY = -330f;
+
+    public static string PathOf(uint mapId) => Folder + "Map_" + mapId.ToString(CultureInfo.InvariantCulture);
+
+    private sealed class Registered;
+
+    /// <summary>Registers the ten templates once per engine (its resource store keeps them); each is built on its first load.</summary>
+    public static void Register()
+    {
+        EngineServices.GetOrCreate(static _ =>
+        {
+            for (uint id = 1; id <= mivo_map.MapCount; id++)
+            {
+                var mapId = id;
+                Resources.RegisterTemplate(PathOf(mapId), () => Build(mapId));
+            }
+            return new Registered();
+        });
+    }
+
+    /// <summary>The templates by map id, index 0 empty, as the game canvas holds them.</summary>
+    public static GameObject?[] LoadAll()
+    {
+        Register();
+        var list = new GameObject?[mivo_map.MapCount + 1];
+        for (uint id = 1; id <= mivo_map.MapCount; id++) list[id] = Resources.Load<GameObject>(PathOf(id));
+        return list;
+    }
+
+    /// <summary>Builds one map's template (inactive, so nothing wakes on the template itself).</summary>
+    public static GameObject Build(uint mapId)
+    {
+        var root = GameObject.CreateUI("Map_" + mapId.ToString(CultureInfo.InvariantCulture));
+        root.SetActive(false);
+        var rootRect = (RectTransform)root.transform;
+        rootRect.sizeDelta = PictureSize;
+        var controller = root.AddComponent<MapObjectController>();
+
+        var background = GameObject.CreateUI("MapBackgroundImage", root.transform);
+        var backRect = (RectTransform)background.transform;
+        backRect.sizeDelta = PictureSize * BackgroundZoom;
+        var image = background.AddComponent<Image>();
+        image.sprite = Resources.LoadRequiredSprite(mivo_map.GetBackgroundPath(mapId));
+        image.raycastTarget = false;
+        controller.MapBackgroundImage = backRect;
+
+        var container = Frame(backRect, "MapSpotContainer");
+        controller.MapSpotContainer = container;
+        controller.MapObjectSpots = SpotIds(mapId).Select(spotId => MapSpotBuilder.Build(container, spotId)).ToArray();
+
+        var silhouettes = Frame(backRect, "Silhouettes");
+        var cats = mivo_cat.GetTotalMivoCatCount();
+        controller.Silhouette = new GameObject?[cats + 1];
+        for (var catId = 1; catId <= cats; catId++)
+            controller.Silhouette[catId] = SilhouetteBuilder.Build(silhouettes, (uint)catId, mapId);
+
+        controller.MovableFoodTruck = Truck(backRect);
+        return root;
+    }
+
+    /// <summary>The map's food spot, then its object spots in the object map table's order, as its map row lists them.</summary>
+    public static List<uint> SpotIds(uint mapId)
+    {
+        var ids = new List<uint> { mapId + mivo_map.FoodSpotBase };
+        ids.AddRange(mivo_object_maps.GetSpotIDListInMap(mapId));
+        return ids;
+    }
+
+    // a rectangle in the picture's own frame, over the whole background
+    private static RectTransform Frame(RectTransform background, string name)
+    {
+        var frame = (RectTransform)GameObject.CreateUI(name, background).transform;
+        frame.sizeDelta = PictureSize;
+        frame.localScale = new Vector3(BackgroundZoom, BackgroundZoom, 1f);
+        return frame;
+    }
+
+    private static GameObject Truck(RectTransform background)
+    {
+        var truck = GameObject.CreateUI("MovableFoodTruck", background);
+        var rect = (RectTransform)truck.transform;
+        rect.sizeDelta = TruckSize;
+        rect.anchoredPosition = new Vector2(0, TruckY);
+        var image = truck.AddComponent<Image>();
+        image.sprite = Resources.LoadRequiredSprite(TruckSprite);
+        image.raycastTarget = false;
+        truck.SetActive(false);
+        return truck;
+    }
+}

@@ -1,0 +1,56 @@
+using Mivo.Engine;
+using static Mivo.Game.Tests.core.TableFixture;
+
+namespace Mivo.Game.Tests.map;
+
+/// <summary>What the map templates carry and what their controller shows of the cats.</summary>
+public class MapControllerTests
+{
+    private static void Cats()
+    {
+        Table("mivo_cat", "mivo_id:i", "[" + string.Join(",", Enumerable.Range(1, 15).Select(i => $"[{i}]")) + "]");
+        Table("mivo_user_cat", "id:i state:i", "[[1, 1], [3, 3]]");
+        Table("mivo_object_maps", "object_id:i map_id:i", "[[3, 1], [4, 1], [70, 2]]");
+    }
+
+    [Fact]
+    public void A_template_holds_its_bowl_and_object_spots_and_one_silhouette_per_cat_id()
+    {
+        using var f = new MapFixture(tables: Cats);
+        Assert.Equal([101u, 3, 4], f.Controller.MapObjectSpots.Select(s => s.SpotID));
+        // fifteen cats: entries 1 to 15, entry 0 unused
+        Assert.Equal(16, f.Controller.Silhouette.Length);
+        Assert.Null(f.Controller.Silhouette[0]);
+        Assert.All(f.Controller.Silhouette.Skip(1), s => Assert.NotNull(s));
+        Assert.NotNull(f.Controller.MovableFoodTruck);
+        Assert.True(f.Controller.MapBackgroundImage!.rect.Width > 720f);
+    }
+
+    [Theory]
+    [InlineData(1u, true)]
+    [InlineData(2u, false)]
+    public void A_ready_cats_silhouette_shows_only_on_the_map_it_first_comes_to(uint map, bool shown)
+    {
+        using var f = new MapFixture(tables: Cats);
+        f.Show(map);
+        Assert.Equal(shown, f.Controller.Silhouette[1]!.activeSelf);
+        // a gained cat waits for the scheduler
+        Assert.False(f.Controller.Silhouette[3]!.activeSelf);
+    }
+
+    [Fact]
+    public void The_decoration_companion_shows_its_target_exactly_while_it_is_shown()
+    {
+        using var f = new MapFixture();
+        var target = new GameObject("Decoration");
+        var companion = new GameObject("Companion");
+        companion.SetActive(false);
+        companion.AddComponent<MapObjectDecorationController>().target = target;
+        companion.SetActive(true);
+        Assert.True(target.activeSelf);
+        companion.SetActive(false);
+        Assert.False(target.activeSelf);
+        companion.SetActive(true);
+        Assert.True(target.activeSelf);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using System.Text.Json;
+using Mivo.Engine;
+using Mivo.Engine.Raylib;
+using Mivo.Testing;
+
+namespace Mivo.Visual.Tests.map;
+
+/// <summary>The pier in a real window in free play, with the dispenser's truck a third of the way over it and the gulls in the sky.</summary>
+public class MapScreenTests : IDisposable
+{
+    private static readonly Color Coral = new(0xF2 / 255f, 0x7B / 255f, 0x5D / 255f);
+    private static readonly Color NightDeep = new(0x30 / 255f, 0x36 / 255f, 0x5F / 255f);
+
+    private readonly TempFolder _user = new("mivo-visual");
+
+    public MapScreenTests() => AppPaths.UseRoot(_user.Path);
+
+    public void Dispose()
+    {
+        Fonts.Clear();
+        AppPaths.Reset();
+        _user.Dispose();
+    }
+
+    private static void Table(string name, string[] columns, string rows)
+    {
+        using var doc = JsonDocument.Parse(rows);
+        GameDataManager.Instance.SetGameDataArray(name, columns, columns.Select(_ => "i").ToArray(), doc.RootElement.Clone());
+    }
+
+    private static void Build(RaylibHost host)
+    {
+        EngineSetup.Configure(host.Engine);
+        LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
+        mivo_data.SetPrologueSeq(PrologueSeq.프리플레이, false);
+        // a player record of its own, before the content step that checks the attendance (there is no server here)
+        GameDataManager.Instance.SetUserData(new users());
+        // 50 s into the truck's 120 s round of the eight open maps: a third of the way over map 1
+        NetworkManager.GetInstance().ServerTime = 1_000_010;
+        Table("items", ["item_id"], "[[129], [502]]");
+        Table("mivo_food", ["id", "duration"], "[[502, 900]]");
+        Table("user_items", ["item_id", "get_amount", "used_amount"], "[[129, 1, 0], [502, 3, 0]]");
+        PlayerPrefs.SetInt("AUTO_DISPENSER", 1);
+        mivo_map.TmpMivoMapData();
+        PrologueScene.Build();
+    }
+
+    [SkippableFact]
+    public void The_pier_shows_with_the_food_truck_driving_over_it()
+    {
+        VisualHarness.RequireDisplay();
+        var capture = VisualHarness.Run("map-pier-truck", Build, frames: 30);
+        capture.AssertNotBlank(minColours: 64);
+        // the truck's coral bumper and dark wheels on the pier, above the main menu and right of its coral buttons
+        var truck = new RectF(150, 200, 410, 260);
+        Assert.True(capture.CountNear(Coral, truck, 0.06f) > 1000, "the truck's coral body is not drawn");
+        Assert.True(capture.CountNear(NightDeep, truck, 0.06f) > 300, "the truck's wheels are not drawn");
+    }
+}
