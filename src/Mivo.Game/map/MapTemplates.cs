@@ -76,10 +76,7 @@ public static class MapTemplates
         controller.MapObjectSpots = SpotIds(mapId).Select(spotId => MapSpotBuilder.Build(container, spotId)).ToArray();
 
         var silhouettes = Frame(backRect, "Silhouettes");
-        var cats = mivo_cat.GetTotalMivoCatCount();
-        controller.Silhouette = new GameObject?[cats + 1];
-        for (var catId = 1; catId <= cats; catId++)
-            controller.Silhouette[catId] = SilhouetteBuilder.Build(silhouettes, (uint)catId, mapId);
+        controller.Silhouette = SilhouetteBuilder.BuildAll(silhouettes, mapId);
 
         controller.MovableFoodTruck = Truck(backRect);
         return root;

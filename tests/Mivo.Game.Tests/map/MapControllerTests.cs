@@ -14,14 +14,16 @@ public class MapControllerTests
     }
 
     [Fact]
-    public void A_template_holds_its_bowl_and_object_spots_and_one_silhouette_per_cat_id()
+    public void A_template_holds_its_bowl_and_object_spots_and_a_silhouette_for_each_cat_that_waits_there()
     {
         using var f = new MapFixture(tables: Cats);
         Assert.Equal([101u, 3, 4], f.Controller.MapObjectSpots.Select(s => s.SpotID));
-        // fifteen cats: entries 1 to 15, entry 0 unused
+        // fifteen cats: entries 1 to 15 by cat id, entry 0 unused; only the cats that can wait on map 1 have one
         Assert.Equal(16, f.Controller.Silhouette.Length);
         Assert.Null(f.Controller.Silhouette[0]);
-        Assert.All(f.Controller.Silhouette.Skip(1), s => Assert.NotNull(s));
+        for (uint cat = 1; cat <= 15; cat++)
+            Assert.Equal(SilhouetteBuilder.WaitsOn(cat, 1), f.Controller.Silhouette[cat] != null);
+        Assert.Contains(f.Controller.Silhouette, s => s != null);
         Assert.NotNull(f.Controller.MovableFoodTruck);
         Assert.True(f.Controller.MapBackgroundImage!.rect.Width > 720f);
     }
@@ -33,9 +35,9 @@ public class MapControllerTests
     {
         using var f = new MapFixture(tables: Cats);
         f.Show(map);
-        Assert.Equal(shown, f.Controller.Silhouette[1]!.activeSelf);
+        Assert.Equal(shown, f.Controller.Silhouette[1]?.activeSelf ?? false);
         // a gained cat waits for the scheduler
-        Assert.False(f.Controller.Silhouette[3]!.activeSelf);
+        Assert.False(f.Controller.Silhouette[3]?.activeSelf ?? false);
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public class CatSlotsScreenTests : IDisposable
         NetworkManager.GetInstance().ServerTime = 10_000;
         GameDataManager.Instance.SetGameDataArray("mivo_cat", ["mivo_id"], ["i"],
             JsonDocument.Parse("[" + string.Join(",", Enumerable.Range(1, 15).Select(i => $"[{i}]")) + "]").RootElement);
-        var map = GameObject.Find("GameCanvas/Map")!;
+        // a spot of its own over the map on screen
+        var map = MivoCanvas.GetGameCanvas()!.gameObject;
         var spot = (RectTransform)GameObject.CreateUI("Spot_3", map.transform).transform;
         spot.anchoredPosition = SpotCentre - new Vector2(360, 640);
         var slots = Enumerable.Range(1, 3).Select(i => CatSlotBuilder.Build(spot, (uint)i)).ToArray();
@@ -48,8 +49,8 @@ public class CatSlotsScreenTests : IDisposable
         var frame = 0;
         host.OnFrame = _ =>
         {
-            // hearts at several heights of their rise
-            if (++frame is 30 or 50 or 65) slots[0].CatObjects[1]!.GetComponent<MivoCatObjectButton>()!.HeartEffect();
+            // hearts at several heights of their rise, late enough that a slow frame rate has not faded them
+            if (++frame is 55 or 65 or 70) slots[0].CatObjects[1]!.GetComponent<MivoCatObjectButton>()!.HeartEffect();
         };
     }
 

@@ -29,6 +29,8 @@ public class PopupScreensTests : IDisposable
         EngineSetup.Configure(host.Engine);
         LocalizeData.instance.SetLanguage(language);
         mivo_data.SetPrologueSeq(PrologueSeq.배틀패스보상받기, false);
+        // a player record of its own, before the content step that checks the attendance (there is no server here)
+        GameDataManager.Instance.SetUserData(new users());
         GameDataManager.Instance.SetGameDataArray("items", ["item_id", "item_type", "icon_img"], ["i", "s", "s"],
             System.Text.Json.JsonDocument.Parse("""[[101,"FOOD","Sprites/Mivo/Items/Item_101"],[102,"TOY","Sprites/Mivo/Items/Item_102"]]""").RootElement);
         PrologueScene.Build();
