@@ -24,12 +24,18 @@ public static class MapRun
         using var folder = game && keep == null ? new TempFolder("mivo-bench-frame") : null;
         if (keep != null) Directory.CreateDirectory(keep);
         var drawList = game ? Path.Combine(keep ?? folder!.Path, "map-screen.json") : null;
+        if (game)
+        {
+            // the frame the bare twin draws, written down by a run of its own: its read-back of the
+            // window for the picture would change the timing of the frames after it
+            if (Child("game", warmup, 0, drawList, record: true, shot: keep != null) == null) return 1;
+            if (keep != null && Child("bare-screen", 0, 1, drawList, record: false, shot: true) == null) return 1;
+        }
         for (var r = 0; r < rounds; r++)
-            // the game's first run writes down the frame its bare twin then draws
-            foreach (var who in game ? new[] { "engine", "bare" } : ["bare", "engine"])
+            foreach (var who in new[] { "bare", "engine" })
             {
                 var child = (who, game) switch { ("engine", true) => "game", ("bare", true) => "bare-screen", _ => who };
-                var result = Child(child, warmup, frames, drawList, record: game && r == 0 && who == "engine");
+                var result = Child(child, warmup, frames, drawList, record: false, shot: false);
                 if (result == null) return 1;
                 runs[who].Add(result);
             }
@@ -61,15 +67,19 @@ public static class MapRun
         return 0;
     }
 
-    /// <summary>Runs in the child: prints "result first median p95 p99 peakMB".</summary>
-    public static int RunChild(string who, int warmup, int frames, string? drawList = null, bool record = false)
+    /// <summary>
+    /// Runs in the child: prints "result first median p95 p99 peakMB". With <paramref name="record"/> the
+    /// game's run writes down its first frame after the warm-up to <paramref name="drawList"/> and ends;
+    /// with <paramref name="shot"/> that frame (or the bare twin's first) is saved as a picture beside it.
+    /// </summary>
+    public static int RunChild(string who, int warmup, int frames, string? drawList = null, bool record = false, bool shot = false)
     {
         var times = new double[frames];
         double first;
         if (who is "bare" or "bare-screen")
         {
             using var mapTwin = who == "bare" ? new BareMapTwin(Assets()) : null;
-            using var screenTwin = who == "bare-screen" ? new BareScreenTwin(DrawList.Load(drawList!)) { Shot = Path.ChangeExtension(drawList!, ".bare.png") } : null;
+            using var screenTwin = who == "bare-screen" ? new BareScreenTwin(DrawList.Load(drawList!)) { Shot = shot ? Path.ChangeExtension(drawList!, ".bare.png") : null } : null;
             var clock = Stopwatch.StartNew();
             first = mapTwin?.FirstFrameSeconds ?? screenTwin!.FirstFrameSeconds;
             for (var i = 0; i < warmup + frames; i++)
@@ -93,12 +103,17 @@ public static class MapRun
             host.RunFrame();
             first = SinceStart();
             if (who == "game") MapScreenScene.ShowSilhouettes();
-            for (var i = 0; i < warmup + frames; i++)
+            for (var i = 0; i < warmup + (record ? 0 : frames); i++)
             {
-                if (record && i == warmup) Record(host, drawList!);
                 var t0 = Stopwatch.GetTimestamp();
                 host.RunFrame();
                 if (i >= warmup) times[i - warmup] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            if (record)
+            {
+                Record(host, drawList!, shot);
+                Console.WriteLine("result 0 0 0 0 0");
+                return 0;
             }
         }
         Array.Sort(times);
@@ -110,24 +125,24 @@ public static class MapRun
     private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     /// <summary>Draws one frame through a recorder and saves what it drew (the frame is not timed).</summary>
-    private static void Record(RaylibHost host, string path)
+    private static void Record(RaylibHost host, string path, bool shot)
     {
         var recorder = new DrawList.Recorder(host.Renderer, RL.GetScreenWidth(), RL.GetScreenHeight());
         host.Engine.SetService<IRenderer>(recorder);
-        host.OnFrame = h => h.Renderer.SaveScreenshot(Path.ChangeExtension(path, ".engine.png"));
+        if (shot) host.OnFrame = h => h.Renderer.SaveScreenshot(Path.ChangeExtension(path, ".engine.png"));
         host.RunFrame();
         host.OnFrame = null;
         host.Engine.SetService<IRenderer>(host.Renderer);
         recorder.List.Save(path);
     }
 
-    private static double[]? Child(string who, int warmup, int frames, string? drawList, bool record)
+    private static double[]? Child(string who, int warmup, int frames, string? drawList, bool record, bool shot)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(MapRun).Assembly.Location);
         string[] args = ["--child", who, "--warmup", warmup.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture),
-            .. drawList != null ? new[] { "--draw-list", drawList } : [], .. record ? new[] { "--record", "1" } : []];
+            .. drawList != null ? new[] { "--draw-list", drawList } : [], .. record ? new[] { "--record", "1" } : [], .. shot ? new[] { "--shot", "1" } : []];
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();

@@ -19,6 +19,7 @@ var rounds = 3;
 string? child = null;
 string? drawList = null;
 var record = false;
+var shot = false;
 string? keep = null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
@@ -29,9 +30,10 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     else if (args[i] == "--child") child = args[i + 1];
     else if (args[i] == "--draw-list") drawList = args[i + 1];
     else if (args[i] == "--record") record = args[i + 1] == "1";
+    else if (args[i] == "--shot") shot = args[i + 1] == "1";
     else if (args[i] == "--keep") keep = args[i + 1];
 }
-if (child != null) return MapRun.RunChild(child, warmup, frames, drawList, record);
+if (child != null) return MapRun.RunChild(child, warmup, frames, drawList, record, shot);
 if (sceneName == "map") return MapRun.Compare(rounds, warmup, frames);
 if (sceneName == "mapscreen") return MapRun.Compare(rounds, warmup, frames, game: true, keep);
 
