@@ -136,22 +136,29 @@ public sealed class BareMapTwin : IDisposable
         return (w, h);
     }
 
-    private static unsafe Texture2D Upload(string path, int w, int h)
+    /// <summary>An SVG rasterised at a pixel size, as a bilinear texture.</summary>
+    internal static Texture2D Upload(string path, int w, int h) => Upload(SvgRasterizer.Rasterize(path, w, h)!, w, h);
+
+    internal static unsafe Texture2D Upload(byte[] pixels, int w, int h)
     {
-        var pixels = SvgRasterizer.Rasterize(path, w, h)!;
         fixed (byte* px = pixels)
         {
             var image = new Image { Data = px, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var t = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(t, TextureFilter.Bilinear);
+            RL.SetTextureWrap(t, TextureWrap.Clamp);
             return t;
         }
     }
 
     private static Font LoadFont(string path, IEnumerable<MapLoad.Line> lines)
+        => LoadFont(path, 48, string.Concat(lines.Select(l => l.Text)).EnumerateRunes().Select(r => r.Value));
+
+    /// <summary>A font atlas of just these code points, mipmapped for text drawn smaller than the atlas.</summary>
+    internal static Font LoadFont(string path, int pixelSize, IEnumerable<int> codepoints)
     {
-        var codepoints = string.Concat(lines.Select(l => l.Text)).EnumerateRunes().Select(r => r.Value).Append('?').Distinct().ToArray();
-        var font = RL.LoadFontEx(path, 48, codepoints, codepoints.Length);
+        var points = codepoints.Append('?').Distinct().ToArray();
+        var font = RL.LoadFontEx(path, pixelSize, points, points.Length);
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

@@ -7,8 +7,9 @@ using Mivo.Testing;
 // Frame times of the window: the engine's check scene (--scene check, the default: a blurred map
 // under a popup with texts, a scrolled list and a button) or a fixed draw load (--scene quads:
 // 300 quads and 20 glyph runs a frame), or the map load beside its bare raylib twin (--scene map
-// [--rounds N]: each in a process of its own, ratios printed), or the game's own map screen beside
-// that same bare twin (--scene mapscreen [--rounds N]).
+// [--rounds N]: each in a process of its own, ratios printed), or the game's own busy map screen
+// beside a bare raylib replay of the very frame it draws (--scene mapscreen [--rounds N] [--keep DIR]:
+// DIR keeps that frame and a picture of it from each side).
 // Unthrottled (target FPS 0): no frame-rate wait is measured. The step time is engine.Step alone;
 // the whole frame adds input, the GPU work left at the end of the frame and the buffer swap.
 var warmup = 60;
@@ -16,6 +17,10 @@ var frames = 600;
 var sceneName = "check";
 var rounds = 3;
 string? child = null;
+string? drawList = null;
+var record = false;
+var shot = false;
+string? keep = null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     if (args[i] == "--frames") frames = int.Parse(args[i + 1]);
@@ -23,10 +28,14 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     else if (args[i] == "--scene") sceneName = args[i + 1];
     else if (args[i] == "--rounds") rounds = int.Parse(args[i + 1]);
     else if (args[i] == "--child") child = args[i + 1];
+    else if (args[i] == "--draw-list") drawList = args[i + 1];
+    else if (args[i] == "--record") record = args[i + 1] == "1";
+    else if (args[i] == "--shot") shot = args[i + 1] == "1";
+    else if (args[i] == "--keep") keep = args[i + 1];
 }
-if (child != null) return MapRun.RunChild(child, warmup, frames);
+if (child != null) return MapRun.RunChild(child, warmup, frames, drawList, record, shot);
 if (sceneName == "map") return MapRun.Compare(rounds, warmup, frames);
-if (sceneName == "mapscreen") return MapRun.Compare(rounds, warmup, frames, game: true);
+if (sceneName == "mapscreen") return MapRun.Compare(rounds, warmup, frames, game: true, keep);
 
 RaylibHost host;
 try

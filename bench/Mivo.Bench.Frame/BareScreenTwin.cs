@@ -1,0 +1,140 @@
+using System.Numerics;
+using Mivo.Engine.Raylib;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Mivo.Bench.Frame;
+
+/// <summary>
+/// The map screen's picture drawn with plain raylib, as a small program without the engine would draw
+/// it: the same pictures rasterised once at the same pixel sizes, font atlases of just the characters
+/// drawn, and every frame the same quads, glyphs and triangles in the same order, nothing laid out.
+/// </summary>
+public sealed class BareScreenTwin : IDisposable
+{
+    private readonly DrawList _list;
+    private readonly Texture2D[] _textures;
+    private readonly Font[] _fonts;
+    private readonly Raylib_cs.Color _clear;
+    private readonly (int X, int Y, int W, int H) _viewport;
+    private readonly bool _bars;
+
+    public BareScreenTwin(DrawList list)
+    {
+        _list = list;
+        var (w, h) = BareMapTwin.OpenWindow("Mivo bare map screen", 0);
+        if (w != list.WindowW || h != list.WindowH)
+            throw new InvalidOperationException($"the bare window is {w} x {h}, the recorded one {list.WindowW} x {list.WindowH}");
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        RL.EndDrawing();
+        FirstFrameSeconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+        _textures = list.Pictures.Select(p => p.Pixels != null ? BareMapTwin.Upload(p.Pixels, p.W, p.H) : BareMapTwin.Upload(p.Svg!, p.W, p.H)).ToArray();
+        _fonts = list.Faces.Select(f => BareMapTwin.LoadFont(f.Path, f.PixelSize, f.Codepoints)).ToArray();
+        _clear = Rgba(list.Clear);
+        var v = list.Viewport;
+        var x0 = (int)MathF.Round(v[0]);
+        var y0 = (int)MathF.Round(v[1]);
+        _viewport = (x0, y0, (int)MathF.Round(v[0] + v[2]) - x0, (int)MathF.Round(v[1] + v[3]) - y0);
+        _bars = x0 > 0 || y0 > 0 || _viewport.W < w || _viewport.H < h;
+    }
+
+    /// <summary>Seconds from the process start to the window's first (empty) frame.</summary>
+    public double FirstFrameSeconds { get; }
+
+    /// <summary>Where the next frame is saved as a picture, if anywhere.</summary>
+    public string? Shot { get; set; }
+
+    public void Frame()
+    {
+        RL.BeginDrawing();
+        if (_bars)
+        {
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            RL.DrawRectangle(_viewport.X, _viewport.Y, _viewport.W, _viewport.H, _clear);
+        }
+        else
+        {
+            RL.ClearBackground(_clear);
+        }
+        Rlgl.DisableBackfaceCulling();
+        RL.BeginScissorMode(_viewport.X, _viewport.Y, _viewport.W, _viewport.H);
+        foreach (var c in _list.Calls)
+        {
+            switch (c.Kind)
+            {
+                case DrawList.Op.Quad:
+                    Quad(c);
+                    break;
+                case DrawList.Op.Glyph:
+                    var at = new Vector2(c.V[0], c.V[1]);
+                    var colour = Rgba(c.Rgba);
+                    RL.DrawTextCodepoint(_fonts[c.Face], c.Codepoint, at, c.V[2], colour);
+                    if (c.Bold) RL.DrawTextCodepoint(_fonts[c.Face], c.Codepoint, at + new Vector2(MathF.Max(1f, c.V[2] * 0.03f), 0), c.V[2], colour);
+                    break;
+                case DrawList.Op.Triangles:
+                    Triangles(c);
+                    break;
+                case DrawList.Op.Clip:
+                    RL.BeginScissorMode((int)c.V[0], (int)c.V[1], (int)c.V[2], (int)c.V[3]);
+                    break;
+                case DrawList.Op.Unclip:
+                    RL.BeginScissorMode(_viewport.X, _viewport.Y, _viewport.W, _viewport.H);
+                    break;
+            }
+        }
+        RL.EndScissorMode();
+        if (Shot != null)
+        {
+            var image = RL.LoadImageFromScreen();
+            RL.ExportImage(image, Shot);
+            RL.UnloadImage(image);
+            Shot = null;
+        }
+        RL.EndDrawing();
+    }
+
+    private uint TextureOf(int picture) => picture < 0 ? Rlgl.GetTextureIdDefault() : _textures[picture].Id;
+
+    private void Quad(DrawList.Call c)
+    {
+        var v = c.V;
+        var colour = Rgba(c.Rgba);
+        Rlgl.SetTexture(TextureOf(c.Picture));
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (var i = 0; i < 16; i += 4)
+        {
+            Rlgl.TexCoord2f(v[i + 2], v[i + 3]);
+            Rlgl.Vertex2f(v[i], v[i + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Triangles(DrawList.Call c)
+    {
+        var v = c.V;
+        Rlgl.SetTexture(TextureOf(c.Picture));
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var k = 0; k < c.Rgbas.Length; k++)
+        {
+            var colour = Rgba(c.Rgbas[k]);
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+            Rlgl.TexCoord2f(v[4 * k + 2], v[4 * k + 3]);
+            Rlgl.Vertex2f(v[4 * k], v[4 * k + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static Raylib_cs.Color Rgba(uint c) => new((byte)(c >> 24), (byte)(c >> 16), (byte)(c >> 8), (byte)c);
+
+    public void Dispose()
+    {
+        foreach (var t in _textures) RL.UnloadTexture(t);
+        foreach (var f in _fonts) RL.UnloadFont(f);
+        RL.CloseWindow();
+    }
+}
