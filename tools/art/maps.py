@@ -210,7 +210,7 @@ def map_lighthouse(d):
 
 
 def map_pens(d):
-    """6 The net pens: round fish pens with floats out on the water, a walkway and a feeding raft."""
+    """6 The net pens: round fish pens with floats out on the water, two walkways and a feeding raft."""
     sky(d, 260)
     d.add(cloud(100, 110, 1.0), cloud(460, 170, 1.2, 0.8))
     hills(d, 250, C["mint_l"], seed=11)
@@ -219,7 +219,7 @@ def map_pens(d):
         d.add(ellipse(cx, cy, r, r * 0.38, C["teal_d"], sw=0, opacity=0.5), ellipse(cx, cy, r, r * 0.38, "none", C["brown"], 8))
         d.add(*(circle(cx + r * dx, cy + r * 0.38 * dy, 9, C["coral"] if i % 2 else C["gold"])
                 for i, (dx, dy) in enumerate(((1, 0), (0.7, 0.7), (0, 1), (-0.7, 0.7), (-1, 0), (-0.7, -0.7), (0, -1), (0.7, -0.7)))))
-    d.add(plank_deck(260, 540, 260, 24), plank_deck(290, 980, 320, 24), rect(520, 1080, 170, 110, C["brown_l"], 6))
+    d.add(plank_deck(200, 540, 360, 24), plank_deck(250, 980, 400, 24), rect(430, 1080, 260, 110, C["brown_l"], 6))
     d.add(barrel(540, 1060), crate(610, 1090, 50))
 
 

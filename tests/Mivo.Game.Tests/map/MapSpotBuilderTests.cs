@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Testing;
@@ -13,20 +12,11 @@ public class MapSpotBuilderTests : IDisposable
 
     public MapSpotBuilderTests()
     {
-        foreach (var table in new[] { "items", "objects", "mivo_object_maps" }) LoadContent(table);
+        ServerContent.Load("items", "objects", "mivo_object_maps");
         mivo_map.TmpMivoMapData();
     }
 
     public void Dispose() => _game.Dispose();
-
-    private static void LoadContent(string table)
-    {
-        var file = Path.Combine(RepoPaths.Root, "src", "Mivo.Server", "Content", table + ".json");
-        using var doc = JsonDocument.Parse(File.ReadAllText(file));
-        var columns = doc.RootElement.GetProperty("columns").EnumerateArray().ToList();
-        GameDataManager.Instance.SetGameDataArray(table, columns.Select(c => c.GetProperty("name").GetString()!).ToList(),
-            columns.Select(c => c.GetProperty("type").GetString()!).ToList(), doc.RootElement.GetProperty("rows").Clone());
-    }
 
     public static TheoryData<uint> Maps() => new(Enumerable.Range(1, (int)mivo_map.MapCount).Select(i => (uint)i));
 
