@@ -232,7 +232,7 @@ def map_warehouse(d):
     d.add(rect(60, 430, 600, 330, C["sea_l"], 4), P("M40 440 L360 330 L680 440 Z", C["sea_d"]))
     d.add(rect(250, 560, 220, 200, C["night_d"], 4), line("M360 560 V760", C["night"], 4), rect(110, 500, 80, 40, C["gold_l"], 3),
           rect(530, 500, 80, 40, C["gold_l"], 3))
-    d.add(crate(30, 900), crate(30, 844, 56, C["gold_l"]), crate(90, 900), crate(620, 940, 60, C["sea_l"]), crate(560, 1000, 60, C["sea_l"]))
+    d.add(crate(30, 900), crate(30, 844, 56, C["gold_l"]), crate(90, 900), crate(630, 1080, 60, C["sea_l"]), crate(570, 1140, 60, C["sea_l"]))
     d.add(rect(280, 1100, 160, 60, C["cream_l"], 8), line("M290 1130 H430", C["sea"], 3))
     d.add(*(line(f"M0 {820 + i * 110} H{W}", C["stone_d"], 2, opacity=0.6) for i in range(5)))
 

@@ -48,7 +48,7 @@ public static class MapSpotLayout
         // 7 the fish store: the quay before the doors
         [107] = Bowl(560, 960),
         [15] = new(375, 870, 170, 190),
-        [16] = new(250, 1025, 150, 110),
+        [16] = new(250, 1020, 150, 110),
         // 8 the rooftops: the lower roof
         [108] = Bowl(390, 910),
         [17] = new(240, 880, 150, 180),

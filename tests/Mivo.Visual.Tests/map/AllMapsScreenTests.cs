@@ -20,6 +20,10 @@ public class AllMapsScreenTests : IDisposable
     private static readonly Color NightDeep = new(0x30 / 255f, 0x36 / 255f, 0x5F / 255f);
     private static readonly Color CreamLight = new(0xFF / 255f, 0xFA / 255f, 0xF0 / 255f);
     private static readonly Color CameraCoral = new(0xF2 / 255f, 0x7B / 255f, 0x5D / 255f);
+    private static readonly Color NabiOrange = new(0xF5 / 255f, 0x99 / 255f, 0x3D / 255f);
+    private static readonly Color MackerelSea = new(0x8D / 255f, 0xB3 / 255f, 0xCF / 255f);
+    private static readonly Color Teal = new(0x3F / 255f, 0xA9 / 255f, 0xA4 / 255f);
+    private static readonly Color Gold = new(0xF6 / 255f, 0xB9 / 255f, 0x35 / 255f);
 
     /// <summary>The maps whose worn-out toy is shown broken.</summary>
     private static readonly uint[] BrokenOn = [1, 7];
@@ -77,7 +81,7 @@ public class AllMapsScreenTests : IDisposable
         Row(bowl, $$"""{"lvl": 1, "dur": 1, "food_id": {{FoodOf(mapId)}}, "food_exp": {{Now + 3000}}{{Visit(bowl)}}}""");
         foreach (var spot in MapTemplates.SpotIds(mapId).Skip(1))
         {
-            var broken = BrokenOn.Contains(mapId) && MapSpotLayout.IsMini(objects.GetSpotItem(spot));
+            var broken = ShownBroken(mapId, spot);
             Row(spot, $$"""{"lvl": 1, "dur": {{(broken ? 0 : 5)}}{{Visit(spot)}}}""");
         }
 
@@ -95,17 +99,17 @@ public class AllMapsScreenTests : IDisposable
         }
     }
 
+    private static bool ShownBroken(uint mapId, uint spotId) => BrokenOn.Contains(mapId) && MapSpotLayout.IsMini(objects.GetSpotItem(spotId));
+
     private static IEnumerable<uint> OwnedItems(uint mapId) => MapTemplates.SpotIds(mapId).Skip(1).Select(objects.GetSpotItem).Where(i => i != 0);
 
-    // a spot's place on the screen (logical, y up): the picture is laid out larger than the screen and centred on it
-    private static RectF OnScreen(uint spotId)
+    // a rectangle of the picture (centre and size, y down) where the screen shows it (logical, y up):
+    // the background is laid out larger than the screen and centred on it
+    private static RectF OnScreen(float x, float y, float w, float h)
     {
-        var p = MapSpotLayout.Get(spotId);
         var z = MapTemplates.BackgroundZoom;
-        float w = p.Width * z, h = p.Height * z;
-        var x = 360 + (p.X - 360) * z;
-        var y = 640 - (p.Y - 640) * z;
-        return new RectF(x - w / 2, y - h / 2, w, h);
+        float cx = 360 + (x - 360) * z, cy = 640 - (y - 640) * z;
+        return new RectF(cx - w * z / 2, cy - h * z / 2, w * z, h * z);
     }
 
     [SkippableTheory]
@@ -115,9 +119,20 @@ public class AllMapsScreenTests : IDisposable
         VisualHarness.RequireDisplay();
         var capture = VisualHarness.Run("map-all-" + mapId.ToString(CultureInfo.InvariantCulture), h => Build(h, mapId), frames: 40);
         capture.AssertNotBlank(minColours: 64);
-        // the food's picture over the bowl, not the empty bowl's teal
-        var bowl = OnScreen(mapId + mivo_map.FoodSpotBase);
-        Assert.True(capture.DistinctColours(bowl) > 24, $"map {mapId}: no food is drawn in the bowl at {bowl}");
+
+        // the food fills the bowl's inside, where an empty bowl shows its teal bottom
+        var bowl = MapSpotLayout.Get(mapId + mivo_map.FoodSpotBase);
+        var inside = OnScreen(bowl.X, bowl.Y - 14, 48, 16);
+        Assert.True(capture.CountNear(Teal, inside, 0.05f) < inside.Width * inside.Height * 0.2f, $"map {mapId}: the bowl at {inside} shows no food");
+        Assert.True(capture.DistinctColours(inside) > 12, $"map {mapId}: the bowl at {inside} shows no food");
+
+        // a worn-out toy shows its repair button at its lower right
+        foreach (var spot in MapTemplates.SpotIds(mapId).Where(s => ShownBroken(mapId, s)))
+        {
+            var p = MapSpotLayout.Get(spot);
+            var button = OnScreen(p.X + p.Width * 0.3f, p.Y + p.Height * 0.25f, 64, 64);
+            Assert.True(capture.CountNear(Gold, button, 0.06f) > 150, $"map {mapId}: spot {spot}'s repair button is not drawn at {button}");
+        }
     }
 
     /// <summary>The cats waiting on the pier in the picture, the first with a gift.</summary>
@@ -154,5 +169,27 @@ public class AllMapsScreenTests : IDisposable
         VisualHarness.RequireDisplay();
         var capture = VisualHarness.Run("map-all-visited", BuildVisitedPier, frames: 40);
         capture.AssertNotBlank(minColours: 64);
+        var z = MapTemplates.BackgroundZoom;
+
+        // a cat sitting in a slot of a spot, where the slot's place on the spot puts it
+        RectF Slot(uint spotId, uint slot)
+        {
+            var p = MapSpotLayout.Get(spotId);
+            var o = MapSpotLayout.SlotOffset(spotId >= mivo_map.FoodSpotBase, slot);
+            return OnScreen(p.X + o.X * p.Width, p.Y - o.Y * p.Height, 150, 130);
+        }
+        Assert.True(capture.CountNear(NabiOrange, Slot(101, 1), 0.06f) > 300, "Nabi eating at the bowl");
+        Assert.True(capture.CountNear(MackerelSea, Slot(1, 1), 0.06f) > 300, "Mackerel sitting on the box");
+        var over = Slot(1, 1);
+        Assert.True(capture.CountNear(CameraCoral, new RectF(over.X, over.Y + over.Height * 0.6f, over.Width, over.Height), 0.08f) > 100,
+            "the photo bubble over Mackerel");
+
+        foreach (var id in Waiting)
+        {
+            var at = SilhouetteBuilder.PlaceOf(id, 1) * z + new Vector2(360, 640);
+            Assert.True(capture.CountNear(NightDeep, new RectF(at.X - 40, at.Y - 40, 80, 80), 0.2f) > 300, $"cat {id} waiting at {at}");
+        }
+        var bubble = (SilhouetteBuilder.PlaceOf(Waiting[0], 1) + new Vector2(56, 92)) * z + new Vector2(360, 640);
+        Assert.True(capture.CountNear(CreamLight, new RectF(bubble.X - 50, bubble.Y - 40, 100, 80), 0.05f) > 1500, "the gift bubble");
     }
 }
