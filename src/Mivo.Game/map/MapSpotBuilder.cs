@@ -24,7 +24,7 @@ public static class MapSpotBuilder
     public static readonly Vector2 BowlSize = new(96, 72);
 
     /// <summary>The feeder's size in the bowl's frame: its tray as long as three cats eating side by side.</summary>
-    public static readonly Vector2 DispenserSize = new(200, 125);
+    public static readonly Vector2 DispenserSize = new(160, 100);
 
     /// <summary>The mini objects' looks by their sub-state index: broken, whole, being played with.</summary>
     public static readonly string[] MiniLooks = ["Broken", "Whole", "Cats"];

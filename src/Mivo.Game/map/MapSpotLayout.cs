@@ -22,13 +22,13 @@ public static class MapSpotLayout
         [101] = Bowl(360, 960),
         [1] = new(290, 640, 150, 150),
         [2] = new(440, 800, 130, 130),
-        [3] = new(290, 840, 170, 120),
+        [3] = new(290, 815, 170, 120),
         // 2 the beach: on the sand below the surf line; 26 is the second look of 5
-        [102] = Bowl(470, 985),
+        [102] = Bowl(490, 985),
         [4] = new(460, 820, 120, 120),
         [5] = new(300, 835, 190, 190),
         [26] = new(300, 835, 190, 190),
-        [6] = new(600, 880, 130, 130),
+        [6] = new(600, 870, 130, 130),
         // 3 the market street: on the cobbles between the shop fronts
         [103] = Bowl(350, 960),
         [7] = new(280, 700, 190, 190),
@@ -50,13 +50,13 @@ public static class MapSpotLayout
         [15] = new(375, 870, 170, 190),
         [16] = new(250, 1020, 150, 110),
         // 8 the rooftops: the lower roof
-        [108] = Bowl(390, 910),
+        [108] = Bowl(420, 910),
         [17] = new(240, 880, 150, 180),
-        [18] = new(580, 940, 150, 150),
+        [18] = new(595, 940, 140, 150),
         // 9 the ferry dock: the quay
-        [109] = Bowl(410, 960),
-        [19] = new(255, 905, 170, 140),
-        [22] = new(575, 925, 160, 160),
+        [109] = Bowl(420, 960),
+        [19] = new(250, 900, 150, 130),
+        [22] = new(595, 925, 140, 150),
         // 10 the harbour garden: the lawn; 25 is the second look of 20
         [110] = Bowl(360, 980),
         [20] = new(565, 700, 180, 260),

@@ -111,6 +111,18 @@ public class MapSpotBuilderTests : IDisposable
                 // the two spots of a tower pair share one place and draw one object between them
                 if (a < b && MapSpotLayout.Get(a) != MapSpotLayout.Get(b)) Assert.False(Overlap(ra, rb), $"spots {a} and {b} overlap on map {mapId}");
 
+        // with the dispenser on, the bowl is the feeder: its hopper on the left of its picture and its long tray along the foot
+        var bowl = spots[0].Place;
+        var feeder = MapSpotBuilder.DispenserSize * (bowl.Width / MapSpotBuilder.BowlSize.X);
+        float left = bowl.X - feeder.X / 2, top = bowl.Y - MapObjectSpot.FoodRestY - feeder.Y / 2;
+        (float, float, float, float) Part(float x0, float y0, float x1, float y1)
+            => OnScreen(left + feeder.X * (x0 + x1) / 2, top + feeder.Y * (y0 + y1) / 2, feeder.X * (x1 - x0), feeder.Y * (y1 - y0));
+        foreach (var part in new[] { Part(0.075f, 0.03f, 0.38f, 0.75f), Part(0.03f, 0.65f, 0.97f, 0.95f) })
+        {
+            AssertInView(part, $"the feeder of map {mapId}");
+            foreach (var (id, r) in rects.Where(r => r.Key != spots[0].Id)) Assert.False(Overlap(part, r), $"the feeder of map {mapId} covers spot {id}");
+        }
+
         for (uint cat = 1; cat <= 15; cat++)
         {
             if (!SilhouetteBuilder.WaitsOn(cat, mapId)) continue;

@@ -11,7 +11,7 @@ namespace Mivo.Visual.Tests.map;
 
 /// <summary>
 /// Each of the ten maps in the real main scene in free play, as a player who owns every object of it
-/// sees it: the bowl fed, the objects on their spots, a worn-out toy on some maps; and the pier with
+/// sees it: the bowl (or the feeder) fed, the objects on their spots, a worn-out toy on some maps; and the pier with
 /// cats at the bowl and on the objects, one with its event bubble, and cats waiting, one with a gift.
 /// </summary>
 public class AllMapsScreenTests : IDisposable
@@ -24,6 +24,8 @@ public class AllMapsScreenTests : IDisposable
     private static readonly Color MackerelSea = new(0x8D / 255f, 0xB3 / 255f, 0xCF / 255f);
     private static readonly Color Teal = new(0x3F / 255f, 0xA9 / 255f, 0xA4 / 255f);
     private static readonly Color Gold = new(0xF6 / 255f, 0xB9 / 255f, 0x35 / 255f);
+
+    private const uint DispenserItem = 129;
 
     /// <summary>The maps whose worn-out toy is shown broken.</summary>
     private static readonly uint[] BrokenOn = [1, 7];
@@ -72,7 +74,10 @@ public class AllMapsScreenTests : IDisposable
         ServerContent.Load("items", "objects", "mivo_object_maps", "mivo_food", "mivo_cat");
         mivo_map.TmpMivoMapData();
 
-        var owned = string.Join(",", OwnedItems(mapId).Select(item => $"[{item}, 1, 0]"));
+        // the even maps with the automatic feeder in place of the bowl
+        var feeder = mapId % 2 == 0;
+        if (feeder) PlayerPrefs.SetInt("AUTO_DISPENSER", 1);
+        var owned = string.Join(",", OwnedItems(mapId).Concat(feeder ? [DispenserItem] : []).Select(item => $"[{item}, 1, 0]"));
         GameDataManager.Instance.SetGameDataArray("user_items", ["item_id", "get_amount", "used_amount"], ["i", "i", "i"],
             JsonDocument.Parse("[" + owned + "]").RootElement.Clone());
 
