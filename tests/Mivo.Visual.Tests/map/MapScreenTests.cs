@@ -14,7 +14,12 @@ public class MapScreenTests : IDisposable
 
     private readonly TempFolder _user = new("mivo-visual");
 
-    public MapScreenTests() => AppPaths.UseRoot(_user.Path);
+    // from an empty game context, whatever tables an earlier picture of this process left
+    public MapScreenTests()
+    {
+        AppPaths.UseRoot(_user.Path);
+        GameContext.Drop();
+    }
 
     public void Dispose()
     {
