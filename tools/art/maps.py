@@ -210,7 +210,7 @@ def map_lighthouse(d):
 
 
 def map_pens(d):
-    """6 The net pens: round fish pens with floats out on the water, a walkway and a feeding raft."""
+    """6 The net pens: round fish pens with floats out on the water, two walkways and a feeding raft."""
     sky(d, 260)
     d.add(cloud(100, 110, 1.0), cloud(460, 170, 1.2, 0.8))
     hills(d, 250, C["mint_l"], seed=11)
@@ -219,7 +219,7 @@ def map_pens(d):
         d.add(ellipse(cx, cy, r, r * 0.38, C["teal_d"], sw=0, opacity=0.5), ellipse(cx, cy, r, r * 0.38, "none", C["brown"], 8))
         d.add(*(circle(cx + r * dx, cy + r * 0.38 * dy, 9, C["coral"] if i % 2 else C["gold"])
                 for i, (dx, dy) in enumerate(((1, 0), (0.7, 0.7), (0, 1), (-0.7, 0.7), (-1, 0), (-0.7, -0.7), (0, -1), (0.7, -0.7)))))
-    d.add(plank_deck(260, 540, 260, 24), plank_deck(290, 980, 320, 24), rect(520, 1080, 170, 110, C["brown_l"], 6))
+    d.add(plank_deck(200, 540, 360, 24), plank_deck(250, 980, 400, 24), rect(430, 1080, 260, 110, C["brown_l"], 6))
     d.add(barrel(540, 1060), crate(610, 1090, 50))
 
 
@@ -232,7 +232,7 @@ def map_warehouse(d):
     d.add(rect(60, 430, 600, 330, C["sea_l"], 4), P("M40 440 L360 330 L680 440 Z", C["sea_d"]))
     d.add(rect(250, 560, 220, 200, C["night_d"], 4), line("M360 560 V760", C["night"], 4), rect(110, 500, 80, 40, C["gold_l"], 3),
           rect(530, 500, 80, 40, C["gold_l"], 3))
-    d.add(crate(30, 900), crate(30, 844, 56, C["gold_l"]), crate(90, 900), crate(620, 940, 60, C["sea_l"]), crate(560, 1000, 60, C["sea_l"]))
+    d.add(crate(30, 900), crate(30, 844, 56, C["gold_l"]), crate(90, 900), crate(630, 1080, 60, C["sea_l"]), crate(570, 1140, 60, C["sea_l"]))
     d.add(rect(280, 1100, 160, 60, C["cream_l"], 8), line("M290 1130 H430", C["sea"], 3))
     d.add(*(line(f"M0 {820 + i * 110} H{W}", C["stone_d"], 2, opacity=0.6) for i in range(5)))
 

@@ -32,9 +32,10 @@ public static class CatSlotBuilder
         "cat_barley", "cat_tofu", "cat_mochi", "cat_luna", "cat_walnut", "cat_bean", "cat_star",
     ];
 
-    public static readonly Vector2 SlotSize = new(170, 150);
-    public static readonly Vector2 FigureSize = new(160, 140);
-    public const float FigureScale = 0.009f;
+    // a sitting cat a little smaller than the toys and houses it sits on, and as large as its waiting silhouette
+    public static readonly Vector2 SlotSize = new(150, 132);
+    public static readonly Vector2 FigureSize = new(140, 122);
+    public const float FigureScale = 0.0078f;
 
     /// <summary>Registers the template of the dice a touched cat may drop.</summary>
     public static void Register() => Resources.RegisterTemplate(MivoCatObjectButton.DiceTemplate, BuildDice);

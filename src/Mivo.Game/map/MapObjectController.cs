@@ -30,10 +30,20 @@ public class MapObjectController : Behaviour
     public mivo_map? curMapData;
     public bool firstUpdate = true;
 
+    // set when the map was given its data before it woke (laid under a panel not shown yet)
+    private bool _initialisedAsleep;
+
     protected override void Awake()
     {
         RegisterMethod(nameof(RefreshFoodTruck), RefreshFoodTruck);
         RegisterMethod(nameof(CheckAutoFoodDispenser), CheckAutoFoodDispenser);
+        _initialisedAsleep = curMapData != null;
+    }
+
+    // spots drawn before they woke lost their looks to their own creation step: draw them again now that all are awake
+    protected override void Start()
+    {
+        if (_initialisedAsleep) InitSpots();
     }
 
     protected override void OnEnable() => ResetBackgroundSize();

@@ -5,7 +5,9 @@ namespace Mivo.Game.Map;
 
 /// <summary>
 /// An object with a second look that stands on a spot of its own at the same place: owning the second
-/// look equips it from the first spot, and the second spot clears it.
+/// look equips it from the first spot, and the second spot clears it. The two spots overlap, so only
+/// one of them draws the object: the second once its look is owned, the first before. The other keeps
+/// only its cats.
 /// </summary>
 public abstract class MapObjectSpotTower : MapObjectSpot
 {
@@ -27,9 +29,22 @@ public abstract class MapObjectSpotTower : MapObjectSpot
 
     public void RefreshUpgrade()
     {
-        if (SpotID == SecondSpot || (SpotID == FirstSpot && user_items.GetUserItemAmount(SecondLookItem) > 0)) ShowLook(SpotID == FirstSpot);
+        if (SpotID == SecondSpot || (SpotID == FirstSpot && OwnsSecondLook)) ShowLook(SpotID == FirstSpot);
         OnInitSpot();
     }
 
     protected virtual void ShowLook(bool onFirstSpot) => PlayerPrefs.SetInt(SkinKey(SecondLookItem), onFirstSpot ? 1 : 0);
+
+    private bool OwnsSecondLook => user_items.GetUserItemAmount(SecondLookItem) > 0;
+
+    /// <summary>Whether this spot draws the pair's object now.</summary>
+    public bool DrawsLook => (SpotID == SecondSpot) == OwnsSecondLook;
+
+    public override void RefreshSpot()
+    {
+        base.RefreshSpot();
+        if (!DrawsLook) ClearMapObject();
+        // the second look arrives on the second spot's row: the first spot gives way at once
+        if (SpotID == SecondSpot && mivo_spot.GetMivoSpot(FirstSpot)?.GetUI() is MapObjectSpotTower first && first != this) first.RefreshSpot();
+    }
 }

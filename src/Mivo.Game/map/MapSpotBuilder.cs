@@ -23,7 +23,8 @@ public static class MapSpotBuilder
     /// <summary>The empty bowl's picture size; the food pictures share it.</summary>
     public static readonly Vector2 BowlSize = new(96, 72);
 
-    public static readonly Vector2 DispenserSize = new(240, 150);
+    /// <summary>The feeder's size in the bowl's frame: its tray as long as three cats eating side by side.</summary>
+    public static readonly Vector2 DispenserSize = new(160, 100);
 
     /// <summary>The mini objects' looks by their sub-state index: broken, whole, being played with.</summary>
     public static readonly string[] MiniLooks = ["Broken", "Whole", "Cats"];
@@ -124,9 +125,8 @@ public static class MapSpotBuilder
         }
         SetLooks(spot, looks);
 
+        // under the bowl, where the eating cats and the one sitting above leave it clear
         var countdown = FoodRemainTimeLayer.Create(root);
-        var countdownRect = (RectTransform)countdown.transform;
-        countdownRect.anchoredPosition = new Vector2(0, place.Height / 2 + 28);
         countdown.gameObject.SetActive(false);
         spot.foodRemainCountObject = countdown.gameObject;
     }

@@ -18,50 +18,50 @@ public static class MapSpotLayout
 
     private static readonly Dictionary<uint, SpotPlace> Places = new()
     {
-        // 1 the pier: all on the deck
-        [101] = Bowl(400, 1060),
-        [1] = new(300, 700, 150, 150),
-        [2] = new(430, 850, 130, 130),
-        [3] = new(290, 950, 170, 120),
+        // 1 the pier: on the deck, clear of the menu's left column
+        [101] = Bowl(360, 960),
+        [1] = new(290, 640, 150, 150),
+        [2] = new(440, 800, 130, 130),
+        [3] = new(290, 815, 170, 120),
         // 2 the beach: on the sand below the surf line; 26 is the second look of 5
-        [102] = Bowl(300, 1110),
-        [4] = new(420, 900, 120, 120),
-        [5] = new(200, 830, 190, 190),
-        [26] = new(200, 830, 190, 190),
-        [6] = new(480, 1200, 130, 130),
+        [102] = Bowl(490, 985),
+        [4] = new(460, 820, 120, 120),
+        [5] = new(300, 835, 190, 190),
+        [26] = new(300, 835, 190, 190),
+        [6] = new(600, 870, 130, 130),
         // 3 the market street: on the cobbles between the shop fronts
-        [103] = Bowl(360, 1180),
-        [7] = new(250, 820, 190, 190),
-        [8] = new(480, 900, 140, 170),
+        [103] = Bowl(350, 960),
+        [7] = new(280, 700, 190, 190),
+        [8] = new(490, 800, 140, 170),
         // 4 the boat yard: the slipway and the yard
-        [104] = Bowl(360, 1150),
-        [9] = new(360, 780, 200, 140),
-        [10] = new(220, 960, 180, 240),
+        [104] = Bowl(430, 960),
+        [9] = new(430, 690, 180, 130),
+        [10] = new(250, 840, 160, 220),
         // 5 the lighthouse hill: the grass by the path
-        [105] = Bowl(300, 1150),
-        [11] = new(220, 900, 150, 150),
-        [12] = new(520, 1000, 170, 130),
+        [105] = Bowl(350, 960),
+        [11] = new(250, 760, 150, 150),
+        [12] = new(560, 880, 170, 130),
         // 6 the net pens: standing on the two walkways
-        [106] = Bowl(380, 960),
-        [13] = new(540, 900, 150, 200),
-        [14] = new(390, 500, 180, 120),
+        [106] = Bowl(390, 950),
+        [13] = new(580, 902, 130, 180),
+        [14] = new(400, 502, 150, 100),
         // 7 the fish store: the quay before the doors
-        [107] = Bowl(520, 1180),
-        [15] = new(360, 880, 200, 220),
-        [16] = new(200, 1080, 150, 110),
+        [107] = Bowl(560, 960),
+        [15] = new(375, 870, 170, 190),
+        [16] = new(250, 1020, 150, 110),
         // 8 the rooftops: the lower roof
-        [108] = Bowl(380, 1200),
-        [17] = new(200, 1100, 170, 240),
-        [18] = new(540, 1120, 180, 180),
+        [108] = Bowl(420, 910),
+        [17] = new(240, 880, 150, 180),
+        [18] = new(595, 940, 140, 150),
         // 9 the ferry dock: the quay
-        [109] = Bowl(300, 1180),
-        [19] = new(360, 960, 180, 150),
-        [22] = new(520, 1040, 160, 160),
+        [109] = Bowl(420, 960),
+        [19] = new(250, 900, 150, 130),
+        [22] = new(595, 925, 140, 150),
         // 10 the harbour garden: the lawn; 25 is the second look of 20
-        [110] = Bowl(360, 1060),
-        [20] = new(230, 820, 190, 260),
-        [25] = new(230, 820, 190, 260),
-        [21] = new(560, 1150, 200, 140),
+        [110] = Bowl(360, 980),
+        [20] = new(565, 700, 180, 260),
+        [25] = new(565, 700, 180, 260),
+        [21] = new(255, 690, 180, 140),
     };
 
     /// <summary>A spot the table does not know stands in the lower middle, where every map has ground.</summary>

@@ -9,7 +9,8 @@ namespace Mivo.Game.Map;
 /// <summary>
 /// The templates of the ten maps ("Prefabs/Mivo/Map/Map_1" ...): the controller on the root, the
 /// background, the spots in the picture's own 720 × 1280 frame, one silhouette per cat and the food
-/// truck over them. The background is shown larger than the screen, so a drag pans it.
+/// truck in front of them on its road along the foot of the screen. The background is shown larger
+/// than the screen, so a drag pans it.
 /// </summary>
 public static class MapTemplates
 {
@@ -18,14 +19,20 @@ public static class MapTemplates
     /// <summary>The pictures' own size; spots and silhouettes are placed in it.</summary>
     public static readonly Vector2 PictureSize = new(720f, 1280f);
 
-    /// <summary>How much larger than the picture the background is laid out: the pan range is the difference.</summary>
-    public const float BackgroundZoom = 1.2f;
+    /// <summary>
+    /// How much larger than the picture the background is laid out: the pan range is the difference. Kept
+    /// small, as the zoom crops the picture's floor at the bottom, where the spots stand.
+    /// </summary>
+    public const float BackgroundZoom = 1.1f;
 
     public const string TruckSprite = mivo_map.BackgroundFolder + "FoodTruck";
     public static readonly Vector2 TruckSize = new(260f, 172f);
 
-    /// <summary>The truck drives along this height of the background, below the spots and over the main menu's top.</summary>
-    public const float TruckY = -330f;
+    /// <summary>
+    /// The truck drives along this height of the background: the road along the screen's foot, behind the
+    /// main menu's bottom row and below every spot, so it never hides a bowl or an object as it passes.
+    /// </summary>
+    public const float TruckY = -506f;
 
     public static string PathOf(uint mapId) => Folder + "Map_" + mapId.ToString(CultureInfo.InvariantCulture);
 

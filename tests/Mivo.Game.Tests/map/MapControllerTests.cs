@@ -41,6 +41,26 @@ public class MapControllerTests
     }
 
     [Fact]
+    public void The_map_the_scene_opens_on_shows_its_objects_and_the_food_in_its_bowl()
+    {
+        // the first map is laid out while the scene is still waking: its spots are drawn once all of it is awake
+        using var f = new MapFixture(tables: () =>
+        {
+            Table("mivo_food", "id:i resource_img:s duration:i", "[[78, \"Sprites/Mivo/Foods/Bowl_78\", 3600]]");
+            Table("items", "item_id:i", "[[78], [108]]");
+            Table("objects", "object_id:i item_id:i", "[[1, 108]]");
+            Table("mivo_object_maps", "object_id:i map_id:i", "[[1, 1]]");
+            Table("user_items", "item_id:i get_amount:i used_amount:i", "[[108, 1, 0]]");
+            mivo_map.TmpMivoMapData();
+            mivo_spot.GetMivoSpot(101)!.UpdateData(Json("{\"lvl\": 1, \"dur\": 1, \"food_id\": 78, \"food_exp\": 1003000}"));
+            mivo_spot.GetMivoSpot(1)!.UpdateData(Json("{\"lvl\": 1, \"dur\": 5}"));
+        });
+        var shown = f.Controller.MapObjectSpots.Select(s => s.MapObject.Count(o => o is { activeInHierarchy: true }));
+        Assert.Equal([1, 1], shown);
+        Assert.True(f.Controller.MapObjectSpots[0].Object_State!.activeInHierarchy, "the bowl's food");
+    }
+
+    [Fact]
     public void The_decoration_companion_shows_its_target_exactly_while_it_is_shown()
     {
         using var f = new MapFixture();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Testing;
@@ -13,20 +12,11 @@ public class MapSpotBuilderTests : IDisposable
 
     public MapSpotBuilderTests()
     {
-        foreach (var table in new[] { "items", "objects", "mivo_object_maps" }) LoadContent(table);
+        ServerContent.Load("items", "objects", "mivo_object_maps");
         mivo_map.TmpMivoMapData();
     }
 
     public void Dispose() => _game.Dispose();
-
-    private static void LoadContent(string table)
-    {
-        var file = Path.Combine(RepoPaths.Root, "src", "Mivo.Server", "Content", table + ".json");
-        using var doc = JsonDocument.Parse(File.ReadAllText(file));
-        var columns = doc.RootElement.GetProperty("columns").EnumerateArray().ToList();
-        GameDataManager.Instance.SetGameDataArray(table, columns.Select(c => c.GetProperty("name").GetString()!).ToList(),
-            columns.Select(c => c.GetProperty("type").GetString()!).ToList(), doc.RootElement.GetProperty("rows").Clone());
-    }
 
     public static TheoryData<uint> Maps() => new(Enumerable.Range(1, (int)mivo_map.MapCount).Select(i => (uint)i));
 
@@ -84,5 +74,63 @@ public class MapSpotBuilderTests : IDisposable
         Assert.NotNull(dispenser.Find("Image"));
         Assert.NotNull(dispenser.Find("shadow"));
         Assert.Equal(["Unknown_State", "Noraml_State", "Object_State", "Appear_State"], spot.MapObject.Select(o => o!.name));
+    }
+
+    // what covers the map on the main scene's 720 x 1280 screen (pixels, y down): the top bar, the menu
+    // toggle, the main menu's left column and its bottom row with the gap between its buttons
+    private static readonly (float X0, float Y0, float X1, float Y1)[] Covered =
+    [
+        (0, 0, 720, 100), (612, 245, 700, 332), (0, 745, 140, 1280), (0, 1128, 392, 1280), (578, 1128, 720, 1280),
+    ];
+
+    // a rectangle of the picture (y down) as the screen shows it: the background is zoomed about the screen's centre
+    private static (float X0, float Y0, float X1, float Y1) OnScreen(float x, float y, float w, float h)
+    {
+        var z = MapTemplates.BackgroundZoom;
+        return (360 + (x - w / 2 - 360) * z, 640 + (y - h / 2 - 640) * z, 360 + (x + w / 2 - 360) * z, 640 + (y + h / 2 - 640) * z);
+    }
+
+    private static bool Overlap((float X0, float Y0, float X1, float Y1) a, (float X0, float Y0, float X1, float Y1) b)
+        => a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
+
+    private static void AssertInView((float X0, float Y0, float X1, float Y1) r, string what)
+    {
+        Assert.True(r.X0 >= 0 && r.Y0 >= 0 && r.X1 <= 720 && r.Y1 <= 1280, $"{what} leaves the screen: {r}");
+        foreach (var c in Covered) Assert.False(Overlap(r, c), $"{what} lies under the buttons at {c}: {r}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void A_maps_spots_and_waiting_cats_stand_clear_of_the_buttons_and_of_each_other(uint mapId)
+    {
+        var spots = MapTemplates.SpotIds(mapId).Select(id => (Id: id, Place: MapSpotLayout.Get(id))).ToList();
+        var rects = spots.ToDictionary(s => s.Id, s => OnScreen(s.Place.X, s.Place.Y, s.Place.Width, s.Place.Height));
+        foreach (var (id, r) in rects) AssertInView(r, $"spot {id}");
+        foreach (var (a, ra) in rects)
+            foreach (var (b, rb) in rects)
+                // the two spots of a tower pair share one place and draw one object between them
+                if (a < b && MapSpotLayout.Get(a) != MapSpotLayout.Get(b)) Assert.False(Overlap(ra, rb), $"spots {a} and {b} overlap on map {mapId}");
+
+        // with the dispenser on, the bowl is the feeder: its hopper on the left of its picture and its long tray along the foot
+        var bowl = spots[0].Place;
+        var feeder = MapSpotBuilder.DispenserSize * (bowl.Width / MapSpotBuilder.BowlSize.X);
+        float left = bowl.X - feeder.X / 2, top = bowl.Y - MapObjectSpot.FoodRestY - feeder.Y / 2;
+        (float, float, float, float) Part(float x0, float y0, float x1, float y1)
+            => OnScreen(left + feeder.X * (x0 + x1) / 2, top + feeder.Y * (y0 + y1) / 2, feeder.X * (x1 - x0), feeder.Y * (y1 - y0));
+        foreach (var part in new[] { Part(0.075f, 0.03f, 0.38f, 0.75f), Part(0.03f, 0.65f, 0.97f, 0.95f) })
+        {
+            AssertInView(part, $"the feeder of map {mapId}");
+            foreach (var (id, r) in rects.Where(r => r.Key != spots[0].Id)) Assert.False(Overlap(part, r), $"the feeder of map {mapId} covers spot {id}");
+        }
+
+        for (uint cat = 1; cat <= 15; cat++)
+        {
+            if (!SilhouetteBuilder.WaitsOn(cat, mapId)) continue;
+            // the drawn cat fills the middle of its picture
+            var at = SilhouetteBuilder.PlaceOf(cat, mapId);
+            var body = OnScreen(360 + at.X, 640 - at.Y, SilhouetteBuilder.Size.X * 0.8f, SilhouetteBuilder.Size.Y * 0.85f);
+            AssertInView(body, $"cat {cat} waiting on map {mapId}");
+            foreach (var (id, r) in rects) Assert.False(Overlap(body, r), $"cat {cat} waits on spot {id} of map {mapId}");
+        }
     }
 }

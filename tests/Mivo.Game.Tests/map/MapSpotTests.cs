@@ -19,6 +19,7 @@ public class MapSpotTests : IDisposable
         Table("items", "item_id:i item_type:s icon_img:s", """
             [[55, "FOOD", "Sprites/Mivo/Items/Item_55"], [78, "FOOD", "Sprites/Mivo/Items/Item_78"], [80, "FOOD", "Sprites/Mivo/Items/Item_80"],
              [106, "TOY", "Sprites/Mivo/Items/Item_106"], [108, "TOY", "Sprites/Mivo/Items/Item_108"],
+             [109, "TOY", "Sprites/Mivo/Items/Item_109"], [124, "TOY", "Sprites/Mivo/Items/Item_124"],
              [154, "SKIN", "Sprites/Mivo/Items/Item_154"], [157, "SKIN", "Sprites/Mivo/Items/Item_157"]]
             """);
         Table("mivo_food", "id:i resource_img:s duration:i", """
@@ -241,6 +242,22 @@ public class MapSpotTests : IDisposable
         Assert.Equal(equipped, PlayerPrefs.GetInt(MapObjectSpot.SkinKey(skin), -1));
         if (spot is MapObjectSpot_WhitecatTower tower) Assert.Equal(butterfly, tower.butterfly!.activeSelf);
         Assert.Equal(spotId, spot.GetSpotID());
+    }
+
+    [Theory]
+    [InlineData(20u, 25u, 124u, 154u)]
+    [InlineData(5u, 26u, 109u, 157u)]
+    public void A_tower_pair_draws_its_object_once_on_the_first_spot_and_on_the_second_once_that_look_is_owned(uint first, uint second, uint firstItem, uint secondItem)
+    {
+        Own(firstItem);
+        Row(first, """{"lvl": 1, "dur": 5}""");
+        Row(second, """{"lvl": 1, "dur": 5}""");
+        var (a, b) = (Spot(first), Spot(second));
+        Assert.Equal(("Object_State", ""), (Shown(a), Shown(b)));
+
+        Own(firstItem, secondItem);
+        mivo_spot.GetMivoSpot(second)!.RefreshItem();
+        Assert.Equal(("", "Object_State"), (Shown(a), Shown(b)));
     }
 
     [Fact]

@@ -46,9 +46,9 @@ public class MapSwiperTests
     {
         using var f = new MapFixture();
         f.Press(0, 300);
-        f.Drag(0, 340);
-        Assert.Equal(40f, f.BackX, 3);
-        foreach (var x in new[] { 270f, 330f, 260f, 340f, 280f }) f.Drag(0, x);
+        f.Drag(0, 330);
+        Assert.Equal(30f, f.BackX, 3);
+        foreach (var x in new[] { 275f, 325f, 270f, 330f, 280f }) f.Drag(0, x);
         f.Release(0, 280);
         f.Game.StepSeconds(0.3);
         Assert.Equal((1u, -20f), (f.Canvas.curMapID, f.BackX));
@@ -60,7 +60,7 @@ public class MapSwiperTests
         using var f = new MapFixture();
         var back = f.Controller.MapBackgroundImage!;
         var overflow = back.rect.Width * back.localScale.X / 2f - 360f;
-        Assert.True(overflow > 60f);
+        Assert.True(overflow > 30f);
         f.Press(0, 100);
         f.Drag(0, 100 + overflow + 61);
         Assert.Equal(overflow, f.BackX, 3);

@@ -66,6 +66,6 @@ public class CatSlotsScreenTests : IDisposable
         Assert.True(capture.CountNear(MackerelSea, Around(0, 0, 180, 160), 0.06f) > 400, "Mackerel's blue-grey coat in the middle slot");
         Assert.True(capture.CountNear(new Color(0xF6 / 255f, 0xB9 / 255f, 0x35 / 255f), Around(SlotGap, 0, 180, 160), 0.06f) > 400, "Cheddar's gold coat in the last slot");
         Assert.True(capture.CountNear(CameraCoral, Around(0, 130, 120, 120), 0.08f) > 150, "the camera in the bubble over the middle cat");
-        Assert.True(capture.CountNear(HeartCoral, Around(-SlotGap, 110, 200, 140), 0.1f) > 40, "a heart rising over the first cat");
+        Assert.True(capture.CountNear(HeartCoral, Around(-SlotGap, 100, 200, 170), 0.1f) > 40, "a heart rising over the first cat");
     }
 }

@@ -6,7 +6,7 @@ using Mivo.Testing;
 
 namespace Mivo.Visual.Tests.map;
 
-/// <summary>The pier in a real window in free play, with the dispenser's truck a third of the way over it and the gulls in the sky.</summary>
+/// <summary>The pier in a real window in free play, with the dispenser's truck passing along the foot of the screen and the gulls in the sky.</summary>
 public class MapScreenTests : IDisposable
 {
     private static readonly Color Coral = new(0xF2 / 255f, 0x7B / 255f, 0x5D / 255f);
@@ -14,7 +14,12 @@ public class MapScreenTests : IDisposable
 
     private readonly TempFolder _user = new("mivo-visual");
 
-    public MapScreenTests() => AppPaths.UseRoot(_user.Path);
+    // from an empty game context, whatever tables an earlier picture of this process left
+    public MapScreenTests()
+    {
+        AppPaths.UseRoot(_user.Path);
+        GameContext.Drop();
+    }
 
     public void Dispose()
     {
@@ -36,8 +41,9 @@ public class MapScreenTests : IDisposable
         mivo_data.SetPrologueSeq(PrologueSeq.프리플레이, false);
         // a player record of its own, before the content step that checks the attendance (there is no server here)
         GameDataManager.Instance.SetUserData(new users());
-        // 50 s into the truck's 120 s round of the eight open maps: a third of the way over map 1
-        NetworkManager.GetInstance().ServerTime = 1_000_010;
+        // 54 s into the truck's 120 s round of the eight open maps: three fifths of the way over map 1,
+        // between the main menu's buttons
+        NetworkManager.GetInstance().ServerTime = 1_000_014;
         Table("items", ["item_id"], "[[129], [502]]");
         Table("mivo_food", ["id", "duration"], "[[502, 900]]");
         Table("user_items", ["item_id", "get_amount", "used_amount"], "[[129, 1, 0], [502, 3, 0]]");
@@ -52,8 +58,8 @@ public class MapScreenTests : IDisposable
         VisualHarness.RequireDisplay();
         var capture = VisualHarness.Run("map-pier-truck", Build, frames: 30);
         capture.AssertNotBlank(minColours: 64);
-        // the truck's coral bumper and dark wheels on the pier, above the main menu and right of its coral buttons
-        var truck = new RectF(150, 200, 410, 260);
+        // the truck's coral bumper and dark wheels on the road along the screen's foot, in the gap of the main menu's bottom row
+        var truck = new RectF(395, 40, 180, 190);
         Assert.True(capture.CountNear(Coral, truck, 0.06f) > 1000, "the truck's coral body is not drawn");
         Assert.True(capture.CountNear(NightDeep, truck, 0.06f) > 300, "the truck's wheels are not drawn");
     }

@@ -16,7 +16,12 @@ public class MapSpotsScreenTests : IDisposable
 
     private readonly TempFolder _user = new("mivo-visual");
 
-    public MapSpotsScreenTests() => AppPaths.UseRoot(_user.Path);
+    // from an empty game context, whatever tables an earlier picture of this process left
+    public MapSpotsScreenTests()
+    {
+        AppPaths.UseRoot(_user.Path);
+        GameContext.Drop();
+    }
 
     public void Dispose()
     {

@@ -15,7 +15,12 @@ public class SilhouettesScreenTests : IDisposable
 
     private readonly TempFolder _user = new("mivo-visual");
 
-    public SilhouettesScreenTests() => AppPaths.UseRoot(_user.Path);
+    // from an empty game context, whatever tables an earlier picture of this process left
+    public SilhouettesScreenTests()
+    {
+        AppPaths.UseRoot(_user.Path);
+        GameContext.Drop();
+    }
 
     public void Dispose()
     {
