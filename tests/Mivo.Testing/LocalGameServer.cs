@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Server;
+using Mivo.Server.Chance;
 using Mivo.Server.Time;
 
 namespace Mivo.Testing;
@@ -20,8 +21,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     public TestServerClock Clock { get; }
     public Uri BaseAddress => Server.BaseAddress;
 
-    /// <summary>Starts a server; with a data folder given, it keeps its database there across restarts.</summary>
-    public static async Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null)
+    /// <summary>Starts a server; with a data folder given, it keeps its database there across restarts; with draws given, its dice are the test's.</summary>
+    public static async Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null, IRandomSource? random = null)
     {
         var owned = dataFolder == null ? new TempFolder("mivo-server") : null;
         clock ??= new TestServerClock();
@@ -30,6 +31,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             Urls = "http://127.0.0.1:0",
             DataFolder = dataFolder ?? owned!.Path,
             Clock = clock,
+            Random = random,
         }, quiet: true);
         return new LocalGameServer(server, clock, owned);
     }

@@ -1,0 +1,228 @@
+using Mivo.Engine;
+using Mivo.Engine.UI;
+using Mivo.Server.Chance;
+using Mivo.Server.Storage;
+using Mivo.Testing;
+
+namespace Mivo.Game.Tests.EndToEnd;
+
+/// <summary>
+/// The road of a visiting cat against the real server: a bowl is fed, a cat comes and sits, is touched, gives
+/// a gift from the map's edge and a photo, and the world goes on while the player is away.
+/// </summary>
+public class VisitingCatsTests
+{
+    private const uint Kibble = 55;
+    private const long Cat = 1;
+    private const uint Bowl = 101;
+    private const long FreePlay = 68;
+
+    /// <summary>The server's dice: by default every cat comes, to the last free place, with the first sudden event of it.</summary>
+    private sealed class Dice : IRandomSource
+    {
+        public Func<int, int> Int { get; set; } = static max => max - 1;
+        public Func<double> Double { get; set; } = static () => 0;
+
+        public int Next(int max) => max <= 0 ? 0 : Math.Clamp(Int(max), 0, max - 1);
+        public double NextDouble() => Double();
+    }
+
+    /// <summary>Counts the game's posts still on their way, so a step of time ends only when the game has its answers.</summary>
+    private sealed class InFlight : DelegatingHandler
+    {
+        private int _count;
+
+        public InFlight() : base(new SocketsHttpHandler()) { }
+
+        public int Count => Volatile.Read(ref _count);
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Interlocked.Increment(ref _count);
+            try
+            {
+                return await base.SendAsync(request, cancellationToken);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _count);
+            }
+        }
+    }
+
+    /// <summary>A player past the prologue on map 1 of the main scene, logged in to a server of scripted dice.</summary>
+    private sealed class Road : IAsyncDisposable
+    {
+        private readonly InFlight _posts = new();
+
+        private Road(LocalGameServer server, Dice dice, TempFolder install)
+        {
+            Server = server;
+            Dice = dice;
+            Install = install;
+            Game = Start();
+        }
+
+        public LocalGameServer Server { get; }
+        public Dice Dice { get; }
+        public TempFolder Install { get; }
+        public GameHarness Game { get; private set; }
+        public long Un { get; private set; }
+
+        /// <summary>The player's world as the test sets it before the game logs in again; the new player's own state comes first.</summary>
+        public static async Task<Road> Open(Action<IStoreTransaction, long> world)
+        {
+            var dice = new Dice();
+            var server = await LocalGameServer.StartAsync(random: dice);
+            var road = new Road(server, dice, new TempFolder("mivo-install"));
+            var (_, jwt) = await server.CreateGuestAsync();
+            road.Jwt = jwt;
+            Assert.True(ClientLogin.Run(road.Game, server, jwt));
+            road.Un = NetworkManager.GetInstance().UserNo;
+            using (var tx = server.Server.Store.Begin())
+            {
+                tx.SetPlayerContents(road.Un, (int)FreePlay);
+                world(tx, road.Un);
+                tx.Commit();
+            }
+            road.Login();
+            return road;
+        }
+
+        private string Jwt { get; set; } = "";
+
+        private GameHarness Start()
+        {
+            var game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: Install);
+            game.Engine.SetService(new HttpService(game.Engine.MainThread, _posts));
+            return game;
+        }
+
+        /// <summary>Logs in and opens the main scene on map 1.</summary>
+        public void Login()
+        {
+            Assert.True(ClientLogin.Run(Game, Server, Jwt));
+            LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
+            // the scene loader builds the map rows before the main scene wakes
+            mivo_map.TmpMivoMapData();
+            PrologueScene.Build();
+            Settle();
+        }
+
+        /// <summary>Quits the game; the next <see cref="Login"/> is the player's next start on the same install.</summary>
+        public void Quit()
+        {
+            Game.Dispose();
+            Game = Start();
+        }
+
+        /// <summary>Runs frames until no post is on its way and every answer is handled.</summary>
+        public void Settle()
+        {
+            var quiet = 0;
+            Game.StepUntil(() =>
+            {
+                quiet = _posts.Count == 0 && Game.Engine.MainThread.PendingCount == 0 ? quiet + 1 : 0;
+                return quiet > 3;
+            });
+        }
+
+        /// <summary>Time passes for both: the server's clock and the game's frames, a second at a time.</summary>
+        public void Pass(int seconds)
+        {
+            for (var s = 0; s < seconds; s++)
+            {
+                Server.Clock.Advance(1);
+                Game.StepSeconds(1);
+                Settle();
+            }
+        }
+
+        public IStoreTransaction Read() => Server.Server.Store.BeginRead();
+
+        public async ValueTask DisposeAsync()
+        {
+            Game.Dispose();
+            await Server.DisposeAsync();
+            Install.Dispose();
+        }
+    }
+
+    // ---- the world ----
+
+    private static void Owns(IStoreTransaction tx, long un, long item, long amount)
+        => tx.WriteItem(un, new PlayerItem(item, amount, 0, 1_600_000_000));
+
+    private static void Gains(IStoreTransaction tx, long un, long cat)
+        => tx.WriteCat(un, new PlayerCat(cat, 1_600_000_000, 1, false, false, 0, 3, "", []));
+
+    private static MapObjectController Map => MivoCanvas.GetGameCanvas()!.mapController!;
+
+    private static MapObjectSpot SpotView(uint id) => Map.MapObjectSpots.Single(s => s.SpotID == id);
+
+    private static MivoPopupCanvas Popups => MivoCanvas.GetPopupCanvas()!;
+
+    /// <summary>Taps the bowl, picks the food in the feed list and confirms, as the player does.</summary>
+    private static void FeedBowl(Road road, uint food)
+    {
+        SpotView(Bowl).OnSpotSelect();
+        road.Game.StepSeconds(1);
+        var list = Popups.GetPanel<MivoFeedListPanel>(POPUP_TYPE.CAT_FEED_POPUP)!;
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP));
+        var row = list.feedScrollContainer!.GetComponentsInChildren<FoodInfo>().Single(r => r.curFoodData?.itemData?.GetItemID() == food);
+        row.buttonUI!.onClick.Invoke();
+        list.OnClickFeedButton();
+        road.Game.StepSeconds(1);
+        Popups.GetPanel<MivoFeedConfirmPanel>(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP)!.OnClickFeedConfirmButton();
+        road.Settle();
+    }
+
+    private static mivo_cat CatRow => mivo_cat.GetMivoCat((uint)Cat)!;
+
+    [Fact]
+    public async Task A_fed_bowl_brings_a_cat_to_a_slot_and_the_cats_leave_when_the_food_runs_out()
+    {
+        await using var road = await Road.Open((tx, un) =>
+        {
+            Owns(tx, un, Kibble, 2);
+            Gains(tx, un, Cat);
+        });
+
+        Log.MessageLogged += (l, m) => { if (!m.StartsWith("Object next") && !m.StartsWith("Cat Leave")) Console.WriteLine("DBG LOG " + l + " " + m); };
+        var up = MivoCanvas.GetGameCanvas()!.catUpdater!;
+        Console.WriteLine($"DBG upd maps {up.cat_position.Count} gained {up.gainCats.Count} catstate {CatRow.GetCatState()} remain {CatRow.updateRemainTime} curmap {CatRow.CurMap()}");
+        FeedBowl(road, Kibble);
+        Console.WriteLine($"DBG upd maps {up.cat_position.Count} gained {up.gainCats.Count} catstate {CatRow.GetCatState()} remain {CatRow.updateRemainTime} open {mivo_map.GetMivoMap(1)!.IsOpened()} food {mivo_map.GetMivoMap(1)!.GetFoodSpot()?.GetItemRemain()} able {CatRow.GetAbleMapList().Count}");
+        var bowl = mivo_spot.GetMivoSpot(Bowl)!;
+        Assert.Equal(Kibble, bowl.GetCurItem()?.GetItemID());
+        Assert.Equal(1800u, bowl.GetItemRemain());
+        using (var read = road.Read())
+        {
+            var stored = read.ReadSpots(road.Un).Single(s => s.SpotId == Bowl);
+            Assert.Equal((long)Kibble, stored.FoodId);
+            Assert.Equal((long)bowl.itemRemainTick, stored.FoodExp);
+        }
+        Assert.True(SpotView(Bowl).foodRemainCountObject!.activeInHierarchy);
+
+        // the scheduler takes the cat to the fed map and the next object update seats it
+        road.Pass(75);
+        Assert.True(CatRow.IsOnSpot());
+        Assert.Equal(Bowl, CatRow.GetSpot()!.GetSpotID());
+        foreach (var c in SpotView(Bowl).CatSpot) Console.WriteLine($"DBG slot {c?.curSlotIndex} cat {c?.curCatData?.GetCatID()} spotcats {string.Join(",", mivo_spot.GetMivoSpot(Bowl)!.curCats.Select(x => x?.GetCatID()))} state {mivo_spot.GetMivoSpot(Bowl)!.GetSpotState()} ui {SpotView(Bowl).curUIState}");
+        var slot = SpotView(Bowl).CatSpot.Single(c => c!.curCatData == CatRow)!;
+        Assert.True(slot.CatObjects[Cat]!.activeInHierarchy);
+        using (var read = road.Read())
+            Assert.Equal(1, read.ReadCatPlaces(road.Un).Single(p => p.CatId == Cat).Map);
+
+        // the food runs out: the bowl empties and the cat goes
+        road.Pass(1800);
+        Assert.Null(bowl.GetCurItem());
+        Assert.False(CatRow.IsOnSpot());
+        Assert.False(slot.CatObjects[Cat]!.activeInHierarchy);
+        using (var read = road.Read())
+        {
+            Assert.Empty(read.ReadSpotVisits(road.Un));
+            Assert.Equal(0, read.ReadSpots(road.Un).Single(s => s.SpotId == Bowl).FoodId);
+        }
+    }
+}
