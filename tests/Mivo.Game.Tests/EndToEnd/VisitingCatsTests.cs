@@ -1,3 +1,4 @@
+using Mivo.Contract;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Server.Chance;
@@ -16,6 +17,7 @@ public class VisitingCatsTests
     private const long Cat = 1;
     private const uint Bowl = 101;
     private const long FreePlay = 68;
+    private const uint FishingToy = 106, ToySpot = 2;
 
     /// <summary>The server's dice: by default every cat comes, to the last free place, with the first sudden event of it.</summary>
     private sealed class Dice : IRandomSource
@@ -41,7 +43,9 @@ public class VisitingCatsTests
             Interlocked.Increment(ref _count);
             try
             {
-                return await base.SendAsync(request, cancellationToken);
+                var r = await base.SendAsync(request, cancellationToken);
+                Console.WriteLine("DBG " + request.RequestUri + " " + await request.Content!.ReadAsStringAsync() + " -> " + await r.Content.ReadAsStringAsync());
+                return r;
             }
             finally
             {
@@ -162,10 +166,10 @@ public class VisitingCatsTests
 
     private static MivoPopupCanvas Popups => MivoCanvas.GetPopupCanvas()!;
 
-    /// <summary>Taps the bowl, picks the food in the feed list and confirms, as the player does.</summary>
+    /// <summary>Taps the bowl (its spot's <see cref="MapObjectSpot.OnSpotSelect"/>), picks the food in the feed list and confirms, as the player does.</summary>
     private static void FeedBowl(Road road, uint food)
     {
-        SpotView(Bowl).OnSpotSelect();
+        SpotView(Bowl).transform.Find("Touch")!.GetComponent<Button>()!.onClick.Invoke();
         road.Game.StepSeconds(1);
         var list = Popups.GetPanel<MivoFeedListPanel>(POPUP_TYPE.CAT_FEED_POPUP)!;
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP));
@@ -188,11 +192,7 @@ public class VisitingCatsTests
             Gains(tx, un, Cat);
         });
 
-        Log.MessageLogged += (l, m) => { if (!m.StartsWith("Object next") && !m.StartsWith("Cat Leave")) Console.WriteLine("DBG LOG " + l + " " + m); };
-        var up = MivoCanvas.GetGameCanvas()!.catUpdater!;
-        Console.WriteLine($"DBG upd maps {up.cat_position.Count} gained {up.gainCats.Count} catstate {CatRow.GetCatState()} remain {CatRow.updateRemainTime} curmap {CatRow.CurMap()}");
         FeedBowl(road, Kibble);
-        Console.WriteLine($"DBG upd maps {up.cat_position.Count} gained {up.gainCats.Count} catstate {CatRow.GetCatState()} remain {CatRow.updateRemainTime} open {mivo_map.GetMivoMap(1)!.IsOpened()} food {mivo_map.GetMivoMap(1)!.GetFoodSpot()?.GetItemRemain()} able {CatRow.GetAbleMapList().Count}");
         var bowl = mivo_spot.GetMivoSpot(Bowl)!;
         Assert.Equal(Kibble, bowl.GetCurItem()?.GetItemID());
         Assert.Equal(1800u, bowl.GetItemRemain());
@@ -208,7 +208,6 @@ public class VisitingCatsTests
         road.Pass(75);
         Assert.True(CatRow.IsOnSpot());
         Assert.Equal(Bowl, CatRow.GetSpot()!.GetSpotID());
-        foreach (var c in SpotView(Bowl).CatSpot) Console.WriteLine($"DBG slot {c?.curSlotIndex} cat {c?.curCatData?.GetCatID()} spotcats {string.Join(",", mivo_spot.GetMivoSpot(Bowl)!.curCats.Select(x => x?.GetCatID()))} state {mivo_spot.GetMivoSpot(Bowl)!.GetSpotState()} ui {SpotView(Bowl).curUIState}");
         var slot = SpotView(Bowl).CatSpot.Single(c => c!.curCatData == CatRow)!;
         Assert.True(slot.CatObjects[Cat]!.activeInHierarchy);
         using (var read = road.Read())
@@ -224,5 +223,169 @@ public class VisitingCatsTests
             Assert.Empty(read.ReadSpotVisits(road.Un));
             Assert.Equal(0, read.ReadSpots(road.Un).Single(s => s.SpotId == Bowl).FoodId);
         }
+    }
+
+    /// <summary>Runs a second at a time until the condition holds, at most <paramref name="seconds"/>.</summary>
+    private static void PassUntil(Road road, Func<bool> condition, int seconds)
+    {
+        for (var s = 0; s < seconds && !condition(); s++) road.Pass(1);
+        Assert.True(condition());
+    }
+
+    private static long StoredGold(Road road)
+    {
+        using var read = road.Read();
+        return read.FindPlayer(road.Un)!.Gold;
+    }
+
+    private static string TopBarGold()
+        => EngineObject.FindObjectOfType<TopUIResourceInfoPanel>()!.goldAmountCount!.text.Replace(",", "");
+
+    /// <summary>A tap's dice that always come up lucky and ask for the most gold.</summary>
+    private sealed class LuckyTap : Random
+    {
+        public override double NextDouble() => 0;
+        public override int Next(int minValue, int maxValue) => maxValue - 1;
+    }
+
+    [Fact]
+    public async Task A_touched_cat_s_coin_is_the_server_s_and_the_top_bar_shows_the_stored_gold()
+    {
+        await using var road = await Road.Open((tx, un) =>
+        {
+            Owns(tx, un, Kibble, 1);
+            Gains(tx, un, Cat);
+        });
+        FeedBowl(road, Kibble);
+        PassUntil(road, () => CatRow.IsOnSpot(), 30);
+        var slot = SpotView(Bowl).CatSpot.Single(c => c!.curCatData == CatRow)!;
+        var touch = slot.CatObjects[Cat]!.GetComponent<MivoCatObjectButton>()!;
+        touch.Random = new LuckyTap();
+        // a tampered client asks for a farm of level 100's coin
+        mivo_data.Instance.fishfarmLevel = 100;
+        var before = StoredGold(road);
+
+        Console.WriteLine($"DBG coin {mivo_data.Instance.GetEnalbeCoinTime()} now {MivoCanvas.GetCurTime()} listeners {touch.GetComponent<Button>()!.onClick.listenerCount} seq {mivo_data.GetPrologueSeq()} icon {slot.EventIcon?.gameObject.activeInHierarchy}");
+        touch.GetComponent<Button>()!.onClick.Invoke();
+        Console.WriteLine($"DBG coin after {mivo_data.Instance.GetEnalbeCoinTime()} {touch.Random.NextDouble()} {touch.Random.GetType()}");
+        road.Settle();
+        road.Game.StepSeconds(3);
+
+        Assert.Equal(before + 1, StoredGold(road));
+        Assert.Equal((uint)StoredGold(road), GameDataManager.Instance.GetUserData()!.GetUInt("gold"));
+        Assert.Equal(StoredGold(road).ToString(), TopBarGold());
+    }
+
+    [Fact]
+    public async Task A_silhouette_s_gift_comes_from_the_server_and_reaches_the_player()
+    {
+        SilhouetteGift.Dice = new Random(7);
+        try
+        {
+            await using var road = await Road.Open((tx, un) =>
+            {
+                Owns(tx, un, Kibble, 1);
+                Gains(tx, un, Cat);
+            });
+            // no cat takes a seat: it hangs around the map
+            road.Dice.Double = static () => 0.99;
+            FeedBowl(road, Kibble);
+            PassUntil(road, () => MivoCanvas.GetGameCanvas()!.catUpdater!.IsCatOnMap(mivo_map.GetMivoMap(1)!, CatRow), 5);
+            using (var read = road.Read())
+                Assert.Equal(1, read.ReadCatPlaces(road.Un).Single(p => p.CatId == Cat).Map);
+            var silhouette = Map.Silhouette[Cat]!.GetComponent<MivoSilhouetteButton>()!;
+            PassUntil(road, () => silhouette.state == MivoSilhouetteButton.STATE.STATE_GIFT, 120);
+            Assert.False(CatRow.IsOnSpot());
+
+            silhouette.OnSilhouetteButton();
+            road.Settle();
+            road.Game.StepSeconds(1);
+
+            // the server gave a material (its dice), so the bubble shows the material it gave
+            var material = silhouette.subUI!.transform.Find("Back_Bubble/Get_ani/Material_ani")!;
+            Assert.True(material.gameObject.activeInHierarchy);
+            using (var read = road.Read())
+            {
+                var got = read.ReadItems(road.Un).Single(i => i.ItemId == 61);
+                Assert.Equal("+" + got.GetAmount, material.Find("Text")!.GetComponent<Text>()!.text);
+                Assert.Equal((uint)(got.GetAmount - got.UsedAmount), user_items.GetUserItemAmount(61));
+            }
+            road.Game.StepSeconds(3);
+            Assert.Equal(MivoSilhouetteButton.STATE.STATE_NONE, silhouette.state);
+        }
+        finally
+        {
+            SilhouetteGift.ResetDice();
+        }
+    }
+
+    [Fact]
+    public async Task A_photo_event_of_a_seated_cat_gives_its_memory_once()
+    {
+        await using var road = await Road.Open((tx, un) =>
+        {
+            Owns(tx, un, Kibble, 1);
+            Owns(tx, un, FishingToy, 1);
+            Gains(tx, un, Cat);
+        });
+        FeedBowl(road, Kibble);
+        PassUntil(road, () => CatRow.IsOnSpot(), 30);
+        Assert.Equal(ToySpot, CatRow.GetSpot()!.GetSpotID());
+        Assert.Equal(CAT_SUDDEN_STATE.PHOTO, CatRow.GetSuddenType());
+        var memory = CatRow.GetVisitParam();
+        var slot = SpotView(ToySpot).CatSpot.Single(c => c!.curCatData == CatRow)!;
+        Assert.True(slot.EventIcon!.gameObject.activeInHierarchy);
+
+        slot.EventIcon.GetComponentInChildren<Button>()!.onClick.Invoke();
+        road.Settle();
+        road.Game.StepSeconds(1);
+
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.CAT_PHOTO_GET_POPUP));
+        Assert.False(slot.EventIcon.gameObject.activeSelf);
+        using (var read = road.Read())
+            Assert.Contains(memory, read.ReadCats(road.Un).Single(c => c.CatId == Cat).Memories.Select(m => (uint)m));
+        Assert.Contains(memory, mivo_user_cat.GetUserCatInfo((uint)Cat)!.memories);
+
+        // the same event claimed again is refused and gives nothing more
+        var refused = -1;
+        NetworkManager.GetInstance().SendApiRequest(MapRequest.SuddenReward(ToySpot, slot.curSlotIndex),
+            body => NetworkManager.ForEachRow(body, ApiName.Object, row => JsonRead.TryInt(row, "rs", out refused)), null, true);
+        road.Settle();
+        Assert.Equal(2, refused);
+        using (var read = road.Read())
+        {
+            Assert.Single(read.ReadCats(road.Un).Single(c => c.CatId == Cat).Memories, m => m == memory);
+            Assert.Equal(0, read.FindPlayer(road.Un)!.Point);
+        }
+    }
+
+    [Fact]
+    public async Task Eight_hours_away_empty_the_bowl_send_the_cats_off_and_fill_the_farm()
+    {
+        await using var road = await Road.Open((tx, un) =>
+        {
+            Owns(tx, un, Kibble, 1);
+            Gains(tx, un, Cat);
+        });
+        FeedBowl(road, Kibble);
+        PassUntil(road, () => CatRow.IsOnSpot(), 30);
+
+        road.Quit();
+        road.Server.Clock.Advance(8 * 3600);
+        road.Login();
+        road.Pass(15);
+
+        var bowl = mivo_spot.GetMivoSpot(Bowl)!;
+        Assert.Equal(0u, bowl.GetItemRemain());
+        Assert.Equal(SPOT_STATE.NOTHING, SpotView(Bowl).curUIState);
+        Assert.False(CatRow.IsOnSpot());
+        Assert.All(SpotView(Bowl).CatSpot, c => Assert.Null(c!.curCatData));
+        Assert.Equal(GAIN_STATE.FULL, mivo_data.Instance.CurGoldState());
+        using var read = road.Read();
+        Assert.Empty(read.ReadSpotVisits(road.Un));
+        Assert.Equal(0, read.ReadSpots(road.Un).Single(s => s.SpotId == Bowl).FoodId);
+        var farm = read.ReadFacilities(road.Un).Single(f => f.FacilityId == FacilityId.FishFarm);
+        Assert.True(farm.FullAt <= road.Server.Clock.Now);
+        Assert.Equal((uint)farm.FullAt, mivo_data.Instance.goldFullUpdate);
     }
 }
