@@ -43,9 +43,10 @@ public class VisitingCatsTests
             Interlocked.Increment(ref _count);
             try
             {
-                var r = await base.SendAsync(request, cancellationToken);
-                Console.WriteLine("DBG " + request.RequestUri + " " + await request.Content!.ReadAsStringAsync() + " -> " + await r.Content.ReadAsStringAsync());
-                return r;
+                var response = await base.SendAsync(request, cancellationToken);
+                await response.Content.LoadIntoBufferAsync(cancellationToken);
+                Console.WriteLine("DBG " + request.RequestUri + " " + await request.Content!.ReadAsStringAsync() + " -> " + await response.Content.ReadAsStringAsync());
+                return response;
             }
             finally
             {
@@ -99,6 +100,8 @@ public class VisitingCatsTests
         {
             var game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: Install);
             game.Engine.SetService(new HttpService(game.Engine.MainThread, _posts));
+            // the media loaders as the app sets them: the cats' skeletons carry the event icon's bone
+            EngineSetup.Configure(game.Engine, game.AssetRoot);
             return game;
         }
 
@@ -120,14 +123,15 @@ public class VisitingCatsTests
             Game = Start();
         }
 
-        /// <summary>Runs frames until no post is on its way and every answer is handled.</summary>
+        /// <summary>Runs frames until no post is on its way and every answer is handled, for a few frames on end.</summary>
         public void Settle()
         {
             var quiet = 0;
             Game.StepUntil(() =>
             {
-                quiet = _posts.Count == 0 && Game.Engine.MainThread.PendingCount == 0 ? quiet + 1 : 0;
-                return quiet > 3;
+                if (_posts.Count > 0 || Game.Engine.MainThread.PendingCount > 0) quiet = 0;
+                else if (++quiet <= 5) Thread.Sleep(2);
+                return quiet > 5;
             });
         }
 
@@ -276,10 +280,17 @@ public class VisitingCatsTests
         Assert.Equal(StoredGold(road).ToString(), TopBarGold());
     }
 
+    /// <summary>The silhouette's dice at their lowest: the first gift 30 s on, and gold asked for.</summary>
+    private sealed class LowDraws : Random
+    {
+        public override int Next(int maxValue) => 0;
+        public override int Next(int minValue, int maxValue) => minValue;
+    }
+
     [Fact]
     public async Task A_silhouette_s_gift_comes_from_the_server_and_reaches_the_player()
     {
-        SilhouetteGift.Dice = new Random(7);
+        SilhouetteGift.Dice = new LowDraws();
         try
         {
             await using var road = await Road.Open((tx, un) =>
