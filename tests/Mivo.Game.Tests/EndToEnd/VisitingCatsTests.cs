@@ -45,7 +45,6 @@ public class VisitingCatsTests
             {
                 var response = await base.SendAsync(request, cancellationToken);
                 await response.Content.LoadIntoBufferAsync(cancellationToken);
-                Console.WriteLine("DBG " + request.RequestUri + " " + await request.Content!.ReadAsStringAsync() + " -> " + await response.Content.ReadAsStringAsync());
                 return response;
             }
             finally
@@ -58,7 +57,8 @@ public class VisitingCatsTests
     /// <summary>A player past the prologue on map 1 of the main scene, logged in to a server of scripted dice.</summary>
     private sealed class Road : IAsyncDisposable
     {
-        private readonly InFlight _posts = new();
+        // one per game: the game's HTTP client disposes it when the game ends
+        private InFlight _posts = new();
 
         private Road(LocalGameServer server, Dice dice, TempFolder install)
         {
@@ -80,8 +80,9 @@ public class VisitingCatsTests
             var dice = new Dice();
             var server = await LocalGameServer.StartAsync(random: dice);
             var road = new Road(server, dice, new TempFolder("mivo-install"));
-            var (_, jwt) = await server.CreateGuestAsync();
-            road.Jwt = jwt;
+            var (ano, jwt) = await server.CreateGuestAsync();
+            road._jwt = jwt;
+            road._account = ano;
             Assert.True(ClientLogin.Run(road.Game, server, jwt));
             road.Un = NetworkManager.GetInstance().UserNo;
             using (var tx = server.Server.Store.Begin())
@@ -94,11 +95,15 @@ public class VisitingCatsTests
             return road;
         }
 
-        private string Jwt { get; set; } = "";
+        private string _jwt = "", _account = "";
+
+        /// <summary>The account page's web token of the next start.</summary>
+        public async Task RenewToken() => _jwt = await Server.RenewJwtAsync(_account);
 
         private GameHarness Start()
         {
             var game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: Install);
+            _posts = new InFlight();
             game.Engine.SetService(new HttpService(game.Engine.MainThread, _posts));
             // the media loaders as the app sets them: the cats' skeletons carry the event icon's bone
             EngineSetup.Configure(game.Engine, game.AssetRoot);
@@ -108,7 +113,7 @@ public class VisitingCatsTests
         /// <summary>Logs in and opens the main scene on map 1.</summary>
         public void Login()
         {
-            Assert.True(ClientLogin.Run(Game, Server, Jwt));
+            Assert.True(ClientLogin.Run(Game, Server, _jwt));
             LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
             // the scene loader builds the map rows before the main scene wakes
             mivo_map.TmpMivoMapData();
@@ -164,6 +169,14 @@ public class VisitingCatsTests
     private static void Gains(IStoreTransaction tx, long un, long cat)
         => tx.WriteCat(un, new PlayerCat(cat, 1_600_000_000, 1, false, false, 0, 3, "", []));
 
+    /// <summary>A player with kibble, cat 1 gained and the given objects.</summary>
+    private static Task<Road> WithCat(params uint[] objects) => Road.Open((tx, un) =>
+    {
+        Owns(tx, un, Kibble, 2);
+        Gains(tx, un, Cat);
+        foreach (var item in objects) Owns(tx, un, item, 1);
+    });
+
     private static MapObjectController Map => MivoCanvas.GetGameCanvas()!.mapController!;
 
     private static MapObjectSpot SpotView(uint id) => Map.MapObjectSpots.Single(s => s.SpotID == id);
@@ -190,11 +203,7 @@ public class VisitingCatsTests
     [Fact]
     public async Task A_fed_bowl_brings_a_cat_to_a_slot_and_the_cats_leave_when_the_food_runs_out()
     {
-        await using var road = await Road.Open((tx, un) =>
-        {
-            Owns(tx, un, Kibble, 2);
-            Gains(tx, un, Cat);
-        });
+        await using var road = await WithCat();
 
         FeedBowl(road, Kibble);
         var bowl = mivo_spot.GetMivoSpot(Bowl)!;
@@ -255,11 +264,7 @@ public class VisitingCatsTests
     [Fact]
     public async Task A_touched_cat_s_coin_is_the_server_s_and_the_top_bar_shows_the_stored_gold()
     {
-        await using var road = await Road.Open((tx, un) =>
-        {
-            Owns(tx, un, Kibble, 1);
-            Gains(tx, un, Cat);
-        });
+        await using var road = await WithCat();
         FeedBowl(road, Kibble);
         PassUntil(road, () => CatRow.IsOnSpot(), 30);
         var slot = SpotView(Bowl).CatSpot.Single(c => c!.curCatData == CatRow)!;
@@ -269,9 +274,7 @@ public class VisitingCatsTests
         mivo_data.Instance.fishfarmLevel = 100;
         var before = StoredGold(road);
 
-        Console.WriteLine($"DBG coin {mivo_data.Instance.GetEnalbeCoinTime()} now {MivoCanvas.GetCurTime()} listeners {touch.GetComponent<Button>()!.onClick.listenerCount} seq {mivo_data.GetPrologueSeq()} icon {slot.EventIcon?.gameObject.activeInHierarchy}");
         touch.GetComponent<Button>()!.onClick.Invoke();
-        Console.WriteLine($"DBG coin after {mivo_data.Instance.GetEnalbeCoinTime()} {touch.Random.NextDouble()} {touch.Random.GetType()}");
         road.Settle();
         road.Game.StepSeconds(3);
 
@@ -293,11 +296,7 @@ public class VisitingCatsTests
         SilhouetteGift.Dice = new LowDraws();
         try
         {
-            await using var road = await Road.Open((tx, un) =>
-            {
-                Owns(tx, un, Kibble, 1);
-                Gains(tx, un, Cat);
-            });
+            await using var road = await WithCat();
             // no cat takes a seat: it hangs around the map
             road.Dice.Double = static () => 0.99;
             FeedBowl(road, Kibble);
@@ -333,12 +332,7 @@ public class VisitingCatsTests
     [Fact]
     public async Task A_photo_event_of_a_seated_cat_gives_its_memory_once()
     {
-        await using var road = await Road.Open((tx, un) =>
-        {
-            Owns(tx, un, Kibble, 1);
-            Owns(tx, un, FishingToy, 1);
-            Gains(tx, un, Cat);
-        });
+        await using var road = await WithCat(FishingToy);
         FeedBowl(road, Kibble);
         PassUntil(road, () => CatRow.IsOnSpot(), 30);
         Assert.Equal(ToySpot, CatRow.GetSpot()!.GetSpotID());
@@ -373,16 +367,13 @@ public class VisitingCatsTests
     [Fact]
     public async Task Eight_hours_away_empty_the_bowl_send_the_cats_off_and_fill_the_farm()
     {
-        await using var road = await Road.Open((tx, un) =>
-        {
-            Owns(tx, un, Kibble, 1);
-            Gains(tx, un, Cat);
-        });
+        await using var road = await WithCat();
         FeedBowl(road, Kibble);
         PassUntil(road, () => CatRow.IsOnSpot(), 30);
 
         road.Quit();
         road.Server.Clock.Advance(8 * 3600);
+        await road.RenewToken();
         road.Login();
         road.Pass(15);
 
