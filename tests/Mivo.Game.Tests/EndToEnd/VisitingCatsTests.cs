@@ -140,13 +140,13 @@ public class VisitingCatsTests
             });
         }
 
-        /// <summary>Time passes for both: the server's clock and the game's frames, a second at a time.</summary>
-        public void Pass(int seconds)
+        /// <summary>Time passes for both: the server's clock and the game's frames, <paramref name="step"/> seconds at a time.</summary>
+        public void Pass(int seconds, int step = 1)
         {
-            for (var s = 0; s < seconds; s++)
+            for (var s = 0; s < seconds; s += step)
             {
-                Server.Clock.Advance(1);
-                Game.StepSeconds(1);
+                Server.Clock.Advance(step);
+                Game.StepSeconds(step);
                 Settle();
             }
         }
@@ -227,7 +227,8 @@ public class VisitingCatsTests
             Assert.Equal(1, read.ReadCatPlaces(road.Un).Single(p => p.CatId == Cat).Map);
 
         // the food runs out: the bowl empties and the cat goes
-        road.Pass(1800);
+        road.Pass(1800, step: 10);
+        road.Pass(15);
         Assert.Null(bowl.GetCurItem());
         Assert.False(CatRow.IsOnSpot());
         Assert.False(slot.CatObjects[Cat]!.activeInHierarchy);
