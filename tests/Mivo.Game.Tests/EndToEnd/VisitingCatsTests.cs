@@ -215,6 +215,8 @@ public class VisitingCatsTests
             Assert.Equal((long)Kibble, stored.FoodId);
             Assert.Equal((long)bowl.itemRemainTick, stored.FoodExp);
         }
+        Assert.Equal(SPOT_STATE.OBJECT_SET, SpotView(Bowl).curUIState);
+        Assert.NotNull(SpotView(Bowl).MapObject[(int)SPOT_STATE.OBJECT_SET]!.GetComponent<Image>()!.sprite);
         Assert.True(SpotView(Bowl).foodRemainCountObject!.activeInHierarchy);
 
         // the scheduler takes the cat to the fed map and the next object update seats it
