@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Server;
+using Mivo.Server.Chance;
 using Mivo.Server.Time;
 
 namespace Mivo.Testing;
@@ -20,8 +21,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     public TestServerClock Clock { get; }
     public Uri BaseAddress => Server.BaseAddress;
 
-    /// <summary>Starts a server; with a data folder given, it keeps its database there across restarts.</summary>
-    public static async Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null)
+    /// <summary>Starts a server; with a data folder given, it keeps its database there across restarts; with draws given, its dice are the test's.</summary>
+    public static async Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null, IRandomSource? random = null)
     {
         var owned = dataFolder == null ? new TempFolder("mivo-server") : null;
         clock ??= new TestServerClock();
@@ -30,9 +31,13 @@ public sealed class LocalGameServer : IAsyncDisposable
             Urls = "http://127.0.0.1:0",
             DataFolder = dataFolder ?? owned!.Path,
             Clock = clock,
+            Random = random,
         }, quiet: true);
         return new LocalGameServer(server, clock, owned);
     }
+
+    // the guests' account tokens, so a later start can get a fresh web token as the account page does
+    private readonly Dictionary<string, string> _guestTokens = [];
 
     /// <summary>Makes a guest account and a web token for it, as the account page does.</summary>
     public async Task<(string AccountNo, string Jwt)> CreateGuestAsync()
@@ -41,8 +46,16 @@ public sealed class LocalGameServer : IAsyncDisposable
         var guest = await ReadJson(await http.PostAsync("account/guest", new FormUrlEncodedContent([])));
         var ano = guest.GetProperty("ano").ToString();
         var token = guest.GetProperty("token").GetString()!;
-        var jwt = await ReadJson(await http.PostAsync("account/jwt", new FormUrlEncodedContent([new("ano", ano), new("token", token)])));
-        return (ano, jwt.GetProperty("jwt").GetString()!);
+        _guestTokens[ano] = token;
+        return (ano, await RenewJwtAsync(ano));
+    }
+
+    /// <summary>A fresh web token for a guest made here, as the account page gives one at each start.</summary>
+    public async Task<string> RenewJwtAsync(string accountNo)
+    {
+        using var http = new HttpClient { BaseAddress = BaseAddress };
+        var jwt = await ReadJson(await http.PostAsync("account/jwt", new FormUrlEncodedContent([new("ano", accountNo), new("token", _guestTokens[accountNo])])));
+        return jwt.GetProperty("jwt").GetString()!;
     }
 
     private static async Task<JsonElement> ReadJson(HttpResponseMessage response)

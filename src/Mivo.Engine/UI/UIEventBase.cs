@@ -1,8 +1,9 @@
 namespace Mivo.Engine.UI;
 
 /// <summary>
-/// The listener list of a UI event. Listeners are code (closures): a cloned object's event gets a copy
-/// of the list, so its listeners are the same closures, still pointing at whatever they captured.
+/// The listener list of a UI event. A cloned object's event gets a copy of the list: a listener that is a
+/// method of an object inside the cloned tree (a template's button bound to its own spot's handler) calls
+/// that object's copy, as a placed prefab's button does; closures keep pointing at whatever they captured.
 /// Adding or removing while the event runs takes effect from the next call.
 /// </summary>
 public abstract class UIEventBase<TListener> : ICloneableField where TListener : Delegate
@@ -41,9 +42,14 @@ public abstract class UIEventBase<TListener> : ICloneableField where TListener :
     object ICloneableField.CloneFor(CloneMap map)
     {
         var copy = CreateEmpty();
-        copy._listeners = _listeners;
+        copy._listeners = Array.ConvertAll(_listeners, listener => Rebind(listener, map));
         return copy;
     }
+
+    private static TListener Rebind(TListener listener, CloneMap map)
+        => listener.Target is EngineObject target && map.Contains(target)
+            ? (TListener)Delegate.CreateDelegate(typeof(TListener), map.Remap(target), listener.Method)
+            : listener;
 
     // one failing listener must not keep the others from hearing the event
     protected static void Report(Exception e) => Log.Error($"UI event listener failed: {e}");

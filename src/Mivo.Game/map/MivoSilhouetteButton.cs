@@ -190,12 +190,17 @@ public class MivoSilhouetteButton : Behaviour
         if (shown) Invoke(nameof(GiftEffectDone), 2f);
     }
 
+    // The bubble shows the kind the server gave, which need not be the kind asked for.
     private static void ShowReward(JsonElement row, GameObject? gold, GameObject? material)
     {
         if (!JsonRead.TryInt(row, "rs", out var rs) || rs != 0 || !JsonRead.TryObject(row, "rew", out var rew)) return;
-        if (JsonRead.TryUInt(rew, "gold", out var coins) && coins != 0 && gold != null)
-            Fill(gold.transform, "Image", Resources.Load<Sprite>(CoinSprite), coins);
-        if (!JsonRead.TryArray(rew, "item", out var list) || material == null) return;
+        var coins = JsonRead.TryUInt(rew, "gold", out var c) ? c : 0;
+        var hasItems = JsonRead.TryArray(rew, "item", out var list) && list.GetArrayLength() > 0;
+        if (coins == 0 && !hasItems) return;
+        gold?.SetActive(coins != 0);
+        material?.SetActive(coins == 0);
+        if (coins != 0 && gold != null) Fill(gold.transform, "Image", Resources.Load<Sprite>(CoinSprite), coins);
+        if (!hasItems || material == null) return;
         foreach (var item in list.EnumerateArray())
         {
             if (item.ValueKind != JsonValueKind.Object || !JsonRead.TryUInt(item, "id", out var id)) continue;

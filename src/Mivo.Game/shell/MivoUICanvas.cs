@@ -69,7 +69,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
 
     /// <summary>
     /// A player past the prologue comes back to free play: the stored step (68 read as the first guide
-    /// quest, 69), the map arrows and the guide bar. The prologue's own steps are resumed by its controller.
+    /// quest, 69), the visit scheduler, the map arrows and the guide bar. The prologue's own steps are resumed by its controller.
     /// </summary>
     protected override void Start()
     {
@@ -77,6 +77,8 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         if (stored < (uint)PrologueSeq.프리플레이 || stored > (uint)PrologueSeq.PROLOGUE_SEQ_DONE) return;
         var step = stored == (uint)PrologueSeq.프리플레이 ? PrologueSeq.배틀패스보상받기 : (PrologueSeq)stored;
         if (mivo_data.GetPrologueSeq() != step) mivo_data.SetPrologueSeq(step, false);
+        // the cats visit from the start of free play, not only once the window regains focus
+        GetGameCanvas()?.catUpdater?.StartMivoCatUpdate();
         SetMapMoveButtons(true);
         SetGuideUI();
     }

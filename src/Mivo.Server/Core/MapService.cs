@@ -296,8 +296,12 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
     // ---- the scheduler's cat moves ----
 
-    /// <summary>The first gift comes this long after a cat first hangs around a map, and each next one this long after a gift.</summary>
-    public const int FirstGiftMin = 30, FirstGiftSpan = 30, NextGiftMin = 180, NextGiftSpan = 120;
+    /// <summary>
+    /// A cat's next gift comes no sooner than this after a gift. The silhouette keeps its own time of offering (30 to 59 s
+    /// after it first shows, 180 to 299 s after a gift), so the server holds only the earliest moment: an offer the
+    /// silhouette was right to make is never refused, and no cat gives more than one gift in this time.
+    /// </summary>
+    public const int GiftPause = 180;
 
     /// <summary>
     /// Stores the map a cat hangs around, as the client's scheduler placed it; 0 takes it off every map. Refused
@@ -333,10 +337,10 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
     public const int MoveNotGained = 1, MoveNotVisited = 2, MoveClosed = 3, MoveNoFood = 4, MoveFull = 5;
 
-    /// <summary>Puts the cat's place on a map; its first time on one starts its gift time.</summary>
-    private void PlaceCat(IStoreTransaction tx, MapWorld world, CatPlace place, long mapId, long now)
+    /// <summary>Puts the cat's place on a map; from its first time on one, a gift may come.</summary>
+    private static void PlaceCat(IStoreTransaction tx, MapWorld world, CatPlace place, long mapId, long now)
     {
-        var giftAt = place.GiftAt == 0 && mapId != 0 ? now + FirstGiftMin + random.Next(FirstGiftSpan) : place.GiftAt;
+        var giftAt = place.GiftAt == 0 && mapId != 0 ? now : place.GiftAt;
         world.SetPlace(tx, place with { Map = mapId, GiftAt = giftAt });
     }
 }

@@ -70,7 +70,7 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
     /// The gift of a gained cat that hangs around an open map once its gift time has passed; without a cat named,
     /// the one whose gift fell due first. Half the gifts are gold, from the farm level F up to W × 0.9 + F × 1.5 + n
     /// (W the weights and n the number of the foods in the bowls of the open maps), the others a material, 56 + the
-    /// least of a draw 0..7 and 5, counted from L to 5L with L the basket level. The next gift comes 180 to 299 s on.
+    /// least of a draw 0..7 and 5, counted from L to 5L with L the basket level. The next gift comes <see cref="MapService.GiftPause"/> s on at the soonest.
     /// Refused (rs <see cref="GiftNotGained"/>) for a cat not gained, (<see cref="GiftNoMap"/>) for one on no open map,
     /// (<see cref="GiftNotDue"/>) before its time, or without a cat named when none is due.
     /// </summary>
@@ -115,7 +115,7 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
             grant.ItemAmount = level + random.Next((int)(4 * level + 1));
             grant.Item = Receive(tx, world, item, grant.ItemAmount, now);
         }
-        world.SetPlace(tx, place with { GiftAt = now + MapService.NextGiftMin + random.Next(MapService.NextGiftSpan) });
+        world.SetPlace(tx, place with { GiftAt = now + MapService.GiftPause });
         return grant;
     }
 

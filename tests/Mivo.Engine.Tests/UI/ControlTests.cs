@@ -70,6 +70,28 @@ public sealed class ControlTests : UiTestBase
         Assert.Same(copy.GetComponent<Image>(), copy.targetGraphic);
     }
 
+    private sealed class Counter : Behaviour
+    {
+        public int Clicks;
+        public void OnClick() => Clicks++;
+    }
+
+    [Fact]
+    public void A_cloned_button_bound_to_a_handler_of_its_own_tree_calls_the_copy_s_handler()
+    {
+        var button = MakeButton("Template");
+        var own = button.gameObject.AddComponent<Counter>();
+        var outside = _canvas.gameObject.AddComponent<Counter>();
+        button.onClick.AddListener(own.OnClick);
+        button.onClick.AddListener(outside.OnClick);
+        var copy = EngineObject.Instantiate(button.gameObject, _canvas.transform);
+        copy.name = "Copy";
+        Host.Step();
+
+        Ui.Click("Copy");
+        Assert.Equal((0, 1, 1), (own.Clicks, copy.GetComponent<Counter>()!.Clicks, outside.Clicks));
+    }
+
     [Fact]
     public void A_disabled_button_or_one_under_a_non_interactable_group_ignores_clicks()
     {

@@ -158,20 +158,25 @@ public class SilhouetteTests : IDisposable
         Assert.Equal(STATE_NONE, s.state);
     }
 
-    public static TheoryData<string, string, string, string> Replies => new()
+    private const string MaterialGift = """{"rs":0,"api":[{"uri":"chore","op":4,"rs":0,"rew":{"item":[{"id":57,"amount":3},{"id":60,"amount":4}]}}]}""";
+
+    // the reply, whether gold was asked for, and where the gift shows
+    public static TheoryData<string, bool, string, string, string> Replies => new()
     {
-        { """{"rs":0,"api":[{"uri":"chore","op":4,"rs":0,"rew":{"gold":25}},{"uri":"user","op":3,"rs":0,"after":1025}]}""", "Gold_ani", "Image", "+25" },
-        { """{"rs":0,"api":[{"uri":"chore","op":4,"rs":0,"rew":{"item":[{"id":57,"amount":3},{"id":60,"amount":4}]}}]}""", "Material_ani", "Material_get", "+4" },
+        { GoldReply, true, "Gold_ani", "Image", "+25" },
+        { MaterialGift, false, "Material_ani", "Material_get", "+4" },
+        // the server chooses the kind: the bubble shows what came, not what was asked
+        { GoldReply, false, "Gold_ani", "Image", "+25" },
+        { MaterialGift, true, "Material_ani", "Material_get", "+4" },
     };
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public void The_gift_reply_shows_what_the_server_gave(string reply, string holder, string icon, string text)
+    public void The_gift_reply_shows_what_the_server_gave(string reply, bool askedGold, string holder, string icon, string text)
     {
         core.TableFixture.Table("items", "item_id:i icon_img:s", """[[57, "Sprites/Mivo/Items/Item_57"], [60, "Sprites/Mivo/Items/Item_60"]]""");
         var s = _f.Show(1);
-        // gold for the gold reply, a material for the other, as the server answers what was asked
-        SilhouetteGift.Dice = new ScriptedDice(false, 0, holder == "Gold_ani" ? 0 : 1);
+        SilhouetteGift.Dice = new ScriptedDice(false, 0, askedGold ? 0 : 1);
         s.SetState(STATE_GIFT, false);
         _f.Answer(reply);
         Bubble(s).Press();

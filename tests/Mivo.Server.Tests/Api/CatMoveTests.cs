@@ -76,7 +76,8 @@ public class CatMoveTests
             .GetProperty("mivo")[0].GetProperty("map").GetInt64());
         var place = p.Read((tx, un) => tx.ReadCatPlaces(un)).Single();
         Assert.Equal(2, place.Map);
-        Assert.InRange(place.GiftAt, h.Clock.Now + 30, h.Clock.Now + 59);
+        // the silhouette times its own offer; from here on the server grants it
+        Assert.Equal(h.Clock.Now, place.GiftAt);
 
         var seatedOn = new HashSet<long>();
         for (var i = 0; i < 40; i++)

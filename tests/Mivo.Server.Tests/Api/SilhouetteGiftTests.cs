@@ -72,24 +72,26 @@ public class SilhouetteGiftTests
     }
 
     [Fact]
-    public async Task A_gift_comes_at_its_time_once_and_the_next_one_minutes_later()
+    public async Task A_gift_comes_once_the_cat_hangs_around_and_the_next_one_three_minutes_later()
     {
         var (h, p) = await StartAsync();
         await using var _ = h;
-        Assert.Equal(0, Row(await h.ApiAsync("mivo", 2, p.Session.Tk, p.Session.Un, ("map", "1:1")), 2).GetProperty("rs").GetInt32());
-        var due = p.Read((tx, un) => tx.ReadCatPlaces(un)).Single().GiftAt;
-        h.Clock.Advance(due - h.Clock.Now - 1);
         var before = p.Snapshot();
-        Assert.Equal(3, Chore(await Gift(h, p, ("id", "1"))).GetProperty("rs").GetInt32());
+        Assert.Equal(2, Chore(await Gift(h, p, ("id", "1"))).GetProperty("rs").GetInt32());
         Assert.Equal(before, p.Snapshot());
 
-        h.Clock.Advance(1);
+        // the silhouette offers as soon as it likes once the cat hangs around a map
+        Assert.Equal(0, Row(await h.ApiAsync("mivo", 2, p.Session.Tk, p.Session.Un, ("map", "1:1")), 2).GetProperty("rs").GetInt32());
         Assert.Equal(0, Chore(await Gift(h, p, ("id", "1"))).GetProperty("rs").GetInt32());
-        Assert.InRange(p.Read((tx, un) => tx.ReadCatPlaces(un)).Single().GiftAt, h.Clock.Now + 180, h.Clock.Now + 299);
+        Assert.Equal(h.Clock.Now + 180, p.Read((tx, un) => tx.ReadCatPlaces(un)).Single().GiftAt);
+
+        h.Clock.Advance(179);
         before = p.Snapshot();
         Assert.Equal(3, Chore(await Gift(h, p, ("id", "1"))).GetProperty("rs").GetInt32());
         Assert.Equal(3, Chore(await Gift(h, p)).GetProperty("rs").GetInt32());
         Assert.Equal(before, p.Snapshot());
+        h.Clock.Advance(1);
+        Assert.Equal(0, Chore(await Gift(h, p)).GetProperty("rs").GetInt32());
     }
 
     [Fact]

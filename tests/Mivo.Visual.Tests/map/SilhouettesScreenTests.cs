@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.Raylib;
@@ -32,6 +33,9 @@ public class SilhouettesScreenTests : IDisposable
     private static void Build(RaylibHost host)
     {
         EngineSetup.Configure(host.Engine);
+        // the cat table of its own: a scene drawn before may have left a smaller one
+        GameDataManager.Instance.SetGameDataArray("mivo_cat", ["mivo_id"], ["i"],
+            JsonDocument.Parse("[" + string.Join(",", Enumerable.Range(1, 15).Select(i => $"[{i}]")) + "]").RootElement);
         var canvas = UIBuilder.Canvas("GameCanvas");
         var map = UIBuilder.Rect(canvas.transform, "Map_1");
         var controller = map.gameObject.AddComponent<MapObjectController>();
