@@ -38,6 +38,9 @@ public class MivoCatSpotContainer : Behaviour
 
     private int SlotArrayIndex => (int)curSlotIndex - 1;
 
+    // a cat drawn while the slot sleeps (its map not shown yet) starts its countdown when the slot wakes
+    private bool _leavePending;
+
     protected override void Awake()
     {
         if (curSlotIndex == 0) Log.Error("need curSpot Slot Index !");
@@ -87,7 +90,18 @@ public class MivoCatSpotContainer : Behaviour
                 ShowEventIcon(EventIcon, figure, cat.GetSuddenType());
         }
         MivoCanvas.GetGameCanvas()?.RefreshCat(cat);
-        StartCoroutine(CatLeaveOut());
+        StartLeaveCountdown();
+    }
+
+    private void StartLeaveCountdown()
+    {
+        _leavePending = !isActiveAndEnabled;
+        if (!_leavePending) StartCoroutine(CatLeaveOut());
+    }
+
+    protected override void OnEnable()
+    {
+        if (_leavePending && curCatData != null) StartLeaveCountdown();
     }
 
     private GameObject? FigureOf(mivo_cat cat)

@@ -80,6 +80,22 @@ public class CatSpotContainerTests
     }
 
     [Fact]
+    public void A_cat_drawn_while_its_map_sleeps_leaves_on_time_once_the_map_wakes()
+    {
+        using var f = new CatSlotFixture();
+        var slot = f.Slots[2];
+        slot.gameObject.SetActive(false);
+        f.Visit($"3,2,0,{Start + 30},0");
+        slot.RefreshCat(f.Spot);
+        slot.gameObject.SetActive(true);
+        f.Game.StepSeconds(10);
+        Assert.Same(Cat(2), f.Spot.GetCurSpotCat(2));
+        f.Game.StepSeconds(25);
+
+        Assert.Null(f.Spot.GetCurSpotCat(2));
+    }
+
+    [Fact]
     public void A_cat_the_server_moved_to_another_slot_is_not_taken_off_by_the_old_slots_countdown()
     {
         using var f = new CatSlotFixture();
