@@ -47,10 +47,13 @@ public class CatSlotsScreenTests : IDisposable
         foreach (var slot in slots) slot.RefreshCat(row);
 
         var frame = 0;
+        var stroked = slots[0].CatObjects[1]!.GetComponent<MivoCatObjectButton>()!;
+        // the same hearts in the same places every run
+        stroked.Random = new Random(7);
         host.OnFrame = _ =>
         {
             // hearts at several heights of their rise, late enough that a slow frame rate has not faded them
-            if (++frame is 55 or 65 or 70) slots[0].CatObjects[1]!.GetComponent<MivoCatObjectButton>()!.HeartEffect();
+            if (++frame is 55 or 65 or 70) stroked.HeartEffect();
         };
     }
 
