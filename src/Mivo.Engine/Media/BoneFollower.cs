@@ -5,20 +5,14 @@ namespace Mivo.Engine.Media;
 /// <summary>Puts its object on a bone of a skeleton every LateUpdate, after the skeleton was posed.</summary>
 public sealed class BoneFollower : Behaviour
 {
-    private Bone? _bone;
-    private Skeleton? _boneOf;
-    private string? _boneName;
+    private readonly BoneByName _bone = new();
 
     public SkeletonAnimator? skeletonAnimator { get; set; }
 
     public string? boneName
     {
-        get => _boneName;
-        set
-        {
-            _boneName = value;
-            _bone = null;
-        }
+        get => _bone.Name;
+        set => _bone.Name = value;
     }
 
     /// <summary>Also turns the object with the bone.</summary>
@@ -26,14 +20,8 @@ public sealed class BoneFollower : Behaviour
 
     protected internal override void LateUpdate()
     {
-        if (skeletonAnimator is not { IsDestroyed: false } animator || animator.skeleton is not { } sk || _boneName == null) return;
-        if (_bone == null || _boneOf != sk)
-        {
-            _bone = sk.FindBone(_boneName);
-            _boneOf = sk;
-            if (_bone == null) return;
-        }
-        PlaceOn(transform, _bone.worldMatrix * animator.transform.localToWorldMatrix, followBoneRotation);
+        if (skeletonAnimator is not { IsDestroyed: false } animator || _bone.In(animator.skeleton) is not { } bone) return;
+        PlaceOn(transform, bone.worldMatrix * animator.transform.localToWorldMatrix, followBoneRotation);
     }
 
     /// <summary>Moves an object to a bone's world place in X and Y (its Z kept), and turns it with the bone when asked.</summary>

@@ -8,38 +8,20 @@ namespace Mivo.Engine.UI;
 /// </summary>
 public class BoneFollowerGraphic : Behaviour
 {
-    private Bone? _bone;
-    private Skeleton? _boneOf;
-    private string? _boneName;
+    private readonly BoneByName _bone = new();
 
     public SkeletonGraphic? skeletonGraphic { get; set; }
 
     public string? boneName
     {
-        get => _boneName;
-        set
-        {
-            _boneName = value;
-            _bone = null;
-        }
+        get => _bone.Name;
+        set => _bone.Name = value;
     }
 
     public bool followBoneRotation { get; set; }
 
     /// <summary>The bone followed now; null while the graphic has no skeleton or the name no bone.</summary>
-    public Bone? bone
-    {
-        get
-        {
-            if (skeletonGraphic is not { IsDestroyed: false } graphic || graphic.skeleton is not { } sk || _boneName == null) return null;
-            if (_bone == null || _boneOf != sk)
-            {
-                _bone = sk.FindBone(_boneName);
-                _boneOf = sk;
-            }
-            return _bone;
-        }
-    }
+    public Bone? bone => skeletonGraphic is { IsDestroyed: false } graphic ? _bone.In(graphic.skeleton) : null;
 
     /// <summary>Follows <paramref name="graphic"/>'s bone of that name; false when the graphic has no such bone.</summary>
     public bool SetBone(SkeletonGraphic graphic, string name)

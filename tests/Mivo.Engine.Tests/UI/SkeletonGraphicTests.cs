@@ -91,4 +91,21 @@ public sealed class SkeletonGraphicTests : UiTestBase
         Host.StepSeconds(0.5);
         Assert.True(template.AnimationState!.GetCurrent(0)!.time > copy.AnimationState.GetCurrent(0)!.time + 0.4f);
     }
+
+    [Fact]
+    public void A_copied_follower_follows_its_own_copy_and_names_its_own_bone()
+    {
+        var template = Arm();
+        var badge = GameObject.CreateUI("Badge", template.transform).AddComponent<BoneFollowerGraphic>();
+        Assert.True(badge.SetBone(template, "hand"));
+        var copy = GameObject.Instantiate(template.gameObject, template.transform.parent);
+        var copied = copy.GetComponentInChildren<BoneFollowerGraphic>()!;
+        Host.Step();
+
+        Assert.Same(copy.GetComponent<SkeletonGraphic>(), copied.skeletonGraphic);
+        Assert.Same(copy.GetComponent<SkeletonGraphic>()!.skeleton!.FindBone("hand"), copied.bone);
+        copied.boneName = "arm";
+        Assert.Equal("hand", badge.boneName);
+        Assert.Same(template.skeleton!.FindBone("hand"), badge.bone);
+    }
 }
