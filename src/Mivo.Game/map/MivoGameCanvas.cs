@@ -29,8 +29,11 @@ public class MivoGameCanvas : MivoCanvas
     public const uint AttendanceContentStep = 68;
     public const string DecorationAnimation = "animation";
 
-    public float TimeChecker;
-    public int TimeOffset;
+    /// <summary>The part of the current local second that has passed, read from the game clock.</summary>
+    public float TimeChecker => (float)(GameContext.Current.Clock.LocalElapsed - TimeOffset);
+
+    /// <summary>The whole seconds counted locally since the server time came, read from the game clock.</summary>
+    public int TimeOffset => (int)GameContext.Current.Clock.LocalSeconds;
     public GameObject? MapPanel;
     public SkeletonGraphic? MapDecoration;
     /// <summary>The map templates by map id; index 0 is never used.</summary>
@@ -330,20 +333,11 @@ public class MivoGameCanvas : MivoCanvas
     /// <summary>The map clock as the map reads it: the game clock's server seconds, as an int.</summary>
     public new int GetCurTime() => (int)MivoCanvas.GetCurTime();
 
-    /// <summary>Restarts the local count from now; the game clock counts, these two mirror it.</summary>
+    /// <summary>Restarts the local count from now; the game clock counts, <see cref="TimeOffset"/> and <see cref="TimeChecker"/> read it.</summary>
     public virtual void ResetTimer()
     {
-        TimeChecker = 0;
-        TimeOffset = 0;
         var clock = GameContext.Current.Clock;
         if (clock.LocalElapsed > 0) clock.SetServerTime(clock.ServerTime);
-    }
-
-    protected override void Update()
-    {
-        var elapsed = GameContext.Current.Clock.LocalElapsed;
-        TimeOffset = (int)Math.Floor(elapsed);
-        TimeChecker = (float)(elapsed - TimeOffset);
     }
 
     // ---- the object update ----
