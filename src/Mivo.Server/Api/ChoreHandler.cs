@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Mivo.Contract;
 using Mivo.Server.Core;
 
@@ -44,34 +43,12 @@ internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits) : I
 
         var grant = chores.ClaimStepReward(r.Tx, r.Player, r.Now);
         var row = r.Reply.AddRow(OpStepReward, eResponseCode.OK);
-        if (grant == null) return;
-        if (grant.Item is { } item)
-        {
-            row["rew"] = ItemReward(item.ItemId, grant.Reward.Count);
-            r.Reply.Push(PushedRows.Item(item));
-        }
-        else
-        {
-            row["rew"] = new JsonObject { ["gold"] = grant.Reward.Gold };
-            r.Reply.Push(PushedRows.User(PushedRows.UserGold, grant.Gold));
-        }
+        if (grant != null) RewardRows.Add(r, row, grant.Item, grant.Reward.Count, grant.Reward.Gold, grant.Gold);
     }
 
     private static void Answer(ApiRequest r, VisitRewards.Grant grant)
     {
         var row = r.Reply.AddRow(r.Op, grant.Rs);
-        if (grant.Rs != 0) return;
-        if (grant.Item is { } item)
-        {
-            row["rew"] = ItemReward(item.ItemId, grant.ItemAmount);
-            r.Reply.Push(PushedRows.Item(item));
-        }
-        else
-        {
-            row["rew"] = new JsonObject { ["gold"] = grant.Gold };
-            r.Reply.Push(PushedRows.User(PushedRows.UserGold, grant.GoldAfter));
-        }
+        if (grant.Rs == 0) RewardRows.Add(r, row, grant.Item, grant.ItemAmount, grant.Gold, grant.GoldAfter);
     }
-
-    public static JsonObject ItemReward(long item, long amount) => new() { ["item"] = new JsonArray(new JsonObject { ["id"] = item, ["amount"] = amount }) };
 }

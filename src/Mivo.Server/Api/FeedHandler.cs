@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Mivo.Contract;
 using Mivo.Server.Core;
 
@@ -37,8 +36,6 @@ internal sealed class FeedHandler(MapService maps) : IApiHandler
         var row = r.Reply.AddRow(OpFeed, outcome.Rs);
         if (outcome.Rs != 0) return;
         MapRows.Push(r, outcome, bowls);
-        if (outcome.Gold == 0) return;
-        row["rew"] = new JsonObject { ["gold"] = outcome.Gold };
-        r.Reply.Push(PushedRows.User(PushedRows.UserGold, outcome.GoldAfter));
+        if (outcome.Gold > 0) RewardRows.Add(r, row, null, 0, outcome.Gold, outcome.GoldAfter);
     }
 }

@@ -43,12 +43,11 @@ internal sealed class ObjectHandler(MapService maps, VisitRewards visits) : IApi
         if (grant.Rs != 0) return;
 
         var rew = new JsonObject();
-        if (grant.Gold > 0) rew["gold"] = grant.Gold;
-        if (grant.Memory is var (memory, point)) rew["memory"] = new JsonArray(new JsonArray(memory, point));
         row["rew"] = rew;
         var world = grant.World!;
         r.Reply.Push(PushedRows.Objects([world.Spots[spot]], world.Visits, null, null));
-        if (grant.Gold > 0) r.Reply.Push(PushedRows.User(PushedRows.UserGold, grant.GoldAfter));
+        if (grant.Gold > 0) RewardRows.Add(r, row, null, 0, grant.Gold, grant.GoldAfter);
+        if (grant.Memory is var (memory, point)) rew["memory"] = new JsonArray(new JsonArray(memory, point));
         if (grant.Memory is (_, > 0)) r.Reply.Push(PushedRows.User(PushedRows.UserPoint, grant.PointAfter));
         if (grant.Cat is { } cat) r.Reply.Push(PushedRows.Cats([cat]));
     }

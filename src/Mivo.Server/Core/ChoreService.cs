@@ -21,9 +21,6 @@ internal sealed class ChoreService
             tx.AddCurrencies(player.Un, reward.Gold, 0, 0);
             return new Grant(reward, null, player.Gold + reward.Gold);
         }
-        var had = tx.ReadItems(player.Un).FirstOrDefault(i => i.ItemId == reward.ItemId);
-        var item = new PlayerItem(reward.ItemId, (had?.GetAmount ?? 0) + reward.Count, had?.UsedAmount ?? 0, now);
-        tx.WriteItem(player.Un, item);
-        return new Grant(reward, item, player.Gold);
+        return new Grant(reward, ItemGrants.Give(tx, player.Un, reward.ItemId, reward.Count, now), player.Gold);
     }
 }

@@ -77,13 +77,7 @@ internal sealed class CouponService
         if (result != CouponResult.Ok || c == null) return (result, c, null);
         tx.AddCouponUse(un, code, now);
         if (c.Gold + c.Catnip + c.Point > 0) tx.AddCurrencies(un, c.Gold, c.Catnip, c.Point);
-        PlayerItem? item = null;
-        if (c.ItemId != 0)
-        {
-            var had = tx.ReadItems(un).FirstOrDefault(i => i.ItemId == c.ItemId);
-            item = had == null ? new PlayerItem(c.ItemId, c.ItemAmount, 0, now) : had with { GetAmount = had.GetAmount + c.ItemAmount, GetTime = now };
-            tx.WriteItem(un, item);
-        }
+        var item = c.ItemId == 0 ? null : ItemGrants.Give(tx, un, c.ItemId, c.ItemAmount, now);
         return (CouponResult.Ok, c, item);
     }
 }

@@ -52,7 +52,7 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
     /// Fills the bowls with one food each. Refused whole (rs 1) when the item is not a food or not owned for every bowl,
     /// (rs 2) when a spot is not the bowl of an open map, or an automatic fill finds a bowl still fed, (rs 3) when an
     /// automatic fill is asked without the dispenser. An automatic fill of a bowl whose map still has cats placed on it
-    /// or sitting there earns one thank-you coin of the touch coin's size per such bowl (<see cref="Outcome.Gold"/>).
+    /// earns one thank-you coin of the touch coin's size per such bowl (<see cref="Outcome.Gold"/>).
     /// </summary>
     public Outcome Feed(IStoreTransaction tx, PlayerRecord player, long item, IReadOnlyList<long> bowls, bool auto, long now)
     {
@@ -76,9 +76,9 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         outcome.Items.Add(used);
         if (auto)
         {
-            var farm = FarmLevel(tx, un);
+            var farm = FarmLevel(tx.ReadFacilities(un));
             foreach (var m in bowls.Select(map.MapOf))
-                if (world.PlacedOn(m, 0) > 0 || world.Visits.Any(v => map.MapOf(v.SpotId) == m)) outcome.Gold += CoinGold(farm);
+                if (world.PlacedOn(m) > 0) outcome.Gold += CoinGold(farm);
             if (outcome.Gold > 0) tx.AddCurrencies(un, outcome.Gold, 0, 0);
             outcome.GoldAfter = player.Gold + outcome.Gold;
         }
@@ -108,10 +108,10 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
     private void Arrive(IStoreTransaction tx, MapWorld world, long now, Outcome outcome)
     {
-        var maps = Shuffled(Enumerable.Range(1, 10).Select(m => (long)m).Where(m => world.IsOpen(m, now) && world.HasFood(m, now)));
+        var maps = Shuffled(world.FedMaps(now));
         foreach (var m in maps)
         {
-            var free = Shuffled(world.Cats.Values.Where(c => c.State >= 2 && world.MaySit(c.CatId, m) && world.VisitOf(c.CatId) == null));
+            var free = Shuffled(world.Cats.Values.Where(c => world.IsGained(c.CatId) && world.MaySit(c.CatId, m) && world.VisitOf(c.CatId) == null));
             foreach (var cat in free)
             {
                 if (world.CatsOn(m) >= MapCap) break;
@@ -123,10 +123,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
                 var leave = Math.Min(now + StayMin + random.Next((int)(StayMax - StayMin + 1)), foodEnd);
                 var (sudden, param) = MapContent.IsBowl(spot) ? (0, 0L) : DrawSudden(cat.CatId, spot);
                 world.Sit(tx, new SpotVisit(spot, slot, cat.CatId, sudden, leave, param));
-                var moved = cat with { Map = m, Visits = cat.Visits + 1 };
-                tx.WriteCat(world.Un, moved);
-                world.Cats[cat.CatId] = moved;
-                outcome.Cats.Add(moved);
+                world.SetCat(tx, cat with { Map = m, Visits = cat.Visits + 1 });
+                outcome.Cats.Add(world.Cats[cat.CatId]);
             }
         }
     }
@@ -219,11 +217,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         return Math.Max(next, now + MinWait);
     }
 
-    /// <summary>The farm's gold at a time: one tick's yield per tick passed since it was last emptied, never above its capacity.</summary>
-    public long FarmGold(PlayerFacility farm, long now) => game.Filled(farm, now);
-
     /// <summary>The fish farm's level, which the coins and gifts of the cats grow with; 0 without a farm.</summary>
-    public static long FarmLevel(IStoreTransaction tx, long un) => tx.ReadFacilities(un).FirstOrDefault(f => f.FacilityId == FacilityId.FishFarm)?.Level ?? 0;
+    public static long FarmLevel(IReadOnlyList<PlayerFacility> facilities) => facilities.FirstOrDefault(f => f.FacilityId == FacilityId.FishFarm)?.Level ?? 0;
 
     /// <summary>A cat's coin: from 1 up to, not including, half the farm level; 1 while that leaves nothing to draw from.</summary>
     public long CoinGold(long farmLevel)
@@ -257,7 +252,7 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var refused = new Outcome(0, world, 0);
         if (!map.IsCat(catId) || catId > 62) return refused with { Rs = 1 };
         var readyBit = 1L << (int)catId;
-        var met = world.Cats.TryGetValue(catId, out var cat);
+        var met = world.Cats.ContainsKey(catId);
         var ready = (player.ReadyCats & readyBit) != 0;
         if (!met && (spot != 0 || !(ready || (catId == PrologueCat && player.Contents < FreePlayStep)))) return refused with { Rs = 1 };
         var m = map.MapOf(spot);
@@ -272,11 +267,9 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var outcome = new Outcome(0, world, now + MinWait);
         if (!met)
         {
-            cat = new PlayerCat(catId, now, 0, false, false, 0, 2, "", []);
-            tx.WriteCat(player.Un, cat);
+            world.SetCat(tx, new PlayerCat(catId, now, 0, false, false, 0, 2, "", []));
             if (ready) tx.SetPlayerReadyCats(player.Un, player.ReadyCats & ~readyBit);
-            world.Cats[catId] = cat;
-            outcome.NewCat = cat;
+            outcome.NewCat = world.Cats[catId];
         }
         if (world.VisitOf(catId) is { } old) world.Leave(tx, old);
         if (spot == 0) return outcome;
@@ -285,10 +278,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var kind = sudden != 0 && SuddenSteps.GetValueOrDefault(player.Contents) == sudden ? sudden : 0;
         var param = kind == 0 || map.FirstOutbreak(catId, kind) is not { } o ? 0 : ParamOf(o);
         world.Sit(tx, new SpotVisit(spot, slot, catId, kind, now + StayMax, param));
-        var placed = world.Cats[catId] with { Map = m, Visits = world.Cats[catId].Visits + 1 };
-        tx.WriteCat(player.Un, placed);
-        world.Cats[catId] = placed;
-        outcome.Cats.Add(placed);
+        world.SetCat(tx, world.Cats[catId] with { Map = m, Visits = world.Cats[catId].Visits + 1 });
+        outcome.Cats.Add(world.Cats[catId]);
         // a called cat hangs around the map it was called to, so the next update keeps it there
         if (world.Places.TryGetValue(catId, out var place)) PlaceCat(tx, world, place, m, now);
         return outcome;

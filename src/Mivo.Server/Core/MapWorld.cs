@@ -49,8 +49,14 @@ internal sealed class MapWorld
     /// <summary>Whether a cat may sit on a map: where it was placed, or, never placed, any map it visits.</summary>
     public bool MaySit(long cat, long map) => Places.TryGetValue(cat, out var place) ? place.Map == map : MapContent.Visits(cat, map);
 
+    /// <summary>The cats placed on a map.</summary>
+    public int PlacedOn(long map) => Places.Values.Count(p => p.Map == map);
+
     /// <summary>The cats placed on a map, leaving one out.</summary>
     public int PlacedOn(long map, long except) => Places.Values.Count(p => p.Map == map && p.CatId != except);
+
+    /// <summary>The open maps whose bowl has food now.</summary>
+    public IEnumerable<long> FedMaps(long now) => Enumerable.Range(1, 10).Select(m => (long)m).Where(m => IsOpen(m, now) && HasFood(m, now));
 
     /// <summary>A visit that still runs now: before its leave time, on an open map whose bowl has food.</summary>
     public bool IsLive(SpotVisit v, long now)
@@ -87,6 +93,13 @@ internal sealed class MapWorld
     {
         tx.WriteSpotVisit(Un, visit);
         Visits.Add(visit);
+    }
+
+    /// <summary>Writes a visit over the one in its slot, in the same place of the list.</summary>
+    public void Replace(IStoreTransaction tx, SpotVisit old, SpotVisit visit)
+    {
+        tx.WriteSpotVisit(Un, visit);
+        Visits[Visits.IndexOf(old)] = visit;
     }
 
     public void SetSpot(IStoreTransaction tx, PlayerSpot spot)

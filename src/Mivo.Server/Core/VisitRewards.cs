@@ -43,13 +43,12 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
         public long PointAfter { get; set; }
         public PlayerCat? Cat { get; set; }
         public MapWorld? World { get; set; }
-        public long SpotId { get; set; }
     }
 
     // ---- the touch coin ----
 
     /// <summary>
-    /// One coin (<see cref="MapService.CoinGold"/>) while a cat sits on a spot of an open map, at most one a second:
+    /// One coin (<see cref="MapService.CoinGold"/>) while a cat sits on a spot of an open map, at most one in two seconds:
     /// refused (rs <see cref="CoinNoCat"/>) with no cat to touch, (<see cref="CoinTooSoon"/>) in the second of the last
     /// coin or the next one.
     /// </summary>
@@ -58,7 +57,7 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
         var world = MapWorld.Load(tx, player.Un, map);
         if (!world.Visits.Any(v => world.IsLive(v, now))) return new Grant(CoinNoCat);
         if (tx.ReadPlayerValue(player.Un, CoinKey) is { } last && now <= last + 1) return new Grant(CoinTooSoon);
-        var gold = maps.CoinGold(MapService.FarmLevel(tx, player.Un));
+        var gold = maps.CoinGold(MapService.FarmLevel(tx.ReadFacilities(player.Un)));
         tx.AddCurrencies(player.Un, gold, 0, 0);
         tx.WritePlayerValue(player.Un, CoinKey, now);
         return new Grant(0) { Gold = gold, GoldAfter = player.Gold + gold };
@@ -96,9 +95,9 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
         var facilities = tx.ReadFacilities(player.Un);
         if (random.Next(2) == 0)
         {
-            long farm = facilities.FirstOrDefault(f => f.FacilityId == FacilityId.FishFarm)?.Level ?? 0, weights = 0, foods = 0;
-            for (long m = 1; m <= 10; m++)
-                if (world.IsOpen(m, now) && world.HasFood(m, now) && map.FoodWeight(world.Spots[MapContent.BowlOf(m)].FoodId) is { } weight)
+            long farm = MapService.FarmLevel(facilities), weights = 0, foods = 0;
+            foreach (var m in world.FedMaps(now))
+                if (map.FoodWeight(world.Spots[MapContent.BowlOf(m)].FoodId) is { } weight)
                 {
                     weights += weight;
                     foods++;
@@ -113,7 +112,7 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
             var item = FirstMaterial + Math.Min(random.Next((int)MaterialDraws), MaterialSteps);
             var level = Math.Max(1, facilities.FirstOrDefault(f => f.FacilityId == FacilityId.GiftBasket)?.Level ?? 1);
             grant.ItemAmount = level + random.Next((int)(4 * level + 1));
-            grant.Item = Receive(tx, world, item, grant.ItemAmount, now);
+            grant.Item = ItemGrants.Give(tx, player.Un, item, grant.ItemAmount, now);
         }
         world.SetPlace(tx, place with { GiftAt = now + MapService.GiftPause });
         return grant;
@@ -135,7 +134,7 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
         if (world.At(spot, slot) is not { } visit || !world.IsLive(visit, now)) return new Grant(EventNoCat);
         if (visit.Sudden == 0) return new Grant(EventNone);
 
-        var grant = new Grant(0) { World = world, SpotId = spot, GoldAfter = player.Gold, PointAfter = player.Point };
+        var grant = new Grant(0) { World = world, GoldAfter = player.Gold, PointAfter = player.Point };
         var memory = visit.Param;
         if (map.IsMemory(memory))
         {
@@ -155,21 +154,11 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
         }
         if (visit.Sudden is 1 or 2)
         {
-            grant.Gold = (visit.Sudden == 1 ? TouchGold : WatchGold) * Math.Max(1, MapService.FarmLevel(tx, player.Un));
+            grant.Gold = (visit.Sudden == 1 ? TouchGold : WatchGold) * Math.Max(1, MapService.FarmLevel(tx.ReadFacilities(player.Un)));
             grant.GoldAfter += grant.Gold;
             tx.AddCurrencies(player.Un, grant.Gold, 0, 0);
         }
-        world.Leave(tx, visit);
-        world.Sit(tx, visit with { Sudden = 0, Param = 0 });
+        world.Replace(tx, visit, visit with { Sudden = 0, Param = 0 });
         return grant;
-    }
-
-    private static PlayerItem Receive(IStoreTransaction tx, MapWorld world, long item, long amount, long now)
-    {
-        var had = world.Items.GetValueOrDefault(item);
-        var got = new PlayerItem(item, (had?.GetAmount ?? 0) + amount, had?.UsedAmount ?? 0, now);
-        tx.WriteItem(world.Un, got);
-        world.Items[item] = got;
-        return got;
     }
 }

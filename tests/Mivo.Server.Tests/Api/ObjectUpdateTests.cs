@@ -204,10 +204,10 @@ public class ObjectUpdateTests
     public void The_farm_earns_one_yield_a_tick_and_stops_at_its_capacity()
     {
         var catalog = ContentCatalog.Load(ShippedContent);
-        var maps = new MapService(MapContent.From(catalog), GameContent.From(catalog), new SeededRandomSource(1));
+        var game = GameContent.From(catalog);
         // level 1: 20 gold a minute up to 600, emptied at 0
         var farm = new PlayerFacility(FacilityId.FishFarm, 1, 1800, 0, 0, 0);
-        var gold = Enumerable.Range(0, 24 * 60).Select(minute => maps.FarmGold(farm, minute * 60L)).ToList();
+        var gold = Enumerable.Range(0, 24 * 60).Select(minute => game.Filled(farm, minute * 60L)).ToList();
         Assert.Equal(0, gold[0]);
         Assert.Equal(20, gold[1]);
         Assert.True(gold.Zip(gold.Skip(1)).All(g => g.Second >= g.First));

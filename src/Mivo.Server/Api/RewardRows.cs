@@ -1,0 +1,27 @@
+using System.Text.Json.Nodes;
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Api;
+
+/// <summary>The reward an answer row carries as "rew", with the state row of what it granted.</summary>
+internal static class RewardRows
+{
+    /// <summary>
+    /// Adds to the row's "rew" an item as "item" [{id, amount}] with the item's "item" row, or else gold as "gold"
+    /// with the player's gold after it as the "user" gold row.
+    /// </summary>
+    public static void Add(ApiRequest r, JsonObject row, PlayerItem? item, long amount, long gold, long goldAfter)
+    {
+        var rew = (JsonObject)(row["rew"] ??= new JsonObject());
+        if (item != null)
+        {
+            rew["item"] = new JsonArray(new JsonObject { ["id"] = item.ItemId, ["amount"] = amount });
+            r.Reply.Push(PushedRows.Item(item));
+        }
+        else
+        {
+            rew["gold"] = gold;
+            r.Reply.Push(PushedRows.User(PushedRows.UserGold, goldAfter));
+        }
+    }
+}
