@@ -109,12 +109,12 @@ public class MivoCatObjectButton : Behaviour
         map?.SendMessage("OnGuideQuestCheckOut", (uint)second, SendMessageOptions.DontRequireReceiver);
     }
 
+    // The player's new amounts are applied even when the cat's map slid away before the answer came.
     private void OnCoinReply(string body)
     {
-        if (IsDestroyed) return;
         var answered = NetworkManager.ForEachRow(body, ApiName.Chore, row =>
         {
-            if (JsonRead.TryInt(row, "rs", out var rs) && rs == 0 && JsonRead.TryObject(row, "rew", out var rew)) ShowGrant(rew);
+            if (!IsDestroyed && JsonRead.TryInt(row, "rs", out var rs) && rs == 0 && JsonRead.TryObject(row, "rew", out var rew)) ShowGrant(rew);
         });
         if (answered && NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item).Contains(ApiName.User)) RefreshResource();
     }

@@ -223,48 +223,28 @@ public class MivoCatSpotContainer : Behaviour
 
     public void OnSuddenVideoDone() => SendSuddenReward(OnVideoReply);
 
-    private static bool TryRows(string body, out JsonElement rows)
-    {
-        rows = default;
-        try
-        {
-            using var doc = JsonDocument.Parse(body);
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var api) || api.GetArrayLength() == 0) return false;
-            rows = api.Clone();
-            return true;
-        }
-        catch (JsonException e)
-        {
-            Log.Error("sudden reward: the answer is not JSON (" + e.Message + ")");
-            return false;
-        }
-    }
-
     private static bool IsSuddenRow(JsonElement row, out int rs)
         => RewardRows.IsRowOf(row, ApiName.Object, out rs) && JsonRead.TryInt(row, "op", out var op) && op == MapRequest.OpSuddenReward;
 
     private void OnVideoReply(string body)
     {
-        if (!TryRows(body, out var rows)) return;
-        rewards = new List<RewardData>();
+        var found = new List<RewardData>();
         var newMemories = new List<uint>();
-        foreach (var row in rows.EnumerateArray())
+        var answered = NetworkManager.ForEachRow(body, ApiName.Object, row =>
         {
-            if (!IsSuddenRow(row, out var rs)) continue;
-            if (rs != 0)
-            {
-                MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), ErrorText(rs), null);
-                continue;
-            }
-            if (JsonRead.TryObject(row, "rew", out var rew)) ReadVideoRewards(rew, newMemories);
-        }
+            if (!IsSuddenRow(row, out var rs)) return;
+            if (rs != 0) MapRefusal.Show(MapRefusal.ObjectText(rs));
+            else if (JsonRead.TryObject(row, "rew", out var rew)) ReadVideoRewards(rew, found, newMemories);
+        });
+        if (!answered) return;
+        rewards = found;
         // one effect at a time: the effect popup is a single panel, and the rewards show once after the last
         ShowNewMemories(newMemories, 0);
         if (mivo_data.GetPrologueSeq() == PrologueSeq.길막이만지기돌발발생)
             MapControllerObject()?.SendMessage("길막이낚시만지기돌발체크", null, SendMessageOptions.DontRequireReceiver);
     }
 
-    private void ReadVideoRewards(JsonElement rew, List<uint> newMemories)
+    private static void ReadVideoRewards(JsonElement rew, List<RewardData> rewards, List<uint> newMemories)
     {
         if (JsonRead.TryUInt(rew, "gold", out var gold)) rewards.Add(new RewardData { gold = gold });
         if (JsonRead.TryArray(rew, "item", out var itemList))
@@ -305,15 +285,6 @@ public class MivoCatSpotContainer : Behaviour
         popups.OnSuccessEffectPopupShow((int)EFFECT_TYPE.NEW_MEMORIES, memoryIds[index], 0, () => ShowNewMemories(memoryIds, index + 1));
     }
 
-    private static string ErrorText(int rs) => rs switch
-    {
-        1 => PopupText.Get("LOCALIZE_499"),
-        2 => PopupText.Get("LOCALIZE_502"),
-        3 => PopupText.Get("LOCALIZE_278"),
-        4 => PopupText.Get("LOCALIZE_504"),
-        _ => rs.ToString(CultureInfo.InvariantCulture),
-    };
-
     public void RewardShow()
     {
         var popups = MivoCanvas.GetPopupCanvas();
@@ -334,24 +305,24 @@ public class MivoCatSpotContainer : Behaviour
 
     private void OnPhotoReply(string body)
     {
-        if (!TryRows(body, out var rows)) return;
         var failed = false;
-        foreach (var row in rows.EnumerateArray())
+        var done = false;
+        var answered = NetworkManager.ForEachRow(body, ApiName.Object, row =>
         {
-            if (!RewardRows.IsRowOf(row, ApiName.Object, out var rs)) continue;
+            if (done || !JsonRead.TryInt(row, "rs", out var rs)) return;
             if (rs != 0)
             {
                 MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_338"), PopupText.Get("LOCALIZE_339"), null);
                 failed = true;
-                continue;
+                return;
             }
+            done = true;
             if (JsonRead.TryObject(row, "rew", out var rew) && JsonRead.TryArray(rew, "memory", out var memories)
                 && memories.GetArrayLength() > 0 && TryMemoryPair(memories[0], out var memoryId, out var point))
                 GetPhotoPopup(new RewardData { memoryData = mivo_cat_memory.GetMivoMemory(memoryId), point = point });
-            return;
-        }
+        });
         // a refused photo is not shown as if it were taken
-        if (failed || curCatData == null) return;
+        if (!answered || done || failed || curCatData == null) return;
         GetPhotoPopup(new RewardData { memoryData = mivo_cat_memory.GetMivoMemory(curCatData.GetVisitParam()) });
     }
 

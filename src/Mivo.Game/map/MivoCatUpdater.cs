@@ -36,7 +36,7 @@ public class MivoCatUpdater : Behaviour
         StartCoroutine(MivoCatUpdate());
     }
 
-    public bool IsCatOnMap(mivo_map map, mivo_cat cat) => cat_position.TryGetValue(map, out var cats) && cats.Contains(cat);
+    public bool IsCatOnMap(mivo_map map, mivo_cat cat) => ListFor(map)?.Contains(cat) == true;
 
     private void BuildTable()
     {

@@ -297,23 +297,23 @@ public class MivoGameCanvas : MivoCanvas
 
     private static void OnAttendanceReply(string body)
     {
-        foreach (var (row, rs) in ResultRows(body, ApiName.Attendance))
+        NetworkManager.ForEachRow(body, ApiName.Attendance, row =>
         {
             var popups = GetPopupCanvas();
-            if (popups == null) return;
+            if (popups == null || !JsonRead.TryInt(row, "rs", out var rs)) return;
             if (rs != 0)
             {
-                ShowRefusal(rs, 1, "LOCALIZE_333", 2, "LOCALIZE_316");
-                continue;
+                MapRefusal.Show(MapRefusal.AttendanceText(rs));
+                return;
             }
             if (JsonRead.TryLong(row, "today", out var today) && today != 0)
             {
                 popups.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
-                continue;
+                return;
             }
             popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)?.Receive([body]);
             popups.OnCheckEventAttendance(false);
-        }
+        });
     }
 
     /// <summary>The Pendrel SDK's page commands: only the package shop, once the prologue is over.</summary>
@@ -391,22 +391,13 @@ public class MivoGameCanvas : MivoCanvas
 
     private void OnObjectUpdateReply(string body)
     {
-        foreach (var (uri, row) in Rows(body))
+        ApplyRows(body, ApiName.Object, ApiName.User);
+        NetworkManager.ForEachRow(body, ApiName.Object, row =>
         {
-            if (uri == ApiName.Object)
-            {
-                ApplyRow(uri, row);
-                if (JsonRead.TryInt(row, "op", out var op) && op == MapRequest.OpObjectUpdate && JsonRead.TryInt(row, "rs", out var rs))
-                {
-                    if (rs != 0) ShowRefusal(rs, 1, "LOCALIZE_499", 2, "LOCALIZE_502", 3, "LOCALIZE_278", 4, "LOCALIZE_504");
-                    else RunCatSystem();
-                }
-            }
-            else if (uri == ApiName.User)
-            {
-                ApplyUser(row);
-            }
-        }
+            if (!JsonRead.TryInt(row, "op", out var op) || op != MapRequest.OpObjectUpdate || !JsonRead.TryInt(row, "rs", out var rs)) return;
+            if (rs != 0) MapRefusal.Show(MapRefusal.ObjectText(rs));
+            else RunCatSystem();
+        });
     }
 
     // ---- feeding and cat calls ----
@@ -415,26 +406,24 @@ public class MivoGameCanvas : MivoCanvas
     {
         if (mivo_map.GetMivoMap(curMapID) == null) return;
         NetworkManager.GetInstance().SendApiRequest(MapRequest.Feed(item, spot.GetSpotID()), body =>
-        {
-            foreach (var (_, rs) in ResultRows(body, ApiName.Feed)) OnFeedResult(rs);
-        }, null, true);
+            NetworkManager.ForEachRow(body, ApiName.Feed, row =>
+            {
+                if (JsonRead.TryInt(row, "rs", out var rs)) OnFeedResult(rs);
+            }), null, true);
     }
 
     public virtual void OnSetFoods(List<mivo_spot> spots, uint item, Action? callback)
     {
         NetworkManager.GetInstance().SendPostSimple(MapRequest.AutoFeed(item, spots.Select(static s => s.GetSpotID())), body =>
         {
-            foreach (var (uri, row) in Rows(body))
+            NetworkManager.ForEachRow(body, ApiName.Feed, row =>
             {
-                if (uri == ApiName.Feed && JsonRead.TryInt(row, "rs", out var rs))
-                {
-                    OnFeedResult(rs);
-                    if (rs == 0 && JsonRead.TryObject(row, "rew", out var rew) && JsonRead.TryUInt(rew, "gold", out var gold))
-                        GetUICanvas()?.OnCatVisitCoin(0, gold);
-                }
-                else if (uri == ApiName.User) ApplyUser(row);
-                else if (uri is ApiName.Item or ApiName.Object) ApplyRow(uri, row);
-            }
+                if (!JsonRead.TryInt(row, "rs", out var rs)) return;
+                OnFeedResult(rs);
+                if (rs == 0 && JsonRead.TryObject(row, "rew", out var rew) && JsonRead.TryUInt(rew, "gold", out var gold))
+                    GetUICanvas()?.OnCatVisitCoin(0, gold);
+            });
+            ApplyRows(body, ApiName.User, ApiName.Item, ApiName.Object);
             callback?.Invoke();
         });
     }
@@ -460,77 +449,27 @@ public class MivoGameCanvas : MivoCanvas
     {
         NetworkManager.GetInstance().SendApiRequest(MapRequest.CallCat(catid, spotid, slotid, sudden), body =>
         {
-            foreach (var (row, rs) in ResultRows(body, ApiName.Mivo))
+            NetworkManager.ForEachRow(body, ApiName.Mivo, row =>
             {
-                if (!JsonRead.TryInt(row, "op", out var op) || op != MapRequest.OpCallCat) continue;
+                if (!JsonRead.TryInt(row, "op", out var op) || op != MapRequest.OpCallCat || !JsonRead.TryInt(row, "rs", out var rs)) return;
                 if (rs != 0)
                 {
-                    ShowRefusal(rs, 1, "LOCALIZE_333", 2, "LOCALIZE_338", 3, "LOCALIZE_505", 4, "LOCALIZE_333");
-                    continue;
+                    MapRefusal.Show(MapRefusal.CatCallText(rs));
+                    return;
                 }
                 Invoke(nameof(RefreshSpots), 0.1f);
                 Invoke(nameof(RunCatSystem), 0.1f);
                 cb?.Invoke();
-            }
+            });
         }, null, true);
     }
 
     // ---- reply rows ----
 
-    /// <summary>The rows of a reply's "api" array with their uri; nothing for a body that is not a reply.</summary>
-    private static List<(string Uri, JsonElement Row)> Rows(string body)
+    /// <summary>The rows of <paramref name="uris"/> a quiet post brought, applied as the server client applies rows; the top bar follows the user's.</summary>
+    private static void ApplyRows(string body, params string[] uris)
     {
-        var list = new List<(string, JsonElement)>();
-        try
-        {
-            using var doc = JsonDocument.Parse(body);
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows)) return list;
-            foreach (var row in rows.EnumerateArray())
-                if (row.ValueKind == JsonValueKind.Object && JsonRead.TryText(row, "uri", out var uri)) list.Add((uri, row.Clone()));
-        }
-        catch (JsonException)
-        {
-            Log.Warning("A map reply could not be read.");
-        }
-        return list;
-    }
-
-    /// <summary>The rows of one uri that carry an integer "rs", with it.</summary>
-    private static IEnumerable<(JsonElement Row, int Rs)> ResultRows(string body, string uri)
-    {
-        foreach (var (u, row) in Rows(body))
-            if (u == uri && JsonRead.TryInt(row, "rs", out var rs)) yield return (row, rs);
-    }
-
-    /// <summary>A row the quiet post brought, applied as the server client applies its rows.</summary>
-    private static void ApplyRow(string uri, JsonElement row)
-    {
-        try
-        {
-            if (NetworkManager.HandleApiRow(uri, row)) GameDataManager.Instance.SaveGameData();
-        }
-        catch (Exception e) when (e is MalformedReplyException or InvalidOperationException or FormatException or KeyNotFoundException)
-        {
-            Log.Error($"Reply row \"{uri}\" could not be read: {e.Message}");
-        }
-    }
-
-    private static void ApplyUser(JsonElement row)
-    {
-        ApplyRow(ApiName.User, row);
-        GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
-    }
-
-    /// <summary>A refused request's message: the text of the code's key, or the code itself.</summary>
-    private static void ShowRefusal(int rs, params object[] codesAndKeys)
-    {
-        var text = rs.ToString(CultureInfo.InvariantCulture);
-        for (var i = 0; i + 1 < codesAndKeys.Length; i += 2)
-            if ((int)codesAndKeys[i] == rs)
-            {
-                text = LocalizeData.GetText((string)codesAndKeys[i + 1]);
-                break;
-            }
-        GetPopupCanvas()?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_278"), text, null);
+        if (NetworkManager.HandleApiRows(body, uris).Contains(ApiName.User))
+            GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
     }
 }

@@ -124,4 +124,19 @@ public class CatTouchTests
         f.Game.StepSeconds(2.1);
         Assert.Equal(0, Copies(touch, "Coin") + Copies(touch, "touch_dice"));
     }
+
+    [Fact]
+    public void A_coin_answered_after_the_cats_map_slid_away_still_reaches_the_players_gold()
+    {
+        using var f = new CatSlotFixture();
+        GameDataManager.Instance.SetUserData(new users());
+        mivo_data.Instance.SetFishfarmLevel(3);
+        f.Answer("""{"uri":"chore","op":3,"rs":0,"rew":{"gold":3}},{"uri":"user","op":3,"after":777}""");
+        var (button, touch) = SeatCat(f, sudden: 0, draw: 0.05);
+        button.Press();
+        GameObject.Destroy(touch.gameObject);
+        f.AwaitAnswers(1);
+
+        Assert.Equal(777u, GameDataManager.Instance.GetUserData()!.GetUInt("gold"));
+    }
 }

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Mivo.Game.Shell;
+
+namespace Mivo.Game.Map;
+
+/// <summary>The refusals of the map's requests, shown as a message: the text of the code's key, or the code itself.</summary>
+internal static class MapRefusal
+{
+    /// <summary>The object update and a sudden event's reward ("object" ops 1 and 4).</summary>
+    public static string ObjectText(int rs) => Text(rs, rs switch
+    {
+        1 => "LOCALIZE_499",
+        2 => "LOCALIZE_502",
+        3 => "LOCALIZE_278",
+        4 => "LOCALIZE_504",
+        _ => null,
+    });
+
+    /// <summary>The cat call ("mivo" op 1).</summary>
+    public static string CatCallText(int rs) => Text(rs, rs switch
+    {
+        1 or 4 => "LOCALIZE_333",
+        2 => "LOCALIZE_338",
+        3 => "LOCALIZE_505",
+        _ => null,
+    });
+
+    /// <summary>The attendance check ("attendance" op 1).</summary>
+    public static string AttendanceText(int rs) => Text(rs, rs switch
+    {
+        1 => "LOCALIZE_333",
+        2 => "LOCALIZE_316",
+        _ => null,
+    });
+
+    /// <summary>The message popup of a refusal, under the map's error title.</summary>
+    public static void Show(string text) => MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), text, null);
+
+    private static string Text(int rs, string? key) => key == null ? rs.ToString(CultureInfo.InvariantCulture) : PopupText.Get(key);
+}
