@@ -207,6 +207,8 @@ public class MapObjectController : Behaviour
                 continue;
             }
             if (!listed) silhouette.GetComponent<MivoSilhouetteButton>()?.SetExitMap();
+            // a silhouette already at its colour keeps its tweens: the tick comes every second
+            if (image.color == target) continue;
             image.DOKill();
             image.DOColor(target, 1f);
         }
@@ -215,7 +217,8 @@ public class MapObjectController : Behaviour
 
     // ---- the food truck and the dispenser ----
 
-    private static bool DispenserOn()
+    /// <summary>Whether the automatic dispenser runs: its item owned and switched on.</summary>
+    internal static bool DispenserOn()
         => user_items.GetUserItemAmount(NetworkManager.AutoDispenserItem) > 0 && PlayerPrefs.GetInt(NetworkManager.AutoDispenserKey, 0) > 0;
 
     /// <summary>The first food of the food table the player owns, with how many.</summary>

@@ -108,6 +108,7 @@ public class MapObjectSpot : Behaviour, IMapSpotView
 
     private void RefreshBowl(mivo_spot spot)
     {
+        ShowFeeder();
         var state = spot.GetSpotState();
         var step = mivo_data.GetPrologueSeq();
         // while the first meal is being eaten the prologue draws the bowl itself
@@ -269,6 +270,15 @@ public class MapObjectSpot : Behaviour, IMapSpotView
     }
 
     public void BowlAnimation() => BowlAnimation(true);
+
+    // the feeder's tray stands in for the empty bowl while the dispenser runs, and follows its switch
+    private void ShowFeeder()
+    {
+        if (transform.Find(BowlChild) is not { } bowl) return;
+        var on = MapObjectController.DispenserOn();
+        bowl.Find(DispenserChild)?.gameObject.SetActive(on);
+        bowl.Find(EmptyBowlChild)?.gameObject.SetActive(!on);
+    }
 
     private static void ResetPose(Transform t)
     {

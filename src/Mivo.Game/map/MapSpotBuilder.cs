@@ -96,18 +96,17 @@ public static class MapSpotBuilder
         var bowl = Centred(root, MapObjectSpot.BowlChild, BowlSize);
         bowl.localScale = scale;
         bowl.anchoredPosition = new Vector2(0, MapObjectSpot.FoodRestY);
-        var dispenserOn = PlayerPrefs.GetInt("AUTO_DISPENSER", 0) > 0 && user_items.GetUserItemAmount(129) > 0;
 
         var dispenser = Centred(bowl, MapObjectSpot.DispenserChild, DispenserSize);
         var shadow = Picture(dispenser, "shadow", ShadowSprite, MapObjectSpot.DispenserShadowSize);
         shadow.rectTransform.anchoredPosition = new Vector2(0, -DispenserSize.Y / 2 + 10);
         Picture(dispenser, "Image", EmptyDispenserSprite, DispenserSize);
         AddClip(dispenser.gameObject, MapObjectSpot.DispenserClip);
-        dispenser.gameObject.SetActive(dispenserOn);
+        // the spot shows the tray or the empty bowl as the dispenser's switch stands when it redraws
+        dispenser.gameObject.SetActive(false);
 
         var empty = Picture(bowl, MapObjectSpot.EmptyBowlChild, EmptyBowlSprite, BowlSize);
         AddClip(empty.gameObject, MapObjectSpot.BowlClip);
-        empty.gameObject.SetActive(!dispenserOn);
 
         var looks = new GameObject[4];
         string[] names = ["Unknown_State", "Noraml_State", "Object_State", "Appear_State"];

@@ -52,15 +52,6 @@ public static class MapTemplates
         });
     }
 
-    /// <summary>The templates by map id, index 0 empty, as the game canvas holds them.</summary>
-    public static GameObject?[] LoadAll()
-    {
-        Register();
-        var list = new GameObject?[mivo_map.MapCount + 1];
-        for (uint id = 1; id <= mivo_map.MapCount; id++) list[id] = Resources.Load<GameObject>(PathOf(id));
-        return list;
-    }
-
     /// <summary>Builds one map's template (inactive, so nothing wakes on the template itself).</summary>
     public static GameObject Build(uint mapId)
     {

@@ -124,12 +124,18 @@ public class MivoGameCanvas : MivoCanvas
 
     public virtual void LoadMap(uint mapID) { curMapID = mapID; LoadMap(); }
 
+    // a map's template is built the first time the map is shown
+    private GameObject? Template(uint mapId)
+        => mapId is > 0 and <= mivo_map.MapCount && mapId < MapList.Length
+            ? MapList[mapId] ??= Resources.Load<GameObject>(MapTemplates.PathOf(mapId))
+            : null;
+
     public virtual void LoadMap()
     {
         if (mapController != null) GetUICanvas()?.gameObject.SetActive(true);
         GetPopupCanvas()?.gameObject.SetActive(true);
         var mapData = mivo_map.GetMivoMap(curMapID);
-        if (curMapID >= MapList.Length || MapList[curMapID] is not { } template || MapPanel == null)
+        if (Template(curMapID) is not { } template || MapPanel == null)
         {
             Log.Error("이상한 맵아이디 발견 : " + curMapID);
             return;

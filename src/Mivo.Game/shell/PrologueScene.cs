@@ -55,7 +55,7 @@ public static class PrologueScene
         swiper.Right = SwipeArrow(canvas.transform, "Right", 1);
 
         game.MapPanel = UIBuilder.Rect(canvas.transform, "MapPanel").gameObject;
-        game.MapList = MapTemplates.LoadAll();
+        MapTemplates.Register();
         // the arrows show over the map they lead away from
         swiper.Left.transform.SetAsLastSibling();
         swiper.Right.transform.SetAsLastSibling();

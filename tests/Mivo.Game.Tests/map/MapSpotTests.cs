@@ -131,6 +131,24 @@ public class MapSpotTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_bowl_shows_the_feeder_s_tray_while_the_dispenser_runs_and_follows_its_switch()
+    {
+        Row(101, """{"lvl": 1, "dur": 1}""");
+        var spot = Spot(101);
+        GameObject Part(string name) => spot.transform.Find("foodObjectSpot/" + name)!.gameObject;
+        Assert.Equal((true, false), (Part("emptyBowl").activeSelf, Part("emptyDispenser").activeSelf));
+
+        Own(NetworkManager.AutoDispenserItem);
+        PlayerPrefs.SetInt(NetworkManager.AutoDispenserKey, 1);
+        spot.RefreshSpot();
+        Assert.Equal((false, true), (Part("emptyBowl").activeSelf, Part("emptyDispenser").activeSelf));
+
+        PlayerPrefs.SetInt(NetworkManager.AutoDispenserKey, 0);
+        spot.RefreshSpot();
+        Assert.Equal((true, false), (Part("emptyBowl").activeSelf, Part("emptyDispenser").activeSelf));
+    }
+
+    [Fact]
     public void A_bowl_skin_keeps_the_empty_bowl_still()
     {
         PlayerPrefs.SetInt(MapObjectSpot.SkinKey(155), 1);
