@@ -17,7 +17,7 @@ public static class MapTemplates
     public const string Folder = "Prefabs/Mivo/Map/";
 
     /// <summary>The pictures' own size; spots and silhouettes are placed in it.</summary>
-    public static readonly Vector2 PictureSize = new(720f, 1280f);
+    public static readonly Vector2 PictureSize = new(MapSpotLayout.BackgroundWidth, MapSpotLayout.BackgroundHeight);
 
     /// <summary>
     /// How much larger than the picture the background is laid out: the pan range is the difference. Kept

@@ -15,7 +15,6 @@ public class MivoFeedConfirmPanel : Behaviour
 {
     /// <summary>The first food of the prologue and the grilled bass of its later bowl step.</summary>
     public const uint PrologueFirstFood = 78;
-    public const uint PrologueBassFood = 80;
 
     public Image? foodIcon;
     public Text? foodNameText;
@@ -47,7 +46,7 @@ public class MivoFeedConfirmPanel : Behaviour
         if (okButtonObject == null) return;
         okButtonObject.transform.localScale = Vector3.One;
         var step = mivo_data.GetPrologueSeq();
-        if ((CheckPrologue() && FoodID == PrologueFirstFood) || (step == PrologueSeq.배스구이완료후밥그릇강조 && FoodID == PrologueBassFood))
+        if ((CheckPrologue() && FoodID == PrologueFirstFood) || (step == PrologueSeq.배스구이완료후밥그릇강조 && FoodID == MapObjectSpot.PrologueFood))
             _pulse = okButtonObject.transform.DOScale(1.1f, 0.5f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
     }
 
@@ -79,7 +78,7 @@ public class MivoFeedConfirmPanel : Behaviour
         Popups?.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
         var step = mivo_data.GetPrologueSeq();
         if (CheckPrologue()) Tell(canvas, "첫밥주기완료");
-        if (step > PrologueSeq.배스구이강조 && FoodID == PrologueBassFood) Tell(canvas, "배스구이밥그릇에담음");
+        if (step > PrologueSeq.배스구이강조 && FoodID == MapObjectSpot.PrologueFood) Tell(canvas, "배스구이밥그릇에담음");
     }
 
     private static void Tell(MivoGameCanvas? canvas, string step)
@@ -91,7 +90,7 @@ public class MivoFeedConfirmPanel : Behaviour
         else if (!CheckPrologueWithToastAlarm()) Popups?.OnPopupClose(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP);
     }
 
-    public bool CheckPrologue() => mivo_data.GetPrologueSeq() < PrologueSeq.첫밥주기완료;
+    public bool CheckPrologue() => MivoFeedListPanel.BeforeFirstMeal();
 
     public bool CheckPrologueWithToastAlarm()
     {

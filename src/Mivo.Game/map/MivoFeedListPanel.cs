@@ -200,7 +200,10 @@ public class MivoFeedListPanel : MivoAnimatePopup
         if (contentsInfoPopup.activeSelf && contentsInfoText != null) contentsInfoText.text = PopupText.Get("밥그릇설명문");
     }
 
-    public bool CheckPrologue() => mivo_data.GetPrologueSeq() < PrologueSeq.첫밥주기완료;
+    public bool CheckPrologue() => BeforeFirstMeal();
+
+    /// <summary>Whether the prologue has not yet seen the first meal given (both feeding popups hold back then).</summary>
+    public static bool BeforeFirstMeal() => mivo_data.GetPrologueSeq() < PrologueSeq.첫밥주기완료;
 
     /// <summary>The prologue steps that point elsewhere say so instead of letting the player feed.</summary>
     public bool CheckPrologueWithToastAlarm()

@@ -37,7 +37,6 @@ public static class SilhouetteBuilder
         [10] = [(490, 985), (230, 940), (610, 958), (470, 1180), (232, 1074), (412, 770), (360, 560), (200, 560)],
     };
 
-    private const float BackgroundWidth = 720, BackgroundHeight = 1280;
 
     public static GameObject Build(Transform parent, uint catId, uint mapId)
     {
@@ -86,7 +85,7 @@ public static class SilhouetteBuilder
         var index = waiting.IndexOf(catId);
         var (x, y) = places[(index >= 0 ? index : (int)catId) % places.Length];
         // the picture's feet are 8 units above its bottom edge
-        return new Vector2(x - BackgroundWidth / 2, BackgroundHeight / 2 - y + Size.Y / 2 - 8);
+        return new Vector2(x - MapSpotLayout.BackgroundWidth / 2, MapSpotLayout.BackgroundHeight / 2 - y + Size.Y / 2 - 8);
     }
 
     // the cats of the table; before it is loaded, the cats the game knows by their maps
