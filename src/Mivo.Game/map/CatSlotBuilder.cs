@@ -125,10 +125,7 @@ public static class CatSlotBuilder
 
     private static Image Effect(Transform parent, string name, Sprite? sprite, Vector2 size)
     {
-        var image = GameObject.CreateUI(name, parent).AddComponent<Image>();
-        image.sprite = sprite;
-        image.raycastTarget = false;
-        image.rectTransform.sizeDelta = size;
+        var image = MapParts.Picture(parent, name, sprite, size);
         image.gameObject.SetActive(false);
         return image;
     }

@@ -202,24 +202,12 @@ public static class MapSpotBuilder
 
     // ---- parts ----
 
-    private static RectTransform Centred(Transform parent, string name, Vector2 size)
-    {
-        var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        rt.gameObject.layer = UIBuilder.UILayer;
-        rt.sizeDelta = size;
-        return rt;
-    }
+    private static RectTransform Centred(Transform parent, string name, Vector2 size) => MapParts.Rect(parent, name, size);
 
     /// <summary>A picture that lets touches through to the spot's button.</summary>
     private static Image Picture(Transform parent, string name, string? sprite, Vector2 size)
         => Picture(parent, name, sprite == null ? null : Resources.Load<Sprite>(sprite), size);
 
     private static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size)
-    {
-        var image = Centred(parent, name, size).gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.preserveAspect = true;
-        image.raycastTarget = false;
-        return image;
-    }
+        => MapParts.Picture(parent, name, sprite, size, preserveAspect: true);
 }

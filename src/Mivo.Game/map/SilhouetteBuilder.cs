@@ -109,22 +109,12 @@ public static class SilhouetteBuilder
         return t;
     }
 
-    private static RectTransform Root(Transform holder, string name)
-    {
-        var rt = (RectTransform)GameObject.CreateUI(name, holder).transform;
-        rt.gameObject.layer = UIBuilder.UILayer;
-        rt.sizeDelta = Size;
-        return rt;
-    }
+    private static RectTransform Root(Transform holder, string name) => MapParts.Rect(holder, name, Size);
 
     private static Image Picture(Transform parent, string name, string sprite, Vector2 size, Vector2 at)
     {
-        var rt = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        rt.gameObject.layer = UIBuilder.UILayer;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = at;
-        var image = rt.gameObject.AddComponent<Image>();
-        if (sprite.Length > 0) image.sprite = Resources.Load<Sprite>(sprite);
+        var image = MapParts.Picture(parent, name, sprite.Length > 0 ? Resources.Load<Sprite>(sprite) : null, size, touchable: true);
+        image.rectTransform.anchoredPosition = at;
         return image;
     }
 
