@@ -39,11 +39,8 @@ public static class FeedPopupsBuilder
 
     private static Text Label(RectTransform parent, string name, int size, TextAnchor anchor, Color colour, int min, bool bold = false)
     {
-        var label = UIBuilder.Label(parent, name, "", size, anchor, colour);
+        var label = SettingPanelBuilder.Fitted(UIBuilder.Label(parent, name, "", size, anchor, colour), min, null);
         label.raycastTarget = false;
-        label.resizeTextForBestFit = true;
-        label.resizeTextMinSize = min;
-        label.resizeTextMaxSize = size;
         if (bold) label.fontStyle = FontStyle.Bold;
         return label;
     }
@@ -91,7 +88,7 @@ public static class FeedPopupsBuilder
         BuildInfoBox(mid, view);
 
         var feed = UiKit.Button(bot, "FeedButton", "", new Vector2(0, 80), new Vector2(340, 100), view.OnClickFeedButton);
-        TextLocalize.Attach(feed.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "POPUP_CAT_FEED_POPUP");
+        SettingPanelBuilder.Localized(feed, "POPUP_CAT_FEED_POPUP");
         view.FeedButton = feed.GetComponent<Image>();
         view.originFeedButtonColor = Color.white;
         // faded rather than darkened: a tint can only darken the coral, and darker reads as pressed
@@ -278,10 +275,10 @@ public static class FeedPopupsBuilder
         view.foodDescText.lineSpacing = 1.15f;
 
         var ok = UiKit.Button(panel, "OkButton", "", new Vector2(140, 90), new Vector2(250, 88), view.OnClickFeedConfirmButton);
-        TextLocalize.Attach(ok.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "BUTTON_OK");
+        SettingPanelBuilder.Localized(ok, "BUTTON_OK");
         view.okButtonObject = ok.gameObject;
         var cancel = UiKit.Button(panel, "CancelButton", "", new Vector2(-140, 90), new Vector2(250, 88), view.OnClickCloseButton, primary: false);
-        TextLocalize.Attach(cancel.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "BUTTON_CANCEL");
+        SettingPanelBuilder.Localized(cancel, "BUTTON_CANCEL");
         UiKit.CloseButton(panel, view.OnClickCloseButton);
         return popup;
     }
