@@ -99,8 +99,9 @@ public class MivoGameCanvas : MivoCanvas
     private void OnSdkScreenHidden()
     {
         if (mapController is MapObjectControllerPrologue prologue) prologue.CheckPrologueSeq();
-        PendrelLauncher.OnHideScreen();
+        // cleared first: hiding the SDK's screen calls the hide callback, which is this one
         PendrelLauncher.SetOnHideCallback(null);
+        PendrelLauncher.OnHideScreen();
         ClearSdkBackKey();
     }
 
