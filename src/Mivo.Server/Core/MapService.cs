@@ -244,7 +244,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
     /// Puts a cat in a slot of a spot, or with spot 0 takes it off every spot (meeting it first when it is ready to
     /// appear, or is the prologue's cat in the prologue). Refused (rs 1) for a cat that cannot be met or placed,
     /// (rs 2) for a spot or slot its map cannot give it, (rs 3) for an object not standing or a map not open.
-    /// A sudden event is kept only at the prologue steps that call it; a cat already in the slot makes room.
+    /// A sudden event is kept only at the prologue steps that call it, at every call (a resumed prologue calls again),
+    /// and is paid once per step (<see cref="VisitRewards.SuddenEvent"/>); a cat already in the slot makes room.
     /// </summary>
     public Outcome CallCat(IStoreTransaction tx, PlayerRecord player, long catId, long spot, int slot, int sudden, long now)
     {
@@ -277,7 +278,7 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         if (world.At(spot, slot) is { } taken) world.Leave(tx, taken);
         var kind = sudden != 0 && SuddenSteps.GetValueOrDefault(player.Contents) == sudden ? sudden : 0;
         var param = kind == 0 || map.FirstOutbreak(catId, kind) is not { } o ? 0 : ParamOf(o);
-        world.Sit(tx, new SpotVisit(spot, slot, catId, kind, now + StayMax, param));
+        world.Sit(tx, new SpotVisit(spot, slot, catId, kind, now + StayMax, param, kind == 0 ? 0 : player.Contents));
         world.SetCat(tx, world.Cats[catId] with { Map = m, Visits = world.Cats[catId].Visits + 1 });
         outcome.Cats.Add(world.Cats[catId]);
         // a called cat hangs around the map it was called to, so the next update keeps it there

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mivo.Contract;
 using Mivo.Server.Chance;
 using Mivo.Server.Storage;
@@ -28,6 +29,9 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
 
     /// <summary>The points a memory the player already has is paid out in.</summary>
     public const long OwnedMemoryPoint = 10;
+
+    /// <summary>The player value that marks a prologue step's called sudden event as paid.</summary>
+    public static string StepEventKey(int step) => "step_event_" + step.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The thank-you gold of a touch or watch event per fish farm level: watching takes longer.</summary>
     public const long TouchGold = 10, WatchGold = 20;
@@ -123,7 +127,9 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
     /// <summary>
     /// The reward of the live sudden event in a slot, once: its memory (the photo of a photo event, the animation or
     /// movie of a touch or watch event) stored when new and paid out in <see cref="OwnedMemoryPoint"/> points when owned,
-    /// and for a touch or watch event thank-you gold by the farm level. The event is then cleared. Refused (rs
+    /// and for a touch or watch event thank-you gold by the farm level. The event is then cleared. The event a prologue
+    /// step called is paid the first time only: a later call of that step shows it again, and its claim is answered
+    /// with nothing. Refused (rs
     /// <see cref="EventNoSpot"/>) for a spot of no map, (<see cref="EventNoCat"/>) for a slot no cat sits in now,
     /// (<see cref="EventNone"/>) for a cat without an event.
     /// </summary>
@@ -135,6 +141,13 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
         if (visit.Sudden == 0) return new Grant(EventNone);
 
         var grant = new Grant(0) { World = world, GoldAfter = player.Gold, PointAfter = player.Point };
+        world.Replace(tx, visit, visit with { Sudden = 0, Param = 0 });
+        if (visit.CallStep != 0)
+        {
+            var paid = StepEventKey(visit.CallStep);
+            if (tx.ReadPlayerValue(player.Un, paid) != null) return grant;
+            tx.WritePlayerValue(player.Un, paid, now);
+        }
         var memory = visit.Param;
         if (map.IsMemory(memory))
         {
@@ -158,7 +171,6 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
             grant.GoldAfter += grant.Gold;
             tx.AddCurrencies(player.Un, grant.Gold, 0, 0);
         }
-        world.Replace(tx, visit, visit with { Sudden = 0, Param = 0 });
         return grant;
     }
 }

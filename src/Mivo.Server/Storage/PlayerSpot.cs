@@ -3,5 +3,9 @@ namespace Mivo.Server.Storage;
 /// <summary>A spot of a map: a bowl (id 101 to 110) with its food and when it runs out, or an object spot with the object's level and durability.</summary>
 public sealed record PlayerSpot(long SpotId, long Level, long Durability, long FoodId, long FoodExp);
 
-/// <summary>A cat sitting in one of a spot's three slots, with its sudden event (0 none, 1 touch, 2 watch, 3 photo), leave time and the event's clip or memory.</summary>
-public sealed record SpotVisit(long SpotId, int Slot, long CatId, int Sudden, long OutTime, long Param);
+/// <summary>
+/// A cat sitting in one of a spot's three slots, with its sudden event (0 none, 1 touch, 2 watch, 3 photo), leave time
+/// and the event's clip or memory; <paramref name="CallStep"/> is the prologue step whose cat call raised the event
+/// (0 for one drawn at an arrival).
+/// </summary>
+public sealed record SpotVisit(long SpotId, int Slot, long CatId, int Sudden, long OutTime, long Param, int CallStep = 0);

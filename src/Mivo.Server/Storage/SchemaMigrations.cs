@@ -172,6 +172,10 @@ internal static class SchemaMigrations
             value INTEGER NOT NULL,
             PRIMARY KEY (un, key)) WITHOUT ROWID;
         """,
+        // the prologue step whose cat call raised a visit's sudden event, so a step's event is paid once however often it is called
+        """
+        ALTER TABLE player_spot_visits ADD COLUMN call_step INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 
     public static int Latest => Steps.Length;

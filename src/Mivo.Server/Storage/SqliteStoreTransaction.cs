@@ -104,13 +104,13 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         un, spot.SpotId, spot.Level, spot.Durability, spot.FoodId, spot.FoodExp);
 
     public IReadOnlyList<SpotVisit> ReadSpotVisits(long un) => Query(
-        "SELECT spot_id, slot, cat_id, sudden, out_time, param FROM player_spot_visits WHERE un = $p0 ORDER BY spot_id, slot",
-        r => new SpotVisit(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5)), un);
+        "SELECT spot_id, slot, cat_id, sudden, out_time, param, call_step FROM player_spot_visits WHERE un = $p0 ORDER BY spot_id, slot",
+        r => new SpotVisit(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt32(3), r.GetInt64(4), r.GetInt64(5), r.GetInt32(6)), un);
 
     public void WriteSpotVisit(long un, SpotVisit visit) => Execute(
-        "INSERT INTO player_spot_visits (un, spot_id, slot, cat_id, sudden, out_time, param) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6) " +
-        "ON CONFLICT (un, spot_id, slot) DO UPDATE SET cat_id = excluded.cat_id, sudden = excluded.sudden, out_time = excluded.out_time, param = excluded.param",
-        un, visit.SpotId, visit.Slot, visit.CatId, visit.Sudden, visit.OutTime, visit.Param);
+        "INSERT INTO player_spot_visits (un, spot_id, slot, cat_id, sudden, out_time, param, call_step) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7) " +
+        "ON CONFLICT (un, spot_id, slot) DO UPDATE SET cat_id = excluded.cat_id, sudden = excluded.sudden, out_time = excluded.out_time, param = excluded.param, call_step = excluded.call_step",
+        un, visit.SpotId, visit.Slot, visit.CatId, visit.Sudden, visit.OutTime, visit.Param, visit.CallStep);
 
     public void ClearSpotVisit(long un, long spotId, int slot) => Execute(
         "DELETE FROM player_spot_visits WHERE un = $p0 AND spot_id = $p1 AND slot = $p2", un, spotId, slot);

@@ -64,6 +64,43 @@ public class SuddenEventTests
     }
 
     [Theory]
+    // the prologue step, its event → what the first claim pays: gold, points (the memory is new, so none)
+    [InlineData(58, 1, 30)]
+    [InlineData(62, 3, 0)]
+    public async Task A_steps_called_event_is_shown_at_every_call_and_paid_once(int step, int sudden, long gold)
+    {
+        var (h, p) = await StartAsync();
+        await using var _ = h;
+        p.AtStep(step);
+        async Task<string> Call()
+        {
+            var reply = await h.ApiAsync("mivo", 1, p.Session.Tk, p.Session.Un, ("id", "2"), ("oid", "2"), ("slot", "3"), ("sudden", sudden.ToString()));
+            Assert.Equal(0, Row(reply, 1).GetProperty("rs").GetInt32());
+            return Rows(reply).Single(r => r.GetProperty("uri").GetString() == "object" && r.GetProperty("op").GetInt32() == 101)
+                .GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("id").GetInt64() == 2).GetProperty("visit")[0].GetString()!;
+        }
+        (long Gold, long Point) Purse() => p.Read((tx, un) => tx.FindPlayer(un)!) is var pl ? (pl.Gold, pl.Point) : default;
+
+        Assert.StartsWith($"3,2,{sudden},", await Call());
+        var start = Purse();
+        var first = Answer(await Claim(h, p, "2", "3"));
+        Assert.Equal(0, first.GetProperty("rs").GetInt32());
+        Assert.Equal((start.Gold + gold, start.Point), Purse());
+        Assert.True(first.GetProperty("rew").TryGetProperty("memory", out var memory) && memory[0][1].GetInt64() == 0);
+
+        // a resume calls again: the event shows, and claiming it pays nothing more however often it runs
+        for (var round = 0; round < 3; round++)
+        {
+            Assert.StartsWith($"3,2,{sudden},", await Call());
+            var again = Answer(await Claim(h, p, "2", "3"));
+            Assert.Equal(0, again.GetProperty("rs").GetInt32());
+            Assert.Empty(again.GetProperty("rew").EnumerateObject());
+            Assert.Equal((start.Gold + gold, start.Point), Purse());
+            Assert.Equal(0, p.Read((tx, un) => tx.ReadSpotVisits(un)).Single().Sudden);
+        }
+    }
+
+    [Theory]
     [InlineData("2", "1", 1)]
     [InlineData("2", "2", 2)]
     [InlineData("2", "3", 1)]
