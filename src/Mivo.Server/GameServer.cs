@@ -20,7 +20,7 @@ namespace Mivo.Server;
 /// <summary>
 /// The game server: a web application on Kestrel over a SQLite file. Runs alone or inside the game's process.
 /// Endpoints: POST v4/{api} (the game calls), POST account/guest and account/jwt (the account stand-in),
-/// POST system/heartbeat, GET of the text table at game_config's "string" path, GET health.
+/// POST system/heartbeat, GET of the text table at game_config's "string" path, GET health (503 while the database cannot keep a write).
 /// </summary>
 public sealed class GameServer : IAsyncDisposable
 {
@@ -140,7 +140,7 @@ public sealed class GameServer : IAsyncDisposable
             app.MapGet(textPath, (HttpContext http) => http.Request.Path.Value == textPath
                 ? Results.Bytes(text, "text/tab-separated-values; charset=utf-8")
                 : Results.NotFound());
-            app.MapGet("/health", () => Results.Ok(new { status = "ok" }));
+            app.MapGet("/health", runner.Health);
 
             await app.StartAsync();
             return new GameServer(app, options, store, time, settings, content, limits, loggers.CreateLogger("Mivo.Server"));

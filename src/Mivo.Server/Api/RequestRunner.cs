@@ -16,6 +16,9 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
 {
     public const string LastTsKey = "last_ts";
 
+    /// <summary>The server value the health check writes: the time of the last check that could write.</summary>
+    public const string HealthKey = "health_at";
+
     private readonly FailureLog _failures = new(logger, time);
     private long _storedTs;
 
@@ -80,6 +83,27 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         finally
         {
             scope?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// GET health: {"status":"ok"} while the database reads and keeps a write (one row, committed, as a request's
+    /// would be), else HTTP 503 {"status":"unavailable","reason"}: the file gone, read-only or full.
+    /// </summary>
+    public IResult Health()
+    {
+        try
+        {
+            using var tx = store.Begin();
+            tx.WriteServerValue(HealthKey, time.Now());
+            tx.Commit();
+            return Results.Ok(new { status = "ok" });
+        }
+        catch (Exception e) when (e is SqliteException or StoreUnavailableException)
+        {
+            _failures.Error("health", e, $"health: database error: {e.Message}");
+            var why = e is SqliteException sql ? sql.Message : "its file is gone";
+            return Results.Json(new { status = "unavailable", reason = $"The database cannot keep a write: {why}" }, statusCode: StatusCodes.Status503ServiceUnavailable);
         }
     }
 
