@@ -18,7 +18,8 @@ using Mivo.Server.Time;
 namespace Mivo.Server;
 
 /// <summary>
-/// The game server: a web application on Kestrel over a SQLite file. Runs alone or inside the game's process.
+/// The game server: a web application on Kestrel over a SQLite file. Runs alone or inside the game's process
+/// (then with an access key that every request but the health check carries: <see cref="ServerOptions.AccessKey"/>).
 /// Endpoints: POST v4/{api} (the game calls), POST account/guest and account/jwt (the account stand-in),
 /// POST system/heartbeat, GET of the text table at game_config's "string" path, GET health (503 while the database cannot keep a write).
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class GameServer : IAsyncDisposable
 {
     public const string DatabaseFileName = "mivo.db";
     private const long MaxBodyBytes = 64 * 1024;
+    private const int MinAccessKeyLength = 32;
 
     private readonly WebApplication _app;
     private readonly SqliteGameStore _store;
@@ -71,6 +73,7 @@ public sealed class GameServer : IAsyncDisposable
     /// </summary>
     public static async Task<GameServer> StartAsync(ServerOptions options, bool quiet = false)
     {
+        if (options.AccessKey is { Length: < MinAccessKeyLength }) throw new ArgumentException($"An access key needs at least {MinAccessKeyLength} characters.", nameof(options));
         var warnings = new List<string>();
         PrivateFiles.PrepareFolder(options.DataFolder, warnings);
         var settings = ServerSettings.Load(options);
@@ -119,6 +122,8 @@ public sealed class GameServer : IAsyncDisposable
             var app = builder.Build();
             var loggers = app.Services.GetRequiredService<ILoggerFactory>();
             foreach (var warning in warnings) loggers.CreateLogger("Mivo.Server").LogWarning("{Warning}", warning);
+            // before the limits: a caller without the key must not use up the game's own budget
+            if (options.AccessKey is { } key) app.Use(new AccessKeyCheck(key).InvokeAsync);
             app.UseRateLimiter();
 
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));

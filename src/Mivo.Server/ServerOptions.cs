@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Microsoft.Extensions.Logging;
 using Mivo.Server.Chance;
 using Mivo.Server.Time;
@@ -29,6 +30,15 @@ public sealed class ServerOptions
 
     /// <summary>The server's draws; the shared generator unless a test gives a seeded one.</summary>
     public IRandomSource? Random { get; set; }
+
+    /// <summary>
+    /// The access key of a server the game starts in its own process (<see cref="NewAccessKey"/>, made at each launch):
+    /// every request but the health check must carry it, or is refused. None for the standalone server, which answers any caller.
+    /// </summary>
+    public string? AccessKey { get; set; }
+
+    /// <summary>A fresh random access key: 256 bits as hexadecimal text.</summary>
+    public static string NewAccessKey() => Convert.ToHexString(RandomNumberGenerator.GetBytes(32));
 
     /// <summary>Where the server's log lines also go (a test's capture); they go to the console unless the start is quiet.</summary>
     public ILoggerProvider? LogProvider { get; set; }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mivo.Contract;
 using Mivo.Server.Time;
 
 namespace Mivo.Server.Tests;
@@ -60,6 +61,8 @@ public sealed class ServerHarness : IAsyncDisposable
         _configure?.Invoke(options);
         Server = await GameServer.StartAsync(options, quiet: true);
         Http = new HttpClient { BaseAddress = Server.BaseAddress };
+        // a server with a key is the game's own: the harness speaks as the game
+        if (options.AccessKey is { } key) Http.DefaultRequestHeaders.Add(ServerAccess.KeyHeader, key);
     }
 
     public async Task<JsonElement> PostAsync(string path, IEnumerable<(string Key, string Value)> fields)
