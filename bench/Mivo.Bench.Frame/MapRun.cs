@@ -161,7 +161,7 @@ public static class MapRun
     {
         var root = new TempFolder("mivo-bench");
         AppPaths.Override(root["config"], root["data"]);
-        GameContext.Start(engine.Clock);
+        GameContext.Start(engine.Clock, ServerAddresses.Standalone);
         return root;
     }
 

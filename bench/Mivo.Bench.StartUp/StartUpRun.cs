@@ -19,8 +19,7 @@ public static class StartUpRun
         using var engine = new GameEngine(clock);
         engine.SetService<IRenderer>(new NullRenderer());
         EngineSetup.Configure(engine);
-        NetworkManager.SetBaseUrl(server);
-        MivoGame.Start(engine);
+        MivoGame.Start(engine, ServerAddresses.At(server));
 
         double? firstFrame = null, intro = null;
         var frame = 1.0 / 60;

@@ -15,7 +15,7 @@ public class ServerRoundTripBench
     {
         _server = await LocalGameServer.StartAsync();
         var (_, jwt) = await _server.CreateGuestAsync();
-        _http = new HttpClient { BaseAddress = _server.BaseAddress };
+        _http = _server.NewClient();
         string token = "";
         for (var op = 1; op <= 3 && token.Length == 0; op++)
         {

@@ -47,12 +47,15 @@ public static class Program
         try
         {
             var baseUrl = options.Server;
+            string? accessKey = null;
             if (baseUrl == null)
             {
                 var serverData = Path.Combine(AppPaths.DataFolder, "server");
+                // the embedded server answers only this launch of the game
+                accessKey = ServerOptions.NewAccessKey();
                 try
                 {
-                    server = GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = serverData }, quiet: true).GetAwaiter().GetResult();
+                    server = GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = serverData, AccessKey = accessKey }, quiet: true).GetAwaiter().GetResult();
                 }
                 catch (Exception e) when (e is ServerStartException or InvalidDataException)
                 {
@@ -61,7 +64,6 @@ public static class Program
                 }
                 baseUrl = server.BaseAddress;
             }
-            NetworkManager.SetBaseUrl(baseUrl.ToString());
             Log.Info($"Game server at {baseUrl}");
 
             using var host = OpenWindow(options);
@@ -73,7 +75,7 @@ public static class Program
 #if DEBUG
             DeveloperMode.Enabled = options.Developer || DeveloperMode.Requested(Environment.GetEnvironmentVariable);
 #endif
-            MivoGame.Start(engine);
+            MivoGame.Start(engine, ServerAddresses.At(baseUrl, accessKey));
             host.Run();
             return 0;
         }

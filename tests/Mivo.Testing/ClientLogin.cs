@@ -12,7 +12,7 @@ public static class ClientLogin
     public static bool Run(GameHarness game, LocalGameServer server, string jwt)
     {
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
+        game.UseServer(server);
         PlayerPrefs.SetString(NetworkManager.JwtPreferenceKey, jwt);
         GameDataManager.Instance.LoadGameData();
         var synced = false;

@@ -6,7 +6,14 @@ namespace Mivo.Testing;
 /// <summary>An HTTP handler that answers from a function and records every request, form fields in order.</summary>
 public sealed class FakeHttpHandler : HttpMessageHandler
 {
-    public sealed record Request(string Path, IReadOnlyList<KeyValuePair<string, string>> Form);
+    public sealed record Request(string Path, IReadOnlyList<KeyValuePair<string, string>> Form)
+    {
+        /// <summary>The server the request went to: host and port.</summary>
+        public string Host { get; init; } = "";
+
+        /// <summary>The request's own headers (not its content's), each with its values joined by ",".</summary>
+        public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+    }
 
     private readonly object _gate = new();
     private readonly List<Request> _requests = new();
@@ -26,7 +33,11 @@ public sealed class FakeHttpHandler : HttpMessageHandler
             .Select(p => p.Split('=', 2))
             .Select(p => new KeyValuePair<string, string>(WebUtility.UrlDecode(p[0]), WebUtility.UrlDecode(p.Length > 1 ? p[1] : "")))
             .ToList();
-        var request = new Request(message.RequestUri!.AbsolutePath, form);
+        var request = new Request(message.RequestUri!.AbsolutePath, form)
+        {
+            Host = message.RequestUri.Authority,
+            Headers = message.Headers.ToDictionary(h => h.Key, h => string.Join(",", h.Value), StringComparer.OrdinalIgnoreCase),
+        };
         lock (_gate) _requests.Add(request);
         var answer = Respond(request) ?? throw new HttpRequestException("refused");
         return new HttpResponseMessage((HttpStatusCode)answer.Status) { Content = new StringContent(answer.Body, Encoding.UTF8, "application/json") };

@@ -27,12 +27,18 @@ public sealed class GameHarness : IDisposable
         // the keyframe clips and controllers, as a game run loads them, so popups open with their clip
         resources.RegisterLoader<AnimationClip>(AnimationClip.Load);
         resources.RegisterLoader<AnimatorController>(full => AnimatorController.Load(full, path => Resources.Load<AnimationClip>(path)));
-        GameContext.Start(Host.Engine.Clock);
+        GameContext.Start(Host.Engine.Clock, NoServer);
         ResetDevice();
     }
 
     /// <summary>The device stand-ins, which live outside the game's context, as a fresh process has them.</summary>
     private static void ResetDevice() => DeviceNetwork.IsReachable = static () => true;
+
+    /// <summary>Addresses where nothing answers (port 1), so a test without a server sees its requests fail at once.</summary>
+    public static ServerAddresses NoServer { get; } = ServerAddresses.At("http://127.0.0.1:1/");
+
+    /// <summary>Points the run at the real server, as the app's composition does with its embedded one.</summary>
+    public void UseServer(LocalGameServer server) => GameContext.Current.Server = server.Addresses;
 
     public HeadlessHost Host { get; }
 

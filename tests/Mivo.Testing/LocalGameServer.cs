@@ -1,39 +1,58 @@
 using System.Text.Json;
+using Mivo.Contract;
 using Mivo.Server;
 using Mivo.Server.Chance;
 using Mivo.Server.Time;
 
 namespace Mivo.Testing;
 
-/// <summary>The real game server in the test process: Kestrel on 127.0.0.1, a free port, a temp data folder.</summary>
+/// <summary>
+/// The real game server in the test process, as the app starts its embedded one: Kestrel on 127.0.0.1, a free port,
+/// a temp data folder, and an access key of its own that the game (<see cref="Addresses"/>) and these helpers send.
+/// </summary>
 public sealed class LocalGameServer : IAsyncDisposable
 {
     private readonly TempFolder? _ownedData;
+    private readonly string _accessKey;
 
-    private LocalGameServer(GameServer server, TestServerClock clock, TempFolder? ownedData)
+    private LocalGameServer(GameServer server, TestServerClock clock, TempFolder? ownedData, string accessKey)
     {
         Server = server;
         Clock = clock;
         _ownedData = ownedData;
+        _accessKey = accessKey;
     }
 
     public GameServer Server { get; }
     public TestServerClock Clock { get; }
     public Uri BaseAddress => Server.BaseAddress;
 
+    /// <summary>The game's addresses for this server, with its access key.</summary>
+    public ServerAddresses Addresses => ServerAddresses.At(BaseAddress, _accessKey);
+
+    /// <summary>A client of this server that speaks as the game, with the access key.</summary>
+    public HttpClient NewClient()
+    {
+        var http = new HttpClient { BaseAddress = BaseAddress };
+        http.DefaultRequestHeaders.Add(ServerAccess.KeyHeader, _accessKey);
+        return http;
+    }
+
     /// <summary>Starts a server; with a data folder given, it keeps its database there across restarts; with draws given, its dice are the test's.</summary>
     public static async Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null, IRandomSource? random = null)
     {
         var owned = dataFolder == null ? new TempFolder("mivo-server") : null;
         clock ??= new TestServerClock();
+        var key = ServerOptions.NewAccessKey();
         var server = await GameServer.StartAsync(new ServerOptions
         {
             Urls = "http://127.0.0.1:0",
             DataFolder = dataFolder ?? owned!.Path,
             Clock = clock,
             Random = random,
+            AccessKey = key,
         }, quiet: true);
-        return new LocalGameServer(server, clock, owned);
+        return new LocalGameServer(server, clock, owned, key);
     }
 
     // the guests' account tokens, so a later start can get a fresh web token as the account page does
@@ -42,7 +61,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Makes a guest account and a web token for it, as the account page does.</summary>
     public async Task<(string AccountNo, string Jwt)> CreateGuestAsync()
     {
-        using var http = new HttpClient { BaseAddress = BaseAddress };
+        using var http = NewClient();
         var guest = await ReadJson(await http.PostAsync("account/guest", new FormUrlEncodedContent([])));
         var ano = guest.GetProperty("ano").ToString();
         var token = guest.GetProperty("token").GetString()!;
@@ -53,7 +72,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>A fresh web token for a guest made here, as the account page gives one at each start.</summary>
     public async Task<string> RenewJwtAsync(string accountNo)
     {
-        using var http = new HttpClient { BaseAddress = BaseAddress };
+        using var http = NewClient();
         var jwt = await ReadJson(await http.PostAsync("account/jwt", new FormUrlEncodedContent([new("ano", accountNo), new("token", _guestTokens[accountNo])])));
         return jwt.GetProperty("jwt").GetString()!;
     }

@@ -31,7 +31,7 @@ public class StartUpScreensTests : IDisposable
         EngineSetup.Configure(host.Engine);
         PlayerPrefs.SetInt(GameLanguage.PreferenceKey, GameLanguage.English);
         // no server answers here: the page does not load, which the screens do not need
-        NetworkManager.SetBaseUrl("http://127.0.0.1:9/");
+        GameContext.Current.Server = ServerAddresses.At("http://127.0.0.1:9/");
         SplashScene.Register(host.Engine);
         IntroScene.Register(host.Engine);
         LoadingSceneCanvas.Register();

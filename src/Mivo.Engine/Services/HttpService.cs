@@ -30,16 +30,24 @@ public sealed class HttpService : IDisposable
 
     /// <summary>Posts a form, encoded as application/x-www-form-urlencoded (UTF-8).</summary>
     public HttpRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> form, float timeoutSeconds, Action<HttpResult>? done = null)
-        => Send(url, HttpMethod.Post, () => new FormUrlEncodedContent(form), null, timeoutSeconds, done);
+        => PostForm(url, form, null, timeoutSeconds, done);
+
+    /// <summary>Posts a form with <paramref name="headers"/> added to the request.</summary>
+    public HttpRequest PostForm(string url, IEnumerable<KeyValuePair<string, string>> form, IReadOnlyDictionary<string, string>? headers, float timeoutSeconds, Action<HttpResult>? done = null)
+        => Send(url, HttpMethod.Post, () => new FormUrlEncodedContent(form), headers, timeoutSeconds, done);
 
     /// <summary>Puts a JSON body; <paramref name="headers"/> are added to the request (or to its content, for content headers).</summary>
     public HttpRequest PutJson(string url, string json, IDictionary<string, string>? headers, float timeoutSeconds, Action<HttpResult>? done = null)
         => Send(url, HttpMethod.Put, () => new StringContent(json, Encoding.UTF8, "application/json"), headers, timeoutSeconds, done);
 
     public HttpRequest Get(string url, float timeoutSeconds, Action<HttpResult>? done = null)
-        => Send(url, HttpMethod.Get, null, null, timeoutSeconds, done);
+        => Get(url, null, timeoutSeconds, done);
 
-    private HttpRequest Send(string url, HttpMethod method, Func<HttpContent>? content, IDictionary<string, string>? headers,
+    /// <summary>A GET with <paramref name="headers"/> added to the request.</summary>
+    public HttpRequest Get(string url, IReadOnlyDictionary<string, string>? headers, float timeoutSeconds, Action<HttpResult>? done = null)
+        => Send(url, HttpMethod.Get, null, headers, timeoutSeconds, done);
+
+    private HttpRequest Send(string url, HttpMethod method, Func<HttpContent>? content, IEnumerable<KeyValuePair<string, string>>? headers,
         float timeoutSeconds, Action<HttpResult>? done)
     {
         var request = new HttpRequest(url, done);
@@ -63,7 +71,7 @@ public sealed class HttpService : IDisposable
         return request;
     }
 
-    private static void AddHeaders(HttpRequestMessage message, IDictionary<string, string> headers)
+    private static void AddHeaders(HttpRequestMessage message, IEnumerable<KeyValuePair<string, string>> headers)
     {
         foreach (var (name, value) in headers)
         {

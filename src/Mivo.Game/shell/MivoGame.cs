@@ -11,12 +11,12 @@ public static class MivoGame
     public const string FirstScene = SplashScene.Name;
 
     /// <summary>
-    /// Starts a fresh run on the engine's clock, registers every scene and the loading screen, and
-    /// loads the first; the persistent connection object exists from here on.
+    /// Starts a fresh run on the engine's clock, talking to <paramref name="server"/>, registers every scene and
+    /// the loading screen, and loads the first; the persistent connection object exists from here on.
     /// </summary>
-    public static void Start(GameEngine engine)
+    public static void Start(GameEngine engine, ServerAddresses server)
     {
-        GameContext.Start(engine.Clock);
+        GameContext.Start(engine.Clock, server);
         PendrelLauncher.KeepTokensSecret();
         SplashScene.Register(engine);
         IntroScene.Register(engine);

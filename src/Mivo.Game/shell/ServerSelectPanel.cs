@@ -37,15 +37,7 @@ public sealed class ServerSelectPanel : Behaviour
 
     public void OnClickLiveServerIAPButton()
     {
-        if (AlternativeServer.Length > 0)
-        {
-            var baseUrl = AlternativeServer.EndsWith('/') ? AlternativeServer : AlternativeServer + "/";
-            NetworkManager.BASE_URL = baseUrl;
-            NetworkManager.GAMESERVER_URL = baseUrl + "v4/";
-            NetworkManager.CHAT_URL = baseUrl + "openchat";
-            NetworkManager.PERSONAL_CHAT_URL = baseUrl + "personalchat";
-            NetworkManager.DONATION_URL = baseUrl + "patron_list/list";
-        }
+        if (AlternativeServer.Length > 0) GameContext.Current.Server = GameContext.Current.Server.WithAlternative(AlternativeServer);
         OnClickLiveServerButton();
     }
 

@@ -307,7 +307,8 @@ public sealed class intro_manager : Behaviour, ILoginScreen
         var ver = ParseInt(game_config.GetConfig("string_ver"));
         if (kept < ver)
         {
-            var www = EngineServices.GetOrCreate(static e => new HttpService(e)).Get(NetworkManager.DOWNLOAD_URL + game_config.GetConfig("string"), NetworkManager.RequestTimeout);
+            var url = NetworkManager.DOWNLOAD_URL + game_config.GetConfig("string");
+            var www = EngineServices.GetOrCreate(static e => new HttpService(e)).Get(url, NetworkManager.Server.HeadersFor(url), NetworkManager.RequestTimeout);
             yield return www;
             var result = www.result!;
             if (!result.isSuccess)

@@ -21,7 +21,8 @@ public sealed class PendrelWebviewDesktop(PendrelLauncher owner) : PendrelWebvie
         view.HttpError = _ => OnError();
         view.Loaded = _ => PendrelLauncher.OnPendrelPageLoad();
         _webViewInstance = view;
-        view.LoadUrl(PageAddress(pid, option));
+        var address = PageAddress(pid, option);
+        view.LoadUrl(address, NetworkManager.Server.HeadersFor(address));
         OnFullScreen();
         return true;
     }

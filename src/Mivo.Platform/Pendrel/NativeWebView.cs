@@ -44,7 +44,8 @@ public sealed class NativeWebView : Behaviour
         return view;
     }
 
-    public void LoadUrl(string url) => Page.Load(url);
+    /// <summary>Loads the page; <paramref name="headers"/> go with every request of the page to its server, as a web view's extra headers do.</summary>
+    public void LoadUrl(string url, IReadOnlyDictionary<string, string>? headers = null) => Page.Load(url, headers);
 
     /// <summary>Runs a script call in the page; unknown calls are logged and do nothing.</summary>
     public void EvaluateJS(string script) => Page.Evaluate(script);

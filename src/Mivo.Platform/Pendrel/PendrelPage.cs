@@ -28,6 +28,7 @@ public sealed class PendrelPage
     private Panel _panel;
     private Uri? _address;
     private Uri? _service;
+    private IReadOnlyDictionary<string, string>? _headers;
     private int _generation;
     private Text? _loginStatus;
     private Button? _guestButton;
@@ -54,9 +55,9 @@ public sealed class PendrelPage
 
     /// <summary>
     /// Loads the page from its start address: "…/index?pid=…&amp;tok=…&amp;ano=…&amp;language=…". The account
-    /// service lives beside the page's folder on the same server.
+    /// service lives beside the page's folder on the same server; <paramref name="headers"/> go with each request to it.
     /// </summary>
-    public void Load(string address)
+    public void Load(string address, IReadOnlyDictionary<string, string>? headers = null)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
@@ -67,6 +68,7 @@ public sealed class PendrelPage
         }
         _address = uri;
         _service = new Uri(uri, "..");
+        _headers = headers;
         var query = HttpUtility.ParseQueryString(uri.Query);
         var tok = query["tok"] ?? "-";
         var ano = query["ano"] ?? "-";
@@ -82,7 +84,7 @@ public sealed class PendrelPage
         var generation = ++_generation;
         IsLoaded = false;
         ShowPanel(Panel.None);
-        Http.Get(ServiceUrl("health"), RequestTimeout, health =>
+        Http.Get(ServiceUrl("health"), _headers, RequestTimeout, health =>
         {
             if (generation != _generation) return;
             if (!health.isSuccess)
@@ -203,7 +205,7 @@ public sealed class PendrelPage
     private void RequestWebToken((string Ano, string Token, string Nick) account, Action<bool, string?> done)
     {
         var form = new[] { KeyValuePair.Create("ano", account.Ano), KeyValuePair.Create("token", account.Token) };
-        Http.PostForm(ServiceUrl("account/jwt"), form, RequestTimeout, result =>
+        Http.PostForm(ServiceUrl("account/jwt"), form, _headers, RequestTimeout, result =>
         {
             if (!result.isSuccess)
             {
@@ -220,7 +222,7 @@ public sealed class PendrelPage
         if (_guestButton != null) _guestButton.interactable = false;
         SetLoginStatus("");
         var generation = _generation;
-        Http.PostForm(ServiceUrl("account/guest"), [], RequestTimeout, result =>
+        Http.PostForm(ServiceUrl("account/guest"), [], _headers, RequestTimeout, result =>
         {
             if (generation != _generation) return;
             if (_guestButton != null) _guestButton.interactable = true;

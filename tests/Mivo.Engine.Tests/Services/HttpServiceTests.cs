@@ -74,6 +74,19 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_form_post_and_a_get_carry_the_headers_they_are_given()
+    {
+        using var server = new TinyHttpServer(_ => (200, "ok"));
+        var headers = new Dictionary<string, string> { ["X-Key"] = "k1" };
+        var post = _http.PostForm(server.BaseUrl + "/p", [new("a", "1")], headers, 10f);
+        var get = _http.Get(server.BaseUrl + "/g", headers, 10f);
+        StepUntil(() => post.isDone && get.isDone);
+
+        Assert.Equal([("/g", "k1"), ("/p", "k1")], server.Received.Select(r => (r.Path, r.Headers["X-Key"])).Order());
+        Assert.Equal("a=1", server.Received.Single(r => r.Path == "/p").Body);
+    }
+
+    [Fact]
     public void A_server_error_keeps_its_status_and_body()
     {
         using var server = new TinyHttpServer(_ => (500, "tank broke"));

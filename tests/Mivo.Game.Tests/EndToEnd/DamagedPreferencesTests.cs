@@ -17,8 +17,7 @@ public class DamagedPreferencesTests
     /// <summary>Runs the splash and waits for the intro's start button, or for the map when the start goes through by itself.</summary>
     private static void StartUp(GameHarness game, LocalGameServer server)
     {
-        NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
-        MivoGame.Start(game.Engine);
+        MivoGame.Start(game.Engine, server.Addresses);
         game.StepUntil(() => Scene == PrologueScene.Name
             || (Scene == IntroScene.Name && intro_manager.Find()?.btn_start is { interactable: true } button && button.gameObject.activeInHierarchy),
             realSeconds: 30);

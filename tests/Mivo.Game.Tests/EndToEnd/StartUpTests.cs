@@ -10,8 +10,7 @@ public class StartUpTests
 
     private static void Boot(GameHarness game, LocalGameServer server)
     {
-        NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
-        MivoGame.Start(game.Engine);
+        MivoGame.Start(game.Engine, server.Addresses);
         game.Step();
         Assert.Equal(SplashScene.Name, Scene);
     }

@@ -14,7 +14,6 @@ public class NetworkManagerTests : IDisposable
     {
         _server = _game.UseFakeServer();
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         _game.WriteAsset("Version.txt", "7");
         Log.MessageLogged += OnLog;
         _game.Step();
@@ -260,6 +259,27 @@ public class NetworkManagerTests : IDisposable
         _game.StepUntil(() => Net.ServerTime == 777);
         _game.StepSeconds(1200);
         Assert.Equal(2, Heartbeats());
+    }
+
+    [Fact]
+    public void Every_post_carries_the_runs_access_key_and_only_to_the_server_it_is_for()
+    {
+        GameContext.Current.Server = ServerAddresses.At("http://127.0.0.1:1/", "launch-key");
+        var done = 0;
+        Send("feed", 1, _ => done++);
+        Net.SendPostSimple("object", 1, new RequestForm().AddField("api", "object").AddField("op", 1), _ => done++);
+        _game.StepUntil(() => done == 2);
+        _game.StepSeconds(901);
+        _game.StepUntil(() => _server.Requests.Any(r => r.Path == "/system/heartbeat"));
+        Assert.Equal(["/system/heartbeat", "/v4/feed", "/v4/object"], _server.Requests.Select(r => r.Path).Order());
+        Assert.All(_server.Requests, r => Assert.Equal("launch-key", r.Headers[ServerAccess.KeyHeader]));
+
+        // the developer's other server is not the one the key is for
+        GameContext.Current.Server = GameContext.Current.Server.WithAlternative("http://127.0.0.2:1/");
+        Send("feed", 1, _ => done++);
+        _game.StepUntil(() => done == 3);
+        var other = _server.Requests[^1];
+        Assert.Equal(("127.0.0.2:1", false), (other.Host, other.Headers.ContainsKey(ServerAccess.KeyHeader)));
     }
 
     [Theory]

@@ -15,7 +15,6 @@ public class PrologueStepTests : IDisposable
     {
         _server = _game.UseFakeServer();
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         GameDataManager.Instance.SetUserData(new users());
         mivo_data.AddListener(() => _heard.Add("first " + (int)mivo_data.GetPrologueSeq()));
         mivo_data.AddListener(() => _heard.Add("second"));

@@ -34,7 +34,6 @@ internal sealed class CatSlotFixture : IDisposable
         CatSlotBuilder.Register();
         Server = Game.UseFakeServer();
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
 
         var canvas = MivoCanvas.GetGameCanvas()!;
         var map = GameObject.CreateUI("Map_1", canvas.transform);

@@ -26,7 +26,6 @@ internal sealed class MapFixture : IDisposable
         Server = Game.UseFakeServer();
         if (reply != null) Server.Respond = _ => (200, reply);
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         Now(1_000_000);
         tables?.Invoke();
         mivo_map.TmpMivoMapData();

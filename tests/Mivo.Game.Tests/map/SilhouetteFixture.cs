@@ -43,7 +43,6 @@ internal sealed class SilhouetteFixture : IDisposable
         Server = Game.UseFakeServer();
         Answer("""{"rs":0,"api":[]}""");
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         core.TableFixture.Now(now);
         var user = new users();
         user.SetUInt("gold", 1000);

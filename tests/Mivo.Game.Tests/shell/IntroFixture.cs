@@ -30,7 +30,6 @@ internal sealed class IntroFixture : IDisposable
     {
         Server = Game.UseFakeServer();
         Server.Respond = Answer;
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         SplashScene.Register(Game.Engine);
         IntroScene.Register(Game.Engine);
         PrologueScene.Register(Game.Engine);

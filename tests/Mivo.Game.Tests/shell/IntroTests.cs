@@ -121,6 +121,7 @@ public class IntroTests : IDisposable
     [InlineData(0, "key\ten\tja\tko\tid\nMARK\told\t\t\t\n", "", false, "", 1)]
     public void The_text_table_follows_string_ver(int keptVer, string kept, string configVer, bool downloads, string mark, int storedVer)
     {
+        GameContext.Current.Server = ServerAddresses.At(GameHarness.NoServer.Base, "launch-key");
         PlayerPrefs.SetInt("string_ver", keptVer);
         PlayerPrefs.SetString("string", kept);
         PlayerPrefs.SetInt(GameLanguage.PreferenceKey, GameLanguage.English);
@@ -131,6 +132,8 @@ public class IntroTests : IDisposable
         Assert.Equal(mark, LocalizeData.GetText("MARK"));
         Assert.Equal(mark.Length == 0, LocalizeData.HasText("LOADING"));
         Assert.Equal(storedVer, PlayerPrefs.GetInt("string_ver"));
+        // the page's account calls, the login, the tables and the text download all speak as this launch of the game
+        Assert.All(_f.Server.Requests, r => Assert.Equal("launch-key", r.Headers.GetValueOrDefault(ServerAccess.KeyHeader)));
     }
 
     [Fact]

@@ -8,12 +8,10 @@ namespace Mivo.Game.Tests.shell;
 public class ServerSelectPanelTests : IDisposable
 {
     private readonly GameHarness _game = new(realAssets: true);
-    private readonly string _base = NetworkManager.BASE_URL;
 
     public ServerSelectPanelTests()
     {
         _game.UseFakeServer();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
     }
 
     public void Dispose()
@@ -21,7 +19,6 @@ public class ServerSelectPanelTests : IDisposable
         DeveloperMode.Enabled = false;
         ServerSelectPanel.AlternativeServer = "";
         PendrelStarter.LiveServer = true;
-        NetworkManager.SetBaseUrl(_base);
         _game.Dispose();
     }
 
@@ -30,7 +27,7 @@ public class ServerSelectPanelTests : IDisposable
     [Fact]
     public void Without_the_developer_mode_the_game_starts_at_the_splash_and_has_no_server_screen()
     {
-        MivoGame.Start(_game.Engine);
+        MivoGame.Start(_game.Engine, GameHarness.NoServer);
         _game.Step();
         Assert.Equal(SplashScene.Name, Scene);
         Assert.Empty(GameObject.FindObjectsOfType<ServerSelectPanel>());
@@ -44,7 +41,7 @@ public class ServerSelectPanelTests : IDisposable
     {
         if (stored is { } s) PlayerPrefs.SetInt(GameLanguage.PreferenceKey, s);
         DeveloperMode.Enabled = true;
-        MivoGame.Start(_game.Engine);
+        MivoGame.Start(_game.Engine, GameHarness.NoServer);
         _game.Step();
         var panel = GameObject.FindObjectsOfType<ServerSelectPanel>().Single();
         return (panel, panel.curLanguage!);

@@ -14,7 +14,6 @@ public class SplashTests : IDisposable
     public SplashTests()
     {
         _game.UseFakeServer();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
     }
 
     public void Dispose()
@@ -27,7 +26,7 @@ public class SplashTests : IDisposable
 
     private Splash StartGame()
     {
-        MivoGame.Start(_game.Engine);
+        MivoGame.Start(_game.Engine, GameHarness.NoServer);
         _game.Step();
         return GameObject.Find("SplashCanvas/Splash")!.GetComponent<Splash>()!;
     }

@@ -31,7 +31,7 @@ public class PendrelPageTests : IAsyncLifetime
     private void Start()
     {
         _game = new GameHarness(realAssets: true, root: _install);
-        NetworkManager.SetBaseUrl(_server.BaseAddress.ToString());
+        _game.UseServer(_server);
         LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
         PendrelStarter.Ensure().RunPendrel();
         var view = View;

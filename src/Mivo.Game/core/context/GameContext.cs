@@ -14,18 +14,25 @@ public sealed class GameContext
 
     private object?[] _slots = new object?[16];
 
-    private GameContext(IClock? localClock) => Clock = new GameClock(localClock);
+    private GameContext(IClock? localClock, ServerAddresses server)
+    {
+        Clock = new GameClock(localClock);
+        Server = server;
+    }
 
-    /// <summary>The running game's context; one without a local clock when no game was started (table tests).</summary>
-    public static GameContext Current => _current ??= new GameContext(null);
+    /// <summary>The running game's context; one without a local clock, at the standalone server, when no game was started (table tests).</summary>
+    public static GameContext Current => _current ??= new GameContext(null, ServerAddresses.Standalone);
 
-    /// <summary>A fresh run whose clock counts local seconds on <paramref name="localClock"/>.</summary>
-    public static GameContext Start(IClock localClock) => _current = new GameContext(localClock);
+    /// <summary>A fresh run whose clock counts local seconds on <paramref name="localClock"/>, talking to <paramref name="server"/>.</summary>
+    public static GameContext Start(IClock localClock, ServerAddresses server) => _current = new GameContext(localClock, server);
 
     /// <summary>Forgets the run; the next accessor starts an empty one.</summary>
     public static void Drop() => _current = null;
 
     public GameClock Clock { get; }
+
+    /// <summary>Where the game server is; the test-server flag and the developer's server choice replace it while running.</summary>
+    public ServerAddresses Server { get; set; }
 
     public GameEvents Events { get; } = new();
 

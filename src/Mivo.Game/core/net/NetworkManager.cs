@@ -26,18 +26,17 @@ public sealed partial class NetworkManager
     public const float HeartbeatIdleSeconds = 900f;
     public const float HeartbeatRetrySeconds = 300f;
 
-    // Endpoints. The base address is a setting: the app points it at its embedded server.
-    public static string BASE_URL = "http://127.0.0.1:5080/";
-    public static string DOWNLOAD_URL = BASE_URL;
-    public static string GAMESERVER_URL = BASE_URL + "v4/";
-    public static string PENDREL_URL = BASE_URL + "sdk-tovix";
-    public static string CUSTOMER_SERVICE_URL = BASE_URL + "help";
-    public static string CHAT_URL = BASE_URL + "openchat";
-    public static string PERSONAL_CHAT_URL = BASE_URL + "personalchat";
-    public static string DONATION_URL = BASE_URL + "patron_list/list";
+    /// <summary>The run's endpoints, as the composition gave them (the app: its embedded server).</summary>
+    public static ServerAddresses Server => GameContext.Current.Server;
 
-    /// <summary>The test server's base address, used when the build code carries the test flag.</summary>
-    public static string TEST_BASE_URL = "http://127.0.0.1:5081/";
+    public static string BASE_URL => Server.Base;
+    public static string DOWNLOAD_URL => Server.Download;
+    public static string GAMESERVER_URL => Server.GameServer;
+    public static string PENDREL_URL => Server.Pendrel;
+    public static string CUSTOMER_SERVICE_URL => Server.CustomerService;
+    public static string CHAT_URL => Server.Chat;
+    public static string PERSONAL_CHAT_URL => Server.PersonalChat;
+    public static string DONATION_URL => Server.Donation;
 
     private static NetworkManager? _instance { get => GameContext.Current.Peek<NetworkManager>(); set => GameContext.Current.Set(value); }
 
@@ -84,29 +83,7 @@ public sealed partial class NetworkManager
     /// <summary>A fresh client with no session and no seams, as a new process has it.</summary>
     internal static void Reset() => _instance = null;
 
-    /// <summary>Points every endpoint at one server, as the app does for its embedded server.</summary>
-    public static void SetBaseUrl(string baseUrl)
-    {
-        BASE_URL = baseUrl.EndsWith('/') ? baseUrl : baseUrl + "/";
-        DOWNLOAD_URL = BASE_URL;
-        GAMESERVER_URL = BASE_URL + "v4/";
-        PENDREL_URL = BASE_URL + "sdk-tovix";
-        CUSTOMER_SERVICE_URL = BASE_URL + "help";
-        CHAT_URL = BASE_URL + "openchat";
-        PERSONAL_CHAT_URL = BASE_URL + "personalchat";
-        DONATION_URL = BASE_URL + "patron_list/list";
-    }
-
-    internal static void UseTestServerEndpoints()
-    {
-        BASE_URL = TEST_BASE_URL;
-        DOWNLOAD_URL = BASE_URL + "zeltra/";
-        GAMESERVER_URL = BASE_URL + "zeltra/v4/";
-        CHAT_URL = BASE_URL + "openchat";
-        PERSONAL_CHAT_URL = BASE_URL + "personalchat";
-        DONATION_URL = BASE_URL + "patron_list/list";
-        PENDREL_URL = BASE_URL + "sdk4";
-    }
+    internal static void UseTestServerEndpoints() => GameContext.Current.Server = Server.ForTestServer();
 
     public string SessionToken
     {

@@ -7,7 +7,8 @@ namespace Mivo.Game.Core;
 /// <summary>
 /// The wire side of the server client: the session fields, the post routine with its wait popup and
 /// retry, the quiet post, the api reply's envelope, and the heartbeat. Every routine runs on the
-/// persistent host that the platform side registers, so requests survive scene loads.
+/// persistent host that the platform side registers, so requests survive scene loads. Every post carries the
+/// headers the run's addresses give for it (the embedded server's access key).
 /// </summary>
 internal sealed class ServerTransport(NetworkManager net)
 {
@@ -40,7 +41,7 @@ internal sealed class ServerTransport(NetworkManager net)
     public IEnumerator PostRoutine(string url, RequestForm form, NetworkManager.SuccessCallback? onSuccess, NetworkManager.FailCallback? onFail, bool retry)
     {
         net.ErrorPresenter?.OnServerWait();
-        var request = Http.PostForm(url, form.Fields, NetworkManager.RequestTimeout);
+        var request = Http.PostForm(url, form.Fields, NetworkManager.Server.HeadersFor(url), NetworkManager.RequestTimeout);
         yield return request;
         var result = request.result!;
         if (!result.isSuccess)
@@ -123,7 +124,7 @@ internal sealed class ServerTransport(NetworkManager net)
     // Nothing is shown on failure but a duplicated login; a caller that keeps a schedule hears of it through onFail.
     private IEnumerator QuietPost(string url, RequestForm form, NetworkManager.SuccessCallback? onSuccess, NetworkManager.FailCallback? onFail)
     {
-        var request = Http.PostForm(url, form.Fields, NetworkManager.RequestTimeout);
+        var request = Http.PostForm(url, form.Fields, NetworkManager.Server.HeadersFor(url), NetworkManager.RequestTimeout);
         yield return request;
         var result = request.result!;
         if (onSuccess == null && onFail == null) yield break;
@@ -154,7 +155,8 @@ internal sealed class ServerTransport(NetworkManager net)
         {
             var account = net.Account;
             var form = HeartbeatRequest.Form(account?.AccountNo ?? "-", account?.ProductId ?? "-");
-            var request = Http.PostForm(NetworkManager.BASE_URL + ApiName.Heartbeat, form.Fields, NetworkManager.RequestTimeout);
+            var url = NetworkManager.BASE_URL + ApiName.Heartbeat;
+            var request = Http.PostForm(url, form.Fields, NetworkManager.Server.HeadersFor(url), NetworkManager.RequestTimeout);
             yield return request;
             if (request.result!.isSuccess)
             {

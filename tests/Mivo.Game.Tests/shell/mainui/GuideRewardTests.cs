@@ -30,7 +30,6 @@ public class GuideRewardTests
         core.TableFixture.Items(56, 57);
         var server = f.Game.UseFakeServer();
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         GameDataManager.Instance.SetUserData(new users());
         server.Respond = _ => (200, """{"rs":0,"ts":1000,"api":[{"uri":"chore","op":1,"rs":0,"rew":{"item":[{"id":56,"amount":20},{"id":57,"amount":3}]}}]}""");
         var closed = 0;

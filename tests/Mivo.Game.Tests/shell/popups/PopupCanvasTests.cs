@@ -221,7 +221,6 @@ public class PopupCanvasTests : IDisposable
         var server = _f.Game.UseFakeServer();
         server.Respond = _ => (200, """{"rs":0,"ts":100,"api":[{"uri":"iap","op":5,"rs":0,"first":1,"limit":{"36":500}}]}""");
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
         Popups.OnCheckLimitProduct(36);
         Popups.OnCheckLimitProduct(35);

@@ -15,7 +15,6 @@ public class ServerWaitTests : IDisposable
     {
         _server = _f.Game.UseFakeServer();
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         _f.Game.Step();
     }
 

@@ -14,7 +14,6 @@ public class TutoSuccessTests : IDisposable
     {
         _server = _f.Game.UseFakeServer();
         PendrelStarter.Ensure();
-        NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         Texts(LocalizeData.LANG_ENGLISH, "LOCALIZE_465=First", "LOCALIZE_466=First desc", "LOCALIZE_463=Mini", "LOCALIZE_464=Mini desc",
             "LOCALIZE_360=Shop", "LOCALIZE_199=Not now", "LOCALIZE_316=Notice", "LOCALIZE_344=No purchase");
     }

@@ -35,7 +35,6 @@ public class SettingPanelRestartTests : IDisposable
         {
             var view = Open(game);
             game.UseFakeServer();
-            Core.NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
             var ui = new UiDriver(game.Host);
             foreach (var button in new[] { "BgmButton", "SFXButton", "VibrationButton", "PushRow/PushOffButton", "GraphicRow/GraphicLowButton" })
             {

@@ -94,7 +94,6 @@ public class SettingPanelTests : IDisposable
     {
         var server = _f.Game.UseFakeServer();
         PendrelStarter.Ensure();
-        Core.NetworkManager.SetBaseUrl("http://127.0.0.1:1/");
         var title = GameObject.FindIncludingInactive(Panel + "/Title")!.GetComponent<Text>()!;
         var messageOk = _f.Popup(POPUP_TYPE.MESSAGE_POPUP).GetComponentsInChildren<Text>(includeInactive: true).First(t => t.gameObject.GetComponent<Core.TextLocalize>() != null);
         Assert.Equal("Settings", title.text);
