@@ -10,9 +10,9 @@ namespace Mivo.Platform;
 /// <summary>
 /// The account SDK's page, drawn natively in the web view. It keeps the player's platform account
 /// (from its start address, or a guest account it creates with the account service beside the game
-/// server) and speaks the SDK's protocol: after its load it reports "splash_done" and, with no
-/// account, "need_login"; a login sends "tok", "ano", "nic", "links" and then the state "banner";
-/// each web-token request gets exactly one "jwt"; a closed page reports the state "hide".
+/// server) and speaks the SDK's protocol: after its load it reports a stored account's "links", then
+/// "splash_done" and, with no account, "need_login"; a login sends "tok", "ano", "nic", "links" and
+/// then the state "banner"; each web-token request gets exactly one "jwt"; a closed page reports the state "hide".
 /// </summary>
 public sealed class PendrelPage
 {
@@ -105,6 +105,8 @@ public sealed class PendrelPage
                     return;
                 }
                 if (jwt == null) Account = null;
+                // the game keeps no links across starts; the service makes guest accounts only
+                else Post("links", GuestLinks);
                 FinishLoad(loggedIn: jwt != null);
             });
         });

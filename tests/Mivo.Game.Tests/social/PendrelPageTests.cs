@@ -130,7 +130,8 @@ public class PendrelPageTests : IAsyncLifetime
         LogInAsGuest();
         var ano = PendrelLauncher.GetAccountNo();
         Restart();
-        Assert.Equal([("state", "splash_done")], _messages);
+        Assert.Equal([("links", "[7]"), ("state", "splash_done")], _messages);
+        Assert.Equal([MivoSettingPanel.GuestLink], PendrelLauncher.GetAccountLinks());
         Assert.Equal(Pendrel_State.NONE, PendrelLauncher.GetState());
         Assert.True(PendrelLauncher.IsPendrelReady());
         Assert.Equal(ano, View.Page.Account!.Value.Ano);
