@@ -19,7 +19,7 @@ public sealed class PendrelPage
     public const float RequestTimeout = 10f;
     public const string GuestLinks = "[7]";
 
-    private enum Panel { None, Login, Home, Notice }
+    private enum Panel { None, Login, Home, Notice, LogoutConfirm }
 
     private readonly NativeWebView _view;
     private readonly RectTransform _root;
@@ -49,7 +49,7 @@ public sealed class PendrelPage
     /// <summary>The language the game last gave: 23 Korean, 10 English.</summary>
     public int Language { get; private set; } = 10;
 
-    /// <summary>Which panel shows: "login", "home", "notice" or "" for none.</summary>
+    /// <summary>Which panel shows: "login", "home", "notice", "logoutconfirm" or "" for none.</summary>
     public string ShownPanel => _panel == Panel.None ? "" : _panel.ToString().ToLowerInvariant();
 
     /// <summary>
@@ -342,7 +342,17 @@ public sealed class PendrelPage
                     Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_HOME_TITLE");
                     _homeAccount = UiKit.Body(p, "Account", "", 150, 200);
                     Label(UiKit.Button(p, "HelpButton", "", new Vector2(0, 230), new Vector2(420, 88), () => Post("cs", ""), primary: false).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_HELP_DESK");
-                    Label(UiKit.Button(p, "LogoutButton", "", new Vector2(0, 110), new Vector2(420, 88), LogOut).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_LOGOUT");
+                    // a guest account (the only kind the service makes) is lost with its token: ask first
+                    Label(UiKit.Button(p, "LogoutButton", "", new Vector2(0, 110), new Vector2(420, 88), () => ShowPanel(Panel.LogoutConfirm)).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_LOGOUT");
+                    return p.parent!.gameObject;
+                }
+            case Panel.LogoutConfirm:
+                {
+                    var p = UiKit.Popup(_root, "LogoutConfirm", new Vector2(620, 560), "");
+                    Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_LOGOUT");
+                    Label(UiKit.Body(p, "Body", "", 140, 220), "PENDREL_LOGOUT_GUEST");
+                    Label(UiKit.Button(p, "OkButton", "", new Vector2(140, 110), new Vector2(250, 88), LogOut).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_LOGOUT");
+                    Label(UiKit.Button(p, "CancelButton", "", new Vector2(-140, 110), new Vector2(250, 88), () => ShowPanel(Panel.Home), primary: false).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_CANCEL");
                     return p.parent!.gameObject;
                 }
             default:
