@@ -25,4 +25,13 @@ public static class ClientLogin
         game.Step(2);
         return synced && !failed;
     }
+
+    /// <summary>Logs in and downloads, then builds the main scene with English texts; fails the test when the login fails.</summary>
+    public static MivoPopupCanvas ToMainScene(GameHarness game, LocalGameServer server, string jwt)
+    {
+        if (!Run(game, server, jwt)) throw new InvalidOperationException("The login or the table download failed.");
+        LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
+        PrologueScene.Build();
+        return MivoCanvas.GetPopupCanvas()!;
+    }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Mivo.Engine;
 using Mivo.Game.Core;
 
 namespace Mivo.Game.Cards;
@@ -26,22 +25,18 @@ public sealed class card_collection : game_data
         if (Condition != null || !TryGetText("card_list", out var text)) return Condition;
         Condition = [];
         if (text.Length == 0) return Condition;
-        foreach (var entry in text.Split(','))
+        Condition.AddRange(ColumnJson.Elements(text.Split(','), $"card_collection {GetCollectionID()} card_list", static entry =>
         {
             var parts = entry.Split('_');
             if (parts.Length != 2
                 || !uint.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var cardID)
                 || !uint.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var level))
-            {
-                Log.Error($"card_collection {GetCollectionID()}: bad card list '{text}'");
-                Condition.Clear();
-                break;
-            }
+                throw new FormatException("not a card id and a level joined by '_'");
             var needed = new user_card();
             needed.SetUInt("card_id", cardID);
             needed.SetUInt("card_lv", level);
-            Condition.Add(needed);
-        }
+            return needed;
+        }));
         return Condition;
     }
 

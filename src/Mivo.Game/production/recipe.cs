@@ -86,14 +86,15 @@ public sealed class recipe : game_data
         return recipeInput!;
     }
 
-    // Both halves at once: a case malformed in either leaves the recipe with no cases at all.
+    // Both halves at once: a case malformed in either is left out whole, so needs and outputs stay paired.
     // A row without the column keeps its empty lists, so it is not looked at again.
     private void ParseCases()
     {
+        var where = "recipe " + GetRecipeID();
         var cases = TryGetText("value", out var text)
-            ? ColumnJson.Parse(text, "recipe " + GetRecipeID(), static root => ColumnJson.Array(root).EnumerateArray().Select(static c =>
+            ? ColumnJson.Parse(text, where, root => ColumnJson.Elements(root, where, static c =>
                 (Needs: ColumnJson.Array(ColumnJson.At(c, 0)).EnumerateArray().Select(ColumnJson.Pair).ToList(),
-                 Output: ColumnJson.Pair(ColumnJson.At(c, 1)))).ToList(), [])
+                 Output: ColumnJson.Pair(ColumnJson.At(c, 1)))), [])
             : [];
         recipeInput ??= cases.Select(static c => c.Needs).ToList();
         recipeOutput ??= cases.Select(static c => c.Output).ToList();

@@ -82,10 +82,9 @@ public sealed class ani_list : game_data
     private List<ActionStruct> ParseActions()
     {
         if (!TryGetText("able_actions", out var text)) return [];
-        var pairs = ColumnJson.Parse(text, "ani_list able_actions", static root =>
-            ColumnJson.Array(root).EnumerateArray()
-                .Select(static e => (ID: ColumnJson.UInt(ColumnJson.At(e, 0)), Weight: ColumnJson.Float(ColumnJson.At(e, 1))))
-                .ToList(), []);
+        const string Where = "ani_list able_actions";
+        var pairs = ColumnJson.Parse(text, Where, static root => ColumnJson.Elements(root, Where,
+            static e => (ID: ColumnJson.UInt(ColumnJson.At(e, 0)), Weight: ColumnJson.Float(ColumnJson.At(e, 1)))), []);
         return pairs.Select(static p => new ActionStruct { ratio = p.Weight, action = cat_action_def.GetCatActionInfo(p.ID) }).ToList();
     }
 }

@@ -74,16 +74,15 @@ public sealed class clip_event : game_data
         scriptList = [];
         var text = LocalizeData.GetText("clip_event:subtitle:" + GetEventID().ToString(CultureInfo.InvariantCulture));
         if (text.Length == 0) return scriptList;
-        scriptList.AddRange(ColumnJson.Parse(text, $"clip_event {GetEventID()} subtitles", static root =>
-            ColumnJson.Array(root).EnumerateArray()
-                .Where(static line => line.ValueKind == JsonValueKind.Array)
-                .Select(static line => new ClipSciptInfo
-                {
-                    scriptText = ColumnJson.String(ColumnJson.At(line, 0)),
-                    startTime = ColumnJson.Float(ColumnJson.At(line, 1)),
-                    expireTime = ColumnJson.Float(ColumnJson.At(line, 2)),
-                })
-                .ToList(), []));
+        var where = $"clip_event {GetEventID()} subtitles";
+        scriptList.AddRange(ColumnJson.Parse(text, where, root => ColumnJson.Elements(
+            ColumnJson.Array(root).EnumerateArray().Where(static line => line.ValueKind == JsonValueKind.Array), where,
+            static line => new ClipSciptInfo
+            {
+                scriptText = ColumnJson.String(ColumnJson.At(line, 0)),
+                startTime = ColumnJson.Float(ColumnJson.At(line, 1)),
+                expireTime = ColumnJson.Float(ColumnJson.At(line, 2)),
+            }), []));
         return scriptList;
     }
 
@@ -92,9 +91,9 @@ public sealed class clip_event : game_data
     {
         if (uiInfoList != null) return uiInfoList;
         uiInfoList = [];
-        if (TryGetText("on_buttons", out var text))
-            uiInfoList.AddRange(ColumnJson.Parse(text, $"clip_event {GetEventID()} on_buttons",
-                static root => ColumnJson.Array(root).EnumerateArray().Select(ReadButton).ToList(), []));
+        if (!TryGetText("on_buttons", out var text)) return uiInfoList;
+        var where = $"clip_event {GetEventID()} on_buttons";
+        uiInfoList.AddRange(ColumnJson.Parse(text, where, root => ColumnJson.Elements(root, where, ReadButton), []));
         return uiInfoList;
     }
 
@@ -106,10 +105,10 @@ public sealed class clip_event : game_data
             next_events = new Dictionary<string, List<clip_event?>>();
             if (TryGetText("next_events", out var text))
             {
-                var ids = ColumnJson.Parse(text, $"clip_event {GetEventID()} next_events", static root =>
-                    ColumnJson.Object(root).EnumerateObject()
-                        .Select(static p => (p.Name, Ids: ColumnJson.Array(p.Value).EnumerateArray().Select(ColumnJson.UInt).ToList()))
-                        .ToList(), []);
+                var where = $"clip_event {GetEventID()} next_events";
+                // a key whose value is not a list is left out whole, a bad id only itself
+                var ids = ColumnJson.Parse(text, where, root => ColumnJson.Elements(ColumnJson.Object(root).EnumerateObject(), where,
+                    p => (p.Name, Ids: ColumnJson.Elements(p.Value, where, ColumnJson.UInt))), []);
                 // Id 0 is an empty clip that plays nothing; other ids may match no row.
                 foreach (var (name, list) in ids)
                     next_events[name] = list.Select(static id => id == 0 ? new clip_event() : GetClipEvent(id)).ToList();

@@ -10,16 +10,16 @@ namespace Mivo.Platform;
 /// <summary>
 /// The account SDK's page, drawn natively in the web view. It keeps the player's platform account
 /// (from its start address, or a guest account it creates with the account service beside the game
-/// server) and speaks the SDK's protocol: after its load it reports "splash_done" and, with no
-/// account, "need_login"; a login sends "tok", "ano", "nic", "links" and then the state "banner";
-/// each web-token request gets exactly one "jwt"; a closed page reports the state "hide".
+/// server) and speaks the SDK's protocol: after its load it reports a stored account's "links", then
+/// "splash_done" and, with no account, "need_login"; a login sends "tok", "ano", "nic", "links" and
+/// then the state "banner"; each web-token request gets exactly one "jwt"; a closed page reports the state "hide".
 /// </summary>
 public sealed class PendrelPage
 {
     public const float RequestTimeout = 10f;
     public const string GuestLinks = "[7]";
 
-    private enum Panel { None, Login, Home, Notice }
+    private enum Panel { None, Login, Home, Notice, LogoutConfirm }
 
     private readonly NativeWebView _view;
     private readonly RectTransform _root;
@@ -50,7 +50,7 @@ public sealed class PendrelPage
     /// <summary>The language the game last gave: 23 Korean, 10 English.</summary>
     public int Language { get; private set; } = 10;
 
-    /// <summary>Which panel shows: "login", "home", "notice" or "" for none.</summary>
+    /// <summary>Which panel shows: "login", "home", "notice", "logoutconfirm" or "" for none.</summary>
     public string ShownPanel => _panel == Panel.None ? "" : _panel.ToString().ToLowerInvariant();
 
     /// <summary>
@@ -107,6 +107,8 @@ public sealed class PendrelPage
                     return;
                 }
                 if (jwt == null) Account = null;
+                // the game keeps no links across starts; the service makes guest accounts only
+                else Post("links", GuestLinks);
                 FinishLoad(loggedIn: jwt != null);
             });
         });
@@ -342,7 +344,17 @@ public sealed class PendrelPage
                     Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_HOME_TITLE");
                     _homeAccount = UiKit.Body(p, "Account", "", 150, 200);
                     Label(UiKit.Button(p, "HelpButton", "", new Vector2(0, 230), new Vector2(420, 88), () => Post("cs", ""), primary: false).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_HELP_DESK");
-                    Label(UiKit.Button(p, "LogoutButton", "", new Vector2(0, 110), new Vector2(420, 88), LogOut).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_LOGOUT");
+                    // a guest account (the only kind the service makes) is lost with its token: ask first
+                    Label(UiKit.Button(p, "LogoutButton", "", new Vector2(0, 110), new Vector2(420, 88), () => ShowPanel(Panel.LogoutConfirm)).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_LOGOUT");
+                    return p.parent!.gameObject;
+                }
+            case Panel.LogoutConfirm:
+                {
+                    var p = UiKit.Popup(_root, "LogoutConfirm", new Vector2(620, 560), "");
+                    Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_LOGOUT");
+                    Label(UiKit.Body(p, "Body", "", 140, 220), "PENDREL_LOGOUT_GUEST");
+                    Label(UiKit.Button(p, "OkButton", "", new Vector2(140, 110), new Vector2(250, 88), LogOut).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_LOGOUT");
+                    Label(UiKit.Button(p, "CancelButton", "", new Vector2(-140, 110), new Vector2(250, 88), () => ShowPanel(Panel.Home), primary: false).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_CANCEL");
                     return p.parent!.gameObject;
                 }
             default:

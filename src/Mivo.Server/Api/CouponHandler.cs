@@ -8,7 +8,8 @@ namespace Mivo.Server.Api;
 /// "coupon" op 1 (check) and op 2 (redeem), field "code". The settings name the api as "uri" instead of "api";
 /// either is read. One row of the op with "rs" (<see cref="CouponResult"/>) and, on 0, "rew" with what the code
 /// grants; a redeem also pushes the changed item and user rows. A code is trimmed, its dashes dropped and compared
-/// in upper case; over 32 characters or with any other character it is PARAM_ERR. Tries are limited per player.
+/// in upper case; over 32 characters or with any other character it is no code (rs 2), and a field over 64
+/// characters is PARAM_ERR. Tries are limited per player.
 /// </summary>
 internal sealed class CouponHandler(CouponService coupons, RateLimits limits) : IApiHandler
 {
@@ -27,12 +28,17 @@ internal sealed class CouponHandler(CouponService coupons, RateLimits limits) : 
     {
         if (r.Op is not (OpCheck or OpRedeem)) throw r.BadOp();
         if (r.Form.Optional("uri", ApiPipeline.MaxNameLength) is { } uri && uri != Name) throw new ParamException("uri", "does not match the address.");
-        var code = CouponService.Normalise(r.Form.Required("code", MaxFieldLength))
-            ?? throw new ParamException("code", $"must be 1 to {CouponService.MaxCodeLength} letters and digits.");
+        var code = CouponService.Normalise(r.Form.Required("code", MaxFieldLength));
         var un = r.Player.Un;
         if (!limits.TryCoupon(un))
         {
             r.Reply.Busy();
+            return;
+        }
+        // what a player typed is never a bad request: a code no coupon can have is simply not one
+        if (code == null)
+        {
+            Answer(r, CouponResult.Unknown, null);
             return;
         }
         if (r.Op == OpCheck)

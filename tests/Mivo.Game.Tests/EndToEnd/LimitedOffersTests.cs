@@ -13,10 +13,7 @@ public class LimitedOffersTests
         await using var server = await LocalGameServer.StartAsync(clock: new TestServerClock(1_773_144_000));
         var (_, jwt) = await server.CreateGuestAsync();
         using var game = new GameHarness(realAssets: true);
-        Assert.True(ClientLogin.Run(game, server, jwt));
-        LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
-        PrologueScene.Build();
-        var popups = MivoCanvas.GetPopupCanvas()!;
+        var popups = ClientLogin.ToMainScene(game, server, jwt);
         Assert.Equal(0u, mivo_data.Instance.GetTimeSaleProductRemain(24));
 
         popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);

@@ -155,8 +155,8 @@ public class CardTablesTests : IDisposable
     [Theory]
     [InlineData("\"11_1,12_3\"", "11@1 12@3", false)]
     [InlineData("\"\"", "", false)]
-    [InlineData("\"11_1,12\"", "", true)]
-    [InlineData("\"11_1,x_3\"", "", true)]
+    [InlineData("\"11_1,12\"", "11@1", true)]
+    [InlineData("\"11_1,x_3,12_2\"", "11@1 12@2", true)]
     public void Collection_needs(string cardList, string needed, bool logged)
     {
         Load("card_collection", "collection_id:i,collection_title_kr:s,card_list:s,reward:s", $$"""[[1, "Spring", {{cardList}}, "{\"gold\": 5}"]]""");
@@ -165,7 +165,7 @@ public class CardTablesTests : IDisposable
 
         var cards = collection.GetCollectionCondition()!;
         Assert.Equal(needed, string.Join(" ", cards.Select(c => $"{c.GetUInt("card_id")}@{c.GetUInt("card_lv")}")));
-        Assert.Equal(logged, errors.Errors.Count > 0);
+        Assert.Equal(logged ? 1 : 0, errors.Errors.Count);
         Assert.Equal(("Spring", 5), (collection.GetCollectionTitle(), collection.GetCollectionReward()!.Value.GetProperty("gold").GetInt32()));
     }
 

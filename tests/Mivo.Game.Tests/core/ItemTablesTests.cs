@@ -37,6 +37,8 @@ public class ItemTablesTests : IDisposable
     [InlineData("[[[[101,2]],[201,1]],[[[103,4]],[202,3]]]", 2, "101x2", "201x1", "202x3")]
     [InlineData("[[[],[201,1]]]", 1, "", "201x1", "0x0")]
     [InlineData("[]", 0, "", "0x0", "0x0")]
+    // a bad case drops only itself, whichever half is bad
+    [InlineData("[[[[101,2]],[201]],[[[103,4]],[202,3]],[[[101,\"x\"]],[203,1]]]", 1, "103x4", "202x3", "0x0")]
     public void Recipe_cases(string value, int cases, string firstNeeds, string firstOutput, string secondOutput)
     {
         Load("recipe", RecipeColumns, $"[[1, \"FOOD\", 1, {System.Text.Json.JsonSerializer.Serialize(value)}]]");

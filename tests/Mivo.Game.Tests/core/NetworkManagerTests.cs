@@ -99,6 +99,33 @@ public class NetworkManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a later row throws")]
+    [InlineData("the store cannot be written")]
+    public void The_sync_mark_moves_only_once_the_downloaded_tables_are_saved(string fault)
+    {
+        const string Download = """{"uri":"data","rs":0,"data":[{"head":{"name":"items","col":["item_id"],"col_type":["i"]},"body":[[42]]}]}""";
+        PlayerPrefs.SetString(GameDataManager.SyncMarkKey, "500");
+        if (fault == "the store cannot be written") Directory.CreateDirectory(_game.CacheFile);
+        else Net.SetHandler("item", _ => throw new NullReferenceException("a fault in a later row"));
+        var answered = 0;
+        Answer("""{"rs":0,"ts":2000,"api":[""" + Download + """,{"uri":"item","op":1}]}""");
+        Send("data", 1, _ => answered++);
+        _game.StepUntil(() => answered == 1);
+        _game.Step(2);
+        Assert.Equal(42u, GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.ITEMS)![0].GetUInt("item_id"));
+        Assert.Equal("500", GameDataManager.GetSyncMark());
+
+        // the next download that reaches the file moves it
+        if (Directory.Exists(_game.CacheFile)) Directory.Delete(_game.CacheFile);
+        Answer("""{"rs":0,"ts":3000,"api":[""" + Download + "]}");
+        Send("data", 1, _ => answered++);
+        _game.StepUntil(() => answered == 2);
+        _game.Step(2);
+        Assert.True(File.Exists(_game.CacheFile));
+        Assert.Equal("3000", GameDataManager.GetSyncMark());
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("<html>busy</html>")]
     [InlineData("[0]")]

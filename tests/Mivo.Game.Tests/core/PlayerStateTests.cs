@@ -229,6 +229,7 @@ public class PlayerStateTests : IDisposable
     [Theory]
     [InlineData("""{"start":["09:00:00","10:30:00"],"end":["18:00:00"]}""", "10:30:00", "18:00:00")]
     [InlineData("""{"start":["09:00:00"]}""", "09:00:00", null)]
+    [InlineData("""{"start":["09:00:00","soon"],"end":[18,"18:00:00"]}""", "09:00:00", "18:00:00")]
     [InlineData("""{"end":["18:00:00"]}""", null, null)]
     [InlineData("", null, null)]
     public void The_fish_truck_keeps_the_last_time_of_each_list_on_today(string config, string? opens, string? closes)

@@ -130,7 +130,8 @@ public class PendrelPageTests : IAsyncLifetime
         LogInAsGuest();
         var ano = PendrelLauncher.GetAccountNo();
         Restart();
-        Assert.Equal([("state", "splash_done")], _messages);
+        Assert.Equal([("links", "[7]"), ("state", "splash_done")], _messages);
+        Assert.Equal([MivoSettingPanel.GuestLink], PendrelLauncher.GetAccountLinks());
         Assert.Equal(Pendrel_State.NONE, PendrelLauncher.GetState());
         Assert.True(PendrelLauncher.IsPendrelReady());
         Assert.Equal(ano, View.Page.Account!.Value.Ano);
@@ -190,7 +191,7 @@ public class PendrelPageTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_notice_before_play_ends_with_the_hide_state_and_the_home_page_logs_out()
+    public void The_notice_before_play_ends_with_the_hide_state_and_the_home_page_shows_the_account()
     {
         LogInAsGuest();
         PendrelLauncher.OnHideScreen();
@@ -211,8 +212,40 @@ public class PendrelPageTests : IAsyncLifetime
         _game.Step(2);
         Assert.Equal("home", View.Page.ShownPanel);
         Assert.Contains(PendrelLauncher.GetAccountNo(), Ui.TextOf("PENDREL_WEBVIEW/Page/Home/Panel/Account"));
+        Assert.Equal(0, loggedOut);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_home_page_asks_before_it_logs_a_guest_out_and_a_cancel_keeps_the_account(bool confirm)
+    {
+        LogInAsGuest();
+        var ano = PendrelLauncher.GetAccountNo();
+        var loggedOut = 0;
+        PendrelLauncher.SetLogoutCallback(() => loggedOut++);
+        PendrelLauncher.OnPendrelShortcut(Pendrel_Shorcut.PAGE_HOME, true);
+        _game.Step(2);
         _messages.Clear();
         Ui.Click("PENDREL_WEBVIEW/Page/Home/Panel/LogoutButton");
+        _game.Step(3);
+        Assert.Equal("logoutconfirm", View.Page.ShownPanel);
+        Assert.Equal(LocalizeData.GetText("PENDREL_LOGOUT_GUEST"), Ui.TextOf("PENDREL_WEBVIEW/Page/LogoutConfirm/Panel/Body"));
+        Assert.Empty(_messages);
+        Assert.Equal(ano, PendrelLauncher.GetAccountNo());
+
+        if (!confirm)
+        {
+            Ui.Click("PENDREL_WEBVIEW/Page/LogoutConfirm/Panel/CancelButton");
+            _game.Step(3);
+            Assert.Equal("home", View.Page.ShownPanel);
+            Assert.Empty(_messages);
+            Assert.Equal(0, loggedOut);
+            Assert.Equal(ano, PendrelLauncher.GetAccountNo());
+            Assert.NotEqual("error", RequestWebTokenAnswer());
+            return;
+        }
+        Ui.Click("PENDREL_WEBVIEW/Page/LogoutConfirm/Panel/OkButton");
         _game.StepUntil(() => _messages.Contains(("state", "need_login")));
         Assert.Equal(1, loggedOut);
         Assert.Equal("-", PendrelLauncher.GetAccountNo());

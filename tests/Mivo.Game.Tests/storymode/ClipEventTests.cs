@@ -35,18 +35,19 @@ public class ClipEventTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""[["play", 1.5]]""")]
-    [InlineData("""[["play", "1.5", 4]]""")]
-    [InlineData("""[[1, 1.5, 4]]""")]
-    [InlineData("""["play", 1.5, 4]""")]
-    [InlineData("""{"play": 1}""")]
-    [InlineData("""[["play", 1.5, 4]""")]
-    public void Malformed_buttons_log_and_show_none(string buttons)
+    [InlineData("""[["play", 1, 2], ["feed", "soon", 5], ["touch", 3, 4]]""", "PLAY 1-2 at 0,0|TOUCH 3-4 at 0,0", 1)]
+    [InlineData("""[["play", 1.5], ["feed", 2, 5, "x", 0], ["touch", 1, 2, 3, 4]]""", "TOUCH 1-2 at 3,4", 2)]
+    [InlineData("""[["play", "1.5", 4]]""", "", 1)]
+    [InlineData("""[[1, 1.5, 4]]""", "", 1)]
+    [InlineData("""["play", 1.5, 4]""", "", 3)]
+    [InlineData("""{"play": 1}""", "", 1)]
+    [InlineData("""[["play", 1.5, 4]""", "", 1)]
+    public void A_bad_button_is_left_out_with_one_log_line_each_and_a_bad_column_shows_none(string buttons, string expected, int logged)
     {
         var clip = LoadClips("on_buttons", buttons);
         using var errors = new LogCapture();
-        Assert.Empty(clip.GetUIInfoList());
-        Assert.Single(errors.Errors);
+        Assert.Equal(expected, string.Join("|", clip.GetUIInfoList().Select(b => $"{b.type} {b.startTime}-{b.expireTime} at {b.position.X},{b.position.Y}")));
+        Assert.Equal(logged, errors.Errors.Count);
     }
 
     [Theory]
@@ -56,6 +57,8 @@ public class ClipEventTests : IDisposable
     [InlineData("""{"touch":[12],"touch":[13]}""", "touch", "13")]
     [InlineData("""{"touch":[12]}""", "finish", null)]
     [InlineData("""{"touch":12}""", "touch", null)]
+    [InlineData("""{"touch":12,"finish":[13]}""", "finish", "13")]
+    [InlineData("""{"touch":[12,"x",-1,13]}""", "touch", "12 13")]
     [InlineData(null, "finish", null)]
     [InlineData("", "finish", null)]
     public void Follow_up_clips_by_interaction(string? nextEvents, string key, string? expected)
@@ -89,13 +92,16 @@ public class ClipEventTests : IDisposable
         Assert.Same(buttons, clip.GetUIInfoList());
     }
 
-    [Fact]
-    public void Malformed_subtitles_log_and_show_none()
+    [Theory]
+    [InlineData("""[["Meow", 0.5, 2], ["Purr", "soon", 3], ["Mew", 3, 4]]""", "Meow Mew")]
+    [InlineData("""[["Meow", "soon", 2]]""", "")]
+    [InlineData("""{"Meow": 1}""", "")]
+    public void A_bad_subtitle_line_is_left_out_with_one_log_line(string subtitles, string expected)
     {
         var clip = LoadClips();
-        Texts(LocalizeData.LANG_ENGLISH, ("clip_event:subtitle:11", """[["Meow", "soon", 2]]""", ""));
+        Texts(LocalizeData.LANG_ENGLISH, ("clip_event:subtitle:11", subtitles, ""));
         using var errors = new LogCapture();
-        Assert.Empty(clip.GetScriptList());
+        Assert.Equal(expected, string.Join(" ", clip.GetScriptList().Select(s => s.scriptText)));
         Assert.Single(errors.Errors);
     }
 

@@ -42,6 +42,7 @@ public class StoryTablesTests : IDisposable
     [InlineData("[[12, 1.0], [20, 1.0], [21, 1.0]]", 0f, null)]
     [InlineData("[]", 0f, null)]
     [InlineData("[[10, \"1\"]]", 0f, null)]
+    [InlineData("[[10, \"1\"], [11], [11, 3.0]]", 0f, 11u)]
     public void Weighted_draw_among_enabled_actions(string actions, float draw, uint? expected)
     {
         LoadCats();

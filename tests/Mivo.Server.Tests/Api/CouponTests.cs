@@ -88,11 +88,24 @@ public class CouponTests
     [InlineData("ABCD;DROP")]
     [InlineData("ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456")] // 33 characters
     [InlineData("   ")]
-    public async Task A_malformed_code_is_a_parameter_error(string code)
+    public async Task A_code_no_coupon_can_have_is_wrong_for_both_ops(string code)
     {
         await using var h = await Started();
         var (_, s) = await h.NewPlayerAsync();
-        var (_, reply) = await Coupon(h, s, 1, code);
+        foreach (var op in new[] { 1, 2 })
+        {
+            var reply = await CouponOk(h, s, op, code);
+            Assert.Equal(2, CouponRs(reply, op));
+            Assert.Single(Rows(reply));
+        }
+    }
+
+    [Fact]
+    public async Task A_code_field_over_its_bound_is_a_parameter_error()
+    {
+        await using var h = await Started();
+        var (_, s) = await h.NewPlayerAsync();
+        var (_, reply) = await Coupon(h, s, 1, new string('A', 65));
         Assert.Equal(11, Rs(reply));
     }
 

@@ -120,8 +120,8 @@ public sealed partial class NetworkManager
             }
             store.SetGameDataArray(name, Texts(col), Texts(colType), body);
         }
-        // the download is applied: later downloads need only tables changed after this reply's time
-        GameDataManager.MarkDataSynced(ServerTime);
+        // later downloads need only tables changed after this reply's time, once the store that holds them is saved
+        store.MarkDataSyncedOnSave(ServerTime);
         return true;
     }
 

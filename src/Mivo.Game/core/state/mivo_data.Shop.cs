@@ -65,9 +65,8 @@ public sealed partial class mivo_data
         {
             var hours = ColumnJson.Object(root);
             if (!hours.TryGetProperty("start", out _) || !JsonRead.TryArray(hours, start ? "start" : "end", out var times)) return Epoch;
-            var result = Epoch;
-            foreach (var time in times.EnumerateArray()) result = today + ParseDate(ColumnJson.String(time)).TimeOfDay;
-            return result;
+            var parsed = ColumnJson.Elements(times, "game_config fishtruck_time", static time => ParseDate(ColumnJson.String(time)));
+            return parsed.Count == 0 ? Epoch : today + parsed[^1].TimeOfDay;
         }, Epoch);
     }
 

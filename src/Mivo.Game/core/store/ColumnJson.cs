@@ -4,8 +4,9 @@ using Mivo.Engine;
 namespace Mivo.Game.Core;
 
 /// <summary>
-/// Strict reads of the JSON texts that tables pack into text columns. A value of the wrong shape
-/// anywhere makes the whole column bad: the error is logged and the caller's empty result stands.
+/// Strict reads of the JSON texts that tables pack into text columns. A value of the wrong shape makes
+/// the whole column bad (the error is logged and the caller's empty result stands), except inside a
+/// list read with <see cref="Elements{TItem, T}"/>, where a bad element drops only itself.
 /// </summary>
 internal static class ColumnJson
 {
@@ -22,6 +23,31 @@ internal static class ColumnJson
             return empty;
         }
     }
+
+    /// <summary>
+    /// The items of a list read one by one: an item that <paramref name="read"/> finds malformed is
+    /// logged once and left out; the others are kept, in their order.
+    /// </summary>
+    public static List<T> Elements<TItem, T>(IEnumerable<TItem> items, string where, Func<TItem, T> read)
+    {
+        var list = new List<T>();
+        foreach (var item in items)
+        {
+            try
+            {
+                list.Add(read(item));
+            }
+            catch (FormatException e)
+            {
+                Log.Error($"{where}: bad element '{item}' left out ({e.Message})");
+            }
+        }
+        return list;
+    }
+
+    /// <summary>The elements of a JSON array read one by one (<see cref="Elements{TItem, T}"/>); not an array makes the column bad.</summary>
+    public static List<T> Elements<T>(JsonElement array, string where, Func<JsonElement, T> read)
+        => Elements(Array(array).EnumerateArray(), where, read);
 
     public static JsonElement Array(JsonElement e)
         => e.ValueKind == JsonValueKind.Array ? e : throw new FormatException($"an array was expected, not {e.ValueKind}");

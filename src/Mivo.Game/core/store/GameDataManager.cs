@@ -30,6 +30,7 @@ public sealed partial class GameDataManager
     private string _buildCode = "";
     private bool _isTestServer;
     private string _buildVer = "";
+    private int? _syncOnSave;
 
     private static string CachePath => Path.Combine(AppPaths.DataFolder, CacheFileName);
 
@@ -105,7 +106,10 @@ public sealed partial class GameDataManager
     public users? GetUserData()
         => data.TryGetValue(DATA_TYPE.USERS, out var list) && list.Count > 0 ? list[0] as users : null;
 
-    /// <summary>Writes the whole store to the cache file, atomically: a crash mid-save keeps the last good copy.</summary>
+    /// <summary>
+    /// Writes the whole store to the cache file, atomically: a crash mid-save keeps the last good copy.
+    /// A table download waiting for its sync mark gets it once the file holds its tables.
+    /// </summary>
     public void SaveGameData()
     {
         try
@@ -116,8 +120,17 @@ public sealed partial class GameDataManager
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("GD.dat could not be written: " + e.Message);
+            return;
         }
+        if (_syncOnSave is { } serverTime) MarkDataSynced(serverTime);
+        _syncOnSave = null;
     }
+
+    /// <summary>
+    /// A table download was applied in memory: the sync mark moves to its time at the next save. Until
+    /// then a fault or a lost file leaves the mark where it was, so the next download asks for the tables again.
+    /// </summary>
+    public void MarkDataSyncedOnSave(int serverTime) => _syncOnSave = serverTime;
 
     /// <summary>
     /// Reads the cache file into the store. A missing or broken file leaves the store as it is and
@@ -125,6 +138,8 @@ public sealed partial class GameDataManager
     /// </summary>
     public void LoadGameData()
     {
+        // a download not saved yet is not in what is read now
+        _syncOnSave = null;
         var path = CachePath;
         if (!File.Exists(path))
         {
@@ -149,7 +164,7 @@ public sealed partial class GameDataManager
         SaveGameData();
     }
 
-    /// <summary>Moves the sync mark once a table download was applied: later downloads ask only for newer tables.</summary>
+    /// <summary>Moves the sync mark: later downloads ask only for tables changed after <paramref name="serverTime"/>.</summary>
     public static void MarkDataSynced(int serverTime) => PlayerPrefs.SetString(SyncMarkKey, serverTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     public static string GetSyncMark()

@@ -151,13 +151,7 @@ public static class PopupCanvasBuilder
         var info = UIBuilder.Button(panel, "InfoButton", "", new Vector2(40, 40), null, Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Button_Round"));
         view.infoButtonTemplate = Hidden(info.gameObject);
 
-        var withdrawal = UIBuilder.Rect(panel, "WithdrawalLayer");
-        UiKit.Top(withdrawal, 580, 40, 60);
-        view.withdrawalLayer = withdrawal.gameObject;
-        var notice = UIBuilder.Panel(panel, "WithdrawalNotice", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Frame_Cell"));
-        UiKit.Centre(notice.rectTransform, Vector2.Zero, new Vector2(540, 420));
-        view.withdrawalPopupObject = notice.gameObject;
-        view.withdrawalScrollObject = UIBuilder.Rect(notice.rectTransform, "Scroll").gameObject;
+        WithdrawalNoticeBuilder.Build(panel, view);
 
         var ok = UiKit.Button(panel, "OkButton", "", new Vector2(140, 90), new Vector2(250, 88), view.OnClickOkButton);
         Localized(ButtonLabel(ok), "BUTTON_OK");

@@ -206,5 +206,12 @@ public sealed class SystemConfirmPanel : Behaviour
         MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow(0, null);
     }
 
-    public void OnClickWithdrawalNotice() => withdrawalPopupObject?.SetActive(!(withdrawalPopupObject?.activeSelf ?? false));
+    /// <summary>Opens or closes the withdrawal notice, always from the top of its text.</summary>
+    public void OnClickWithdrawalButton()
+    {
+        if (withdrawalPopupObject == null || withdrawalScrollObject?.rectTransform is not { } content) return;
+        content.anchoredPosition = Vector2.Zero;
+        withdrawalPopupObject.SetActive(!withdrawalPopupObject.activeInHierarchy);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+    }
 }

@@ -80,6 +80,37 @@ public class DialogTests : IDisposable
     }
 
     [Fact]
+    public void The_withdrawal_button_opens_the_notice_at_its_top_and_a_second_press_closes_it()
+    {
+        const string Layer = "PopupCanvas/PopupGroup/SystemConfirmPopup/Panel/WithdrawalLayer/";
+        var ui = new UiDriver(_f.Game.Host);
+        _f.Popups.OnSystemConfirmPopupShow(new ConfirmPopupData { titleText = "T" }, CONFIRM_POPUP_TYPE.COMMON_WITHDRAWAL, null);
+        _f.Game.Step(3);
+        Assert.False(Confirm.withdrawalPopupObject!.activeSelf);
+        var scroll = Confirm.withdrawalScrollObject!.rectTransform!;
+        Assert.Equal(PopupText.Get("WITHDRAWAL_NOTICE"), scroll.GetComponentInChildren<Text>(includeInactive: true)!.text);
+
+        ui.Click(Layer + "WithdrawalButton");
+        Assert.True(Confirm.withdrawalPopupObject.activeInHierarchy);
+        // read down, closed and opened again: the notice starts from its top
+        scroll.anchoredPosition = new System.Numerics.Vector2(0, 140);
+        ui.Click(Layer + "WithdrawalButton");
+        Assert.False(Confirm.withdrawalPopupObject.activeSelf);
+        ui.Click(Layer + "WithdrawalButton");
+        Assert.True(Confirm.withdrawalPopupObject.activeInHierarchy);
+        Assert.Equal(System.Numerics.Vector2.Zero, scroll.anchoredPosition);
+
+        // the notice's own close button is the same toggle
+        ui.Click("PopupCanvas/PopupGroup/SystemConfirmPopup/Panel/WithdrawalNotice/CloseButton");
+        Assert.False(Confirm.withdrawalPopupObject.activeSelf);
+        Assert.True(_f.Popup(POPUP_TYPE.SYSTEM_CONFIRM_POPUP).activeSelf);
+
+        // a plain confirm has no notice to open
+        _f.Popups.OnSystemConfirmPopupShow(new ConfirmPopupData { titleText = "T" }, CONFIRM_POPUP_TYPE.COMMON, null);
+        Assert.False(ui.IsActive(Layer + "WithdrawalButton"));
+    }
+
+    [Fact]
     public void The_message_popups_button_closes_it_and_runs_its_callback_once()
     {
         var closed = 0;
