@@ -53,7 +53,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     }
 
     /// <summary>The panel component of a popup, or none when the popup or its panel is missing.</summary>
-    public T? GetPanel<T>(POPUP_TYPE type) where T : Component
+    public T? GetPanel<T>(POPUP_TYPE type) where T : class
         => type is >= 0 and < POPUP_TYPE.MIVO_POPUP_MAX ? PopupObject[(int)type]?.GetComponent<T>() : null;
 
     public bool IsPopupOpen(POPUP_TYPE type)
