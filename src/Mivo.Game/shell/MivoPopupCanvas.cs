@@ -36,7 +36,9 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     protected override void Awake()
     {
         base.Awake();
-        NetworkManager.GetInstance().ErrorPresenter = this;
+        var net = NetworkManager.GetInstance();
+        net.ErrorPresenter = this;
+        net.Screens.OnCheckLimitProduct = OnCheckLimitProduct;
         PopupClear();
     }
 
@@ -45,6 +47,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         base.OnDestroy();
         var net = NetworkManager.GetInstance();
         if (net.ErrorPresenter == this) net.ErrorPresenter = null;
+        if (net.Screens.OnCheckLimitProduct == (Action<uint>)OnCheckLimitProduct) net.Screens.OnCheckLimitProduct = null;
     }
 
     protected override void Update()

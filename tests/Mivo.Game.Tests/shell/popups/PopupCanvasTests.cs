@@ -255,6 +255,19 @@ public class PopupCanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_pushed_sale_of_a_banner_product_queues_its_banner_on_the_popup_canvas()
+    {
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"iap","op":101,"prod":36,"expire":900},{"uri":"iap","op":101,"prod":35,"expire":900}]}""");
+        Assert.Equal([36u], Popups.BannerList);
+        Assert.True(Popups.bNeedCheckProduct);
+
+        // the canvas that goes with its scene takes its hook along
+        EngineObject.Destroy(Popups.gameObject);
+        _f.Game.Step();
+        Assert.Null(NetworkManager.GetInstance().Screens.OnCheckLimitProduct);
+    }
+
+    [Fact]
     public void The_last_close_with_banners_queued_opens_the_banner_in_place_of_the_fade()
     {
         var server = _f.Game.UseFakeServer();
