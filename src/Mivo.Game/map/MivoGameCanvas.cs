@@ -287,12 +287,12 @@ public class MivoGameCanvas : MivoCanvas
     {
         var popups = GetPopupCanvas();
         if (popups == null || mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이) return;
-        if (popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)?.EnableAttendance?.Invoke() == true)
+        if (popups.GetPanel<IPopupPanel>(POPUP_TYPE.ATTENDANCE_POPUP)?.EnableAttendance() == true)
         {
             popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
             popups.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
         }
-        else if (popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.HALLOWEEN_POPUP)?.EnableAttendance?.Invoke() == true)
+        else if (popups.GetPanel<IPopupPanel>(POPUP_TYPE.HALLOWEEN_POPUP)?.EnableAttendance() == true)
         {
             popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
             popups.OnCheckEventAttendance(false);
@@ -318,7 +318,7 @@ public class MivoGameCanvas : MivoCanvas
                 popups.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
                 return;
             }
-            popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)?.Receive([body]);
+            popups.GetPanel<IPopupPanel>(POPUP_TYPE.ATTENDANCE_POPUP)?.Receive([body]);
             popups.OnCheckEventAttendance(false);
         });
     }

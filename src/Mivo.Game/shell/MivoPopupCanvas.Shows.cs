@@ -67,8 +67,8 @@ public partial class MivoPopupCanvas
         if (hidden.HasFlag(UIHidden.Top)) ui.OnUIClose(UI_TYPE.TOP_INFO_UI);
     }
 
-    /// <summary>Hands the arguments to a popup whose screen is not built yet: it opens as its named empty panel.</summary>
-    private Action Hand(POPUP_TYPE type, params object?[] args) => () => GetPanel<PopupPlaceholder>(type)?.Receive(args);
+    /// <summary>Hands the arguments to whatever panel stands in the popup's slot.</summary>
+    private Action Hand(POPUP_TYPE type, params object?[] args) => () => GetPanel<IPopupPanel>(type)?.Receive(args);
 
     private GameObject? Standard(POPUP_TYPE type, params object?[] args)
         => Open(type, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, after: Hand(type, args));
@@ -208,15 +208,15 @@ public partial class MivoPopupCanvas
 
     public void OnCheckEventAttendance(bool toggleChat)
     {
-        var panel = GetPanel<PopupPlaceholder>(POPUP_TYPE.HALLOWEEN_POPUP);
-        if (panel?.EnableAttendance?.Invoke() != true) return;
+        var panel = GetPanel<IPopupPanel>(POPUP_TYPE.HALLOWEEN_POPUP);
+        if (panel?.EnableAttendance() != true) return;
         OnPopupShow(POPUP_TYPE.HALLOWEEN_POPUP);
-        if (toggleChat) panel.SetToggleChat?.Invoke();
+        if (toggleChat) panel.SetToggleChat();
     }
 
     public void UpdatePrologueSetting(POPUP_TYPE type)
     {
-        if (type is POPUP_TYPE.CAT_FISH_TRAP_POPUP or POPUP_TYPE.CAT_FISH_FARM_POPUP) GetPanel<PopupPlaceholder>(type)?.PrologueEffect?.Invoke();
+        if (type is POPUP_TYPE.CAT_FISH_TRAP_POPUP or POPUP_TYPE.CAT_FISH_FARM_POPUP) GetPanel<IPopupPanel>(type)?.PrologueEffect();
     }
 
     /// <summary>Shows the photo popup of cat 1 with memory 102001 as new.</summary>
@@ -283,5 +283,5 @@ public partial class MivoPopupCanvas
         if (IsPopupOpen(POPUP_TYPE.LEVELUP_POPUP)) Refresh(POPUP_TYPE.LEVELUP_POPUP);
     }
 
-    private void Refresh(POPUP_TYPE type) => GetPanel<PopupPlaceholder>(type)?.Refresh();
+    private void Refresh(POPUP_TYPE type) => GetPanel<IPopupPanel>(type)?.Refresh();
 }

@@ -36,7 +36,9 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     protected override void Awake()
     {
         base.Awake();
-        NetworkManager.GetInstance().ErrorPresenter = this;
+        var net = NetworkManager.GetInstance();
+        net.ErrorPresenter = this;
+        net.Screens.OnCheckLimitProduct = OnCheckLimitProduct;
         PopupClear();
     }
 
@@ -45,6 +47,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         base.OnDestroy();
         var net = NetworkManager.GetInstance();
         if (net.ErrorPresenter == this) net.ErrorPresenter = null;
+        if (net.Screens.OnCheckLimitProduct == (Action<uint>)OnCheckLimitProduct) net.Screens.OnCheckLimitProduct = null;
     }
 
     protected override void Update()
@@ -53,7 +56,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     }
 
     /// <summary>The panel component of a popup, or none when the popup or its panel is missing.</summary>
-    public T? GetPanel<T>(POPUP_TYPE type) where T : Component
+    public T? GetPanel<T>(POPUP_TYPE type) where T : class
         => type is >= 0 and < POPUP_TYPE.MIVO_POPUP_MAX ? PopupObject[(int)type]?.GetComponent<T>() : null;
 
     public bool IsPopupOpen(POPUP_TYPE type)

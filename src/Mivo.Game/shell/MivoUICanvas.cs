@@ -184,7 +184,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
 
     public void RefreshTopMenuRedDot()
     {
-        var attendance = GetPopupCanvas()?.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)?.EnableAttendance?.Invoke() == true;
+        var attendance = GetPopupCanvas()?.GetPanel<IPopupPanel>(POPUP_TYPE.ATTENDANCE_POPUP)?.EnableAttendance() == true;
         attendanceRedDot_On?.SetActive(attendance);
         var achievement = achievementRedDot_On is { activeInHierarchy: true };
         var post = UpdatePostState();

@@ -37,6 +37,8 @@ public static class PrologueScene
         MainUIBuilder.Build(ui.gameObject.AddComponent<MivoUICanvas>());
 
         PopupCanvasBuilder.Build(blur);
+        // the map's gift, farm, trap, market and card screens offer adverts, and none of them checks for the manager
+        new GameObject("AdvertiseManager").AddComponent<AdvertiseManager>();
         // the map screen clears the intro's back-key callback; the popup canvas takes the key from here
         var starter = PendrelStarter.Find();
         if (starter != null) starter.OnBackKeyDown = null;

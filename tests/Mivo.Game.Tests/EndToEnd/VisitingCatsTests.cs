@@ -18,6 +18,7 @@ public class VisitingCatsTests
     private const uint Bowl = 101;
     private const long FreePlay = 68;
     private const uint FishingToy = 106, ToySpot = 2;
+    private const uint CatTower = 108, TowerSpot = 1;
 
     /// <summary>The server's dice: by default every cat comes, to the last free place, with the first sudden event of it.</summary>
     private sealed class Dice : IRandomSource
@@ -365,6 +366,80 @@ public class VisitingCatsTests
             Assert.Single(read.ReadCats(road.Un).Single(c => c.CatId == Cat).Memories, m => m == memory);
             Assert.Equal(0, read.FindPlayer(road.Un)!.Point);
         }
+    }
+
+    /// <summary>Presses a button of an open popup, by its path under the popup.</summary>
+    private static void Press(POPUP_TYPE type, string path)
+    {
+        Assert.True(Popups.IsPopupOpen(type), type.ToString());
+        Popups.PopupObject[(int)type]!.transform.Find(path)!.GetComponent<Button>()!.onClick.Invoke();
+    }
+
+    /// <summary>Feeds the bowl, waits for the cat to sit at <paramref name="spot"/> with a sudden event of <paramref name="kind"/>, and taps the event's icon.</summary>
+    private static void TapSuddenEvent(Road road, uint spot, CAT_SUDDEN_STATE kind)
+    {
+        FeedBowl(road, Kibble);
+        PassUntil(road, () => CatRow.IsOnSpot(), 30);
+        Assert.Equal((spot, kind), (CatRow.GetSpot()!.GetSpotID(), CatRow.GetSuddenType()));
+        var slot = SpotView(spot).CatSpot.Single(c => c!.curCatData == CatRow)!;
+        slot.EventIcon!.GetComponentInChildren<Button>()!.onClick.Invoke();
+        road.Settle();
+        road.Game.StepSeconds(1);
+    }
+
+    [Fact]
+    public async Task A_touch_event_of_a_seated_cat_shows_its_gold_and_new_memory_in_the_reward_list()
+    {
+        await using var road = await WithCat(CatTower);
+        var before = StoredGold(road);
+        TapSuddenEvent(road, TowerSpot, CAT_SUDDEN_STATE.TOUCH);
+        // the touch effect's own screen is still to come: closing its stand-in plays the cat's video, which
+        // ends at once until the video screen comes, and the server pays the event
+        Press(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, "Panel/CloseButton");
+        road.Settle();
+        road.Game.StepSeconds(1);
+        var paid = StoredGold(road) - before;
+        Assert.True(paid > 0);
+        uint memory;
+        using (var read = road.Read()) memory = (uint)Assert.Single(read.ReadCats(road.Un).Single(c => c.CatId == Cat).Memories);
+
+        // the new memory's effect first, then the list of both rewards
+        Press(POPUP_TYPE.SUCCESS_EFFECT_POPUP, "OkButton");
+        road.Game.StepSeconds(1);
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.REWARD_POPUP));
+        var reward = Popups.GetPanel<MivoRewardPopup>(POPUP_TYPE.REWARD_POPUP)!;
+        Assert.Equal(LocalizeData.GetText("LOCALIZE_242"), reward.TitleText!.text);
+        var cells = reward.Cells().Select(c => c.curRewardData!).ToList();
+        Assert.Equal([(uint)paid, 0u], cells.Select(c => c.gold));
+        Assert.Equal(memory, cells[1].memoryData!.GetMivoMemoryID());
+        Press(POPUP_TYPE.REWARD_POPUP, "Panel/Button");
+        road.Game.StepSeconds(1);
+        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL));
+        Assert.Equal(StoredGold(road).ToString(), TopBarGold());
+    }
+
+    [Fact]
+    public async Task A_photo_event_of_a_memory_the_player_has_pays_points_shown_in_the_single_reward_popup()
+    {
+        // the toy's photo pool holds these two memories, and the cat has both already
+        await using var road = await Road.Open((tx, un) =>
+        {
+            Owns(tx, un, Kibble, 2);
+            Owns(tx, un, FishingToy, 1);
+            Gains(tx, un, Cat);
+            foreach (var memory in new[] { 101001, 101002 }) tx.AddCatMemory(un, Cat, memory, 1_600_000_000);
+        });
+        TapSuddenEvent(road, ToySpot, CAT_SUDDEN_STATE.PHOTO);
+        long point;
+        using (var read = road.Read()) point = read.FindPlayer(road.Un)!.Point;
+        Assert.True(point > 0);
+        // the photo popup's own screen is still to come: closing its stand-in shows what the photo was worth
+        Press(POPUP_TYPE.CAT_PHOTO_GET_POPUP, "Panel/CloseButton");
+        road.Game.StepSeconds(1);
+        var reward = Popups.GetPanel<MivoRewardPopup>(POPUP_TYPE.REWARD_POPUP)!;
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.REWARD_POPUP));
+        var cell = Assert.Single(reward.Cells()).curRewardData!;
+        Assert.Equal(((uint)point, (mivo_cat_memory?)null), (cell.point, cell.memoryData));
     }
 
     [Fact]

@@ -10,12 +10,11 @@ namespace Mivo.Game.Shell;
 /// </summary>
 public sealed class AdvertiseManager : Behaviour
 {
-    private static AdvertiseManager? _sharedInstance;
-
     private Action? okCallback;
     private Action? failCallback;
 
-    public static AdvertiseManager? GetInstance() => _sharedInstance;
+    /// <summary>The active manager of the run, or none; a dropped run forgets it with its scene.</summary>
+    public static AdvertiseManager? GetInstance() => GameContext.Current.Peek<AdvertiseManager>();
 
     /// <summary>
     /// The screens' way in: with no manager in the scene the fail callback runs, as for an advert that
@@ -23,7 +22,7 @@ public sealed class AdvertiseManager : Behaviour
     /// </summary>
     public static void Try(Action? okCB, Action? failCB)
     {
-        if (_sharedInstance is { } manager) manager.TryADWithCallback(okCB, failCB);
+        if (GetInstance() is { } manager) manager.TryADWithCallback(okCB, failCB);
         else failCB?.Invoke();
     }
 
@@ -32,7 +31,7 @@ public sealed class AdvertiseManager : Behaviour
 
     protected override void OnEnable()
     {
-        _sharedInstance = this;
+        GameContext.Current.Set(this);
         AdvertPackage.RewardedAdCompleted += RewardedAdCompletedHandler;
         AdvertPackage.RewardedAdSkipped += RewardedAdSkippedHandler;
         AdvertPackage.RewardedInterstitialCompleted += RewardedAdInterstitialCompletedHandler;
@@ -42,7 +41,7 @@ public sealed class AdvertiseManager : Behaviour
 
     protected override void OnDisable()
     {
-        if (_sharedInstance == this) _sharedInstance = null;
+        if (GetInstance() == this) GameContext.Current.Set<AdvertiseManager>(null);
         AdvertPackage.RewardedAdCompleted -= RewardedAdCompletedHandler;
         AdvertPackage.RewardedAdSkipped -= RewardedAdSkippedHandler;
         AdvertPackage.RewardedInterstitialCompleted -= RewardedAdInterstitialCompletedHandler;

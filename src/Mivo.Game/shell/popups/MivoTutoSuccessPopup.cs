@@ -66,7 +66,7 @@ public sealed class MivoTutoSuccessPopup : Behaviour
     private static void OpenAttendance()
     {
         Popups?.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
-        Popups?.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)?.SetToggleChat?.Invoke();
+        Popups?.GetPanel<IPopupPanel>(POPUP_TYPE.ATTENDANCE_POPUP)?.SetToggleChat();
     }
 
     private static void RefreshOffers()

@@ -6,8 +6,9 @@ namespace Mivo.Game.Shell;
 /// <summary>
 /// The panel of a popup whose own screen is not built yet: it keeps what its show operation handed
 /// it and shows its title with a close button, so every show opens something and nothing breaks.
+/// Closing it runs the callback the show handed it, so the road of whoever opened it goes on.
 /// </summary>
-public sealed class PopupPlaceholder : Behaviour
+public sealed class PopupPlaceholder : Behaviour, IPopupPanel
 {
     public POPUP_TYPE Type;
     public Text? TitleText;
@@ -17,13 +18,16 @@ public sealed class PopupPlaceholder : Behaviour
 
     public int RefreshCount { get; private set; }
 
-    public Func<bool>? EnableAttendance;
-    public Action? SetToggleChat;
-    public Action? PrologueEffect;
-
     public void Receive(object?[] args) => Arguments = args;
 
     public void Refresh() => RefreshCount++;
 
-    public void OnClickCloseButton() => MivoCanvas.GetPopupCanvas()?.OnPopupClose(Type);
+    public void OnClickCloseButton()
+    {
+        // the show's plain callback is its close or done call (the touch effect's video, the shop's next banner)
+        var done = Arguments.OfType<Action>().LastOrDefault();
+        Arguments = [];
+        MivoCanvas.GetPopupCanvas()?.OnPopupClose(Type);
+        done?.Invoke();
+    }
 }

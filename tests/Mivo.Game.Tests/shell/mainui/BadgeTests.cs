@@ -33,7 +33,7 @@ public class BadgeTests : IDisposable
         Assert.False(UI.topMenuRedDot_On.activeSelf || UI.topMenuRedDot_Off.activeSelf);
 
         // the attendance popup that allows today's check-in lights the top menu too
-        _f.Popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.ATTENDANCE_POPUP)!.EnableAttendance = () => true;
+        StandInPanel.In(_f.Popups, POPUP_TYPE.ATTENDANCE_POPUP).AttendanceDue = true;
         UI.RefreshTopMenuRedDot();
         Assert.True(UI.attendanceRedDot_On!.activeSelf && UI.topMenuRedDot_On.activeSelf);
     }

@@ -216,6 +216,58 @@ public class PopupCanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_of_its_own_in_a_slot_hears_the_show_s_arguments_and_the_canvas_s_calls()
+    {
+        var trap = StandInPanel.In(Popups, POPUP_TYPE.CAT_FISH_TRAP_POPUP);
+        var rewards = new List<RewardData> { new() { gold = 3 } };
+        Popups.OnFishTrapPopupShow(rewards, SUPPLY_UI_TYPE.FISH_TRAP);
+        Assert.Equal(new object?[] { rewards, SUPPLY_UI_TYPE.FISH_TRAP }, trap.Arguments);
+        Popups.UpdatePrologueSetting(POPUP_TYPE.CAT_FISH_TRAP_POPUP);
+        var level = StandInPanel.In(Popups, POPUP_TYPE.LEVELUP_POPUP);
+        Popups.OnLevelupPopupShow(SUPPLY_UI_TYPE.FISH_TRAP, null, null);
+        Popups.RefreshPopupData(POPUP_REFRESH_TYPE.NONE);
+        Assert.Equal("receive prologue", string.Join(" ", trap.Heard));
+        Assert.Equal("receive refresh", string.Join(" ", level.Heard));
+        Popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+
+        // the seasonal attendance opens only when its panel says today's check-in is due
+        var halloween = StandInPanel.In(Popups, POPUP_TYPE.HALLOWEEN_POPUP);
+        Popups.OnCheckEventAttendance(true);
+        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.HALLOWEEN_POPUP));
+        halloween.AttendanceDue = true;
+        Popups.OnCheckEventAttendance(true);
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.HALLOWEEN_POPUP));
+        Assert.Equal("chat", string.Join(" ", halloween.Heard));
+    }
+
+    [Fact]
+    public void Closing_a_popup_without_its_screen_runs_the_done_call_its_show_handed_it_once()
+    {
+        var done = 0;
+        Popups.OnShowCatTouchPopup(CAT_SUDDEN_STATE.TOUCH, null, () => done++);
+        _f.Click(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, "Panel/CloseButton");
+        Assert.Equal(1, done);
+        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP));
+        // a later generic show hands nothing, so its close runs nothing
+        Popups.OnPopupShow(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP);
+        _f.Click(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, "Panel/CloseButton");
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void A_pushed_sale_of_a_banner_product_queues_its_banner_on_the_popup_canvas()
+    {
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"iap","op":101,"prod":36,"expire":900},{"uri":"iap","op":101,"prod":35,"expire":900}]}""");
+        Assert.Equal([36u], Popups.BannerList);
+        Assert.True(Popups.bNeedCheckProduct);
+
+        // the canvas that goes with its scene takes its hook along
+        EngineObject.Destroy(Popups.gameObject);
+        _f.Game.Step();
+        Assert.Null(NetworkManager.GetInstance().Screens.OnCheckLimitProduct);
+    }
+
+    [Fact]
     public void The_last_close_with_banners_queued_opens_the_banner_in_place_of_the_fade()
     {
         var server = _f.Game.UseFakeServer();
