@@ -18,7 +18,10 @@ public sealed class RaylibHost : IDisposable
 
     private readonly RaylibHostOptions _options;
     private readonly MouseFingers _fingers;
-    private Vector2 _lastMouse = new(float.NaN);
+    private readonly PointerButtons _buttons;
+    private readonly X11RawButtons? _rawButtons;
+    private readonly List<bool> _rawPresses = new();
+    private readonly HashSet<KeyboardKey> _keysPressed = new();
     private bool _focused;
     private bool _disposed;
 
@@ -74,6 +77,8 @@ public sealed class RaylibHost : IDisposable
         // first in the phase: everything drawn in Render lands in this frame
         Engine.AddSystem(FramePhase.Render, OpenFrame);
         _fingers = new MouseFingers(Engine.Input);
+        _buttons = new PointerButtons(_fingers);
+        _rawButtons = X11RawButtons.TryOpen();
         _focused = RL.IsWindowFocused();
     }
 
@@ -174,19 +179,21 @@ public sealed class RaylibHost : IDisposable
         var viewport = Renderer.Viewport;
         var mouse = viewport.ToLogical(RL.GetMousePosition());
         _fingers.PinchModifier(RL.IsKeyDown(KeyboardKey.LeftControl), mouse);
-        if (RL.IsMouseButtonPressed(MouseButton.Left)) _fingers.ButtonDown(mouse);
-        else if (mouse != _lastMouse) _fingers.Moved(mouse);
-        if (RL.IsMouseButtonReleased(MouseButton.Left)) _fingers.ButtonUp(mouse);
-        _lastMouse = mouse;
+        var raw = RawPresses(viewport, out var pointer, out var onWindow);
+        _buttons.Frame(mouse, RL.IsMouseButtonPressed(MouseButton.Left), RL.IsMouseButtonReleased(MouseButton.Left), raw, pointer, onWindow);
 
         var wheel = RL.GetMouseWheelMove();
         if (wheel != 0) Engine.Input.Enqueue(InputEvent.Scroll(mouse, wheel));
 
+        // raylib queues the presses of a frame, so a key pressed and released between two frames is still seen
+        _keysPressed.Clear();
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) _keysPressed.Add((KeyboardKey)k);
         foreach (var (key, code) in KeyMap.Keys)
         {
+            var pressed = _keysPressed.Contains(key);
             // repeats come as further downs, for held Backspace and arrows in text fields
-            if (RL.IsKeyPressed(key) || RL.IsKeyPressedRepeat(key)) Engine.Input.Enqueue(InputEvent.KeyDown(code));
-            else if (RL.IsKeyReleased(key)) Engine.Input.Enqueue(InputEvent.KeyUp(code));
+            if (pressed || RL.IsKeyPressedRepeat(key)) Engine.Input.Enqueue(InputEvent.KeyDown(code));
+            if (RL.IsKeyReleased(key) || (pressed && !RL.IsKeyDown(key))) Engine.Input.Enqueue(InputEvent.KeyUp(code));
         }
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             if (c >= ' ' && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF)) Engine.Input.Enqueue(InputEvent.Typed(char.ConvertFromUtf32(c)));
@@ -205,10 +212,27 @@ public sealed class RaylibHost : IDisposable
         return Letterbox.InitialWindowSize(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
     }
 
+    /// <summary>The left button's presses and releases since the last frame from the window system, or none where it gives none.</summary>
+    private List<bool>? RawPresses(Letterbox viewport, out Vector2 pointer, out bool onWindow)
+    {
+        pointer = default;
+        onWindow = false;
+        if (_rawButtons == null || !_buttons.UsesRaw) return null;
+        _rawPresses.Clear();
+        _rawButtons.Drain(_rawPresses);
+        if (_rawPresses.Count == 0) return _rawPresses;
+        // the pointer now, from the same connection as the presses: raylib may not have seen it move there yet
+        var inWindow = _rawButtons.Pointer() - RL.GetWindowPosition();
+        onWindow = inWindow.X >= 0 && inWindow.Y >= 0 && inWindow.X < RL.GetScreenWidth() && inWindow.Y < RL.GetScreenHeight();
+        pointer = viewport.ToLogical(inWindow);
+        return _rawPresses;
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
+        _rawButtons?.Dispose();
         Renderer.Dispose();
         Engine.Dispose();
         if (AudioAvailable) RL.CloseAudioDevice();

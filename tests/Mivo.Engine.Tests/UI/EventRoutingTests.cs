@@ -44,6 +44,18 @@ public sealed class EventRoutingTests : UiTestBase
     }
 
     [Fact]
+    public void A_press_and_release_in_one_frame_is_one_click()
+    {
+        Probe<PressProbe>(Target("Button"));
+        Host.Engine.Input.Enqueue(InputEvent.Down(new Vector2(200, 200)));
+        Host.Engine.Input.Enqueue(InputEvent.Up(new Vector2(200, 200)));
+        Host.Engine.Input.Enqueue(InputEvent.Down(new Vector2(200, 200)));
+        Host.Engine.Input.Enqueue(InputEvent.Up(new Vector2(200, 200)));
+        Host.Step();
+        Assert.Equal(["Button:Down", "Button:Up", "Button:Click", "Button:Down", "Button:Up", "Button:Click"], _log);
+    }
+
+    [Fact]
     public void The_nearest_parent_with_a_handler_takes_the_event()
     {
         var outer = Target("Outer");
