@@ -27,6 +27,7 @@ public partial class MivoPopupCanvas
         OnTopUIInfoLayer(mivo_data.GetPrologueSeq() <= PrologueSeq.프리플레이 ? [TOP_UI_PANEL_TYPE.GUIDE_QUEST] : []);
         HideUI(UIHidden.Main | UIHidden.Top);
         wait.SetActive(true);
+        BringToFront(wait);
         if (_retryReusesWait && _waitCount > 0) _retryReusesWait = false;
         else
         {

@@ -46,6 +46,7 @@ public partial class MivoPopupCanvas
             return null;
         }
         go.SetActive(true);
+        BringToFront(go);
         if (listed) openPopupList.Add(go);
         Safely(type, after);
         return go;

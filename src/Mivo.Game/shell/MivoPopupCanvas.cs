@@ -56,6 +56,12 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     public T? GetPanel<T>(POPUP_TYPE type) where T : Component
         => type is >= 0 and < POPUP_TYPE.MIVO_POPUP_MAX ? PopupObject[(int)type]?.GetComponent<T>() : null;
 
+    /// <summary>
+    /// Draws a popup over every popup opened before it: its dim and panel then cover them and take
+    /// their touches, and the last listed popup, which the back key closes, is the one on top.
+    /// </summary>
+    public static void BringToFront(GameObject popup) => popup.transform.SetAsLastSibling();
+
     public bool IsPopupOpen(POPUP_TYPE type)
     {
         if (type == POPUP_TYPE.MIVO_POPUP_ALL) return PopupObject.Any(p => p != null && p.activeSelf);

@@ -38,6 +38,12 @@ public class MivoTopUIInfoPanel : Behaviour
     public readonly List<GameObject> AttachedTimeSaleIcon = new();
     public readonly List<GameObject> CoinActionEffects = new();
 
+    /// <summary>
+    /// Whether the limited-time icons show here. The popup canvas's top layer shows the counters and the
+    /// guide bar over the popups, but not these buttons: they belong to the map's UI, under every popup.
+    /// </summary>
+    public bool ShowsIconColumn = true;
+
     /// <summary>Where a second coin lands: the tests set a fixed source.</summary>
     public Random CoinPlaces = Random.Shared;
 
@@ -123,7 +129,7 @@ public class MivoTopUIInfoPanel : Behaviour
         foreach (var icon in AttachedTimeSaleIcon)
             if (icon.IsAlive()) Destroy(icon);
         AttachedTimeSaleIcon.Clear();
-        if (mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이 || guideQuestPanel == null) return;
+        if (!ShowsIconColumn || mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이 || guideQuestPanel == null) return;
 
         var bar = guideQuestPanel.transform;
         var scale = bar.localScale.Y;

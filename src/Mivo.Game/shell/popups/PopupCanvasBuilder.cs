@@ -406,8 +406,9 @@ public static class PopupCanvasBuilder
 
     private static GameObject TopLayer(Transform parent)
     {
-        var layer = TopInfoPanelBuilder.Build(parent, "TopUIInfoLayer").gameObject;
-        layer.SetActive(false);
-        return layer;
+        var panel = TopInfoPanelBuilder.Build(parent, "TopUIInfoLayer");
+        panel.ShowsIconColumn = false;
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
     }
 }

@@ -65,6 +65,7 @@ public sealed class SystemConfirmItemListPanel : Behaviour
             itemScroll.verticalNormalizedPosition = 1f;
         }
         gameObject.SetActive(true);
+        MivoPopupCanvas.BringToFront(gameObject);
         foreach (var rect in new[] { titleDescBg?.transform, itemGrid?.transform, itemScroll?.transform, itemScroll?.transform.parent, itemScroll?.transform.parent?.parent })
             if (rect is RectTransform r) LayoutRebuilder.ForceRebuildLayoutImmediate(r);
     }
