@@ -80,6 +80,15 @@ public sealed partial class Player(HeadlessHost host)
 
     private void PressSeen(Seen? target, string what)
     {
+        // a person presses what holds still: a popup still scaling in is pressed once it has settled
+        for (var frames = 0; target != null && frames < 60; frames++)
+        {
+            var graphic = target.Graphic;
+            host.Step();
+            var now = Look().LastOrDefault(s => s.Graphic == graphic);
+            if (now != null && now.Center == target.Center && now.Bounds == target.Bounds) break;
+            target = now;
+        }
         if (target == null) throw new InvalidOperationException($"The player sees no {what}. On screen:\n{Describe()}");
         if (Covered(target) is { } over) throw new InvalidOperationException($"The {what} is under {over}. On screen:\n{Describe()}");
         if (!Pressable(target)) throw new InvalidOperationException($"The {what} does not take a press now. On screen:\n{Describe()}");

@@ -116,10 +116,8 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => p.CanPress("OK") && p.SeesOnTop("Crunchy Kibble"), "the coupon's rewards to confirm");
             p.Press("OK");
             journey.Settle();
-            p.PressPicture("Button_Close"); journey.Game.StepSeconds(1);
             journey.Until(() => p.CanPress("OK") && p.SeesOnTop("Coupon rewards received!"), "the coupon's result on top");
             p.Press("OK");
-            OpenSettings(p, journey);
             journey.Until(() => p.SeesOnTop("2,000"), "the coupon's gold in the top bar");
             using (var read = server.Server.Store.BeginRead())
             {
@@ -128,6 +126,7 @@ public class JourneyTests(ITestOutputHelper output)
             }
 
             // the language: the settings speak Korean, then English again
+            p.PressPicture("Button_Close");
             journey.Until(() => p.CanPress("English"), "the language choice");
             p.Press("English");
             journey.Until(() => p.CanPress("한국어"), "the languages");
@@ -208,7 +207,11 @@ public class JourneyTests(ITestOutputHelper output)
                 Assert.True(touches < 150, "No touch brought a coin. On screen:\n" + p.Describe());
                 p.PressPicture("Cat");
                 journey.Settle();
-                coin = p.Pictures("Touch_Coin").Any() || p.Pictures("Icon_Coin").Count() > 1;
+                for (var frame = 0; frame < 10 && !coin; frame++)
+                {
+                    journey.Game.Step();
+                    coin = p.Pictures("Icon_Material_coin").Any();
+                }
                 journey.Pass(1);
             }
             long gold;
@@ -272,6 +275,6 @@ public class JourneyTests(ITestOutputHelper output)
         Assert.True(opened.Count > 0, $"{what} opened nothing. On screen:\n{p.Describe()}");
         p.Key(KeyCode.Escape);
         journey.Settle();
-        journey.Until(() => p.CanPressPicture("Icon_TopMenu") && !p.Look().Any(s => opened.Contains(s.Label)), $"the map again after closing {what}");
+        journey.Until(() => p.CanPressPicture("Icon_Menu") && !p.Look().Any(s => opened.Contains(s.Label)), $"the map again after closing {what}");
     }
 }
