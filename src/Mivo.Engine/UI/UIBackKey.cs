@@ -34,13 +34,15 @@ public static class UIBackKey
         return false;
     }
 
-    internal static void Hold(Behaviour owner)
+    /// <summary>The back key belongs to <paramref name="owner"/> while it is active (a screen over the game that closes on it).</summary>
+    public static void Hold(Behaviour owner)
     {
         var h = For(GameEngine.Current);
         if (!h.Held.Contains(owner)) h.Held.Add(owner);
     }
 
-    internal static void Release(Behaviour owner)
+    /// <summary><paramref name="owner"/> lets the back key go; the game does not see it in the frame of letting go.</summary>
+    public static void Release(Behaviour owner)
     {
         var engine = GameEngine.CurrentOrNull;
         if (engine?.GetService<Holders>() is not { } h || !h.Held.Remove(owner)) return;

@@ -19,6 +19,8 @@ public class MivoTopUIInfoPanel : Behaviour
 {
     public const float EVENT_ICON_INTERVAL = -80f;
     private const float GuideBarOffset = -100f;
+    // the column runs down the left edge, clear of the top menu's row that opens leftwards from the right
+    private const float IconColumnInset = 64f;
     private const uint CatSubscription = 38;
     private const uint RepairSubscription = 46;
 
@@ -67,7 +69,7 @@ public class MivoTopUIInfoPanel : Behaviour
         resourceInfoPanel.transform.localScale = new Vector3(ratio, ratio, ratio);
         guideQuestPanel.transform.localScale = new Vector3(ratio, ratio, ratio);
         guideQuestPanel.transform.localPosition = resourceInfoPanel.transform.localPosition + new Vector3(0, GuideBarOffset, 0) * ratio;
-        var place = guideQuestPanel.transform.localPosition + new Vector3(0, GuideBarOffset, 0) * ratio;
+        var place = ColumnStart(guideQuestPanel.transform.localPosition, ratio);
         foreach (var icon in AttachedTimeSaleIcon)
         {
             if (!icon.IsAlive()) continue;
@@ -124,6 +126,13 @@ public class MivoTopUIInfoPanel : Behaviour
 
     // ---- the column of limited-time icons ----
 
+    private Vector3 ColumnStart(Vector3 guideBar, float scale)
+    {
+        var place = guideBar + new Vector3(0, GuideBarOffset, 0) * scale;
+        if (transform is RectTransform rt) place.X = rt.rect.X + IconColumnInset * scale;
+        return place;
+    }
+
     public void CheckTimeSaleIcon()
     {
         foreach (var icon in AttachedTimeSaleIcon)
@@ -133,7 +142,7 @@ public class MivoTopUIInfoPanel : Behaviour
 
         var bar = guideQuestPanel.transform;
         var scale = bar.localScale.Y;
-        var place = bar.localPosition + new Vector3(0, GuideBarOffset, 0) * scale;
+        var place = ColumnStart(bar.localPosition, scale);
         void Place(GameObject template, Action<GameObject>? setUp = null)
         {
             var icon = Instantiate(template, transform);

@@ -50,4 +50,14 @@ public sealed class AchievementListPage : Behaviour
     }
 
     public void Close() => Destroy(gameObject);
+
+    // the back key closes the list, and only the list: the game under it does not also go back
+    protected override void OnEnable() => UIBackKey.Hold(this);
+
+    protected override void OnDisable() => UIBackKey.Release(this);
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+    }
 }

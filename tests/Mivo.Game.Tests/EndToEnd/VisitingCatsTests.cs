@@ -30,36 +30,11 @@ public class VisitingCatsTests
         public double NextDouble() => Double();
     }
 
-    /// <summary>Counts the game's posts still on their way, so a step of time ends only when the game has its answers.</summary>
-    private sealed class InFlight : DelegatingHandler
-    {
-        private int _count;
-
-        public InFlight() : base(new SocketsHttpHandler()) { }
-
-        public int Count => Volatile.Read(ref _count);
-
-        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            Interlocked.Increment(ref _count);
-            try
-            {
-                var response = await base.SendAsync(request, cancellationToken);
-                await response.Content.LoadIntoBufferAsync(cancellationToken);
-                return response;
-            }
-            finally
-            {
-                Interlocked.Decrement(ref _count);
-            }
-        }
-    }
-
     /// <summary>A player past the prologue on map 1 of the main scene, logged in to a server of scripted dice.</summary>
     private sealed class Road : IAsyncDisposable
     {
         // one per game: the game's HTTP client disposes it when the game ends
-        private InFlight _posts = new();
+        private InFlightPosts _posts = new();
 
         private Road(LocalGameServer server, Dice dice, TempFolder install)
         {
@@ -104,7 +79,7 @@ public class VisitingCatsTests
         private GameHarness Start()
         {
             var game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: Install);
-            _posts = new InFlight();
+            _posts = new InFlightPosts();
             game.Engine.SetService(new HttpService(game.Engine.MainThread, _posts));
             // the media loaders as the app sets them: the cats' skeletons carry the event icon's bone
             EngineSetup.Configure(game.Engine, game.AssetRoot);

@@ -350,9 +350,12 @@ public sealed class MivoSettingPanel : Behaviour
                 if (Rewards(row) is { } list) RewardPop?.Show("쿠폰보상팝업타이틀", "쿠폰보상팝업부제", list, GetCouponReward, null);
                 else Log.Error("[MivoSettingPanel] the coupon reply has no item information.");
             }
-            else if (message != null) popups?.OnSystemMessagePopupShow(title, LocalizeData.GetText(message), null);
+            else if (message != null) popups?.OnSystemMessagePopupShow(title, LocalizeData.GetText(message), rs == 0 ? ShowRedeemedRewards : null);
         }
     }
+
+    // the reply's rows reach the player's data after this answer: the counters take them once the message is read
+    private static void ShowRedeemedRewards() => MivoCanvas.GetPopupCanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
 
     private static List<(int Rs, JsonElement Row)> CouponRows(string body)
     {

@@ -1,0 +1,280 @@
+using Mivo.Engine;
+using Mivo.Server.Storage;
+using Mivo.Server.Time;
+using Mivo.Testing;
+using Xunit.Abstractions;
+
+namespace Mivo.Game.Tests.EndToEnd;
+
+/// <summary>
+/// The game as a player plays it: composed as the app composes it, against the real server on loopback,
+/// driven only by presses on what the screen shows, keys and time.
+/// </summary>
+public class JourneyTests(ITestOutputHelper output)
+{
+    // 2027-01-01: the welcome coupon is live
+    private const long NewYear = 1_798_761_600;
+
+    /// <summary>The game on one install, as the app runs it, with the server's clock beside the game's.</summary>
+    private sealed class Journey : IAsyncDisposable
+    {
+        private readonly InFlightPosts _posts = new();
+
+        public Journey(LocalGameServer server, TempFolder install)
+        {
+            Server = server;
+            Install = install;
+            Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
+            Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
+            EngineSetup.Configure(Game.Engine, Game.AssetRoot);
+            NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
+            MivoGame.Start(Game.Engine);
+            Player = new Player(Game.Host);
+        }
+
+        public LocalGameServer Server { get; }
+        public TempFolder Install { get; }
+        public GameHarness Game { get; }
+        public Player Player { get; }
+
+        /// <summary>Frames run until the condition holds, answers from the server taken in as they come.</summary>
+        public void Until(Func<bool> condition, string what, double realSeconds = 30)
+        {
+            try
+            {
+                Game.StepUntil(condition, realSeconds);
+            }
+            catch (TimeoutException)
+            {
+                throw new Xunit.Sdk.XunitException($"The player never saw {what}. On screen:\n{Player.Describe()}");
+            }
+        }
+
+        /// <summary>Runs frames until no post is on its way and every answer is handled.</summary>
+        public void Settle()
+        {
+            var quiet = 0;
+            Game.StepUntil(() =>
+            {
+                if (_posts.Count > 0 || Game.Engine.MainThread.PendingCount > 0) quiet = 0;
+                else if (++quiet <= 5) Thread.Sleep(2);
+                return quiet > 5;
+            });
+        }
+
+        /// <summary>Time passes for both sides, a second at a time.</summary>
+        public void Pass(int seconds)
+        {
+            for (var s = 0; s < seconds; s++)
+            {
+                Server.Clock.Advance(1);
+                Game.StepSeconds(1);
+                Settle();
+            }
+        }
+
+        public ValueTask DisposeAsync()
+        {
+            Game.Dispose();
+            return ValueTask.CompletedTask;
+        }
+    }
+
+    [Fact]
+    public async Task A_new_player_plays_from_the_first_start_to_a_new_guest()
+    {
+        using var serverData = new TempFolder("mivo-journey-server");
+        // free play from the first start, as an operator sets it
+        serverData.Write("settings.json", """{ "new_player_step": 68 }""");
+        await using var server = await LocalGameServer.StartAsync(serverData.Path, new TestServerClock(NewYear));
+        using var install = new TempFolder("mivo-journey");
+        long un;
+
+        await using (var journey = new Journey(server, install))
+        {
+            var p = journey.Player;
+            // the maker's logo, the notice, the intro, the account page, the loading screen, the map
+            journey.Until(() => SceneManager.GetActiveScene().name == SplashScene.Name && p.Look().Any(s => s.Alpha > 0.5f), "the maker's logo");
+            journey.Until(() => p.Pictures("Opening_Notice").Any(), "the opening notice");
+            journey.Until(() => p.CanPress("Click to meet the cat"), "the intro's touch prompt");
+            p.Press("Click to meet the cat");
+            journey.Until(() => p.CanPress("Play as guest"), "the account page");
+            p.Press("Play as guest");
+            journey.Until(() => p.Sees("Loading…"), "the loading screen");
+            un = NetworkManager.GetInstance().UserNo;
+            OnTheMap(journey);
+            Assert.True(un > 0);
+
+            // a coupon from the settings: its rewards to confirm, then its result, each on top
+            OpenSettings(p, journey);
+            p.Press("Coupon");
+            journey.Until(() => p.Sees("Enter your coupon code."), "the coupon entry");
+            p.PressPicture("Setting_Toggle");
+            p.Type("MIVOWELCOME2026");
+            p.Press("Use");
+            journey.Settle();
+            journey.Until(() => p.CanPress("OK") && p.SeesOnTop("Crunchy Kibble"), "the coupon's rewards to confirm");
+            p.Press("OK");
+            journey.Settle();
+            journey.Until(() => p.CanPress("OK") && p.SeesOnTop("Coupon rewards received!"), "the coupon's result on top");
+            p.Press("OK");
+            journey.Until(() => p.SeesOnTop("2,000"), "the coupon's gold in the top bar");
+            using (var read = server.Server.Store.BeginRead())
+            {
+                Assert.Equal(2000, read.FindPlayer(un)!.Gold);
+                Assert.Equal(10, Owned(read, un, Kibble));
+            }
+
+            // the language: the settings speak Korean, then English again
+            p.PressPicture("Button_Close");
+            journey.Until(() => p.CanPress("English"), "the language choice");
+            p.Press("English");
+            journey.Until(() => p.CanPress("한국어"), "the languages");
+            p.Press("한국어");
+            journey.Until(() => p.SeesOnTop("설정"), "the settings in Korean");
+            p.Press("한국어");
+            journey.Until(() => p.CanPress("English"), "the languages");
+            p.Press("English");
+            journey.Until(() => p.SeesOnTop("Settings"), "the settings in English");
+            p.Key(KeyCode.Escape);
+            journey.Until(() => !p.Sees("Settings") && p.CanPressPicture("Icon_Menu"), "the map again after the back key");
+
+            // every entry of the main menu, the top menu and the top bar opens something and closes again
+            foreach (var icon in new[] { "Icon_Fishing", "Icon_Shop", "Icon_Pass", "Icon_Farm", "Icon_Trap" })
+                OpensAndCloses(journey, () => p.PressPicture(icon), icon);
+            foreach (var icon in new[] { "Icon_CatList", "Icon_Cook", "Icon_Craft", "Icon_Album" })
+            {
+                p.PressPicture("Icon_Menu");
+                journey.Until(() => p.CanPressPicture(icon), "the main menu's " + icon);
+                OpensAndCloses(journey, () => p.PressPicture(icon), icon);
+                if (p.CanPressPicture("Icon_Close")) p.PressPicture("Icon_Close");
+            }
+            foreach (var icon in new[] { "Icon_Post", "Icon_Attendance", "Icon_Achievement", "Icon_Friend" })
+            {
+                if (!p.CanPressPicture(icon)) p.PressPicture("Icon_TopMenu");
+                journey.Until(() => p.CanPressPicture(icon), "the top menu's " + icon);
+                OpensAndCloses(journey, () => p.PressPicture(icon), icon);
+            }
+            if (p.CanPressPicture("Icon_Setting")) p.PressPicture("Icon_TopMenu");
+            foreach (var counter in new[] { "Icon_Coin", "Icon_Catnip", "Icon_Point" })
+                OpensAndCloses(journey, () => p.PressPicture(counter), counter, optional: true);
+
+            // the back key on the bare map asks to quit
+            p.Key(KeyCode.Escape);
+            journey.Until(() => p.SeesOnTop("Do you want to quit the game?") && p.CanPress("OK"), "the quit question");
+            p.Press("OK");
+            Assert.True(journey.Game.Engine.QuitRequested);
+        }
+
+        // the cats meet the player only in the prologue's story, so the server's store gives this player one
+        using (var tx = server.Server.Store.Begin())
+        {
+            tx.WriteCat(un, new PlayerCat(MetCat, NewYear, 1, false, false, 0, 3, "", []));
+            tx.Commit();
+        }
+
+        await using (var journey = new Journey(server, install))
+        {
+            var p = journey.Player;
+            // a returning player: the touch only, no account page, the coupon's gold kept
+            journey.Until(() => p.CanPress("Click to meet the cat"), "the intro's touch prompt");
+            p.Press("Click to meet the cat");
+            OnTheMap(journey);
+            Assert.Equal(un, NetworkManager.GetInstance().UserNo);
+            Assert.True(p.SeesOnTop("2,000"));
+
+            // a bowl fed from the feed list
+            p.PressPicture("Bowl_Empty");
+            journey.Until(() => p.CanPress("Crunchy Kibble"), "the feed list");
+            p.Press("Crunchy Kibble");
+            p.Press("Feed");
+            journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
+            p.Press("OK");
+            journey.Settle();
+            journey.Until(() => p.Pictures("Bowl_55").Any(), "the kibble in the bowl");
+            using (var read = server.Server.Store.BeginRead())
+                Assert.Equal(9, Owned(read, un, Kibble));
+
+            // time passes until the cat sits at the bowl; touched, now and then it brings a coin
+            for (var waited = 0; !p.CanPressPicture("Cat"); waited += 5)
+            {
+                Assert.True(waited < 600, "No cat came to the fed bowl. On screen:\n" + p.Describe());
+                journey.Pass(5);
+            }
+            var coin = false;
+            for (var touches = 0; !coin; touches++)
+            {
+                Assert.True(touches < 150, "No touch brought a coin. On screen:\n" + p.Describe());
+                p.PressPicture("Cat");
+                journey.Settle();
+                for (var frame = 0; frame < 10 && !coin; frame++)
+                {
+                    journey.Game.Step();
+                    coin = p.Pictures("Icon_Material_coin").Any();
+                }
+                journey.Pass(1);
+            }
+            long gold;
+            using (var read = server.Server.Store.BeginRead())
+                gold = read.FindPlayer(un)!.Gold;
+            Assert.True(gold > 2000);
+            journey.Until(() => p.SeesOnTop(gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the coin's gold in the top bar");
+
+            // a guest's log out warns first, then a new guest starts at the intro
+            OpenSettings(p, journey);
+            p.Press("Log out");
+            journey.Until(() => p.SeesOnTop("A guest account's progress is lost when it logs out."), "the guest's log-out warning");
+            p.Press("OK");
+            journey.Until(() => p.CanPress("Click to meet the cat") || p.CanPress("Play as guest"), "the intro after the log out");
+            if (p.CanPress("Click to meet the cat")) p.Press("Click to meet the cat");
+            journey.Until(() => p.CanPress("Play as guest"), "the account page of a new guest");
+            p.Press("Play as guest");
+            OnTheMap(journey);
+            Assert.NotEqual(un, NetworkManager.GetInstance().UserNo);
+            Assert.True(p.SeesOnTop("1,000"));
+        }
+    }
+
+    private const long Kibble = 55, MetCat = 1;
+
+    private static long Owned(IStoreTransaction read, long un, long item)
+        => read.ReadItems(un).Where(i => i.ItemId == item).Sum(i => i.GetAmount - i.UsedAmount);
+
+    /// <summary>The map comes up under the notice; its Close and the day's attendance leave the bare map.</summary>
+    private static void OnTheMap(Journey journey)
+    {
+        var p = journey.Player;
+        journey.Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name, "the map");
+        journey.Until(() => p.SeesOnTop("Welcome back to the harbour! The cats have been waiting for you.") && p.CanPress("Close"), "the notice over the map");
+        p.Press("Close");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the attendance");
+        p.PressPicture("Button_Close");
+        journey.Until(() => p.CanPressPicture("Icon_Menu") && p.CanPressPicture("Bowl_Empty") || p.CanPressPicture("Bowl_55"), "the bare map");
+    }
+
+    private static void OpenSettings(Player p, Journey journey)
+    {
+        if (!p.CanPressPicture("Icon_Setting")) p.PressPicture("Icon_TopMenu");
+        journey.Until(() => p.CanPressPicture("Icon_Setting"), "the top menu");
+        p.PressPicture("Icon_Setting");
+        journey.Until(() => p.SeesOnTop("Settings") && p.CanPress("Coupon"), "the settings");
+    }
+
+    /// <summary>A press opens something over the map (its title on top), and the back key closes it again.</summary>
+    private void OpensAndCloses(Journey journey, Action press, string what, bool optional = false)
+    {
+        var p = journey.Player;
+        var before = p.Look().Select(s => s.Label).Where(l => l.Length > 0).ToHashSet();
+        press();
+        journey.Settle();
+        journey.Game.StepSeconds(0.5);
+        var opened = p.Look().Where(s => s.Label.StartsWith('"') && !before.Contains(s.Label) && p.Covered(s) == null).Select(s => s.Label).ToList();
+        output.WriteLine($"{what} opens {string.Join(", ", opened)}");
+        if (optional && opened.Count == 0) return;
+        Assert.True(opened.Count > 0, $"{what} opened nothing. On screen:\n{p.Describe()}");
+        p.Key(KeyCode.Escape);
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Icon_Menu") && !p.Look().Any(s => opened.Contains(s.Label)), $"the map again after closing {what}");
+    }
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Mivo.Engine;
+using Mivo.Engine.UI;
+
+namespace Mivo.Testing;
+
+/// <summary>One graphic the player can see: what it shows, where, and its place in the drawing order.</summary>
+public sealed record Seen(Graphic Graphic, int Order, Vector2 Center, RectF Bounds, string Label, float Alpha)
+{
+    public GameObject gameObject => Graphic.gameObject;
+
+    public override string ToString() => $"{(Label.Length > 0 ? Label : gameObject.name)} at ({Center.X:0},{Center.Y:0})";
+}
+
+/// <summary>
+/// Plays the game as a person does: it looks at what the screen shows (the graphics drawn this frame, in
+/// drawing order, with their texts and pictures), presses where a visible element is, presses keys and
+/// lets time pass. A press goes through the engine's input to whatever the hit test finds topmost, so a
+/// covered button cannot be pressed; it never calls a screen's methods or finds an object by its path.
+/// </summary>
+public sealed partial class Player(HeadlessHost host)
+{
+    private const float Faint = 0.05f;
+
+    /// <summary>Every graphic drawn on the screen now, in drawing order (later is on top).</summary>
+    public IReadOnlyList<Seen> Look()
+    {
+        var sys = UIRenderSystem.Find(host.Engine);
+        var seen = new List<Seen>();
+        if (sys == null) return seen;
+        var canvases = new List<Canvas>();
+        sys.CollectScreenCanvases(canvases, []);
+        var visitor = new Collector(seen);
+        foreach (var canvas in canvases) UITreeWalker.Walk(canvas, visitor);
+        return seen;
+    }
+
+    /// <summary>What the screen shows, one line a graphic with a text or a picture, for failure messages.</summary>
+    public string Describe()
+    {
+        var sb = new StringBuilder();
+        foreach (var s in Look())
+            if (s.Label.Length > 0) sb.Append("  ").Append(s).Append(Covered(s) is { } over ? $" (under {(over.Label.Length > 0 ? over.Label : over.gameObject.name)})" : "").AppendLine();
+        return sb.ToString();
+    }
+
+    /// <summary>The visible texts whose words are <paramref name="text"/> (rich-text tags aside), topmost first.</summary>
+    public IEnumerable<Seen> Texts(string text)
+        => Look().Where(s => s.Alpha > Faint && s.Graphic is Text t && Plain(t.text) == text).Reverse();
+
+    /// <summary>The visible pictures drawn from the file <paramref name="picture"/> (its name without the extension), topmost first.</summary>
+    public IEnumerable<Seen> Pictures(string picture)
+        => Look().Where(s => s.Alpha > Faint && PictureOf(s.Graphic) == picture).Reverse();
+
+    /// <summary>Whether <paramref name="text"/> is on the screen with nothing drawn over it.</summary>
+    public bool SeesOnTop(string text) => Texts(text).Any(s => Covered(s) == null);
+
+    /// <summary>Whether <paramref name="text"/> is on top and what it sits on takes a press now (a button that is not greyed out).</summary>
+    public bool CanPress(string text) => Texts(text).Any(s => Covered(s) == null && Pressable(s));
+
+    /// <summary>Whether the picture <paramref name="picture"/> is on top and takes a press now.</summary>
+    public bool CanPressPicture(string picture) => Pictures(picture).Any(s => Covered(s) == null && Pressable(s));
+
+    /// <summary>Whether <paramref name="text"/> shows anywhere, covered or not.</summary>
+    public bool Sees(string text) => Texts(text).Any();
+
+    /// <summary>Whether some visible text holds <paramref name="part"/>.</summary>
+    public bool SeesTextHolding(string part) => Look().Any(s => s.Alpha > Faint && s.Graphic is Text t && Plain(t.text).Contains(part, StringComparison.Ordinal));
+
+    /// <summary>Presses the topmost visible text <paramref name="text"/>; fails when it is not seen or something covers it.</summary>
+    public void Press(string text) => PressSeen(Texts(text).FirstOrDefault(), $"text \"{text}\"");
+
+    /// <summary>Presses the topmost visible picture drawn from <paramref name="picture"/>.</summary>
+    public void PressPicture(string picture) => PressSeen(Pictures(picture).FirstOrDefault(), $"picture {picture}");
+
+    /// <summary>Presses the topmost visible graphic that <paramref name="match"/> picks.</summary>
+    public void Press(Func<Seen, bool> match, string what) => PressSeen(Look().LastOrDefault(match), what);
+
+    private void PressSeen(Seen? target, string what)
+    {
+        // a person presses what holds still: a popup still scaling in is pressed once it has settled
+        for (var frames = 0; target != null && frames < 60; frames++)
+        {
+            var graphic = target.Graphic;
+            host.Step();
+            var now = Look().LastOrDefault(s => s.Graphic == graphic);
+            if (now != null && now.Center == target.Center && now.Bounds == target.Bounds) break;
+            target = now;
+        }
+        if (target == null) throw new InvalidOperationException($"The player sees no {what}. On screen:\n{Describe()}");
+        if (Covered(target) is { } over) throw new InvalidOperationException($"The {what} is under {over}. On screen:\n{Describe()}");
+        if (!Pressable(target)) throw new InvalidOperationException($"The {what} does not take a press now. On screen:\n{Describe()}");
+        Tap(target.Center);
+    }
+
+    /// <summary>A finger down at a screen point in one frame and up in the next.</summary>
+    public void Tap(Vector2 screen)
+    {
+        host.Engine.Input.Enqueue(InputEvent.Down(screen));
+        host.Step();
+        host.Engine.Input.Enqueue(InputEvent.Up(screen));
+        host.Step();
+    }
+
+    /// <summary>A key pressed and let go (Escape is the device's back key).</summary>
+    public void Key(KeyCode key)
+    {
+        host.Engine.Input.Enqueue(InputEvent.KeyDown(key));
+        host.Step();
+        host.Engine.Input.Enqueue(InputEvent.KeyUp(key));
+        host.Step();
+    }
+
+    /// <summary>Types text into whatever field has the focus.</summary>
+    public void Type(string text)
+    {
+        host.Engine.Input.Enqueue(InputEvent.Typed(text));
+        host.Step();
+    }
+
+    /// <summary>
+    /// The visible graphic drawn over the middle of <paramref name="s"/>, if any: something later in the
+    /// drawing order, not part of it, or something the hit test finds above it there.
+    /// </summary>
+    public Seen? Covered(Seen s)
+    {
+        var all = Look();
+        foreach (var other in all)
+        {
+            if (other.Order <= s.Order || !other.Bounds.Contains(s.Center)) continue;
+            if (Related(other.gameObject.transform, s.gameObject.transform)) continue;
+            if (other.Alpha <= Faint || other.Graphic is Text) continue;
+            return other;
+        }
+        var hit = EventSystem.current.Raycast(s.Center);
+        if (hit == null || Related(hit.transform, s.gameObject.transform)) return null;
+        var under = all.FirstOrDefault(o => o.gameObject == hit);
+        // what takes the press there lies under it (the panel behind a title), or is a clear touch area of its own (a bowl's)
+        if (under != null && under.Order < s.Order) return null;
+        if (EventSystem.FindHandler<IPointerClickHandler>(hit) != null && !(under?.Alpha > Faint)) return null;
+        return under ?? new Seen(hit.GetComponent<Graphic>()!, int.MaxValue, s.Center, default, "", 0);
+    }
+
+    private static bool Related(Transform a, Transform b) => a.IsChildOf(b) || b.IsChildOf(a);
+
+    // the button a press there reaches takes it now (not greyed out)
+    private static bool Pressable(Seen s)
+    {
+        var hit = EventSystem.current.Raycast(s.Center);
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Selectable>() is { } selectable) return selectable.IsInteractable();
+        return hit != null;
+    }
+
+    /// <summary>A text as the player reads it: rich-text tags dropped, line breaks as spaces, trimmed.</summary>
+    public static string Plain(string text) => Spaces().Replace(Tags().Replace(text, ""), " ").Trim();
+
+    private static string? PictureOf(Graphic g)
+    {
+        var path = g switch
+        {
+            Image { sprite: { } sprite } => sprite.name.Length > 0 ? sprite.name : sprite.texture.SourcePath,
+            RawImage { texture: { } tex } => tex.SourcePath,
+            SkeletonGraphic { skeletonDataPath: { } skeleton } => skeleton,
+            _ => null,
+        };
+        return path == null ? null : Path.GetFileNameWithoutExtension(path);
+    }
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Tags();
+
+    [GeneratedRegex(@"\s+")]
+    private static partial Regex Spaces();
+
+    private sealed class Collector(List<Seen> seen) : IGraphicVisitor
+    {
+        private readonly Vector2 _screen = new(Screen.width, Screen.height);
+
+        public void OnGraphic(Graphic graphic, in Matrix3x2 world, float alpha, bool blocksRaycasts, in RectF clip, bool clipped)
+        {
+            var shown = alpha * graphic.color.a;
+            if (shown <= Faint && !(graphic.raycastTarget && blocksRaycasts)) return;
+            var r = graphic.rectTransform.rect;
+            var a = Vector2.Transform(r.Min, world);
+            var b = Vector2.Transform(r.Max, world);
+            var bounds = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            if (clipped) bounds = bounds.Intersect(clip);
+            if (bounds.Width <= 0 || bounds.Height <= 0) return;
+            var center = bounds.Center;
+            if (center.X < 0 || center.Y < 0 || center.X > _screen.X || center.Y > _screen.Y) return;
+            var label = graphic switch
+            {
+                Text t when shown > Faint && Plain(t.text).Length > 0 => $"\"{Plain(t.text)}\"",
+                _ when shown > Faint && PictureOf(graphic) is { } p => "[" + p + "]",
+                _ => "",
+            };
+            seen.Add(new Seen(graphic, seen.Count, center, bounds, label, shown));
+        }
+
+        public void OnPushClip(in RectF clip) { }
+
+        public void OnPopClip() { }
+    }
+}
