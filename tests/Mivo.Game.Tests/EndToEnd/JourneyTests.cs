@@ -27,8 +27,7 @@ public class JourneyTests(ITestOutputHelper output)
             Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
             Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
             EngineSetup.Configure(Game.Engine, Game.AssetRoot);
-            NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
-            MivoGame.Start(Game.Engine);
+            MivoGame.Start(Game.Engine, server.Addresses);
             Player = new Player(Game.Host);
         }
 

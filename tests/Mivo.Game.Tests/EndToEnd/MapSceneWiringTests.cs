@@ -17,8 +17,7 @@ public class MapSceneWiringTests
         await using var server = await LocalGameServer.StartAsync();
         using var install = new TempFolder("mivo-install");
         using var game = new GameHarness(realAssets: true, root: install);
-        NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
-        MivoGame.Start(game.Engine);
+        MivoGame.Start(game.Engine, server.Addresses);
         var ui = new UiDriver(game.Host);
         game.StepUntil(() => intro_manager.Find()?.btn_start is { interactable: true }, realSeconds: 30);
         ui.Click("Canvas/btn_start");

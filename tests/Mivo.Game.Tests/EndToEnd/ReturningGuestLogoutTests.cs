@@ -16,8 +16,7 @@ public class ReturningGuestLogoutTests
     /// <summary>From the splash to the map by the intro's touch; a first start also logs in as guest on the account page.</summary>
     private static UiDriver PlayToTheMap(GameHarness game, LocalGameServer server, bool firstStart)
     {
-        NetworkManager.SetBaseUrl(server.BaseAddress.ToString());
-        MivoGame.Start(game.Engine);
+        MivoGame.Start(game.Engine, server.Addresses);
         var ui = new UiDriver(game.Host);
         game.StepUntil(() => Scene == IntroScene.Name && intro_manager.Find()?.btn_start is { interactable: true }, realSeconds: 30);
         ui.Click("Canvas/btn_start");
