@@ -135,6 +135,10 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => p.CanPress("English"), "the languages");
             p.Press("English");
             journey.Until(() => p.SeesOnTop("Settings"), "the settings in English");
+            // the account number copied: the toast shows over the settings
+            p.Press("Copy");
+            journey.Until(() => p.SeesOnTop("Account number copied."), "the copy's toast over the settings");
+            journey.Game.StepSeconds(3);
             p.Key(KeyCode.Escape);
             journey.Until(() => !p.Sees("Settings") && p.CanPressPicture("Icon_Menu"), "the map again after the back key");
 
