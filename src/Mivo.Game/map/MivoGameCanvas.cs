@@ -10,7 +10,6 @@ using Mivo.Game.Cards;
 using Mivo.Game.Core;
 using Mivo.Game.Guidance;
 using Mivo.Game.Shell;
-using Mivo.Game.Social;
 
 namespace Mivo.Game.Map;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mivo.Engine.UI;
 using Mivo.Engine;
 using Mivo.Game.Map;
-using Mivo.Game.Social;
 
 namespace Mivo.Game.Shell;
 

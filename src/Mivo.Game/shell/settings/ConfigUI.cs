@@ -3,7 +3,6 @@ using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Social;
 using Mivo.Game.StoryMode;
 using Mivo.Platform;
 

@@ -5,7 +5,6 @@ using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Game.Cards;
 using Mivo.Game.Core;
-using Mivo.Game.Social;
 using Mivo.Platform;
 
 namespace Mivo.Game.Shell;

@@ -1,8 +1,7 @@
 using Mivo.Engine;
 using Mivo.Game.Shell;
-using Mivo.Game.StoryMode;
 
-namespace Mivo.Game.Social;
+namespace Mivo.Game.StoryMode;
 
 /// <summary>
 /// The story mode's canvas that stands for the SDK's page and chat: it opens the page's home or chat

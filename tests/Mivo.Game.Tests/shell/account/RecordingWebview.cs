@@ -1,5 +1,5 @@
 
-namespace Mivo.Game.Tests.social;
+namespace Mivo.Game.Tests.shell.account;
 
 /// <summary>A web view that only records what the launcher does with it.</summary>
 internal sealed class RecordingWebview(PendrelLauncher owner) : PendrelWebview(owner)

@@ -2,7 +2,7 @@ using Mivo.Engine;
 using Mivo.Platform;
 using Mivo.Testing;
 
-namespace Mivo.Game.Tests.social;
+namespace Mivo.Game.Tests.shell.account;
 
 /// <summary>Deep links reaching the SDK's persistent object: noted in the log, once, by the live run only.</summary>
 public class DeepLinkTests

@@ -1,4 +1,4 @@
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>The SDK page's shortcuts.</summary>
 public enum Pendrel_Shorcut

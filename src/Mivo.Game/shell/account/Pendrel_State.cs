@@ -1,4 +1,4 @@
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>The account SDK's state, as its page reports it ("init", "need_login" ... "chat_custom").</summary>
 public enum Pendrel_State

@@ -1,7 +1,7 @@
 using Mivo.Engine;
 using Mivo.Testing;
 
-namespace Mivo.Game.Tests.social;
+namespace Mivo.Game.Tests.shell.account;
 
 /// <summary>The launcher's state machine and account keys, over a web view that records its calls.</summary>
 public class PendrelLauncherTests : IDisposable

@@ -2,10 +2,9 @@ using System.Globalization;
 using Mivo.Engine.UI;
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Shell;
 using Mivo.Platform;
 
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The account SDK's start component on the persistent object "PENDREL_CANVAS": it configures and

@@ -1,4 +1,4 @@
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>The kinds of accounts that can be linked to a platform account; the page reports them as numbers.</summary>
 public enum AccountType

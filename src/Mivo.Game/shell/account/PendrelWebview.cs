@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Shell;
 
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The SDK's web view as the launcher sees it, and the page protocol: the start address, and the

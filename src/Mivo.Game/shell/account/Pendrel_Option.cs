@@ -1,4 +1,4 @@
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>Option bits the SDK is started with.</summary>
 [Flags]

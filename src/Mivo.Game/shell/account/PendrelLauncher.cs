@@ -3,10 +3,9 @@ using System.Runtime.InteropServices;
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Shell;
 using Mivo.Platform;
 
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The game's one bridge to the account SDK: the SDK's state, the player's platform account, the login

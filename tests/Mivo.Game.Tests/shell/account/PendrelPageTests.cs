@@ -4,7 +4,7 @@ using Mivo.Engine;
 using Mivo.Platform;
 using Mivo.Testing;
 
-namespace Mivo.Game.Tests.social;
+namespace Mivo.Game.Tests.shell.account;
 
 /// <summary>The launcher and the native account page speaking the page protocol, against the real account service.</summary>
 public class PendrelPageTests : IAsyncLifetime

@@ -1,4 +1,4 @@
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>The sign-in kinds of the page's "oAuth" requests; only Google has a native sign-in.</summary>
 public enum Auth_Type

@@ -3,7 +3,7 @@ using Mivo.Engine;
 using Mivo.Platform;
 using Mivo.Testing;
 
-namespace Mivo.Game.Tests.social;
+namespace Mivo.Game.Tests.shell.account;
 
 /// <summary>Addresses the game hands to the system browser: only web addresses, with their values escaped.</summary>
 public class AddressOpeningTests : IDisposable

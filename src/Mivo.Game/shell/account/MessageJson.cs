@@ -1,4 +1,4 @@
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>One message of the SDK page: {"key": …, "value": …}.</summary>
 public sealed class MessageJson

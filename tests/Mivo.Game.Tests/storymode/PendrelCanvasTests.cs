@@ -1,8 +1,8 @@
 using Mivo.Engine;
-using Mivo.Game.StoryMode;
+using Mivo.Game.Tests.shell.account;
 using Mivo.Testing;
 
-namespace Mivo.Game.Tests.social;
+namespace Mivo.Game.Tests.storymode;
 
 /// <summary>The story mode's SDK canvas: which screens open the page, and its animations in and out.</summary>
 public class PendrelCanvasTests : IDisposable

@@ -2,7 +2,7 @@ using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Platform;
 
-namespace Mivo.Game.Social;
+namespace Mivo.Game.Shell;
 
 /// <summary>The SDK's web view on this desktop: the platform's native web view with the SDK page drawn in the game's style.</summary>
 public sealed class PendrelWebviewDesktop(PendrelLauncher owner) : PendrelWebview(owner)
