@@ -18,6 +18,8 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
     public delegate void Callback();
 
     public const string TutorialGuideKey = "TutorialGuideUI";
+    public const string LeftMapButton = "LeftMapButton";
+    public const string RightMapButton = "RightMapButton";
 
     public GameObject?[] UIObject = new GameObject?[(int)UI_TYPE.UI_TYPE_MAX];
     public GameObject?[] PassButtonAnimation = new GameObject?[2];
@@ -301,7 +303,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         for (var i = 0; i < mid.transform.childCount; i++)
         {
             var child = mid.transform.GetChild(i).gameObject;
-            child.SetActive(movable && child.name is MainUIBuilder.LeftMapButton or MainUIBuilder.RightMapButton);
+            child.SetActive(movable && child.name is LeftMapButton or RightMapButton);
         }
     }
 

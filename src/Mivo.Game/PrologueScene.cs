@@ -2,8 +2,9 @@ using System.Numerics;
 using Mivo.Engine.UI;
 using Mivo.Engine;
 using Mivo.Game.Map;
+using Mivo.Game.Shell;
 
-namespace Mivo.Game.Shell;
+namespace Mivo.Game;
 
 /// <summary>
 /// The main scene "MivoPrologue": the map drawn through the main camera (blurred under popups), the UI
@@ -35,7 +36,7 @@ public static class PrologueScene
         ui.worldCamera = camera;
         MainUIBuilder.Build(ui.gameObject.AddComponent<MivoUICanvas>());
 
-        PopupCanvasBuilder.Build(blur);
+        GamePopups.Build(blur);
         // the map screen clears the intro's back-key callback; the popup canvas takes the key from here
         var starter = PendrelStarter.Find();
         if (starter != null) starter.OnBackKeyDown = null;

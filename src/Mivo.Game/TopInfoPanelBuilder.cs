@@ -3,10 +3,11 @@ using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Guidance;
 using Mivo.Game.Production;
+using Mivo.Game.Shell;
 using Mivo.Game.Shop;
 using Mivo.Platform;
 
-namespace Mivo.Game.Shell;
+namespace Mivo.Game;
 
 /// <summary>
 /// Builds a top information panel: the counters in a row along the top, the guide bar under them,

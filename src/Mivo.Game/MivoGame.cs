@@ -1,9 +1,10 @@
 using Mivo.Engine;
 using Mivo.Game.Core;
+using Mivo.Game.Shell;
 using Mivo.Game.Social;
 using Mivo.Platform;
 
-namespace Mivo.Game.Shell;
+namespace Mivo.Game;
 
 /// <summary>The game's scenes and its first one.</summary>
 public static class MivoGame

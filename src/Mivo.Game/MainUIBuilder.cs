@@ -3,10 +3,11 @@ using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
+using Mivo.Game.Shell;
 using Mivo.Platform;
-using static Mivo.Game.Shell.TopInfoPanelBuilder;
+using static Mivo.Game.TopInfoPanelBuilder;
 
-namespace Mivo.Game.Shell;
+namespace Mivo.Game;
 
 /// <summary>
 /// Builds the UI canvas's objects: the main menu layer with its two folding menus, the always-shown
@@ -15,8 +16,6 @@ namespace Mivo.Game.Shell;
 /// </summary>
 public static class MainUIBuilder
 {
-    public const string LeftMapButton = "LeftMapButton";
-    public const string RightMapButton = "RightMapButton";
     private const string RoundSprite = "Sprites/Mivo/Ui/Button_Round";
     private const string DotSprite = "Sprites/Mivo/Ui/Badge_Dot";
 
@@ -152,9 +151,9 @@ public static class MainUIBuilder
         var mid = UIBuilder.Rect(main, "MidUIPanel");
         Stretch(mid, 0, 0);
         menu.MidUIPanel = mid.gameObject;
-        var left = UIBuilder.Button(mid, LeftMapButton, "", new Vector2(80, 80), ui.OnLeftMap, Resources.LoadRequiredSprite(Dir + "Arrow_Left"));
+        var left = UIBuilder.Button(mid, MivoUICanvas.LeftMapButton, "", new Vector2(80, 80), ui.OnLeftMap, Resources.LoadRequiredSprite(Dir + "Arrow_Left"));
         Place((RectTransform)left.transform, new Vector2(52, 0), new Vector2(80, 80), new Vector2(0, 0.5f));
-        var right = UIBuilder.Button(mid, RightMapButton, "", new Vector2(80, 80), ui.OnRightMap, Resources.LoadRequiredSprite(Dir + "Arrow_Right"));
+        var right = UIBuilder.Button(mid, MivoUICanvas.RightMapButton, "", new Vector2(80, 80), ui.OnRightMap, Resources.LoadRequiredSprite(Dir + "Arrow_Right"));
         Place((RectTransform)right.transform, new Vector2(-52, 0), new Vector2(80, 80), new Vector2(1, 0.5f));
         mid.gameObject.SetActive(false);
         menu.ScaleContorlObjects = [mid.gameObject];
