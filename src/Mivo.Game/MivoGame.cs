@@ -1,6 +1,9 @@
 using Mivo.Engine;
 using Mivo.Game.Core;
+using Mivo.Game.Map;
+using Mivo.Game.Production;
 using Mivo.Game.Shell;
+using Mivo.Game.Shop;
 using Mivo.Game.Social;
 using Mivo.Platform;
 
@@ -18,13 +21,14 @@ public static class MivoGame
     public static void Start(GameEngine engine)
     {
         GameContext.Start(engine.Clock);
+        Connect();
         PendrelLauncher.KeepTokensSecret();
         SplashScene.Register(engine);
         IntroScene.Register(engine);
         PrologueScene.Register(engine);
         LoadingSceneCanvas.Register();
         TouchTutorialPopup.Register();
-        Map.CatSlotBuilder.Register();
+        CatSlotBuilder.Register();
         AchievementListPage.Localize = LocalizeData.GetText;
         NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
         FriendsManager.Register();
@@ -40,6 +44,19 @@ public static class MivoGame
         engine.Scenes.LoadScene(first);
         PendrelStarter.Ensure();
         AudioManager.Ensure();
+    }
+
+    /// <summary>
+    /// Points the screen framework's hooks at the folders that answer them, since the shell names none
+    /// of those folders. They hold no state of a run; a test that builds screens without a run sets them too.
+    /// </summary>
+    public static void Connect()
+    {
+        ContentRows.Cat = static id => mivo_cat.GetMivoCat(id);
+        ContentRows.Recipe = static id => recipe.GetRecipe(id);
+        ContentRows.HasBox = static id => mivo_box.GetMivoBoxListByBoxID(id) is { Count: > 0 };
+        SceneLoader.BeforeLoad = mivo_map.TmpMivoMapData;
+        UINotifiedManager.MapItemsChanged = mivo_spot.RefreshItems;
     }
 
     /// <summary>Forgets the run: every singleton, registry, kept event and the clock.</summary>

@@ -53,7 +53,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     }
 
     /// <summary>The panel component of a popup, or none when the popup or its panel is missing.</summary>
-    public T? GetPanel<T>(POPUP_TYPE type) where T : Component
+    public T? GetPanel<T>(POPUP_TYPE type) where T : class
         => type is >= 0 and < POPUP_TYPE.MIVO_POPUP_MAX ? PopupObject[(int)type]?.GetComponent<T>() : null;
 
     public bool IsPopupOpen(POPUP_TYPE type)
@@ -180,7 +180,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         }
         PopupClear();
         if (mivo_data.GetPrologueSeq() == PrologueSeq.스와이프가이드)
-            GetGameCanvas()?.mapController?.SendMessage("삼색이등장", null, SendMessageOptions.DontRequireReceiver);
+            GetMapScreen()?.TellMap("삼색이등장");
     }
 
     /// <summary>Sizes the popup group to the map background and scales the listed objects down on narrow screens.</summary>
@@ -202,7 +202,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         {
             _waitCount = 0;
             _retryReusesWait = false;
-            GetGameCanvas()?.RefreshSpots();
+            GetMapScreen()?.RefreshSpots();
             foreach (var p in PopupObject) p?.SetActive(false);
             ShowMainUI();
             ClosePopupCanvas();
@@ -272,7 +272,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         last.SetActive(false);
         openPopupList.Remove(last);
         if (openPopupList.Count > 0) return;
-        GetGameCanvas()?.RefreshSpots();
+        GetMapScreen()?.RefreshSpots();
         ShowMainUI();
         ClosePopupCanvas();
     }

@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
 
@@ -80,7 +79,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         var step = stored == (uint)PrologueSeq.프리플레이 ? PrologueSeq.배틀패스보상받기 : (PrologueSeq)stored;
         if (mivo_data.GetPrologueSeq() != step) mivo_data.SetPrologueSeq(step, false);
         // the cats visit from the start of free play, not only once the window regains focus
-        GetGameCanvas()?.catUpdater?.StartMivoCatUpdate();
+        GetMapScreen()?.StartCatVisits();
         SetMapMoveButtons(true);
         SetGuideUI();
     }
@@ -282,9 +281,9 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
 
     // ---- the map, the top bar and the alarms ----
 
-    public void OnLeftMap() => GetGameCanvas()?.OnMoveLeftMap();
+    public void OnLeftMap() => GetMapScreen()?.OnMoveLeftMap();
 
-    public void OnRightMap() => GetGameCanvas()?.OnMoveRightMap();
+    public void OnRightMap() => GetMapScreen()?.OnMoveRightMap();
 
     public static bool IsMapMovable() => mivo_data.GetPrologueSeq() > PrologueSeq.챕터5시작;
 
@@ -332,7 +331,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         }
         ui.OnUIShow(UI_TYPE.NEW_CAT_ALARM);
         if (ui.UIObject[(int)UI_TYPE.NEW_CAT_ALARM] is { activeInHierarchy: true } alarm)
-            alarm.GetComponent<MivoNewCatIconAlarmPopup>()?.RefreshNewCatAlarm();
+            alarm.GetComponent<IRefreshable>()?.Refresh();
     }
 
     public void ResetBackgroundSize(float size_x, float size_y)

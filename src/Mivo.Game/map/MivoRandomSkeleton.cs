@@ -1,8 +1,7 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game.Map;
 
-namespace Mivo.Game.Shell;
+namespace Mivo.Game.Map;
 
 /// <summary>
 /// A map decoration that plays its skeleton's "animation" once now and then, at random intervals,

@@ -4,7 +4,7 @@ using Mivo.Engine.UI;
 using Mivo.Game.Map;
 using Mivo.Testing;
 
-namespace Mivo.Game.Tests.shell.helpers;
+namespace Mivo.Game.Tests.map;
 
 /// <summary>A map decoration that plays now and then, and not while a cat is on its map.</summary>
 public class RandomSkeletonTests : IDisposable
