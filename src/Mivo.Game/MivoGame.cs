@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Cards;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
@@ -57,6 +58,8 @@ public static class MivoGame
         ContentRows.HasBox = static id => mivo_box.GetMivoBoxListByBoxID(id) is { Count: > 0 };
         SceneLoader.BeforeLoad = mivo_map.TmpMivoMapData;
         UINotifiedManager.MapItemsChanged = mivo_spot.RefreshItems;
+        MivoUICanvas.HasUnseenCard = user_card.AnyUnseen;
+        MivoTopUIInfoPanel.TimeSaleProducts = static () => (mivo_shop.GetMivoShopListByType("timesale") ?? []).Select(shop => shop.GetMivoShopID());
     }
 
     /// <summary>Forgets the run: every singleton, registry, kept event and the clock.</summary>

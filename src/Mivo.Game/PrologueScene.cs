@@ -23,7 +23,7 @@ public static class PrologueScene
         var blur = camera.gameObject.AddComponent<BlurEffect>();
         blur.interpolation = 0f;
         blur.enabled = false;
-        camera.gameObject.AddComponent<Cards.CompactBlur>();
+        camera.gameObject.AddComponent<CompactBlur>();
 
         var canvas = UIBuilder.Canvas("GameCanvas");
         canvas.renderMode = RenderMode.ScreenSpaceCamera;

@@ -114,7 +114,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
     {
         var account = PendrelLauncher.GetAccountNo();
         foreach (var card in GameDataManager.Instance.GetRows<user_card>(GameDataManager.DATA_TYPE.USER_CARD))
-            PlayerPrefs.SetInt(string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, card.GetCardID(), card.GetCardUniqueID()), 1);
+            PlayerPrefs.SetInt(card.SeenKey(account), 1);
         foreach (var cat in mivo_user_cat.GetGainUserCatList() ?? [])
             foreach (var memory in cat.memories)
                 PlayerPrefs.SetInt(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", account, memory), 1);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Mivo.Engine;
@@ -101,9 +100,9 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
 
     public MivoTopUIInfoPanel? GetTopInfoPanel() => UIObject[(int)UI_TYPE.TOP_INFO_UI]?.GetComponent<MivoTopUIInfoPanel>();
 
-    private Guidance.GuideQuest? GuideBar => UIObject[(int)UI_TYPE.GUIDE_QUEST]?.GetComponent<Guidance.GuideQuest>();
+    private GuideQuestBar? GuideBar => UIObject[(int)UI_TYPE.GUIDE_QUEST]?.GetComponent<GuideQuestBar>();
 
-    private static Guidance.GuideQuest? PopupGuideBar
+    private static GuideQuestBar? PopupGuideBar
         => GetPopupCanvas()?.topUIInfoLayer?.GetComponent<MivoTopUIInfoPanel>()?.guideQuestPanel;
 
     /// <summary>The scale of the panels that shrink on screens narrower than 9:20.</summary>
@@ -141,19 +140,14 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         return newCats;
     }
 
+    /// <summary>Whether the player holds a card the album has not shown yet: the card album's answer, which the composition points this at.</summary>
+    public static Func<bool> HasUnseenCard { get; set; } = static () => false;
+
     public bool UpdateAlbumAlarm()
     {
-        albumRedDot?.SetActive(false);
-        if (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD) == null) return false;
-        var account = AccountPreferences.GetAccountNo();
-        foreach (var card in GameDataManager.Instance.GetRows<Cards.user_card>(GameDataManager.DATA_TYPE.USER_CARD))
-        {
-            var key = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, card.GetCardID(), card.GetCardUniqueID());
-            if (PlayerPrefs.GetInt(key, 0) != 0) continue;
-            albumRedDot?.SetActive(true);
-            return true;
-        }
-        return false;
+        var unseen = HasUnseenCard();
+        albumRedDot?.SetActive(unseen);
+        return unseen;
     }
 
     public void RefreshMainMenuRedDot()
@@ -269,7 +263,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         if (PopupGuideBar is { } guide) ShowTutorialText(guide.gameObject, guide, text);
     }
 
-    private static void ShowTutorialText(GameObject? bar, Guidance.GuideQuest? guide, string text)
+    private static void ShowTutorialText(GameObject? bar, GuideQuestBar? guide, string text)
     {
         if (bar == null) return;
         bar.SetActive(text.Length > 0);

@@ -3,7 +3,6 @@ using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
-using Mivo.Game.Cards;
 using Mivo.Game.Core;
 using Mivo.Platform;
 

@@ -67,7 +67,7 @@ public class GuideRewardTests
         var menu = ui.mainMenuPanel!;
         Assert.True(menu.MidUIPanel!.transform.Find(MivoUICanvas.LeftMapButton)!.gameObject.activeInHierarchy);
         var gold = GameDataManager.Instance.GetUserData()!.GetUInt("gold");
-        Assert.Equal(gold.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), ui.GetTopInfoPanel()!.resourceInfoPanel!.goldAmountCount!.text);
+        Assert.Equal(gold.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), ((TopUIResourceInfoPanel)ui.GetTopInfoPanel()!.resourceInfoPanel!).goldAmountCount!.text);
 
         menu.mainMenuToggle!.isOn = true;
         game.StepSeconds(0.7);

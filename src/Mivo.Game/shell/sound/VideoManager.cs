@@ -1,7 +1,7 @@
 using Mivo.Engine;
 using Mivo.Engine.Media;
 
-namespace Mivo.Game.StoryMode;
+namespace Mivo.Game.Shell;
 
 /// <summary>The story mode's one video player, reachable from the screens that pause and resume it.</summary>
 public sealed class VideoManager : Behaviour

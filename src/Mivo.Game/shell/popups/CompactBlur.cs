@@ -1,7 +1,7 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
 
-namespace Mivo.Game.Cards;
+namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The map's blur under popups, on the main camera beside its <see cref="BlurEffect"/>: the graphic quality
