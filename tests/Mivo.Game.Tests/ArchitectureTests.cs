@@ -18,6 +18,7 @@ public class ArchitectureTests
     private static readonly Dictionary<string, string[]> MayName = new()
     {
         ["core"] = [Core],
+        ["shell"] = [Shell, Core],
     };
 
     public static TheoryData<string> RuledFolders => [.. MayName.Keys];
@@ -82,18 +83,35 @@ public class ArchitectureTests
     [MemberData(nameof(UpperNamesInSource))]
     public void The_source_check_sees_names_the_compiled_code_holds_only_as_numbers(string kind, string core, string named)
     {
-        var fixture = SourceNames.Compile(
-        [
-            ("core/A.cs", "namespace Mivo.Game.Core;\n" + core),
-            ("core/B.cs", "namespace Mivo.Game.Core;\npublic static class CoreLimits { public const int Max = 1; }"),
-            ("map/MapLimits.cs", "namespace Mivo.Game.Map;\npublic enum CAT_STATE { Sit = 3 }\npublic static class MapLimits { public const int Max = 10; }"),
-            ("GameTables.cs", "namespace Mivo.Game;\npublic static class GameTables { public const int Count = 3; }"),
-            ("platform/StandInPages.cs", "namespace Mivo.Platform;\npublic static class StandInPages { public const string Home = \"home\"; }"),
-        ]);
+        var fixture = SourceNames.Compile([("core/A.cs", "namespace Mivo.Game.Core;\n" + core), .. FixtureFolders]);
         Assert.Empty(SourceNames.Errors(fixture));
         var offenders = SourceOffenders(fixture, "core");
         Assert.True(offenders.Any(o => o.EndsWith(" " + named, StringComparison.Ordinal)), kind + ": " + string.Join("; ", offenders));
     }
+
+    [Fact]
+    public void The_source_check_lets_shell_name_core_and_the_platform_but_not_the_folders_above()
+    {
+        var fixture = SourceNames.Compile(
+        [
+            ("shell/A.cs", "namespace Mivo.Game.Shell;\nclass A { int a = (int)Map.CAT_STATE.Sit; int b = Mivo.Game.GameTables.Count; int c = Core.CoreLimits.Max; string d = Mivo.Platform.StandInPages.Home; }"),
+            .. FixtureFolders,
+        ]);
+        Assert.Empty(SourceNames.Errors(fixture));
+        var offenders = SourceOffenders(fixture, "shell");
+        Assert.Contains("shell/A.cs:2 Mivo.Game.Map.CAT_STATE.Sit", offenders);
+        Assert.Contains("shell/A.cs:2 Mivo.Game.GameTables.Count", offenders);
+        Assert.DoesNotContain(offenders, o => o.Contains("Core", StringComparison.Ordinal) || o.Contains("Platform", StringComparison.Ordinal));
+    }
+
+    // a folder of each kind for the fixtures' sources to name: core, a folder above it, the composition, the platform
+    private static readonly (string Path, string Text)[] FixtureFolders =
+    [
+        ("core/B.cs", "namespace Mivo.Game.Core;\npublic static class CoreLimits { public const int Max = 1; }"),
+        ("map/MapLimits.cs", "namespace Mivo.Game.Map;\npublic enum CAT_STATE { Sit = 3 }\npublic static class MapLimits { public const int Max = 10; }"),
+        ("GameTables.cs", "namespace Mivo.Game;\npublic static class GameTables { public const int Count = 3; }"),
+        ("platform/StandInPages.cs", "namespace Mivo.Platform;\npublic static class StandInPages { public const string Home = \"home\"; }"),
+    ];
 
     [Fact]
     public void The_source_check_passes_names_of_core_and_the_engine()
