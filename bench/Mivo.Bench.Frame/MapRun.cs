@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.Raylib;
+using Mivo.Game;
 using Mivo.Game.Core;
 using Mivo.Testing;
 using RL = Raylib_cs.Raylib;
@@ -162,6 +163,7 @@ public static class MapRun
         var root = new TempFolder("mivo-bench");
         AppPaths.Override(root["config"], root["data"]);
         GameContext.Start(engine.Clock, ServerAddresses.Standalone);
+        MivoGame.Connect();
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
 using Mivo.Game.Shell;

@@ -2,6 +2,7 @@ using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.Raylib;
 using Mivo.Engine.Raylib.Audio;
+using Mivo.Game;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 using Mivo.Server;

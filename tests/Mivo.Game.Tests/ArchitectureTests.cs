@@ -1,23 +1,42 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using Microsoft.CodeAnalysis.CSharp;
 
 namespace Mivo.Game.Tests;
 
-/// <summary>Core is the bottom of the game: it names no type of a folder above it, nor the platform stand-ins.</summary>
+/// <summary>
+/// Core is the bottom of the game and shell the screen framework on it: each names no type of a folder
+/// above it (nor core the platform stand-ins), neither in the compiled code nor in the source.
+/// </summary>
 public class ArchitectureTests
 {
     private const string Core = "Mivo.Game.Core";
+    private const string Shell = "Mivo.Game.Shell";
+
+    // Each ruled folder with its namespace first, then the game namespaces below it that it may name.
+    // The composition (namespace Mivo.Game) and every other folder lie above.
+    private static readonly Dictionary<string, string[]> MayName = new()
+    {
+        ["core"] = [Core],
+        ["shell"] = [Shell, Core],
+    };
+
+    public static TheoryData<string> RuledFolders => [.. MayName.Keys];
 
     private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
         .GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(o => o.Value);
 
-    [Fact]
-    public void Core_names_no_type_of_a_folder_above_it()
+    private static readonly Lazy<CSharpCompilation> Game = new(() => SourceNames.Compile(SourceNames.GameFiles()));
+
+    [Theory]
+    [MemberData(nameof(RuledFolders))]
+    public void A_folder_names_no_type_of_a_folder_above_it(string folder)
     {
+        var mayName = MayName[folder];
         var offenders = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
-        foreach (var type in CoreTypes())
+        foreach (var type in TypesOf(mayName[0]))
         {
             var outer = Outermost(type).Name;
             // a member of a compiler-made type (an iterator, a lambda's closure) counts for the member it was written in
@@ -25,7 +44,7 @@ public class ArchitectureTests
             foreach (var (written, named) in NamedTypes(type))
             {
                 var member = writtenIn ?? written;
-                foreach (var upper in named.Where(IsAboveCore))
+                foreach (var upper in named.Where(t => IsAbove(t.Namespace ?? "", isNamespace: false, mayName)))
                 {
                     if (!offenders.TryGetValue(outer, out var names)) offenders[outer] = names = new(StringComparer.Ordinal);
                     names.Add($"{upper.FullName ?? upper.Name} (in {member})");
@@ -33,7 +52,84 @@ public class ArchitectureTests
             }
         }
         Assert.True(offenders.Count == 0,
-            "Core names upper folders:\n" + string.Join("\n", offenders.Select(o => o.Key + ": " + string.Join(", ", o.Value))));
+            folder + " names upper folders:\n" + string.Join("\n", offenders.Select(o => o.Key + ": " + string.Join(", ", o.Value))));
+    }
+
+    [Theory]
+    [MemberData(nameof(RuledFolders))]
+    public void A_folders_source_names_nothing_above_it(string folder)
+    {
+        Assert.Empty(SourceNames.Errors(Game.Value));
+        var offenders = SourceOffenders(Game.Value, folder);
+        Assert.True(offenders.Count == 0, folder + "'s source names upper folders:\n" + string.Join("\n", offenders));
+    }
+
+    // What the IL cannot show: a constant or an enum value is compiled in as a number.
+    public static TheoryData<string, string, string> UpperNamesInSource => new()
+    {
+        { "an enum value, qualified", "class A { int v = (int)Mivo.Game.Map.CAT_STATE.Sit; }", "Mivo.Game.Map.CAT_STATE.Sit" },
+        { "an enum value through a using", "using Mivo.Game.Map; class A { int v = (int)CAT_STATE.Sit; }", "Mivo.Game.Map.CAT_STATE.Sit" },
+        { "a constant named from the sibling namespace", "class A { const int c = Map.MapLimits.Max; }", "Mivo.Game.Map.MapLimits.Max" },
+        { "a using static's member", "using static Mivo.Game.Map.MapLimits; class A { const int c = Max; }", "Mivo.Game.Map.MapLimits.Max" },
+        { "an alias", "using S = Mivo.Game.Map.CAT_STATE; class A { int v = (int)S.Sit; }", "Mivo.Game.Map.CAT_STATE" },
+        { "a using directive alone", "using Mivo.Game.Map; class A { }", "Mivo.Game.Map" },
+        { "a nameof", "class A { string s = nameof(Mivo.Game.Map.MapLimits); }", "Mivo.Game.Map.MapLimits" },
+        { "a type of the composition", "class A { const int c = Mivo.Game.GameTables.Count; }", "Mivo.Game.GameTables.Count" },
+        { "a constant of the platform", "class A { const string p = Mivo.Platform.StandInPages.Home; }", "Mivo.Platform.StandInPages.Home" },
+        { "a doc comment's reference", "/// <see cref=\"Mivo.Game.Map.MapLimits\"/>\nclass A { }", "Mivo.Game.Map.MapLimits" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UpperNamesInSource))]
+    public void The_source_check_sees_names_the_compiled_code_holds_only_as_numbers(string kind, string core, string named)
+    {
+        var fixture = SourceNames.Compile([("core/A.cs", "namespace Mivo.Game.Core;\n" + core), .. FixtureFolders]);
+        Assert.Empty(SourceNames.Errors(fixture));
+        var offenders = SourceOffenders(fixture, "core");
+        Assert.True(offenders.Any(o => o.EndsWith(" " + named, StringComparison.Ordinal)), kind + ": " + string.Join("; ", offenders));
+    }
+
+    [Fact]
+    public void The_source_check_lets_shell_name_core_and_the_platform_but_not_the_folders_above()
+    {
+        var fixture = SourceNames.Compile(
+        [
+            ("shell/A.cs", "namespace Mivo.Game.Shell;\nclass A { int a = (int)Map.CAT_STATE.Sit; int b = Mivo.Game.GameTables.Count; int c = Core.CoreLimits.Max; string d = Mivo.Platform.StandInPages.Home; }"),
+            .. FixtureFolders,
+        ]);
+        Assert.Empty(SourceNames.Errors(fixture));
+        var offenders = SourceOffenders(fixture, "shell");
+        Assert.Contains("shell/A.cs:2 Mivo.Game.Map.CAT_STATE.Sit", offenders);
+        Assert.Contains("shell/A.cs:2 Mivo.Game.GameTables.Count", offenders);
+        Assert.DoesNotContain(offenders, o => o.Contains("Core", StringComparison.Ordinal) || o.Contains("Platform", StringComparison.Ordinal));
+    }
+
+    // a folder of each kind for the fixtures' sources to name: core, a folder above it, the composition, the platform
+    private static readonly (string Path, string Text)[] FixtureFolders =
+    [
+        ("core/B.cs", "namespace Mivo.Game.Core;\npublic static class CoreLimits { public const int Max = 1; }"),
+        ("map/MapLimits.cs", "namespace Mivo.Game.Map;\npublic enum CAT_STATE { Sit = 3 }\npublic static class MapLimits { public const int Max = 10; }"),
+        ("GameTables.cs", "namespace Mivo.Game;\npublic static class GameTables { public const int Count = 3; }"),
+        ("platform/StandInPages.cs", "namespace Mivo.Platform;\npublic static class StandInPages { public const string Home = \"home\"; }"),
+    ];
+
+    [Fact]
+    public void The_source_check_passes_names_of_core_and_the_engine()
+    {
+        var fixture = SourceNames.Compile(
+        [
+            ("core/A.cs", "using Mivo.Engine;\nnamespace Mivo.Game.Core;\nclass A { int v = B.Max; GameObject? o; }"),
+            ("core/B.cs", "namespace Mivo.Game.Core;\nstatic class B { public const int Max = 1; }"),
+        ]);
+        Assert.Empty(SourceNames.Errors(fixture));
+        Assert.Empty(SourceOffenders(fixture, "core"));
+    }
+
+    [Fact]
+    public void The_source_check_sees_a_file_that_declares_another_folders_namespace()
+    {
+        var fixture = SourceNames.Compile([("core/A.cs", "namespace Mivo.Game.Map;\nclass A { }")]);
+        Assert.Contains("core/A.cs declares Mivo.Game.Map", SourceOffenders(fixture, "core"));
     }
 
     [Fact]
@@ -55,13 +151,33 @@ public class ArchitectureTests
 
     private static void BodyOnly() => _ = MivoCanvas.Instance.Length;
 
-    private static IEnumerable<Type> CoreTypes()
-        => typeof(GameDataManager).Assembly.GetTypes().Where(t => t.Namespace == Core);
+    private static IEnumerable<Type> CoreTypes() => TypesOf(Core);
 
-    private static bool IsAboveCore(Type t)
+    private static IEnumerable<Type> TypesOf(string ns)
+        => typeof(GameDataManager).Assembly.GetTypes().Where(t => t.Namespace == ns);
+
+    /// <summary>Whether a folder that may name <paramref name="mayName"/> reaches above itself by naming <paramref name="ns"/>.</summary>
+    private static bool IsAbove(string ns, bool isNamespace, string[] mayName)
     {
-        var ns = t.Namespace ?? "";
-        return ns == "Mivo.Game" || (ns.StartsWith("Mivo.Game.", StringComparison.Ordinal) && ns != Core);
+        if (ns == "Mivo.Game") return !isNamespace; // the composition's types; the namespace is everyone's parent
+        if (ns.StartsWith("Mivo.Platform", StringComparison.Ordinal)) return mayName[0] == Core; // core alone stays off the stand-ins
+        return ns.StartsWith("Mivo.Game.", StringComparison.Ordinal)
+            && !mayName.Any(m => ns == m || ns.StartsWith(m + ".", StringComparison.Ordinal));
+    }
+
+    /// <summary>"path:line symbol" for each name above the folder in its files, and "path declares ns" for a file in the wrong namespace.</summary>
+    private static List<string> SourceOffenders(CSharpCompilation compilation, string folder)
+    {
+        var mayName = MayName[folder];
+        var offenders = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var tree in compilation.SyntaxTrees.Where(t => t.FilePath.StartsWith(folder + "/", StringComparison.Ordinal)))
+        {
+            foreach (var ns in SourceNames.Declared(tree).Where(ns => ns != mayName[0]))
+                offenders.Add($"{tree.FilePath} declares {ns}");
+            foreach (var name in SourceNames.Named(compilation, tree).Where(n => IsAbove(n.Home, n.IsNamespace, mayName)))
+                offenders.Add($"{tree.FilePath}:{name.Line} {name.Symbol}");
+        }
+        return [.. offenders];
     }
 
     private static Type Outermost(Type t)

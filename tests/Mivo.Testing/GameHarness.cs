@@ -28,6 +28,8 @@ public sealed class GameHarness : IDisposable
         resources.RegisterLoader<AnimationClip>(AnimationClip.Load);
         resources.RegisterLoader<AnimatorController>(full => AnimatorController.Load(full, path => Resources.Load<AnimationClip>(path)));
         GameContext.Start(Host.Engine.Clock, NoServer);
+        // the folders' answers to the screen framework's hooks, as a run has them
+        MivoGame.Connect();
         ResetDevice();
     }
 

@@ -45,6 +45,8 @@ public static class VisualHarness
         };
         configure?.Invoke(options);
         using var host = new RaylibHost(options);
+        // the folders' answers to the screen framework's hooks, as a run has them
+        MivoGame.Connect();
         build(host);
         host.Run();
         var image = host.LastScreenshot ?? throw new InvalidOperationException($"{name}: the window closed before frame {frames}.");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -19,6 +20,17 @@ public sealed class user_card : CardPictureRow
         => TableQuery.First<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardUniqueID() == cardUID && r.GetCardID() == cardID);
 
     public uint GetCardUniqueID() => Kept.UInt(this, ref UID, "card_uid");
+
+    /// <summary>The album's mark, per account, that the player has seen this card.</summary>
+    public string SeenKey(string account) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, GetCardID(), GetCardUniqueID());
+
+    /// <summary>Whether the player holds a card the album has not shown them yet.</summary>
+    public static bool AnyUnseen()
+    {
+        if (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD) == null) return false;
+        var account = AccountPreferences.GetAccountNo();
+        return GameDataManager.Instance.GetRows<user_card>(GameDataManager.DATA_TYPE.USER_CARD).Any(card => PlayerPrefs.GetInt(card.SeenKey(account), 0) == 0);
+    }
 
     public uint GetCardID() => Kept.UInt(this, ref cardID, "card_id");
 

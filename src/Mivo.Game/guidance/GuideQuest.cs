@@ -1,6 +1,7 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.Guidance;
 
@@ -8,13 +9,12 @@ namespace Mivo.Game.Guidance;
 /// The guide-quest bar under the top bar: the prologue's tutorial texts, and from step 69 the current
 /// guide quest. The guide screens fill in each quest's text and progress.
 /// </summary>
-public class GuideQuest : Behaviour
+public class GuideQuest : GuideQuestBar
 {
     public Text? guideText;
     public Text? progressText;
 
-    /// <summary>Fills the bar for the current step; false when there is no guide quest at this step.</summary>
-    public virtual bool SetGuideUI()
+    public override bool SetGuideUI()
     {
         var step = mivo_data.GetPrologueSeq();
         if (step <= PrologueSeq.프리플레이 || step >= PrologueSeq.PROLOGUE_SEQ_DONE) return false;
@@ -25,7 +25,7 @@ public class GuideQuest : Behaviour
         return true;
     }
 
-    public void SetTutorialGuideUI(string text)
+    public override void SetTutorialGuideUI(string text)
     {
         if (progressText != null)
         {

@@ -11,7 +11,7 @@ namespace Mivo.Game.Map;
 /// The feed list of a bowl: the foods the player owns, one row each in item order, the choice of one,
 /// the feed button that opens the confirmation, and the switch of the automatic food dispenser.
 /// </summary>
-public class MivoFeedListPanel : MivoAnimatePopup
+public class MivoFeedListPanel : MivoAnimatePopup, IRefreshable
 {
     public static readonly Color DispenserOnColor = new(193 / 255f, 240 / 255f, 92 / 255f);
     public static readonly Color DispenserOffColor = new(153 / 255f, 162 / 255f, 166 / 255f);
@@ -61,6 +61,8 @@ public class MivoFeedListPanel : MivoAnimatePopup
         InitFeedData();
         SetFeedUI();
     }
+
+    void IRefreshable.Refresh() => RefreshFeedData();
 
     public void InitFeedData()
     {

@@ -10,12 +10,11 @@ using Mivo.Game.Cards;
 using Mivo.Game.Core;
 using Mivo.Game.Guidance;
 using Mivo.Game.Shell;
-using Mivo.Game.Social;
 
 namespace Mivo.Game.Map;
 
 /// <summary>The game canvas of the main scene: the current map, the slides between maps, the map's clock and requests.</summary>
-public class MivoGameCanvas : MivoCanvas
+public class MivoGameCanvas : MivoCanvas, IMapScreen
 {
     /// <summary>How long a slide between two maps takes.</summary>
     public const float SlideSeconds = 0.2f;
@@ -61,7 +60,7 @@ public class MivoGameCanvas : MivoCanvas
         net.TimerReset = ResetTimer;
         net.Screens.RunCatSystem = RunCatSystem;
         net.Screens.RefreshFoodTruck = () => mapController?.RefreshFoodTruck();
-        foreach (var spot in GameDataManager.Instance.GetRows<mivo_spot>(GameDataManager.DATA_TYPE.MIVO_SPOT)) spot.RefreshItem();
+        mivo_spot.RefreshItems();
         base.Awake();
         PendrelLauncher.OnGamePlayBeforeBannerAndNotice(() => PendrelLauncher.SetOnHideCallback(OnSdkScreenHidden));
         PendrelLauncher.SetCommandCallback(OnCommand);
@@ -115,7 +114,7 @@ public class MivoGameCanvas : MivoCanvas
     {
         var account = PendrelLauncher.GetAccountNo();
         foreach (var card in GameDataManager.Instance.GetRows<user_card>(GameDataManager.DATA_TYPE.USER_CARD))
-            PlayerPrefs.SetInt(string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, card.GetCardID(), card.GetCardUniqueID()), 1);
+            PlayerPrefs.SetInt(card.SeenKey(account), 1);
         foreach (var cat in mivo_user_cat.GetGainUserCatList() ?? [])
             foreach (var memory in cat.memories)
                 PlayerPrefs.SetInt(string.Format(CultureInfo.InvariantCulture, "{0}_{1}", account, memory), 1);
@@ -237,6 +236,10 @@ public class MivoGameCanvas : MivoCanvas
     public bool IsMovableRight() => GetNextMovableMap(1) != curMapID;
     public virtual uint GetNextMovableMap(int dir) => MapRing.Next(MapRing.Build(IsOpen), curMapID, dir);
     public MapObjectController? GetCurMapController() => mapController;
+
+    void IMapScreen.StartCatVisits() => catUpdater?.StartMivoCatUpdate();
+
+    void IMapScreen.TellMap(string message, object? argument) => mapController?.SendMessage(message, argument, SendMessageOptions.DontRequireReceiver);
     public void RefreshCat(mivo_cat cat) => mapController?.RefreshCat(cat);
 
     /// <summary>Redraws the spots of the current map (also after popups close).</summary>

@@ -10,7 +10,7 @@ namespace Mivo.Game.Map;
 /// A cat of the cat map: its static columns, the player's record of it, the maps it may visit and its
 /// live visit state, which the spot state fills.
 /// </summary>
-public sealed class mivo_cat : game_data
+public sealed class mivo_cat : game_data, ICatRow
 {
     private static readonly GameEvent<mivo_cat> Redraws = new("cat redraw");
 

@@ -183,6 +183,12 @@ public sealed class mivo_spot : game_data, IServerKeyedRow
         }
     }
 
+    /// <summary>Every object spot takes up the object the player now holds for it.</summary>
+    public static void RefreshItems()
+    {
+        foreach (var spot in GameDataManager.Instance.GetRows<mivo_spot>(GameDataManager.DATA_TYPE.MIVO_SPOT)) spot.RefreshItem();
+    }
+
     /// <summary>
     /// Empty; with an object, or a bowl with food time left, set; and with a cat in a slot, on cat.
     /// A bowl whose food ran out is empty even while cats are listed.

@@ -1,4 +1,5 @@
 using Mivo.Game.Core;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.Production;
 
@@ -6,7 +7,7 @@ namespace Mivo.Game.Production;
 /// A cooking or crafting recipe. Its "value" column packs the cases as JSON: each case is
 /// [[[material id, count], ...], [product id, count]].
 /// </summary>
-public sealed class recipe : game_data
+public sealed class recipe : game_data, IRecipeRow
 {
     /// <summary>The highest level with recipes of its own; the workbench's last levels add theirs to these.</summary>
     public const uint TopRecipeLevel = 10;

@@ -1,6 +1,5 @@
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
 
@@ -27,10 +26,11 @@ public abstract class MivoCanvas : Behaviour
             Instance[(int)CurCanvasType] = null;
     }
 
-    private static T? Get<T>(MIVO_CANVAS kind) where T : MivoCanvas
+    public static T? Get<T>(MIVO_CANVAS kind) where T : MivoCanvas
         => Instance[(int)kind] is T c && c.IsAlive() ? c : null;
 
-    public static MivoGameCanvas? GetGameCanvas() => Get<MivoGameCanvas>(MIVO_CANVAS.GAME_CANVAS);
+    /// <summary>The game canvas, a screen of the map's folder, as the framework sees it.</summary>
+    public static IMapScreen? GetMapScreen() => Get<MivoCanvas>(MIVO_CANVAS.GAME_CANVAS) as IMapScreen;
 
     public static MivoUICanvas? GetUICanvas() => Get<MivoUICanvas>(MIVO_CANVAS.UI_CANVAS);
 

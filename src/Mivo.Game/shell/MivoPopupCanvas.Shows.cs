@@ -1,10 +1,6 @@
 using System.Text.Json;
 using Mivo.Engine;
-using Mivo.Game.Cards;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
-using Mivo.Game.Production;
-using Mivo.Game.Shop;
 
 namespace Mivo.Game.Shell;
 
@@ -15,14 +11,14 @@ namespace Mivo.Game.Shell;
 /// </summary>
 public partial class MivoPopupCanvas
 {
-    private enum Backdrop { Blur, NoBlur, None }
+    internal enum Backdrop { Blur, NoBlur, None }
 
-    private enum TopLayer { Shown, GuideOff, Hidden, Untouched }
+    internal enum TopLayer { Shown, GuideOff, Hidden, Untouched }
 
     [Flags]
-    private enum UIHidden { None = 0, Main = 1, Top = 2 }
+    internal enum UIHidden { None = 0, Main = 1, Top = 2 }
 
-    private GameObject? Open(POPUP_TYPE type, Backdrop backdrop, TopLayer top, UIHidden hidden, Action? before = null, Action? after = null, bool listed = true)
+    internal GameObject? Open(POPUP_TYPE type, Backdrop backdrop, TopLayer top, UIHidden hidden, Action? before = null, Action? after = null, bool listed = true)
     {
         if (type is < 0 or >= POPUP_TYPE.MIVO_POPUP_MAX)
         {
@@ -100,12 +96,6 @@ public partial class MivoPopupCanvas
 
     public void OnVideoLodingPopup() => Open(POPUP_TYPE.VIDEO_LOADING_POPUP, Backdrop.Blur, TopLayer.Hidden, UIHidden.None, listed: false);
 
-    public void OnFeedPopupShow(mivo_spot? spotData)
-        => Open(POPUP_TYPE.CAT_FEED_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, before: () => GetPanel<MivoFeedListPanel>(POPUP_TYPE.CAT_FEED_POPUP)?.SetFeedDataUI(spotData));
-
-    public void OnFeedConfirmPopupShow(object? foodData, mivo_spot? spotData)
-        => Open(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP, Backdrop.NoBlur, TopLayer.Shown, UIHidden.Main | UIHidden.Top, before: () => GetPanel<MivoFeedConfirmPanel>(POPUP_TYPE.CAT_FEED_CONFIRM_POPUP)?.SetFeedConfirmDataUI(foodData as FoodData, spotData));
-
     public void OnCookUIPopupShow(object? foodData) => Standard(POPUP_TYPE.CAT_COOK_POPUP, foodData);
 
     public void OnCraftListPopupShow(bool isMat) => Standard(POPUP_TYPE.CAT_MAKING_LIST_POPUP, isMat);
@@ -118,11 +108,11 @@ public partial class MivoPopupCanvas
 
     public void OnFishTrapPopupShow(List<RewardData>? rewardList, SUPPLY_UI_TYPE supplyUIType) => Standard(POPUP_TYPE.CAT_FISH_TRAP_POPUP, rewardList, supplyUIType);
 
-    public void OnLevelupPopupShow(SUPPLY_UI_TYPE levelupUIType, Action? closeCallback, recipe? recipeData)
+    public void OnLevelupPopupShow(SUPPLY_UI_TYPE levelupUIType, Action? closeCallback, object? recipeData)
         => Standard(POPUP_TYPE.LEVELUP_POPUP, levelupUIType, closeCallback, recipeData);
 
     /// <summary>Lists the cat list, whose panel opens the cat's detail itself.</summary>
-    public void OnCatDetailPopupShow(mivo_cat? catData)
+    public void OnCatDetailPopupShow(object? catData)
     {
         ShowPopupCanvas();
         OnTopUIInfoLayer([]);
@@ -142,7 +132,7 @@ public partial class MivoPopupCanvas
 
     public void OnShopListPopupShow(int category, Action? close_cb) => Guided(POPUP_TYPE.SHOP_LIST_POPUP, category, close_cb);
 
-    public void OnShopPurchaseCountPopupShow(bool isSpecailItem, mivo_shop? shopData, mivo_market? marketData, uint maxBuyCount, Action<uint>? okCallback)
+    public void OnShopPurchaseCountPopupShow(bool isSpecailItem, object? shopData, object? marketData, uint maxBuyCount, Action<uint>? okCallback)
         => Guided(POPUP_TYPE.SHOP_BUY_COUNT_POPUP, isSpecailItem, shopData, marketData, maxBuyCount, okCallback);
 
     public void OnFishtruckPurchaseCountPopupShow(object? fishtruckData, Action<uint>? okCallback) => Standard(POPUP_TYPE.FISH_TRUCK_BUY_COUNT_POPUP, fishtruckData, okCallback);
@@ -183,18 +173,18 @@ public partial class MivoPopupCanvas
     public void OnSuccessEffectPopupShow(int effectType, uint ID, uint count, Action? closeCallback)
         => Open(POPUP_TYPE.SUCCESS_EFFECT_POPUP, Backdrop.NoBlur, TopLayer.Untouched, UIHidden.None, after: () => GetPanel<SuccessEffectPanel>(POPUP_TYPE.SUCCESS_EFFECT_POPUP)?.InitSuccessEffect((EFFECT_TYPE)effectType, ID, count, closeCallback == null ? null : () => closeCallback()));
 
-    public void OnShowGetCatPhotoPopup(mivo_cat? cat, mivo_cat_memory? memory, bool isNew, Action? cb)
+    public void OnShowGetCatPhotoPopup(object? cat, mivo_cat_memory? memory, bool isNew, Action? cb)
         => Plain(POPUP_TYPE.CAT_PHOTO_GET_POPUP, false, cat, memory, isNew, cb);
 
-    public void OnShowGetCatPhotoBoxPopup(mivo_cat? cat, mivo_cat_memory? memory, Action? cb)
+    public void OnShowGetCatPhotoBoxPopup(object? cat, mivo_cat_memory? memory, Action? cb)
         => Plain(POPUP_TYPE.CAT_PHOTO_GET_POPUP, false, cat, memory, cb);
 
     public void OnShowCatPhotoViewPopup(mivo_cat_memory? memory)
         => Open(POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP, Backdrop.Blur, TopLayer.Untouched, UIHidden.None, before: Hand(POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP, memory, null), listed: false);
 
-    public void OnShowCatTouchPopup(CAT_SUDDEN_STATE type, mivo_cat? cat, Action? cb) => Plain(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, false, type, cat, cb);
+    public void OnShowCatTouchPopup(CAT_SUDDEN_STATE type, object? cat, Action? cb) => Plain(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, false, type, cat, cb);
 
-    public void ShowPhotoResult(user_card? card)
+    public void ShowPhotoResult(object? card)
         => Open(POPUP_TYPE.CARD_LIST_POPUP, Backdrop.Blur, TopLayer.Untouched, UIHidden.None, before: Hand(POPUP_TYPE.CARD_LIST_POPUP, card), listed: false);
 
     public void ShowBanner(string title, string desc, int type, Action? banner_cb, Action? close_cb)
@@ -205,7 +195,7 @@ public partial class MivoPopupCanvas
 
     public void ShowIDChecker(string accountNo, string name, string msg) => Plain(POPUP_TYPE.ID_CHECKER, true, accountNo, name, msg);
 
-    public void ShowRepairPopup(mivo_spot? spot) => Plain(POPUP_TYPE.REPAIR_POPUP, true, spot);
+    public void ShowRepairPopup(object? spot) => Plain(POPUP_TYPE.REPAIR_POPUP, true, spot);
 
     public void OnCheckEventAttendance(bool toggleChat)
     {
@@ -219,9 +209,6 @@ public partial class MivoPopupCanvas
     {
         if (type is POPUP_TYPE.CAT_FISH_TRAP_POPUP or POPUP_TYPE.CAT_FISH_FARM_POPUP) GetPanel<IPopupPanel>(type)?.PrologueEffect();
     }
-
-    /// <summary>Shows the photo popup of cat 1 with memory 102001 as new.</summary>
-    public void TEST_PHOTO_ANI_POPUP() => OnShowGetCatPhotoPopup(mivo_cat.GetMivoCat(1), mivo_cat_memory.GetMivoMemory(102001), true, null);
 
     // ---- the top layer ----
 
@@ -271,7 +258,7 @@ public partial class MivoPopupCanvas
         switch (refreshType)
         {
             case POPUP_REFRESH_TYPE.CAT_FOOD:
-                if (IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP)) GetPanel<MivoFeedListPanel>(POPUP_TYPE.CAT_FEED_POPUP)?.RefreshFeedData();
+                if (IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP)) GetPanel<IRefreshable>(POPUP_TYPE.CAT_FEED_POPUP)?.Refresh();
                 else if (IsPopupOpen(POPUP_TYPE.CAT_COOK_LIST_POPUP)) Refresh(IsPopupOpen(POPUP_TYPE.CAT_COOK_POPUP) ? POPUP_TYPE.CAT_COOK_POPUP : POPUP_TYPE.CAT_COOK_LIST_POPUP);
                 break;
             case POPUP_REFRESH_TYPE.CAT_CRAFT:

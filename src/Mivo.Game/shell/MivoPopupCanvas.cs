@@ -189,7 +189,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         }
         PopupClear();
         if (mivo_data.GetPrologueSeq() == PrologueSeq.스와이프가이드)
-            GetGameCanvas()?.mapController?.SendMessage("삼색이등장", null, SendMessageOptions.DontRequireReceiver);
+            GetMapScreen()?.TellMap("삼색이등장");
     }
 
     /// <summary>Sizes the popup group to the map background and scales the listed objects down on narrow screens.</summary>
@@ -211,7 +211,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         {
             _waitCount = 0;
             _retryReusesWait = false;
-            GetGameCanvas()?.RefreshSpots();
+            GetMapScreen()?.RefreshSpots();
             foreach (var p in PopupObject) p?.SetActive(false);
             ShowMainUI();
             ClosePopupCanvas();
@@ -281,7 +281,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         last.SetActive(false);
         openPopupList.Remove(last);
         if (openPopupList.Count > 0) return;
-        GetGameCanvas()?.RefreshSpots();
+        GetMapScreen()?.RefreshSpots();
         ShowMainUI();
         ClosePopupCanvas();
     }

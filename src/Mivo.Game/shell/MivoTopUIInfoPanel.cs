@@ -4,9 +4,6 @@ using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Guidance;
-using Mivo.Game.Production;
-using Mivo.Game.Shop;
 
 namespace Mivo.Game.Shell;
 
@@ -24,9 +21,10 @@ public class MivoTopUIInfoPanel : Behaviour
     private const uint CatSubscription = 38;
     private const uint RepairSubscription = 46;
 
-    public TopUIResourceInfoPanel? resourceInfoPanel;
-    public GuideQuest? guideQuestPanel;
-    public TopUIBoosterInfoPanel? boosterInfoPanel;
+    public ResourceCounters? resourceInfoPanel;
+    public GuideQuestBar? guideQuestPanel;
+    // the production's booster line: the bar only shows or hides it
+    public Behaviour? boosterInfoPanel;
     public readonly Dictionary<Graphic, Color> originColor = new();
     public TimeSaleIconClass[]? TimeSaleIcon;
     public GameObject? FirstBuyBenefitIcon;
@@ -45,6 +43,9 @@ public class MivoTopUIInfoPanel : Behaviour
     /// guide bar over the popups, but not these buttons: they belong to the map's UI, under every popup.
     /// </summary>
     public bool ShowsIconColumn = true;
+
+    /// <summary>The ids of the products on time sale, from the shop's table, which the composition points this at.</summary>
+    public static Func<IEnumerable<uint>> TimeSaleProducts { get; set; } = static () => [];
 
     /// <summary>Where a second coin lands: the tests set a fixed source.</summary>
     public Random CoinPlaces = Random.Shared;
@@ -93,7 +94,7 @@ public class MivoTopUIInfoPanel : Behaviour
     public uint GetUserResource(int resourceType)
     {
         RefreshPanelData(TOP_UI_PANEL_TYPE.RESOURCE);
-        return resourceInfoPanel?.GetUserResource((TOP_UI_RESOURCE_TYPE)resourceType) ?? 0;
+        return resourceInfoPanel?.GetUserResource(resourceType) ?? 0;
     }
 
     public void TogglePanelState(TOP_UI_PANEL_TYPE toggleType, bool isOn)
@@ -165,13 +166,12 @@ public class MivoTopUIInfoPanel : Behaviour
         }
         if (TimeSaleIcon != null)
         {
-            foreach (var shop in mivo_shop.GetMivoShopListByType("timesale") ?? [])
+            foreach (var id in TimeSaleProducts())
             {
-                var id = shop.GetMivoShopID();
                 if (player.GetTimeSaleProductRemain(id) <= now) continue;
                 var entry = TimeSaleIcon.LastOrDefault(t => t.id == id);
                 if (entry?.icon == null) continue;
-                Place(entry.icon, icon => icon.GetComponent<Shop.TimeSaleIcon>()?.SetTimeOver(id));
+                Place(entry.icon, icon => icon.GetComponent<ITopBarIcon<uint>>()?.SetUp(id));
             }
         }
         if (FirstBuyBenefitIcon != null && player.isFirstBuyBenefitEnable) Place(FirstBuyBenefitIcon);
@@ -185,10 +185,7 @@ public class MivoTopUIInfoPanel : Behaviour
                 _ => null,
             };
             if (template == null) continue;
-            Place(template, icon =>
-            {
-                if (icon.GetComponent<Shop.SubscribeIcon>() is { } s) s.curData = sub;
-            });
+            Place(template, icon => icon.GetComponent<ITopBarIcon<mivo_subscribe_data>>()?.SetUp(sub));
         }
     }
 
@@ -196,7 +193,7 @@ public class MivoTopUIInfoPanel : Behaviour
 
     public void OnCatVisitCoin(uint catid, uint amount)
     {
-        var layer = resourceInfoPanel?.goldLayerObject;
+        var layer = resourceInfoPanel?.GoldLayer;
         if (amount == 0 || CatVisitCoinEffect == null || layer is not { activeInHierarchy: true } || catid >= CatIcon.Length || CatIcon[catid] == null) return;
         var coin = Instantiate(CatVisitCoinEffect, layer.transform);
         if (coin.transform.Find("Text")?.GetComponent<Text>() is { } text) text.text = "+" + amount.ToString(CultureInfo.InvariantCulture);

@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
 
@@ -18,6 +16,8 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
     public delegate void Callback();
 
     public const string TutorialGuideKey = "TutorialGuideUI";
+    public const string LeftMapButton = "LeftMapButton";
+    public const string RightMapButton = "RightMapButton";
 
     public GameObject?[] UIObject = new GameObject?[(int)UI_TYPE.UI_TYPE_MAX];
     public GameObject?[] PassButtonAnimation = new GameObject?[2];
@@ -78,7 +78,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         var step = stored == (uint)PrologueSeq.프리플레이 ? PrologueSeq.배틀패스보상받기 : (PrologueSeq)stored;
         if (mivo_data.GetPrologueSeq() != step) mivo_data.SetPrologueSeq(step, false);
         // the cats visit from the start of free play, not only once the window regains focus
-        GetGameCanvas()?.catUpdater?.StartMivoCatUpdate();
+        GetMapScreen()?.StartCatVisits();
         SetMapMoveButtons(true);
         SetGuideUI();
     }
@@ -100,9 +100,9 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
 
     public MivoTopUIInfoPanel? GetTopInfoPanel() => UIObject[(int)UI_TYPE.TOP_INFO_UI]?.GetComponent<MivoTopUIInfoPanel>();
 
-    private Guidance.GuideQuest? GuideBar => UIObject[(int)UI_TYPE.GUIDE_QUEST]?.GetComponent<Guidance.GuideQuest>();
+    private GuideQuestBar? GuideBar => UIObject[(int)UI_TYPE.GUIDE_QUEST]?.GetComponent<GuideQuestBar>();
 
-    private static Guidance.GuideQuest? PopupGuideBar
+    private static GuideQuestBar? PopupGuideBar
         => GetPopupCanvas()?.topUIInfoLayer?.GetComponent<MivoTopUIInfoPanel>()?.guideQuestPanel;
 
     /// <summary>The scale of the panels that shrink on screens narrower than 9:20.</summary>
@@ -140,19 +140,14 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         return newCats;
     }
 
+    /// <summary>Whether the player holds a card the album has not shown yet: the card album's answer, which the composition points this at.</summary>
+    public static Func<bool> HasUnseenCard { get; set; } = static () => false;
+
     public bool UpdateAlbumAlarm()
     {
-        albumRedDot?.SetActive(false);
-        if (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD) == null) return false;
-        var account = AccountPreferences.GetAccountNo();
-        foreach (var card in GameDataManager.Instance.GetRows<Cards.user_card>(GameDataManager.DATA_TYPE.USER_CARD))
-        {
-            var key = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, card.GetCardID(), card.GetCardUniqueID());
-            if (PlayerPrefs.GetInt(key, 0) != 0) continue;
-            albumRedDot?.SetActive(true);
-            return true;
-        }
-        return false;
+        var unseen = HasUnseenCard();
+        albumRedDot?.SetActive(unseen);
+        return unseen;
     }
 
     public void RefreshMainMenuRedDot()
@@ -268,7 +263,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         if (PopupGuideBar is { } guide) ShowTutorialText(guide.gameObject, guide, text);
     }
 
-    private static void ShowTutorialText(GameObject? bar, Guidance.GuideQuest? guide, string text)
+    private static void ShowTutorialText(GameObject? bar, GuideQuestBar? guide, string text)
     {
         if (bar == null) return;
         bar.SetActive(text.Length > 0);
@@ -280,9 +275,9 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
 
     // ---- the map, the top bar and the alarms ----
 
-    public void OnLeftMap() => GetGameCanvas()?.OnMoveLeftMap();
+    public void OnLeftMap() => GetMapScreen()?.OnMoveLeftMap();
 
-    public void OnRightMap() => GetGameCanvas()?.OnMoveRightMap();
+    public void OnRightMap() => GetMapScreen()?.OnMoveRightMap();
 
     public static bool IsMapMovable() => mivo_data.GetPrologueSeq() > PrologueSeq.챕터5시작;
 
@@ -301,7 +296,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         for (var i = 0; i < mid.transform.childCount; i++)
         {
             var child = mid.transform.GetChild(i).gameObject;
-            child.SetActive(movable && child.name is MainUIBuilder.LeftMapButton or MainUIBuilder.RightMapButton);
+            child.SetActive(movable && child.name is LeftMapButton or RightMapButton);
         }
     }
 
@@ -330,7 +325,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         }
         ui.OnUIShow(UI_TYPE.NEW_CAT_ALARM);
         if (ui.UIObject[(int)UI_TYPE.NEW_CAT_ALARM] is { activeInHierarchy: true } alarm)
-            alarm.GetComponent<MivoNewCatIconAlarmPopup>()?.RefreshNewCatAlarm();
+            alarm.GetComponent<IRefreshable>()?.Refresh();
     }
 
     public void ResetBackgroundSize(float size_x, float size_y)

@@ -2,7 +2,6 @@ using System.Collections;
 using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
 
@@ -53,6 +52,9 @@ public sealed class SceneLoader : Behaviour
         }
     }
 
+    /// <summary>What runs before each scene's load: the map's spots, which the composition points it at.</summary>
+    public static Action BeforeLoad { get; set; } = static () => { };
+
     /// <summary>Forgets the loader (a new engine in the same process: tests).</summary>
     internal static void Reset() => instance = null;
 
@@ -96,7 +98,7 @@ public sealed class SceneLoader : Behaviour
         yield return StartCoroutine(Fade(true));
         StartCoroutine(LoadVideoResourceAsync());
         // the spots' table is rebuilt from the object tables before any map scene reads it
-        mivo_map.TmpMivoMapData();
+        BeforeLoad();
         var op = SceneManager.LoadSceneAsync(sceneName);
         if (op == null) yield break;
         op.allowSceneActivation = false;

@@ -2,7 +2,6 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Social;
 
 namespace Mivo.Game.Shell;
 

@@ -4,7 +4,6 @@ using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Social;
 
 namespace Mivo.Game.Shell;
 

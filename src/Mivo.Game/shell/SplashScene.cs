@@ -2,7 +2,6 @@ using System.Numerics;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Engine;
-using Mivo.Game.Social;
 using Mivo.Platform;
 
 namespace Mivo.Game.Shell;

@@ -6,7 +6,6 @@ using Mivo.Engine.UI;
 using Mivo.Engine;
 using Mivo.Engine.Device;
 using Mivo.Game.Core;
-using Mivo.Game.Social;
 using Mivo.Platform;
 
 using Mivo.Contract;

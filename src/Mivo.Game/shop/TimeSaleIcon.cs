@@ -10,7 +10,7 @@ namespace Mivo.Game.Shop;
 /// A time-limited product's icon in the top bar: counts down to the end of its sale once a second and,
 /// when no time is left, takes itself away and lets the top bar rebuild its column.
 /// </summary>
-public class TimeSaleIcon : Behaviour
+public class TimeSaleIcon : Behaviour, ITopBarIcon<uint>
 {
     public Text? timeText;
     public uint productID;
@@ -24,6 +24,8 @@ public class TimeSaleIcon : Behaviour
         Tick();
         InvokeRepeating(nameof(Tick), 1f, 1f);
     }
+
+    void ITopBarIcon<uint>.SetUp(uint what) => SetTimeOver(what);
 
     public void Tick()
     {

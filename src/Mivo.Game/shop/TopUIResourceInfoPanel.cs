@@ -12,7 +12,7 @@ namespace Mivo.Game.Shop;
 /// chooses which show; a changed amount counts to its new value and pulses its layer; touching a counter
 /// opens the shop on its tab once the prologue allows.
 /// </summary>
-public class TopUIResourceInfoPanel : Behaviour
+public class TopUIResourceInfoPanel : ResourceCounters
 {
     public enum UI_MODE
     {
@@ -48,7 +48,7 @@ public class TopUIResourceInfoPanel : Behaviour
 
     protected override void OnEnable() => Init();
 
-    public void Init()
+    public override void Init()
     {
         RefreshGoldData(false);
         RefreshCatLeafData(false);
@@ -57,7 +57,7 @@ public class TopUIResourceInfoPanel : Behaviour
         RefreshPassTicketData(false);
     }
 
-    public void RefreshResourceData()
+    public override void RefreshResourceData()
     {
         RefreshGoldData(true);
         RefreshCatLeafData(true);
@@ -105,6 +105,10 @@ public class TopUIResourceInfoPanel : Behaviour
         TOP_UI_RESOURCE_TYPE.PASS_TICKET => userPassTicket,
         _ => 0,
     };
+
+    public override uint GetUserResource(int resourceType) => GetUserResource((TOP_UI_RESOURCE_TYPE)resourceType);
+
+    public override GameObject? GoldLayer => goldLayerObject;
 
     /// <summary>Chooses the visible layers; a layer the mode does not name keeps its state.</summary>
     public void SetTopUIMode(UI_MODE mode)

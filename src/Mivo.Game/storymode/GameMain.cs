@@ -1,9 +1,10 @@
 using Mivo.Engine;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.StoryMode;
 
 /// <summary>The story mode's root: its current screen, told to each of its canvases when it changes.</summary>
-public sealed class GameMain : Behaviour
+public sealed class GameMain : Behaviour, IConfigUIHost
 {
     public ZeltraState curState = ZeltraState.ZELTRA_INIT;
     public ZeltraState prevState = ZeltraState.ZELTRA_INIT;
@@ -19,4 +20,6 @@ public sealed class GameMain : Behaviour
     }
 
     public void OnPendrelButton() => SetState(ZeltraState.ZELTRA_PENDREL);
+
+    void IConfigUIHost.OnPendrelScreenHidden() => curState = ZeltraState.ZELTRA_GAME;
 }

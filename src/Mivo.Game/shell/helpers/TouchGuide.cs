@@ -1,6 +1,5 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game.StoryMode;
 
 namespace Mivo.Game.Shell;
 

@@ -1,5 +1,4 @@
 using Mivo.Engine;
-using Mivo.Game.StoryMode;
 
 namespace Mivo.Game.Shell;
 

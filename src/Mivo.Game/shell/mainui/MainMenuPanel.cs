@@ -3,7 +3,6 @@ using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Production;
 
 namespace Mivo.Game.Shell;
 
@@ -27,9 +26,10 @@ public class MainMenuPanel : Behaviour, IMainMenuPanel
     public GameObject? ToggleOffObject;
     public MainMenuGroup? mainMenuGroup;
     public GameObject? TopUIPanel;
-    public MainMenuCatGiftButton? giftButton;
-    public MainMenuFishFarmButton? farmButton;
-    public MainMenuFishTrapButton? trapButton;
+    // the production's buttons, which the main UI's builder puts here
+    public IRefreshable? giftButton;
+    public IRefreshable? farmButton;
+    public IRefreshable? trapButton;
     public Button? passButton;
     public Button? shopButton;
     public Button? fishingButton;

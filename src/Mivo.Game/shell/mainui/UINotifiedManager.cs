@@ -1,6 +1,5 @@
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
 
@@ -86,11 +85,10 @@ public class UINotifiedManager : Behaviour
         }
     }
 
-    /// <summary>Lets a spot without an item take up the one the player now owns for it.</summary>
-    public static void CheckMapObject()
-    {
-        foreach (var spot in GameDataManager.Instance.GetRows<mivo_spot>(GameDataManager.DATA_TYPE.MIVO_SPOT)) spot.RefreshItem();
-    }
+    /// <summary>Lets a spot without an item take up the one the player now owns for it: the map's spots, which the composition points <see cref="MapItemsChanged"/> at.</summary>
+    public static void CheckMapObject() => MapItemsChanged();
+
+    public static Action MapItemsChanged { get; set; } = static () => { };
 
     // the level-up, upgrade, new-cat and full-storage checks record nothing yet: their buttons carry no badge
     public static void CheckCookLevelup() { }

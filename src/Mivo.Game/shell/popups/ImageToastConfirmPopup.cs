@@ -111,9 +111,7 @@ public sealed class ImageToastConfirmPopup : Behaviour
     public void OnClickCloseButton()
     {
         FadeAll(from: null, background: 0f, to: 0f, CloseToastPopup);
-        var map = MivoCanvas.GetGameCanvas()?.mapController;
-        if (map != null && StepMessages.TryGetValue(mivo_data.GetPrologueSeq(), out var message))
-            map.SendMessage(message, null, SendMessageOptions.DontRequireReceiver);
+        if (StepMessages.TryGetValue(mivo_data.GetPrologueSeq(), out var message)) MivoCanvas.GetMapScreen()?.TellMap(message);
     }
 
     public void CloseToastPopup()

@@ -4,7 +4,6 @@ using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 
 namespace Mivo.Game.Shell;
 
@@ -54,7 +53,7 @@ public sealed class MivoRewardPopup : Behaviour
         if (records is [{ memoryData: { } memory }])
         {
             var done = closeCallback;
-            MivoCanvas.GetPopupCanvas()?.OnShowGetCatPhotoPopup(mivo_cat.GetMivoCat(memory.GetMivoMemoryCatID()), memory, true, () => done?.Invoke());
+            MivoCanvas.GetPopupCanvas()?.OnShowGetCatPhotoPopup(ContentRows.Cat(memory.GetMivoMemoryCatID()), memory, true, () => done?.Invoke());
             return true;
         }
         Fill(records);

@@ -19,8 +19,13 @@ public static class PopupCanvasBuilder
     public const string SpeakerSprite = "Sprites/Mivo/Ui/Script_Speaker";
     public const string WaitSprite = "Sprites/Mivo/Ui/Wait_Paw";
 
-    /// <summary>Builds the canvas over <paramref name="mainCamBlur"/>'s camera; the popups start hidden.</summary>
-    public static MivoPopupCanvas Build(BlurEffect? mainCamBlur, float depth = 10)
+    /// <summary>
+    /// Builds the canvas over <paramref name="mainCamBlur"/>'s camera; the popups start hidden. The
+    /// composition hands in the builders of the popups whose screens live in other folders (every other
+    /// popup without a screen here gets its named empty panel) and of the top bar shown over the popups.
+    /// </summary>
+    public static MivoPopupCanvas Build(BlurEffect? mainCamBlur, IReadOnlyDictionary<POPUP_TYPE, Func<RectTransform, GameObject>> screens,
+        Func<Transform, string, MivoTopUIInfoPanel> topLayer, float depth = 10)
     {
         var camera = new GameObject("PopupCamera").AddComponent<Camera>();
         camera.depth = depth;
@@ -58,14 +63,12 @@ public static class PopupCanvasBuilder
                 POPUP_TYPE.SETTING_POPUP => SettingPanelBuilder.Build(group),
                 POPUP_TYPE.SUCCESS_EFFECT_POPUP => SuccessPopupsBuilder.SuccessEffect(group),
                 POPUP_TYPE.TUTO_SUCCESS_POPUP => SuccessPopupsBuilder.TutoSuccess(group),
-                POPUP_TYPE.CAT_FEED_POPUP => Map.FeedPopupsBuilder.FeedList(group),
-                POPUP_TYPE.CAT_FEED_CONFIRM_POPUP => Map.FeedPopupsBuilder.FeedConfirm(group),
-                _ => Placeholder(group, type, null),
+                _ => screens.TryGetValue(type, out var screen) ? screen(group) : Placeholder(group, type, null),
             };
             popups.PopupObject[i]!.SetActive(false);
         }
         popups.itemListPanel = ItemListDialog(group);
-        popups.topUIInfoLayer = TopLayer(canvas.transform);
+        popups.topUIInfoLayer = TopLayer(canvas.transform, topLayer);
         // the achievement button and the level-up reports find the game services here, while the map is up
         root.AddComponent<GameServiceManager>();
         root.SetActive(true);
@@ -398,9 +401,9 @@ public static class PopupCanvasBuilder
         return popup;
     }
 
-    private static GameObject TopLayer(Transform parent)
+    private static GameObject TopLayer(Transform parent, Func<Transform, string, MivoTopUIInfoPanel> build)
     {
-        var panel = TopInfoPanelBuilder.Build(parent, "TopUIInfoLayer");
+        var panel = build(parent, "TopUIInfoLayer");
         panel.ShowsIconColumn = false;
         panel.gameObject.SetActive(false);
         return panel.gameObject;

@@ -3,8 +3,6 @@ using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
-using Mivo.Game.Production;
 
 namespace Mivo.Game.Shell;
 
@@ -98,7 +96,7 @@ public sealed class SuccessEffectPanel : Behaviour
 
     public void SetNewCatEffect()
     {
-        var cat = mivo_cat.GetMivoCat(curContentsID);
+        var cat = ContentRows.Cat(curContentsID);
         if (cat == null || newCatNameText == null || catList.Length == 0 || catListDic.Count == 0) return;
         if (catListDic.TryGetValue(curContentsID, out var at) && at < catList.Length) catList[at]?.SetActive(true);
         newCatNameText.text = cat.GetCatName();
@@ -109,7 +107,7 @@ public sealed class SuccessEffectPanel : Behaviour
 
     public void SetNewObjectEffect()
     {
-        var made = recipe.GetRecipe(curContentsID);
+        var made = ContentRows.Recipe(curContentsID);
         if (made == null || newObjectNameText == null || objectList.Length == 0 || objectListDic.Count == 0) return;
         if (objectListDic.TryGetValue(curContentsID, out var at) && at < objectList.Length && objectList[at] is { } picture)
         {
@@ -123,7 +121,7 @@ public sealed class SuccessEffectPanel : Behaviour
 
     public void SetNewRecipeResultEffect()
     {
-        var made = recipe.GetRecipe(curContentsID);
+        var made = ContentRows.Recipe(curContentsID);
         if (made == null || newRecipeIconImage == null || newRecipeNameText == null || newRecipeCountText == null) return;
         if (newRecipeNotiText != null) newRecipeNotiText.text = PopupText.Get(made.GetRecipeType() == "FOOD" ? "LOCALIZE_381" : "LOCALIZE_382");
         newRecipeIconImage.sprite = TableSprites.Load(made.GetRecipeIcon());
@@ -136,7 +134,7 @@ public sealed class SuccessEffectPanel : Behaviour
     {
         var memory = mivo_cat_memory.GetMivoMemory(curContentsID);
         if (memory == null) return;
-        var cat = mivo_cat.GetMivoCat(memory.GetMivoMemoryCatID());
+        var cat = ContentRows.Cat(memory.GetMivoMemoryCatID());
         var owned = mivo_user_cat.GetUserCatInfo(memory.GetMivoMemoryCatID());
         if (owned == null || newMemoriesImage == null || newMemoriesPhotoIconImage == null || newMemoriesVideoIconImage == null
             || newMemoriesNameText == null || newMemoriesCountText == null) return;
@@ -173,18 +171,18 @@ public sealed class SuccessEffectPanel : Behaviour
     public void OnCatDetail()
     {
         var memory = mivo_cat_memory.GetMivoMemory(curContentsID);
-        if (memory != null && mivo_cat.GetMivoCat(memory.GetMivoMemoryCatID()) is { } cat) MivoCanvas.GetPopupCanvas()?.OnCatDetailPopupShow(cat);
+        if (memory != null && ContentRows.Cat(memory.GetMivoMemoryCatID()) is { } cat) MivoCanvas.GetPopupCanvas()?.OnCatDetailPopupShow(cat);
     }
 
     public void OnClickOkButton()
     {
         MivoCanvas.GetPopupCanvas()?.OnPopupClose(POPUP_TYPE.SUCCESS_EFFECT_POPUP);
         closeCallback?.Invoke();
-        if (MivoCanvas.GetGameCanvas()?.mapController is not { } map) return;
+        if (MivoCanvas.GetMapScreen() is not { } map) return;
         var step = mivo_data.GetPrologueSeq();
-        if (step == PrologueSeq.조리대UI등장) map.SendMessage("첫요리완료", null, SendMessageOptions.DontRequireReceiver);
-        if (step == PrologueSeq.배스구이강조) map.SendMessage("배스구이완료", null, SendMessageOptions.DontRequireReceiver);
+        if (step == PrologueSeq.조리대UI등장) map.TellMap("첫요리완료");
+        if (step == PrologueSeq.배스구이강조) map.TellMap("배스구이완료");
         if (curEffectType == EFFECT_TYPE.NEW_RECIPE_RESULT && CookingQuests.TryGetValue(step, out var recipeId) && recipeId == curContentsID)
-            map.SendMessage("OnGuideQuestCheckOut", (uint)step, SendMessageOptions.DontRequireReceiver);
+            map.TellMap("OnGuideQuestCheckOut", (uint)step);
     }
 }

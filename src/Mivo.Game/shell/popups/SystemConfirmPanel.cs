@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game.Shop;
 
 namespace Mivo.Game.Shell;
 
@@ -146,7 +145,7 @@ public sealed class SystemConfirmPanel : Behaviour
             rect.localPosition = Vector3.Zero;
             rect.localScale = Vector3.One;
             var line = BoxMarker.Cut(lines[i], out var boxId);
-            if (boxId != 0 && mivo_box.GetMivoBoxListByBoxID(boxId) is not { Count: > 0 })
+            if (boxId != 0 && !ContentRows.HasBox(boxId))
             {
                 Log.Warning($"A confirm message names box {boxId}, which the box table lacks; its info button is left out.");
                 boxId = 0;

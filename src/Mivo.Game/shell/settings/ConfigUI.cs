@@ -3,8 +3,6 @@ using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Social;
-using Mivo.Game.StoryMode;
 using Mivo.Platform;
 
 namespace Mivo.Game.Shell;
@@ -36,7 +34,7 @@ public sealed class ConfigUI : Behaviour
     public Text? VersionText, UserNickName, VibrateState;
     public Toggle? EffectSoundToggle, BackgroundSoundToggle, VibrateToggle;
     public GameObject? gameCanvas;
-    public GameMain? gameMain;
+    public IConfigUIHost? gameMain;
     public AudioSource? BackgroundAudioSource, BackgroundChangedSource;
     public bool bAwaked = true;
 
@@ -193,7 +191,7 @@ public sealed class ConfigUI : Behaviour
         PendrelLauncher.SetOnHideCallback(() =>
         {
             // back to the game screen without the canvases' switch: the SDK screen lay over them
-            if (main.IsAlive()) main!.curState = ZeltraState.ZELTRA_GAME;
+            if (main is EngineObject host && host.IsAlive()) main.OnPendrelScreenHidden();
             PendrelLauncher.SetOnHideCallback(null);
         });
         gameMain?.OnPendrelButton();

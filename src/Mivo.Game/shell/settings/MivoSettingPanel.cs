@@ -3,9 +3,7 @@ using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
-using Mivo.Game.Cards;
 using Mivo.Game.Core;
-using Mivo.Game.Social;
 using Mivo.Platform;
 
 namespace Mivo.Game.Shell;

@@ -64,9 +64,9 @@ public class GuideRewardTests
         Assert.True(ui.IsTopUILayerOpen(TOP_UI_PANEL_TYPE.RESOURCE));
         Assert.True(ui.IsTopUILayerOpen(TOP_UI_PANEL_TYPE.GUIDE_QUEST));
         var menu = ui.mainMenuPanel!;
-        Assert.True(menu.MidUIPanel!.transform.Find(MainUIBuilder.LeftMapButton)!.gameObject.activeInHierarchy);
+        Assert.True(menu.MidUIPanel!.transform.Find(MivoUICanvas.LeftMapButton)!.gameObject.activeInHierarchy);
         var gold = GameDataManager.Instance.GetUserData()!.GetUInt("gold");
-        Assert.Equal(gold.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), ui.GetTopInfoPanel()!.resourceInfoPanel!.goldAmountCount!.text);
+        Assert.Equal(gold.ToString("n0", System.Globalization.CultureInfo.InvariantCulture), ((TopUIResourceInfoPanel)ui.GetTopInfoPanel()!.resourceInfoPanel!).goldAmountCount!.text);
 
         menu.mainMenuToggle!.isOn = true;
         game.StepSeconds(0.7);

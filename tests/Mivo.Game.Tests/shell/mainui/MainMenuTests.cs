@@ -127,8 +127,8 @@ public class MainMenuTests : IDisposable
         var guide = UIBuilder.Rect(mid.transform, "SwipeGuide").gameObject;
         _f.UI.SetMapMoveButtons(true);
         Assert.True(mid.activeSelf);
-        Assert.Equal(arrows, mid.transform.Find(MainUIBuilder.LeftMapButton)!.gameObject.activeSelf);
-        Assert.Equal(arrows, mid.transform.Find(MainUIBuilder.RightMapButton)!.gameObject.activeSelf);
+        Assert.Equal(arrows, mid.transform.Find(MivoUICanvas.LeftMapButton)!.gameObject.activeSelf);
+        Assert.Equal(arrows, mid.transform.Find(MivoUICanvas.RightMapButton)!.gameObject.activeSelf);
         Assert.False(guide.activeSelf);
         _f.UI.SetMapMoveButtons(false);
         Assert.False(mid.activeSelf);

@@ -15,7 +15,9 @@ public class TopBarTests : IDisposable
 
     private MivoTopUIInfoPanel Top => _f.UI.GetTopInfoPanel()!;
 
-    private TopUIResourceInfoPanel Counters => Top.resourceInfoPanel!;
+    private TopUIResourceInfoPanel Counters => (TopUIResourceInfoPanel)Top.resourceInfoPanel!;
+
+    private GuideQuest Guide => (GuideQuest)Top.guideQuestPanel!;
 
     private static users User(uint gold, uint catnip, uint point)
     {
@@ -81,7 +83,7 @@ public class TopBarTests : IDisposable
         mivo_data.SetPrologueSeq(step, false);
         _f.UI.SetGuideUI();
         Assert.Equal(shown, _f.UI.UIObject[(int)UI_TYPE.GUIDE_QUEST]!.activeSelf);
-        if (shown) Assert.Equal("Touch a cat visiting the map.", Top.guideQuestPanel!.guideText!.text);
+        if (shown) Assert.Equal("Touch a cat visiting the map.", Guide.guideText!.text);
     }
 
     [Fact]
@@ -89,7 +91,7 @@ public class TopBarTests : IDisposable
     {
         _f.UI.SetTutorialGuideUI("Feed the cat");
         Assert.True(_f.UI.UIObject[(int)UI_TYPE.GUIDE_QUEST]!.activeSelf);
-        Assert.Equal("Feed the cat", Top.guideQuestPanel!.guideText!.text);
+        Assert.Equal("Feed the cat", Guide.guideText!.text);
         _f.UI.SetTutorialGuideUI("");
         _f.UI.OnUIShow(UI_TYPE.GUIDE_QUEST);
         _f.UI.ResumeTutorialUI();

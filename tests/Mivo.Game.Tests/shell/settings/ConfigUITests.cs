@@ -149,7 +149,7 @@ public class ConfigUITests : IDisposable
     public void The_panel_shows_the_version_and_nickname_and_the_pendrel_door_switches_the_story_mode()
     {
         Assert.Equal(GameDataManager.Instance.GetVersionWithFlag(), _view.VersionText!.text);
-        Assert.Equal(Social.PendrelLauncher.GetAccountNickName(), _view.UserNickName!.text);
+        Assert.Equal(PendrelLauncher.GetAccountNickName(), _view.UserNickName!.text);
         var main = new GameObject("GameMain").AddComponent<StoryMode.GameMain>();
         main.curState = StoryMode.ZeltraState.ZELTRA_GAME;
         _view.gameMain = main;

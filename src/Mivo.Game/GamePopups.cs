@@ -1,0 +1,23 @@
+using Mivo.Engine;
+using Mivo.Engine.UI;
+using Mivo.Game.Map;
+using Mivo.Game.Shell;
+
+namespace Mivo.Game;
+
+/// <summary>
+/// The popups whose screens live in the subsystems' folders, each with its folder's builder; the popup
+/// canvas gives every other popup its named empty panel. A new screen adds its line here.
+/// </summary>
+public static class GamePopups
+{
+    public static readonly IReadOnlyDictionary<POPUP_TYPE, Func<RectTransform, GameObject>> Screens =
+        new Dictionary<POPUP_TYPE, Func<RectTransform, GameObject>>
+        {
+            [POPUP_TYPE.CAT_FEED_POPUP] = FeedPopupsBuilder.FeedList,
+            [POPUP_TYPE.CAT_FEED_CONFIRM_POPUP] = FeedPopupsBuilder.FeedConfirm,
+        };
+
+    /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>
+    public static MivoPopupCanvas Build(BlurEffect? mainCamBlur) => PopupCanvasBuilder.Build(mainCamBlur, Screens, TopInfoPanelBuilder.Build);
+}

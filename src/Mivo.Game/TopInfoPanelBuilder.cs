@@ -1,0 +1,167 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Engine.UI;
+using Mivo.Game.Guidance;
+using Mivo.Game.Production;
+using Mivo.Game.Shell;
+using Mivo.Game.Shop;
+using Mivo.Platform;
+
+namespace Mivo.Game;
+
+/// <summary>
+/// Builds a top information panel: the counters in a row along the top, the guide bar under them,
+/// the booster line, and the templates of the limited-time icons and the visiting cat's coin. The UI
+/// canvas and the popup canvas's top layer each get one.
+/// </summary>
+public static class TopInfoPanelBuilder
+{
+    public const string Dir = "Sprites/Mivo/Ui/MainUI/";
+    private const float CounterWidth = 206;
+    private const float CounterGap = 16;
+
+    // the cats' faces by cat id, from their skeletons' heads
+    private static readonly string[] CatHeads =
+        ["nabi", "gilmak", "patches", "inky", "cheddar", "mackerel", "cloud", "tux", "barley", "tofu", "mochi", "luna", "walnut", "bean", "star"];
+
+    // the time-limited products the shop sells ("timesale" rows)
+    private static readonly uint[] TimeSaleProducts = [24, 34, 36, 37, 42, 43, 45];
+
+    public static MivoTopUIInfoPanel Build(Transform parent, string name)
+    {
+        var root = UIBuilder.Rect(parent, name);
+        root.anchorMin = new Vector2(0, 1);
+        root.anchorMax = new Vector2(1, 1);
+        root.pivot = new Vector2(0.5f, 1);
+        root.sizeDelta = new Vector2(0, 0);
+        root.anchoredPosition = Vector2.Zero;
+        // built inactive: the panel records its graphics' colours when it first wakes
+        root.gameObject.SetActive(false);
+        var panel = root.gameObject.AddComponent<MivoTopUIInfoPanel>();
+
+        var resources = UIBuilder.Rect(root, "Resource");
+        Place(resources, new Vector2(0, -62), new Vector2(700, 64));
+        var counters = resources.gameObject.AddComponent<TopUIResourceInfoPanel>();
+        var layers = new (string Name, string Icon, Action<GameObject, Text> Set, Action Click)[]
+        {
+            ("Gold", "Sprites/Mivo/Ui/Icon_Coin", (g, t) => (counters.goldLayerObject, counters.goldAmountCount) = (g, t), counters.OnClickGoldLayer),
+            ("CatLeaf", "Sprites/Mivo/Ui/Icon_Catnip", (g, t) => (counters.catLeafLayerObject, counters.catLeafAmountCount) = (g, t), counters.OnClickCatLeafLayer),
+            ("Point", "Sprites/Mivo/Ui/Icon_Point", (g, t) => (counters.pointLayerObject, counters.pointAmountCount) = (g, t), counters.OnClickPointLayer),
+            ("CatStick", "Sprites/Mivo/Items/Item_136", (g, t) => (counters.catStickLayerObject, counters.catStickAmountCount) = (g, t), counters.OnClickCatStickLayer),
+            ("PassTicket", "Sprites/Mivo/Items/Item_135", (g, t) => (counters.passTicketLayerObject, counters.passTicketAmountCount) = (g, t), counters.OnClickPassTicketLayer),
+        };
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var (layerName, icon, set, click) = layers[i];
+            // the cat stick and pass ticket take the point's place when a mode shows them
+            var x = (Math.Min(i, 2) - 1) * (CounterWidth + CounterGap);
+            var (layer, amount) = Counter(resources, layerName, icon, x, click);
+            set(layer, amount);
+            if (i > 2) layer.SetActive(false);
+        }
+
+        var guide = UIBuilder.Panel(root, "GuideQuest", Resources.LoadRequiredSprite(Dir + "Guide_Frame"));
+        Place(guide.rectTransform, new Vector2(0, -162), new Vector2(640, 72));
+        var quest = guide.gameObject.AddComponent<GuideQuest>();
+        var mark = UIBuilder.Panel(guide.rectTransform, "Mark", Resources.LoadRequiredSprite(Dir + "Icon_Quest"));
+        Place(mark.rectTransform, new Vector2(-280, 0), new Vector2(56, 56), anchor: new Vector2(0.5f, 0.5f));
+        quest.guideText = UIBuilder.Label(guide.rectTransform, "Text", "", 26, TextAnchor.MiddleLeft, UiPalette.BrownDeep);
+        Stretch(quest.guideText.rectTransform, 76, 24);
+        quest.guideText.resizeTextForBestFit = true;
+        quest.guideText.resizeTextMinSize = 18;
+        quest.guideText.resizeTextMaxSize = 26;
+        quest.progressText = UIBuilder.Label(guide.rectTransform, "Progress", "", 24, TextAnchor.MiddleRight, UiPalette.TealDeep);
+        Stretch(quest.progressText.rectTransform, 76, 20);
+        quest.progressText.gameObject.SetActive(false);
+        guide.gameObject.SetActive(false);
+
+        var booster = UIBuilder.Rect(root, "Booster");
+        Place(booster, new Vector2(0, -236), new Vector2(640, 48));
+        var boosters = booster.gameObject.AddComponent<TopUIBoosterInfoPanel>();
+
+        panel.resourceInfoPanel = counters;
+        panel.guideQuestPanel = quest;
+        panel.boosterInfoPanel = boosters;
+
+        var templates = UIBuilder.Rect(root, "Templates");
+        templates.gameObject.SetActive(false);
+        panel.TimeSaleIcon = [.. TimeSaleProducts.Select(id => new TimeSaleIconClass { id = id, icon = TimeSaleTemplate(templates, id) })];
+        panel.FirstBuyBenefitIcon = IconTemplate(templates, "FirstBuyBenefitIcon", Dir + "Icon_Gift").gameObject;
+        panel.FirstBuyBenefitIcon.GetComponent<Button>()!.onClick.AddListener(() => MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow(1, null));
+        panel.SubscribeIcon = IconTemplate(templates, "SubscribeIcon", Dir + "Icon_Pass").gameObject;
+        panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_Craft").gameObject;
+        foreach (var sub in new[] { panel.SubscribeIcon, panel.RepairSubscribeIcon })
+            sub.GetComponent<Button>()!.onClick.AddListener(sub.AddComponent<SubscribeIcon>().OnClick);
+        panel.CatVisitCoinEffect = CoinTemplate(templates);
+        panel.CatIcon = [null, .. CatHeads.Select(n => Resources.Load<Sprite>($"Sprites/Mivo/Skeletons/Cat/cat_{n}_head"))];
+        root.gameObject.SetActive(true);
+        return panel;
+    }
+
+    private static (GameObject Layer, Text Amount) Counter(RectTransform parent, string name, string icon, float x, Action click)
+    {
+        var frame = UIBuilder.Button(parent, name, "", new Vector2(CounterWidth, 56), click, Resources.LoadRequiredSprite(Dir + "Counter_Frame"));
+        var rect = (RectTransform)frame.transform;
+        rect.anchoredPosition = new Vector2(x, 0);
+        var image = UIBuilder.Panel(rect, "Icon", Resources.LoadRequiredSprite(icon));
+        image.preserveAspect = true;
+        Place(image.rectTransform, new Vector2(22, 0), new Vector2(64, 64), anchor: new Vector2(0, 0.5f));
+        var amount = UIBuilder.Label(rect, "Amount", "0", 30, TextAnchor.MiddleRight, UiPalette.BrownDeep);
+        Stretch(amount.rectTransform, 60, 22);
+        amount.fontStyle = FontStyle.Bold;
+        return (frame.gameObject, amount);
+    }
+
+    private static RectTransform IconTemplate(RectTransform parent, string name, string icon)
+    {
+        var button = UIBuilder.Button(parent, name, "", new Vector2(88, 88), null, Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Button_Round"));
+        var rect = (RectTransform)button.transform;
+        rect.anchorMin = rect.anchorMax = new Vector2(0, 1);
+        var image = UIBuilder.Panel(rect, "Icon", Resources.LoadRequiredSprite(icon));
+        image.preserveAspect = true;
+        Place(image.rectTransform, new Vector2(0, 4), new Vector2(56, 56), anchor: new Vector2(0.5f, 0.5f));
+        return rect;
+    }
+
+    private static GameObject TimeSaleTemplate(RectTransform parent, uint id)
+    {
+        var rect = IconTemplate(parent, "TimeSaleIcon_" + id, Dir + "Icon_Shop");
+        var icon = rect.gameObject.AddComponent<Shop.TimeSaleIcon>();
+        icon.timeText = UIBuilder.Label(rect, "Time", "", 20, TextAnchor.MiddleCenter, UiPalette.CreamLight);
+        Place(icon.timeText.rectTransform, new Vector2(0, -38), new Vector2(120, 28), anchor: new Vector2(0.5f, 0.5f));
+        icon.timeText.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
+        rect.GetComponent<Button>()!.onClick.AddListener(icon.OnClick);
+        return rect.gameObject;
+    }
+
+    private static GameObject CoinTemplate(RectTransform parent)
+    {
+        var coin = UIBuilder.Panel(parent, "CatVisitCoin", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_Coin"));
+        Place(coin.rectTransform, new Vector2(-60, 34), new Vector2(44, 44), anchor: new Vector2(0.5f, 0.5f));
+        coin.raycastTarget = false;
+        var face = UIBuilder.Panel(coin.rectTransform, "Image");
+        face.preserveAspect = true;
+        face.raycastTarget = false;
+        Place(face.rectTransform, new Vector2(-34, 0), new Vector2(40, 40), anchor: new Vector2(0.5f, 0.5f));
+        var text = UIBuilder.Label(coin.rectTransform, "Text", "", 26, TextAnchor.MiddleLeft, UiPalette.BrownDeep);
+        Place(text.rectTransform, new Vector2(72, 0), new Vector2(100, 36), anchor: new Vector2(0.5f, 0.5f));
+        text.raycastTarget = false;
+        return coin.gameObject;
+    }
+
+    /// <summary>Places a rectangle of a size at a point from its anchor (the parent's top centre unless given).</summary>
+    internal static void Place(RectTransform rect, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        rect.anchorMin = rect.anchorMax = anchor ?? new Vector2(0.5f, 1);
+        rect.sizeDelta = size;
+        rect.anchoredPosition = position;
+    }
+
+    internal static void Stretch(RectTransform rect, float left, float right)
+    {
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.One;
+        rect.offsetMin = new Vector2(left, 0);
+        rect.offsetMax = new Vector2(-right, 0);
+    }
+}

@@ -1,0 +1,43 @@
+using Mivo.Engine;
+using Mivo.Engine.UI;
+
+namespace Mivo.Game.Shell;
+
+/// <summary>
+/// The map's blur under popups, on the main camera beside its <see cref="BlurEffect"/>: the graphic quality
+/// ("Setting_GraphicSet") sets how long a blurred picture is kept though the map under it moves, so a low
+/// quality blurs once per 10 s, medium once a second and high every frame. A change of the blur's own strength
+/// (a popup fading in) always redraws at once: the blur sees the change in what it draws.
+/// </summary>
+public sealed class CompactBlur : Behaviour
+{
+    public const string GraphicSetKey = "Setting_GraphicSet";
+
+    private float refreshCycle = 1f;
+
+    /// <summary>Seconds between two redraws of an unchanged blur; 0 redraws every frame.</summary>
+    public float RefreshCycleTime
+    {
+        get => refreshCycle;
+        set
+        {
+            refreshCycle = Math.Max(0f, value);
+            if (GetComponent<BlurEffect>() is { } blur) blur.refreshInterval = refreshCycle;
+        }
+    }
+
+    /// <summary>The cycle of a graphic quality (0 low, 1 medium, 2 high); null for a value outside them.</summary>
+    public static float? CycleOf(int graphicState) => graphicState switch
+    {
+        0 => 10f,
+        1 => 1f,
+        2 => 0f,
+        _ => null,
+    };
+
+    protected override void Awake()
+    {
+        // a stored value outside the three keeps the scene's cycle
+        RefreshCycleTime = CycleOf(PlayerPrefs.GetInt(GraphicSetKey, 1)) ?? refreshCycle;
+    }
+}
