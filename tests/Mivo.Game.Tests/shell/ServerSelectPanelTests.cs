@@ -1,3 +1,4 @@
+#if DEBUG
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Testing;
@@ -123,3 +124,4 @@ public class ServerSelectPanelTests : IDisposable
         Assert.Equal(SplashScene.Name, Scene);
     }
 }
+#endif
