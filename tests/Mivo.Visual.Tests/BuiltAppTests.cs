@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Mivo.Server;
 using Mivo.Testing;
 
 namespace Mivo.Visual.Tests;
@@ -58,4 +60,35 @@ public class BuiltAppTests : IDisposable
         Assert.Equal(0, code);
         Assert.DoesNotContain("not found under", error);
     }
+
+    [SkippableTheory]
+    [InlineData(PosixSignal.SIGTERM, 15)]
+    [InlineData(PosixSignal.SIGINT, 2)]
+    public async Task A_termination_signal_ends_the_game_with_its_server_stopped_and_exit_0(PosixSignal signal, int number)
+    {
+        VisualHarness.RequireDisplay();
+        using var game = Start();
+        // the line is written once the server is up; the signals are the game's from before its start
+        using (var patience = new CancellationTokenSource(Patience))
+        {
+            while (!(File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("Game server at")))
+            {
+                Assert.False(game.HasExited, "the game stopped before its server was up");
+                await Task.Delay(50, patience.Token);
+            }
+        }
+        Assert.Equal(0, kill(game.Id, number));
+
+        var (code, error) = await Finish(game);
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("Unhandled exception", error);
+        Assert.Contains($"{signal}: the game quits", File.ReadAllText(LogFile));
+        // SQLite folds its write-ahead file back into the database when the last connection of a stopped server closes
+        var database = Path.Combine(DataFolder, "data", "server", GameServer.DatabaseFileName);
+        Assert.True(File.Exists(database));
+        Assert.False(File.Exists(database + "-wal"), "the server's database was left open");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int sig);
 }
