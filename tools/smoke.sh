@@ -6,8 +6,11 @@
 # log, stdout or stderr hold crash text. Prints one closing line, "Smoke run passed: ..." or
 # "Smoke run FAILED: ...", and keeps the game's output and screenshots in TestResults/smoke.
 #   bash tools/smoke.sh [FOLDER]   FOLDER holds a built Mivo.App.dll; without it the Release build is made
-# Each step waits for a line the game itself logs, so a slow machine only makes it slower.
+# MIVO_SMOKE_SECONDS sets how long the game stays up on the map (60). Each step waits, within a
+# generous limit, for a line the game itself logs, so a slow machine only makes the run slower.
 set -uo pipefail
+app_dir="${1:-}"
+if [ -n "$app_dir" ]; then app_dir="$(cd "$app_dir" 2>/dev/null && pwd)" || { echo "Smoke run FAILED: no folder $1"; exit 1; }; fi
 cd "$(dirname "$0")/.."
 repo="$PWD"
 hold_seconds=${MIVO_SMOKE_SECONDS:-60}
@@ -15,7 +18,6 @@ hold_seconds=${MIVO_SMOKE_SECONDS:-60}
 source tools/window-env.sh
 install_window_packages >/dev/null
 
-app_dir="${1:-}"
 if [ -z "$app_dir" ]; then
   dotnet build -c Release src/Mivo.App -v quiet --nologo >/dev/null || { echo "Smoke run FAILED: the Release build did not build"; exit 1; }
   app_dir="src/Mivo.App/bin/Release/net10.0"
@@ -40,13 +42,23 @@ finish() {
 }
 trap finish EXIT
 
+alive() { [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null; }
+
+crash_text() { cat "$log" "$work/stdout.txt" "$work/stderr.txt" 2>/dev/null | grep -m1 -iE "unhandled exception|stack overflow|mivo stopped"; }
+
 fail() {
+  local why="$1" code crash
+  if [ -n "$game_pid" ] && ! alive; then
+    wait "$game_pid" 2>/dev/null
+    code=$?
+    game_pid=""
+    crash=$(crash_text)
+    why="$why: it exited with $code${crash:+, \"$crash\"}"
+  fi
   shot "failure"
-  echo "Smoke run FAILED after $((SECONDS - started)) s: $1 (output and screenshots in TestResults/smoke)"
+  echo "Smoke run FAILED after $((SECONDS - started)) s: $why (output and screenshots in TestResults/smoke)"
   exit 1
 }
-
-alive() { [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null; }
 
 # The window as a PNG when ImageMagick is there, else as the X dump.
 shot_count=0
@@ -56,7 +68,7 @@ shot() {
   local name
   name="$out/$(printf '%02d' "$shot_count")-$1"
   xwd -id "$window" -silent >"$name.xwd" 2>/dev/null || { rm -f "$name.xwd"; return 0; }
-  if convert -version 2>/dev/null | grep -q ImageMagick && convert "xwd:$name.xwd" "$name.png" 2>/dev/null; then rm -f "$name.xwd"; fi
+  if convert -version 2>/dev/null | grep -q "^Version: ImageMagick" && convert "xwd:$name.xwd" "$name.png" 2>/dev/null; then rm -f "$name.xwd"; fi
 }
 
 logged() { [ -f "$log" ] && grep -qF -- "$1" "$log"; }
@@ -65,8 +77,8 @@ logged() { [ -f "$log" ] && grep -qF -- "$1" "$log"; }
 wait_for() {
   local line="$1" what="$2" limit=$((SECONDS + $3))
   until logged "$line"; do
-    alive || fail "the game died while waiting for $what"
-    [ $SECONDS -lt $limit ] || fail "no $what within $3 s"
+    alive || fail "the game died before $what"
+    [ $SECONDS -lt $limit ] || fail "$what not reached within $3 s"
     sleep 0.2
   done
 }
@@ -90,7 +102,7 @@ press_until() {
   local x="$1" y="$2" line="$3" what="$4" limit=$((SECONDS + $5))
   until logged "$line"; do
     alive || fail "the game died before $what"
-    [ $SECONDS -lt $limit ] || fail "no $what within $5 s"
+    [ $SECONDS -lt $limit ] || fail "$what not reached within $5 s"
     press "$x" "$y"
     for _ in $(seq 15); do logged "$line" && break; sleep 0.2; done
   done
@@ -111,17 +123,17 @@ done
 [ -n "$window" ] || fail "no game window within 60 s"
 
 # a touch on the intro, once its title is shown, opens the account page
-wait_for "Scene loaded: Intro" "intro" 90
+wait_for "Scene loaded: Intro" "the intro" 90
 shot "intro"
-press_until 360 940 "window.Pendrel.onTryLogin" "account page after touching the intro" 60
+press_until 360 940 "window.Pendrel.onTryLogin" "the account page (touching the intro)" 60
 sleep 1
 shot "account-page"
-press_until 360 810 "signed in as the guest" "guest sign-in after pressing Play as guest" 60
-wait_for "Scene loaded: MivoPrologue" "map" 120
-wait_for "ButtonPendrel Init" "notice over the map" 30
+press_until 360 810 "signed in as the guest" "the guest sign-in (pressing Play as guest)" 60
+wait_for "Scene loaded: MivoPrologue" "the map" 120
+wait_for "ButtonPendrel Init" "the notice over the map" 30
 sleep 2
 shot "map-with-notice"
-press_until 360 850 "SetPendrelState : HIDE" "closed notice after pressing its Close button" 30
+press_until 360 850 "SetPendrelState : HIDE" "the notice closed (pressing its Close button)" 30
 sleep 1
 shot "map"
 
@@ -140,7 +152,7 @@ code=$?
 game_pid=""
 [ "$code" -eq 0 ] || fail "the game exited with $code"
 
-crash=$(cat "$log" "$work/stdout.txt" "$work/stderr.txt" 2>/dev/null | grep -m1 -iE "unhandled exception|stack overflow|mivo stopped")
+crash=$(crash_text)
 [ -z "$crash" ] || fail "crash text in the game's output: $crash"
 [ -f "$data/data/GD.dat" ] && [ -f "$data/config/prefs.json" ] || fail "the data store or the preferences were not saved"
 [ ! -f "$data/data/server/mivo.db-wal" ] || fail "the embedded server's database was left open"
