@@ -93,7 +93,8 @@ press() {
   local px py
   px=$(awk -v x="$X" -v w="$WIDTH" -v s="$scale" -v r="$1" 'BEGIN { printf "%d", x + (w - 720 * s) / 2 + r * s }')
   py=$(awk -v y="$Y" -v h="$HEIGHT" -v s="$scale" -v r="$2" 'BEGIN { printf "%d", y + (h - 1280 * s) / 2 + r * s }')
-  xdotool mousemove --sync "$px" "$py" && sleep 0.1
+  # no --sync: this xdotool waits for a move that never comes when the pointer is there already
+  xdotool mousemove "$px" "$py" && sleep 0.1
   xdotool mousedown 1 && sleep 0.15 && xdotool mouseup 1
 }
 
