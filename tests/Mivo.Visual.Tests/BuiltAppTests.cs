@@ -58,7 +58,9 @@ public class BuiltAppTests : IDisposable
         using var game = Start("--frames", "120");
         var (code, error) = await Finish(game);
         Assert.Equal(0, code);
-        Assert.DoesNotContain("not found under", error);
+        // a missing picture, text or font is logged ("... not found under ...", "Font file not found: ..."), a required one as an error
+        Assert.DoesNotContain("not found", error);
+        Assert.DoesNotContain("[Error]", error);
     }
 
     [SkippableTheory]
