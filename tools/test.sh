@@ -5,39 +5,18 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 
 # System packages the window tests need (a virtual display, OpenGL in software).
-if [ -f tools/ci-packages.txt ]; then
-  missing=()
-  while read -r pkg; do
-    [ -z "$pkg" ] || [ "${pkg:0:1}" = "#" ] && continue
-    dpkg -s "$pkg" >/dev/null 2>&1 || missing+=("$pkg")
-  done < tools/ci-packages.txt
-  if [ ${#missing[@]} -gt 0 ]; then
-    if [ "$(id -u)" = 0 ]; then
-      echo "Installing ${missing[*]}"
-      apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null
-    else
-      echo "Missing system packages: ${missing[*]} (install them with: sudo apt-get install ${missing[*]})"
-    fi
-  fi
-fi
+source tools/window-env.sh
+install_window_packages
 
 results="$PWD/TestResults"
 rm -rf "$results"
 log="$(mktemp)"
 args=(test Mivo.slnx --logger trx --results-directory "$results" -v quiet --nologo)
-# Without a display, a virtual one of our own: the server picks a free display number itself
-# (-displayfd), so runs side by side on one machine never share or race for one; and it does not
-# reset when the last window closes (-noreset), which would refuse the next window for a moment.
-xvfb_pid=""
+# Without a display, a virtual one of our own.
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  display_file="$(mktemp)"
-  Xvfb -displayfd 3 -noreset -screen 0 1280x1440x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
-  xvfb_pid=$!
-  for _ in $(seq 100); do [ -s "$display_file" ] && break; sleep 0.1; done
-  export DISPLAY=":$(head -n1 "$display_file")"
-  rm -f "$display_file"
+  start_virtual_display
 fi
-trap 'rm -f "$log"; [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null' EXIT
+trap 'rm -f "$log"; stop_virtual_display' EXIT
 dotnet "${args[@]}" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
 

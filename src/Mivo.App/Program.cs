@@ -12,6 +12,9 @@ namespace Mivo.App;
 /// <summary>The composition root: options, logging, the embedded game server, the window, the first scene.</summary>
 public static class Program
 {
+    // SIGTERM and SIGINT quit whichever window is open, as its own Exit would
+    private static QuitSignals? _signals;
+
     public static int Main(string[] args)
     {
         AppOptions options;
@@ -26,6 +29,7 @@ public static class Program
             return 2;
         }
         if (options.DataFolder != null) AppPaths.UseRoot(options.DataFolder);
+        using var signals = _signals = new QuitSignals();
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
         if (!RaylibHost.HasDisplay)
         {
@@ -103,10 +107,15 @@ public static class Program
         return 1;
     }
 
-    private static RaylibHost OpenWindow(AppOptions options) => new(new RaylibHostOptions
+    private static RaylibHost OpenWindow(AppOptions options)
     {
-        MaxFrames = options.Frames,
-        ScreenshotFrame = options.Screenshot != null ? Math.Max(1, options.Frames) : 0,
-        ScreenshotPath = options.Screenshot,
-    });
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotFrame = options.Screenshot != null ? Math.Max(1, options.Frames) : 0,
+            ScreenshotPath = options.Screenshot,
+        });
+        _signals?.Attach(host.Engine);
+        return host;
+    }
 }

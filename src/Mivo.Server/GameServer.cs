@@ -115,6 +115,8 @@ public sealed class GameServer : IAsyncDisposable
                 f.ValueLengthLimit = 8 * 1024;
             });
             if (quiet) builder.Logging.ClearProviders();
+            // a quiet server lives inside another program (the game, a test), whose signals are its own
+            if (quiet) builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedLifetime>();
             if (options.LogProvider != null) builder.Logging.AddProvider(options.LogProvider);
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
             RequestRunner? runner = null;

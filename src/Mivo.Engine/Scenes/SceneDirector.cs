@@ -108,6 +108,8 @@ public sealed class SceneDirector
         _open.Add(scene);
         _active = scene;
         entry.Build(scene);
+        // the log tells where the player was when something went wrong
+        Log.Info($"Scene loaded: {name}");
         sceneLoaded?.Invoke(scene, LoadSceneMode.Single);
         return scene;
     }

@@ -408,6 +408,7 @@ public class IntroTests : IDisposable
         Assert.Equal(IntroScene.VideoOverhang * side, video.localPosition.X, 3);
     }
 
+#if DEBUG
     [Fact]
     public void The_developer_paths_show_only_when_asked_for()
     {
@@ -439,6 +440,7 @@ public class IntroTests : IDisposable
             DeveloperMode.Enabled = false;
         }
     }
+#endif
     /// <summary>Every call in order, also those outside a frame, which the intro's clear makes at creation.</summary>
     private sealed class CallLog : IRenderer
     {

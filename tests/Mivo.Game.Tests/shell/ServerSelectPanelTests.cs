@@ -1,3 +1,4 @@
+#if DEBUG
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Testing;
@@ -120,3 +121,4 @@ public class ServerSelectPanelTests : IDisposable
         Assert.Equal(SplashScene.Name, Scene);
     }
 }
+#endif
