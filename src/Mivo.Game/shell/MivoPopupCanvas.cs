@@ -52,7 +52,8 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
 
     protected override void Update()
     {
-        if (UIBackKey.GetKeyDown()) OnBackKey();
+        // while the account page is over the game the back key is the page's (its own close)
+        if (UIBackKey.GetKeyDown() && !PendrelLauncher.IsScreenShown) OnBackKey();
     }
 
     /// <summary>The panel component of a popup, or none when the popup or its panel is missing.</summary>

@@ -182,7 +182,7 @@ public class JourneyTests(ITestOutputHelper output)
             // a returning player: the touch only, no account page, the coupon's gold kept
             journey.Until(() => p.CanPress("Click to meet the cat"), "the intro's touch prompt");
             p.Press("Click to meet the cat");
-            OnTheMap(journey);
+            OnTheMap(journey, backKey: true);
             Assert.Equal(un, NetworkManager.GetInstance().UserNo);
             Assert.True(p.SeesOnTop("2,000"));
 
@@ -243,14 +243,17 @@ public class JourneyTests(ITestOutputHelper output)
     private static long Owned(IStoreTransaction read, long un, long item)
         => read.ReadItems(un).Where(i => i.ItemId == item).Sum(i => i.GetAmount - i.UsedAmount);
 
-    /// <summary>The map comes up under the notice; its Close and the day's attendance leave the bare map.</summary>
-    private static void OnTheMap(Journey journey)
+    /// <summary>The map comes up under the notice; its Close (or the back key) and the day's attendance leave the bare map.</summary>
+    private static void OnTheMap(Journey journey, bool backKey = false)
     {
         var p = journey.Player;
         journey.Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name, "the map");
         journey.Until(() => p.SeesOnTop("Welcome back to the harbour! The cats have been waiting for you.") && p.CanPress("Close"), "the notice over the map");
-        p.Press("Close");
+        if (backKey) p.Key(KeyCode.Escape);
+        else p.Press("Close");
         journey.Settle();
+        // the key closed the notice only: the game under it did not also ask to quit
+        Assert.False(p.Sees("Do you want to quit the game?"), "The back key on the notice also asked to quit.");
         journey.Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the attendance");
         p.PressPicture("Button_Close");
         journey.Until(() => p.CanPressPicture("Icon_Menu") && p.CanPressPicture("Bowl_Empty") || p.CanPressPicture("Bowl_55"), "the bare map");

@@ -356,6 +356,9 @@ public sealed class PendrelLauncher
     }
 
     /// <summary>While a page shows, the back key is the page's (false); otherwise the game's (true).</summary>
+    /// <summary>Whether the account page's screen is over the game, so the back key is the page's.</summary>
+    public static bool IsScreenShown => instance?._webView is { } view && view.GetVisibility();
+
     public static bool OnBackKeyPressed()
     {
         if (instance?._webView is { } view && view.GetVisibility())

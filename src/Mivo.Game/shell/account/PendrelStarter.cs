@@ -157,6 +157,13 @@ public sealed class PendrelStarter : Behaviour, INetworkAccount
     public void OnBackKey()
     {
         if (SceneManager.GetActiveScene().name == SplashScene.Name) return;
-        if (PendrelLauncher.OnBackKeyPressed()) OnBackKeyDown?.Invoke();
+        if (PendrelLauncher.OnBackKeyPressed())
+        {
+            OnBackKeyDown?.Invoke();
+            return;
+        }
+        // the page had the key: nothing under it goes back in the same frame
+        UIBackKey.Hold(this);
+        UIBackKey.Release(this);
     }
 }
