@@ -9,6 +9,18 @@ public sealed class InFlightPosts : DelegatingHandler
 
     public int Count => Volatile.Read(ref _count);
 
+    /// <summary>Runs frames until no post is on its way and every answer is handled, for a few frames on end.</summary>
+    public void Settle(GameHarness game)
+    {
+        var quiet = 0;
+        game.StepUntil(() =>
+        {
+            if (Count > 0 || game.Engine.MainThread.PendingCount > 0) quiet = 0;
+            else if (++quiet <= 5) Thread.Sleep(2);
+            return quiet > 5;
+        });
+    }
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         Interlocked.Increment(ref _count);

@@ -11,7 +11,10 @@ public sealed record Seen(Graphic Graphic, int Order, Vector2 Center, RectF Boun
 {
     public GameObject gameObject => Graphic.gameObject;
 
-    public override string ToString() => $"{(Label.Length > 0 ? Label : gameObject.name)} at ({Center.X:0},{Center.Y:0})";
+    /// <summary>What it shows, or its object's name when it shows neither a text nor a picture (a dim, a touch blocker).</summary>
+    public string Name => Label.Length > 0 ? Label : gameObject.name;
+
+    public override string ToString() => $"{Name} at ({Center.X:0},{Center.Y:0})";
 }
 
 /// <summary>
@@ -23,6 +26,8 @@ public sealed record Seen(Graphic Graphic, int Order, Vector2 Center, RectF Boun
 public sealed partial class Player(HeadlessHost host)
 {
     private const float Faint = 0.05f;
+
+    private readonly UiDriver _finger = new(host);
 
     /// <summary>Every graphic drawn on the screen now, in drawing order (later is on top).</summary>
     public IReadOnlyList<Seen> Look()
@@ -42,7 +47,7 @@ public sealed partial class Player(HeadlessHost host)
     {
         var sb = new StringBuilder();
         foreach (var s in Look())
-            if (s.Label.Length > 0) sb.Append("  ").Append(s).Append(Covered(s) is { } over ? $" (under {(over.Label.Length > 0 ? over.Label : over.gameObject.name)})" : "").AppendLine();
+            if (s.Label.Length > 0) sb.Append("  ").Append(s).Append(Covered(s) is { } over ? $" (under {over.Name})" : "").AppendLine();
         return sb.ToString();
     }
 
@@ -66,17 +71,11 @@ public sealed partial class Player(HeadlessHost host)
     /// <summary>Whether <paramref name="text"/> shows anywhere, covered or not.</summary>
     public bool Sees(string text) => Texts(text).Any();
 
-    /// <summary>Whether some visible text holds <paramref name="part"/>.</summary>
-    public bool SeesTextHolding(string part) => Look().Any(s => s.Alpha > Faint && s.Graphic is Text t && Plain(t.text).Contains(part, StringComparison.Ordinal));
-
     /// <summary>Presses the topmost visible text <paramref name="text"/>; fails when it is not seen or something covers it.</summary>
     public void Press(string text) => PressSeen(Texts(text).FirstOrDefault(), $"text \"{text}\"");
 
     /// <summary>Presses the topmost visible picture drawn from <paramref name="picture"/>.</summary>
     public void PressPicture(string picture) => PressSeen(Pictures(picture).FirstOrDefault(), $"picture {picture}");
-
-    /// <summary>Presses the topmost visible graphic that <paramref name="match"/> picks.</summary>
-    public void Press(Func<Seen, bool> match, string what) => PressSeen(Look().LastOrDefault(match), what);
 
     private void PressSeen(Seen? target, string what)
     {
@@ -92,16 +91,7 @@ public sealed partial class Player(HeadlessHost host)
         if (target == null) throw new InvalidOperationException($"The player sees no {what}. On screen:\n{Describe()}");
         if (Covered(target) is { } over) throw new InvalidOperationException($"The {what} is under {over}. On screen:\n{Describe()}");
         if (!Pressable(target)) throw new InvalidOperationException($"The {what} does not take a press now. On screen:\n{Describe()}");
-        Tap(target.Center);
-    }
-
-    /// <summary>A finger down at a screen point in one frame and up in the next.</summary>
-    public void Tap(Vector2 screen)
-    {
-        host.Engine.Input.Enqueue(InputEvent.Down(screen));
-        host.Step();
-        host.Engine.Input.Enqueue(InputEvent.Up(screen));
-        host.Step();
+        _finger.Tap(target.Center);
     }
 
     /// <summary>A key pressed and let go (Escape is the device's back key).</summary>

@@ -258,7 +258,7 @@ public partial class MivoPopupCanvas
         switch (refreshType)
         {
             case POPUP_REFRESH_TYPE.CAT_FOOD:
-                if (IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP)) GetPanel<IRefreshable>(POPUP_TYPE.CAT_FEED_POPUP)?.Refresh();
+                if (IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP)) Refresh(POPUP_TYPE.CAT_FEED_POPUP);
                 else if (IsPopupOpen(POPUP_TYPE.CAT_COOK_LIST_POPUP)) Refresh(IsPopupOpen(POPUP_TYPE.CAT_COOK_POPUP) ? POPUP_TYPE.CAT_COOK_POPUP : POPUP_TYPE.CAT_COOK_LIST_POPUP);
                 break;
             case POPUP_REFRESH_TYPE.CAT_CRAFT:
@@ -271,5 +271,6 @@ public partial class MivoPopupCanvas
         if (IsPopupOpen(POPUP_TYPE.LEVELUP_POPUP)) Refresh(POPUP_TYPE.LEVELUP_POPUP);
     }
 
-    private void Refresh(POPUP_TYPE type) => GetPanel<IPopupPanel>(type)?.Refresh();
+    // a popup's own screen or its named empty panel: either redraws what changed
+    private void Refresh(POPUP_TYPE type) => GetPanel<IRefreshable>(type)?.Refresh();
 }

@@ -16,14 +16,13 @@ public class JourneyTests(ITestOutputHelper output)
     private const long NewYear = 1_798_761_600;
 
     /// <summary>The game on one install, as the app runs it, with the server's clock beside the game's.</summary>
-    private sealed class Journey : IAsyncDisposable
+    private sealed class Journey : IDisposable
     {
         private readonly InFlightPosts _posts = new();
 
         public Journey(LocalGameServer server, TempFolder install)
         {
             Server = server;
-            Install = install;
             Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
             Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
             EngineSetup.Configure(Game.Engine, Game.AssetRoot);
@@ -32,7 +31,6 @@ public class JourneyTests(ITestOutputHelper output)
         }
 
         public LocalGameServer Server { get; }
-        public TempFolder Install { get; }
         public GameHarness Game { get; }
         public Player Player { get; }
 
@@ -50,16 +48,7 @@ public class JourneyTests(ITestOutputHelper output)
         }
 
         /// <summary>Runs frames until no post is on its way and every answer is handled.</summary>
-        public void Settle()
-        {
-            var quiet = 0;
-            Game.StepUntil(() =>
-            {
-                if (_posts.Count > 0 || Game.Engine.MainThread.PendingCount > 0) quiet = 0;
-                else if (++quiet <= 5) Thread.Sleep(2);
-                return quiet > 5;
-            });
-        }
+        public void Settle() => _posts.Settle(Game);
 
         /// <summary>Time passes for both sides, a second at a time.</summary>
         public void Pass(int seconds)
@@ -72,11 +61,7 @@ public class JourneyTests(ITestOutputHelper output)
             }
         }
 
-        public ValueTask DisposeAsync()
-        {
-            Game.Dispose();
-            return ValueTask.CompletedTask;
-        }
+        public void Dispose() => Game.Dispose();
     }
 
     [Fact]
@@ -89,7 +74,7 @@ public class JourneyTests(ITestOutputHelper output)
         using var install = new TempFolder("mivo-journey");
         long un;
 
-        await using (var journey = new Journey(server, install))
+        using (var journey = new Journey(server, install))
         {
             var p = journey.Player;
             // the maker's logo, the notice, the intro, the account page, the loading screen, the map
@@ -176,7 +161,7 @@ public class JourneyTests(ITestOutputHelper output)
             tx.Commit();
         }
 
-        await using (var journey = new Journey(server, install))
+        using (var journey = new Journey(server, install))
         {
             var p = journey.Player;
             // a returning player: the touch only, no account page, the coupon's gold kept
@@ -236,6 +221,27 @@ public class JourneyTests(ITestOutputHelper output)
             Assert.NotEqual(un, NetworkManager.GetInstance().UserNo);
             Assert.True(p.SeesOnTop("1,000"));
         }
+    }
+
+    [Fact]
+    public async Task The_back_key_on_the_notice_over_the_first_map_closes_the_notice_alone()
+    {
+        // a new player at the prologue's first step: nothing else is open under the notice
+        await using var server = await LocalGameServer.StartAsync(clock: new TestServerClock(NewYear));
+        using var install = new TempFolder("mivo-journey");
+        using var journey = new Journey(server, install);
+        var p = journey.Player;
+        journey.Until(() => p.CanPress("Click to meet the cat"), "the intro's touch prompt");
+        p.Press("Click to meet the cat");
+        journey.Until(() => p.CanPress("Play as guest"), "the account page");
+        p.Press("Play as guest");
+        journey.Until(() => p.SeesOnTop("Welcome back to the harbour! The cats have been waiting for you.") && p.CanPress("Close"), "the notice over the map");
+
+        p.Key(KeyCode.Escape);
+        journey.Settle();
+
+        Assert.False(p.Sees("Welcome back to the harbour! The cats have been waiting for you."));
+        Assert.False(p.Sees("Do you want to quit the game?"), "The back key on the notice also asked to quit.");
     }
 
     private const long Kibble = 55, MetCat = 1;

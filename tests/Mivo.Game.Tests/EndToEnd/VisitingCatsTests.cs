@@ -105,16 +105,7 @@ public class VisitingCatsTests
         }
 
         /// <summary>Runs frames until no post is on its way and every answer is handled, for a few frames on end.</summary>
-        public void Settle()
-        {
-            var quiet = 0;
-            Game.StepUntil(() =>
-            {
-                if (_posts.Count > 0 || Game.Engine.MainThread.PendingCount > 0) quiet = 0;
-                else if (++quiet <= 5) Thread.Sleep(2);
-                return quiet > 5;
-            });
-        }
+        public void Settle() => _posts.Settle(Game);
 
         /// <summary>Time passes for both: the server's clock and the game's frames, <paramref name="step"/> seconds at a time.</summary>
         public void Pass(int seconds, int step = 1)

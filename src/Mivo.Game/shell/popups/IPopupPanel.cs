@@ -6,7 +6,7 @@ namespace Mivo.Game.Shell;
 /// or the named empty panel) takes them this one way; a panel answers only what it has, the rest keep
 /// their defaults.
 /// </summary>
-public interface IPopupPanel
+public interface IPopupPanel : IRefreshable
 {
     /// <summary>The arguments of the show, in the order the show operation takes them.</summary>
     void Receive(object?[] args);
@@ -20,6 +20,6 @@ public interface IPopupPanel
     /// <summary>The prologue's effect on the fish trap or fish farm it introduces.</summary>
     void PrologueEffect() { }
 
-    /// <summary>What the popup shows changed elsewhere (items, a level).</summary>
-    void Refresh() { }
+    /// <summary>What the popup shows changed elsewhere (items, a level): a panel that shows nothing of it does nothing.</summary>
+    void IRefreshable.Refresh() { }
 }
