@@ -147,6 +147,12 @@ public class JourneyTests(ITestOutputHelper output)
             foreach (var counter in new[] { "Icon_Coin", "Icon_Catnip", "Icon_Point" })
                 OpensAndCloses(journey, () => p.PressPicture(counter), counter, optional: true);
 
+            // the arrows slide to the next map and back
+            p.PressPicture("Arrow_Right");
+            journey.Until(() => p.Pictures("Map_2").Any() && !p.Pictures("Map_1").Any() && p.CanPressPicture("Arrow_Left"), "the next map");
+            p.PressPicture("Arrow_Left");
+            journey.Until(() => p.CanPressPicture("Bowl_Empty") && p.Pictures("Map_1").Any(), "the first map again");
+
             // the back key on the bare map asks to quit
             p.Key(KeyCode.Escape);
             journey.Until(() => p.SeesOnTop("Do you want to quit the game?") && p.CanPress("OK"), "the quit question");
