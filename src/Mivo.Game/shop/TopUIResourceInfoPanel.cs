@@ -184,7 +184,9 @@ public class TopUIResourceInfoPanel : ResourceCounters
         var from = long.TryParse(text.text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out var shown) ? shown : 0;
         if (from == amount) return;
         text.DOTextLong(from, amount, CountTime, Format).OnComplete(then);
+        // five back-and-forth loops end out at 1.1: the layer comes back to its size, clear of the next counter
         if (layer != null && (pulseOnOne || Math.Abs(from - amount) > 1))
-            layer.transform.DOScale(1.1f, 0.1f).SetEase(Ease.OutElastic).SetLoops(5, LoopType.Yoyo);
+            layer.transform.DOScale(1.1f, 0.1f).SetEase(Ease.OutElastic).SetLoops(5, LoopType.Yoyo)
+                .OnComplete(() => layer.transform.localScale = System.Numerics.Vector3.One);
     }
 }

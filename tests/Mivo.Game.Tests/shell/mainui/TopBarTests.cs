@@ -50,6 +50,8 @@ public class TopBarTests : IDisposable
         Assert.NotEqual(Vector3.One, Counters.catLeafLayerObject!.transform.localScale);
         _f.Game.StepSeconds(0.6);
         Assert.Equal(("1,001", "6"), (Counters.goldAmountCount.text, Counters.catLeafAmountCount.text));
+        // the pulse ends at the counter's own size, clear of its neighbours
+        Assert.Equal(Vector3.One, Counters.catLeafLayerObject.transform.localScale);
         Assert.Equal(1001u, Top.GetUserResource((int)TOP_UI_RESOURCE_TYPE.GOLD));
         Assert.Equal(0u, Top.GetUserResource(7));
 
