@@ -18,6 +18,8 @@ public static class SettingPanelBuilder
     public static GameObject Build(RectTransform group)
     {
         var panel = UiKit.Popup(group, POPUP_TYPE.SETTING_POPUP.ToString(), new Vector2(660, 1160), "");
+        // the counters stay over the popups: the tall panel sits low enough for its top edge to clear them
+        panel.anchoredPosition = new Vector2(0, -34);
         var popup = panel.parent!.gameObject;
         TextLocalize.Attach(panel.Find("Title")!.gameObject, "POPUP_SETTING_POPUP");
         var view = popup.AddComponent<MivoSettingPanel>();
@@ -58,8 +60,8 @@ public static class SettingPanelBuilder
         view.UIDText = Line(account.rectTransform, "UIDText", 20);
         view.nicknameText = Line(account.rectTransform, "NicknameText", 90);
         view.versionText = Line(account.rectTransform, "VersionText", 160);
-        var copy = UiKit.Button(account.rectTransform, "CopyButton", "", new Vector2(0, 0), new Vector2(150, 60), view.CopyUIDToClipboard, primary: false);
-        Place(copy.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-95, -55), new Vector2(150, 60));
+        var copy = UiKit.Button(account.rectTransform, "CopyButton", "", new Vector2(0, 0), new Vector2(150, 76), view.CopyUIDToClipboard, primary: false);
+        Place(copy.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-95, -60), new Vector2(150, 76));
         Localized(copy, "SETTING_COPY");
         view.levelIcon = UIBuilder.Panel(account.rectTransform, "LevelIcon");
         Place(view.levelIcon.rectTransform, new Vector2(1, 0), new Vector2(-70, 70), new Vector2(90, 90));

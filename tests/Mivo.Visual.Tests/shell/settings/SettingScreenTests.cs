@@ -41,9 +41,9 @@ public class SettingScreenTests : IDisposable
         var capture = VisualHarness.Run($"settings-{language}", Build(language), frames: 60);
         capture.AssertNotBlank(minColours: 64);
         // the title on the teal header, the toggles' labels, the rows' labels and the account box
-        capture.AssertTextPixels(new RectF(160, 1110, 400, 70), Color.white, minPixels: 60);
-        capture.AssertTextPixels(new RectF(60, 940, 600, 60), BrownDeep, minPixels: 60);
-        capture.AssertTextPixels(new RectF(60, 620, 240, 300), BrownDeep, minPixels: 150);
-        capture.AssertTextPixels(new RectF(60, 360, 400, 220), BrownDeep, minPixels: 150);
+        capture.AssertTextPixels(new RectF(160, 1076, 400, 70), Color.white, minPixels: 60);
+        capture.AssertTextPixels(new RectF(60, 906, 600, 60), BrownDeep, minPixels: 60);
+        capture.AssertTextPixels(new RectF(60, 586, 240, 300), BrownDeep, minPixels: 150);
+        capture.AssertTextPixels(new RectF(60, 326, 400, 220), BrownDeep, minPixels: 150);
     }
 }
