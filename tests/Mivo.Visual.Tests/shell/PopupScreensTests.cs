@@ -97,6 +97,23 @@ public class PopupScreensTests : IDisposable
 
     private static RectTransform Panel(MivoPopupCanvas popups, POPUP_TYPE type) => (RectTransform)popups.PopupObject[(int)type]!.transform.Find("Panel")!;
 
+    [SkippableFact]
+    public void The_item_list_dialog_s_small_cells_hold_their_pictures_amounts_and_names()
+    {
+        VisualHarness.RequireDisplay();
+        var capture = VisualHarness.Run("popups-item-list", host =>
+        {
+            var popups = MainScene(host, LocalizeData.LANG_ENGLISH);
+            // over the settings, as a coupon's rewards come
+            popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
+            popups.itemListPanel!.Show("쿠폰보상팝업타이틀", "쿠폰보상팝업부제",
+                [new() { gold = 1000 }, new() { catnip = 50 }, new() { itemData = items.GetItem(101), count = 10 }], null, null);
+        }, frames: 60);
+        capture.AssertNotBlank(minColours: 64);
+        // the three amounts in the lower part of their cells, under the pictures
+        capture.AssertTextPixels(new RectF(60, 705, 600, 45), BrownDeep, minPixels: 60);
+    }
+
     [SkippableTheory]
     [InlineData(720, 1280)]
     [InlineData(360, 640)]

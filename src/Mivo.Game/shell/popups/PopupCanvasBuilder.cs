@@ -323,17 +323,26 @@ public static class PopupCanvasBuilder
         element.preferredWidth = 160;
         element.preferredHeight = 200;
         var cell = frame.gameObject.AddComponent<RewardInfo>();
+        // in shares of the cell, so the reward popup's large cells and the item list's small ones both hold their parts
         cell.iconImage = UIBuilder.Panel(frame.rectTransform, "Icon", Resources.LoadRequiredSprite(UnknownRewardSprite));
         cell.iconImage.preserveAspect = true;
-        UiKit.Centre(cell.iconImage.rectTransform, new Vector2(0, 30), new Vector2(100, 100));
+        Share(cell.iconImage.rectTransform, 0.42f, 0.94f, 0.16f);
         cell.countText = UIBuilder.Label(frame.rectTransform, "Count", "", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        UiKit.Centre(cell.countText.rectTransform, new Vector2(0, -46), new Vector2(150, 36));
+        Share(cell.countText.rectTransform, 0.22f, 0.42f, 0.03f);
         cell.countText.fontStyle = FontStyle.Bold;
         Fit(cell.countText, 18);
         cell.nameText = UIBuilder.Label(frame.rectTransform, "Name", "", 22, TextAnchor.MiddleCenter, UiPalette.Brown);
-        UiKit.Centre(cell.nameText.rectTransform, new Vector2(0, -78), new Vector2(150, 28));
+        Share(cell.nameText.rectTransform, 0.06f, 0.22f, 0.03f);
         Fit(cell.nameText, 14);
         return frame.gameObject;
+    }
+
+    // a band of the parent from bottom to top (shares of its height), inset from its sides by a share of its width
+    private static void Share(RectTransform rect, float bottom, float top, float side)
+    {
+        rect.anchorMin = new Vector2(side, bottom);
+        rect.anchorMax = new Vector2(1 - side, top);
+        rect.offsetMin = rect.offsetMax = Vector2.Zero;
     }
 
     // ---- script, wait and touch ----
