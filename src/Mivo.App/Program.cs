@@ -112,6 +112,7 @@ public static class Program
         var host = new RaylibHost(new RaylibHostOptions
         {
             MaxFrames = options.Frames,
+            KeepStillFrames = true,
             ScreenshotFrame = options.Screenshot != null ? Math.Max(1, options.Frames) : 0,
             ScreenshotPath = options.Screenshot,
         });

@@ -7,7 +7,8 @@ namespace Mivo.Engine.Raylib;
 /// <summary>
 /// One direction of a separable gaussian blur. Taps are taken in pairs between texels so the
 /// bilinear filter does half the work; the pairs' offsets and weights are worked out here once per
-/// radius, not per pixel.
+/// radius, not per pixel. Each number of pairs has a shader of its own with the count fixed, so the
+/// loop is unrolled when compiled: software GL runs a loop bounded by a uniform several times slower.
 /// </summary>
 internal sealed class BlurShader : IDisposable
 {
@@ -20,48 +21,63 @@ internal sealed class BlurShader : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texelStep;
-        uniform int pairs;
         uniform float offsets[16];
         uniform float weights[17];
         out vec4 finalColor;
 
         void main()
         {
-            vec4 sum = texture(texture0, fragTexCoord) * weights[0];
-            for (int i = 0; i < pairs; i++)
+            vec4 sum = textureLod(texture0, fragTexCoord, 0.0) * weights[0];
+            for (int i = 0; i < PAIRS; i++)
             {
                 vec2 d = texelStep * offsets[i];
-                sum += (texture(texture0, fragTexCoord + d) + texture(texture0, fragTexCoord - d)) * weights[i + 1];
+                sum += (textureLod(texture0, fragTexCoord + d, 0.0) + textureLod(texture0, fragTexCoord - d, 0.0)) * weights[i + 1];
             }
             finalColor = sum * fragColor;
         }
         """;
 
-    private readonly Shader _shader;
-    private readonly int _stepLoc, _pairsLoc, _offsetsLoc, _weightsLoc;
+    private readonly Variant?[] _variants = new Variant?[MaxPairs + 1];
     private readonly float[] _offsets = new float[MaxPairs];
     private readonly float[] _weights = new float[MaxPairs + 1];
+    private const int CheckedPairs = MaxPairs / 2;
 
-    private BlurShader(Shader shader)
+    private BlurShader()
     {
-        _shader = shader;
-        _stepLoc = RL.GetShaderLocation(shader, "texelStep");
-        _pairsLoc = RL.GetShaderLocation(shader, "pairs");
-        _offsetsLoc = RL.GetShaderLocation(shader, "offsets");
-        _weightsLoc = RL.GetShaderLocation(shader, "weights");
     }
 
-    public static BlurShader? Load() => FragmentShader.Load(Fragment) is { } shader ? new BlurShader(shader) : null;
+    /// <summary>The blur, or null when its shader does not compile here.</summary>
+    public static BlurShader? Load()
+    {
+        var blur = new BlurShader();
+        if (blur.VariantFor(CheckedPairs) != null) return blur;
+        blur.Dispose();
+        return null;
+    }
+
+    private Variant? VariantFor(int pairs)
+    {
+        if (_variants[pairs] is { } known) return known;
+        if (FragmentShader.Load(Fragment.Replace("#version 330", $"#version 330\n#define PAIRS {pairs}")) is not { } shader) return null;
+        return _variants[pairs] = new Variant(shader, RL.GetShaderLocation(shader, "texelStep"),
+            RL.GetShaderLocation(shader, "offsets"), RL.GetShaderLocation(shader, "weights"));
+    }
 
     /// <summary>Starts drawing with the blur along <paramref name="texelStep"/> (one texel, in uv).</summary>
     public void Begin(Vector2 texelStep, float radiusTexels)
     {
         var pairs = Weights(radiusTexels, _offsets, _weights);
-        RL.BeginShaderMode(_shader);
-        RL.SetShaderValue(_shader, _stepLoc, texelStep, ShaderUniformDataType.Vec2);
-        RL.SetShaderValue(_shader, _pairsLoc, pairs, ShaderUniformDataType.Int);
-        RL.SetShaderValueV(_shader, _offsetsLoc, _offsets, ShaderUniformDataType.Float, MaxPairs);
-        RL.SetShaderValueV(_shader, _weightsLoc, _weights, ShaderUniformDataType.Float, MaxPairs + 1);
+        // a variant that does not compile blurs with the pairs of the one Load compiled
+        var v = VariantFor(pairs);
+        if (v == null)
+        {
+            Weights(radiusTexels, _offsets, _weights, CheckedPairs);
+            v = VariantFor(CheckedPairs)!;
+        }
+        RL.BeginShaderMode(v.Shader);
+        RL.SetShaderValue(v.Shader, v.StepLoc, texelStep, ShaderUniformDataType.Vec2);
+        RL.SetShaderValueV(v.Shader, v.OffsetsLoc, _offsets, ShaderUniformDataType.Float, MaxPairs);
+        RL.SetShaderValueV(v.Shader, v.WeightsLoc, _weights, ShaderUniformDataType.Float, MaxPairs + 1);
     }
 
     /// <summary>
@@ -69,12 +85,12 @@ internal sealed class BlurShader : IDisposable
     /// at their weighted mean offset; weights[0] is the centre's, all normalised to sum to 1.
     /// Returns the number of pairs.
     /// </summary>
-    internal static int Weights(float radius, float[] offsets, float[] weights)
+    internal static int Weights(float radius, float[] offsets, float[] weights, int maxPairs = MaxPairs)
     {
         var sigma = MathF.Max(radius * 0.5f, 0.001f);
         var k = 1f / (2f * sigma * sigma);
         var taps = (int)MathF.Ceiling(radius);
-        var pairs = Math.Min((taps + 1) / 2, offsets.Length);
+        var pairs = Math.Min((taps + 1) / 2, Math.Min(maxPairs, offsets.Length));
         var total = 1f;
         weights[0] = 1f;
         for (var p = 0; p < pairs; p++)
@@ -91,5 +107,11 @@ internal sealed class BlurShader : IDisposable
 
     public static void End() => RL.EndShaderMode();
 
-    public void Dispose() => RL.UnloadShader(_shader);
+    public void Dispose()
+    {
+        foreach (var v in _variants)
+            if (v != null) RL.UnloadShader(v.Shader);
+    }
+
+    private sealed record Variant(Shader Shader, int StepLoc, int OffsetsLoc, int WeightsLoc);
 }

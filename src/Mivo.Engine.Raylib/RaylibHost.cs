@@ -10,7 +10,9 @@ namespace Mivo.Engine.Raylib;
 /// each frame it feeds the window's input to the engine, runs <see cref="GameEngine.Step"/>, then
 /// <see cref="OnFrame"/>, and presents. The screen frame is opened at the start of
 /// <see cref="FramePhase.Render"/> and presented after the step, so drawing belongs in that phase
-/// (or in OnFrame); render textures may be drawn into at any time.
+/// (or in OnFrame); render textures may be drawn into at any time. With
+/// <see cref="RaylibHostOptions.KeepStillFrames"/> a step whose canvases would draw just what the last
+/// frame drew presents nothing: the window keeps its image and the loop sleeps to the next frame's time.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -36,6 +38,7 @@ public sealed class RaylibHost : IDisposable
             throw new InvalidOperationException($"Mivo could not open the display '{x11}' (is the X server running?)");
 
         GlDriverPin.Ensure();
+        NativeHeap.KeepFrameMemory();
         var pictures = _options.CachePictures
             ? new Svg.SvgRasterCache(_options.PictureCacheFolder ?? Path.Combine(AppPaths.DataFolder, "cache", "pictures"))
             : null;
@@ -74,8 +77,11 @@ public sealed class RaylibHost : IDisposable
         Engine.SetService<Device.IWindowShaker>(device);
         Engine.SetService<Device.IPointerOffset>(device);
         Engine.AddSystem(FramePhase.Input, device.Update);
-        // first in the phase: everything drawn in Render lands in this frame
-        Engine.AddSystem(FramePhase.Render, OpenFrame);
+        // first in the phase: everything drawn in Render lands in this frame (when frames may be kept,
+        // the first draw opens it instead, so a frame drawing nothing new opens none)
+        Engine.AddSystem(FramePhase.Render, OpenFrameUnlessKept);
+        Renderer.ClearColor = _options.ClearColor;
+        Renderer.KeepStillFrames = _options.KeepStillFrames;
         _fingers = new MouseFingers(Engine.Input);
         _buttons = new PointerButtons(_fingers);
         _rawButtons = X11RawButtons.TryOpen();
@@ -134,15 +140,30 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
-    /// <summary>One frame: input, step, OnFrame, present.</summary>
+    /// <summary>Frames drawn and shown so far; a frame that would draw nothing new is not (see <see cref="RaylibHostOptions.KeepStillFrames"/>).</summary>
+    public int DrawnFrames => Renderer.DrawnFrames;
+
+    /// <summary>One frame: input, step, OnFrame, present; or, when the step drew nothing new, input, step and the wait.</summary>
     public void RunFrame()
     {
         var t0 = Stopwatch.GetTimestamp();
         Renderer.SyncWindow();
         PumpInput();
         var s0 = Stopwatch.GetTimestamp();
+        Renderer.BeginStep(mustDraw: !MayKeepFrame());
         Engine.Step();
         LastStepSeconds = Stopwatch.GetElapsedTime(s0).TotalSeconds;
+        if (Renderer.FrameKept && !Renderer.InFrame)
+        {
+            Frame++;
+            LastFrameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
+            ApplyFrameRate();
+            WaitForFrameTime(t0);
+            // what presenting would have done besides: the window's events for the next frame's input
+            RL.PollInputEvents();
+            return;
+        }
+        _drawnAt = Clock.Seconds;
         OpenFrame();
         OnFrame?.Invoke(this);
         Frame++;
@@ -153,6 +174,21 @@ public sealed class RaylibHost : IDisposable
         LastFrameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
         ApplyFrameRate();
         Renderer.Present();
+    }
+
+    private double _drawnAt = double.NegativeInfinity;
+
+    /// <summary>Frames may be kept unless something looks at this one (an overlay, a screenshot) or the kept image is old.</summary>
+    private bool MayKeepFrame()
+        => _options.KeepStillFrames && OnFrame == null && _options.ScreenshotFrame != Frame + 1
+            && Clock.Seconds - _drawnAt < _options.KeptFrameRefreshSeconds;
+
+    /// <summary>Sleeps out the rest of the frame's time at the applied frame rate (raylib's own wait runs only when presenting).</summary>
+    private void WaitForFrameTime(long frameStart)
+    {
+        if (AppliedFrameRate <= 0) return;
+        var left = 1.0 / AppliedFrameRate - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     /// <summary>The frame rate raylib now waits for: the game's <see cref="Application.targetFrameRate"/>, or the options' when it sets none.</summary>
@@ -168,6 +204,11 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Resizes the window (as the user's dragging would); the viewport follows from the next frame.</summary>
     public void ResizeWindow(int width, int height) => RL.SetWindowSize(width, height);
+
+    private void OpenFrameUnlessKept()
+    {
+        if (!_options.KeepStillFrames) OpenFrame();
+    }
 
     private void OpenFrame()
     {

@@ -30,6 +30,16 @@ public sealed class RaylibHostOptions
     /// <summary>Where they are kept; none: the data folder's cache/pictures.</summary>
     public string? PictureCacheFolder { get; set; }
 
+    /// <summary>
+    /// A frame that would draw just what the last one drew is not drawn: the window keeps its image and
+    /// the loop only waits for the next frame's time. Drawing outside the engine's canvases (a system of
+    /// the Render phase) then opens the screen frame on its first call.
+    /// </summary>
+    public bool KeepStillFrames { get; set; }
+
+    /// <summary>A kept image is drawn anew after this many seconds all the same (the window system may have lost it).</summary>
+    public double KeptFrameRefreshSeconds { get; set; } = 5;
+
     /// <summary>The colour the viewport is cleared to before the frame's drawing.</summary>
     public Color ClearColor { get; set; } = Color.black;
 }

@@ -23,7 +23,9 @@ public sealed partial class RaylibRenderer
     public void DrawTriangles(Texture? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
     {
         if (_discard || indices.Length < 3) return;
+        OpenOnDraw();
         var id = TextureIdFor(texture, out var flipV);
+        PlainBlend();
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i + 2 < indices.Length; i += 3)
@@ -47,6 +49,7 @@ public sealed partial class RaylibRenderer
         var entry = _maskPool.Count > 0 ? _maskPool[^1] : new MaskEntry();
         if (_maskPool.Count > 0) _maskPool.RemoveAt(_maskPool.Count - 1);
         entry.Set(shape, inverted);
+        if (!_discard) OpenOnDraw();
         _masks.Add(entry);
         if (_discard) return;
         Rlgl.DrawRenderBatchActive();
@@ -130,6 +133,7 @@ public sealed partial class RaylibRenderer
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.EnableDepthMask();
         RL.BeginScissorMode(r.X, r.Y, r.W, r.H);
+        _scissor = r;
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableDepthMask();
         Rlgl.ColorMask(true, true, true, true);

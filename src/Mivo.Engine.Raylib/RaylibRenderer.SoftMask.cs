@@ -61,6 +61,7 @@ public sealed partial class RaylibRenderer
         Rlgl.DrawRenderBatchActive();
         var height = _targetGpu?.Height ?? RL.GetRenderHeight();
         shader.Begin(CollectionsMarshal.AsSpan(_softRects), CollectionsMarshal.AsSpan(_softFeathers), height);
+        if (_premultipliedOn) shader.SetPremultiplied(true);
         _softShaderOn = true;
     }
 

@@ -23,6 +23,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     private float _ox, _oy, _sx = 1, _sy = 1, _height = Letterbox.LogicalHeight;
     private bool _inFrame;
     private bool _discard;
+    // what GL holds now: changing either flushes raylib's batch, so both change only when a draw needs it
+    private PixelRect? _scissor;
+    private bool _premultipliedOn;
     private bool _disposed;
     private readonly Svg.SvgRasterCache? _pictureCache;
 
@@ -42,6 +45,44 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     /// <summary>True between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
     public bool InFrame => _inFrame;
 
+    /// <summary>Whether frames that draw nothing new are left out (the host's <see cref="RaylibHostOptions.KeepStillFrames"/>).</summary>
+    public bool KeepStillFrames { get; set; }
+
+    /// <summary>The colour a frame opened by its first draw is cleared to.</summary>
+    public Color ClearColor { get; set; } = Color.black;
+
+    /// <summary>True when this step's frame was left out (<see cref="KeepLastFrame"/>): the window shows the last one.</summary>
+    public bool FrameKept { get; private set; }
+
+    /// <summary>Frames drawn and shown so far.</summary>
+    public int DrawnFrames { get; private set; }
+
+    private bool _mustDraw;
+    // the window's size when the shown frame was drawn: a new size needs a new frame
+    private (int W, int H) _shownWindow;
+
+    public bool MayKeepLastFrame => KeepStillFrames;
+
+    public bool KeepLastFrame()
+    {
+        if (!KeepStillFrames || _mustDraw || _inFrame || !RL.IsWindowReady() || _shownWindow != (RL.GetScreenWidth(), RL.GetScreenHeight())) return false;
+        FrameKept = true;
+        return true;
+    }
+
+    /// <summary>Called by the host before each step; <paramref name="mustDraw"/> when the frame is drawn even if nothing changed.</summary>
+    public void BeginStep(bool mustDraw)
+    {
+        _mustDraw = mustDraw;
+        FrameKept = false;
+    }
+
+    /// <summary>A draw onto the screen outside a frame opens one (when frames may be kept, the host opens none beforehand).</summary>
+    private void OpenOnDraw()
+    {
+        if (!_inFrame && _target == null && KeepStillFrames) BeginFrame(ClearColor);
+    }
+
     /// <summary>Reads the window's size. A minimised window keeps the last viewport.</summary>
     public void SyncWindow()
     {
@@ -60,6 +101,8 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
             SyncWindow();
             RL.BeginDrawing();
             _inFrame = true;
+            FrameKept = false;
+            _shownWindow = (RL.GetScreenWidth(), RL.GetScreenHeight());
         }
         _target = null;
         _targetGpu = null;
@@ -104,6 +147,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         EndFrame();
         RL.EndDrawing();
         _inFrame = false;
+        DrawnFrames++;
     }
 
     /// <summary>Works inside and outside a frame; clips belong to their target and are dropped.</summary>
@@ -123,8 +167,10 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     public void DrawQuad(Texture? texture, in Quad quad, Color tint)
     {
         if (_discard) return;
+        OpenOnDraw();
         if (texture == null)
         {
+            PlainBlend();
             Emit(Rlgl.GetTextureIdDefault(), quad, tint, false);
             return;
         }
@@ -134,6 +180,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
             return;
         }
         var gpu = EnsureTexture(texture);
+        PlainBlend();
         if (gpu.Loaded) Emit(gpu.Texture.Id, quad, tint, false);
         else Emit(Rlgl.GetTextureIdDefault(), quad, Magenta, false);
     }
@@ -141,6 +188,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs)
     {
         if (_discard || glyphs.Length == 0) return;
+        OpenOnDraw();
         // the run's new glyphs first, so each page is uploaded once before any of them is drawn
         var added = false;
         foreach (ref readonly var g in glyphs)
@@ -154,6 +202,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
             foreach (var atlas in _grownAtlases) atlas.Upload();
             _grownAtlases.Clear();
         }
+        PlainBlend();
         foreach (ref readonly var g in glyphs)
         {
             if (!Drawn(g) || AtlasFor(face, g.Codepoint) is not { } atlas || !atlas.TryGet(g.Codepoint, out var glyph)) continue;
@@ -199,6 +248,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
 
     public void PushClip(RectF rect)
     {
+        OpenOnDraw();
         var top = _clips.Count > 0 ? _clips[^1] : BaseClip();
         var x0 = (int)MathF.Round(_ox + rect.X * _sx);
         var x1 = (int)MathF.Round(_ox + rect.XMax * _sx);
@@ -257,6 +307,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         // colour and alpha blended apart: the texture ends up premultiplied instead of losing alpha
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
+        _premultipliedOn = false;
         _ox = 0;
         _oy = 0;
         _sx = _targetGpu.Width / (float)_target.width;
@@ -277,8 +328,11 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         }
         else if (_inFrame)
         {
+            PlainBlend();
             RL.EndScissorMode();
         }
+        _scissor = null;
+        _premultipliedOn = false;
     }
 
     private void UseScreenMapping()
@@ -300,15 +354,28 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     private void ApplyClip()
     {
         var r = _clips.Count > 0 ? _clips[^1] : BaseClip();
+        if (_scissor == r) return;
         RL.BeginScissorMode(r.X, r.Y, r.W, r.H);
+        _scissor = r;
     }
 
     /// <summary>A render texture's premultiplied pixels onto the current target.</summary>
     private void DrawPremultiplied(uint textureId, in Quad quad, Color tint)
     {
-        RL.BeginBlendMode(BlendMode.AlphaPremultiply);
-        SoftPremultiplied(true);
+        if (!_premultipliedOn)
+        {
+            RL.BeginBlendMode(BlendMode.AlphaPremultiply);
+            SoftPremultiplied(true);
+            _premultipliedOn = true;
+        }
         Emit(textureId, quad, new Color(tint.r * tint.a, tint.g * tint.a, tint.b * tint.a, tint.a), true);
+    }
+
+    /// <summary>The blending of straight-alpha pictures on the current target, set again only after a premultiplied draw.</summary>
+    private void PlainBlend()
+    {
+        if (!_premultipliedOn) return;
+        _premultipliedOn = false;
         SoftPremultiplied(false);
         if (_targetGpu != null) RL.BeginBlendMode(BlendMode.CustomSeparate);
         else RL.EndBlendMode();

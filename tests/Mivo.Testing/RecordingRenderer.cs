@@ -32,6 +32,20 @@ public sealed class RecordingRenderer : IRenderer
     public Color ClearColor { get; private set; }
     public bool InFrame { get; private set; }
 
+    /// <summary>Whether it keeps its last frame shown as a window does, so unchanged frames are offered to <see cref="KeepLastFrame"/>.</summary>
+    public bool KeepsFrames { get; set; }
+
+    /// <summary>Frames left out since the last one drawn.</summary>
+    public int Kept { get; private set; }
+
+    public bool MayKeepLastFrame => KeepsFrames;
+
+    public bool KeepLastFrame()
+    {
+        Kept++;
+        return true;
+    }
+
     /// <summary>The calls since the last BeginFrame.</summary>
     public IReadOnlyList<RenderCall> Calls => _calls;
 
@@ -43,6 +57,7 @@ public sealed class RecordingRenderer : IRenderer
     {
         if (InFrame) throw new InvalidOperationException("BeginFrame inside a frame.");
         _calls.Clear();
+        Kept = 0;
         ClearColor = clear;
         InFrame = true;
         Frames++;

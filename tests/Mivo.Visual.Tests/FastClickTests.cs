@@ -52,6 +52,61 @@ public sealed partial class FastClickTests
         }
     }
 
+    [SkippableFact]
+    public void A_still_screen_draws_no_frame_until_input_changes_it()
+    {
+        VisualHarness.RequireDisplay();
+        var display = X11Display.XOpenDisplay(IntPtr.Zero);
+        Skip.If(display == IntPtr.Zero, "the X display cannot be opened");
+        try
+        {
+            Skip.IfNot(HasXTest(display), "no XTEST extension or libXtst to give synthetic input");
+            var options = new RaylibHostOptions { Title = "still-screen", EnableAudio = false, CachePictures = false, KeepStillFrames = true, KeptFrameRefreshSeconds = 60 };
+            using var host = new RaylibHost(options);
+            var canvas = UIBuilder.Canvas();
+            var clicks = 0;
+            Button? button = null;
+            button = UIBuilder.Button(canvas.transform, "Button", "", new Vector2(600, 1100), () =>
+            {
+                clicks++;
+                button!.targetGraphic!.color = Color.red;
+            });
+            ((RectTransform)button.transform).anchoredPosition = Vector2.Zero;
+            // away from the button: hovering it is a change of its own
+            PointAt(display, new Vector2(0.1f, 0.05f));
+            for (var i = 0; i < 10; i++) host.RunFrame();
+            var drawn = host.DrawnFrames;
+            for (var i = 0; i < 30; i++) host.RunFrame();
+            Assert.Equal(drawn, host.DrawnFrames);
+
+            PointAt(display, new Vector2(0.5f, 0.5f));
+            _ = XTestFakeButtonEvent(display, 1, true, 0);
+            _ = XTestFakeButtonEvent(display, 1, false, 0);
+            _ = XSync(display, false);
+            for (var i = 0; i < 30 && clicks == 0; i++) host.RunFrame();
+            for (var i = 0; i < 30; i++) host.RunFrame();
+            Assert.Equal(1, clicks);
+            Assert.True(host.DrawnFrames > drawn, "the click's change was not drawn");
+
+            // and once drawn, the still screen draws nothing again
+            drawn = host.DrawnFrames;
+            for (var i = 0; i < 30; i++) host.RunFrame();
+            Assert.Equal(drawn, host.DrawnFrames);
+        }
+        finally
+        {
+            _ = X11Display.XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>Moves the pointer to a point of the window given in shares of its size.</summary>
+    private static void PointAt(IntPtr display, Vector2 share)
+    {
+        var at = Raylib_cs.Raylib.GetWindowPosition() + new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()) * share;
+        _ = XTestFakeMotionEvent(display, -1, (int)at.X, (int)at.Y, 0);
+        _ = XSync(display, false);
+    }
+
     private static bool HasXTest(IntPtr display)
     {
         try

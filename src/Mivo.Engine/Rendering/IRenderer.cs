@@ -78,6 +78,16 @@ public interface IRenderer
 
     void EndFrame();
 
+    /// <summary>
+    /// True when the backend can leave the last frame on screen instead of drawing the next (a window
+    /// keeps its image): each frame is then compared with the last drawn, and one that would draw just
+    /// the same is offered to <see cref="KeepLastFrame"/>.
+    /// </summary>
+    bool MayKeepLastFrame => false;
+
+    /// <summary>Offered instead of <see cref="BeginFrame"/> for a frame that would draw nothing new: true when the last one stays shown, false when it must be drawn all the same.</summary>
+    bool KeepLastFrame() => false;
+
     // ---- effects: coloured meshes and shape masks ----
 
     /// <summary>Triangles (three indices each) with a colour per vertex, multiplied into the texture (none: the colours alone).</summary>

@@ -60,6 +60,9 @@ public sealed class BlurEffect : Behaviour, IAlphaTarget
         return now - _drawnAt >= _refreshInterval;
     }
 
+    /// <summary>The hash of the layer the blurred picture was made of.</summary>
+    internal ulong ShownHash => _drawnHash;
+
     internal void Redrawn(ulong hash, double now)
     {
         _drawn = true;

@@ -15,6 +15,10 @@ public sealed class UIRenderSystem : IGraphicVisitor
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _batch = new();
     private readonly DrawListHash _hash = new();
+    // each camera's walk hashed this frame (its blur's check reuses it), and the whole frame's last drawn
+    private readonly Dictionary<Camera, ulong> _layerHashes = new(ReferenceEqualityComparer.Instance);
+    private ulong _shownFrame;
+    private bool _shown;
     private IRenderer? _renderer;
     private RenderTexture? _currentTarget;
     private bool _prepareDue;
@@ -107,6 +111,19 @@ public sealed class UIRenderSystem : IGraphicVisitor
             if (cameras[i].targetTexture == null) firstOnScreen = cameras[i];
         if (_prepareDue && r is IRenderPreparer preparer) Prepare(preparer, cameras);
         _prepareDue = false;
+        _layerHashes.Clear();
+        if (r.MayKeepLastFrame)
+        {
+            if (FrameUnchanged(r, cameras) && r.KeepLastFrame())
+            {
+                _renderer = null;
+                return;
+            }
+        }
+        else
+        {
+            _shown = false;
+        }
         r.BeginFrame(firstOnScreen is { clearFlags: CameraClearFlags.SolidColor } ? firstOnScreen.backgroundColor : Color.black);
         _currentTarget = null;
 
@@ -150,16 +167,70 @@ public sealed class UIRenderSystem : IGraphicVisitor
     /// </summary>
     private bool BlurredLayerChanged(Camera cam, BlurEffect blur, RenderTexture drawTarget, IRenderer r)
     {
+        var hash = LayerHash(cam, drawTarget, r);
+        var now = _engine.FrameTime.UnscaledTime;
+        if (!blur.NeedsRedraw(hash, now)) return false;
+        blur.Redrawn(hash, now);
+        return true;
+    }
+
+    /// <summary>What the camera's canvases (collected in the batch) draw into <paramref name="drawTarget"/>, hashed once a frame.</summary>
+    private ulong LayerHash(Camera cam, RenderTexture? drawTarget, IRenderer r)
+    {
+        if (_layerHashes.TryGetValue(cam, out var known)) return known;
         _hash.Reset(r.PixelsPerUnit);
         _hash.Add(cam.clearFlags == CameraClearFlags.SolidColor ? cam.backgroundColor : Color.clear);
-        _hash.Add(new RectF(0, 0, drawTarget.width, drawTarget.height));
+        _hash.Add(TargetRect(drawTarget));
+        var drawing = _renderer;
         _renderer = _hash;
         DrawBatch();
+        _renderer = drawing;
+        _layerHashes[cam] = _hash.Value;
+        return _hash.Value;
+    }
+
+    /// <summary>
+    /// True when the frame would draw just what the last drawn frame did: every camera's layer, its
+    /// target and blur, and the overlay canvases. A blurred layer that changed but waits for its
+    /// refresh interval keeps the frames coming until it is drawn.
+    /// </summary>
+    private bool FrameUnchanged(IRenderer r, List<Camera> cameras)
+    {
         _renderer = r;
-        var now = _engine.FrameTime.UnscaledTime;
-        if (!blur.NeedsRedraw(_hash.Value, now)) return false;
-        blur.Redrawn(_hash.Value, now);
-        return true;
+        ulong frame = 0xcbf29ce484222325UL;
+        void Fold(ulong v) => frame = (frame ^ v) * 0x100000001b3UL;
+        var settled = true;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            var blur = cam.GetComponent<BlurEffect>();
+            var blurred = blur is { Active: true };
+            var target = cam.targetTexture;
+            var drawTarget = blurred ? blur!.EnsureTarget() : target;
+            CollectCanvases(cam, _batch);
+            var layer = LayerHash(cam, drawTarget, r);
+            // a blurred layer shows its last blurred picture until the blur is made again
+            var shown = layer;
+            if (blurred)
+            {
+                if (blur!.NeedsRedraw(layer, _engine.FrameTime.UnscaledTime)) settled = false;
+                else shown = blur.ShownHash;
+            }
+            Fold((ulong)(uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(cam));
+            Fold((ulong)(uint)(target == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target)));
+            Fold(blurred ? BitConverter.SingleToUInt32Bits(blur!.interpolation) | (1UL << 32) : 0UL);
+            Fold(shown);
+        }
+        _hash.Reset(r.PixelsPerUnit);
+        _renderer = _hash;
+        CollectCanvases(null, _batch);
+        DrawBatch();
+        _renderer = r;
+        Fold(_hash.Value);
+        var unchanged = settled && _shown && frame == _shownFrame;
+        _shownFrame = frame;
+        _shown = true;
+        return unchanged;
     }
 
     /// <summary>Walks everything the frame will draw through the hashing renderer, gathering its textures and glyphs.</summary>

@@ -185,6 +185,47 @@ public sealed class DrawingTests : UiTestBase
     }
 
     [Fact]
+    public void A_frame_that_draws_nothing_new_is_left_out_where_the_backend_keeps_its_image()
+    {
+        Renderer.KeepsFrames = true;
+        var (cam, canvas) = CameraWithCanvas("Map", depth: 0, Id(2));
+        var blur = cam.gameObject.AddComponent<BlurEffect>();
+        blur.refreshInterval = 1f;
+        var cat = Img(canvas.transform, "Cat", 0, 0, 10, 10, Id(3));
+        var popup = NewCanvas("Popup");
+        var button = Img(popup.transform, "Button", 0, 0, 10, 10, Id(1));
+        Host.Step();
+        var drawn = Renderer.Frames;
+        for (var i = 0; i < 5; i++) Host.Step();
+        Assert.Equal((drawn, 5), (Renderer.Frames, Renderer.Kept));
+
+        // a change on top is drawn at once, and the frames after it are left out again
+        button.color = Id(4);
+        Host.Step();
+        Assert.Equal((drawn + 1, 0), (Renderer.Frames, Renderer.Kept));
+        Host.Step();
+        Assert.Equal(1, Renderer.Kept);
+
+        // under the blur a change shows when the blur is made again, not before
+        cat.color = Id(5);
+        Host.StepSeconds(0.5);
+        Assert.Equal(drawn + 1, Renderer.Frames);
+        Host.StepSeconds(0.6);
+        Assert.Equal(drawn + 2, Renderer.Frames);
+        Host.StepSeconds(2);
+        Assert.Equal(drawn + 2, Renderer.Frames);
+
+        // the blur's own strength is drawn at once; a backend that cannot keep gets every frame
+        blur.interpolation = 0.5f;
+        Host.Step();
+        Assert.Equal(drawn + 3, Renderer.Frames);
+        Renderer.KeepsFrames = false;
+        Host.Step();
+        Host.Step();
+        Assert.Equal(drawn + 5, Renderer.Frames);
+    }
+
+    [Fact]
     public void A_blurred_layer_is_drawn_again_only_when_what_lies_under_it_changes()
     {
         var (cam, canvas) = CameraWithCanvas("Map", depth: 0, Id(2));
