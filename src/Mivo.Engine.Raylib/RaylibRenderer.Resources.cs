@@ -270,6 +270,23 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    /// <summary>Pictures on the GPU now and the bytes of their pixels (render textures and glyph atlases aside).</summary>
+    public (int Count, long Bytes) TextureMemory
+    {
+        get
+        {
+            int count = 0;
+            long bytes = 0;
+            foreach (var t in _textures)
+                if (t.Loaded)
+                {
+                    count++;
+                    bytes += (long)t.Texture.Width * t.Texture.Height * 4;
+                }
+            return (count, bytes);
+        }
+    }
+
     private void Report(string message)
     {
         // pictures are rasterised on worker threads too
