@@ -44,22 +44,19 @@ public static class MemoryRun
     {
         using var process = Process.Start(start)!;
         if (start.RedirectStandardError) _ = process.StandardError.ReadToEndAsync();
-        long peak = 0;
-        var status = $"/proc/{process.Id}/status";
+        double peak = 0;
         // the high-water mark only grows, so the last reading before the exit is the peak
         while (!process.HasExited)
         {
             try
             {
-                foreach (var line in File.ReadLines(status))
-                    if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                        peak = Math.Max(peak, long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture));
+                peak = Math.Max(peak, ProcessMemory.PeakMegabytes(process.Id));
             }
-            catch (IOException) { }
+            catch (Exception e) when (e is IOException or InvalidOperationException) { }
             Thread.Sleep(50);
         }
         if (process.ExitCode != 0) throw new InvalidOperationException($"{start.FileName} exited with {process.ExitCode}");
-        return peak / 1024.0;
+        return peak;
     }
 
     private static string RepoRoot()

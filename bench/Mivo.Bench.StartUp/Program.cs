@@ -13,8 +13,21 @@ using Mivo.Server;
 // the process start. The run is headless (no window, no drawing), on the real clock at 60 frames a second.
 // Peak memory on the first scenes, the game in its window beside a bare raylib twin:
 //   dotnet build -c Release src/Mivo.App && dotnet run -c Release --project bench/Mivo.Bench.StartUp -- --memory [ROUNDS]
+// Resident memory on the map, the game (with its embedded server, from a fresh install to the map as a
+// new player gets there) beside a bare raylib twin holding the same pictures plus the server's own share:
+//   dotnet run -c Release --project bench/Mivo.Bench.StartUp -- --map-memory [ROUNDS [--keep DIR]]
 if (args.Length > 0 && args[0] == "--memory")
     return MemoryRun.Compare(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, 800);
+if (args.Length > 0 && args[0] == "--map-memory")
+    return MapMemoryRun.Compare(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3, 10, args.Length > 3 && args[2] == "--keep" ? args[3] : null);
+if (args.Length > 4 && args[0] == "--map-memory-game")
+    return MapMemoryGame.Run(args[1], args[2], double.Parse(args[3], CultureInfo.InvariantCulture), args[4] == "-" ? null : args[4]);
+if (args.Length > 2 && args[0] == "--map-memory-twin")
+    return MapMemoryTwin.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
+if (args.Length > 1 && args[0] == "--server-alone")
+    return ServerAlone.Run(args[1]);
+if (args.Length > 0 && args[0] == "--idle")
+    return ServerAlone.Idle();
 if (args.Length > 2 && args[0] == "--bare-first-scene")
     return BareFirstScene.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
 if (args.Length > 0 && args[0] == "--child")

@@ -47,7 +47,7 @@ public static class StartUpRun
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-    private static void Touch(bool newPlayer)
+    internal static void Touch(bool newPlayer)
     {
         if (intro_manager.Find()?.btn_start is { interactable: true } start && start.gameObject.activeInHierarchy) start.Press();
         if (newPlayer && GameObject.Find("PENDREL_WEBVIEW/Page/Login/Panel/GuestButton")?.GetComponent<Button>() is { interactable: true } guest) guest.Press();

@@ -5,7 +5,7 @@ namespace Mivo.Engine.Raylib;
 // What the renderer keeps in Texture.BackendData and FontFace.BackendData. Each names the renderer
 // that made it: a later window has a new GL context, so data of an earlier one is stale.
 
-internal sealed class GpuTexture(RaylibRenderer owner)
+internal sealed class GpuTexture(RaylibRenderer owner) : ShownPicture
 {
     public RaylibRenderer Owner { get; } = owner;
     public Texture2D Texture;
@@ -16,7 +16,7 @@ internal sealed class GpuTexture(RaylibRenderer owner)
     public float RasterScale;
 }
 
-internal sealed class GpuRenderTarget(RaylibRenderer owner)
+internal sealed class GpuRenderTarget(RaylibRenderer owner) : ShownLayer
 {
     public RaylibRenderer Owner { get; } = owner;
     public RenderTexture2D Target;

@@ -24,7 +24,7 @@ public sealed partial class RaylibRenderer
     {
         if (_discard) return;
         OpenOnDraw();
-        if (source.BackendData is not GpuRenderTarget src || src.Owner != this || src.Target.Id == 0) return;
+        if (DrawnTarget(source) is not { Target.Id: not 0 } src) return;
         var quad = Quad.FromRect(dest, new RectF(0, 0, 1, 1));
         var radius = Math.Clamp(amount, 0f, 1f) * MaxBlurRadius * PixelsPerUnit;
         var shader = radius >= 0.5f ? Blur() : null;

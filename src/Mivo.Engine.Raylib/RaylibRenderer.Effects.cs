@@ -171,7 +171,7 @@ public sealed partial class RaylibRenderer
                 return Rlgl.GetTextureIdDefault();
             case RenderTexture rt:
                 flipV = true;
-                return rt.BackendData is GpuRenderTarget g && g.Owner == this ? g.Target.Texture.Id : Rlgl.GetTextureIdDefault();
+                return DrawnTarget(rt) is { } g ? g.Target.Texture.Id : Rlgl.GetTextureIdDefault();
             default:
                 var gpu = EnsureTexture(texture);
                 return gpu.Loaded ? gpu.Texture.Id : Rlgl.GetTextureIdDefault();

@@ -1,16 +1,25 @@
+using System.Diagnostics;
 using Mivo.Engine.Raylib.Svg;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Mivo.Engine.Raylib;
 
-// GPU copies of textures, render textures and fonts, made on first use and kept until Dispose.
+// GPU copies of textures, render textures and fonts, made on first use. A texture not shown for a
+// while is released and made again when it is drawn again (see ShownPictures); render textures and
+// fonts are kept until Dispose.
 public sealed partial class RaylibRenderer
 {
     /// <summary>An SVG is rasterised again when the screen scale moves past this ratio.</summary>
     private const float RasterScaleSlack = 1.25f;
 
-    private readonly List<GpuTexture> _textures = new();
+    /// <summary>Pixels released before the C heap is trimmed.</summary>
+    private const long TrimAfterBytes = 4 << 20;
+
+    private readonly ShownPictures _shown = new();
+    private readonly List<ShownPicture> _released = new();
+    private readonly long _startedAt = Stopwatch.GetTimestamp();
+    private long _releasedBytes;
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<GpuFont> _fonts = new();
     private readonly HashSet<string> _reported = new();
@@ -30,6 +39,7 @@ public sealed partial class RaylibRenderer
         {
             Fail(g, $"A texture of {t.width} x {t.height} has neither pixels nor a source file.");
         }
+        if (g.Loaded) _shown.Drawn(g, _targetGpu);
         return g;
     }
 
@@ -56,7 +66,46 @@ public sealed partial class RaylibRenderer
         if (t.BackendData is GpuTexture g && g.Owner == this) return g;
         g = new GpuTexture(this);
         t.BackendData = g;
-        _textures.Add(g);
+        return g;
+    }
+
+    /// <summary>When and how textures not shown for a while are released.</summary>
+    public ShownPictures Pictures => _shown;
+
+    /// <summary>
+    /// Releases the textures not shown for a while, at the end of a frame: the frame's drawing has been
+    /// flushed, so none of them is still waiting to be drawn, and the next frame makes again any it draws.
+    /// </summary>
+    private void ReleaseUnshown()
+    {
+        _shown.EndFrame(Stopwatch.GetElapsedTime(_startedAt).TotalSeconds, _released);
+        foreach (var p in _released)
+        {
+            var g = (GpuTexture)p;
+            _releasedBytes += (long)g.Texture.Width * g.Texture.Height * 4;
+            Unload(g);
+        }
+        // a trim walks the whole heap: once a few pictures' worth has gone, not for every icon
+        if (_releasedBytes >= TrimAfterBytes)
+        {
+            NativeHeap.Trim();
+            _releasedBytes = 0;
+        }
+        _released.Clear();
+    }
+
+    private static void Unload(GpuTexture g)
+    {
+        if (g.Loaded) RL.UnloadTexture(g.Texture);
+        g.Texture = default;
+        g.Loaded = false;
+    }
+
+    /// <summary>The GPU side of a render texture drawn now, if it has one: what it holds shows.</summary>
+    private GpuRenderTarget? DrawnTarget(RenderTexture rt)
+    {
+        if (rt.BackendData is not GpuRenderTarget g || g.Owner != this) return null;
+        _shown.Drawn(g, _targetGpu);
         return g;
     }
 
@@ -159,8 +208,7 @@ public sealed partial class RaylibRenderer
 
     private unsafe void Upload(GpuTexture g, byte[] pixels, int w, int h, string what)
     {
-        if (g.Loaded) RL.UnloadTexture(g.Texture);
-        g.Loaded = false;
+        Unload(g);
         Texture2D tex;
         fixed (byte* p = pixels)
         {
@@ -177,25 +225,29 @@ public sealed partial class RaylibRenderer
         g.Texture = tex;
         g.Loaded = true;
         g.Failed = false;
+        _shown.Hold(g);
     }
 
     private void Fail(GpuTexture g, string message)
     {
-        if (g.Loaded) RL.UnloadTexture(g.Texture);
-        g.Loaded = false;
+        Unload(g);
+        _shown.Drop(g);
         g.Failed = true;
         Report(message);
     }
 
-    /// <summary>The GPU side of a render texture at the current scale; null if it cannot be made.</summary>
-    private GpuRenderTarget? EnsureTarget(RenderTexture rt)
+    /// <summary>The GPU side of a render texture at the current scale, about to be drawn into (cleared first when <paramref name="clear"/>); null if it cannot be made.</summary>
+    private GpuRenderTarget? EnsureTarget(RenderTexture rt, bool clear)
     {
         var w = Math.Max(1, (int)MathF.Ceiling(rt.width * PixelsPerUnit));
         var h = Math.Max(1, (int)MathF.Ceiling(rt.height * PixelsPerUnit));
         if (rt.BackendData is GpuRenderTarget g && g.Owner == this)
         {
+            if (clear) _shown.Cleared(g);
             if (g.Width == w && g.Height == h && g.Target.Id != 0) return g;
             if (g.Target.Id != 0) RL.UnloadRenderTexture(g.Target);
+            // made again: what it held is gone
+            _shown.Cleared(g);
         }
         else
         {
@@ -270,6 +322,18 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    /// <summary>Pictures on the GPU now and the bytes of their pixels (render textures and glyph atlases aside).</summary>
+    public (int Count, long Bytes) TextureMemory
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var p in _shown.Held)
+                if (p is GpuTexture { Loaded: true } t) bytes += (long)t.Texture.Width * t.Texture.Height * 4;
+            return (_shown.Held.Count, bytes);
+        }
+    }
+
     private void Report(string message)
     {
         // pictures are rasterised on worker threads too
@@ -280,8 +344,12 @@ public sealed partial class RaylibRenderer
 
     private void UnloadAll()
     {
-        foreach (var t in _textures)
-            if (t.Loaded) RL.UnloadTexture(t.Texture);
+        while (_shown.Held.Count > 0)
+        {
+            var t = (GpuTexture)_shown.Held[^1];
+            Unload(t);
+            _shown.Drop(t);
+        }
         foreach (var t in _targets)
         {
             if (t.Target.Id != 0) RL.UnloadRenderTexture(t.Target);
@@ -291,7 +359,6 @@ public sealed partial class RaylibRenderer
             if (s.Target.Id != 0) RL.UnloadRenderTexture(s.Target);
         foreach (var f in _fonts) f.Atlas?.Dispose();
         _blur?.Dispose();
-        _textures.Clear();
         _targets.Clear();
         _scratch.Clear();
         _fonts.Clear();

@@ -148,6 +148,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         RL.EndDrawing();
         _inFrame = false;
         DrawnFrames++;
+        ReleaseUnshown();
     }
 
     /// <summary>Works inside and outside a frame; clips belong to their target and are dropped.</summary>
@@ -157,7 +158,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         Unbind();
         _clips.Clear();
         _target = target;
-        _targetGpu = target == null ? null : EnsureTarget(target);
+        _targetGpu = target == null ? null : EnsureTarget(target, clear);
         _discard = target != null && _targetGpu == null;
         if (_targetGpu != null) _targetGpu.Draws++;
         if (target != null) target.HasContent = true;
@@ -176,7 +177,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         }
         if (texture is RenderTexture rt)
         {
-            if (rt.BackendData is GpuRenderTarget g && g.Owner == this) DrawPremultiplied(g.Target.Texture.Id, quad, tint);
+            if (DrawnTarget(rt) is { } g) DrawPremultiplied(g.Target.Texture.Id, quad, tint);
             return;
         }
         var gpu = EnsureTexture(texture);
