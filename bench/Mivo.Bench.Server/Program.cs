@@ -42,15 +42,15 @@ try
     using var bareHttp = new HttpClient { BaseAddress = bare.Urls.Select(u => new Uri(u + "/")).First() };
     Console.WriteLine($"player {un}: reply sizes small {smallBytes.Length} B (rs 0, no table), full {fullBytes.Length:N0} B (rs 0, {fullTables} tables)");
 
-    // 1. round trip: both warmed up (the JIT's later tiers), then blocks in turn
-    await Sequential(http, "v4/data", small, 3000, null);
-    await Sequential(bareHttp, "small", small, 3000, null);
+    // 1. round trip: blocks in turn; the first half warms both up (the JIT's later tiers take some 15,000 calls to settle)
+    const int Blocks = 40;
     var api = new List<double>();
     var plain = new List<double>();
-    for (var block = 0; block < 10; block++)
+    for (var block = 0; block < Blocks; block++)
     {
-        await Sequential(http, "v4/data", small, 1000, api);
-        await Sequential(bareHttp, "small", small, 1000, plain);
+        var measured = block >= Blocks / 2;
+        await Sequential(http, "v4/data", small, 1000, measured ? api : null);
+        await Sequential(bareHttp, "small", small, 1000, measured ? plain : null);
     }
     var roundTrip = P(api, 50) / P(plain, 50);
     Console.WriteLine($"round trip  api p50 {P(api, 50):0.0} µs (mean {api.Average():0.0})  bare p50 {P(plain, 50):0.0} µs (mean {plain.Average():0.0})"
