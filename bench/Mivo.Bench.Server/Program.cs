@@ -7,11 +7,15 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Mivo.Server;
 
-// The game server on loopback beside a bare Kestrel endpoint returning the same bytes, in one run:
+// The game server on loopback beside a bare Kestrel endpoint returning the same bytes, in one run, with a logged-in
+// player's session:
 //   1. one api round trip (a "data" call with nothing to send), one client after the other;
 //   2. the full table download ("data" with last_data_sync 0) from 50 clients at once.
+// Both sides run in alternating blocks, so both see the same machine state; each figure is printed beside its aim.
 //   dotnet run -c Release --project bench/Mivo.Bench.Server [-- --seconds 10 --clients 50]
-// Only 127.0.0.1; every phase is bounded in requests and in time.
+// Only 127.0.0.1; every phase is bounded in requests and in time. A reply that is not a success ends the run (exit 1).
+const double RoundTripAim = 1.5;
+const double DownloadAim = 1.2;
 var seconds = Arg("--seconds", 10);
 var clients = Arg("--clients", 50);
 var data = Path.Combine(Path.GetTempPath(), "mivo-server-bench-" + Environment.ProcessId);
@@ -22,38 +26,58 @@ try
     File.WriteAllText(Path.Combine(data, ServerSettings.FileName), """{"limits":{"downloads":1000}}""");
     await using var server = await GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data }, quiet: true);
     using var http = new HttpClient { BaseAddress = server.BaseAddress };
-    var tk = await LoginAsync(http);
+    var (tk, un) = await LoginAsync(http);
     KeyValuePair<string, string>[] Form(string lastSync) =>
-        [new("api", "data"), new("op", "1"), new("last_data_sync", lastSync), new("tk", tk), new("un", "0"), new("op", "1"), new("ver", "1.0.0.1")];
+        [new("api", "data"), new("op", "1"), new("last_data_sync", lastSync), new("tk", tk), new("un", un), new("op", "1"), new("ver", "1.0.0.1")];
     var small = Form("4000000000");
     var full = Form("0");
 
     var smallBytes = await PostBytes(http, "v4/data", small);
     var fullBytes = await PostBytes(http, "v4/data", full);
+    var smallTables = CheckTables("small", smallBytes);
+    var fullTables = CheckTables("full", fullBytes);
+    if (smallTables != 0 || fullTables != server.Content.Tables.Count)
+        throw new InvalidDataException($"The small call sent {smallTables} tables (want 0), the full download {fullTables} (want {server.Content.Tables.Count}).");
     await using var bare = await BareAsync(smallBytes, fullBytes);
     using var bareHttp = new HttpClient { BaseAddress = bare.Urls.Select(u => new Uri(u + "/")).First() };
-    Console.WriteLine($"reply sizes: small {smallBytes.Length} B, full {fullBytes.Length:N0} B");
+    Console.WriteLine($"player {un}: reply sizes small {smallBytes.Length} B (rs 0, no table), full {fullBytes.Length:N0} B (rs 0, {fullTables} tables)");
 
-    // 1. round trip: both warmed up (the JIT's later tiers), then blocks in turn so both see the same machine state
-    await Sequential(http, "v4/data", small, 3000, null);
-    await Sequential(bareHttp, "small", small, 3000, null);
+    // 1. round trip: blocks in turn; the first half warms both up (the JIT's later tiers take some 15,000 calls to settle)
+    const int Blocks = 40;
     var api = new List<double>();
     var plain = new List<double>();
-    for (var block = 0; block < 10; block++)
+    for (var block = 0; block < Blocks; block++)
     {
-        await Sequential(http, "v4/data", small, 1000, api);
-        await Sequential(bareHttp, "small", small, 1000, plain);
+        var measured = block >= Blocks / 2;
+        await Sequential(http, "v4/data", small, 1000, measured ? api : null);
+        await Sequential(bareHttp, "small", small, 1000, measured ? plain : null);
     }
-    Console.WriteLine($"round trip  api p50 {P(api, 50):0.0} µs (mean {api.Average():0.0})  bare p50 {P(plain, 50):0.0} µs (mean {plain.Average():0.0})  ratio p50 {P(api, 50) / P(plain, 50):0.00}x");
+    var roundTrip = P(api, 50) / P(plain, 50);
+    Console.WriteLine($"round trip  api p50 {P(api, 50):0.0} µs (mean {api.Average():0.0})  bare p50 {P(plain, 50):0.0} µs (mean {plain.Average():0.0})"
+        + $"  ratio p50 {roundTrip:0.00}x (aim <= {RoundTripAim}x) {Met(roundTrip <= RoundTripAim)}");
 
-    // 2. full download under load
-    foreach (var (name, client, path) in new[] { ("api ", http, "v4/data"), ("bare", bareHttp, "full") })
+    // 2. full download under load: both warmed up, then one-second blocks in turn
+    await Load(http, "v4/data", full, clients, 1);
+    await Load(bareHttp, "full", full, clients, 1);
+    var sides = new[] { new LoadTotal("api ", http, "v4/data"), new LoadTotal("bare", bareHttp, "full") };
+    for (var block = 0; block < seconds; block++)
     {
-        await Load(client, path, full, clients, 1);
-        var (count, elapsed, latencies) = await Load(client, path, full, clients, seconds);
-        Console.WriteLine($"download {name}  {count / elapsed:0} /s at {clients} clients  p50 {P(latencies, 50):0.0} ms  p99 {P(latencies, 99):0.0} ms  ({count} in {elapsed:0.0} s)");
+        foreach (var side in sides)
+        {
+            var (count, elapsed, latencies) = await Load(side.Client, side.Path, full, clients, 1);
+            side.Add(count, elapsed, latencies);
+        }
     }
+    foreach (var side in sides)
+        Console.WriteLine($"download {side.Name}  {side.Rate:0} /s at {clients} clients  p50 {P(side.Millis, 50):0.00} ms  p99 {P(side.Millis, 99):0.00} ms  ({side.Count} in {side.Seconds:0.0} s)");
+    var download = sides[1].Rate / sides[0].Rate;
+    Console.WriteLine($"download  bare rate / api rate {download:0.00}x, api at {sides[0].Rate / sides[1].Rate:0.00} of bare (aim <= {DownloadAim}x) {Met(download <= DownloadAim)}");
     return 0;
+}
+catch (InvalidDataException e)
+{
+    Console.Error.WriteLine("FAILED: " + e.Message);
+    return 1;
 }
 finally
 {
@@ -65,6 +89,8 @@ int Arg(string name, int fallback)
     var i = Array.IndexOf(args, name);
     return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
 }
+
+static string Met(bool met) => met ? "met" : "NOT met";
 
 static double P(List<double> values, int percentile)
 {
@@ -79,19 +105,36 @@ static async Task<byte[]> PostBytes(HttpClient http, string path, KeyValuePair<s
     return await response.Content.ReadAsByteArrayAsync();
 }
 
-static async Task<string> LoginAsync(HttpClient http)
+// a "data" reply that succeeded, envelope and row: how many tables it holds
+static int CheckTables(string name, byte[] reply)
+{
+    using var doc = JsonDocument.Parse(reply);
+    var rs = doc.RootElement.GetProperty("rs").GetInt32();
+    if (rs != 0) throw new InvalidDataException($"The {name} \"data\" call was refused with rs {rs} ({reply.Length} B): the bench would measure a refusal.");
+    var row = doc.RootElement.GetProperty("api").EnumerateArray().Single();
+    if (row.GetProperty("rs").GetInt32() is var rowRs && rowRs != 0) throw new InvalidDataException($"The {name} \"data\" row has rs {rowRs}.");
+    return row.GetProperty("data").GetArrayLength();
+}
+
+// a guest, its player (op 2) and a login (op 3): the session token and the player's number from the login's rows
+static async Task<(string Tk, string Un)> LoginAsync(HttpClient http)
 {
     async Task<JsonElement> Post(string path, KeyValuePair<string, string>[] form)
     {
         using var doc = JsonDocument.Parse(await PostBytes(http, path, form));
-        return doc.RootElement.Clone();
+        var reply = doc.RootElement.Clone();
+        if (reply.GetProperty("rs").GetInt32() != 0) throw new InvalidDataException($"{path} was refused: {reply}");
+        return reply;
     }
     var guest = await Post("account/guest", []);
     var jwt = (await Post("account/jwt", [new("ano", guest.GetProperty("ano").ToString()), new("token", guest.GetProperty("token").GetString()!)])).GetProperty("jwt").GetString()!;
     KeyValuePair<string, string>[] Auth(int op) => [new("op", op.ToString(CultureInfo.InvariantCulture)), new("jwt", jwt), new("lang", "10"), new("tk", "-"), new("un", "0"), new("op", op.ToString(CultureInfo.InvariantCulture)), new("ver", "1.0.0.1")];
     await Post("v4/auth", Auth(2));
-    var login = await Post("v4/auth", Auth(3));
-    return login.GetProperty("api").EnumerateArray().Single(r => r.GetProperty("op").GetInt32() == 101).GetProperty("tk").GetString()!;
+    var rows = (await Post("v4/auth", Auth(3))).GetProperty("api").EnumerateArray().ToList();
+    JsonElement Row(int op) => rows.SingleOrDefault(r => r.GetProperty("op").GetInt32() == op) is { ValueKind: JsonValueKind.Object } row
+        ? row
+        : throw new InvalidDataException($"The login gave no row {op}: {string.Join(", ", rows)}");
+    return (Row(101).GetProperty("tk").GetString()!, Row(102).GetProperty("char").GetProperty("un").GetString()!);
 }
 
 // what the server would be with nothing but Kestrel: the form is read, the same bytes are written
@@ -121,7 +164,7 @@ static async Task Sequential(HttpClient http, string path, KeyValuePair<string, 
     {
         var start = Stopwatch.GetTimestamp();
         using var response = await http.PostAsync(path, new FormUrlEncodedContent(form));
-        await response.Content.ReadAsByteArrayAsync();
+        CheckSuccess(await response.Content.ReadAsByteArrayAsync());
         micros?.Add(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
     }
 }
@@ -140,11 +183,17 @@ static async Task<(int Count, double Seconds, List<double> Millis)> Load(HttpCli
         {
             var start = Stopwatch.GetTimestamp();
             using var response = await http.PostAsync(path, new FormUrlEncodedContent(form));
-            if (!response.IsSuccessStatusCode) throw new InvalidOperationException($"HTTP {(int)response.StatusCode}");
-            await response.Content.ReadAsByteArrayAsync();
+            if (!response.IsSuccessStatusCode) throw new InvalidDataException($"HTTP {(int)response.StatusCode}");
+            CheckSuccess(await response.Content.ReadAsByteArrayAsync());
             mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
     })));
     var all = latencies.SelectMany(l => l).ToList();
     return (all.Count, clock.Elapsed.TotalSeconds, all);
+}
+
+// every reply timed is a success: its envelope opens with rs 0 (checked on the bytes, at the same cost for both sides)
+static void CheckSuccess(byte[] reply)
+{
+    if (!reply.AsSpan().StartsWith("{\"rs\":0,"u8)) throw new InvalidDataException($"A reply was not a success: {System.Text.Encoding.UTF8.GetString(reply.AsSpan(0, Math.Min(80, reply.Length)))}");
 }

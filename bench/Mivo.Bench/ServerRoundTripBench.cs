@@ -1,3 +1,4 @@
+using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Mivo.Testing;
 
@@ -16,24 +17,31 @@ public class ServerRoundTripBench
         _server = await LocalGameServer.StartAsync();
         var (_, jwt) = await _server.CreateGuestAsync();
         _http = _server.NewClient();
-        string token = "";
-        for (var op = 1; op <= 3 && token.Length == 0; op++)
-        {
-            var reply = await Post("v4/auth", [new("jwt", jwt), new("op", op.ToString()), new("ver", "1.0.0.1"), new("lang", "10")]);
-            var tk = System.Text.RegularExpressions.Regex.Match(reply, "\"tk\":\"([^\"]+)\"");
-            if (tk.Success) token = tk.Groups[1].Value;
-        }
-        _form = [new("api", "data"), new("op", "1"), new("last_data_sync", "2000000000"), new("tk", token), new("un", "0"), new("op", "1"), new("ver", "1.0.0.1")];
+        KeyValuePair<string, string>[] Auth(string op) => [new("jwt", jwt), new("op", op), new("ver", "1.0.0.1"), new("lang", "10")];
+        await Post("v4/auth", Auth("2"));
+        // the login's rows: 101 holds the session token, 102 the player with its number
+        var rows = (await Post("v4/auth", Auth("3"))).GetProperty("api").EnumerateArray().ToList();
+        var token = rows.Single(r => r.GetProperty("op").GetInt32() == 101).GetProperty("tk").GetString()!;
+        var un = rows.Single(r => r.GetProperty("op").GetInt32() == 102).GetProperty("char").GetProperty("un").GetString()!;
+        _form = [new("api", "data"), new("op", "1"), new("last_data_sync", "4000000000"), new("tk", token), new("un", un), new("op", "1"), new("ver", "1.0.0.1")];
+        // a refusal is a shorter road than the call: the bench measures a success or nothing
+        if (await Post("v4/data", _form) is var reply && reply.GetProperty("rs").GetInt32() != 0) throw new InvalidOperationException($"The data call was refused: {reply}");
     }
 
-    private async Task<string> Post(string path, KeyValuePair<string, string>[] form)
+    private async Task<JsonElement> Post(string path, KeyValuePair<string, string>[] form)
+    {
+        using var doc = JsonDocument.Parse(await Send(path, form));
+        return doc.RootElement.Clone();
+    }
+
+    private async Task<string> Send(string path, KeyValuePair<string, string>[] form)
     {
         using var response = await _http.PostAsync(path, new FormUrlEncodedContent(form));
         return await response.Content.ReadAsStringAsync();
     }
 
     [Benchmark]
-    public Task<string> DataRequest() => Post("v4/data", _form);
+    public Task<string> DataRequest() => Send("v4/data", _form);
 
     [GlobalCleanup]
     public async Task Cleanup()

@@ -34,10 +34,12 @@ public sealed class GameServer : IAsyncDisposable
     private readonly ServerTime _time;
     private readonly RateLimits _limits;
     private readonly ILogger _log;
+    private readonly SessionService _sessions;
 
     private GameServer(WebApplication app, ServerOptions options, SqliteGameStore store, ServerTime time, ServerSettings settings, ContentCatalog content,
-        RateLimits limits, ILogger log)
+        RateLimits limits, SessionService sessions, ILogger log)
     {
+        _sessions = sessions;
         _app = app;
         _store = store;
         _time = time;
@@ -150,7 +152,7 @@ public sealed class GameServer : IAsyncDisposable
             app.MapGet("/health", runner.Health);
 
             await app.StartAsync();
-            return new GameServer(app, options, store, time, settings, content, limits, loggers.CreateLogger("Mivo.Server"));
+            return new GameServer(app, options, store, time, settings, content, limits, sessions, loggers.CreateLogger("Mivo.Server"));
         }
         catch
         {
@@ -164,7 +166,7 @@ public sealed class GameServer : IAsyncDisposable
     internal void SetAccountState(long ano, AccountState state)
     {
         using var tx = _store.Begin();
-        tx.SetAccountState(ano, state);
+        _sessions.SetAccountState(tx, ano, state);
         tx.Commit();
     }
 

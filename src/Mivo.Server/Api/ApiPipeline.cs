@@ -47,21 +47,26 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
                 return;
             }
             Storage.PlayerRecord? player = null;
+            long? playerUn = null;
             if (needsSession)
             {
                 // a token longer than any this server issues is a wrong token, not a bad form
                 var tk = form.Optional("tk", int.MaxValue);
                 var un = form.Optional("un", 20);
-                var rs = tk is null or "-" || tk.Length > SecretToken.MaxLength || string.IsNullOrEmpty(un)
-                    ? eResponseCode.LOGGED_OUT_BY_SERVER
-                    : sessions.Check(scope.Tx, FormFields.ParseLong("un", un, long.MinValue, long.MaxValue), tk, out player);
+                if (tk is null or "-" || tk.Length > SecretToken.MaxLength || string.IsNullOrEmpty(un))
+                {
+                    reply.Fail(eResponseCode.LOGGED_OUT_BY_SERVER);
+                    return;
+                }
+                playerUn = FormFields.ParseLong("un", un, long.MinValue, long.MaxValue);
+                var rs = sessions.Check(() => scope.Tx, playerUn.Value, tk, scope.Now, scope.ReadOnly, out player);
                 if (rs != eResponseCode.OK)
                 {
                     reply.Fail(rs);
                     return;
                 }
             }
-            handle(new ApiRequest(scope, op, player, reply));
+            handle(new ApiRequest(scope, op, playerUn, player, reply));
         });
     }
 }

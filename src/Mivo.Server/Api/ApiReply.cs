@@ -78,18 +78,33 @@ internal sealed class ApiReply
         return row;
     }
 
+    /// <summary>
+    /// Writes the reply with its Content-Length. Cached rows go from their own memory to the response, as a bare
+    /// endpoint's bytes would, without being copied into the envelope first: a full download is one such row of 84 KB.
+    /// </summary>
     public async Task WriteAsync(HttpResponse response, long ts)
     {
-        var json = ToJson(ts);
+        var (envelope, holes) = Envelope(ts);
         response.StatusCode = HttpStatus;
         response.ContentType = "application/json";
-        response.ContentLength = json.Length;
-        await response.Body.WriteAsync(json);
+        response.ContentLength = envelope.Length - holes.Length + _rawRows.Sum(r => r.Length);
+        var body = response.BodyWriter;
+        var at = 0;
+        for (var i = 0; i < holes.Length; i++)
+        {
+            body.Write(envelope.Span[at..holes[i]]);
+            body.Write(_rawRows[i].Span);
+            at = holes[i] + 1;
+        }
+        body.Write(envelope.Span[at..]);
+        await body.FlushAsync();
     }
 
-    public ReadOnlyMemory<byte> ToJson(long ts)
+    // the envelope with a one-byte stand-in for each cached row, so the writer still places the commas; where each stands
+    private (ReadOnlyMemory<byte> Json, int[] Holes) Envelope(long ts)
     {
-        var buffer = new ArrayBufferWriter<byte>(256 + _rawRows.Sum(r => r.Length));
+        var buffer = new ArrayBufferWriter<byte>(256);
+        var holes = new int[_rawRows.Count];
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
@@ -105,7 +120,12 @@ internal sealed class ApiReply
                 w.WritePropertyName("api");
                 w.WriteStartArray();
                 foreach (var row in _rows) row!.WriteTo(w);
-                foreach (var raw in _rawRows) w.WriteRawValue(raw.Span, skipInputValidation: true);
+                for (var i = 0; i < holes.Length; i++)
+                {
+                    w.WriteRawValue("0"u8, skipInputValidation: true);
+                    w.Flush();
+                    holes[i] = buffer.WrittenCount - 1;
+                }
                 w.WriteEndArray();
             }
             foreach (var (key, value) in Fields)
@@ -116,6 +136,6 @@ internal sealed class ApiReply
             }
             w.WriteEndObject();
         }
-        return buffer.WrittenMemory;
+        return (buffer.WrittenMemory, holes);
     }
 }

@@ -77,4 +77,7 @@ public interface IStoreTransaction : IDisposable
     void WriteServerValue(string key, long value);
 
     void Commit();
+
+    /// <summary>Runs <paramref name="action"/> once this transaction has committed; never when it rolls back.</summary>
+    void AfterCommit(Action action);
 }

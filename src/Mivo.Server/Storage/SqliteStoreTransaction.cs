@@ -16,6 +16,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     private readonly StoreConnection _connection;
     private readonly bool _write;
     private readonly string _path;
+    private List<Action>? _afterCommit;
 
     public SqliteStoreTransaction(SqliteGameStore store, StoreConnection connection, bool write, string path)
     {
@@ -249,7 +250,12 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         // a database whose folder was deleted still takes writes into the unlinked file: they would be lost
         if (_write && !File.Exists(_path)) throw new StoreUnavailableException($"The database file {_path} is gone (was its folder moved or deleted?); writes are refused.");
         _connection.Commit();
+        var committed = _afterCommit;
+        _afterCommit = null;
+        foreach (var action in committed ?? []) action();
     }
+
+    public void AfterCommit(Action action) => (_afterCommit ??= []).Add(action);
 
     public void Dispose()
     {

@@ -1,3 +1,5 @@
+using Mivo.Server.Core;
+using Mivo.Server.Storage;
 using static Mivo.Server.Tests.ServerHarness;
 
 namespace Mivo.Server.Tests.Api;
@@ -29,6 +31,46 @@ public class SessionTests
         await h.RestartAsync();
         Assert.Equal(3, Rs(await Data(h, first.Tk, first.Un)));
         Assert.Equal(0, Rs(await Data(h, second.Tk, second.Un)));
+    }
+
+    // the token is used first, so its check has passed once and may be remembered
+    [Theory]
+    [InlineData("new login", 3)]
+    [InlineData("suspended", 4)]
+    [InlineData("deleted", 4)]
+    public async Task A_token_in_use_is_refused_from_the_moment_its_session_ends(string ending, int rs)
+    {
+        await using var h = await StartAsync();
+        var (guest, s) = await h.NewPlayerAsync();
+        var (_, other) = await h.NewPlayerAsync();
+        Assert.Equal(0, Rs(await Data(h, s.Tk, s.Un)));
+        Assert.Equal(0, Rs(await Data(h, other.Tk, other.Un)));
+        Session? next = null;
+        switch (ending)
+        {
+            case "new login": next = await h.LoginAsync(await h.WebTokenAsync(guest)); break;
+            case "suspended": h.Server.SetAccountState(guest.Ano, AccountState.Suspended); break;
+            default: h.Server.SetAccountState(guest.Ano, AccountState.Deleted); break;
+        }
+        Assert.Equal(rs, Rs(await Data(h, s.Tk, s.Un)));
+        if (next != null) Assert.Equal(0, Rs(await Data(h, next.Tk, next.Un)));
+        // another player's session goes on
+        Assert.Equal(0, Rs(await Data(h, other.Tk, other.Un)));
+    }
+
+    [Fact]
+    public async Task An_account_changed_in_the_store_behind_the_servers_back_loses_its_session_within_the_remembered_time()
+    {
+        await using var h = await StartAsync();
+        var (guest, s) = await h.NewPlayerAsync();
+        Assert.Equal(0, Rs(await Data(h, s.Tk, s.Un)));
+        using (var tx = h.Server.Store.Begin())
+        {
+            tx.SetAccountState(guest.Ano, AccountState.Suspended);
+            tx.Commit();
+        }
+        h.Clock.Advance(SessionCache.Lifetime);
+        Assert.Equal(4, Rs(await Data(h, s.Tk, s.Un)));
     }
 
     [Theory]
