@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Testing;
+using RL = Raylib_cs.Raylib;
 
 namespace Mivo.Bench.Frame;
 
@@ -110,7 +111,37 @@ public static class ScreenAims
         Recorded.Add(list);
         if (new ChildRun("game") { View = view, Warmup = 60, DrawList = list, Record = true, Shot = shot }.Start() == null) return null;
         if (shot && new ChildRun("bare-screen") { View = view, Frames = 1, DrawList = list, Shot = true }.Start() == null) return null;
+        if (shot) Console.WriteLine($"{view}: {PictureDifference(Path.ChangeExtension(list, ".engine.png"), Path.ChangeExtension(list, ".bare.png"))}");
         return list;
+    }
+
+    /// <summary>How far the bare replay's picture is from the game's: the share of pixels off by more than a few levels in a channel.</summary>
+    private static unsafe string PictureDifference(string game, string bare)
+    {
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var a = RL.LoadImage(game);
+        var b = RL.LoadImage(bare);
+        try
+        {
+            if (a.Width != b.Width || a.Height != b.Height) return $"the pictures differ in size ({a.Width} x {a.Height} and {b.Width} x {b.Height})";
+            var ca = RL.LoadImageColors(a);
+            var cb = RL.LoadImageColors(b);
+            int off = 0, worst = 0, n = a.Width * a.Height;
+            for (var i = 0; i < n; i++)
+            {
+                var d = Math.Max(Math.Max(Math.Abs(ca[i].R - cb[i].R), Math.Abs(ca[i].G - cb[i].G)), Math.Abs(ca[i].B - cb[i].B));
+                worst = Math.Max(worst, d);
+                if (d > 8) off++;
+            }
+            RL.UnloadImageColors(ca);
+            RL.UnloadImageColors(cb);
+            return FormattableString.Invariant($"the bare replay's picture is the game's but for {100.0 * off / n:F2} % of its pixels (off by more than 8 of 255; at most {worst})");
+        }
+        finally
+        {
+            RL.UnloadImage(a);
+            RL.UnloadImage(b);
+        }
     }
 
     private static void Header(MapScreenView view, string list)
