@@ -10,40 +10,19 @@ namespace Mivo.Bench.Frame;
 
 /// <summary>
 /// The map load drawn with plain raylib, as a small program without the engine would: the pictures
-/// rasterised once at their screen size, a font atlas of just the characters drawn, the map into a
-/// render texture blurred in two passes every frame, the popup on top.
+/// rasterised once at their screen size, a font atlas of just the characters drawn, the map drawn into a
+/// render texture and blurred once (the game, too, blurs the map again only when it changes, and here it
+/// never does), then every frame the kept blurred copy and the popup on top.
 /// </summary>
 public sealed class BareMapTwin : IDisposable
 {
-    private const string BlurFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec2 texelStep;
-        uniform float offsets[8];
-        uniform float weights[8];
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 sum = texture(texture0, fragTexCoord) * weights[0];
-            for (int i = 1; i < 8; i++)
-            {
-                vec2 d = texelStep * offsets[i];
-                sum += (texture(texture0, fragTexCoord + d) + texture(texture0, fragTexCoord - d)) * weights[i];
-            }
-            finalColor = sum * fragColor;
-        }
-        """;
-
     private readonly MapLoad.Picture[] _pictures = MapLoad.BuildPictures();
     private readonly MapLoad.Line[] _lines = MapLoad.BuildLines();
     private readonly Dictionary<string, Texture2D> _textures = new();
     private readonly float _scale;
     private Font _korean, _japanese;
-    private RenderTexture2D _map, _half;
-    private Shader _blur;
-    private int _stepLoc;
+    private readonly RenderTexture2D _map;
+    private readonly BareBlur _blur;
 
     public BareMapTwin(string assets)
     {
@@ -64,47 +43,40 @@ public sealed class BareMapTwin : IDisposable
         }
         _korean = LoadFont(Path.Combine(assets, "Fonts", Fonts.KoreanFile), _lines.Where(l => !l.Japanese));
         _japanese = LoadFont(Path.Combine(assets, "Fonts", Fonts.JapaneseFile), _lines.Where(l => l.Japanese));
-        _map = RL.LoadRenderTexture(w, h);
-        _half = RL.LoadRenderTexture(w / 2, h / 2);
-        RL.SetTextureFilter(_map.Texture, TextureFilter.Bilinear);
-        RL.SetTextureFilter(_half.Texture, TextureFilter.Bilinear);
-        _blur = RL.LoadShaderFromMemory(null, BlurFragment);
-        _stepLoc = RL.GetShaderLocation(_blur, "texelStep");
-        SetWeights(_blur, 12f * _scale);
+        _map = BareBlur.Target(w, h);
+        _blur = new BareBlur(w, h);
     }
 
     /// <summary>Seconds from the process start to the window's first (empty) frame.</summary>
     public double FirstFrameSeconds { get; }
 
+    /// <summary>Blurs of the map made so far: one, from the first frame on.</summary>
+    public int Blurs => _blur.Blurs;
+
     public void Frame(double seconds)
     {
-        var background = new Raylib_cs.Color(51, 77, 89, 255);
-        RL.BeginTextureMode(_map);
-        RL.ClearBackground(background);
-        for (var i = 0; i < _pictures.Length && _pictures[i].OnMap; i++) Draw(_pictures[i], 0);
-        foreach (var l in _lines)
-            if (l.OnMap) Text(l, Raylib_cs.Color.White);
-        RL.EndTextureMode();
-
-        RL.BeginTextureMode(_half);
-        RL.BeginShaderMode(_blur);
-        RL.SetShaderValue(_blur, _stepLoc, new Vector2(1f / _map.Texture.Width, 0), ShaderUniformDataType.Vec2);
-        RL.DrawTexturePro(_map.Texture, new Rectangle(0, 0, _map.Texture.Width, -_map.Texture.Height), new Rectangle(0, 0, _half.Texture.Width, _half.Texture.Height), Vector2.Zero, 0, Raylib_cs.Color.White);
-        RL.EndShaderMode();
-        RL.EndTextureMode();
-
+        if (_blur.Blurs == 0) DrawMap();
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
-        RL.BeginShaderMode(_blur);
-        RL.SetShaderValue(_blur, _stepLoc, new Vector2(0, 1f / _half.Texture.Height), ShaderUniformDataType.Vec2);
-        RL.DrawTexturePro(_half.Texture, new Rectangle(0, 0, _half.Texture.Width, -_half.Texture.Height), new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Vector2.Zero, 0, Raylib_cs.Color.White);
-        RL.EndShaderMode();
+        BareBlur.DrawFlipped(_blur.Copy.Texture, BareBlur.Whole(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight()), Raylib_cs.Color.White);
         var spin = MapLoad.SpinDegrees(seconds);
         for (var i = 0; i < _pictures.Length; i++)
             if (!_pictures[i].OnMap) Draw(_pictures[i], i == _pictures.Length - 1 ? spin : 0);
         foreach (var l in _lines)
             if (!l.OnMap) Text(l, new Raylib_cs.Color(92, 64, 51, 255));
         RL.EndDrawing();
+    }
+
+    /// <summary>The map into its layer, and the layer blurred.</summary>
+    private void DrawMap()
+    {
+        RL.BeginTextureMode(_map);
+        RL.ClearBackground(new Raylib_cs.Color(51, 77, 89, 255));
+        for (var i = 0; i < _pictures.Length && _pictures[i].OnMap; i++) Draw(_pictures[i], 0);
+        foreach (var l in _lines)
+            if (l.OnMap) Text(l, Raylib_cs.Color.White);
+        RL.EndTextureMode();
+        _blur.Blur(_map, RaylibRenderer.MaxBlurRadius * _scale);
     }
 
     private void Draw(in MapLoad.Picture p, float degrees)
@@ -164,36 +136,13 @@ public sealed class BareMapTwin : IDisposable
         return font;
     }
 
-    // gaussian weights of tap pairs, folded for the bilinear filter
-    private static void SetWeights(Shader shader, float radius)
-    {
-        var sigma = MathF.Max(radius * 0.5f, 0.001f);
-        var offsets = new float[8];
-        var weights = new float[8];
-        weights[0] = 1;
-        var total = 1f;
-        for (var k = 1; k < 8; k++)
-        {
-            var i = 2 * k - 1;
-            if (i > MathF.Ceiling(radius)) break;
-            float w0 = MathF.Exp(-i * i / (2 * sigma * sigma)), w1 = MathF.Exp(-(i + 1) * (i + 1) / (2 * sigma * sigma));
-            weights[k] = w0 + w1;
-            offsets[k] = (i * w0 + (i + 1) * w1) / (w0 + w1);
-            total += 2 * weights[k];
-        }
-        for (var k = 0; k < 8; k++) weights[k] /= total;
-        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "offsets"), offsets, ShaderUniformDataType.Float, 8);
-        RL.SetShaderValueV(shader, RL.GetShaderLocation(shader, "weights"), weights, ShaderUniformDataType.Float, 8);
-    }
-
     public void Dispose()
     {
         foreach (var t in _textures.Values) RL.UnloadTexture(t);
         RL.UnloadFont(_korean);
         RL.UnloadFont(_japanese);
         RL.UnloadRenderTexture(_map);
-        RL.UnloadRenderTexture(_half);
-        RL.UnloadShader(_blur);
+        _blur.Dispose();
         RL.CloseWindow();
     }
 }

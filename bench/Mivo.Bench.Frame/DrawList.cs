@@ -8,11 +8,20 @@ namespace Mivo.Bench.Frame;
 /// <summary>
 /// One frame's drawing in window pixels (y down), as plain data a bare raylib program can replay: the
 /// pictures (an SVG at the pixel size drawn, or generated pixels), the font atlases with the code points
-/// in use, and the calls in order (quads, glyphs, triangles, clips).
+/// in use, the calls in order (quads, glyphs, triangles, clips, blurred layers), and the layers the
+/// frame shows: what was last drawn into each render texture, in that texture's own pixels.
 /// </summary>
 public sealed class DrawList
 {
-    public enum Op { Quad, Glyph, Triangles, Clip, Unclip }
+    public enum Op { Quad, Glyph, Triangles, Clip, Unclip, Blurred, LayerQuad, Skipped }
+
+    /// <summary>A render texture of the frame: its pixel size and what was last drawn into it.</summary>
+    public sealed class Layer
+    {
+        public int W { get; set; }
+        public int H { get; set; }
+        public List<Call> Calls { get; set; } = new();
+    }
 
     public sealed class Picture
     {
@@ -33,12 +42,17 @@ public sealed class DrawList
     /// One call. Quad: <see cref="Picture"/> (-1 a solid colour), four corners and their texture
     /// coordinates in <see cref="V"/> (x, y, u, v each). Glyph: <see cref="Face"/>, <see cref="Codepoint"/>,
     /// the pen in V[0..1] and the pixel size in V[2]. Triangles: V holds x, y, u, v per index, <see cref="Rgbas"/> its colours.
-    /// Clip: the scissor rectangle in V (x, y, w, h).
+    /// Clip: the scissor rectangle in V (x, y, w, h). Blurred: <see cref="Layer"/> blurred by <see cref="Radius"/>
+    /// pixels, LayerQuad: the layer as it is; both drawn premultiplied over the corners in V, as a quad's.
+    /// Skipped: a call the replay cannot draw (a mask, a soft mask, an unrecorded render texture), named in <see cref="Note"/>.
     /// </summary>
     public sealed class Call
     {
         public Op Kind { get; set; }
         public int Picture { get; set; } = -1;
+        public int Layer { get; set; } = -1;
+        public float Radius { get; set; }
+        public string? Note { get; set; }
         public int Face { get; set; } = -1;
         public int Codepoint { get; set; }
         public bool Bold { get; set; }
@@ -54,18 +68,77 @@ public sealed class DrawList
     public List<Picture> Pictures { get; set; } = new();
     public List<Face> Faces { get; set; } = new();
     public List<Call> Calls { get; set; } = new();
-    /// <summary>Calls the replay cannot draw (render targets, blurs, masks), by kind; the map screen makes none.</summary>
-    public Dictionary<string, int> Skipped { get; set; } = new();
+    public List<Layer> Layers { get; set; } = new();
+    /// <summary>
+    /// Seconds between two redraws of the layers under a blur while the game keeps drawing them again (the
+    /// blur's refresh, as the game was seen to redraw them); 0: the game drew them once and keeps them.
+    /// </summary>
+    public double LayerRedrawSeconds { get; set; }
+    private IEnumerable<Call> AllCalls => Calls.Concat(Layers.SelectMany(l => l.Calls));
 
-    public int Count(Op kind) => Calls.Count(c => c.Kind == kind);
+    public int Count(Op kind) => AllCalls.Count(c => c.Kind == kind);
 
     /// <summary>What the frame draws, in one line.</summary>
     public string Summary()
     {
-        var quads = Calls.Where(c => c.Kind == Op.Quad).ToArray();
-        var skipped = Skipped.Count == 0 ? "" : "; not replayed: " + string.Join(", ", Skipped.Select(kv => $"{kv.Value} {kv.Key}"));
+        var quads = AllCalls.Where(c => c.Kind == Op.Quad).ToArray();
+        var skipped = AllCalls.Where(c => c.Kind == Op.Skipped).GroupBy(c => c.Note).Select(g => $"{g.Count()} {g.Key}").ToArray();
+        var notReplayed = skipped.Length == 0 ? "" : "; not replayed: " + string.Join(", ", skipped);
+        var layers = Layers.Count == 0 ? "" : $"; {Layers.Count} layer(s) drawn into render textures ({Layers.Sum(l => l.Calls.Count)} of the calls), {Count(Op.Blurred)} drawn blurred, "
+            + (LayerRedrawSeconds > 0 ? FormattableString.Invariant($"drawn and blurred again every {LayerRedrawSeconds:F2} s as the game does") : "drawn and blurred once and kept, as the game does");
         return $"{quads.Length} quads ({quads.Count(q => q.Picture < 0)} solid) of {Pictures.Count} pictures, {Count(Op.Glyph)} glyphs of {Faces.Count} faces, "
-            + $"{Calls.Where(c => c.Kind == Op.Triangles).Sum(c => c.Rgbas.Length / 3)} mesh triangles, {Count(Op.Clip)} clips{skipped}";
+            + $"{AllCalls.Where(c => c.Kind == Op.Triangles).Sum(c => c.Rgbas.Length / 3)} mesh triangles, {Count(Op.Clip)} clips{layers}{notReplayed}";
+    }
+
+    /// <summary>
+    /// Keeps only the pictures, faces, code points and layers the calls use (a recording over many frames
+    /// met others on the way), numbered again in order of use.
+    /// </summary>
+    public void Compact()
+    {
+        var layers = new Dictionary<int, int>();
+        var order = new List<Layer>();
+        void UseLayers(IEnumerable<Call> calls)
+        {
+            foreach (var c in calls)
+            {
+                if (c.Layer < 0 || layers.ContainsKey(c.Layer)) continue;
+                layers[c.Layer] = order.Count;
+                order.Add(Layers[c.Layer]);
+                UseLayers(Layers[c.Layer].Calls);
+            }
+        }
+        UseLayers(Calls);
+        Layers = order;
+        var pictures = new Dictionary<int, int>();
+        var faces = new Dictionary<int, int>();
+        var keptPictures = new List<Picture>();
+        var keptFaces = new List<Face>();
+        foreach (var c in AllCalls)
+        {
+            if (c.Layer >= 0) c.Layer = layers[c.Layer];
+            if (c.Picture >= 0)
+            {
+                if (!pictures.TryGetValue(c.Picture, out var p))
+                {
+                    pictures[c.Picture] = p = keptPictures.Count;
+                    keptPictures.Add(Pictures[c.Picture]);
+                }
+                c.Picture = p;
+            }
+            if (c.Face >= 0)
+            {
+                if (!faces.TryGetValue(c.Face, out var f))
+                {
+                    faces[c.Face] = f = keptFaces.Count;
+                    keptFaces.Add(new Face { Path = Faces[c.Face].Path, PixelSize = Faces[c.Face].PixelSize });
+                }
+                c.Face = f;
+                if (!keptFaces[f].Codepoints.Contains(c.Codepoint)) keptFaces[f].Codepoints.Add(c.Codepoint);
+            }
+        }
+        Pictures = keptPictures;
+        Faces = keptFaces;
     }
 
     public void Save(string path) => File.WriteAllText(path, JsonSerializer.Serialize(this));
@@ -77,17 +150,24 @@ public sealed class DrawList
     private static uint Byte(float v) => (uint)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>
-    /// Passes every call on to the window's renderer and writes it down in window pixels, mapped as the
-    /// renderer maps them; the host draws a frame through it in place of its renderer.
+    /// Passes every call on to the window's renderer and writes it down in pixels, mapped as the renderer
+    /// maps them (the screen's calls into the letterboxed window, a render texture's onto its own pixels);
+    /// the host draws through it in place of its renderer. Each frame starts the screen's calls again; a
+    /// render texture's calls are those since it was last cleared, so a layer drawn in an earlier frame
+    /// and only shown since is still there.
     /// </summary>
     public sealed class Recorder(RaylibRenderer inner, int windowW, int windowH) : IRenderer, IRenderPreparer
     {
         private readonly Dictionary<(string?, int, int, Texture?), int> _pictures = new();
         private readonly Dictionary<(string, int), int> _faces = new();
+        private readonly Dictionary<RenderTexture, int> _layers = new();
         private readonly List<(int X0, int Y0, int X1, int Y1)> _clips = new();
+        private List<Call> _calls = new();
+        // logical → pixel, as the renderer maps: (_ox + x * _sx, _oy + (_height - y) * _sy)
+        private float _ox, _oy, _sx = 1, _sy = 1, _height = Letterbox.LogicalHeight;
+        private (int X0, int Y0, int X1, int Y1) _base;
 
         public DrawList List { get; } = new() { WindowW = windowW, WindowH = windowH };
-        public bool OnScreen { get; private set; } = true;
 
         public float PixelsPerUnit => inner.PixelsPerUnit;
 
@@ -96,42 +176,60 @@ public sealed class DrawList
         public void BeginFrame(Color clear)
         {
             inner.BeginFrame(clear);
-            OnScreen = true;
+            List.Calls.Clear();
             List.Clear = Pack(clear);
             var v = Screen;
             List.Viewport = [v.X, v.Y, v.Width, v.Height];
+            OnScreen();
         }
 
         public void SetTarget(RenderTexture? target, bool clear = true)
         {
             inner.SetTarget(target, clear);
-            OnScreen = target == null;
-            if (!OnScreen) Skip("render-target switches");
+            _clips.Clear();
+            if (target == null)
+            {
+                OnScreen();
+                return;
+            }
+            var w = Math.Max(1, (int)MathF.Ceiling(target.width * PixelsPerUnit));
+            var h = Math.Max(1, (int)MathF.Ceiling(target.height * PixelsPerUnit));
+            if (!_layers.TryGetValue(target, out var i))
+            {
+                _layers[target] = i = List.Layers.Count;
+                List.Layers.Add(new Layer());
+            }
+            var layer = List.Layers[i];
+            if (clear || layer.W != w || layer.H != h) layer.Calls.Clear();
+            (layer.W, layer.H) = (w, h);
+            _calls = layer.Calls;
+            (_ox, _oy, _sx, _sy, _height) = (0, 0, w / (float)target.width, h / (float)target.height, target.height);
+            _base = (0, 0, w, h);
+        }
+
+        private void OnScreen()
+        {
+            _calls = List.Calls;
+            var s = Screen;
+            (_ox, _oy, _sx, _sy, _height) = (s.X, s.Y, s.Scale, s.Scale, Letterbox.LogicalHeight);
+            _base = ((int)MathF.Round(s.X), (int)MathF.Round(s.Y), (int)MathF.Round(s.X + s.Width), (int)MathF.Round(s.Y + s.Height));
         }
 
         public void DrawQuad(Texture? texture, in Quad quad, Color tint)
         {
             inner.DrawQuad(texture, quad, tint);
-            if (!OnScreen) return;
-            if (texture is RenderTexture)
+            if (texture is RenderTexture rt)
             {
-                Skip("render-texture quads");
+                if (_layers.TryGetValue(rt, out var layer)) _calls.Add(new Call { Kind = Op.LayerQuad, Layer = layer, Rgba = Pack(tint), V = Corners(quad) });
+                else Skip("quads of render textures drawn elsewhere");
                 return;
             }
-            List.Calls.Add(new Call
-            {
-                Kind = Op.Quad,
-                Picture = texture == null ? -1 : PictureOf(texture),
-                Rgba = Pack(tint),
-                V = [.. Corner(quad.P1, quad.Uv1), .. Corner(quad.P0, quad.Uv0), .. Corner(quad.P3, quad.Uv3), .. Corner(quad.P2, quad.Uv2)],
-            });
+            _calls.Add(new Call { Kind = Op.Quad, Picture = texture == null ? -1 : PictureOf(texture), Rgba = Pack(tint), V = Corners(quad) });
         }
 
         public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs)
         {
             inner.DrawGlyphs(face, glyphs);
-            if (!OnScreen) return;
-            var s = Screen;
             foreach (ref readonly var g in glyphs)
             {
                 if (g.Codepoint <= ' ' || g.Color.a <= 0) continue;
@@ -143,15 +241,15 @@ public sealed class DrawList
                     _faces[(drawn.FilePath, drawn.AtlasPixelSize)] = f;
                 }
                 if (!List.Faces[f].Codepoints.Contains(g.Codepoint)) List.Faces[f].Codepoints.Add(g.Codepoint);
-                var pen = s.ToPixel(g.Position);
-                List.Calls.Add(new Call
+                var pen = Pixel(g.Position);
+                _calls.Add(new Call
                 {
                     Kind = Op.Glyph,
                     Face = f,
                     Codepoint = g.Codepoint,
                     Bold = g.Bold,
                     Rgba = Pack(g.Color),
-                    V = [MathF.Round(pen.X), MathF.Round(pen.Y), g.Size * s.Scale],
+                    V = [MathF.Round(pen.X), MathF.Round(pen.Y), g.Size * _sy],
                 });
             }
         }
@@ -159,35 +257,43 @@ public sealed class DrawList
         public void DrawTriangles(Texture? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
         {
             inner.DrawTriangles(texture, vertices, indices);
-            if (!OnScreen) return;
+            if (texture is RenderTexture)
+            {
+                Skip("meshes of render textures");
+                return;
+            }
             var v = new List<float>(indices.Length * 4);
             var colours = new uint[indices.Length];
             for (var k = 0; k < indices.Length; k++)
             {
                 var m = vertices[indices[k]];
-                var p = Screen.ToPixel(m.Position);
+                var p = Pixel(m.Position);
                 v.AddRange([p.X, p.Y, m.Uv.X, m.Uv.Y]);
                 colours[k] = Pack(m.Color);
             }
-            List.Calls.Add(new Call { Kind = Op.Triangles, Picture = texture == null || texture is RenderTexture ? -1 : PictureOf(texture), V = [.. v], Rgbas = colours });
+            _calls.Add(new Call { Kind = Op.Triangles, Picture = texture == null ? -1 : PictureOf(texture), V = [.. v], Rgbas = colours });
         }
 
         public void DrawBlurred(RenderTexture source, RectF dest, float amount, Color tint)
         {
             inner.DrawBlurred(source, dest, amount, tint);
-            Skip("blurred layers");
+            if (!_layers.TryGetValue(source, out var layer))
+            {
+                Skip("blurs of render textures drawn elsewhere");
+                return;
+            }
+            var radius = Math.Clamp(amount, 0f, 1f) * RaylibRenderer.MaxBlurRadius * PixelsPerUnit;
+            _calls.Add(new Call { Kind = Op.Blurred, Layer = layer, Radius = radius, Rgba = Pack(tint), V = Corners(Quad.FromRect(dest, new RectF(0, 0, 1, 1))) });
         }
 
         public void PushClip(RectF rect)
         {
             inner.PushClip(rect);
-            if (!OnScreen) return;
-            var s = Screen;
-            (int X0, int Y0, int X1, int Y1) top = _clips.Count > 0 ? _clips[^1] : ((int)MathF.Round(s.X), (int)MathF.Round(s.Y), (int)MathF.Round(s.X + s.Width), (int)MathF.Round(s.Y + s.Height));
-            var x0 = Math.Max(top.X0, (int)MathF.Round(s.X + rect.X * s.Scale));
-            var x1 = Math.Min(top.X1, (int)MathF.Round(s.X + rect.XMax * s.Scale));
-            var y0 = Math.Max(top.Y0, (int)MathF.Round(s.Y + (Letterbox.LogicalHeight - rect.YMax) * s.Scale));
-            var y1 = Math.Min(top.Y1, (int)MathF.Round(s.Y + (Letterbox.LogicalHeight - rect.Y) * s.Scale));
+            var top = _clips.Count > 0 ? _clips[^1] : _base;
+            var x0 = Math.Max(top.X0, (int)MathF.Round(_ox + rect.X * _sx));
+            var x1 = Math.Min(top.X1, (int)MathF.Round(_ox + rect.XMax * _sx));
+            var y0 = Math.Max(top.Y0, (int)MathF.Round(_oy + (_height - rect.YMax) * _sy));
+            var y1 = Math.Min(top.Y1, (int)MathF.Round(_oy + (_height - rect.Y) * _sy));
             _clips.Add((x0, y0, Math.Max(x0, x1), Math.Max(y0, y1)));
             Scissor();
         }
@@ -195,16 +301,16 @@ public sealed class DrawList
         public void PopClip()
         {
             inner.PopClip();
-            if (!OnScreen || _clips.Count == 0) return;
+            if (_clips.Count == 0) return;
             _clips.RemoveAt(_clips.Count - 1);
-            if (_clips.Count == 0) List.Calls.Add(new Call { Kind = Op.Unclip });
+            if (_clips.Count == 0) _calls.Add(new Call { Kind = Op.Unclip });
             else Scissor();
         }
 
         private void Scissor()
         {
             var c = _clips[^1];
-            List.Calls.Add(new Call { Kind = Op.Clip, V = [c.X0, c.Y0, c.X1 - c.X0, c.Y1 - c.Y0] });
+            _calls.Add(new Call { Kind = Op.Clip, V = [c.X0, c.Y0, c.X1 - c.X0, c.Y1 - c.Y0] });
         }
 
         public void EndFrame() => inner.EndFrame();
@@ -227,9 +333,20 @@ public sealed class DrawList
 
         public void PopSoftMask() => inner.PopSoftMask();
 
+        /// <summary>The list to save: the last frame's calls with the layers, pictures and faces it uses.</summary>
+        public DrawList Finish()
+        {
+            List.Compact();
+            return List;
+        }
+
+        private Vector2 Pixel(Vector2 p) => new(_ox + p.X * _sx, _oy + (_height - p.Y) * _sy);
+
+        private float[] Corners(in Quad q) => [.. Corner(q.P1, q.Uv1), .. Corner(q.P0, q.Uv0), .. Corner(q.P3, q.Uv3), .. Corner(q.P2, q.Uv2)];
+
         private float[] Corner(Vector2 p, Vector2 uv)
         {
-            var px = Screen.ToPixel(p);
+            var px = Pixel(p);
             return [px.X, px.Y, uv.X, uv.Y];
         }
 
@@ -248,6 +365,6 @@ public sealed class DrawList
             return i;
         }
 
-        private void Skip(string what) => List.Skipped[what] = List.Skipped.GetValueOrDefault(what) + 1;
+        private void Skip(string what) => _calls.Add(new Call { Kind = Op.Skipped, Note = what });
     }
 }

@@ -10,152 +10,225 @@ using RL = Raylib_cs.Raylib;
 namespace Mivo.Bench.Frame;
 
 /// <summary>
-/// The map load in the engine and in its bare raylib twin, each in a process of its own (so peak
-/// memory and the first frame are each one's own), taking turns, with the ratios printed at the end.
-/// With <c>game</c> set the engine side is the game's own busy map screen (<see cref="MapScreenScene"/>);
-/// its first run writes down one frame (<see cref="DrawList"/>) and the bare side (<see cref="BareScreenTwin"/>)
-/// draws that frame with plain raylib, so both draw the same picture.
+/// The map load in the engine and in its bare raylib twin, each in a process of its own, taking turns,
+/// with the ratios printed at the end; and what every child run does (<see cref="RunChild"/>), for this
+/// bench and for the map screen's (<see cref="ScreenAims"/>).
 /// </summary>
 public static class MapRun
 {
-    /// <param name="keep">A folder to keep the game's recorded frame in (map-screen.json) with a picture of each side's frame.</param>
-    public static int Compare(int rounds, int warmup, int frames, bool game = false, string? keep = null)
+    /// <summary>Seconds a run watches the layers under a blur after it settled, to see how often the game draws them again.</summary>
+    private const double LayerWatchSeconds = 2.5;
+
+    public static int Compare(int rounds, int warmup, int frames)
     {
         var runs = new Dictionary<string, List<double[]>> { ["engine"] = new(), ["bare"] = new() };
-        using var folder = game && keep == null ? new TempFolder("mivo-bench-frame") : null;
-        if (keep != null) Directory.CreateDirectory(keep);
-        var drawList = game ? Path.Combine(keep ?? folder!.Path, "map-screen.json") : null;
-        if (game)
-        {
-            // the frame the bare twin draws, written down by a run of its own: its read-back of the
-            // window for the picture would change the timing of the frames after it
-            if (Child("game", warmup, 0, drawList, record: true, shot: keep != null) == null) return 1;
-            if (keep != null && Child("bare-screen", 0, 1, drawList, record: false, shot: true) == null) return 1;
-        }
         for (var r = 0; r < rounds; r++)
             foreach (var who in new[] { "bare", "engine" })
             {
-                var child = (who, game) switch { ("engine", true) => "game", ("bare", true) => "bare-screen", _ => who };
-                var result = Child(child, warmup, frames, drawList, record: false, shot: false);
+                var result = new ChildRun(who) { Warmup = warmup, Frames = frames }.Start();
                 if (result == null) return 1;
                 runs[who].Add(result);
             }
-        double Median(string who, int i)
-        {
-            var v = runs[who].Select(x => x[i]).Order().ToArray();
-            return v[v.Length / 2];
-        }
-        if (game)
-        {
-            var list = DrawList.Load(drawList!);
-            Console.WriteLine($"map screen: map {MapScreenScene.Map} with an object on every spot, a fed bowl, {MapScreenScene.Seated.Length} cats seated, {MapScreenScene.Waiting.Length} silhouettes, the main UI and the popup canvas");
-            Console.WriteLine($"bare twin: the same frame in plain raylib: {list.Summary()}");
-            Console.WriteLine($"window {list.WindowW} x {list.WindowH}; {rounds} rounds of {frames} frames after {warmup} warm-up, medians of the rounds");
-            if (keep != null) Console.WriteLine($"the frame and both sides' pictures of it: {Path.GetFullPath(keep)}");
-        }
-        else
-        {
-            Console.WriteLine($"map load: {MapLoad.Pictures} pictures, {MapLoad.TextLines} text lines, the map blurred under a popup; {rounds} rounds of {frames} frames after {warmup} warm-up, medians of the rounds");
-        }
-        Console.WriteLine(FormattableString.Invariant($"{"",-52}{"engine",12}{"bare",12}{"ratio",8}"));
+        Console.WriteLine($"map load: {MapLoad.Pictures} pictures, {MapLoad.TextLines} text lines, the map blurred under a popup; {rounds} rounds of {frames} frames after {warmup} warm-up, medians of the rounds");
+        Console.WriteLine("both blur the map once and then draw the kept blurred copy under the popup each frame, as the game does while the map stays");
+        PrintFrames(runs["engine"], runs["bare"], "engine");
+        return 0;
+    }
+
+    /// <summary>The table of frame results (first frame, frame times, peak memory, blurs), engine beside bare, medians of the rounds.</summary>
+    public static (double Median, double P95) PrintFrames(List<double[]> engine, List<double[]> bare, string engineName)
+    {
+        Console.WriteLine(FormattableString.Invariant($"{"",-52}{engineName,12}{"bare",12}{"ratio",8}"));
         string[] what = ["first frame (s from start; bare: an empty window's)", "frame median (ms)", "frame p95 (ms)", "frame p99 (ms)", "peak memory (MB)"];
         for (var i = 0; i < what.Length; i++)
         {
-            double e = Median("engine", i), b = Median("bare", i);
+            double e = Median(engine, i), b = Median(bare, i);
             Console.WriteLine(FormattableString.Invariant($"{what[i],-52}{e,12:F3}{b,12:F3}{e / b,7:F2}x"));
         }
-        Console.WriteLine(FormattableString.Invariant($"first frame beyond the bare window's: {Median("engine", 0) - Median("bare", 0):F3} s"));
-        return 0;
+        Console.WriteLine(FormattableString.Invariant($"{"blurs in the timed frames",-52}{Median(engine, 5),12:F0}{Median(bare, 5),12:F0}"));
+        Console.WriteLine(FormattableString.Invariant($"first frame beyond the bare window's: {Median(engine, 0) - Median(bare, 0):F3} s"));
+        return (Median(engine, 1) / Median(bare, 1), Median(engine, 2) / Median(bare, 2));
+    }
+
+    /// <summary>The median over the rounds of one number of the result lines.</summary>
+    public static double Median(List<double[]> runs, int i)
+    {
+        var v = runs.Select(x => x[i]).Order().ToArray();
+        return v[v.Length / 2];
     }
 
     /// <summary>
-    /// Runs in the child: prints "result first median p95 p99 peakMB". With <paramref name="record"/> the
-    /// game's run writes down its first frame after the warm-up to <paramref name="drawList"/> and ends;
-    /// with <paramref name="shot"/> that frame (or the bare twin's first) is saved as a picture beside it.
+    /// Runs in the child and prints its "result" line. Timed frames: first median p95 p99 peakMB blurs; at a
+    /// frame rate: cpuPercent fps blurs. The game's recording run writes down its frame and prints zeros.
     /// </summary>
-    public static int RunChild(string who, int warmup, int frames, string? drawList = null, bool record = false, bool shot = false)
+    public static int RunChild(ChildRun run)
     {
-        var times = new double[frames];
-        double first;
-        if (who is "bare" or "bare-screen")
+        return run.Who switch
         {
-            using var mapTwin = who == "bare" ? new BareMapTwin(Assets()) : null;
-            using var screenTwin = who == "bare-screen" ? new BareScreenTwin(DrawList.Load(drawList!)) { Shot = shot ? Path.ChangeExtension(drawList!, ".bare.png") : null } : null;
-            var clock = Stopwatch.StartNew();
-            first = mapTwin?.FirstFrameSeconds ?? screenTwin!.FirstFrameSeconds;
-            for (var i = 0; i < warmup + frames; i++)
-            {
-                var t0 = Stopwatch.GetTimestamp();
-                if (mapTwin != null) mapTwin.Frame(clock.Elapsed.TotalSeconds);
-                else screenTwin!.Frame();
-                if (i >= warmup) times[i - warmup] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
-        }
-        else
-        {
-            using var host = new RaylibHost(new RaylibHostOptions { Title = "Mivo map bench", TargetFps = 0, EnableAudio = false });
-            EngineSetup.Configure(host.Engine, Assets());
-            using var install = who == "game" ? GameInstall(host.Engine) : null;
-            var scene = who == "game" ? MapScreenScene.Name : MapScene.Name;
-            if (who == "game") MapScreenScene.Register(host.Engine);
-            else MapScene.Register(host.Engine);
-            host.Engine.Scenes.LoadScene(scene);
-            // the scene loads at the start of the next step: the first frame that shows it
-            host.RunFrame();
-            first = SinceStart();
-            if (who == "game") MapScreenScene.ShowSilhouettes();
-            for (var i = 0; i < warmup + (record ? 0 : frames); i++)
-            {
-                var t0 = Stopwatch.GetTimestamp();
-                host.RunFrame();
-                if (i >= warmup) times[i - warmup] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
-            if (record)
-            {
-                Record(host, drawList!, shot);
-                Console.WriteLine("result 0 0 0 0 0");
-                return 0;
-            }
-        }
-        Array.Sort(times);
-        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        Console.WriteLine(FormattableString.Invariant($"result {first:F4} {times[times.Length / 2]:F4} {Percentile(times, 0.95):F4} {Percentile(times, 0.99):F4} {peak:F1}"));
+            "bare" => Bare(run),
+            "bare-screen" => BareScreen(run),
+            _ => Engine(run),
+        };
+    }
+
+    private static int Bare(ChildRun run)
+    {
+        using var twin = new BareMapTwin(Assets());
+        var clock = Stopwatch.StartNew();
+        var first = twin.FirstFrameSeconds;
+        var blurs = 0;
+        var times = Timed(run.Warmup, run.Frames, () => twin.Frame(clock.Elapsed.TotalSeconds), () => blurs = twin.Blurs, () => blurs = twin.Blurs - blurs);
+        FrameResult(first, times, blurs);
         return 0;
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-
-    /// <summary>Draws one frame through a recorder and saves what it drew (the frame is not timed).</summary>
-    private static void Record(RaylibHost host, string path, bool shot)
+    private static int BareScreen(ChildRun run)
     {
-        var recorder = new DrawList.Recorder(host.Renderer, RL.GetScreenWidth(), RL.GetScreenHeight());
-        host.Engine.SetService<IRenderer>(recorder);
-        if (shot) host.OnFrame = h => h.Renderer.SaveScreenshot(Path.ChangeExtension(path, ".engine.png"));
+        using var twin = new BareScreenTwin(DrawList.Load(run.DrawList!), run.Fps) { Shot = run.Shot ? Path.ChangeExtension(run.DrawList!, ".bare.png") : null };
+        var clock = Stopwatch.StartNew();
+        var first = twin.FirstFrameSeconds;
+        var blurs = 0;
+        if (run.Idle)
+        {
+            for (var i = 0; i < run.Warmup; i++) twin.Frame(clock.Elapsed.TotalSeconds);
+            blurs = twin.Blurs;
+            var (cpu, fps) = Cpu(() =>
+            {
+                var frames = 0;
+                for (var end = clock.Elapsed.TotalSeconds + run.Seconds; clock.Elapsed.TotalSeconds < end; frames++) twin.Frame(clock.Elapsed.TotalSeconds);
+                return frames;
+            });
+            ChildRun.Result(cpu, fps, twin.Blurs - blurs);
+            return 0;
+        }
+        var times = Timed(run.Warmup, run.Frames, () => twin.Frame(clock.Elapsed.TotalSeconds), () => blurs = twin.Blurs, () => blurs = twin.Blurs - blurs);
+        FrameResult(first, times, blurs);
+        return 0;
+    }
+
+    private static int Engine(ChildRun run)
+    {
+        var game = run.Who == "game";
+        using var host = new RaylibHost(new RaylibHostOptions { Title = "Mivo map bench", TargetFps = run.Fps, EnableAudio = false });
+        EngineSetup.Configure(host.Engine, Assets());
+        using var install = game ? GameInstall(host.Engine) : null;
+        var recorder = run.Record ? new DrawList.Recorder(host.Renderer, RL.GetScreenWidth(), RL.GetScreenHeight()) : null;
+        if (recorder != null) host.Engine.SetService<IRenderer>(recorder);
+        if (game) MapScreenScene.Register(host.Engine, run.View);
+        else MapScene.Register(host.Engine);
+        host.Engine.Scenes.LoadScene(game ? MapScreenScene.Name : MapScene.Name);
+        // the scene loads at the start of the next step: the first frame that shows it
+        host.RunFrame();
+        var first = SinceStart();
+        if (game)
+        {
+            MapScreenScene.Show(run.View, host.Engine);
+            Settle(host, run.View);
+        }
+        if (recorder != null)
+        {
+            Record(host, recorder, run);
+            ChildRun.Result(0, 0, 0, 0, 0, 0);
+            return 0;
+        }
+        var blurs = 0;
+        if (run.Idle)
+        {
+            for (var i = 0; i < run.Warmup; i++) host.RunFrame();
+            blurs = host.Renderer.BlurPasses;
+            var (cpu, fps) = Cpu(() =>
+            {
+                var frame = host.Frame;
+                host.Options.RunForSeconds = run.Seconds;
+                host.Run();
+                return host.Frame - frame;
+            });
+            ChildRun.Result(cpu, fps, (host.Renderer.BlurPasses - blurs) / 2.0);
+            return 0;
+        }
+        var times = Timed(run.Warmup, run.Frames, host.RunFrame, () => blurs = host.Renderer.BlurPasses, () => blurs = host.Renderer.BlurPasses - blurs);
+        // the renderer runs two passes a blur
+        FrameResult(first, times, blurs / 2.0);
+        return 0;
+    }
+
+    /// <summary>Runs frames until a popup has settled: its blur faded in and its opening played.</summary>
+    private static void Settle(RaylibHost host, MapScreenView view)
+    {
+        if (!MapScreenScene.HasPopup(view)) return;
+        var since = host.Clock.Seconds;
+        while (host.Clock.Seconds - since < MapScreenScene.PopupSettleSeconds || MapScreenScene.Blur is { interpolation: < 1f }) host.RunFrame();
+    }
+
+    /// <summary>
+    /// After the warm-up, watches the layers under a blur for a while (how often the game draws them again),
+    /// then saves the last frame drawn with what its layers last held, and a picture of it if asked.
+    /// </summary>
+    private static void Record(RaylibHost host, DrawList.Recorder recorder, ChildRun run)
+    {
+        for (var i = 0; i < run.Warmup; i++) host.RunFrame();
+        var redrawn = new List<double>();
+        var since = host.Clock.Seconds;
+        if (recorder.List.Layers.Count > 0)
+            while (host.Clock.Seconds - since < LayerWatchSeconds)
+            {
+                var passes = host.Renderer.BlurPasses;
+                host.RunFrame();
+                if (host.Renderer.BlurPasses != passes) redrawn.Add(host.Clock.Seconds);
+            }
+        if (run.Shot) host.OnFrame = h => h.Renderer.SaveScreenshot(Path.ChangeExtension(run.DrawList!, ".engine.png"));
         host.RunFrame();
         host.OnFrame = null;
-        host.Engine.SetService<IRenderer>(host.Renderer);
-        recorder.List.Save(path);
+        var list = recorder.Finish();
+        // the time between the redraws seen; a single one, the time watched
+        list.LayerRedrawSeconds = redrawn.Count switch
+        {
+            0 => 0,
+            1 => LayerWatchSeconds,
+            _ => (redrawn[^1] - redrawn[0]) / (redrawn.Count - 1),
+        };
+        list.Save(run.DrawList!);
     }
 
-    private static double[]? Child(string who, int warmup, int frames, string? drawList, bool record, bool shot)
+    private static double[] Timed(int warmup, int frames, Action frame, Action startCount, Action endCount)
     {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(MapRun).Assembly.Location);
-        string[] args = ["--child", who, "--warmup", warmup.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture),
-            .. drawList != null ? new[] { "--draw-list", drawList } : [], .. record ? new[] { "--record", "1" } : [], .. shot ? new[] { "--shot", "1" } : []];
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        var line = output.Split('\n').LastOrDefault(l => l.StartsWith("result ", StringComparison.Ordinal));
-        if (process.ExitCode != 0 || line == null)
+        var times = new double[frames];
+        for (var i = 0; i < warmup + frames; i++)
         {
-            Console.Error.WriteLine($"the {who} run failed: {output}");
-            return null;
+            if (i == warmup) startCount();
+            var t0 = Stopwatch.GetTimestamp();
+            frame();
+            if (i >= warmup) times[i - warmup] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-        return line.Split(' ').Skip(1).Select(s => double.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        endCount();
+        return times;
     }
+
+    private static void FrameResult(double first, double[] times, double blurs)
+    {
+        Array.Sort(times);
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        ChildRun.Result(first, times[times.Length / 2], Percentile(times, 0.95), Percentile(times, 0.99), peak, blurs);
+    }
+
+    /// <summary>
+    /// The process's CPU time over a run, in percent of one core (every thread counts: the GL driver's
+    /// are the process's own), and the frames a second it drew.
+    /// </summary>
+    private static (double Percent, double Fps) Cpu(Func<int> run)
+    {
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var cpu0 = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        var frames = run();
+        var seconds = wall.Elapsed.TotalSeconds;
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpu0).TotalSeconds;
+        return (100 * cpu / seconds, frames / seconds);
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 
     /// <summary>A fresh install in a temp folder and a fresh game run on the window's clock.</summary>
     private static TempFolder GameInstall(GameEngine engine)

@@ -14,7 +14,8 @@ namespace Mivo.Bench.Frame;
 /// The game's own main scene on the first map (the pier) in free play, busy as a player sees it: the
 /// game's tables as the server sends them, an object on every spot, a fed bowl, three cats seated
 /// (one at the bowl, two at the first object), two cats waiting as silhouettes, under the main UI and
-/// the popup canvas.
+/// the popup canvas; as a <see cref="MapScreenView"/> chooses, with the settings open over it and the
+/// top bar's gold counting.
 /// </summary>
 public static class MapScreenScene
 {
@@ -28,10 +29,43 @@ public static class MapScreenScene
     /// <summary>Cats that wait on the map as silhouettes.</summary>
     public static readonly uint[] Waiting = [6, 9];
 
-    public static void Register(GameEngine engine) => engine.Scenes.Register(Name, _ => Build());
+    /// <summary>Seconds a popup takes to settle once opened: the map's blur fades in over one.</summary>
+    public const double PopupSettleSeconds = 1.5;
 
-    private static void Build()
+    /// <summary>The graphics setting's value for low: the blur under the popups keeps its picture 10 s.</summary>
+    private const int LowGraphics = 0;
+
+    public static void Register(GameEngine engine, MapScreenView view) => engine.Scenes.Register(Name, _ => Build(view));
+
+    /// <summary>What the view shows, in words.</summary>
+    public static string Describe(MapScreenView view) => view switch
     {
+        MapScreenView.Map => $"the busy map screen (map {Map} with an object on every spot, a fed bowl, {Seated.Length} cats seated, {Waiting.Length} silhouettes, "
+            + "the main UI and the popup canvas), the cats and the gulls over the pier moving every frame",
+        MapScreenView.Settings => $"the settings popup over the blurred busy map, the top bar over the popups counting gold (+{GoldCounter.Coins} whenever a count ends, "
+            + "through the game's own counter); the map moves under the blur, drawn and blurred again once a second (the default, medium graphics)",
+        _ => "the settings popup over the blurred busy map, the low graphics setting chosen in it: the blur keeps its picture 10 s though the map moves "
+            + "under it, and nothing over it moves or counts, so nothing on screen changes in the measured seconds",
+    };
+
+    public static bool HasPopup(MapScreenView view) => view is MapScreenView.Settings or MapScreenView.StillSettings;
+
+    /// <summary>Once the scene shows: the silhouettes, the settings opened as the menu's button opens them, the gold counting.</summary>
+    public static void Show(MapScreenView view, GameEngine engine)
+    {
+        ShowSilhouettes();
+        if (HasPopup(view))
+            (MivoCanvas.GetPopupCanvas() ?? throw new InvalidOperationException("the map screen has no popup canvas")).OnPopupShow(POPUP_TYPE.SETTING_POPUP);
+        if (view == MapScreenView.Settings) GoldCounter.Start(engine);
+    }
+
+    /// <summary>The blur under the popups.</summary>
+    public static BlurEffect? Blur => MivoCanvas.GetPopupCanvas()?.MainCamBlur;
+
+    private static void Build(MapScreenView view)
+    {
+        // as the settings' graphics buttons store it; the main camera's blur reads it when made
+        if (view == MapScreenView.StillSettings) PlayerPrefs.SetInt(CompactBlur.GraphicSetKey, LowGraphics);
         LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
         mivo_data.SetPrologueSeq(PrologueSeq.프리플레이, false);
         // a player record of its own: there is no server to log in to

@@ -7,35 +7,23 @@ using Mivo.Testing;
 // Frame times of the window: the engine's check scene (--scene check, the default: a blurred map
 // under a popup with texts, a scrolled list and a button) or a fixed draw load (--scene quads:
 // 300 quads and 20 glyph runs a frame), or the map load beside its bare raylib twin (--scene map
-// [--rounds N]: each in a process of its own, ratios printed), or the game's own busy map screen
-// beside a bare raylib replay of the very frame it draws (--scene mapscreen [--rounds N] [--keep DIR]:
-// DIR keeps that frame and a picture of it from each side).
-// Unthrottled (target FPS 0): no frame-rate wait is measured. The step time is engine.Step alone;
-// the whole frame adds input, the GPU work left at the end of the frame and the buffer swap.
-var warmup = 60;
-var frames = 600;
-var sceneName = "check";
-var rounds = 3;
-string? child = null;
-string? drawList = null;
-var record = false;
-var shot = false;
-string? keep = null;
-for (var i = 0; i + 1 < args.Length; i += 2)
-{
-    if (args[i] == "--frames") frames = int.Parse(args[i + 1]);
-    else if (args[i] == "--warmup") warmup = int.Parse(args[i + 1]);
-    else if (args[i] == "--scene") sceneName = args[i + 1];
-    else if (args[i] == "--rounds") rounds = int.Parse(args[i + 1]);
-    else if (args[i] == "--child") child = args[i + 1];
-    else if (args[i] == "--draw-list") drawList = args[i + 1];
-    else if (args[i] == "--record") record = args[i + 1] == "1";
-    else if (args[i] == "--shot") shot = args[i + 1] == "1";
-    else if (args[i] == "--keep") keep = args[i + 1];
-}
-if (child != null) return MapRun.RunChild(child, warmup, frames, drawList, record, shot);
+// [--rounds N]: each in a process of its own, ratios printed), or the game's own map screen beside a
+// bare raylib replay of the very frame it draws (--scene mapscreen [--rounds N] [--seconds S]
+// [--part frames|idle] [--keep DIR]): the frame of the busy map screen and of the settings over its
+// blurred map, and the process's CPU at 60 frames a second on a still screen and on the animated map,
+// each with its aim; DIR keeps each recorded frame and a picture of it from each side.
+// Unthrottled (target FPS 0) but for the CPU runs: no frame-rate wait is measured. The step time is
+// engine.Step alone; the whole frame adds input, the GPU work left at the end of the frame and the buffer swap.
+var options = new Dictionary<string, string>();
+for (var i = 0; i + 1 < args.Length; i += 2) options[args[i]] = args[i + 1];
+int Number(string name, int fallback) => options.TryGetValue(name, out var v) ? int.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : fallback;
+var warmup = Number("--warmup", 60);
+var frames = Number("--frames", 600);
+var rounds = Number("--rounds", 3);
+var sceneName = options.GetValueOrDefault("--scene", "check");
+if (options.ContainsKey("--child")) return MapRun.RunChild(ChildRun.Parse(options));
 if (sceneName == "map") return MapRun.Compare(rounds, warmup, frames);
-if (sceneName == "mapscreen") return MapRun.Compare(rounds, warmup, frames, game: true, keep);
+if (sceneName == "mapscreen") return ScreenAims.Run(rounds, warmup, frames, Number("--seconds", 5), options.GetValueOrDefault("--keep"), options.GetValueOrDefault("--part"));
 
 RaylibHost host;
 try
