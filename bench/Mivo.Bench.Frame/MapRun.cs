@@ -109,7 +109,14 @@ public static class MapRun
     private static int Engine(ChildRun run)
     {
         var game = run.Who == "game";
-        using var host = new RaylibHost(new RaylibHostOptions { Title = "Mivo map bench", TargetFps = run.Fps, EnableAudio = false });
+        using var host = new RaylibHost(new RaylibHostOptions
+        {
+            Title = "Mivo map bench",
+            TargetFps = run.Fps,
+            EnableAudio = false,
+            // as the game runs: a frame that would draw what the last drew is left out
+            KeepStillFrames = game && run.Idle,
+        });
         EngineSetup.Configure(host.Engine, Assets());
         using var install = game ? GameInstall(host.Engine) : null;
         var recorder = run.Record ? new DrawList.Recorder(host.Renderer, RL.GetScreenWidth(), RL.GetScreenHeight()) : null;
@@ -138,10 +145,10 @@ public static class MapRun
             blurs = host.Renderer.BlurPasses;
             var (cpu, fps) = Cpu(() =>
             {
-                var frame = host.Frame;
+                var drawn = host.DrawnFrames;
                 host.Options.RunForSeconds = run.Seconds;
                 host.Run();
-                return host.Frame - frame;
+                return host.DrawnFrames - drawn;
             });
             ChildRun.Result(cpu, fps, (host.Renderer.BlurPasses - blurs) / 2.0);
             return 0;

@@ -58,6 +58,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     public int DrawnFrames { get; private set; }
 
     private bool _mustDraw;
+    // nothing drawn since the frame was begun and cleared to _freshClear
+    private bool _fresh;
+    private Color _freshClear;
     // the window's size when the shown frame was drawn: a new size needs a new frame
     private (int W, int H) _shownWindow;
 
@@ -80,6 +83,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     /// <summary>A draw onto the screen outside a frame opens one (when frames may be kept, the host opens none beforehand).</summary>
     private void OpenOnDraw()
     {
+        _fresh = false;
         if (!_inFrame && _target == null && KeepStillFrames) BeginFrame(ClearColor);
     }
 
@@ -95,6 +99,14 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     public void BeginFrame(Color clear)
     {
         ResetMasks();
+        if (_inFrame && _fresh && _target == null && clear == _freshClear)
+        {
+            // opened again before anything was drawn (the host opens the frame, the UI begins it):
+            // the screen is cleared to that colour already
+            _clips.Clear();
+            ApplyClip();
+            return;
+        }
         Unbind();
         if (!_inFrame)
         {
@@ -121,6 +133,8 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
             RL.DrawRectangle(vp.X, vp.Y, vp.W, vp.H, ToRl(clear));
         }
         Bind(false);
+        _fresh = true;
+        _freshClear = clear;
     }
 
     /// <summary>
@@ -155,6 +169,14 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     public void SetTarget(RenderTexture? target, bool clear = true)
     {
         ResetMasks();
+        _fresh = false;
+        if (target == null && _target == null && !_discard)
+        {
+            // the screen again: only its clips go; the scissor and blend it has stay set
+            _clips.Clear();
+            Bind(false);
+            return;
+        }
         Unbind();
         _clips.Clear();
         _target = target;
