@@ -36,6 +36,7 @@ public static class PrologueScene
         ui.worldCamera = camera;
         MainUIBuilder.Build(ui.gameObject.AddComponent<MivoUICanvas>());
 
+        VideoCanvasBuilder.Build();
         GamePopups.Build(blur);
         // the map's gift, farm, trap, market and card screens offer adverts, and none of them checks for the manager
         new GameObject("AdvertiseManager").AddComponent<AdvertiseManager>();

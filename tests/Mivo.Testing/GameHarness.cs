@@ -27,6 +27,10 @@ public sealed class GameHarness : IDisposable
         // the keyframe clips and controllers, as a game run loads them, so popups open with their clip
         resources.RegisterLoader<AnimationClip>(AnimationClip.Load);
         resources.RegisterLoader<AnimatorController>(full => AnimatorController.Load(full, path => Resources.Load<AnimationClip>(path)));
+        // and the video clips and sounds the cat video screen plays
+        resources.RegisterLoader<VideoClip>(VideoClip.Load);
+        resources.RegisterLoader<AudioClip>(AudioClip.Load);
+        MediaLoaders.For(Host.Engine).VideoClip = static path => Resources.Load<VideoClip>(path);
         GameContext.Start(Host.Engine.Clock, NoServer);
         // the folders' answers to the screen framework's hooks, as a run has them
         MivoGame.Connect();

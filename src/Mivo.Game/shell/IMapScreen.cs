@@ -16,6 +16,9 @@ public interface IMapScreen
     /// <summary>Starts the visiting cats' scheduler.</summary>
     void StartCatVisits();
 
+    /// <summary>Lowers (black over the map, the UI hidden) or raises the curtain the cat video plays behind.</summary>
+    void OnUICurtain(bool on);
+
     /// <summary>Hands a message by name (a prologue step's cue) to the shown map's controller, when there is one.</summary>
     void TellMap(string message, object? argument = null);
 }

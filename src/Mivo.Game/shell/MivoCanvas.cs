@@ -32,6 +32,9 @@ public abstract class MivoCanvas : Behaviour
     /// <summary>The game canvas, a screen of the map's folder, as the framework sees it.</summary>
     public static IMapScreen? GetMapScreen() => Get<MivoCanvas>(MIVO_CANVAS.GAME_CANVAS) as IMapScreen;
 
+    /// <summary>The cat video screen, a screen of the map's folder, as its overlays see it.</summary>
+    public static IVideoScreen? GetVideoCanvas() => Get<MivoCanvas>(MIVO_CANVAS.VIDEO_CANVAS) as IVideoScreen;
+
     public static MivoUICanvas? GetUICanvas() => Get<MivoUICanvas>(MIVO_CANVAS.UI_CANVAS);
 
     public static MivoPopupCanvas? GetPopupCanvas() => Get<MivoPopupCanvas>(MIVO_CANVAS.POPUP_CANVAS);

@@ -12,7 +12,7 @@ public sealed class TouchTutorial : Behaviour
     public void OnTouchThisObject()
     {
         GameObject.Destroy(gameObject);
-        VideoManager.instance?.videoPlayer?.Play();
+        VideoManager.GetInstance()?.ResumeVideo();
         var cb = callback;
         callback = null;
         cb?.Invoke();
