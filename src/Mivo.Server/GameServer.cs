@@ -88,6 +88,7 @@ public sealed class GameServer : IAsyncDisposable
         var maps = new MapService(mapContent, rules, random);
         var visits = new VisitRewards(mapContent, maps, random);
         var attendance = AttendanceService.From(content);
+        var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
         PrivateFiles.PrepareDatabase(databasePath, warnings);
@@ -134,7 +135,7 @@ public sealed class GameServer : IAsyncDisposable
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
             IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService()), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits),
-                new FeedHandler(maps), new ObjectHandler(maps, visits), new MivoHandler(maps), new AttendanceHandler(attendance)];
+                new FeedHandler(maps), new ObjectHandler(maps, visits), new MivoHandler(maps), new AttendanceHandler(attendance), new CatHandler(story)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

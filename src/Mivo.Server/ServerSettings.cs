@@ -14,6 +14,8 @@ namespace Mivo.Server;
 /// "limits": the abuse limits (<see cref="RateLimitSettings"/>), read at start.
 /// "new_player_step": the prologue step a new player starts at (0 to 137; default 0, the prologue's
 /// first step), so a test or an operator can start new players further on; read at start.
+/// "cat_photo_interval": seconds from one camera card of a story cat to the next (1 to 31536000; default 86400,
+/// a card a day for each cat); read at start.
 /// </summary>
 public sealed class ServerSettings
 {
@@ -40,6 +42,10 @@ public sealed class ServerSettings
     public const int LastStep = 137;
 
     public int NewPlayerStep { get; set; }
+
+    public const long DefaultCatPhotoInterval = 86400, MaxCatPhotoInterval = 365 * 86400;
+
+    public long CatPhotoInterval { get; set; } = DefaultCatPhotoInterval;
 
     public static ServerSettings Load(ServerOptions options)
     {
@@ -69,7 +75,12 @@ public sealed class ServerSettings
                             ? step
                             : throw new InvalidDataException($"\"new_player_step\" must be a whole number from 0 to {LastStep}.");
                         break;
-                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\": a number).");
+                    case "cat_photo_interval" when p.Value.ValueKind == JsonValueKind.Number:
+                        CatPhotoInterval = p.Value.TryGetInt64(out var interval) && interval is >= 1 and <= MaxCatPhotoInterval
+                            ? interval
+                            : throw new InvalidDataException($"\"cat_photo_interval\" must be a whole number of seconds from 1 to {MaxCatPhotoInterval}.");
+                        break;
+                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\": numbers).");
                 }
             }
         }

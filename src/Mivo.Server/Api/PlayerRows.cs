@@ -11,9 +11,10 @@ internal static class PlayerRows
 {
     /// <summary>
     /// The login's op 102 row: "char" with the whole state, and beside it "gift_btype" while the gift basket
-    /// has a booster. "un" is decimal text, as the client keeps it. "item", "mivo", "objects", the facility levels
-    /// and "plants" are always sent (empty lists included, so the client's tables exist); "gift_boost",
-    /// "ready_cat", "pass_rew" and "mission_rew" only when the player has them.
+    /// has a booster. "un" is decimal text, as the client keeps it. "item", "mivo", "objects", "card", the facility levels
+    /// and "plants" are always sent (empty lists included, so the client's tables exist and a card cached for another
+    /// account goes); "gift_boost", "ready_cat", "pass_rew", "mission_rew" and the story cats "cats" only when the
+    /// player has them.
     /// </summary>
     public static void FillCharRow(JsonObject row, PlayerState s)
     {
@@ -31,7 +32,9 @@ internal static class PlayerRows
             ["item"] = List(s.Items, PushedRows.ItemState),
             ["mivo"] = List(s.Cats, PushedRows.Cat),
             ["objects"] = List(s.Spots, spot => PushedRows.Spot(spot, s.Visits)),
+            ["card"] = List(s.Cards, PushedRows.CardState),
         };
+        if (s.StoryCats.Count > 0) c["cats"] = List(s.StoryCats, PushedRows.StoryCat);
         var farm = s.Facility(FacilityId.FishFarm);
         var trap = s.Facility(FacilityId.FishTrap);
         var basket = s.Facility(FacilityId.GiftBasket);

@@ -91,6 +91,14 @@ internal static class PushedRows
         return row;
     }
 
+    /// <summary>"card" 101: a card the player got.</summary>
+    public static JsonObject Card(PlayerCard card)
+    {
+        var row = Row(ApiName.Card, StateOp);
+        foreach (var (key, value) in CardState(card)) row[key] = value?.DeepClone();
+        return row;
+    }
+
     /// <summary>"upgrade" 1: a facility's new level.</summary>
     public static JsonObject Upgrade(PlayerFacility facility)
     {
@@ -135,6 +143,13 @@ internal static class PushedRows
         ["rewards"] = cat.Rewards,
         ["mem"] = new JsonArray(cat.Memories.Select(m => (JsonNode)JsonValue.Create(m)).ToArray()),
     };
+
+    public static JsonObject CardState(PlayerCard c)
+        => new() { ["id"] = c.CardId, ["uid"] = c.Uid, ["rct"] = c.Rect, ["memo"] = c.Memo, ["get_time"] = c.GetTime };
+
+    /// <summary>A story cat as the client's "user_cats" row takes it.</summary>
+    public static JsonObject StoryCat(PlayerStoryCat c)
+        => new() { ["id"] = c.CatId, ["exp"] = c.Exp, ["lvl"] = c.Level, ["full"] = c.Full, ["aff"] = c.Affection, ["act"] = c.Actions };
 
     /// <summary>A spot as the client's spot reader takes it: "visit" entries are "slot,cat,sudden,leave time,param".</summary>
     public static JsonObject Spot(PlayerSpot spot, IReadOnlyList<SpotVisit> visits)

@@ -154,7 +154,7 @@ internal sealed class GameContent
         _ => "",
     };
 
-    private static ContentTable Need(ContentCatalog catalog, string table)
+    internal static ContentTable Need(ContentCatalog catalog, string table)
         => catalog.Find(table) ?? throw ContentException.In(table + ".json", "the table is missing; the server's rules need it.");
 }
 

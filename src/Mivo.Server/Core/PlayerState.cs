@@ -11,6 +11,8 @@ internal sealed record PlayerState(
     PlayerRecord Player,
     IReadOnlyList<PlayerItem> Items,
     IReadOnlyList<PlayerCat> Cats,
+    IReadOnlyList<PlayerStoryCat> StoryCats,
+    IReadOnlyList<PlayerCard> Cards,
     IReadOnlyList<PlayerSpot> Spots,
     IReadOnlyList<SpotVisit> Visits,
     IReadOnlyList<PlayerFacility> Facilities,
@@ -29,7 +31,7 @@ internal sealed record PlayerState(
             .Select(f => f.FacilityId is FacilityId.FishFarm or FacilityId.GiftBasket ? f with { FullAt = content.FullTime(f) } : f).ToList();
         var pass = tx.ReadPass(un);
         var missions = tx.ReadMissions(un);
-        return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,
+        return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadStoryCats(un), tx.ReadCards(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,
             TrapStateOf(facilities, tx.ReadStock(un), content),
             pass == null ? null : HasPassReward(pass),
             missions.Count == 0 ? null : MissionAlarmOf(missions, content),

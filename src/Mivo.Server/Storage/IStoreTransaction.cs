@@ -25,6 +25,11 @@ public interface IStoreTransaction : IDisposable
     void WriteCat(long un, PlayerCat cat);
     /// <summary>Adds a memory to a cat already written; a memory the player has is left as it is.</summary>
     void AddCatMemory(long un, long catId, long memoryId, long now);
+    IReadOnlyList<PlayerStoryCat> ReadStoryCats(long un);
+    void WriteStoryCat(long un, PlayerStoryCat cat);
+    IReadOnlyList<PlayerCard> ReadCards(long un);
+    /// <summary>Adds a card; false, changing nothing, when the player holds that card already.</summary>
+    bool AddCard(long un, PlayerCard card);
     IReadOnlyList<PlayerSpot> ReadSpots(long un);
     void WriteSpot(long un, PlayerSpot spot);
     IReadOnlyList<SpotVisit> ReadSpotVisits(long un);

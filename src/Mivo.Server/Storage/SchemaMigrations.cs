@@ -176,6 +176,26 @@ internal static class SchemaMigrations
         """
         ALTER TABLE player_spot_visits ADD COLUMN call_step INTEGER NOT NULL DEFAULT 0;
         """,
+        // the story mode's cats and the cards the player holds (one row a sub-card)
+        """
+        CREATE TABLE player_story_cats (
+            un INTEGER NOT NULL REFERENCES players(un),
+            cat_id INTEGER NOT NULL,
+            exp INTEGER NOT NULL,
+            level INTEGER NOT NULL,
+            full INTEGER NOT NULL,
+            affection INTEGER NOT NULL,
+            actions INTEGER NOT NULL,
+            PRIMARY KEY (un, cat_id)) WITHOUT ROWID;
+        CREATE TABLE player_cards (
+            un INTEGER NOT NULL REFERENCES players(un),
+            card_uid INTEGER NOT NULL,
+            card_id INTEGER NOT NULL,
+            rect TEXT NOT NULL,
+            memo TEXT NOT NULL,
+            get_time INTEGER NOT NULL,
+            PRIMARY KEY (un, card_uid)) WITHOUT ROWID;
+        """,
     ];
 
     public static int Latest => Steps.Length;

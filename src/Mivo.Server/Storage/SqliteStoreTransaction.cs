@@ -95,6 +95,27 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void AddCatMemory(long un, long catId, long memoryId, long now) => Execute(
         "INSERT INTO player_cat_memories (un, cat_id, memory_id, got_at) VALUES ($p0, $p1, $p2, $p3) ON CONFLICT DO NOTHING", un, catId, memoryId, now);
 
+    public IReadOnlyList<PlayerStoryCat> ReadStoryCats(long un) => Query(
+        "SELECT cat_id, exp, level, full, affection, actions FROM player_story_cats WHERE un = $p0 ORDER BY cat_id",
+        r => new PlayerStoryCat(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4), r.GetInt64(5)), un);
+
+    public void WriteStoryCat(long un, PlayerStoryCat cat) => Execute(
+        "INSERT INTO player_story_cats (un, cat_id, exp, level, full, affection, actions) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6) " +
+        "ON CONFLICT (un, cat_id) DO UPDATE SET exp = excluded.exp, level = excluded.level, full = excluded.full, affection = excluded.affection, actions = excluded.actions",
+        un, cat.CatId, cat.Exp, cat.Level, cat.Full, cat.Affection, cat.Actions);
+
+    // in the order they were got, as the client lists them
+    public IReadOnlyList<PlayerCard> ReadCards(long un) => Query(
+        "SELECT card_uid, card_id, rect, memo, get_time FROM player_cards WHERE un = $p0 ORDER BY get_time, card_uid",
+        r => new PlayerCard(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetInt64(4)), un);
+
+    public bool AddCard(long un, PlayerCard card)
+    {
+        EnsureWrite();
+        return Command("INSERT INTO player_cards (un, card_uid, card_id, rect, memo, get_time) VALUES ($p0, $p1, $p2, $p3, $p4, $p5) ON CONFLICT DO NOTHING",
+            [un, card.Uid, card.CardId, card.Rect, card.Memo, card.GetTime]).ExecuteNonQuery() == 1;
+    }
+
     public IReadOnlyList<PlayerSpot> ReadSpots(long un) => Query(
         "SELECT spot_id, level, durability, food_id, food_exp FROM player_spots WHERE un = $p0 ORDER BY spot_id",
         r => new PlayerSpot(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4)), un);

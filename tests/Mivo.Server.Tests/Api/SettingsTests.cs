@@ -51,6 +51,7 @@ public class SettingsTests
     [InlineData("""{ "limits": { "dowloads": 5 } }""")]
     [InlineData("""{ "new_player_step": 138 }""")]
     [InlineData("""{ "new_player_step": "69" }""")]
+    [InlineData("""{ "cat_photo_interval": 0 }""")]
     public async Task A_broken_settings_file_stops_the_start(string text)
     {
         using var data = TempFolder.New();

@@ -1,0 +1,44 @@
+using System.Text.Json.Nodes;
+using Mivo.Contract;
+using Mivo.Server.Core;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// The story mode's cats. "cat" op 1, an action: fields "cat" and "act" (its action id); one "cat" op 1 row with "rs"
+/// (see <see cref="StoryCatService.Act"/>) and on 0 "cat" and "act". "cat" op 6, the camera: field "cat"; one "cat"
+/// op 6 row with "rs" (see <see cref="StoryCatService.Photo"/>) and on 0 "res", the unique ids of the new cards, each
+/// card also as its "card" 101 row. Ids are whole numbers from 1; an id no table knows is a non-zero "rs".
+/// </summary>
+internal sealed class CatHandler(StoryCatService cats) : IApiHandler
+{
+    public string Name => ApiName.Cat;
+    public bool NeedsSession => true;
+
+    public bool Writes(int op) => op is CatRow.OpAction or CatRow.OpCamera;
+
+    public void Handle(ApiRequest r)
+    {
+        switch (r.Op)
+        {
+            case CatRow.OpAction:
+                var cat = r.Form.RequiredLong("cat", 1, uint.MaxValue);
+                var action = r.Form.RequiredLong("act", 1, uint.MaxValue);
+                var acted = cats.Act(r.Tx, r.Player.Un, cat, action);
+                var row = r.Reply.AddRow(CatRow.OpAction, acted);
+                if (acted != CatRow.OK) return;
+                row["cat"] = cat;
+                row["act"] = action;
+                return;
+            case CatRow.OpCamera:
+                var (rs, card) = cats.Photo(r.Tx, r.Player, r.Form.RequiredLong("cat", 1, uint.MaxValue), r.Now);
+                var answer = r.Reply.AddRow(CatRow.OpCamera, rs);
+                if (card == null) return;
+                answer["res"] = new JsonArray(card.Uid);
+                r.Reply.Push(PushedRows.Card(card));
+                return;
+            default:
+                throw r.BadOp();
+        }
+    }
+}
