@@ -14,7 +14,7 @@ public static class MapMemoryTwin
         var list = DrawList.Load(drawList);
         using (var twin = new BareScreenTwin(list))
         {
-            for (var i = 0; i < frames; i++) twin.Frame();
+            for (var i = 0; i < frames; i++) twin.Frame(i / 60.0);
             var rss = ProcessMemory.ResidentMegabytes(Environment.ProcessId);
             var bytes = list.Pictures.Sum(p => (long)p.W * p.H * 4);
             Console.WriteLine(FormattableString.Invariant($"result {rss:F1} {list.Pictures.Count} {bytes / (1024.0 * 1024.0):F1}"));

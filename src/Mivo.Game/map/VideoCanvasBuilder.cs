@@ -136,8 +136,10 @@ public static class VideoCanvasBuilder
     {
         var root = GameObject.CreateUI(name, parent);
         ((RectTransform)root.transform).sizeDelta = new Vector2(720, 720);
+        // the cat hides below the scene's edge between its moves
+        root.AddComponent<RectMask2D>();
         Picture(root.transform, "Back", name + "_Back", Vector2.Zero, new Vector2(720, 720));
-        Picture(root.transform, "Cat", name + "_Cat", new Vector2(0, -200), new Vector2(420, 420));
+        Picture(root.transform, "Cat", name + "_Cat", Vector2.Zero, new Vector2(720, 720));
         Picture(root.transform, "Front", name + "_Front", Vector2.Zero, new Vector2(720, 720));
         if (Resources.Load<AnimationClip>(animation) is { } clip)
         {
