@@ -350,7 +350,7 @@ def fitting(clip, times):
 def hearts(clip, times, x, y, spread=110):
     for n, t in enumerate(fitting(clip, times)):
         dx = spread * (((n * 37) % 5) / 2 - 1)
-        pop(clip, f"heart{n}", "Sprites/Mivo/Fx/Touch_Heart", (66, 60), x + dx, y, t, rise=170, drift=dx * 0.3,
+        pop(clip, f"heart{n}", "Sprites/Mivo/Fx/Touch_Heart", (88, 80), x + dx, y, t, rise=170, drift=dx * 0.3,
             spin=-12 if n % 2 else 12)
 
 
@@ -470,7 +470,7 @@ def scene_sleep(cat, map_id, length=5.0):
 
     add_cat(clip, cat, 3.0, pose)
     for n in range(3):
-        z = Layer(f"z{n}", sharp("Sprites/Mivo/Skeletons/Cat/zzz"), (96 - 18 * n, 90 - 17 * n), loop=2.4)
+        z = Layer(f"z{n}", sharp("Sprites/Mivo/Skeletons/Cat/zzz"), (120 - 22 * n, 112 - 20 * n), loop=2.4)
         x, y = 470 + 30 * n, GROUND + 400 + 50 * n
         z.key(0, x=x, y=y, alpha=0, scaleX=0.6, scaleY=0.6)
         z.key(0.2 + 0.5 * n, "easeInOut", alpha=0)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.Media;
+using Mivo.Game.Tests.core;
 using Mivo.Testing;
 
 namespace Mivo.Game.Tests.storymode;
@@ -85,5 +86,34 @@ public class ShippedClipContentTests
         Assert.Contains("Sounds/Mivo/Effect_Purr", sounds);
         Assert.Contains("Sounds/Mivo/Effect_Shutter", sounds);
         Assert.All(sounds, s => Assert.True(AudioClip.Load(Path.Combine(RepoPaths.Assets, s)) != null, $"{s} is no sound"));
+    }
+
+    [Fact]
+    public void The_game_reads_every_rows_buttons_branches_and_subtitles_in_each_language()
+    {
+        using var game = new GameHarness();
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "clip_event.json")));
+        var columns = doc.RootElement.GetProperty("columns").EnumerateArray().ToList();
+        GameDataManager.Instance.SetGameDataArray("clip_event", columns.Select(c => c.GetProperty("name").GetString()!).ToArray(),
+            columns.Select(c => c.GetProperty("type").GetString()!).ToArray(), doc.RootElement.GetProperty("rows").Clone());
+        var text = File.ReadAllText(Path.Combine(Content, "string.tsv"));
+        var subtitled = 0;
+        using var errors = new LogCapture();
+        foreach (var language in new[] { LocalizeData.LANG_ENGLISH, LocalizeData.LANG_JAPANESE, LocalizeData.LANG_KOREAN, LocalizeData.LANG_INDONESIAN })
+        {
+            LocalizeData.instance.SetDownloadData(text, language);
+            foreach (var (id, _, _, buttons) in Rows.Value)
+            {
+                var clip = clip_event.GetClipEvent((uint)id)!;
+                Assert.NotEqual("", clip.GetClipTitle());
+                Assert.Equal(buttons.GetArrayLength(), clip.GetUIInfoList().Count);
+                foreach (var branch in new[] { "finish", "touch", "play", "feed", "fish" })
+                    Assert.All(clip.GetNextClipEvent(branch) ?? [], next => Assert.NotNull(next));
+                if (clip.GetScriptList().Count > 0) subtitled++;
+                Assert.All(clip.GetScriptList(), line => Assert.NotEqual("", line.scriptText));
+            }
+        }
+        Assert.Empty(errors.Errors);
+        Assert.Equal(4 * Rows.Value.Count, subtitled);
     }
 }
