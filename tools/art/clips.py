@@ -659,7 +659,7 @@ def main(only):
 
 # ---- a look at one moment -----------------------------------------------------------------------
 
-def value_at(keys, prop, t, default):
+def value_at(keys, prop, t):
     """A property of a layer at time t, as the player reads the keys: held before the first and after the last,
     each key's missing values the previous key's, eased from a key to the next by that key's ease."""
     filled, last = [], {"x": 0, "y": 0, "scaleX": 1, "scaleY": 1, "rotation": 0, "alpha": 1}
@@ -684,7 +684,7 @@ def frame(event_id, t, out):
              f'<rect width="{W}" height="{H}" fill="{doc.get("background", "#00000000")[:7]}"/>']
     for layer in doc["layers"]:
         lt = t % layer["loop"] if "loop" in layer else t
-        v = {p: value_at(layer["keys"], p, lt, None) for p in PROPS}
+        v = {p: value_at(layer["keys"], p, lt) for p in PROPS}
         w, h = layer["width"], layer["height"]
         where = f'transform="translate({v["x"]:.1f} {H - v["y"]:.1f}) rotate({-v["rotation"]:.1f}) scale({v["scaleX"]:.3f} {v["scaleY"]:.3f})"'
         if "sprite" in layer:

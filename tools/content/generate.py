@@ -4,6 +4,7 @@
 The output is committed and is what the server loads; run this again after changing the catalog:
     python3 tools/content/generate.py
 Lines of string.tsv whose keys this script does not make are kept as they are.
+After a change to the clip-event rows, run tools/art/clips.py, which draws the clips they name.
 """
 import json
 import os
