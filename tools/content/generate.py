@@ -4,6 +4,7 @@
 The output is committed and is what the server loads; run this again after changing the catalog:
     python3 tools/content/generate.py
 Lines of string.tsv whose keys this script does not make are kept as they are.
+After a change to the clip-event rows, run tools/art/clips.py, which draws the clips they name.
 """
 import json
 import os
@@ -150,7 +151,8 @@ def memory_id(cat, n):
 
 def clip(cat, kind):
     return {"appear": cat * 1000, "touch": cat * 100000 + 3001, "watch": cat * 100000 + 3002,
-            "play": cat * 100000 + 3004, "eat": cat * 100000 + 3901}[kind]
+            "play": cat * 100000 + 3004, "purr": cat * 100000 + 3005, "eat": cat * 100000 + 3901,
+            "photo": cat * 100000 + 3903}[kind]
 
 
 table("mivo_cat", ["mivo_id:i", "sudden_ratio:i", "like_food:i", "first_memory:i", "icon:s"],
@@ -170,17 +172,89 @@ table("mivo_cat_memory", ["id:i", "cat_id:i", "type:s", "thumbnail:s", "source:s
 table("mivo_photo_pool_data", ["pool_id:i", "card_id:i"],
       [[c, memory_id(c, n)] for c, _, _, _ in CATS for n in (1, 2)], None, {"card_id": "mivo_cat_memory.id"})
 
-clip_rows = []
 CLIP_COLUMNS = ["event_id:i", "event_type:i", "clip:s", "audio:s", "is_touchable:i", "is_entry:i", "area:i", "stage_id:i",
                 "reward:s", "success_condition:s", "on_buttons:s", "next_events:s"]
+ON_FINISH, ON_TOUCH, ON_PLAY, ON_FEED, ON_FISH = range(5)  # event types: the branch a clip is reached by
+# Search scenes: no video, the clip path names the search overlay's scene template.
+SEARCH_TOY, SEARCH_WATER = 920000, 920001
+# Where the overlay puts a button, in its own units: (0, 0) lower left, (1, 1) upper right.
+AT_CAT = [0.5, 0.58]
+AT_BRANCH = {"play": [0.24, 0.66], "feed": [0.5, 0.66], "fishing": [0.76, 0.66]}
+PURR, SHUTTER = "Sounds/Mivo/Effect_Purr", "Sounds/Mivo/Effect_Shutter"
+
+# Titles and subtitles of the clips that CLIP_TITLES does not name; {n} is the cat's name.
+MORE_CLIP_TITLES = {
+    "photo": ("Say cheese, {n}!", "{n}、はいチーズ！", "{n}, 김치~!", "{n}, senyum!"),
+    "purr": ("{n} is purring", "ゴロゴロいう{n}", "골골송 부르는 {n}", "{n} mendengkur senang"),
+}
+# Subtitles by clip kind: (texts, start, seconds shown), timed to the clips tools/art/clips.py draws.
+CLIP_SUBTITLES = {
+    "appear": [(("Someone is peeking out... it's {n}!", "だれかがのぞいてる…{n}だ！", "누군가 살짝 보여요… {n}예요!",
+                 "Ada yang mengintip... ternyata {n}!"), 0.4, 2.4),
+               (("Meow! Nice to meet you.", "ニャー！はじめまして。", "야옹! 만나서 반가워요.", "Meong! Senang bertemu denganmu."), 3.0, 1.8)],
+    "photo": [(("Hold still... smile!", "そのまま…にっこり！", "그대로… 웃어 봐요!", "Diam sebentar... senyum!"), 0.2, 1.3),
+              (("Click! What a lovely pose.", "カシャッ！すてきなポーズ。", "찰칵! 멋진 포즈예요.", "Cekrek! Pose yang manis."), 1.8, 1.5)],
+    "touch": [(("Stroke {n} gently.", "{n}をやさしくなでてあげよう。", "{n}를 살살 쓰다듬어 주세요.", "Elus {n} dengan lembut."), 0.3, 2.2),
+              (("Purr... that feels nice.", "ゴロゴロ…気持ちいいみたい。", "골골… 기분이 좋은가 봐요.", "Purr... rasanya nyaman."), 2.8, 2.0)],
+    "purr": [(("{n} rubs against your hand.", "{n}が手にすりすりしてくる。", "{n}가 손에 몸을 비벼요.", "{n} menggosokkan badan ke tanganmu."), 0.3, 2.0),
+             (("Hearts all around!", "ハートがいっぱい！", "하트가 가득해요!", "Penuh hati!"), 2.5, 1.3)],
+    "watch": [(("Shh... {n} is fast asleep.", "しーっ…{n}はぐっすりおやすみ中。", "쉿… {n}는 곤히 자고 있어요.", "Ssst... {n} sedang tidur nyenyak."), 0.3, 2.0),
+              (("Wake {n} with a toy, a snack or a fish?", "おもちゃ、おやつ、お魚…どれでおこす？", "장난감, 간식, 물고기… 무엇으로 깨울까요?",
+                "Bangunkan {n} dengan mainan, camilan, atau ikan?"), 2.5, 2.3)],
+    "play": [(("{n} pounces on the toy!", "{n}がおもちゃにとびついた！", "{n}가 장난감에 폴짝 달려들어요!", "{n} menerkam mainannya!"), 0.4, 2.2),
+             (("Again, again!", "もっと、もっと！", "또 해요, 또!", "Lagi, lagi!"), 2.9, 1.4)],
+    "eat": [(("Munch, munch... {n} loves this dish.", "もぐもぐ…{n}はこのごはんがだいすき。", "냠냠… {n}는 이 음식을 정말 좋아해요.",
+              "Nyam, nyam... {n} suka sekali makanan ini."), 0.3, 2.6),
+            (("All gone! Thank you for the meal.", "ごちそうさま！", "잘 먹었습니다!", "Habis! Terima kasih makanannya."), 3.1, 1.2)],
+}
+
+
+def clip_texts(cid, title, subtitles, **names):
+    """The title and the subtitles ([[text, start, seconds], ...] as JSON, one list per language) of a clip."""
+    text(f"clip_event:title:{cid}", fmt(title, **names))
+    if subtitles:
+        lines = [(fmt(t, **names), start, shown) for t, start, shown in subtitles]
+        text(f"clip_event:subtitle:{cid}", tuple(js([[t[i], start, shown] for t, start, shown in lines]) for i in range(LANGS)))
+
+
+def clip_row(cid, event_type, path, audio="", touchable=False, entry=False, area=0, stage=0, reward=None, condition=None,
+             buttons=None, nxt=None):
+    return [cid, event_type, path, audio, 1 if touchable else 0, 1 if entry else 0, area, stage, js(reward or []),
+            js(condition or {}), js(buttons or []), js(nxt or {"finish": [0]})]
+
+
+# Each map cat: meeting -> photo pose; touch (a touch branch to purring); sleeping, woken by a toy, a snack or a
+# fish (the fish branch is a search in the water); playing; eating.
+clip_rows = []
 for c, name, _, _ in CATS:
-    for kind in ("appear", "touch", "watch", "play", "eat"):
+    touch_buttons = [["touch", 1.0, 4.0, *AT_CAT]]
+    if c == 2:
+        # Gilmak's touch in the first chapter shows how long the touch lasts
+        touch_buttons.append(["progressbar", 1.0, 4.0])
+    wake = [[kind, 1.0, 3.8, *AT_BRANCH[kind]] for kind in ("play", "feed", "fishing")]
+    kinds = {
+        "appear": dict(event_type=ON_FINISH, entry=True, nxt={"finish": [clip(c, "photo")]}),
+        "photo": dict(event_type=ON_FINISH, audio=SHUTTER),
+        "touch": dict(event_type=ON_TOUCH, audio=PURR, touchable=True, buttons=touch_buttons,
+                      nxt={"finish": [0], "touch": [clip(c, "purr")]}),
+        "purr": dict(event_type=ON_TOUCH, audio=PURR, touchable=True),
+        "watch": dict(event_type=ON_FINISH, buttons=wake,
+                      nxt={"finish": [0], "play": [clip(c, "play")], "feed": [clip(c, "eat")], "fish": [SEARCH_WATER]}),
+        "play": dict(event_type=ON_PLAY),
+        "eat": dict(event_type=ON_FEED),
+    }
+    for kind, row in kinds.items():
         cid = clip(c, kind)
-        event_type = {"appear": 0, "touch": 1, "watch": 0, "play": 2, "eat": 3}[kind]
-        buttons = [["touch", 1.0, 4.0]] if kind == "touch" else []
-        clip_rows.append([cid, event_type, f"Videos/Mivo/Cats/Clip_{cid}", "", 1 if kind == "touch" else 0,
-                          1 if kind == "appear" else 0, 0, 0, "[]", "{}", js(buttons), js({"finish": [0]})])
-        text(f"clip_event:title:{cid}", fmt(CLIP_TITLES[kind], n=name))
+        clip_rows.append(clip_row(cid, path=f"Videos/Mivo/Cats/Clip_{cid}", **row))
+        clip_texts(cid, CLIP_TITLES.get(kind) or MORE_CLIP_TITLES[kind], CLIP_SUBTITLES[kind], n=name)
+clip_rows.append(clip_row(SEARCH_TOY, ON_PLAY, "prefab:0"))
+clip_texts(SEARCH_TOY, ("Where did the toy go?", "おもちゃはどこ？", "장난감이 어디 갔지?", "Mainannya ke mana?"),
+           [(("It rolled away somewhere... find it!", "どこかへころがっちゃった…さがしてみよう！", "어딘가로 굴러갔어요… 찾아봐요!",
+              "Mainannya menggelinding entah ke mana... ayo cari!"), 0.3, 3.0)])
+clip_rows.append(clip_row(SEARCH_WATER, ON_FISH, "prefab:1"))
+clip_texts(SEARCH_WATER, ("Something in the water", "水の中に何かいる", "물속에 뭔가 있어요", "Ada sesuatu di air"),
+           [(("Something is splashing... look closely!", "パシャッと音がした…よく見てみよう！", "첨벙 소리가 났어요… 잘 살펴봐요!",
+              "Ada yang bercipratan... lihat baik-baik!"), 0.3, 3.0)])
 
 # Map cat sudden events: a touch and an observation at the cat's first object, a photo at its second.
 outbreak_rows = []
@@ -539,10 +613,10 @@ STORY_CATS = [(1, "보리", "cat_barley", 1), (2, "두부", "cat_tofu", 2), (3, 
 story_clips = {}
 
 
-def story_clip(cid, kind, stage=0, area=0, reward=None, condition=None, buttons=None, nxt=None, title=None):
-    story_clips[cid] = [cid, kind, f"Videos/Story/Clip_{cid}", "", 1 if buttons else 0, 1 if stage else 0, area, stage,
-                        js(reward or []), js(condition or {}), js(buttons or []), js(nxt or {"finish": [0]})]
-    text(f"clip_event:title:{cid}", title)
+def story_clip(cid, kind, stage=0, area=0, reward=None, condition=None, buttons=None, nxt=None, title=None, subtitles=None):
+    story_clips[cid] = clip_row(cid, kind, f"Videos/Story/Clip_{cid}", touchable=bool(buttons), entry=bool(stage), area=area,
+                                stage=stage, reward=reward, condition=condition, buttons=buttons, nxt=nxt)
+    clip_texts(cid, title, subtitles)
 
 
 STORY_TITLES = {
@@ -553,17 +627,33 @@ STORY_TITLES = {
     "watch": ("Watching from afar", "遠くから見守る", "멀리서 지켜보기", "Mengamati dari jauh"),
     "stage": ("A walk by the lake", "湖のほとりをおさんぽ", "호숫가 산책", "Jalan-jalan di tepi danau"),
 }
+STORY_SUBTITLES = {
+    "appear": [(("A little face peeks out of the grass.", "草むらから小さなかおがのぞいてる。", "풀숲에서 작은 얼굴이 빼꼼 보여요.",
+                 "Wajah mungil mengintip dari balik rumput."), 0.4, 2.6),
+               (("Tap it to say hello!", "タッチしてあいさつしよう！", "터치해서 인사해 봐요!", "Sentuh untuk menyapa!"), 3.2, 2.6)],
+    "touch": [(("It closes its eyes and purrs.", "うっとりしてゴロゴロ。", "눈을 감고 골골거려요.", "Ia memejamkan mata dan mendengkur."), 0.4, 3.2)],
+    "play": [(("The toy bounces... get ready!", "おもちゃがぴょんぴょん…いくよ！", "장난감이 통통 튀어요… 준비!",
+               "Mainannya memantul... siap-siap!"), 0.4, 2.5)],
+    "feed": [(("A snack! Sniff, sniff...", "おやつだ！くんくん…", "간식이다! 킁킁…", "Camilan! Endus, endus..."), 0.4, 2.5)],
+    "watch": [(("It's watching the butterflies.", "ちょうちょを見つめている。", "나비를 가만히 바라보고 있어요.",
+                "Ia sedang memperhatikan kupu-kupu."), 0.4, 3.2)],
+    "stage": [(("A breeze from the lake... let's walk together.", "湖からのそよかぜ…いっしょにあるこう。", "호숫가 바람이 살랑… 함께 걸어요.",
+                "Angin sepoi dari danau... ayo berjalan bersama."), 0.5, 3.5)],
+}
+# A story cat: its appearance (a touch branch to a pat), a toy that goes missing (a search), a snack that ends in a pat.
 for cat, _, _, _ in STORY_CATS:
     base = 900000 + cat * 100
-    story_clip(base + 1, 0, title=STORY_TITLES["appear"], nxt={"finish": [0], "touch": [base + 2]},
-               buttons=[["touch", 1.0, 5.0]])
-    story_clip(base + 2, 1, title=STORY_TITLES["touch"], nxt={"finish": [0]})
-    story_clip(base + 3, 2, title=STORY_TITLES["play"], nxt={"finish": [0]}, buttons=[["play", 1.5, 4.0]])
-    story_clip(base + 4, 3, title=STORY_TITLES["feed"], nxt={"finish": [0]}, buttons=[["feed", 2, 5, 100, -40]])
-    story_clip(base + 5, 0, title=STORY_TITLES["watch"], nxt={"finish": [0]})
+    story_clip(base + 1, ON_FINISH, title=STORY_TITLES["appear"], subtitles=STORY_SUBTITLES["appear"],
+               nxt={"finish": [0], "touch": [base + 2]}, buttons=[["touch", 1.0, 5.0, *AT_CAT]])
+    story_clip(base + 2, ON_TOUCH, title=STORY_TITLES["touch"], subtitles=STORY_SUBTITLES["touch"])
+    story_clip(base + 3, ON_PLAY, title=STORY_TITLES["play"], subtitles=STORY_SUBTITLES["play"],
+               nxt={"finish": [0], "play": [SEARCH_TOY]}, buttons=[["play", 1.5, 4.0, *AT_BRANCH["play"]]])
+    story_clip(base + 4, ON_FEED, title=STORY_TITLES["feed"], subtitles=STORY_SUBTITLES["feed"],
+               nxt={"finish": [0], "feed": [base + 2]}, buttons=[["feed", 1.5, 4.0, *AT_BRANCH["feed"]]])
+    story_clip(base + 5, ON_FINISH, title=STORY_TITLES["watch"], subtitles=STORY_SUBTITLES["watch"])
 for stage in (1, 2, 3, 4):
-    story_clip(910000 + stage, 0, stage=stage, area=1 if stage <= 2 else 2, title=STORY_TITLES["stage"],
-               reward=[{"gold": 100 * stage}], condition={"dsc": "끝까지 지켜보기"}, nxt={"finish": [0]})
+    story_clip(910000 + stage, ON_FINISH, stage=stage, area=1 if stage <= 2 else 2, title=STORY_TITLES["stage"],
+               subtitles=STORY_SUBTITLES["stage"], reward=[{"gold": 100 * stage}], condition={"dsc": "끝까지 지켜보기"})
 table("clip_event", CLIP_COLUMNS, clip_rows + [story_clips[k] for k in sorted(story_clips)], "event_id")
 
 table("cat_def", ["cat_id:i", "name:s", "tag:s", "open_lv:i", "max_lv:i", "max_affection:i", "appear_clip:i"],

@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Synthesises the game's own small sounds (clicks, effects, meows, the music loop) as WAV and encodes
 them to OGG with oggenc (Debian: vorbis-tools). The OGG files are committed, so a build needs neither.
-Run from the repository root: python3 tools/sounds/make-sounds.py"""
-import math, os, random, struct, subprocess, tempfile, wave
+Run from the repository root: python3 tools/sounds/make-sounds.py [NAME ...] (only those sounds)"""
+import math, os, random, struct, subprocess, sys, tempfile, wave, zlib
 
 RATE = 22050
 OUT = os.path.join("assets", "Sounds", "Mivo")
@@ -61,6 +61,36 @@ def click(freq):
     return tone(freq, 0.06, 0.6, 0.001, 0.05, (1.0, 0.2))
 
 
+def purr(secs=1.5, rate=24):
+    # a soft low purr that loops: rumble pulses at `rate` a second over a breath-like swell; every part repeats
+    # over the loop's length and the pulses are silent at its ends, so the seam does not click
+    rnd = random.Random(7)
+    n = int(secs * RATE)
+    base = round(52 * secs) / secs  # a whole number of cycles in the loop
+    out, low = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        pulse = (0.5 - 0.5 * math.cos(2 * math.pi * rate * t)) ** 2
+        breath = 0.55 + 0.45 * math.sin(math.pi * t / secs) ** 2
+        low += 0.08 * ((rnd.random() - 0.5) - low)  # rumble: low-passed noise
+        tone = math.sin(2 * math.pi * base * t) + 0.5 * math.sin(4 * math.pi * base * t) + 0.25 * math.sin(6 * math.pi * base * t)
+        out.append(0.5 * pulse * breath * (0.55 * tone + 2.2 * low))
+    return out
+
+
+def shutter():
+    # a camera shutter: the blade's sharp click, then the softer click of the mirror coming back
+    rnd = random.Random(11)
+
+    def snap(secs, vol, freq, decay):
+        n = int(secs * RATE)
+        return [vol * math.exp(-i / (decay * RATE)) * (0.7 * (rnd.random() * 2 - 1) + 0.5 * math.sin(2 * math.pi * freq * i / RATE))
+                for i in range(n)]
+
+    return mix(snap(0.06, 0.7, 2600, 0.008), seq(rest(0.11), snap(0.09, 0.45, 1700, 0.012)),
+               seq(rest(0.02), tone(420, 0.28, 0.06, 0.005, 0.25, (1.0, 0.4))))[:int(0.3 * RATE)]
+
+
 def music():
     # a calm eight-bar loop in C major: soft plucked melody over a bass, 96 bpm
     beat = 60 / 96
@@ -83,6 +113,8 @@ SOUNDS = {
     "Meow_2": meow(640, 0.4, 2),
     "Meow_3": meow(440, 0.7, 3),
     "Bgm_Main": music(),
+    "Effect_Purr": purr(),
+    "Effect_Shutter": shutter(),
 }
 
 
@@ -94,15 +126,19 @@ def write_wav(path, samples):
         w.writeframes(b"".join(struct.pack("<h", int(max(-1.0, min(1.0, s)) * 32000)) for s in samples))
 
 
-def main():
+def main(only):
     os.makedirs(OUT, exist_ok=True)
     with tempfile.TemporaryDirectory() as tmp:
         for name, samples in SOUNDS.items():
+            if only and name not in only:
+                continue
             wav = os.path.join(tmp, name + ".wav")
             write_wav(wav, samples)
-            subprocess.run(["oggenc", "-Q", "-q", "1", "-o", os.path.join(OUT, name + ".ogg"), wav], check=True)
+            # a stream serial from the name, so encoding the same sound again gives the same file
+            serial = str(zlib.crc32(name.encode()) & 0x7FFFFFFF)
+            subprocess.run(["oggenc", "-Q", "-q", "1", "-s", serial, "-o", os.path.join(OUT, name + ".ogg"), wav], check=True)
             print(name)
 
 
 if __name__ == "__main__":
-    main()
+    main(set(sys.argv[1:]))

@@ -302,21 +302,56 @@ internal static class ContentRules
         c.EachJson("card_collection", "reward", JsonValueKind.Object);
     }
 
+    /// <summary>The branch keys of "next_events", and the button kinds of "on_buttons" with the branch each one plays.</summary>
+    private static readonly string[] ClipBranches = ["finish", "touch", "play", "feed", "fish"];
+    private static readonly Dictionary<string, string?> ClipButtons = new()
+    {
+        ["touch"] = "touch", ["play"] = "play", ["feed"] = "feed", ["fishing"] = "fish", ["progressbar"] = null,
+    };
+
+    private const string SearchScene = "prefab:";
+
     private static void Clips(Checker c)
     {
         if (!c.Has("clip_event")) return;
         var clips = c.Ids("clip_event", "event_id");
         c.EachJson("clip_event", "reward", JsonValueKind.Array);
         c.EachJson("clip_event", "success_condition", JsonValueKind.Object);
-        c.EachJson("clip_event", "on_buttons", JsonValueKind.Array);
+        c.EachText("clip_event", "clip", (r, path) =>
+        {
+            if (path.Length == 0) throw c.Fail("clip_event", r, "clip", "a clip event needs a clip path (a video, or \"prefab:\" and a scene number).");
+            if (path.StartsWith(SearchScene, StringComparison.Ordinal)
+                && !uint.TryParse(path.AsSpan(SearchScene.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _))
+                throw c.Fail("clip_event", r, "clip", $"\"{path}\" names no search scene: \"prefab:\" takes a whole number.");
+        });
+        var branches = new List<HashSet<string>>();
         c.EachJson("clip_event", "next_events", JsonValueKind.Object, (r, next) =>
         {
+            var named = new HashSet<string>();
             foreach (var branch in next.EnumerateObject())
             {
+                if (!ClipBranches.Contains(branch.Name))
+                    throw c.Fail("clip_event", r, "next_events", $"\"{branch.Name}\" is not a branch ({string.Join(", ", ClipBranches)}).");
                 if (branch.Value.ValueKind != JsonValueKind.Array) throw c.Fail("clip_event", r, "next_events", $"\"{branch.Name}\" must list clip ids.");
                 foreach (var id in branch.Value.EnumerateArray())
                     if (!id.TryGetUInt32(out var clip) || (clip != 0 && !clips.Contains(clip)))
                         throw c.Fail("clip_event", r, "next_events", $"{id.GetRawText()} is not 0 or a clip event id.");
+                if (branch.Value.GetArrayLength() > 0) named.Add(branch.Name);
+            }
+            branches.Add(named);
+        });
+        c.EachJson("clip_event", "on_buttons", JsonValueKind.Array, (r, buttons) =>
+        {
+            foreach (var button in buttons.EnumerateArray())
+            {
+                if (button.ValueKind != JsonValueKind.Array || button.GetArrayLength() is not (3 or 5) || button[0].ValueKind != JsonValueKind.String
+                    || button.EnumerateArray().Skip(1).Any(v => v.ValueKind != JsonValueKind.Number) || button[1].GetDouble() < 0 || button[2].GetDouble() <= 0)
+                    throw c.Fail("clip_event", r, "on_buttons", $"{button.GetRawText()} is not [kind, start, seconds shown] or [kind, start, seconds shown, x, y].");
+                var kind = button[0].GetString()!;
+                if (!ClipButtons.TryGetValue(kind, out var plays))
+                    throw c.Fail("clip_event", r, "on_buttons", $"\"{kind}\" is not a button ({string.Join(", ", ClipButtons.Keys)}).");
+                if (plays != null && !branches[r].Contains(plays))
+                    throw c.Fail("clip_event", r, "on_buttons", $"a \"{kind}\" button plays the \"{plays}\" branch, which next_events does not list.");
             }
         });
     }

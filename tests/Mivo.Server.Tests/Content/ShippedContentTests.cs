@@ -179,6 +179,11 @@ public class ShippedContentTests
         { "mivo_cat_outbreak", "target", 102001, "mivo_cat_outbreak.json: row 1, column \"target\": 102001 is not a memory of cat 1." },
         { "card_collection", "card_list", "11_1,99_1", "card_collection.json: row 1, column \"card_list\": card 99 is not in card_define.card_id." },
         { "clip_event", "next_events", "{\"finish\":[12345]}", "clip_event.json: row 1, column \"next_events\": 12345 is not 0 or a clip event id." },
+        { "clip_event", "next_events", "{\"fishing\":[0]}", "clip_event.json: row 1, column \"next_events\": \"fishing\" is not a branch (finish, touch, play, feed, fish)." },
+        { "clip_event", "on_buttons", "[[\"feed\",1,2]]", "clip_event.json: row 1, column \"on_buttons\": a \"feed\" button plays the \"feed\" branch, which next_events does not list." },
+        { "clip_event", "on_buttons", "[[\"touch\",1]]", "clip_event.json: row 1, column \"on_buttons\": [\"touch\",1] is not [kind, start, seconds shown] or [kind, start, seconds shown, x, y]." },
+        { "clip_event", "clip", "", "clip_event.json: row 1, column \"clip\": a clip event needs a clip path (a video, or \"prefab:\" and a scene number)." },
+        { "clip_event", "clip", "prefab:one", "clip_event.json: row 1, column \"clip\": \"prefab:one\" names no search scene: \"prefab:\" takes a whole number." },
         { "mivo_box", "reward_id", 7, "mivo_box.json: row 1, column \"reward_id\": a gold reward has id 0." },
         { "mivo_object_slots", "mivo_id", 4, "mivo_object_slots.json: row 1, column \"mivo_id\": cat 4 never visits map 1, where object 1 stands." },
     };
@@ -194,6 +199,26 @@ public class ShippedContentTests
         json["rows"]![0]![index] = value is string s ? JsonValue.Create(s) : JsonValue.Create((int)value);
         File.WriteAllText(file, json.ToJsonString());
         Assert.Equal(message, (await StartFails(content)).Message);
+    }
+
+    [Fact]
+    public void Every_clip_the_clip_table_names_is_a_clip_file_under_assets()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Mivo.slnx"))) root = Path.GetDirectoryName(root)!;
+        var paths = Values(Table("clip_event"), "clip").Cast<string>().ToList();
+        Assert.Contains(paths, p => p.StartsWith("prefab:", StringComparison.Ordinal));
+        var videos = paths.Where(p => !p.StartsWith("prefab:", StringComparison.Ordinal)).ToList();
+        Assert.True(videos.Count > 100, $"only {videos.Count} clips");
+        foreach (var path in videos)
+        {
+            var file = Path.Combine(root, "assets", path + ".clip.json");
+            Assert.True(File.Exists(file), $"{path} has no {file}");
+            using var clip = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var number in new[] { "width", "height", "length" })
+                Assert.True(clip.RootElement.TryGetProperty(number, out var v) && v.ValueKind == JsonValueKind.Number && v.GetDouble() > 0, $"{path}: {number}");
+            Assert.True(clip.RootElement.TryGetProperty("layers", out var layers) && layers.GetArrayLength() > 0, $"{path}: layers");
+        }
     }
 
     [Fact]
