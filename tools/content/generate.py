@@ -262,8 +262,9 @@ for c in sorted(CAT_MAPS):
     spots = [s for m in CAT_MAPS[c] for s, _ in MAP_SPOTS[m] if s not in (25, 26)]
     first, second = spots[0], spots[1]
     base = c * 10
-    outbreak_rows += [[base + 1, c, first, "touch", 0.15, memory_id(c, 2)],
-                      [base + 2, c, first, "observe", 0.1, memory_id(c, 3)],
+    # a touch or a watch shows its clip; a photo draws its memory from the cat's photo pool
+    outbreak_rows += [[base + 1, c, first, "touch", 0.15, clip(c, "touch")],
+                      [base + 2, c, first, "observe", 0.1, clip(c, "watch")],
                       [base + 3, c, second, "photo", 0.1, c]]
 table("mivo_cat_outbreak", ["id:i", "cat_id:i", "object_id:i", "type:s", "rate:f", "target:i"], outbreak_rows, "id",
       {"cat_id": "mivo_cat.mivo_id", "object_id": "objects.object_id"})

@@ -208,9 +208,10 @@ internal static class ContentRules
         {
             if (kind is not ("photo" or "ani" or "movie")) throw c.Fail("mivo_cat_memory", row, "type", $"\"{kind}\" is not photo, ani or movie.");
         });
-        if (c.Has("mivo_cat_outbreak") && c.Has("mivo_cat_memory") && c.Has("mivo_photo_pool_data"))
+        if (c.Has("mivo_cat_outbreak") && c.Has("clip_event") && c.Has("mivo_photo_pool_data"))
         {
-            var owner = c.Map("mivo_cat_memory", "id", "cat_id");
+            // a touch or a watch shows its clip on the video screen; a photo draws from its pool
+            var clips = c.Ids("clip_event", "event_id");
             var pools = c.Ids("mivo_photo_pool_data", "pool_id");
             var table = c.Table("mivo_cat_outbreak");
             var type = c.Column("mivo_cat_outbreak", "type", ColumnType.Text);
@@ -225,8 +226,7 @@ internal static class ContentRules
                         if (!pools.Contains(id)) throw c.Fail("mivo_cat_outbreak", r, "target", $"{id} is not in mivo_photo_pool_data.pool_id.");
                         break;
                     case "touch" or "observe":
-                        if (!owner.TryGetValue(id, out var of) || of != (long)table.Rows[r][cat])
-                            throw c.Fail("mivo_cat_outbreak", r, "target", $"{id} is not a memory of cat {table.Rows[r][cat]}.");
+                        if (!clips.Contains(id)) throw c.Fail("mivo_cat_outbreak", r, "target", $"{id} is not in clip_event.event_id.");
                         break;
                     default: throw c.Fail("mivo_cat_outbreak", r, "type", $"\"{table.Rows[r][type]}\" is not touch, photo or observe.");
                 }

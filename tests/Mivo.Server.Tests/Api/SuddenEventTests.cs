@@ -64,7 +64,7 @@ public class SuddenEventTests
     }
 
     [Theory]
-    // the prologue step, its event → what the first claim pays: gold, points (the memory is new, so none)
+    // the prologue step, its event → the gold the first claim pays
     [InlineData(58, 1, 30)]
     [InlineData(62, 3, 0)]
     public async Task A_steps_called_event_is_shown_at_every_call_and_paid_once(int step, int sudden, long gold)
@@ -86,7 +86,10 @@ public class SuddenEventTests
         var first = Answer(await Claim(h, p, "2", "3"));
         Assert.Equal(0, first.GetProperty("rs").GetInt32());
         Assert.Equal((start.Gold + gold, start.Point), Purse());
-        Assert.True(first.GetProperty("rew").TryGetProperty("memory", out var memory) && memory[0][1].GetInt64() == 0);
+        // a photo's memory is new to the player, so it pays no points; a touch shows its clip and pays gold alone
+        var hasMemory = first.GetProperty("rew").TryGetProperty("memory", out var memory);
+        Assert.Equal(sudden == 3, hasMemory);
+        if (hasMemory) Assert.Equal(0, memory[0][1].GetInt64());
 
         // a resume calls again: the event shows, and claiming it pays nothing more however often it runs
         for (var round = 0; round < 3; round++)

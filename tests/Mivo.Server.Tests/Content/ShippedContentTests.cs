@@ -176,7 +176,7 @@ public class ShippedContentTests
         { "mivo_level", "material1", 9999, "mivo_level.json: row 1, column \"material1\": 9999 is not in items.item_id." },
         { "mivo_action", "object_id", 9999, "mivo_action.json: row 1, column \"object_id\": 9999 is not 0 or in objects.object_id." },
         { "recipe", "value", "[[[[9999,2]],[78,1]]]", "recipe.json: row 1, column \"value\": item 9999 is not in items.item_id." },
-        { "mivo_cat_outbreak", "target", 102001, "mivo_cat_outbreak.json: row 1, column \"target\": 102001 is not a memory of cat 1." },
+        { "mivo_cat_outbreak", "target", 102001, "mivo_cat_outbreak.json: row 1, column \"target\": 102001 is not in clip_event.event_id." },
         { "card_collection", "card_list", "11_1,99_1", "card_collection.json: row 1, column \"card_list\": card 99 is not in card_define.card_id." },
         { "clip_event", "next_events", "{\"finish\":[12345]}", "clip_event.json: row 1, column \"next_events\": 12345 is not 0 or a clip event id." },
         { "clip_event", "next_events", "{\"fishing\":[0]}", "clip_event.json: row 1, column \"next_events\": \"fishing\" is not a branch (finish, touch, play, feed, fish)." },
