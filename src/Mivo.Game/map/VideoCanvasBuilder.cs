@@ -31,7 +31,7 @@ public static class VideoCanvasBuilder
 
     public static MivoVideoCanvas Build()
     {
-        EnsureVideoManager();
+        BuildVideoManager();
         var canvas = UIBuilder.Canvas("VideoCanvas", sortingOrder: SortingOrder);
         var screen = canvas.gameObject.AddComponent<MivoVideoCanvas>();
 
@@ -65,10 +65,9 @@ public static class VideoCanvasBuilder
         return screen;
     }
 
-    /// <summary>The scene's video player: one object that outlives the video screen's hiding.</summary>
-    private static void EnsureVideoManager()
+    /// <summary>The scene's video player: an object of its own, so it goes on while the video screen is hidden.</summary>
+    private static void BuildVideoManager()
     {
-        if (VideoManager.GetInstance() != null) return;
         var go = new GameObject("VideoManager");
         go.AddComponent<VideoPlayer>();
         var sound = go.AddComponent<AudioSource>();
