@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.Core;
 using Mivo.Game.StoryMode;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
@@ -16,9 +17,10 @@ public sealed class VideoCanvasTests : IDisposable
 
     public VideoCanvasTests()
     {
-        // one-second clips A and B; "Missing" names no file
+        // one-second clips A and B, a six-second one; "Missing" names no file
         foreach (var name in new[] { "A", "B" })
             _game.WriteAsset($"Clips/{name}.clip.json", """{"width":720,"height":1280,"length":1,"layers":[{"width":100,"height":100,"keys":[{"time":0,"x":360,"y":640}]}]}""");
+        _game.WriteAsset("Clips/Long.clip.json", """{"width":720,"height":1280,"length":6,"layers":[{"width":100,"height":100,"keys":[{"time":0,"x":360,"y":640}]}]}""");
         _screen = VideoCanvasBuilder.Build();
         _game.Step();
     }
@@ -175,6 +177,75 @@ public sealed class VideoCanvasTests : IDisposable
         movie.transform.localScale = new System.Numerics.Vector3(pinched, pinched, pinched);
         _screen.PictureFixPosCheck();
         Assert.Equal(kept, movie.transform.localScale.X, 3);
+    }
+
+    private sealed class Buzzes : Mivo.Engine.Device.IVibration
+    {
+        public readonly List<int> Amplitudes = new();
+        public bool Enabled { get; set; } = true;
+        public void Vibrate() => Amplitudes.Add(0);
+        public void Vibrate(float seconds, int amplitude) => Amplitudes.Add(amplitude);
+        public void Cancel() { }
+    }
+
+    private static PointerEventData Finger(float x, float y, int id = 0) => new() { pointerId = id, position = new System.Numerics.Vector2(x, y) };
+
+    [Theory]
+    [InlineData(1, 9, 1, true)]
+    [InlineData(1, 8, 0, false)]
+    [InlineData(0, 9, 1, false)]
+    public void A_finger_on_a_touchable_clip_leaves_a_paw_trail_swells_the_purr_and_buzzes_unless_vibration_is_off(int touchable, int effectLevel, int vibration, bool buzzes)
+    {
+        var buzz = new Buzzes();
+        _game.Engine.SetService<Mivo.Engine.Device.IVibration>(buzz);
+        PlayerPrefs.SetInt(MivoVideoCanvas.EffectVolumeKey, effectLevel);
+        PlayerPrefs.SetInt(MivoVideoCanvas.VibrationKey, touchable == 1 ? vibration : 1);
+        Load("clip_event", "event_id:i,clip:s,is_touchable:i", $"""[[11, "Clips/Long", {touchable}]]""");
+        Play(11);
+        _game.StepSeconds(1.2);
+
+        _screen.OnPointerDown(Finger(300, 600));
+        _screen.OnDrag(Finger(320, 640));
+        _game.StepSeconds(1.2);
+        var effect = _screen.CurTouchEffect;
+        Assert.Equal(touchable == 1, effect != null);
+        Assert.Equal(touchable == 1 ? effectLevel / 9 : 0, _screen.EffectAudioSource!.volume, 2);
+        Assert.Equal(buzzes, buzz.Amplitudes.Count > 0);
+
+        _screen.OnPointerUp(Finger(320, 640));
+        Assert.Null(_screen.CurTouchEffect);
+        if (effect == null) return;
+        // the lifted finger's paws die out before the effect goes
+        Assert.False(effect.IsDestroyed);
+        _game.StepSeconds(3.1);
+        Assert.True(effect.IsDestroyed);
+    }
+
+    [Fact]
+    public void At_the_touching_step_the_clip_waits_under_the_hint_until_the_first_stroke_and_then_runs_its_whole_length()
+    {
+        mivo_data.SetPrologueSeq(PrologueSeq.길막이만지기돌발발생, false);
+        Mivo.Game.Shell.TouchTutorialPopup.Register();
+        Load("clip_event", "event_id:i,clip:s,is_touchable:i", """[[11, "Clips/Long", 1]]""");
+        Play(11);
+        _game.StepSeconds(1.5);
+        var hint = _screen.transform.Find(MivoVideoCanvas.TouchTutorialName);
+        Assert.NotNull(hint);
+        Assert.False(_screen.IsInvoking(MivoVideoCanvas.InteractionDoneName));
+        Assert.False(Mivo.Game.Shell.VideoManager.GetInstance()!.videoPlayer!.isPlaying);
+        _game.StepSeconds(10);
+        Assert.True(_screen.IsShown);
+
+        _screen.OnPointerDown(Finger(300, 600));
+        _screen.OnDrag(Finger(320, 640));
+        _game.Step();
+        Assert.True(hint!.gameObject.IsDestroyed);
+        Assert.True(Mivo.Game.Shell.VideoManager.GetInstance()!.videoPlayer!.isPlaying);
+        _screen.OnPointerUp(Finger(320, 640));
+        _game.StepSeconds(5.5);
+        Assert.Equal(0, _done);
+        _game.StepSeconds(1);
+        Assert.Equal((false, 1), (_screen.IsShown, _done));
     }
 
     [Fact]
