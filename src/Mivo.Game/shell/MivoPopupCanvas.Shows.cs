@@ -76,6 +76,11 @@ public partial class MivoPopupCanvas
     private GameObject? Plain(POPUP_TYPE type, bool listed, params object?[] args)
         => Open(type, Backdrop.Blur, TopLayer.Untouched, UIHidden.None, after: Hand(type, args), listed: listed);
 
+    // a cat's own popups cover the map with the main UI and both top bars away; they are not listed, as
+    // the back key would close them without the callback that carries the cat's event on
+    private GameObject? CatScreen(POPUP_TYPE type, params object?[] args)
+        => Open(type, Backdrop.Blur, TopLayer.Hidden, UIHidden.Main | UIHidden.Top, after: Hand(type, args), listed: false);
+
     public void OnPopupShow(POPUP_TYPE type) => Open(type, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top);
 
     public void OnToastPopupShow(string message, float time)
@@ -174,15 +179,15 @@ public partial class MivoPopupCanvas
         => Open(POPUP_TYPE.SUCCESS_EFFECT_POPUP, Backdrop.NoBlur, TopLayer.Untouched, UIHidden.None, after: () => GetPanel<SuccessEffectPanel>(POPUP_TYPE.SUCCESS_EFFECT_POPUP)?.InitSuccessEffect((EFFECT_TYPE)effectType, ID, count, closeCallback == null ? null : () => closeCallback()));
 
     public void OnShowGetCatPhotoPopup(object? cat, mivo_cat_memory? memory, bool isNew, Action? cb)
-        => Plain(POPUP_TYPE.CAT_PHOTO_GET_POPUP, false, cat, memory, isNew, cb);
+        => CatScreen(POPUP_TYPE.CAT_PHOTO_GET_POPUP, cat, memory, isNew, cb);
 
     public void OnShowGetCatPhotoBoxPopup(object? cat, mivo_cat_memory? memory, Action? cb)
-        => Plain(POPUP_TYPE.CAT_PHOTO_GET_POPUP, false, cat, memory, cb);
+        => CatScreen(POPUP_TYPE.CAT_PHOTO_GET_POPUP, cat, memory, cb);
 
     public void OnShowCatPhotoViewPopup(mivo_cat_memory? memory)
         => Open(POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP, Backdrop.Blur, TopLayer.Untouched, UIHidden.None, before: Hand(POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP, memory, null), listed: false);
 
-    public void OnShowCatTouchPopup(CAT_SUDDEN_STATE type, object? cat, Action? cb) => Plain(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, false, type, cat, cb);
+    public void OnShowCatTouchPopup(CAT_SUDDEN_STATE type, object? cat, Action? cb) => CatScreen(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, type, cat, cb);
 
     public void ShowPhotoResult(object? card)
         => Open(POPUP_TYPE.CARD_LIST_POPUP, Backdrop.Blur, TopLayer.Untouched, UIHidden.None, before: Hand(POPUP_TYPE.CARD_LIST_POPUP, card), listed: false);

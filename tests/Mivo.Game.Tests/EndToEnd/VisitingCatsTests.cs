@@ -334,11 +334,14 @@ public class VisitingCatsTests
         }
     }
 
-    /// <summary>Presses a button of an open popup, by its path under the popup.</summary>
+    /// <summary>Presses a button of an open popup, by its path under the popup (the popup's own with none).</summary>
     private static void Press(POPUP_TYPE type, string path)
     {
         Assert.True(Popups.IsPopupOpen(type), type.ToString());
-        Popups.PopupObject[(int)type]!.transform.Find(path)!.GetComponent<Button>()!.onClick.Invoke();
+        var popup = Popups.PopupObject[(int)type]!.transform;
+        var button = (path.Length == 0 ? popup : popup.Find(path)!).GetComponent<Button>()!;
+        Assert.True(button.IsInteractable(), path);
+        button.Press();
     }
 
     /// <summary>Feeds the bowl, waits for the cat to sit at <paramref name="spot"/> with a sudden event of <paramref name="kind"/>, and taps the event's icon.</summary>
@@ -359,9 +362,9 @@ public class VisitingCatsTests
         await using var road = await WithCat(CatTower);
         var before = StoredGold(road);
         TapSuddenEvent(road, TowerSpot, CAT_SUDDEN_STATE.TOUCH);
-        // the touch effect's own screen is still to come: closing its stand-in plays the cat's video, which
-        // ends at once until the video screen comes, and the server pays the event
-        Press(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, "Panel/CloseButton");
+        // a tap on the popped-up cat plays its video, which ends at once until the video screen comes, and
+        // the server pays the event
+        Press(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, $"Cat_{Cat}");
         road.Settle();
         road.Game.StepSeconds(1);
         var paid = StoredGold(road) - before;
@@ -399,8 +402,9 @@ public class VisitingCatsTests
         long point;
         using (var read = road.Read()) point = read.FindPlayer(road.Un)!.Point;
         Assert.True(point > 0);
-        // the photo popup's own screen is still to come: closing its stand-in shows what the photo was worth
-        Press(POPUP_TYPE.CAT_PHOTO_GET_POPUP, "Panel/CloseButton");
+        // a memory the cat had is not new: past the photo itself the popup closes and shows what it was worth
+        Press(POPUP_TYPE.CAT_PHOTO_GET_POPUP, "");
+        Press(POPUP_TYPE.CAT_PHOTO_GET_POPUP, "");
         road.Game.StepSeconds(1);
         var reward = Popups.GetPanel<MivoRewardPopup>(POPUP_TYPE.REWARD_POPUP)!;
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.REWARD_POPUP));

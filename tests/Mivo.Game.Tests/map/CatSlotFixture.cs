@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Engine.Media;
+using Mivo.Engine.UI;
 using Mivo.Game.Social;
 using Mivo.Game.Tests.shell.popups;
 using Mivo.Testing;
@@ -86,7 +87,25 @@ internal sealed class CatSlotFixture : IDisposable
 
     public bool IsOpen(POPUP_TYPE type) => Popup(type).activeSelf;
 
-    public object?[] Handed(POPUP_TYPE type) => Popup(type).GetComponent<PopupPlaceholder>()!.Arguments;
+    public CatTouchEffectPopup Touch => Popup(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP).GetComponent<CatTouchEffectPopup>()!;
+
+    public CatPhotoPopup Photo => Popup(POPUP_TYPE.CAT_PHOTO_GET_POPUP).GetComponent<CatPhotoPopup>()!;
+
+    /// <summary>The line the touch effect shows under the cat.</summary>
+    public string TouchLine(uint cat) => Touch.Cat[cat]!.GetComponentInChildren<Text>(includeInactive: true)!.text;
+
+    /// <summary>Taps the touch effect's cat once it has popped up.</summary>
+    public void TapTouchedCat(uint cat)
+    {
+        Game.StepSeconds(CatTouchEffectPopup.PopTime + 0.1);
+        Touch.Cat[cat]!.GetComponent<Button>()!.Press();
+    }
+
+    /// <summary>Taps the photo popup <paramref name="times"/> times.</summary>
+    public void TapPhoto(int times)
+    {
+        for (var i = 0; i < times; i++) Popup(POPUP_TYPE.CAT_PHOTO_GET_POPUP).GetComponent<Button>()!.Press();
+    }
 
     public MivoRewardPopup Reward => Popup(POPUP_TYPE.REWARD_POPUP).GetComponent<MivoRewardPopup>()!;
 

@@ -117,9 +117,9 @@ public class CatSpotContainerTests
         f.Visit($"1,1,1,{Later},0");
         f.Slots[0].OnCatInfo();
         Assert.False(f.Icon(1).activeSelf);
-        Assert.Equal(CAT_SUDDEN_STATE.TOUCH, f.Handed(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP)[0]);
+        Assert.Equal(PopupText.Get(CatTouchEffectPopup.TouchLineKey), f.TouchLine(1));
 
-        ((Action)f.Handed(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP)[2]!)();
+        f.TapTouchedCat(1);
         Assert.True(f.IsOpen(POPUP_TYPE.TOAST_POPUP));
         Assert.Empty(f.Server.Requests);
     }
@@ -131,7 +131,7 @@ public class CatSpotContainerTests
         f.Visit($"2,1,2,{Later},40");
         f.Answer(rows);
         f.Slots[1].OnCatInfo();
-        ((Action)f.Handed(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP)[2]!)();
+        f.TapTouchedCat(1);
         Assert.Equal(CAT_SUDDEN_STATE.NONE, Cat(1).GetSuddenType());
         f.AwaitAnswers(1);
         var form = f.Server.Requests.Single().Form;
@@ -200,11 +200,12 @@ public class CatSpotContainerTests
         f.AwaitAnswers(1);
 
         Assert.True(f.IsOpen(POPUP_TYPE.CAT_PHOTO_GET_POPUP));
-        var handed = f.Handed(POPUP_TYPE.CAT_PHOTO_GET_POPUP);
-        Assert.Equal((Cat(2), memory, isNew), (handed[0], ((mivo_cat_memory)handed[1]!).GetMivoMemoryID(), handed[2]));
+        Assert.Equal((Cat(2), memory, isNew), (f.Photo.curCat, f.Photo.curMemory!.GetMivoMemoryID(), f.Photo.isNew));
         Assert.Equal(CAT_SUDDEN_STATE.NONE, Cat(2).GetSuddenType());
 
-        ((Action)handed[3]!)();
+        // a new memory shows its result page before it closes
+        f.TapPhoto(isNew ? 3 : 2);
+        Assert.False(f.IsOpen(POPUP_TYPE.CAT_PHOTO_GET_POPUP));
         Assert.Equal(!isNew, f.IsOpen(POPUP_TYPE.REWARD_POPUP));
         if (!isNew) Assert.Equal((25u, null), (f.Reward.Cells().Single().curRewardData!.point, f.Reward.Cells().Single().curRewardData!.memoryData));
     }

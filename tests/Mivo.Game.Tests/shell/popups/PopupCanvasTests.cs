@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Map;
 using Mivo.Game.Social;
 using UI_TYPE = Mivo.Game.Shell.UI_TYPE;
 
@@ -180,7 +181,8 @@ public class PopupCanvasTests : IDisposable
             (POPUP_TYPE.TOUCH_DEFENDER, () => Popups.OnTouchDefend(1, null)),
             (POPUP_TYPE.VIDEO_LOADING_POPUP, Popups.OnVideoLodingPopup),
             (POPUP_TYPE.SUCCESS_EFFECT_POPUP, () => Popups.OnSuccessEffectPopupShow(0, 1, 1, null)),
-            (POPUP_TYPE.CAT_PHOTO_GET_POPUP, () => Popups.OnShowGetCatPhotoPopup(null, null, true, null)),
+            // without a cat or a memory it would close at once
+            (POPUP_TYPE.CAT_PHOTO_GET_POPUP, () => Popups.OnShowGetCatPhotoPopup(mivo_cat.AddDebugMivoCat(1), new mivo_cat_memory(), true, null)),
             (POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP, () => Popups.OnShowCatPhotoViewPopup(null)),
             (POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, () => Popups.OnShowCatTouchPopup(CAT_SUDDEN_STATE.TOUCH, null, null)),
             (POPUP_TYPE.CARD_LIST_POPUP, () => Popups.ShowPhotoResult(null)),
@@ -244,13 +246,13 @@ public class PopupCanvasTests : IDisposable
     public void Closing_a_popup_without_its_screen_runs_the_done_call_its_show_handed_it_once()
     {
         var done = 0;
-        Popups.OnShowCatTouchPopup(CAT_SUDDEN_STATE.TOUCH, null, () => done++);
-        _f.Click(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, "Panel/CloseButton");
+        Popups.OnChuseokEventPopupShow(0, () => done++);
+        _f.Click(POPUP_TYPE.CHUSEOK_EVENT, "Panel/CloseButton");
         Assert.Equal(1, done);
-        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP));
+        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.CHUSEOK_EVENT));
         // a later generic show hands nothing, so its close runs nothing
-        Popups.OnPopupShow(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP);
-        _f.Click(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, "Panel/CloseButton");
+        Popups.OnPopupShow(POPUP_TYPE.CHUSEOK_EVENT);
+        _f.Click(POPUP_TYPE.CHUSEOK_EVENT, "Panel/CloseButton");
         Assert.Equal(1, done);
     }
 

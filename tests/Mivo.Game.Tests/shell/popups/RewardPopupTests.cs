@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.Map;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 
@@ -14,7 +15,7 @@ public class RewardPopupTests : IDisposable
     public RewardPopupTests()
     {
         Table("items", "item_id:i item_type:s icon_img:s", """[[101,"FOOD","Sprites/Mivo/Items/Item_101"],[102,"TOY","Sprites/Mivo/Items/Item_102"]]""");
-        Table("mivo_cat_memory", "id:i cat_id:i", "[[102001,1],[102002,1],[102003,1]]");
+        Table("mivo_cat_memory", "id:i cat_id:i type:s", """[[102001,1,"photo"],[102002,1,"photo"],[102003,1,"photo"]]""");
         Table("mivo_cat", "mivo_id:i", "[[1]]");
     }
 
@@ -66,11 +67,12 @@ public class RewardPopupTests : IDisposable
         Assert.False(_f.Popup(POPUP_TYPE.REWARD_POPUP).activeSelf);
         var photo = _f.Popup(POPUP_TYPE.CAT_PHOTO_GET_POPUP);
         Assert.True(photo.activeSelf);
-        var args = photo.GetComponent<PopupPlaceholder>()!.Arguments;
-        Assert.Equal(1u, ((mivo_cat)args[0]!).GetCatID());
-        Assert.Equal(102001u, ((mivo_cat_memory)args[1]!).GetMivoMemoryID());
-        Assert.Equal(true, args[2]);
-        ((Action)args[3]!).Invoke();
+        _f.Game.StepSeconds(0.2);
+        var panel = photo.GetComponent<CatPhotoPopup>()!;
+        Assert.Equal((1u, 102001u, true), (panel.curCat!.GetCatID(), panel.curMemory!.GetMivoMemoryID(), panel.isNew));
+        // the introduction, the photo and the result page: the third tap closes it
+        for (var tap = 0; tap < 3; tap++) photo.GetComponent<Button>()!.Press();
+        Assert.False(photo.activeSelf);
         Assert.Equal(1, closed);
     }
 
