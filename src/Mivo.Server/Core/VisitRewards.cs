@@ -148,8 +148,9 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
             if (tx.ReadPlayerValue(player.Un, paid) != null) return grant;
             tx.WritePlayerValue(player.Un, paid, now);
         }
+        // a photo's payload is its memory; a touch's or a watch's is the clip it showed, whose id may match a memory's
         var memory = visit.Param;
-        if (map.IsMemory(memory))
+        if (visit.Sudden == 3 && map.IsMemory(memory))
         {
             if (world.Cats.Values.Any(c => c.Memories.Contains(memory)))
             {

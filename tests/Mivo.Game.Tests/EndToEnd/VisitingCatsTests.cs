@@ -357,30 +357,28 @@ public class VisitingCatsTests
     }
 
     [Fact]
-    public async Task A_touch_event_of_a_seated_cat_shows_its_gold_and_new_memory_in_the_reward_list()
+    public async Task A_touch_event_of_a_seated_cat_plays_its_clip_to_the_end_and_then_shows_the_gold_the_server_paid()
     {
         await using var road = await WithCat(CatTower);
         var before = StoredGold(road);
         TapSuddenEvent(road, TowerSpot, CAT_SUDDEN_STATE.TOUCH);
-        // a tap on the popped-up cat plays its video, which ends at once until the video screen comes, and
-        // the server pays the event
+        // a tap on the popped-up cat plays the event's clip on the video screen; the server pays at its end
         Press(POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP, $"Cat_{Cat}");
+        var screen = MivoVideoCanvas.GetInstance()!;
+        Assert.True(screen.IsShown);
+        road.Game.StepSeconds(2);
+        Assert.Equal(before, StoredGold(road));
+        road.Game.StepUntil(() => !screen.IsShown, 30);
         road.Settle();
         road.Game.StepSeconds(1);
         var paid = StoredGold(road) - before;
         Assert.True(paid > 0);
-        uint memory;
-        using (var read = road.Read()) memory = (uint)Assert.Single(read.ReadCats(road.Un).Single(c => c.CatId == Cat).Memories);
+        using (var read = road.Read()) Assert.Empty(read.ReadCats(road.Un).Single(c => c.CatId == Cat).Memories);
 
-        // the new memory's effect first, then the list of both rewards
-        Press(POPUP_TYPE.SUCCESS_EFFECT_POPUP, "OkButton");
-        road.Game.StepSeconds(1);
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.REWARD_POPUP));
         var reward = Popups.GetPanel<MivoRewardPopup>(POPUP_TYPE.REWARD_POPUP)!;
         Assert.Equal(LocalizeData.GetText("LOCALIZE_242"), reward.TitleText!.text);
-        var cells = reward.Cells().Select(c => c.curRewardData!).ToList();
-        Assert.Equal([(uint)paid, 0u], cells.Select(c => c.gold));
-        Assert.Equal(memory, cells[1].memoryData!.GetMivoMemoryID());
+        Assert.Equal([(uint)paid], reward.Cells().Select(c => c.curRewardData!.gold));
         Press(POPUP_TYPE.REWARD_POPUP, "Panel/Button");
         road.Game.StepSeconds(1);
         Assert.False(Popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL));

@@ -9,7 +9,7 @@ namespace Mivo.Server.Tests.Api;
 /// <summary>"object" op 4, a sudden event's reward: only for the live event the server attached to a slot, once.</summary>
 public class SuddenEventTests
 {
-    private const long Photo = 101001, Animation = 101002, Movie = 101003;
+    private const long Photo = 101001;
 
     private static Task<JsonElement> Claim(ServerHarness h, MapPlayer p, string oid, string slot)
         => h.ApiAsync("object", 4, p.Session.Tk, p.Session.Un, ("oid", oid), ("slot", slot));
@@ -28,12 +28,15 @@ public class SuddenEventTests
         return (h, p);
     }
 
+    // the touch clip of cat 1, whose id is also the photo memory of cat 3
+    private const long TouchClip = 103001;
+
     [Theory]
-    // sudden kind, memory, memory owned → gold, the memory's point
+    // sudden kind, its payload (a photo's memory, a touch's or a watch's clip), the memory owned → gold, the memory's point
     [InlineData(3, Photo, false, 0, 0)]
     [InlineData(3, Photo, true, 0, 10)]
-    [InlineData(1, Animation, false, 30, 0)]
-    [InlineData(2, Movie, true, 60, 10)]
+    [InlineData(1, TouchClip, false, 30, 0)]
+    [InlineData(2, TouchClip, true, 60, 0)]
     public async Task An_event_gives_its_memory_or_points_and_thanks_once(int sudden, long memory, bool owned, long gold, long point)
     {
         var (h, p) = await StartAsync();
@@ -47,11 +50,20 @@ public class SuddenEventTests
         Assert.Equal(0, answer.GetProperty("rs").GetInt32());
         var rew = answer.GetProperty("rew");
         Assert.Equal(gold, rew.TryGetProperty("gold", out var g) ? g.GetInt64() : 0);
-        Assert.Equal([memory, point], rew.GetProperty("memory")[0].EnumerateArray().Select(e => e.GetInt64()));
         var after = p.Read((tx, un) => tx.FindPlayer(un)!);
         Assert.Equal((before.Gold + gold, before.Point + point), (after.Gold, after.Point));
-        Assert.Contains(memory, p.Read((tx, un) => tx.ReadCats(un)).SelectMany(c => c.Memories));
-        Assert.Equal(owned, !Rows(reply).Any(r => r.GetProperty("uri").GetString() == "mivo"));
+        if (sudden == 3)
+        {
+            Assert.Equal([memory, point], rew.GetProperty("memory")[0].EnumerateArray().Select(e => e.GetInt64()));
+            Assert.Contains(memory, p.Read((tx, un) => tx.ReadCats(un)).SelectMany(c => c.Memories));
+            Assert.Equal(owned, !Rows(reply).Any(r => r.GetProperty("uri").GetString() == "mivo"));
+        }
+        else
+        {
+            // the clip is no memory, whatever memory shares its id
+            Assert.False(rew.TryGetProperty("memory", out var none), none.ToString());
+            Assert.Equal(owned, p.Read((tx, un) => tx.ReadCats(un)).SelectMany(c => c.Memories).Contains(memory));
+        }
 
         // the cat stays, without its event; the spot row says so
         var spot = Rows(reply).Single(r => r.GetProperty("uri").GetString() == "object" && r.GetProperty("op").GetInt32() == 101)
