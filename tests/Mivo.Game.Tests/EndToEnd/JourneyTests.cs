@@ -164,6 +164,8 @@ public class JourneyTests(ITestOutputHelper output)
         using (var tx = server.Server.Store.Begin())
         {
             tx.WriteCat(un, new PlayerCat(MetCat, NewYear, 1, false, false, 0, 3, "", []));
+            // and a cat tower on the first map, where a cat's sudden events show
+            tx.WriteItem(un, new PlayerItem(CatTower, 1, 0, NewYear));
             tx.Commit();
         }
 
@@ -214,6 +216,44 @@ public class JourneyTests(ITestOutputHelper output)
             Assert.True(gold > 2000);
             journey.Until(() => p.SeesOnTop(gold.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the coin's gold in the top bar");
 
+            // the cat moves to the tower with a touch event: its popup, its clip and the branch the player
+            // picks on it, then at the end the gold the server paid
+            SeatOnTheTower(journey, un, Touch, TouchClip);
+            journey.Until(() => p.CanPressPicture("Icon_hand"), "the touch event over the cat on the tower");
+            p.PressPicture("Icon_hand");
+            journey.Until(() => p.CanPressPicture("Cat_1") && p.SeesOnTop("Pet me, pet me!"), "the touched cat's popup");
+            p.PressPicture("Cat_1");
+            var video = MivoVideoCanvas.GetInstance()!;
+            journey.Until(() => p.SeesOnTop("Petting time with Nabi"), "the clip's title");
+            journey.Until(() => p.CanPressPicture("Btn_Touch"), "the clip's touch button");
+            p.PressPicture("Btn_Touch");
+            journey.Until(() => !video.IsShown, "the end of the cat's clips");
+            journey.Settle();
+            journey.Until(() => p.SeesOnTop("OK") && p.CanPress("OK"), "the event's reward");
+            long paid;
+            using (var read = server.Server.Store.BeginRead()) paid = read.FindPlayer(un)!.Gold - gold;
+            Assert.True(paid > 0);
+            p.Press("OK");
+            journey.Until(() => p.SeesOnTop((gold + paid).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the event's gold in the top bar");
+
+            // a photo event: the photo popup's introduction, the photo itself, the result page
+            SeatOnTheTower(journey, un, Photo, CatPhoto);
+            journey.Until(() => p.CanPressPicture("Icon_picture"), "the photo event over the cat on the tower");
+            p.PressPicture("Icon_picture");
+            journey.Settle();
+            journey.Until(() => p.CanPressPicture("CatPhoto_Camera"), "the photo popup's introduction");
+            p.PressPicture("CatPhoto_Camera");
+            journey.Until(() => p.CanPressPicture("CatPhoto_Frame"), "the photo in its frame");
+            journey.Until(() => p.Pictures("Photo_101001").Any(), "the photo itself");
+            p.PressPicture("CatPhoto_Frame");
+            journey.Until(() => p.CanPressPicture("CatPhoto_InfoButton"), "the photo's result page");
+            p.PressPicture("CatPhoto_Card");
+            journey.Settle();
+            using (var read = server.Server.Store.BeginRead())
+                Assert.Contains(CatPhoto, read.ReadCats(un).Single(c => c.CatId == MetCat).Memories);
+            journey.Until(() => !p.Look().Any(s => s.Label.Contains("CatPhoto")) && p.CanPressPicture("Icon_Menu") || p.CanPress("OK"), "the map after the photo");
+            if (p.CanPress("OK")) p.Press("OK");
+
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
             p.Press("Log out");
@@ -251,6 +291,19 @@ public class JourneyTests(ITestOutputHelper output)
     }
 
     private const long Kibble = 55, MetCat = 1;
+    private const long CatTower = 108, TowerSpot = 1, TouchClip = 103001, CatPhoto = 101001;
+    private const int Touch = 1, Photo = 3;
+
+    /// <summary>The server puts the met cat on the tower with a sudden event, as its dice might; the next object update shows it.</summary>
+    private static void SeatOnTheTower(Journey journey, long un, int sudden, long param)
+    {
+        using (var tx = journey.Server.Server.Store.Begin())
+        {
+            foreach (var visit in tx.ReadSpotVisits(un).Where(v => v.CatId == MetCat)) tx.ClearSpotVisit(un, visit.SpotId, visit.Slot);
+            tx.WriteSpotVisit(un, new SpotVisit(TowerSpot, 1, MetCat, sudden, journey.Server.Clock.Now + 1200, param));
+            tx.Commit();
+        }
+    }
 
     private static long Owned(IStoreTransaction read, long un, long item)
         => read.ReadItems(un).Where(i => i.ItemId == item).Sum(i => i.GetAmount - i.UsedAmount);
