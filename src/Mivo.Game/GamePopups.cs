@@ -14,6 +14,7 @@ public static class GamePopups
     public static readonly IReadOnlyDictionary<POPUP_TYPE, Func<RectTransform, GameObject>> Screens =
         new Dictionary<POPUP_TYPE, Func<RectTransform, GameObject>>
         {
+            [POPUP_TYPE.CAT_LIST_POPUP] = CatListBuilder.List,
             [POPUP_TYPE.CAT_FEED_POPUP] = FeedPopupsBuilder.FeedList,
             [POPUP_TYPE.CAT_FEED_CONFIRM_POPUP] = FeedPopupsBuilder.FeedConfirm,
             [POPUP_TYPE.CAT_PHOTO_GET_POPUP] = CatPopupsBuilder.Photo,

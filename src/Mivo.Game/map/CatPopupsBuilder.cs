@@ -28,7 +28,8 @@ public static class CatPopupsBuilder
 
     private static Sprite Sprite(string path) => Resources.LoadRequiredSprite(path);
 
-    private static Image Picture(RectTransform parent, string name, string sprite, Vector2 position, Vector2 size)
+    /// <summary>A picture that takes no touch, centred on a point from its parent's centre.</summary>
+    internal static Image Picture(RectTransform parent, string name, string sprite, Vector2 position, Vector2 size)
     {
         var image = UIBuilder.Panel(parent, name, Sprite(sprite));
         image.raycastTarget = false;

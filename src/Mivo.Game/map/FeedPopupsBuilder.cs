@@ -47,36 +47,12 @@ public static class FeedPopupsBuilder
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size) => SettingPanelBuilder.Place(rect, anchor, position, size);
 
-    /// <summary>A part of the panel by its own anchor point, so the unfolding open can size it from nothing.</summary>
-    private static RectTransform Part(RectTransform panel, string name, float anchorY, float pivotY, Vector2 size)
-    {
-        var part = UIBuilder.Rect(panel, name);
-        part.anchorMin = part.anchorMax = new Vector2(0.5f, anchorY);
-        part.pivot = new Vector2(0.5f, pivotY);
-        part.sizeDelta = size;
-        part.anchoredPosition = Vector2.Zero;
-        return part;
-    }
-
     // ---- the feed list ----
 
     public static GameObject FeedList(RectTransform group)
     {
-        var panel = UiKit.Popup(group, POPUP_TYPE.CAT_FEED_POPUP.ToString(), ListSize, "");
-        var popup = panel.parent!.gameObject;
-        TextLocalize.Attach(panel.Find("Title")!.gameObject, "POPUP_CAT_FEED_POPUP");
-        // the frame pops, not the dim behind it
-        PopupAnimator.Add(panel.gameObject);
-        var view = popup.AddComponent<MivoFeedListPanel>();
-        view.Panel = panel;
-        view.originPanelSize = ListSize;
-
-        var top = Part(panel, "TopPanel", 1, 1, new Vector2(ListSize.X, TopHeight));
-        var mid = Part(panel, "MidPanel", 1, 1, new Vector2(ListSize.X, ListSize.Y - TopHeight - BotHeight));
-        mid.anchoredPosition = new Vector2(0, -TopHeight);
-        var bot = Part(panel, "BotPanel", 0, 0, new Vector2(ListSize.X, BotHeight));
-        (view.TopPanel, view.MidPanel, view.BotPanel) = (top, mid, bot);
-        (view.originTopPanelSize, view.originMidPanelSize, view.originBotPanelSize) = (top.sizeDelta, mid.sizeDelta, bot.sizeDelta);
+        var (view, top, mid, bot) = ListPopupFrame.Build<MivoFeedListPanel>(group, POPUP_TYPE.CAT_FEED_POPUP, ListSize, "POPUP_CAT_FEED_POPUP", TopHeight, BotHeight);
+        var popup = view.gameObject;
 
         var info = UIBuilder.Button(top, "ContentsInfoButton", "", new Vector2(64, 64), view.OnClickContentsInfoButton, Sprite(InfoButtonSprite));
         Place(info.GetComponent<RectTransform>()!, new Vector2(0, 1), new Vector2(48, -60), new Vector2(64, 64));
@@ -128,18 +104,7 @@ public static class FeedPopupsBuilder
 
     private static void BuildList(RectTransform mid, MivoFeedListPanel view)
     {
-        var well = Sliced(mid, "FeedWell", WellSprite);
-        UiKit.Top(well.rectTransform, 86, mid.sizeDelta.Y - 96, 24);
-        var viewport = UIBuilder.Rect(well.rectTransform, "Scroll");
-        viewport.Stretch();
-        viewport.offsetMin = new Vector2(14, 14);
-        viewport.offsetMax = new Vector2(-14, -16);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = new Vector2(0, 0);
+        var content = ListPopupFrame.ScrollWell(mid, "FeedWell", 86, mid.sizeDelta.Y - 96, 24, new Vector4(14, 14, 14, 16));
         var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 12;
         layout.padding = new RectOffset(6, 6, 8, 8);
@@ -147,11 +112,6 @@ public static class FeedPopupsBuilder
         layout.childControlHeight = true;
         layout.childForceExpandWidth = true;
         layout.childForceExpandHeight = false;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
         view.feedScrollContainer = content;
         view.feedCloneObject = Row(content);
         view.feedCloneObject.SetActive(false);

@@ -165,7 +165,8 @@ public class PopupCanvasTests : IDisposable
             (POPUP_TYPE.CAT_FISH_FARM_POPUP, () => Popups.OnFishFarmPopupShow(null, SUPPLY_UI_TYPE.FISH_FARM)),
             (POPUP_TYPE.CAT_FISH_TRAP_POPUP, () => Popups.OnFishTrapPopupShow(null, SUPPLY_UI_TYPE.FISH_TRAP)),
             (POPUP_TYPE.LEVELUP_POPUP, () => Popups.OnLevelupPopupShow(SUPPLY_UI_TYPE.FISH_FARM, null, null)),
-            (POPUP_TYPE.CAT_DETAIL_POPUP, () => Popups.OnCatDetailPopupShow(null)),
+            // the cat list opens the detail of the cat it is handed
+            (POPUP_TYPE.CAT_DETAIL_POPUP, () => Popups.OnCatDetailPopupShow(mivo_cat.AddDebugMivoCat(2))),
             (POPUP_TYPE.CHUSEOK_EVENT, () => Popups.OnChuseokEventPopupShow(0, null)),
             (POPUP_TYPE.SEASON_PASS_POPUP, Popups.OnSeasonPassPopupShow),
             (POPUP_TYPE.FISHING_POPUP, Popups.OnFishingPopupShow),

@@ -3,7 +3,7 @@ using Mivo.Contract;
 
 namespace Mivo.Game.Core;
 
-/// <summary>The map's calls: the object update and sudden rewards, feeding, cat calls and moves, the attendance check.</summary>
+/// <summary>The map's calls: the object update and sudden rewards, feeding, cat calls, moves and first meetings, the attendance check.</summary>
 public static class MapRequest
 {
     public const int OpObjectUpdate = 1;
@@ -11,6 +11,7 @@ public static class MapRequest
     public const int OpFeed = 1;
     public const int OpCallCat = 1;
     public const int OpMoveCat = 2;
+    public const int OpFirstMeet = 3;
     public const int OpAttendanceCheck = 1;
 
     /// <summary>"object" op 1: the world advanced to the server's now.</summary>
@@ -34,6 +35,9 @@ public static class MapRequest
     /// <summary>"mivo" op 2: the map a cat hangs around now, "cat:map"; map 0 is none.</summary>
     public static ApiCall MoveCat(uint catId, uint mapId)
         => ApiCall.Of(ApiName.Mivo, OpMoveCat).With("map", catId.ToString(CultureInfo.InvariantCulture) + ":" + mapId.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>"mivo" op 3: the reward of meeting a new cat (state 2); the server pays it once and makes the cat gained.</summary>
+    public static ApiCall FirstMeet(uint catId) => ApiCall.Of(ApiName.Mivo, OpFirstMeet).With("id", catId);
 
     /// <summary>"attendance" op 1: whether today's check-in is due.</summary>
     public static ApiCall AttendanceCheck() => ApiCall.Of(ApiName.Attendance, OpAttendanceCheck);

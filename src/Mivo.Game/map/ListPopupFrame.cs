@@ -1,0 +1,80 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Engine.UI;
+using Mivo.Game.Core;
+using Mivo.Game.Shell;
+using Mivo.Platform;
+
+namespace Mivo.Game.Map;
+
+/// <summary>
+/// The frame the map's list popups share: the framed panel with its title that unfolds in three parts
+/// (top, middle, bottom), and the well in which the list scrolls.
+/// </summary>
+internal static class ListPopupFrame
+{
+    /// <summary>
+    /// The popup <paramref name="type"/> with its panel of <paramref name="size"/>, the title of
+    /// <paramref name="titleKey"/>, the screen <typeparamref name="T"/> on it and its three parts.
+    /// </summary>
+    public static (T View, RectTransform Top, RectTransform Mid, RectTransform Bot) Build<T>(
+        RectTransform group, POPUP_TYPE type, Vector2 size, string titleKey, float topHeight, float botHeight)
+        where T : MivoAnimatePopup, new()
+    {
+        var panel = UiKit.Popup(group, type.ToString(), size, "");
+        var popup = panel.parent!.gameObject;
+        TextLocalize.Attach(panel.Find("Title")!.gameObject, titleKey);
+        // the frame pops, not the dim behind it
+        PopupAnimator.Add(panel.gameObject);
+        var view = popup.AddComponent<T>();
+        view.Panel = panel;
+        view.originPanelSize = size;
+
+        var top = Part(panel, "TopPanel", 1, 1, new Vector2(size.X, topHeight));
+        var mid = Part(panel, "MidPanel", 1, 1, new Vector2(size.X, size.Y - topHeight - botHeight));
+        mid.anchoredPosition = new Vector2(0, -topHeight);
+        var bot = Part(panel, "BotPanel", 0, 0, new Vector2(size.X, botHeight));
+        (view.TopPanel, view.MidPanel, view.BotPanel) = (top, mid, bot);
+        (view.originTopPanelSize, view.originMidPanelSize, view.originBotPanelSize) = (top.sizeDelta, mid.sizeDelta, bot.sizeDelta);
+        return (view, top, mid, bot);
+    }
+
+    /// <summary>A part of the panel by its own anchor point, so the unfolding open can size it from nothing.</summary>
+    private static RectTransform Part(RectTransform panel, string name, float anchorY, float pivotY, Vector2 size)
+    {
+        var part = UIBuilder.Rect(panel, name);
+        part.anchorMin = part.anchorMax = new Vector2(0.5f, anchorY);
+        part.pivot = new Vector2(0.5f, pivotY);
+        part.sizeDelta = size;
+        part.anchoredPosition = Vector2.Zero;
+        return part;
+    }
+
+    /// <summary>
+    /// The sliced well under <paramref name="top"/> of the middle part, <paramref name="inset"/> off its sides,
+    /// with a masked viewport (<paramref name="edges"/>: left, bottom, right, top) scrolling a content that
+    /// grows downwards with its rows; the caller gives the content its layout.
+    /// </summary>
+    public static RectTransform ScrollWell(RectTransform mid, string name, float top, float height, float inset, Vector4 edges)
+    {
+        var well = UIBuilder.Panel(mid, name, Resources.LoadRequiredSprite(FeedPopupsBuilder.WellSprite));
+        well.type = ImageType.Sliced;
+        UiKit.Top(well.rectTransform, top, height, inset);
+        var viewport = UIBuilder.Rect(well.rectTransform, "Scroll");
+        viewport.Stretch();
+        viewport.offsetMin = new Vector2(edges.X, edges.Y);
+        viewport.offsetMax = new Vector2(-edges.Z, -edges.W);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = Vector2.Zero;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        return content;
+    }
+}
