@@ -74,7 +74,7 @@ public static class MainUIBuilder
         menu.menuIconBG = back;
         var entries = new (string Name, string Icon, Action Click)[]
         {
-            ("CatInfoButton", "Icon_CatList", menu.OnCatListButton),
+            ("CatInfoButton", "Icon_CatList", MivoCatListPanel.OnClickCatListButton),
             ("CookingButton", "Icon_Cook", menu.OnCookButton),
             ("MakeToolButton", "Icon_Craft", menu.OnCraftButton),
             ("AlbumButton", "Icon_Album", menu.OnCardList),

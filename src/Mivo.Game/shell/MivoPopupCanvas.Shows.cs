@@ -122,11 +122,9 @@ public partial class MivoPopupCanvas
         ShowPopupCanvas();
         OnTopUIInfoLayer([]);
         HideUI(UIHidden.Main | UIHidden.Top);
-        var list = PopupObject[(int)POPUP_TYPE.CAT_LIST_POPUP];
+        // the list goes on the open list before it hands the cat on to the detail, which the back key closes first
+        if (PopupObject[(int)POPUP_TYPE.CAT_LIST_POPUP] is { } list) openPopupList.Add(list);
         Safely(POPUP_TYPE.CAT_LIST_POPUP, Hand(POPUP_TYPE.CAT_LIST_POPUP, catData));
-        if (list != null) openPopupList.Add(list);
-        // until the cat list's screen comes, its detail opens here
-        if (list?.GetComponent<PopupPlaceholder>() != null) Open(POPUP_TYPE.CAT_DETAIL_POPUP, Backdrop.None, TopLayer.Untouched, UIHidden.None, after: Hand(POPUP_TYPE.CAT_DETAIL_POPUP, catData));
     }
 
     public void OnChuseokEventPopupShow(int category, Action? close_cb) => Guided(POPUP_TYPE.CHUSEOK_EVENT, category, close_cb);
