@@ -39,8 +39,7 @@ public static class MainUIBuilder
         ui.UIObject[(int)UI_TYPE.GUIDE_QUEST] = top.guideQuestPanel!.gameObject;
 
         var alarm = UIBuilder.Rect(canvas, "NewCatAlarm");
-        alarm.gameObject.AddComponent<MivoNewCatIconAlarmPopup>();
-        alarm.gameObject.SetActive(false);
+        NewCatAlarmBuilder.Build(alarm);
         ui.UIObject[(int)UI_TYPE.NEW_CAT_ALARM] = alarm.gameObject;
         main.gameObject.SetActive(true);
         // the canvas woke before it had its red dots

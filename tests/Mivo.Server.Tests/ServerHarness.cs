@@ -41,6 +41,20 @@ public sealed class ServerHarness : IAsyncDisposable
         return folder;
     }
 
+    /// <summary>
+    /// Starts a server on a copy of the shipped content with a text of one of its files replaced, for a fault of the
+    /// content that must stop the start: the exception it stops with.
+    /// </summary>
+    public static async Task<Mivo.Server.Content.ContentException> StartOnBrokenContentAsync(string file, string from, string to)
+    {
+        using var content = TempFolder.OfShippedContent();
+        using var data = TempFolder.New();
+        var path = Path.Combine(content.Path, file);
+        File.WriteAllText(path, File.ReadAllText(path).Replace(from, to, StringComparison.Ordinal));
+        return await Assert.ThrowsAsync<Mivo.Server.Content.ContentException>(() =>
+            GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data.Path, ContentFolder = content.Path }, quiet: true));
+    }
+
     public static async Task<ServerHarness> StartAsync(Action<ServerOptions>? configure = null)
     {
         var harness = new ServerHarness(NewTempFolder(), configure);

@@ -10,26 +10,18 @@ cat info button. Every colour comes from the palette of kit.py; no words in the 
 """
 
 import math
-import re
 import sys
 
 sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
 
-from kit import C, INK, OUT, ROOT, circle, num, palette_colours, star
+from kit import C, INK, OUT, ROOT, circle, num, star, write_svg
 
 DIR = ROOT / "assets" / "Sprites" / "Mivo" / "Popup"
 B = C["brown"]
 
 
 def svg(name, w, h, body, comment, slice_=None, defs=""):
-    s = f' data-slice="{slice_}"' if slice_ else ""
-    d = f"  <defs>{defs}</defs>\n" if defs else ""
-    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}"{s}>\n'
-            f"  <!-- {comment} -->\n{d}{body}</svg>\n")
-    stray = {c.upper() for c in re.findall(r"#[0-9A-Fa-f]{6}\b", text)} - palette_colours()
-    assert not stray, f"{name}: colours outside the palette {stray}"
-    DIR.mkdir(parents=True, exist_ok=True)
-    (DIR / f"{name}.svg").write_text(text, encoding="utf-8")
+    write_svg(DIR, name, w, h, body, comment, slice_, defs)
 
 
 def rays(cx, cy, r0, r1, n, width_deg, fills, rot=0.0, opacity=1.0):

@@ -34,6 +34,18 @@ def palette_colours():
     return {m.upper() for m in re.findall(r"#[0-9A-Fa-f]{6}\b", PALETTE_FILE.read_text(encoding="utf-8"))}
 
 
+def write_svg(folder, name, w, h, body, comment, slice_=None, defs=""):
+    """Writes folder/name.svg: the document round the body, after checking that every colour is the palette's."""
+    s = f' data-slice="{slice_}"' if slice_ else ""
+    d = f"  <defs>{defs}</defs>\n" if defs else ""
+    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}"{s}>\n'
+            f"  <!-- {comment} -->\n{d}{body}</svg>\n")
+    stray = {c.upper() for c in re.findall(r"#[0-9A-Fa-f]{6}\b", text)} - palette_colours()
+    assert not stray, f"{name}: colours outside the palette {stray}"
+    folder.mkdir(parents=True, exist_ok=True)
+    (folder / f"{name}.svg").write_text(text, encoding="utf-8")
+
+
 def num(v):
     if isinstance(v, float):
         s = f"{v:.2f}".rstrip("0").rstrip(".")

@@ -120,15 +120,7 @@ public class MapObjectController : Behaviour
             if (silhouette == null) continue;
             if (cat != null && cat.IsReadyCat())
             {
-                if (mivo_data.Instance.FirstAppearCatMapID((uint)n) == curMapData?.GetMapID())
-                {
-                    silhouette.SetActive(true);
-                    var image = silhouette.GetComponent<Image>();
-                    var shown = silhouette;
-                    if (image != null) image.DOColor(Color.white, 1f).OnComplete(() => { if (shown.IsAlive()) SetChildren(shown, true); });
-                    else SetChildren(silhouette, true);
-                    if (silhouette.GetComponent<MivoSilhouetteButton>() is { } button) button.enabled = false;
-                }
+                if (IsFirstMapOf((uint)n)) ShowReady(silhouette);
                 else
                 {
                     silhouette.SetActive(false);
@@ -141,6 +133,54 @@ public class MapObjectController : Behaviour
                 SetChildren(silhouette, false);
             }
         }
+    }
+
+    /// <summary>
+    /// The touch of a ready cat's silhouette on its first map, whichever map that is: the cat's meeting clip (cat id ×
+    /// 1000) plays, and when it ends the cat is called to the player ("mivo" op 1). Once the server has met it, it
+    /// leaves the ready list, its silhouette comes alive and the new-cat alarm is redrawn; a call the server refuses
+    /// leaves the cat ready. A touch while its clip plays does nothing.
+    /// </summary>
+    public virtual void OnSilhouetteTouch(uint id)
+    {
+        if (!_meeting.Add(id)) return;
+        MivoVideoCanvas.Play(id * MeetingClipFactor, () =>
+        {
+            _meeting.Remove(id);
+            MivoCanvas.GetGameCanvas()?.CallCat(id, 0, 0, 0, () => OnCatMet(id));
+        });
+    }
+
+    /// <summary>A cat's meeting clip is its id times this.</summary>
+    public const uint MeetingClipFactor = 1000;
+
+    // the cats whose meeting clip plays now
+    private readonly HashSet<uint> _meeting = [];
+
+    private void OnCatMet(uint id)
+    {
+        mivo_data.Instance.CatAppear(id);
+        if (id < Silhouette.Length && Silhouette[id]?.GetComponent<MivoSilhouetteButton>() is { } button) button.enabled = true;
+        MivoCanvas.GetUICanvas()?.RefreshNewCatAlarm();
+    }
+
+    private bool IsFirstMapOf(uint cat) => curMapData != null && mivo_data.Instance.FirstAppearCatMapID(cat) == curMapData.GetMapID();
+
+    // a ready cat waits to be met where it first shows: fully shown, its behaviour off until it is met
+    private static void ShowReady(GameObject silhouette)
+    {
+        silhouette.SetActive(true);
+        var image = silhouette.GetComponent<Image>();
+        if (image != null) image.DOColor(Color.white, 1f).OnComplete(() => { if (silhouette.IsAlive()) SetChildren(silhouette, true); });
+        else SetChildren(silhouette, true);
+        if (silhouette.GetComponent<MivoSilhouetteButton>() is { } button) button.enabled = false;
+    }
+
+    /// <summary>Shows the silhouette of a cat that became ready while this, its first map, is shown; one shown already stays as it is.</summary>
+    public void ShowReadySilhouette(uint id)
+    {
+        if (id >= Silhouette.Length || SilhouetteCat((int)id, out var silhouette) is not { } cat || silhouette == null || silhouette.activeSelf) return;
+        if (cat.IsReadyCat() && IsFirstMapOf(id)) ShowReady(silhouette);
     }
 
     /// <summary>One cat's silhouette after the cat came to a spot or left it.</summary>

@@ -30,6 +30,9 @@ public class MivoSilhouetteButton : Behaviour
     public GameObject? subUI;
     public int curCatID;
 
+    // the map controller the silhouette belongs to, which meets its cat
+    private MapObjectController? _controller;
+
     /// <summary>How ESCAPE moves the cat; tests put a stand-in scheduler's answer here.</summary>
     internal static Func<MivoCatUpdater, uint, bool> MoveCat = static (updater, catId) => updater.ForceMoveCat(catId);
 
@@ -51,7 +54,7 @@ public class MivoSilhouetteButton : Behaviour
         button.transition = Transition.None;
         button.onClick.AddListener(OnSilhouetteButton);
         image = GetComponent<Image>();
-        var controller = GetComponentInParent<MapObjectController>(includeInactive: true);
+        var controller = _controller = GetComponentInParent<MapObjectController>(includeInactive: true);
         curCatID = controller == null ? 0 : Math.Max(0, Array.IndexOf(controller.Silhouette, gameObject));
         // a silhouette outside the array never offers a gift, so it keeps no time either
         if (curCatID != 0) SilhouetteGift.SetFirstGiftTime(curCatID, MivoCanvas.GetCurTime());
@@ -146,12 +149,21 @@ public class MivoSilhouetteButton : Behaviour
         if (state != STATE.STATE_GIFT) SetState(STATE.STATE_GIFT, true);
     }
 
-    /// <summary>A tap on the silhouette or its bubble: only a gift on a fully shown cat answers.</summary>
+    /// <summary>
+    /// A tap on the silhouette or its bubble, answered only on a fully shown cat: a gift is taken; a cat ready to be met
+    /// (its behaviour switched off) is met through its map's controller.
+    /// </summary>
     public void OnSilhouetteButton()
     {
         if (!IsFullyShown) return;
-        // a cat not yet adopted has its behaviour switched off; only the prologue's gift step uses it
-        if (enabled ? state == STATE.STATE_GIFT : mivo_data.GetPrologueSeq() == PrologueSeq.뒷길막이선물생성) GetGift();
+        if (enabled)
+        {
+            if (state == STATE.STATE_GIFT) GetGift();
+            return;
+        }
+        // the prologue's gift step uses the switched-off behaviour of its cat
+        if (mivo_data.GetPrologueSeq() == PrologueSeq.뒷길막이선물생성) GetGift();
+        else if (curCatID != 0 && mivo_cat.GetMivoCat((uint)curCatID)?.IsReadyCat() == true) _controller?.OnSilhouetteTouch((uint)curCatID);
     }
 
     public void GetGift()

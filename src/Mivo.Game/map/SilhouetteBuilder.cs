@@ -88,8 +88,8 @@ public static class SilhouetteBuilder
         return new Vector2(x - MapSpotLayout.BackgroundWidth / 2, MapSpotLayout.BackgroundHeight / 2 - y + Size.Y / 2 - 8);
     }
 
-    // the cats of the table; before it is loaded, the cats the game knows by their maps
-    private static List<uint> CatIds()
+    /// <summary>The cats of the table; before it is loaded, the cats the game knows by their maps.</summary>
+    internal static List<uint> CatIds()
     {
         var ids = GameDataManager.Instance.GetRows<mivo_cat>(GameDataManager.DATA_TYPE.MIVO_CAT).Select(c => c.GetCatID()).Where(id => id != 0).Distinct().ToList();
         return ids.Count > 0 ? ids : [.. CatMaps.Cats.Append(4u).Distinct().Order()];

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Mivo.Contract;
 using Mivo.Server.Core;
 
@@ -10,21 +11,30 @@ namespace Mivo.Server.Api;
 /// "mivo" op 2, the scheduler's cat move: field "map" as "cat id:map id" (map 0 for none), whole numbers without
 /// signs. One "mivo" op 2 row with "rs" (see <see cref="MapService.MoveCat"/>: 1 not gained, 2 a map the cat never
 /// visits, 3 not open, 4 no food, 5 full); on 0 every spot with its cats, the next update and the cat when it moved.
+/// "mivo" op 3, a new cat's first meeting claimed: field "id" (cat). One "mivo" op 3 row with "rs" (see
+/// <see cref="CatMeetings.Reveal"/>: 1 not met, 2 claimed before, paying nothing); on 0 "rew" with the meeting's one
+/// reward ("gold", "catnip" or "item" [{id, amount}]) and its "user" or "item" row, and as "mivo" 101 the gained cat
+/// (with its first memory) and the cats whose turn it opened, ready now.
 /// </summary>
-internal sealed class MivoHandler(MapService maps) : IApiHandler
+internal sealed class MivoHandler(MapService maps, CatMeetings meetings) : IApiHandler
 {
-    public const int OpCall = 1, OpMove = 2;
+    public const int OpCall = 1, OpMove = 2, OpReveal = 3;
 
     public string Name => ApiName.Mivo;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is OpCall or OpMove;
+    public bool Writes(int op) => op is OpCall or OpMove or OpReveal;
 
     public void Handle(ApiRequest r)
     {
         if (r.Op == OpMove)
         {
             Move(r);
+            return;
+        }
+        if (r.Op == OpReveal)
+        {
+            Reveal(r);
             return;
         }
         if (r.Op != OpCall) throw r.BadOp();
@@ -48,5 +58,35 @@ internal sealed class MivoHandler(MapService maps) : IApiHandler
         var outcome = maps.MoveCat(r.Tx, r.Player, cat, map, r.Now);
         r.Reply.AddRow(OpMove, outcome.Rs);
         if (outcome.Rs == 0) MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
+    }
+
+    private void Reveal(ApiRequest r)
+    {
+        var cat = r.Form.RequiredLong("id", 1, uint.MaxValue);
+        var claim = meetings.Reveal(r.Tx, r.Player, cat, r.Now);
+        var row = r.Reply.AddRow(OpReveal, claim.Rs);
+        if (claim.Rs != 0) return;
+
+        var rew = new JsonObject();
+        row["rew"] = rew;
+        if (claim.Reward is { } paid)
+        {
+            if (paid.Gold > 0)
+            {
+                rew["gold"] = paid.Gold;
+                r.Reply.Push(PushedRows.User(PushedRows.UserGold, claim.GoldAfter));
+            }
+            if (paid.Catnip > 0)
+            {
+                rew["catnip"] = paid.Catnip;
+                r.Reply.Push(PushedRows.User(PushedRows.UserCatnip, claim.CatnipAfter));
+            }
+            if (claim.Item is { } item)
+            {
+                rew["item"] = new JsonArray(new JsonObject { ["id"] = item.ItemId, ["amount"] = paid.ItemAmount });
+                r.Reply.Push(PushedRows.Item(item));
+            }
+        }
+        r.Reply.Push(PushedRows.Cats([claim.Cat!, .. meetings.MakeReady(r.Tx, r.Player, r.Now)]));
     }
 }

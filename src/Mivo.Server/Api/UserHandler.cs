@@ -1,17 +1,19 @@
 using Mivo.Contract;
 using Mivo.Server.Core;
+using Mivo.Server.Storage;
 
 namespace Mivo.Server.Api;
 
 /// <summary>
 /// "user" op 4, field "val": the prologue step the client reached; a step the rules do not allow is a
 /// PARAM_ERR and the stored step stays. The reply's "user" row 4 carries the stored step.
-/// "user" op 6, field "val": the mask of cats ready to appear (bit = cat id); bits of cats the player has not
-/// met are dropped, and the row carries the stored mask.
+/// "user" op 6, field "val": the mask of cats ready to appear (bit = cat id); bits of cats the meeting rules have
+/// not made ready (<see cref="CatMeetings"/>) are dropped, and the row carries the stored mask.
+/// After either, the cats whose turn of meeting came are pushed as "mivo" 101, ready now.
 /// "user" op 9, field "lang": the player's language, stored; no rows (the client posts it quietly).
 /// Other ops are not served: PARAM_ERR.
 /// </summary>
-internal sealed class UserHandler(ProgressService progress) : IApiHandler
+internal sealed class UserHandler(ProgressService progress, CatMeetings meetings) : IApiHandler
 {
     public const int OpPrologueStep = 4;
     public const int OpReadyCats = 6;
@@ -31,10 +33,13 @@ internal sealed class UserHandler(ProgressService progress) : IApiHandler
                 if (!progress.SetStep(r.Tx, r.Player, step))
                     throw new ParamException("val", $"step {step} cannot follow the stored step {r.Player.Contents}.");
                 r.Reply.AddRow(OpPrologueStep, eResponseCode.OK)["val"] = step;
+                PushReady(r, r.Player with { Contents = (int)step });
                 break;
             case OpReadyCats:
                 var mask = r.Form.RequiredLong("val", 0, uint.MaxValue);
-                r.Reply.AddRow(OpReadyCats, eResponseCode.OK)["val"] = progress.SetReadyCats(r.Tx, r.Player, mask);
+                var row = r.Reply.AddRow(OpReadyCats, eResponseCode.OK);
+                PushReady(r, r.Player);
+                row["val"] = progress.SetReadyCats(r.Tx, r.Player, mask);
                 break;
             case OpLanguage:
                 var lang = r.Form.RequiredInt("lang", 0, 99);
@@ -43,5 +48,11 @@ internal sealed class UserHandler(ProgressService progress) : IApiHandler
             default:
                 throw r.BadOp();
         }
+    }
+
+    private void PushReady(ApiRequest r, PlayerRecord player)
+    {
+        var ready = meetings.MakeReady(r.Tx, player, r.Now);
+        if (ready.Count > 0) r.Reply.Push(PushedRows.Cats(ready));
     }
 }

@@ -5,7 +5,7 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
-internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, int newPlayerStep = 0)
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, CatMeetings meetings, int newPlayerStep = 0)
 {
     private readonly NewPlayerSetup _setup = new(content);
 
@@ -44,7 +44,10 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         return AuthRow.OK;
     }
 
-    /// <summary>Op 3: a new session (ending the player's earlier one) and the player's whole state, or why not.</summary>
+    /// <summary>
+    /// Op 3: a new session (ending the player's earlier one) and the player's whole state, or why not. The cats whose
+    /// turn of meeting has come are made ready first, so the state holds them.
+    /// </summary>
     public LoginResult Login(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
         var refused = Refusal(account);
@@ -53,6 +56,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         if (player == null) return new LoginResult(AuthRow.NO_PLAYER, null, null);
         tx.SetPlayerLogin(player.Un, lang, now);
         var token = sessions.Start(tx, player.Un, now);
+        meetings.MakeReady(tx, player, now);
         return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now }, content));
     }
 

@@ -242,7 +242,7 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
     /// <summary>
     /// Puts a cat in a slot of a spot, or with spot 0 takes it off every spot (meeting it first when it is ready to
-    /// appear, or is the prologue's cat in the prologue). Refused (rs 1) for a cat that cannot be met or placed,
+    /// appear, state 1 by <see cref="CatMeetings"/>, or is the prologue's cat in the prologue: it becomes new, state 2). Refused (rs 1) for a cat that cannot be met or placed,
     /// (rs 2) for a spot or slot its map cannot give it, (rs 3) for an object not standing or a map not open.
     /// A sudden event is kept only at the prologue steps that call it, at every call (a resumed prologue calls again),
     /// and is paid once per step (<see cref="VisitRewards.SuddenEvent"/>); a cat already in the slot makes room.
@@ -253,8 +253,9 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var refused = new Outcome(0, world, 0);
         if (!map.IsCat(catId) || catId > 62) return refused with { Rs = 1 };
         var readyBit = 1L << (int)catId;
-        var met = world.Cats.ContainsKey(catId);
-        var ready = (player.ReadyCats & readyBit) != 0;
+        // a cat is met once it is new or gained; one the meeting rules made ready (state 1) is met by this call
+        var met = world.IsGained(catId);
+        var ready = world.Cats.TryGetValue(catId, out var row) && row.State == CatMeetings.Ready;
         if (!met && (spot != 0 || !(ready || (catId == PrologueCat && player.Contents < FreePlayStep)))) return refused with { Rs = 1 };
         var m = map.MapOf(spot);
         if (spot != 0)
@@ -268,8 +269,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var outcome = new Outcome(0, world, now + MinWait);
         if (!met)
         {
-            world.SetCat(tx, new PlayerCat(catId, now, 0, false, false, 0, 2, "", []));
-            if (ready) tx.SetPlayerReadyCats(player.Un, player.ReadyCats & ~readyBit);
+            world.SetCat(tx, new PlayerCat(catId, now, 0, false, false, 0, CatMeetings.New, "", []));
+            if ((player.ReadyCats & readyBit) != 0) tx.SetPlayerReadyCats(player.Un, player.ReadyCats & ~readyBit);
             outcome.NewCat = world.Cats[catId];
         }
         if (world.VisitOf(catId) is { } old) world.Leave(tx, old);

@@ -5,7 +5,7 @@ namespace Mivo.Server.Core;
 /// <summary>
 /// The player's prologue step and ready-cat mask as the client reports them. The client only asks: a step
 /// is taken when it is the next one, or the start of the chapter the player is in (a resumed chapter
-/// starts over from there); the mask keeps only cats the player has met. Nothing is granted here.
+/// starts over from there); the mask keeps only cats the meeting rules made ready (<see cref="CatMeetings"/>). Nothing is granted here.
 /// </summary>
 internal sealed class ProgressService
 {
@@ -35,13 +35,13 @@ internal sealed class ProgressService
         return true;
     }
 
-    /// <summary>Stores the mask without the bits of cats the player has not met; returns what was stored.</summary>
+    /// <summary>Stores the mask without the bits of cats that are not ready (state 1); returns what was stored.</summary>
     public long SetReadyCats(IStoreTransaction tx, PlayerRecord player, long mask)
     {
-        var met = 0L;
+        var ready = 0L;
         foreach (var cat in tx.ReadCats(player.Un))
-            if (cat.CatId is >= 0 and < 32) met |= 1L << (int)cat.CatId;
-        var kept = mask & met;
+            if (cat.CatId is >= 0 and < 32 && cat.State == CatMeetings.Ready) ready |= 1L << (int)cat.CatId;
+        var kept = mask & ready;
         if (kept != player.ReadyCats) tx.SetPlayerReadyCats(player.Un, kept);
         return kept;
     }

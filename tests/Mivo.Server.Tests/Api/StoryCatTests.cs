@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Mivo.Server.Chance;
-using Mivo.Server.Content;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 using static Mivo.Server.Tests.ServerHarness;
@@ -159,12 +158,7 @@ public class StoryCatTests
     [InlineData("[1,11]", "[1,17]", "row 1, column \"card_id\": the group 17 has no cards in card_define_sub.")]
     public async Task A_broken_photo_table_stops_the_start(string from, string to, string message)
     {
-        using var content = TempFolder.OfShippedContent();
-        using var data = TempFolder.New();
-        var file = Path.Combine(content.Path, StoryContent.PhotosFileName);
-        File.WriteAllText(file, File.ReadAllText(file).Replace(from, to, StringComparison.Ordinal));
-        var e = await Assert.ThrowsAsync<ContentException>(() =>
-            GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data.Path, ContentFolder = content.Path }, quiet: true));
+        var e = await StartOnBrokenContentAsync(StoryContent.PhotosFileName, from, to);
         Assert.Equal("cat_photos.json: " + message, e.Message);
     }
 }
