@@ -69,12 +69,13 @@ public static class MapTemplates
         image.raycastTarget = false;
         controller.MapBackgroundImage = backRect;
 
+        // the cats waiting as silhouettes stand behind the spots, so a seated cat and its event bubble show over them
+        var silhouettes = Frame(backRect, "Silhouettes");
+        controller.Silhouette = SilhouetteBuilder.BuildAll(silhouettes, mapId);
+
         var container = Frame(backRect, "MapSpotContainer");
         controller.MapSpotContainer = container;
         controller.MapObjectSpots = SpotIds(mapId).Select(spotId => MapSpotBuilder.Build(container, spotId)).ToArray();
-
-        var silhouettes = Frame(backRect, "Silhouettes");
-        controller.Silhouette = SilhouetteBuilder.BuildAll(silhouettes, mapId);
 
         controller.MovableFoodTruck = Truck(backRect);
         return root;

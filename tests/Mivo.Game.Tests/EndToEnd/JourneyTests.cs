@@ -153,6 +153,45 @@ public class JourneyTests(ITestOutputHelper output)
             p.PressPicture("Arrow_Left");
             journey.Until(() => p.CanPressPicture("Bowl_Empty") && p.Pictures("Map_1").Any(), "the first map again");
 
+            // in free play a cat is ready: its silhouette on its first map; touched, it plays its meeting and comes
+            var meeting = MivoVideoCanvas.GetInstance()!;
+            // it takes a touch once it has faded in whole: a player touches again until it answers
+            for (var touches = 0; !meeting.IsShown; touches++)
+            {
+                Assert.True(touches < 10, "The ready cat's silhouette never answered. On screen:\n" + p.Describe());
+                journey.Until(() => p.CanPressPicture("Silhouette_2"), "the ready cat's silhouette");
+                p.PressPicture("Silhouette_2");
+                journey.Game.StepSeconds(1);
+            }
+            journey.Until(() => p.SeesOnTop("Hello, Gilmak!"), "the meeting clip's title");
+            journey.Until(() => !meeting.IsShown, "the end of the meeting clips");
+            journey.Settle();
+            using (var read = server.Server.Store.BeginRead())
+                Assert.Equal(2, read.ReadCats(un).Single(c => c.CatId == MetCat).State);
+
+            // the cat list: the met cat's badge reveals it with its first-meeting gift, then its detail
+            p.PressPicture("Icon_Menu");
+            journey.Until(() => p.CanPressPicture("Icon_CatList"), "the main menu's cat list");
+            p.PressPicture("Icon_CatList");
+            journey.Until(() => p.CanPressPicture("CatList_New"), "the new cat's badge in the cat list");
+            p.PressPicture("CatList_New");
+            journey.Settle();
+            journey.Until(() => p.CanPress("OK"), "the first meeting's gift");
+            p.Press("OK");
+            journey.Settle();
+            using (var read = server.Server.Store.BeginRead())
+            {
+                Assert.Equal(3, read.ReadCats(un).Single(c => c.CatId == MetCat).State);
+                Assert.Equal(2500, read.FindPlayer(un)!.Gold);
+            }
+            for (var backs = 0; !p.CanPressPicture("Icon_Menu") || p.CanPressPicture("Icon_CatList"); backs++)
+            {
+                Assert.True(backs < 5, "The back key did not lead back to the map. On screen:\n" + p.Describe());
+                p.Key(KeyCode.Escape);
+                journey.Settle();
+                journey.Game.StepSeconds(0.5);
+            }
+
             // the back key on the bare map asks to quit
             p.Key(KeyCode.Escape);
             journey.Until(() => p.SeesOnTop("Do you want to quit the game?") && p.CanPress("OK"), "the quit question");
@@ -160,11 +199,9 @@ public class JourneyTests(ITestOutputHelper output)
             Assert.True(journey.Game.Engine.QuitRequested);
         }
 
-        // the cats meet the player only in the prologue's story, so the server's store gives this player one
+        // a cat tower on the first map, where a cat's sudden events show
         using (var tx = server.Server.Store.Begin())
         {
-            tx.WriteCat(un, new PlayerCat(MetCat, NewYear, 1, false, false, 0, 3, "", []));
-            // and a cat tower on the first map, where a cat's sudden events show
             tx.WriteItem(un, new PlayerItem(CatTower, 1, 0, NewYear));
             tx.Commit();
         }
@@ -177,7 +214,7 @@ public class JourneyTests(ITestOutputHelper output)
             p.Press("Click to meet the cat");
             OnTheMap(journey, backKey: true);
             Assert.Equal(un, NetworkManager.GetInstance().UserNo);
-            Assert.True(p.SeesOnTop("2,000"));
+            Assert.True(p.SeesOnTop("2,500"));
 
             // a bowl fed from the feed list
             p.PressPicture("Bowl_Empty");
@@ -221,10 +258,10 @@ public class JourneyTests(ITestOutputHelper output)
             SeatOnTheTower(journey, un, Touch, TouchClip);
             journey.Until(() => p.CanPressPicture("Icon_hand"), "the touch event over the cat on the tower");
             p.PressPicture("Icon_hand");
-            journey.Until(() => p.CanPressPicture("Cat_1") && p.SeesOnTop("Pet me, pet me!"), "the touched cat's popup");
-            p.PressPicture("Cat_1");
+            journey.Until(() => p.CanPressPicture("Cat_2") && p.SeesOnTop("Pet me, pet me!"), "the touched cat's popup");
+            p.PressPicture("Cat_2");
             var video = MivoVideoCanvas.GetInstance()!;
-            journey.Until(() => p.SeesOnTop("Petting time with Nabi"), "the clip's title");
+            journey.Until(() => p.SeesOnTop("Petting time with Gilmak"), "the clip's title");
             journey.Until(() => p.CanPressPicture("Btn_Touch"), "the clip's touch button");
             p.PressPicture("Btn_Touch");
             journey.Until(() => !video.IsShown, "the end of the cat's clips");
@@ -236,7 +273,8 @@ public class JourneyTests(ITestOutputHelper output)
             p.Press("OK");
             journey.Until(() => p.SeesOnTop((gold + paid).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the event's gold in the top bar");
 
-            // a photo event: the photo popup's introduction, the photo itself, the result page
+            // a photo event of a memory new to the player (its first meeting gave the first photo): the photo
+            // popup's introduction, the memory itself, the result page
             SeatOnTheTower(journey, un, Photo, CatPhoto);
             journey.Until(() => p.CanPressPicture("Icon_picture"), "the photo event over the cat on the tower");
             p.PressPicture("Icon_picture");
@@ -244,7 +282,7 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => p.CanPressPicture("CatPhoto_Camera"), "the photo popup's introduction");
             p.PressPicture("CatPhoto_Camera");
             journey.Until(() => p.CanPressPicture("CatPhoto_Frame"), "the photo in its frame");
-            journey.Until(() => p.Pictures("Photo_101001").Any(), "the photo itself");
+            journey.Until(() => p.SeesOnTop("Gilmak stretching in the sun"), "the memory itself, with its title");
             p.PressPicture("CatPhoto_Frame");
             journey.Until(() => p.CanPressPicture("CatPhoto_InfoButton"), "the photo's result page");
             p.PressPicture("CatPhoto_Card");
@@ -290,8 +328,10 @@ public class JourneyTests(ITestOutputHelper output)
         Assert.False(p.Sees("Do you want to quit the game?"), "The back key on the notice also asked to quit.");
     }
 
-    private const long Kibble = 55, MetCat = 1;
-    private const long CatTower = 108, TowerSpot = 1, TouchClip = 103001, CatPhoto = 101001;
+    // the first cat free play meets: Gilmak, whose place on the tower is its slot 3
+    private const long Kibble = 55, MetCat = 2;
+    private const long CatTower = 108, TowerSpot = 1, TouchClip = 203001, CatPhoto = 102002;
+    private const int TowerSlot = 3;
     private const int Touch = 1, Photo = 3;
 
     /// <summary>The server puts the met cat on the tower with a sudden event, as its dice might; the next object update shows it.</summary>
@@ -300,7 +340,7 @@ public class JourneyTests(ITestOutputHelper output)
         using (var tx = journey.Server.Server.Store.Begin())
         {
             foreach (var visit in tx.ReadSpotVisits(un).Where(v => v.CatId == MetCat)) tx.ClearSpotVisit(un, visit.SpotId, visit.Slot);
-            tx.WriteSpotVisit(un, new SpotVisit(TowerSpot, 1, MetCat, sudden, journey.Server.Clock.Now + 1200, param));
+            tx.WriteSpotVisit(un, new SpotVisit(TowerSpot, TowerSlot, MetCat, sudden, journey.Server.Clock.Now + 1200, param));
             tx.Commit();
         }
     }
