@@ -46,6 +46,7 @@ public static class CatDetailPopupsBuilder
     public static readonly Vector2 CellSize = new(176, 208);
     public static readonly Vector2 GaugeSize = new(320, 36);
     public const int AlbumColumns = 3;
+    public const float PressScale = 0.94f;
 
     /// <summary>The viewer's bars above and below the picture's frame.</summary>
     public const float ViewerTopBar = 140f, ViewerBottomBar = 120f;
@@ -73,16 +74,26 @@ public static class CatDetailPopupsBuilder
         return label;
     }
 
-    /// <summary>A picture that is a button; its tint is the screen's own, so the press only darkens it.</summary>
+    /// <summary>
+    /// A picture that is a button. Its tint is the screen's own (a dimmed arrow, the tab not chosen), so a press
+    /// only shrinks it a little, and the second after a click, when it takes no taps, does not grey it.
+    /// </summary>
     private static (Image Image, Button Button) PictureButton(RectTransform parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick, bool sliced = false)
     {
         var image = Picture(parent, name, sprite, position, size, sliced);
         image.raycastTarget = true;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
+        Pressed(button, onClick);
+        return (image, button);
+    }
+
+    private static void Pressed(Button button, Action onClick)
+    {
+        button.transition = Transition.None;
+        button.pressScale = PressScale;
         button.onClick.AddListener(onClick);
         ButtonSound.Attach(button);
-        return (image, button);
     }
 
     // ---- the cat detail ----
@@ -190,12 +201,9 @@ public static class CatDetailPopupsBuilder
     {
         var holder = UIBuilder.Rect(body, "ChewrrButton");
         UiKit.Centre(holder, new Vector2(155, 70), new Vector2(290, 120));
-        var button = holder.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(info.OnClickChewrrButton);
-        ButtonSound.Attach(button);
+        Pressed(holder.gameObject.AddComponent<Button>(), info.OnClickChewrrButton);
         info.haveChewrrLayer = CallFace(holder, "Have", CallSprite, "CAT_DETAIL_CALL", Color.white);
         info.emptyChewrrLayer = CallFace(holder, "Empty", CallOffSprite, "CAT_DETAIL_GET_TREAT", new Color(0.6f, 0.6f, 0.6f, 1f));
-        button.targetGraphic = info.haveChewrrLayer.GetComponent<Image>();
         info.emptyChewrrLayer.SetActive(false);
     }
 
@@ -327,8 +335,7 @@ public static class CatDetailPopupsBuilder
 
         var top = Bar(root.rectTransform, "TopBar", 1, ViewerTopBar);
         view.TitleText = Label(top, "Title", null, new Vector2(-40, -4), new Vector2(520, 80), 38, Color.white, 22, bold: true);
-        var close = PictureButton(top, "CloseButton", ViewerCloseSprite, new Vector2(300, -4), new Vector2(88, 88), view.OnClickCloseButton);
-        close.Button.pressScale = 0.92f;
+        PictureButton(top, "CloseButton", ViewerCloseSprite, new Vector2(300, -4), new Vector2(88, 88), view.OnClickCloseButton);
         // the bar's twin under the picture, upside down
         Bar(root.rectTransform, "BottomBar", 0, ViewerBottomBar).localScale = new Vector3(1, -1, 1);
         return root.gameObject;

@@ -39,7 +39,8 @@ public sealed class CatDetailTests : IDisposable
         mivo_user_cat.GetUserCatInfo(3)!.memories.Add(103001u);
         Texts(LocalizeData.LANG_ENGLISH, "mivo_cat:mivo_name:1=Nabi", "mivo_cat:mivo_name:2=Gilmak", "mivo_cat:mivo_name:3=Patches",
             "mivo_cat:mivo_name:4=Inky", "LOCALIZE_230=Not collected yet", "LOCALIZE_188=Meet it first", "LOCALIZE_189=Known already",
-            "업데이트예정=Coming soon", "items:name_kr:106=Fishing Toy");
+            "업데이트예정=Coming soon", "items:name_kr:106=Fishing Toy", "LOCALIZE_190=No treats", "LOCALIZE_191=Treats",
+            "LOCALIZE_194=Call the cat", "LOCALIZE_197=Calling", "LOCALIZE_198=No room", "LOCALIZE_199=Not now");
         return (f, new UiDriver(f.Game.Host));
     }
 
@@ -347,6 +348,113 @@ public sealed class CatDetailTests : IDisposable
         Body.OnFavoriteObjectButton();
         Assert.Equal("Coming soon", Toast);
         Assert.Equal(0u, Cat(3).GetLikeObject());
+    }
+
+    // ---- the call with a treat stick ----
+
+    /// <summary>The player's treat sticks, counted on the top bar as the detail opens.</summary>
+    private static void Sticks(uint count) => Table("user_items", "item_id:i get_amount:i used_amount:i", $"[[136, {count}, 0]]");
+
+    private FakeHttpHandler Server(string mivoReply)
+    {
+        var server = _f.Game.UseFakeServer();
+        PendrelStarter.Ensure();
+        server.Respond = r => (200, r.Path == "/v4/mivo" ? mivoReply : """{"rs":0,"ts":1000,"api":[]}""");
+        return server;
+    }
+
+    private SystemConfirmPanel Confirm => _f.Popup(POPUP_TYPE.SYSTEM_CONFIRM_POPUP).GetComponent<SystemConfirmPanel>()!;
+
+    private string Message => _f.Popup(POPUP_TYPE.MESSAGE_POPUP).GetComponent<SystemPopupPanel>()!.guideText!.text;
+
+    private Transform CallButton => Body.transform.Find("ChewrrButton")!;
+
+    [Fact]
+    public void A_treat_stick_calls_the_cat_to_its_map_through_the_server()
+    {
+        Sticks(2);
+        Table("mivo_object_maps", "object_id:i map_id:i", "[[31, 3]]");
+        var server = Server("""{"rs":0,"ts":1000,"api":[{"uri":"mivo","op":4,"rs":0,"oid":31}]}""");
+        Open(1);
+        Assert.Equal((true, false), (Body.haveChewrrLayer!.activeSelf, Body.emptyChewrrLayer!.activeSelf));
+
+        Tap(CallButton);
+        Assert.Equal("Call the cat", Confirm.titleText!.text);
+        _f.Click(POPUP_TYPE.SYSTEM_CONFIRM_POPUP, "Panel/OkButton");
+        _f.Game.StepUntil(() => server.Requests.Any(r => r.Path == "/v4/mivo"));
+        _f.Game.StepSeconds(0.5);
+
+        var form = server.Requests.Single(r => r.Path == "/v4/mivo").Form;
+        Assert.Equal(("4", "1"), (form.Last(kv => kv.Key == "op").Value, form.Last(kv => kv.Key == "id").Value));
+        Assert.Equal(3u, MivoCanvas.GetGameCanvas()!.curMapID);
+        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.CAT_DETAIL_POPUP));
+    }
+
+    /// <summary>What the server answers to a treat stick, and the message the player reads; none when nothing is said.</summary>
+    [Theory]
+    [InlineData("""{"rs":0,"ts":1000,"api":[{"uri":"mivo","op":4,"rs":5}]}""", "No room")]
+    [InlineData("""{"rs":0,"ts":1000,"api":[{"uri":"mivo","op":4,"rs":3}]}""", "Not now")]
+    // a row of another api does not settle it
+    [InlineData("""{"rs":0,"ts":1000,"api":[{"uri":"user","op":4,"rs":0}]}""", "Not now")]
+    [InlineData("""{"rs":0,"ts":1000,"api":[]}""", null)]
+    public void A_refused_treat_stick_says_why_and_leaves_the_detail_open(string reply, string? message)
+    {
+        Sticks(1);
+        Server(reply);
+        Open(1);
+        Body.UseChewrrItem();
+        _f.Game.StepSeconds(0.5);
+        Assert.Equal(message != null, Popups.IsPopupOpen(POPUP_TYPE.MESSAGE_POPUP));
+        if (message != null) Assert.Equal(message, Message);
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.CAT_DETAIL_POPUP));
+        Assert.Equal(1u, MivoCanvas.GetGameCanvas()!.curMapID);
+    }
+
+    [Fact]
+    public void A_call_the_server_refuses_outright_ends_in_its_error_message_on_the_map_shown()
+    {
+        Sticks(1);
+        // what a server without the call answers
+        Server("""{"rs":11,"ts":1000}""");
+        Open(1);
+        Body.UseChewrrItem();
+        _f.Game.StepSeconds(0.5);
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.MESSAGE_POPUP));
+        Assert.Equal(1u, MivoCanvas.GetGameCanvas()!.curMapID);
+    }
+
+    /// <summary>Without treat sticks: the shop is offered once the prologue has shown it, and never in its photo step.</summary>
+    [Theory]
+    [InlineData(PrologueSeq.배틀패스보상받기, true)]
+    [InlineData(PrologueSeq.상점배스구매완료대사, false)]
+    [InlineData(PrologueSeq.사진찍기돌발대사, false)]
+    public void Without_treat_sticks_the_call_button_offers_the_shop(PrologueSeq step, bool shop)
+    {
+        AtStep(step);
+        Sticks(0);
+        Open(1);
+        Assert.Equal((false, true), (Body.haveChewrrLayer!.activeSelf, Body.emptyChewrrLayer!.activeSelf));
+        Tap(CallButton);
+        Assert.Equal(shop, Popups.IsPopupOpen(POPUP_TYPE.SYSTEM_CONFIRM_POPUP));
+        if (!shop)
+        {
+            Assert.Equal("No treats", Toast);
+            return;
+        }
+        Assert.Equal("Treats", Confirm.titleText!.text);
+        _f.Click(POPUP_TYPE.SYSTEM_CONFIRM_POPUP, "Panel/OkButton");
+        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.CAT_DETAIL_POPUP));
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.SHOP_LIST_POPUP));
+    }
+
+    [Fact]
+    public void A_cat_never_met_cannot_be_called()
+    {
+        Sticks(3);
+        Open(5, "5");
+        Tap(CallButton);
+        Assert.Equal("Meet it first", Toast);
+        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.SYSTEM_CONFIRM_POPUP));
     }
 
     // ---- closing ----
