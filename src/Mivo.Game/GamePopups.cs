@@ -19,6 +19,8 @@ public static class GamePopups
             [POPUP_TYPE.CAT_FEED_CONFIRM_POPUP] = FeedPopupsBuilder.FeedConfirm,
             [POPUP_TYPE.CAT_PHOTO_GET_POPUP] = CatPopupsBuilder.Photo,
             [POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP] = CatPopupsBuilder.TouchEffect,
+            [POPUP_TYPE.CAT_DETAIL_POPUP] = CatDetailPopupsBuilder.Detail,
+            [POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP] = CatDetailPopupsBuilder.Viewer,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>

@@ -3,7 +3,7 @@
 
 The output is committed and is what the server loads; run this again after changing the catalog:
     python3 tools/content/generate.py
-Lines of string.tsv whose keys this script does not make are kept as they are.
+Lines of string.tsv whose keys this script does not make are kept as they are, and every line keeps its place.
 After a change to the clip-event rows, run tools/art/clips.py, which draws the clips they name.
 """
 import json
@@ -203,6 +203,10 @@ CLIP_SUBTITLES = {
                 "Bangunkan {n} dengan mainan, camilan, atau ikan?"), 2.5, 2.3)],
     "play": [(("{n} pounces on the toy!", "{n}がおもちゃにとびついた！", "{n}가 장난감에 폴짝 달려들어요!", "{n} menerkam mainannya!"), 0.4, 2.2),
              (("Again, again!", "もっと、もっと！", "또 해요, 또!", "Lagi, lagi!"), 2.9, 1.4)],
+    "movie": [(("{n} wakes up with a big stretch.", "{n}がおきて、うーんとのび。", "{n}가 일어나서 기지개를 쭉 켜요.",
+                "{n} bangun dan menggeliat panjang."), 0.3, 2.0),
+              (("A little stroll... and back to a nap. Zzz", "ちょっとおさんぽ…またおひるね。すやすや", "잠깐 산책하고… 다시 낮잠. 쿨쿨",
+                "Jalan-jalan sebentar... lalu tidur lagi. Zzz"), 2.6, 2.2)],
     "eat": [(("Munch, munch... {n} loves this dish.", "もぐもぐ…{n}はこのごはんがだいすき。", "냠냠… {n}는 이 음식을 정말 좋아해요.",
               "Nyam, nyam... {n} suka sekali makanan ini."), 0.3, 2.6),
             (("All gone! Thank you for the meal.", "ごちそうさま！", "잘 먹었습니다!", "Habis! Terima kasih makanannya."), 3.1, 1.2)],
@@ -247,6 +251,12 @@ for c, name, _, _ in CATS:
         cid = clip(c, kind)
         clip_rows.append(clip_row(cid, path=f"Videos/Mivo/Cats/Clip_{cid}", **row))
         clip_texts(cid, CLIP_TITLES.get(kind) or MORE_CLIP_TITLES[kind], CLIP_SUBTITLES[kind], n=name)
+# A cat's movie memories play on the cat video screen as clips of their own: the clip id is the memory id and
+# the clip is the memory's source; the screen shows the memory's title and two lines over it.
+for mid, c, kind, _, source in memory_rows:
+    if kind == "movie":
+        clip_rows.append(clip_row(mid, ON_FINISH, source))
+        clip_texts(mid, MEMORY_TITLES[kind], CLIP_SUBTITLES[kind], n=CAT_NAME[c])
 clip_rows.append(clip_row(SEARCH_TOY, ON_PLAY, "prefab:0"))
 clip_texts(SEARCH_TOY, ("Where did the toy go?", "おもちゃはどこ？", "장난감이 어디 갔지?", "Mainannya ke mana?"),
            [(("It rolled away somewhere... find it!", "どこかへころがっちゃった…さがしてみよう！", "어딘가로 굴러갔어요… 찾아봐요!",
@@ -655,6 +665,8 @@ for cat, _, _, _ in STORY_CATS:
 for stage in (1, 2, 3, 4):
     story_clip(910000 + stage, ON_FINISH, stage=stage, area=1 if stage <= 2 else 2, title=STORY_TITLES["stage"],
                subtitles=STORY_SUBTITLES["stage"], reward=[{"gold": 100 * stage}], condition={"dsc": "끝까지 지켜보기"})
+clip_ids = [r[0] for r in clip_rows] + sorted(story_clips)
+assert len(set(clip_ids)) == len(clip_ids), sorted({i for i in clip_ids if clip_ids.count(i) > 1})
 table("clip_event", CLIP_COLUMNS, clip_rows + [story_clips[k] for k in sorted(story_clips)], "event_id")
 
 table("cat_def", ["cat_id:i", "name:s", "tag:s", "open_lv:i", "max_lv:i", "max_affection:i", "appear_clip:i"],
@@ -755,14 +767,32 @@ def write_table(t):
 for t in tables.values():
     write_table(t)
 
+# Each line keeps its place, so a run changes only the lines whose texts changed: a generated text is written
+# where its key stands, a new one after the text generated before it (at the top when it is the first).
 path = os.path.join(OUT, "string.tsv")
 with open(path, encoding="utf-8") as f:
     old = f.read().split("\n")
-kept = [line for line in old[1:] if line and line.split("\t", 1)[0] not in texts]
+lines = [line for line in old[1:] if line]
+present = {line.split("\t", 1)[0] for line in lines}
+after, anchor = {}, None
+for key in texts:
+    if key in present:
+        anchor = key
+    else:
+        after.setdefault(anchor, []).append(key)
+
+
+def tsv(key):
+    return "\t".join((key,) + tuple(texts[key]))
+
+
 with open(path, "w", encoding="utf-8", newline="\n") as f:
     f.write(old[0] + "\n")
-    for line in kept:
-        f.write(line + "\n")
-    for key, values in texts.items():
-        f.write("\t".join((key,) + tuple(values)) + "\n")
+    for key in after.get(None, []):
+        f.write(tsv(key) + "\n")
+    for line in lines:
+        key = line.split("\t", 1)[0]
+        f.write((tsv(key) if key in texts else line) + "\n")
+        for new_key in after.get(key, []):
+            f.write(tsv(new_key) + "\n")
 print(f"{len(tables)} tables, {len(texts)} generated texts")

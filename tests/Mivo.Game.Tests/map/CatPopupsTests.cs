@@ -225,10 +225,10 @@ public sealed class CatPopupsTests : IDisposable
         _finger.Tap(CentreOf((RectTransform)info));
         Assert.False(PhotoObject.activeSelf);
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.CAT_DETAIL_POPUP));
-        var detail = _f.Popup(POPUP_TYPE.CAT_DETAIL_POPUP).GetComponent<PopupPlaceholder>()!.Arguments;
-        Assert.Same(Cat(1), detail[0]);
-        Assert.Equal([Cat(1)], (List<mivo_cat>)detail[1]!);
-        Assert.Equal(false, detail[2]);
+        var detail = _f.Popup(POPUP_TYPE.CAT_DETAIL_POPUP).GetComponent<MivoCatDetailPanel>()!;
+        Assert.Same(Cat(1), detail.curSelectedCatData);
+        Assert.Equal([Cat(1)], detail.catDataList);
+        Assert.False(detail.returnCatList);
         // leaving through the details does not run the photo's callback
         Assert.Equal(0, _done);
     }
