@@ -643,7 +643,8 @@ def write_json(path, doc):
 def main(only):
     written = 0
     for event_id, path in clip_rows():
-        if path.startswith("prefab:") or (only and event_id not in only):
+        # search scenes are built by the game; the memories' movies are drawn by memories.py
+        if path.startswith(("prefab:", "Videos/Mivo/Memories/")) or (only and event_id not in only):
             continue
         write_json(ASSETS / f"{path}.clip.json", scene_for(event_id).to_json())
         written += 1

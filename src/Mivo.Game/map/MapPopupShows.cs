@@ -15,10 +15,11 @@ public static class MapPopupShows
 
     /// <summary>
     /// The detail of one cat with <paramref name="cats"/> to page through; <paramref name="calledCatList"/>
-    /// says whether closing it goes back to the cat list. The detail's panel opens its popup itself.
+    /// says whether closing it goes back to the cat list.
     /// </summary>
     public static void OnCatDetailShow(this MivoPopupCanvas popups, mivo_cat cat, List<mivo_cat> cats, bool calledCatList)
-        => popups.GetPanel<MivoCatDetailPanel>(POPUP_TYPE.CAT_DETAIL_POPUP)?.SetCatDetailInfo(cat, cats, calledCatList);
+        => popups.Open(POPUP_TYPE.CAT_DETAIL_POPUP, Backdrop.Blur, TopLayer.Shown, UIHidden.Main | UIHidden.Top,
+            after: () => popups.GetPanel<IPopupPanel>(POPUP_TYPE.CAT_DETAIL_POPUP)?.Receive([cat, cats, calledCatList]));
 
     /// <summary>Shows the photo popup of cat 1 with memory 102001 as new.</summary>
     public static void TEST_PHOTO_ANI_POPUP(this MivoPopupCanvas popups) => popups.OnShowGetCatPhotoPopup(mivo_cat.GetMivoCat(1), mivo_cat_memory.GetMivoMemory(102001), true, null);

@@ -176,14 +176,24 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => p.CanPressPicture("CatList_New"), "the new cat's badge in the cat list");
             p.PressPicture("CatList_New");
             journey.Settle();
-            journey.Until(() => p.CanPress("OK"), "the first meeting's gift");
+            journey.Until(() => p.CanPress("OK") && p.SeesOnTop("A new cat!"), "the new cat's welcome");
             p.Press("OK");
+            journey.Until(() => p.CanPressPicture("Button_Close") && p.SeesOnTop("A gift for your first meeting."), "the first meeting's gift");
+            // its close control takes the player on to the cat's detail
+            p.PressPicture("Button_Close");
             journey.Settle();
+            journey.Game.StepSeconds(1);
             using (var read = server.Server.Store.BeginRead())
             {
                 Assert.Equal(3, read.ReadCats(un).Single(c => c.CatId == MetCat).State);
                 Assert.Equal(2500, read.FindPlayer(un)!.Gold);
             }
+            // its detail shows the first photo the meeting gave; the photo opens in the viewer
+            journey.Until(() => p.CanPressPicture("Thumb_102001"), "the met cat's detail with its first photo");
+            p.PressPicture("Thumb_102001");
+            journey.Until(() => p.Pictures("Photo_102001").Any() && p.CanPressPicture("CatDetail_ViewerClose"), "the photo in the memory viewer");
+            p.PressPicture("CatDetail_ViewerClose");
+            journey.Until(() => p.CanPressPicture("Thumb_102001"), "the cat's detail again");
             for (var backs = 0; !p.CanPressPicture("Icon_Menu") || p.CanPressPicture("Icon_CatList"); backs++)
             {
                 Assert.True(backs < 5, "The back key did not lead back to the map. On screen:\n" + p.Describe());
