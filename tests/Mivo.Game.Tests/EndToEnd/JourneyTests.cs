@@ -152,6 +152,11 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => p.Pictures("Map_2").Any() && !p.Pictures("Map_1").Any() && p.CanPressPicture("Arrow_Left"), "the next map");
             p.PressPicture("Arrow_Left");
             journey.Until(() => p.CanPressPicture("Bowl_Empty") && p.Pictures("Map_1").Any(), "the first map again");
+            // away from the first map, the ready cat's icon at the edge points the way back to it
+            p.PressPicture("Arrow_Right");
+            journey.Until(() => p.Pictures("Map_2").Any() && !p.Pictures("Map_1").Any() && p.CanPressPicture("CatAlarm_Frame"), "the ready cat's icon on the next map");
+            p.PressPicture("CatAlarm_Frame");
+            journey.Until(() => p.CanPressPicture("Bowl_Empty") && p.Pictures("Map_1").Any(), "the ready cat's first map");
 
             // in free play a cat is ready: its silhouette on its first map; touched, it plays its meeting and comes
             var meeting = MivoVideoCanvas.GetInstance()!;
