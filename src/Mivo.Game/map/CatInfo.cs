@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Contract;
@@ -307,8 +308,20 @@ public sealed class CatInfo : Behaviour
         }
         var title = PopupText.Get(RewardTitleKey);
         var text = PopupText.Get(RewardTextKey);
+        _revealEnded = false;
         if (rewards is [var single]) popups.OnSingleRewardPopup(title, text, single, RewardDone);
         else popups.OnRewardListPopup(title, text, rewards, RewardDone);
+        // the reward popup's OK takes the gift in without its callback: the road goes on when it closes either way
+        StartCoroutine(RewardClosed(popups));
+    }
+
+    private bool _revealEnded;
+
+    private IEnumerator RewardClosed(MivoPopupCanvas popups)
+    {
+        yield return null;
+        while (popups.IsAlive() && popups.IsPopupOpen(POPUP_TYPE.REWARD_POPUP)) yield return null;
+        if (!_revealEnded) RewardDone();
     }
 
     /// <summary>
@@ -317,6 +330,7 @@ public sealed class CatInfo : Behaviour
     /// </summary>
     public void RewardDone()
     {
+        _revealEnded = true;
         if (mivo_data.GetPrologueSeq() == PrologueSeq.길막이획득프로필팝업확인)
         {
             MivoCanvas.GetMapScreen()?.TellMap(nameof(PrologueSeq.길막이배고파연출));

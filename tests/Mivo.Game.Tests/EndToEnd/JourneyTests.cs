@@ -132,6 +132,7 @@ public class JourneyTests(ITestOutputHelper output)
                 OpensAndCloses(journey, () => p.PressPicture(icon), icon);
             foreach (var icon in new[] { "Icon_CatList", "Icon_Cook", "Icon_Craft", "Icon_Album" })
             {
+                journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
                 p.PressPicture("Icon_Menu");
                 journey.Until(() => p.CanPressPicture(icon), "the main menu's " + icon);
                 OpensAndCloses(journey, () => p.PressPicture(icon), icon);
@@ -175,6 +176,7 @@ public class JourneyTests(ITestOutputHelper output)
                 Assert.Equal(2, read.ReadCats(un).Single(c => c.CatId == MetCat).State);
 
             // the cat list: the met cat's badge reveals it with its first-meeting gift, then its detail
+            journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the meeting");
             p.PressPicture("Icon_Menu");
             journey.Until(() => p.CanPressPicture("Icon_CatList"), "the main menu's cat list");
             p.PressPicture("Icon_CatList");
@@ -183,9 +185,8 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Settle();
             journey.Until(() => p.CanPress("OK") && p.SeesOnTop("A new cat!"), "the new cat's welcome");
             p.Press("OK");
-            journey.Until(() => p.CanPressPicture("Button_Close") && p.SeesOnTop("A gift for your first meeting."), "the first meeting's gift");
-            // its close control takes the player on to the cat's detail
-            p.PressPicture("Button_Close");
+            journey.Until(() => p.CanPress("OK") && p.SeesOnTop("A gift for your first meeting."), "the first meeting's gift");
+            p.Press("OK");
             journey.Settle();
             journey.Game.StepSeconds(1);
             using (var read = server.Server.Store.BeginRead())

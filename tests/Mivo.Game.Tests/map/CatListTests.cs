@@ -277,8 +277,10 @@ public sealed class CatListTests : IDisposable
 
     // ---- the reveal ----
 
-    [Fact]
-    public void Revealing_a_just_met_cat_claims_its_first_meeting_once_then_shows_the_new_cat_what_it_paid_and_its_detail()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Revealing_a_just_met_cat_claims_its_first_meeting_once_then_shows_the_new_cat_what_it_paid_and_its_detail(bool byOk)
     {
         Answer(Gold);
         Open();
@@ -305,7 +307,10 @@ public sealed class CatListTests : IDisposable
         Assert.Equal(500u, Reward.Cells().Single().curRewardData!.gold);
         Assert.False(IsOpen(POPUP_TYPE.CAT_DETAIL_POPUP));
 
-        Reward.OnClickCloseButton();
+        // the gift's OK takes it in without the close control's callback; either way the detail comes next
+        if (byOk) Reward.transform.Find("Panel/Button")!.GetComponent<Button>()!.onClick.Invoke();
+        else Reward.OnClickCloseButton();
+        _f.Game.Step(3);
         Assert.True(IsOpen(POPUP_TYPE.CAT_DETAIL_POPUP));
         Assert.Equal(Cat(5), _detail.Arguments[0]);
         Assert.False(ListObject.activeSelf);
