@@ -115,7 +115,8 @@ public class TopUIResourceInfoPanel : ResourceCounters
     {
         goldLayerObject?.SetActive(true);
         catLeafLayerObject?.SetActive(true);
-        pointLayerObject?.SetActive(mode != UI_MODE.CAT_LEAF_SHOP);
+        // the treat sticks take the points' place in the bar: both there would lie one over the other
+        pointLayerObject?.SetActive(mode is not (UI_MODE.CAT_LEAF_SHOP or UI_MODE.CATSTICK));
         switch (mode)
         {
             case UI_MODE.CATSTICK:
