@@ -15,15 +15,18 @@ namespace Mivo.Server.Api;
 /// <see cref="CatMeetings.Reveal"/>: 1 not met, 2 claimed before, paying nothing); on 0 "rew" with the meeting's one
 /// reward ("gold", "catnip" or "item" [{id, amount}]) and its "user" or "item" row, and as "mivo" 101 the gained cat
 /// (with its first memory) and the cats whose turn it opened, ready now.
+/// "mivo" op 4, the treat stick: field "id" (cat). One "mivo" op 4 row with "rs" (see <see cref="MapService.Treat"/>:
+/// 3 not gained or no stick, 5 no free place on a fed map); on 0 "oid", the spot the cat sits on, with every spot and
+/// its cats, the stick's item row, the cat and the next update.
 /// </summary>
 internal sealed class MivoHandler(MapService maps, CatMeetings meetings) : IApiHandler
 {
-    public const int OpCall = 1, OpMove = 2, OpReveal = 3;
+    public const int OpCall = 1, OpMove = 2, OpReveal = 3, OpTreat = 4;
 
     public string Name => ApiName.Mivo;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is OpCall or OpMove or OpReveal;
+    public bool Writes(int op) => op is OpCall or OpMove or OpReveal or OpTreat;
 
     public void Handle(ApiRequest r)
     {
@@ -35,6 +38,11 @@ internal sealed class MivoHandler(MapService maps, CatMeetings meetings) : IApiH
         if (r.Op == OpReveal)
         {
             Reveal(r);
+            return;
+        }
+        if (r.Op == OpTreat)
+        {
+            Treat(r);
             return;
         }
         if (r.Op != OpCall) throw r.BadOp();
@@ -58,6 +66,16 @@ internal sealed class MivoHandler(MapService maps, CatMeetings meetings) : IApiH
         var outcome = maps.MoveCat(r.Tx, r.Player, cat, map, r.Now);
         r.Reply.AddRow(OpMove, outcome.Rs);
         if (outcome.Rs == 0) MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
+    }
+
+    private void Treat(ApiRequest r)
+    {
+        var cat = r.Form.RequiredLong("id", 1, uint.MaxValue);
+        var outcome = maps.Treat(r.Tx, r.Player, cat, r.Now);
+        var row = r.Reply.AddRow(OpTreat, outcome.Rs);
+        if (outcome.Rs != 0) return;
+        row["oid"] = outcome.Spot;
+        MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
     }
 
     private void Reveal(ApiRequest r)

@@ -14,6 +14,9 @@ internal sealed class MapContent
     /// <summary>The item that is the automatic food dispenser.</summary>
     public const long Dispenser = 129;
 
+    /// <summary>The item that is the cat treat stick, which calls a gained cat to a fed map.</summary>
+    public const long TreatStick = 136;
+
     private readonly Dictionary<long, long> _foodDuration = [];
     private readonly Dictionary<long, long> _foodWeight = [];
     private readonly Dictionary<long, long> _spotMap = [];

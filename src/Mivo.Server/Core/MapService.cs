@@ -44,6 +44,9 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         /// <summary>Gold granted by the call, and the player's gold after it.</summary>
         public long Gold { get; set; }
         public long GoldAfter { get; set; }
+
+        /// <summary>The spot a called cat was seated on.</summary>
+        public long Spot { get; set; }
     }
 
     // ---- feeding ----
@@ -67,10 +70,7 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
                 return refused with { Rs = 2 };
 
         foreach (var bowl in bowls) world.SetSpot(tx, world.Spots[bowl] with { FoodId = item, FoodExp = now + duration });
-        var had = world.Items[item];
-        var used = had with { UsedAmount = had.UsedAmount + bowls.Count };
-        tx.WriteItem(un, used);
-        world.Items[item] = used;
+        var used = world.Use(tx, item, bowls.Count);
         // cats come soon after a feeding, not a whole period later
         var outcome = new Outcome(0, world, now + MinWait);
         outcome.Items.Add(used);
@@ -118,28 +118,40 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
                 if (random.NextDouble() >= ArriveChance) continue;
                 var places = Places(world, m, cat.CatId);
                 if (places.Count == 0) continue;
-                var (spot, slot) = places[random.Next(places.Count)];
-                var foodEnd = world.Spots[MapContent.BowlOf(m)].FoodExp;
-                var leave = Math.Min(now + StayMin + random.Next((int)(StayMax - StayMin + 1)), foodEnd);
-                var (sudden, param) = MapContent.IsBowl(spot) ? (0, 0L) : DrawSudden(cat.CatId, spot);
-                world.Sit(tx, new SpotVisit(spot, slot, cat.CatId, sudden, leave, param));
-                world.SetCat(tx, cat with { Map = m, Visits = cat.Visits + 1 });
-                outcome.Cats.Add(world.Cats[cat.CatId]);
+                Seat(tx, world, cat.CatId, m, places[random.Next(places.Count)], now, outcome);
             }
         }
     }
 
-    /// <summary>The free places of a map a cat may take: any slot of the bowl, or its own slot on an object that stands.</summary>
+    /// <summary>Seats a cat in a place of a fed map until its stay or the food ends, drawing its sudden event on an object.</summary>
+    private void Seat(IStoreTransaction tx, MapWorld world, long catId, long m, (long Spot, int Slot) place, long now, Outcome outcome)
+    {
+        var (spot, slot) = place;
+        var foodEnd = world.Spots[MapContent.BowlOf(m)].FoodExp;
+        var leave = Math.Min(now + StayMin + random.Next((int)(StayMax - StayMin + 1)), foodEnd);
+        var (sudden, param) = MapContent.IsBowl(spot) ? (0, 0L) : DrawSudden(catId, spot);
+        world.Sit(tx, new SpotVisit(spot, slot, catId, sudden, leave, param));
+        var cat = world.Cats[catId];
+        world.SetCat(tx, cat with { Map = m, Visits = cat.Visits + 1 });
+        outcome.Cats.Add(world.Cats[catId]);
+    }
+
+    /// <summary>
+    /// The free places of a map a cat may take: any slot of the bowl, or its own slot on an object that stands.
+    /// The place the cat sits in itself counts as free.
+    /// </summary>
     private List<(long Spot, int Slot)> Places(MapWorld world, long m, long cat)
     {
         var places = new List<(long, int)>();
         var bowl = MapContent.BowlOf(m);
         for (var slot = 1; slot <= 3; slot++)
-            if (world.At(bowl, slot) == null) places.Add((bowl, slot));
+            if (IsFree(world, bowl, slot, cat)) places.Add((bowl, slot));
         foreach (var spot in map.ObjectSpots(m))
-            if (map.SlotOf(spot, cat) is var slot and > 0 && world.HasObject(spot) && world.At(spot, slot) == null) places.Add((spot, slot));
+            if (map.SlotOf(spot, cat) is var slot and > 0 && world.HasObject(spot) && IsFree(world, spot, slot, cat)) places.Add((spot, slot));
         return places;
     }
+
+    private static bool IsFree(MapWorld world, long spot, int slot, long cat) => world.At(spot, slot) is not { } v || v.CatId == cat;
 
     private (int Sudden, long Param) DrawSudden(long cat, long spot)
     {
@@ -284,6 +296,39 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         outcome.Cats.Add(world.Cats[catId]);
         // a called cat hangs around the map it was called to, so the next update keeps it there
         if (world.Places.TryGetValue(catId, out var place)) PlaceCat(tx, world, place, m, now);
+        return outcome;
+    }
+
+    // ---- the treat stick ----
+
+    public const int TreatRefused = 3, TreatNoPlace = 5;
+
+    /// <summary>
+    /// Spends one treat stick to seat a cat at once in a free place of an open, fed map it visits (the bowl's slots or
+    /// its own slot on a standing object; a map with <see cref="MapCap"/> other cats has no room), drawn evenly over all
+    /// such places; the spot is <see cref="Outcome.Spot"/>. Refused, spending nothing, (rs <see cref="TreatRefused"/>)
+    /// for a cat the player has not gained (revealed, state 3 and up) or without a treat stick, and
+    /// (<see cref="TreatNoPlace"/>) when no such place is free. A cat sitting elsewhere leaves that place, and a cat
+    /// the scheduler placed now hangs around the map it was called to.
+    /// </summary>
+    public Outcome Treat(IStoreTransaction tx, PlayerRecord player, long catId, long now)
+    {
+        var world = MapWorld.Load(tx, player.Un, map);
+        var refused = new Outcome(0, world, 0);
+        if (!world.Cats.TryGetValue(catId, out var cat) || cat.State < CatMeetings.Gained) return refused with { Rs = TreatRefused };
+        if (world.Owned(MapContent.TreatStick) < 1) return refused with { Rs = TreatRefused };
+        var places = new List<(long Map, (long Spot, int Slot) Place)>();
+        foreach (var m in world.FedMaps(now).Where(m => MapContent.Visits(catId, m)))
+            if (world.Visits.Count(v => v.CatId != catId && map.MapOf(v.SpotId) == m) < MapCap)
+                places.AddRange(Places(world, m, catId).Select(p => (m, p)));
+        if (places.Count == 0) return refused with { Rs = TreatNoPlace };
+
+        var (to, place) = places[random.Next(places.Count)];
+        var outcome = new Outcome(0, world, now + MinWait) { Spot = place.Spot };
+        outcome.Items.Add(world.Use(tx, MapContent.TreatStick, 1));
+        if (world.VisitOf(catId) is { } old) world.Leave(tx, old);
+        Seat(tx, world, catId, to, place, now, outcome);
+        if (world.Places.TryGetValue(catId, out var placed)) PlaceCat(tx, world, placed, to, now);
         return outcome;
     }
 

@@ -34,6 +34,16 @@ internal sealed class MapWorld
 
     public long Owned(long item) => Items.TryGetValue(item, out var i) ? i.GetAmount - i.UsedAmount : 0;
 
+    /// <summary>Spends an amount of an owned item; the caller has checked it is owned.</summary>
+    public PlayerItem Use(IStoreTransaction tx, long item, long amount)
+    {
+        var had = Items[item];
+        var used = had with { UsedAmount = had.UsedAmount + amount };
+        tx.WriteItem(Un, used);
+        Items[item] = used;
+        return used;
+    }
+
     public bool HasFood(long map, long now) => Spots.TryGetValue(MapContent.BowlOf(map), out var bowl) && bowl.FoodId != 0 && bowl.FoodExp > now;
 
     /// <summary>An object stands on the spot once the player has its item, as the client shows it; a broken one takes no cat.</summary>
