@@ -307,7 +307,7 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
     /// Spends one treat stick to seat a cat at once in a free place of an open, fed map it visits (the bowl's slots or
     /// its own slot on a standing object; a map with <see cref="MapCap"/> other cats has no room), drawn evenly over all
     /// such places; the spot is <see cref="Outcome.Spot"/>. Refused, spending nothing, (rs <see cref="TreatRefused"/>)
-    /// for a cat the player has not gained (revealed, state 3 and up) or without a treat stick, and
+    /// for a cat the player has not met (met and new, state 2, or gained) or without a treat stick, and
     /// (<see cref="TreatNoPlace"/>) when no such place is free. A cat sitting elsewhere leaves that place, and a cat
     /// the scheduler placed now hangs around the map it was called to.
     /// </summary>
@@ -315,7 +315,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
     {
         var world = MapWorld.Load(tx, player.Un, map);
         var refused = new Outcome(0, world, 0);
-        if (!world.Cats.TryGetValue(catId, out var cat) || cat.State < CatMeetings.Gained) return refused with { Rs = TreatRefused };
+        // a met cat takes treats as a gained one does, before or after its reveal in the cat list
+        if (!world.Cats.TryGetValue(catId, out var cat) || cat.State < CatMeetings.New) return refused with { Rs = TreatRefused };
         if (world.Owned(MapContent.TreatStick) < 1) return refused with { Rs = TreatRefused };
         var places = new List<(long Map, (long Spot, int Slot) Place)>();
         foreach (var m in world.FedMaps(now).Where(m => MapContent.Visits(catId, m)))

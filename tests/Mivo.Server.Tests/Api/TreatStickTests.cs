@@ -5,7 +5,7 @@ using static Mivo.Server.Tests.ServerHarness;
 
 namespace Mivo.Server.Tests.Api;
 
-/// <summary>"mivo" op 4, the treat stick: one stick spent seats a revealed cat on a fed map it visits; every refusal spends nothing.</summary>
+/// <summary>"mivo" op 4, the treat stick: one stick spent seats a met cat on a fed map it visits; every refusal spends nothing.</summary>
 public class TreatStickTests
 {
     private const long Stick = 136;
@@ -25,7 +25,7 @@ public class TreatStickTests
     [Theory]
     // cat 1 visits maps 1, 2, 3 and 10
     [InlineData("no stick", "1", 3)]
-    [InlineData("met, not revealed", "1", 3)]
+    [InlineData("ready, not met", "1", 3)]
     [InlineData("never met", "4", 3)]
     [InlineData("unknown cat", "99", 3)]
     [InlineData("no bowl fed", "1", 5)]
@@ -37,13 +37,13 @@ public class TreatStickTests
     [InlineData("", "-1", 11)]
     [InlineData("", "1x", 11)]
     [InlineData("", null, 11)]
-    public async Task A_treat_is_refused_without_a_stick_a_revealed_cat_or_a_free_place(string setup, string? id, int rs)
+    public async Task A_treat_is_refused_without_a_stick_a_met_cat_or_a_free_place(string setup, string? id, int rs)
     {
         var (h, p) = await StartAsync();
         await using var _ = h;
         p.GainCats(1, 2, 3, 5, 6, 7, 9);
         if (setup != "no stick") p.Give(Stick, 3);
-        if (setup == "met, not revealed") p.Write(tx => tx.WriteCat(p.Un, new PlayerCat(1, h.Clock.Now, 0, false, false, 0, 2, "", [])));
+        if (setup == "ready, not met") p.Write(tx => tx.WriteCat(p.Un, new PlayerCat(1, h.Clock.Now, 0, false, false, 0, 1, "", [])));
         if (setup is not ("no bowl fed" or "only a map it never visits fed")) p.Fill(101, 78, h.Clock.Now + 3600);
         if (setup == "only a map it never visits fed") p.Fill(105, 78, h.Clock.Now + 3600);
         if (setup == "bowl taken, no object")
