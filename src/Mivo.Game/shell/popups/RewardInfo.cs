@@ -26,7 +26,7 @@ public sealed class RewardInfo : Behaviour
         curRewardData = reward;
         if (reward == null) return;
         if (reward.gold != 0) Show(CoinSprite, reward.gold, "LOCALIZE_229");
-        else if (reward.catnip != 0) Show(CatnipSprite, reward.catnip, "LOCALIZE_230");
+        else if (reward.catnip != 0) Show(CatnipSprite, reward.catnip, "LOCALIZE_348");
         else if (reward.point != 0) Show(PointSprite, reward.point, "LOCALIZE_231");
         else if (reward.itemData != null)
         {
