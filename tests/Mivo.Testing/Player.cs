@@ -77,6 +77,9 @@ public sealed partial class Player(HeadlessHost host)
     /// <summary>Presses the topmost visible picture drawn from <paramref name="picture"/>.</summary>
     public void PressPicture(string picture) => PressSeen(Pictures(picture).FirstOrDefault(), $"picture {picture}");
 
+    /// <summary>The name of the guard the popup canvas lays over the screen while it shows, until its fade has ended.</summary>
+    public const string WaitGuard = "TouchGuard";
+
     private void PressSeen(Seen? target, string what)
     {
         // a person presses what holds still: a popup still scaling in is pressed once it has settled
@@ -89,6 +92,8 @@ public sealed partial class Player(HeadlessHost host)
             target = now;
         }
         if (target == null) throw new InvalidOperationException($"The player sees no {what}. On screen:\n{Describe()}");
+        // a person waits while the popup canvas's guard still lies over the screen, as its last popup fades away
+        for (var frames = 0; frames < 600 && Covered(target) is { } guard && guard.gameObject.name == WaitGuard; frames++) host.Step();
         if (Covered(target) is { } over) throw new InvalidOperationException($"The {what} is under {over}. On screen:\n{Describe()}");
         if (!Pressable(target)) throw new InvalidOperationException($"The {what} does not take a press now. On screen:\n{Describe()}");
         _finger.Tap(target.Center);
