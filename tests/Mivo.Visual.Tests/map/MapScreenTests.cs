@@ -62,7 +62,8 @@ public class MapScreenTests : IDisposable
     public void The_pier_shows_with_the_food_truck_driving_over_it()
     {
         VisualHarness.RequireDisplay();
-        var capture = VisualHarness.Run("map-pier-truck", Build, frames: 30);
+        // few frames: the map runs at its own 30 a second, and the truck moves with the clock
+        var capture = VisualHarness.Run("map-pier-truck", Build, frames: 8);
         capture.AssertNotBlank(minColours: 64);
         // the truck's coral bumper and dark wheels on the road along the screen's foot, in the gap of the main menu's bottom row
         var truck = new RectF(395, 40, 180, 190);
