@@ -13,37 +13,16 @@ the pictures.
 """
 
 import math
-import re
 import sys
 
 sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
 
-from kit import C, INK, OUT, ROOT, num, palette_colours, star
+from kit import C, INK, OUT, ROOT, num, paw, star, write_svg
 
 DIR = ROOT / "assets" / "Sprites" / "Mivo" / "CatDetail"
 B = OUT
 # the badge family of PALETTE.md: badges and the close button only
 RED, RED_D, RED_L = "#E8453C", "#B02A24", "#FF9A90"
-
-
-def svg(name, w, h, body, comment, slice_=None, defs=""):
-    s = f' data-slice="{slice_}"' if slice_ else ""
-    d = f"  <defs>{defs}</defs>\n" if defs else ""
-    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}"{s}>\n'
-            f"  <!-- {comment} -->\n{d}{body}</svg>\n")
-    stray = {c.upper() for c in re.findall(r"#[0-9A-Fa-f]{6}\b", text)} - palette_colours()
-    assert not stray, f"{name}: colours outside the palette {stray}"
-    DIR.mkdir(parents=True, exist_ok=True)
-    (DIR / f"{name}.svg").write_text(text, encoding="utf-8")
-
-
-def paw(cx, cy, s, fill, rot=0, opacity=1.0):
-    toes = "".join(f'<ellipse cx="{num(x * s)}" cy="{num(y * s)}" rx="{num(0.19 * s)}" ry="{num(0.24 * s)}"/>'
-                   for x, y in ((-0.62, -0.42), (-0.24, -0.78), (0.24, -0.78), (0.62, -0.42)))
-    pad = (f'<path d="M{num(-0.62 * s)} {num(0.36 * s)} C{num(-0.62 * s)} {num(-0.3 * s)} {num(0.62 * s)} {num(-0.3 * s)} '
-           f'{num(0.62 * s)} {num(0.36 * s)} C{num(0.62 * s)} {num(0.74 * s)} {num(-0.62 * s)} {num(0.74 * s)} {num(-0.62 * s)} {num(0.36 * s)} Z"/>')
-    return (f'  <g fill="{fill}" opacity="{num(opacity)}" transform="translate({num(cx)} {num(cy)}) rotate({num(rot)})">'
-            f"{toes}{pad}</g>\n")
 
 
 def sparkle(x, y, r):
@@ -91,7 +70,7 @@ frame = f'''  <rect x="10" y="54" width="646" height="1022" rx="44" fill="{INK}"
 '''
 frame += paw(52, 1030, 18, C["cream_d"], rot=-20) + paw(608, 1030, 18, C["cream_d"], rot=20)
 frame += sparkle(476, 62, 10) + sparkle(150, 122, 8)
-svg("CatDetail_Frame", W, H, frame,
+write_svg(DIR, "CatDetail_Frame", W, H, frame,
     "The cat detail panel: a cream page under a teal header with a cat's ears on its corners, a stitched inner "
     "edge and two paw prints at its foot; the title sits on the header, the album's well lower down.")
 
@@ -99,7 +78,7 @@ well = f'''  <rect x="2" y="2" width="116" height="116" rx="24" fill="{C["cream_
   <path d="M6 30 Q6 6 30 6 H90 Q114 6 114 30" fill="none" stroke="{C["brown_l"]}" stroke-width="4" opacity="0.55"/>
   <rect x="2" y="2" width="116" height="116" rx="24" fill="none" stroke="{C["brown_l"]}" stroke-width="3"/>
 '''
-svg("CatDetail_Well", 120, 120, well, "The album's well: a sunken cream tray with a soft shadow under its top edge.", slice_="30 30 30 30")
+write_svg(DIR, "CatDetail_Well", 120, 120, well, "The album's well: a sunken cream tray with a soft shadow under its top edge.", slice_="30 30 30 30")
 
 # the portrait's ring: the cat's round portrait sits in the cream middle (r 100)
 ring = f'''  <circle cx="125" cy="131" r="116" fill="{INK}" fill-opacity="0.2"/>
@@ -114,31 +93,31 @@ ring = f'''  <circle cx="125" cy="131" r="116" fill="{INK}" fill-opacity="0.2"/>
   <path d="M42 92 A92 92 0 0 1 118 30" fill="none" stroke="{C["gold_l"]}" stroke-width="7" stroke-linecap="round"/>
 '''
 ring += sparkle(228, 206, 12) + sparkle(22, 196, 9)
-svg("CatDetail_Ring", 250, 250, ring, "The gold ring round the cat's portrait, with cat ears and two sparkles.")
+write_svg(DIR, "CatDetail_Ring", 250, 250, ring, "The gold ring round the cat's portrait, with cat ears and two sparkles.")
 
 chip = f'''  <rect x="2" y="2" width="116" height="56" rx="28" fill="{C["cream_d"]}"/>
   <rect x="2" y="2" width="116" height="50" rx="25" fill="{C["white"]}"/>
   <rect x="2" y="2" width="116" height="56" rx="28" fill="none" stroke="{B}" stroke-width="3"/>
 '''
-svg("CatDetail_Chip", 120, 60, chip, "A white pill with a cream lip that holds one count of the cat and its icon.", slice_="30 28 30 28")
+write_svg(DIR, "CatDetail_Chip", 120, 60, chip, "A white pill with a cream lip that holds one count of the cat and its icon.", slice_="30 28 30 28")
 
 # ---- the memory gauge ----------------------------------------------------------------------------
 track = f'''  <rect x="2" y="2" width="316" height="32" rx="16" fill="{C["stone_l"]}"/>
   <path d="M18 8 H302" stroke="{C["stone"]}" stroke-width="4" stroke-linecap="round"/>
   <rect x="2" y="2" width="316" height="32" rx="16" fill="none" stroke="{B}" stroke-width="3"/>
 '''
-svg("CatDetail_GaugeTrack", 320, 36, track, "The memory gauge's empty track.")
+write_svg(DIR, "CatDetail_GaugeTrack", 320, 36, track, "The memory gauge's empty track.")
 fill = f'''  <rect x="5" y="5" width="310" height="26" rx="13" fill="{C["mint"]}"/>
   <rect x="5" y="22" width="310" height="9" rx="4.5" fill="{C["mint_d"]}"/>
   <rect x="16" y="9" width="288" height="6" rx="3" fill="{C["mint_l"]}"/>
 '''
-svg("CatDetail_GaugeFill", 320, 36, fill, "The memory gauge's fill, drawn inside the track's outline and cut to the share of memories owned.")
+write_svg(DIR, "CatDetail_GaugeFill", 320, 36, fill, "The memory gauge's fill, drawn inside the track's outline and cut to the share of memories owned.")
 badge = f'''  <path d="M8 12 H88 L80 26 L88 40 H8 L16 26 Z" fill="{C["gold_d"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>
   <rect x="14" y="4" width="68" height="40" rx="12" fill="{C["gold"]}" stroke="{B}" stroke-width="3"/>
   <rect x="22" y="9" width="40" height="6" rx="3" fill="{C["gold_l"]}"/>
 '''
 badge += sparkle(86, 8, 7)
-svg("CatDetail_Max", 96, 52, badge, "The gold badge at the gauge's end once every memory is collected; its word comes from the text table.")
+write_svg(DIR, "CatDetail_Max", 96, 52, badge, "The gold badge at the gauge's end once every memory is collected; its word comes from the text table.")
 
 # ---- the album tabs ------------------------------------------------------------------------------
 tab = f'''  <path d="M4 82 V30 Q4 4 30 4 H260 Q286 4 286 30 V82 Z" fill="{C["teal_d"]}"/>
@@ -146,7 +125,7 @@ tab = f'''  <path d="M4 82 V30 Q4 4 30 4 H260 Q286 4 286 30 V82 Z" fill="{C["tea
   <rect x="30" y="12" width="160" height="9" rx="4.5" fill="{C["teal_l"]}" opacity="0.8"/>
   <path d="M4 82 V30 Q4 4 30 4 H260 Q286 4 286 30 V82" fill="none" stroke="{B}" stroke-width="4" stroke-linejoin="round"/>
 '''
-svg("CatDetail_Tab", 290, 84, tab, "An album tab: a raised teal tab, dulled by a tint when the other tab is chosen.")
+write_svg(DIR, "CatDetail_Tab", 290, 84, tab, "An album tab: a raised teal tab, dulled by a tint when the other tab is chosen.")
 
 photo_icon = f'''  <g transform="rotate(-8 32 32)">
     <rect x="10" y="8" width="44" height="50" rx="4" fill="{C["cream_l"]}" stroke="{B}" stroke-width="3"/>
@@ -155,21 +134,21 @@ photo_icon = f'''  <g transform="rotate(-8 32 32)">
     <circle cx="41" cy="20" r="4" fill="{C["gold"]}"/>
   </g>
 '''
-svg("CatDetail_IconPhoto", 64, 64, photo_icon, "The photo tab's icon: a little tilted polaroid of a sunny hill.")
+write_svg(DIR, "CatDetail_IconPhoto", 64, 64, photo_icon, "The photo tab's icon: a little tilted polaroid of a sunny hill.")
 video_icon = f'''  <rect x="6" y="14" width="40" height="38" rx="8" fill="{C["coral"]}" stroke="{B}" stroke-width="3"/>
   <path d="M46 28 L60 20 V46 L46 38 Z" fill="{C["coral_d"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>
   <path d="M20 24 L34 33 L20 42 Z" fill="{C["white"]}"/>
   <circle cx="14" cy="10" r="6" fill="{C["stone"]}" stroke="{B}" stroke-width="2.5"/>
   <circle cx="32" cy="10" r="6" fill="{C["stone"]}" stroke="{B}" stroke-width="2.5"/>
 '''
-svg("CatDetail_IconVideo", 64, 64, video_icon, "The video tab's icon: a coral film camera with a play mark.")
+write_svg(DIR, "CatDetail_IconVideo", 64, 64, video_icon, "The video tab's icon: a coral film camera with a play mark.")
 
 dot = f'''  <circle cx="20" cy="21" r="16" fill="{INK}" fill-opacity="0.2"/>
   <circle cx="20" cy="19" r="16" fill="{RED}" stroke="{B}" stroke-width="3"/>
   <path d="M12 14 A9 9 0 0 1 20 9" fill="none" stroke="{RED_L}" stroke-width="4" stroke-linecap="round"/>
   <circle cx="24" cy="24" r="3" fill="{RED_D}" opacity="0.5"/>
 '''
-svg("CatDetail_RedDot", 40, 40, dot, "The red dot of a memory not looked at yet, on a tab or an album cell.")
+write_svg(DIR, "CatDetail_RedDot", 40, 40, dot, "The red dot of a memory not looked at yet, on a tab or an album cell.")
 
 # ---- the album cell and the faces of a memory not yet collected ---------------------------------
 # the memory's thumbnail sits in the well (14, 14) 148 x 148
@@ -180,7 +159,7 @@ cell = f'''  <rect x="8" y="10" width="166" height="196" rx="14" fill="{INK}" fi
   <rect x="13" y="13" width="144" height="144" rx="8" fill="{C["stone_l"]}" stroke="{C["brown_l"]}" stroke-width="3"/>
 '''
 cell += paw(85, 181, 9, C["cream_d"])
-svg("CatDetail_Cell", 176, 208, cell, "An album cell: a small polaroid whose grey well holds the memory's thumbnail or its question face.")
+write_svg(DIR, "CatDetail_Cell", 176, 208, cell, "An album cell: a small polaroid whose grey well holds the memory's thumbnail or its question face.")
 
 
 def unknown(name, comment, ani):
@@ -201,7 +180,7 @@ def unknown(name, comment, ani):
     body += cat_head(72, 86, 40, C["stone"], C["stone_d"], 3)
     body += question(73, 92, 50, C["cream_l"], C["stone_d"], 3)
     body += f'  <rect x="2" y="2" width="140" height="140" rx="8" fill="none" stroke="{C["stone_d"]}" stroke-width="3"/>\n'
-    svg(name, 144, 144, body, comment)
+    write_svg(DIR, name, 144, 144, body, comment)
 
 
 unknown("CatDetail_Unknown", "A photo or video not collected yet: a grey cat's head with a question mark in a viewfinder.", False)
@@ -213,12 +192,12 @@ plate = f'''  <rect x="4" y="8" width="114" height="110" rx="26" fill="{INK}" fi
   <rect x="2" y="2" width="114" height="102" rx="26" fill="{C["white"]}"/>
   <rect x="2" y="2" width="114" height="110" rx="26" fill="none" stroke="{B}" stroke-width="4"/>
 '''
-svg("CatDetail_Box", 120, 120, plate, "The favourite-object plate: white with a cream lip; tap it to find out the cat's favourite.",
+write_svg(DIR, "CatDetail_Box", 120, 120, plate, "The favourite-object plate: white with a cream lip; tap it to find out the cat's favourite.",
     slice_="36 36 36 36")
 fav_unknown = f'''  <circle cx="36" cy="36" r="31" fill="{C["cream"]}" stroke="{C["brown_l"]}" stroke-width="3" stroke-dasharray="7 6"/>
 '''
 fav_unknown += question(37, 38, 46, C["brown_l"], C["cream"], 0)
-svg("CatDetail_FavUnknown", 72, 72, fav_unknown, "The favourite object not known yet: a question mark in a dotted ring.")
+write_svg(DIR, "CatDetail_FavUnknown", 72, 72, fav_unknown, "The favourite object not known yet: a question mark in a dotted ring.")
 
 
 def button(name, face, deep, light, comment):
@@ -227,7 +206,7 @@ def button(name, face, deep, light, comment):
   <rect x="30" y="12" width="180" height="10" rx="5" fill="{light}" opacity="0.8"/>
   <rect x="2" y="2" width="286" height="116" rx="34" fill="none" stroke="{B}" stroke-width="4"/>
 '''
-    svg(name, 290, 120, body, comment)
+    write_svg(DIR, name, 290, 120, body, comment)
 
 
 button("CatDetail_Button", C["coral"], C["coral_d"], C["coral_l"], "The call button while the player has treats: raised coral.")
@@ -244,7 +223,7 @@ def arrow(name, right):
     chevron = "M26 32 L44 55 L26 78" if right else "M42 32 L24 55 L42 78"
     body += f'  <path d="{chevron}" fill="none" stroke="{B}" stroke-width="18" stroke-linecap="round" stroke-linejoin="round"/>\n'
     body += f'  <path d="{chevron}" fill="none" stroke="{C["white"]}" stroke-width="10" stroke-linecap="round" stroke-linejoin="round"/>\n'
-    svg(name, 72, 120, body, f"The arrow to the {'next' if right else 'previous'} cat: a raised teal tab with a white chevron; dimmed at the list's end.")
+    write_svg(DIR, name, 72, 120, body, f"The arrow to the {'next' if right else 'previous'} cat: a raised teal tab with a white chevron; dimmed at the list's end.")
 
 
 arrow("CatDetail_ArrowLeft", False)
@@ -257,7 +236,7 @@ bar = f'''  <rect x="0" y="0" width="720" height="140" fill="{C["night"]}"/>
 '''
 for x, y, r in ((60, 44, 9), (164, 96, 6), (560, 34, 7), (662, 100, 10), (300, 24, 5)):
     bar += "  " + star(x, y, r, C["night_l"], C["night_l"], 1, 0.35) + "\n"
-svg("CatDetail_ViewerBar", 720, 140, bar, "The viewer's bar over the picture: night blue with a few faint stars; the memory's title sits on it.",
+write_svg(DIR, "CatDetail_ViewerBar", 720, 140, bar, "The viewer's bar over the picture: night blue with a few faint stars; the memory's title sits on it.",
     slice_="40 20 40 20")
 
 vframe = f'''  <rect x="3" y="3" width="114" height="114" rx="18" fill="none" stroke="{B}" stroke-width="6"/>
@@ -265,7 +244,7 @@ vframe = f'''  <rect x="3" y="3" width="114" height="114" rx="18" fill="none" st
   <path d="M6 40 V22 Q6 6 22 6 H40 M80 6 H98 Q114 6 114 22 V40 M114 80 V98 Q114 114 98 114 H80 M40 114 H22 Q6 114 6 98 V80"
         fill="none" stroke="{C["gold"]}" stroke-width="6" stroke-linecap="round"/>
 '''
-svg("CatDetail_ViewerFrame", 120, 120, vframe, "The edge over the viewer's picture: a cream line with gold corners; the middle is open.",
+write_svg(DIR, "CatDetail_ViewerFrame", 120, 120, vframe, "The edge over the viewer's picture: a cream line with gold corners; the middle is open.",
     slice_="44 44 44 44")
 
 close = f'''  <circle cx="48" cy="52" r="40" fill="{INK}" fill-opacity="0.25"/>
@@ -276,7 +255,7 @@ close = f'''  <circle cx="48" cy="52" r="40" fill="{INK}" fill-opacity="0.25"/>
   <path d="M34 31 L62 59 M62 31 L34 59" stroke="{B}" stroke-width="16" stroke-linecap="round"/>
   <path d="M34 31 L62 59 M62 31 L34 59" stroke="{C["white"]}" stroke-width="9" stroke-linecap="round"/>
 '''
-svg("CatDetail_ViewerClose", 96, 96, close, "The viewer's close button: round and red with a white cross.")
+write_svg(DIR, "CatDetail_ViewerClose", 96, 96, close, "The viewer's close button: round and red with a white cross.")
 
 if __name__ == "__main__":
     print(f"cat detail art in {DIR.relative_to(ROOT)}")

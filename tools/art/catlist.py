@@ -19,7 +19,7 @@ import sys
 
 sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
 
-from kit import C, INK, ROOT, num, palette_colours, star
+from kit import C, INK, ROOT, num, paw, star, write_svg
 
 DIR = ROOT / "assets" / "Sprites" / "Mivo" / "CatList"
 CATS = ROOT / "assets" / "Sprites" / "Mivo" / "Cats"
@@ -28,25 +28,6 @@ RED, RED_D, RED_L = "#E8453C", "#B02A24", "#FF9A90"
 W, H = 190, 250
 WELL = (95, 92, 68)
 PLATE = (14, 166, 162, 38)
-
-
-def svg(name, w, h, body, comment, defs=""):
-    d = f"  <defs>{defs}</defs>\n" if defs else ""
-    text = (f'<svg xmlns="http://www.w3.org/2000/svg" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n'
-            f"  <!-- {comment} -->\n{d}{body}</svg>\n")
-    stray = {c.upper() for c in re.findall(r"#[0-9A-Fa-f]{6}\b", text)} - palette_colours()
-    assert not stray, f"{name}: colours outside the palette {stray}"
-    DIR.mkdir(parents=True, exist_ok=True)
-    (DIR / f"{name}.svg").write_text(text, encoding="utf-8")
-
-
-def paw(cx, cy, s, fill, rot=0, opacity=1.0):
-    toes = "".join(f'<ellipse cx="{num(x * s)}" cy="{num(y * s)}" rx="{num(0.19 * s)}" ry="{num(0.24 * s)}"/>'
-                   for x, y in ((-0.62, -0.42), (-0.24, -0.78), (0.24, -0.78), (0.62, -0.42)))
-    pad = (f'<path d="M{num(-0.62 * s)} {num(0.36 * s)} C{num(-0.62 * s)} {num(-0.3 * s)} {num(0.62 * s)} {num(-0.3 * s)} '
-           f'{num(0.62 * s)} {num(0.36 * s)} C{num(0.62 * s)} {num(0.74 * s)} {num(-0.62 * s)} {num(0.74 * s)} {num(-0.62 * s)} {num(0.36 * s)} Z"/>')
-    return (f'  <g fill="{fill}" opacity="{num(opacity)}" transform="translate({num(cx)} {num(cy)}) rotate({num(rot)})">'
-            f"{toes}{pad}</g>\n")
 
 
 def card(body, deep, rim, edge=B, dashed=False):
@@ -83,7 +64,7 @@ gained += f'  <circle cx="{WELL[0]}" cy="{WELL[1]}" r="{WELL[2] + 4}" fill="none
 gained += "  " + star(36, 150, 9, C["white"], C["gold_d"], 1.4, 0.3) + "\n"
 gained += "  " + star(158, 142, 7, C["white"], C["gold_d"], 1.4, 0.3) + "\n"
 gained += plate(C["teal"], C["teal_d"], C["teal_l"])
-svg("CatList_CardGained", W, H, gained,
+write_svg(DIR, "CatList_CardGained", W, H, gained,
     "A gained cat's card: warm cream with paw prints, the portrait in a gold-ringed well, a teal name plate; "
     "the memory gauge sits on the strip at the bottom.")
 
@@ -92,7 +73,7 @@ covered += well(C["sea_l"], C["night_l"], 4)
 covered += plate(C["night"], C["night_d"], C["night_l"])
 for i, x in enumerate((67, 95, 123)):
     covered += paw(x, 224, 9, C["stone"], rot=(-12, 0, 12)[i])
-svg("CatList_Card", W, H, covered,
+write_svg(DIR, "CatList_Card", W, H, covered,
     "A cat not gained yet: cool stone card, a pale sea well under the cat's silhouette, a night name plate "
     "for the \"????\", three faint paw prints where the gauge of a gained cat goes.")
 
@@ -109,7 +90,7 @@ soon += (f'  <path d="M{cx - 12} {cy - 8} Q{cx - 12} {cy - 22} {cx} {cy - 22} Q{
          f'stroke-linecap="round" stroke-linejoin="round"/>\n')
 soon += f'  <circle cx="{cx}" cy="{cy + 23}" r="4.5" fill="{C["cream_l"]}"/>\n'
 soon += plate(C["stone"], C["stone_d"], C["stone_l"])
-svg("CatList_Soon", W, H, soon,
+write_svg(DIR, "CatList_Soon", W, H, soon,
     "The card of a cat still to come: a dashed cream card, a stone cat head with a question mark in a dashed "
     "well, a stone name plate for the \"????\".")
 
@@ -133,7 +114,7 @@ for picture in sorted(CATS.glob("Cat_*.svg"), key=lambda p: int(p.stem.split("_"
     rest = re.sub(r'id="([^"]+)"', r'id="cv\1"', rest)
     rest = re.sub(r'url\(#([^)]+)\)', r'url(#cv\1)', rest)
     body = f"  {ring}\n  <g filter=\"url(#soft)\" opacity=\"0.9\">{rest}</g>\n"
-    svg(f"Cover_{picture.stem}", int(w), int(h), body,
+    write_svg(DIR, f"Cover_{picture.stem}", int(w), int(h), body,
         f"The cover of {picture.stem.replace('_', ' ').lower()} while it is not gained: its portrait as a soft "
         "night silhouette on a pale disc; it wipes away when the cat is revealed.", defs=soft)
     covers += 1
@@ -152,7 +133,7 @@ badge = (f'  <path d="{burst}" fill="{RED_D}" transform="translate(0 3)"/>\n'
          f'  <rect x="35" y="22" width="10" height="25" rx="5" fill="{C["white"]}"/>\n'
          f'  <circle cx="40" cy="55" r="5.5" fill="{C["white"]}"/>\n')
 badge += "  " + star(66, 14, 8, C["white"], C["gold_d"], 1.4, 0.3) + "\n"
-svg("CatList_New", 80, 80, badge,
+write_svg(DIR, "CatList_New", 80, 80, badge,
     "The new badge of a cat just met: a red burst with a white rim and an exclamation mark, a sparkle at its corner; it pulses.")
 
 # ---- the memory gauge ----------------------------------------------------------------------------------
@@ -160,19 +141,19 @@ svg("CatList_New", 80, 80, badge,
 track = (f'  <rect x="1.5" y="1.5" width="147" height="19" rx="9.5" fill="{C["stone_l"]}"/>\n'
          f'  <rect x="6" y="4" width="138" height="4" rx="2" fill="{INK}" opacity="0.12"/>\n'
          f'  <rect x="1.5" y="1.5" width="147" height="19" rx="9.5" fill="none" stroke="{B}" stroke-width="3"/>\n')
-svg("CatList_GaugeTrack", 150, 22, track, "The memory gauge's empty track: a stone groove with a brown edge.")
+write_svg(DIR, "CatList_GaugeTrack", 150, 22, track, "The memory gauge's empty track: a stone groove with a brown edge.")
 
 fill = (f'  <rect x="3.5" y="3.5" width="143" height="15" rx="7.5" fill="{C["blossom_d"]}"/>\n'
         f'  <rect x="3.5" y="3.5" width="143" height="12" rx="6" fill="{C["blossom"]}"/>\n'
         f'  <rect x="10" y="6" width="120" height="3" rx="1.5" fill="{C["blossom_l"]}" opacity="0.9"/>\n')
-svg("CatList_GaugeFill", 150, 22, fill,
+write_svg(DIR, "CatList_GaugeFill", 150, 22, fill,
     "The memory gauge's fill, inside the track's edge: blossom pink with a shine; it is cut from the left as memories come.")
 
 pill = (f'  <rect x="2" y="4" width="60" height="26" rx="13" fill="{C["gold_d"]}"/>\n'
         f'  <rect x="2" y="2" width="60" height="24" rx="12" fill="{C["gold"]}"/>\n'
         f'  <rect x="10" y="5" width="30" height="4" rx="2" fill="{C["gold_l"]}"/>\n'
         f'  <rect x="2" y="2" width="60" height="28" rx="13" fill="none" stroke="{B}" stroke-width="3"/>\n')
-svg("CatList_Max", 64, 32, pill, "The gold pill that says a cat's memories are all there; its word is a text over it.")
+write_svg(DIR, "CatList_Max", 64, 32, pill, "The gold pill that says a cat's memories are all there; its word is a text over it.")
 
 if __name__ == "__main__":
     print(f"cat list art in {DIR.relative_to(ROOT)}: 3 cards, {covers} covers, the badge and the gauge")

@@ -438,3 +438,13 @@ def bowl(iid, note):
         BOWLS[iid] = (note, f)
         return f
     return deco
+
+
+def paw(cx, cy, s, fill, rot=0, opacity=1.0):
+    """A paw print of size s centred at (cx, cy), as an SVG group line."""
+    toes = "".join(f'<ellipse cx="{num(x * s)}" cy="{num(y * s)}" rx="{num(0.19 * s)}" ry="{num(0.24 * s)}"/>'
+                   for x, y in ((-0.62, -0.42), (-0.24, -0.78), (0.24, -0.78), (0.62, -0.42)))
+    pad = (f'<path d="M{num(-0.62 * s)} {num(0.36 * s)} C{num(-0.62 * s)} {num(-0.3 * s)} {num(0.62 * s)} {num(-0.3 * s)} '
+           f'{num(0.62 * s)} {num(0.36 * s)} C{num(0.62 * s)} {num(0.74 * s)} {num(-0.62 * s)} {num(0.74 * s)} {num(-0.62 * s)} {num(0.36 * s)} Z"/>')
+    return (f'  <g fill="{fill}" opacity="{num(opacity)}" transform="translate({num(cx)} {num(cy)}) rotate({num(rot)})">'
+            f"{toes}{pad}</g>\n")
