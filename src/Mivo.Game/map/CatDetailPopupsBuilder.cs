@@ -56,10 +56,8 @@ public static class CatDetailPopupsBuilder
 
     private static Image Picture(RectTransform parent, string name, string sprite, Vector2 position, Vector2 size, bool sliced = false)
     {
-        var image = UIBuilder.Panel(parent, name, Sprite(sprite));
-        image.raycastTarget = false;
+        var image = CatPopupsBuilder.Picture(parent, name, sprite, position, size);
         if (sliced) image.type = ImageType.Sliced;
-        UiKit.Centre(image.rectTransform, position, size);
         return image;
     }
 
