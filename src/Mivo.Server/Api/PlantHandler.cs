@@ -17,7 +17,7 @@ namespace Mivo.Server.Api;
 /// Op 2, id 106: the catnip farm's state (<see cref="CatnipFarm.State"/>: rs 2 without the farm), "state" 2 ready or 1
 /// growing and "full", its ready time. Op 1, id 106: the harvest (<see cref="CatnipFarm.Harvest"/>: rs 2 without the farm,
 /// 3 not ready), "rew" {"catnip"}, the catnip's "user" row and the farm as "plant" 101 ("lvl", "full" the next ready time).
-/// An id the op does not take is PARAM_ERR.
+/// Ops 1, 3 and 4 of 101 to 103 answer rs 1 for a player without that facility's row. An id the op does not take is PARAM_ERR.
 /// </summary>
 internal sealed class PlantHandler(ProductionService production, CatnipFarm catnip, int advertsPerDay) : IApiHandler
 {
