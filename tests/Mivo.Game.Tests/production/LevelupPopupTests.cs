@@ -96,6 +96,19 @@ public class LevelupPopupTests : IDisposable
         Assert.Empty(_f.Posts("upgrade"));
     }
 
+    [Fact]
+    public void A_purchase_elsewhere_builds_the_open_popup_again()
+    {
+        Level(SUPPLY_UI_TYPE.FISH_FARM, 9);
+        Owns("[[58,4,0]]");
+        _f.Open(SUPPLY_UI_TYPE.FISH_FARM);
+        Assert.False(Panel.isAvailLevelup);
+        Owns("[[58,5,0]]");
+        _f.Popups.RefreshPopupData(POPUP_REFRESH_TYPE.CAT_CRAFT);
+        Assert.True(Panel.isAvailLevelup);
+        Assert.Equal("5/5", _f.Materials[1].itemCountText!.text);
+    }
+
     [Theory]
     [InlineData(SUPPLY_UI_TYPE.FISH_FARM, 9u, "Level 9>10|LOCALIZE_287 100>110|LOCALIZE_288 7,800>9,240")]
     [InlineData(SUPPLY_UI_TYPE.FISH_FARM, 10u, "Level 10>MAX|LOCALIZE_287 110>MAX|LOCALIZE_288 9,240>MAX")]
