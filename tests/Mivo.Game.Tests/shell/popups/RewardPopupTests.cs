@@ -101,13 +101,14 @@ public class RewardPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_close_control_runs_the_callback_and_the_button_only_closes()
+    public void The_button_and_the_close_control_each_run_the_callback_once()
     {
         var closed = 0;
         _f.Popups.OnSingleRewardPopup("T", "M", new RewardData { gold = 5 }, () => closed++);
         _f.Click(POPUP_TYPE.REWARD_POPUP, "Panel/Button");
         Assert.False(_f.Popup(POPUP_TYPE.REWARD_POPUP).activeSelf);
-        Assert.Equal(0, closed);
+        Assert.Equal(1, closed);
+        closed = 0;
         _f.Popups.OnSingleRewardPopup("T", "M", new RewardData { gold = 5 }, () => closed++);
         _f.Click(POPUP_TYPE.REWARD_POPUP, "Panel/CloseButton");
         Assert.Equal(1, closed);
