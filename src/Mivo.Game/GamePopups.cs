@@ -1,6 +1,7 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Map;
+using Mivo.Game.Production;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game;
@@ -21,6 +22,9 @@ public static class GamePopups
             [POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP] = CatPopupsBuilder.TouchEffect,
             [POPUP_TYPE.CAT_DETAIL_POPUP] = CatDetailPopupsBuilder.Detail,
             [POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP] = CatDetailPopupsBuilder.Viewer,
+            [POPUP_TYPE.CAT_SUPPLY_UI_POPUP] = ProductionPopupsBuilder.CatGifts,
+            [POPUP_TYPE.CAT_FISH_FARM_POPUP] = ProductionPopupsBuilder.FishFarm,
+            [POPUP_TYPE.CAT_FISH_TRAP_POPUP] = ProductionPopupsBuilder.FishTrap,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>
