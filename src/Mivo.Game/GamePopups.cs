@@ -22,6 +22,8 @@ public static class GamePopups
             [POPUP_TYPE.TOUCH_CAT_EFFECT_POPUP] = CatPopupsBuilder.TouchEffect,
             [POPUP_TYPE.CAT_DETAIL_POPUP] = CatDetailPopupsBuilder.Detail,
             [POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP] = CatDetailPopupsBuilder.Viewer,
+            [POPUP_TYPE.LEVELUP_POPUP] = LevelupPopupsBuilder.Levelup,
+            [POPUP_TYPE.REPAIR_POPUP] = LevelupPopupsBuilder.Repair,
             [POPUP_TYPE.CAT_SUPPLY_UI_POPUP] = ProductionPopupsBuilder.CatGifts,
             [POPUP_TYPE.CAT_FISH_FARM_POPUP] = ProductionPopupsBuilder.FishFarm,
             [POPUP_TYPE.CAT_FISH_TRAP_POPUP] = ProductionPopupsBuilder.FishTrap,

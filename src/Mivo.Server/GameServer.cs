@@ -87,6 +87,8 @@ public sealed class GameServer : IAsyncDisposable
         var random = options.Random ?? new SharedRandomSource();
         var maps = new MapService(mapContent, rules, random);
         var visits = new VisitRewards(mapContent, maps, random);
+        var catnipFarm = CatnipFarm.From(mapContent, rules);
+        var upgrades = new UpgradeService(mapContent, rules, maps.Production);
         var meetings = CatMeetings.Load(options.ContentPath, content, mapContent);
         var attendance = AttendanceService.From(content);
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
@@ -135,8 +137,9 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, meetings, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits),
-                new FeedHandler(maps), new ObjectHandler(maps, visits), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story)];
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits),
+                new FeedHandler(maps), new ObjectHandler(maps, visits), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
+                new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay), new UpgradeHandler(upgrades)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

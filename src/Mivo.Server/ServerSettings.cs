@@ -16,6 +16,8 @@ namespace Mivo.Server;
 /// first step), so a test or an operator can start new players further on; read at start.
 /// "cat_photo_interval": seconds from one camera card of a story cat to the next (1 to 31536000; default 86400,
 /// a card a day for each cat); read at start.
+/// "advert_boosts_per_day": how many advert boosters one player may take in a server day (UTC), over the fish farm, the
+/// fish trap and the gift basket together (0 to 1000; default 3); read at start.
 /// </summary>
 public sealed class ServerSettings
 {
@@ -46,6 +48,10 @@ public sealed class ServerSettings
     public const long DefaultCatPhotoInterval = 86400, MaxCatPhotoInterval = 365 * 86400;
 
     public long CatPhotoInterval { get; set; } = DefaultCatPhotoInterval;
+
+    public const int DefaultAdvertBoostsPerDay = 3, MaxAdvertBoostsPerDay = 1000;
+
+    public int AdvertBoostsPerDay { get; set; } = DefaultAdvertBoostsPerDay;
 
     public static ServerSettings Load(ServerOptions options)
     {
@@ -80,7 +86,12 @@ public sealed class ServerSettings
                             ? interval
                             : throw new InvalidDataException($"\"cat_photo_interval\" must be a whole number of seconds from 1 to {MaxCatPhotoInterval}.");
                         break;
-                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\": numbers).");
+                    case "advert_boosts_per_day" when p.Value.ValueKind == JsonValueKind.Number:
+                        AdvertBoostsPerDay = p.Value.TryGetInt32(out var adverts) && adverts is >= 0 and <= MaxAdvertBoostsPerDay
+                            ? adverts
+                            : throw new InvalidDataException($"\"advert_boosts_per_day\" must be a whole number from 0 to {MaxAdvertBoostsPerDay}.");
+                        break;
+                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\", \"advert_boosts_per_day\": numbers).");
                 }
             }
         }

@@ -167,6 +167,10 @@ public sealed class ServerHarness : IAsyncDisposable
 
     public static JsonElement Row(JsonElement reply, int op) => Rows(reply).Single(r => r.GetProperty("op").GetInt32() == op);
 
+    /// <summary>The one row of a uri and op in the reply.</summary>
+    public static JsonElement Row(JsonElement reply, string uri, int op)
+        => Rows(reply).Single(r => r.GetProperty("uri").GetString() == uri && r.GetProperty("op").GetInt32() == op);
+
     private async Task StopAsync()
     {
         Http.Dispose();

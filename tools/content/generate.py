@@ -319,6 +319,12 @@ FACILITY_MATERIALS = {
              [(104, 6), (100, 12)], [(103, 10), (105, 8)], [(104, 10), (103, 12)], [(103, 14), (104, 12)]],
 }
 LEVEL_GOLD = 300  # gold of going from level L to L + 1 is LEVEL_GOLD × L × (L + 1) / 2
+CATNIP_FARM_SPOT = next(s for s, item in SPOT_ITEM.items() if item == 147)
+
+
+def growing_time(spot, level):
+    """Seconds the catnip farm takes to grow a harvest at its level (its rows' "tic"); other objects grow nothing."""
+    return 41400 - 900 * (level - 1) if spot == CATNIP_FARM_SPOT else 0
 
 
 def level_values(kind, level):
@@ -356,7 +362,7 @@ for s in OBJECT_SPOTS:
         else:
             # the top level's row is the price of a repair
             mats, gold, catnip = [(104, 10)], 500 * tier, 0
-        level_rows.append([len(level_rows) + 1, "", s, level, gold, catnip, 0, 0, 0] + material_columns(mats))
+        level_rows.append([len(level_rows) + 1, "", s, level, gold, catnip, 0, 0, growing_time(s, level)] + material_columns(mats))
 table("mivo_level", LEVEL_COLUMNS, level_rows, "id")
 
 table("mivo_booster", ["id:i", "price_type:s", "price:i", "effect:i", "effect_time:i"],

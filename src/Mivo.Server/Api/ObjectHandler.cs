@@ -11,15 +11,20 @@ namespace Mivo.Server.Api;
 /// "object" op 4, a sudden event's reward: fields "oid" (spot) and "slot" (1 to 3); an "object" op 4 row with "rs"
 /// (1 no cat in the slot now, 2 the cat has no event, 3 a spot of no map; see <see cref="VisitRewards.SuddenEvent"/>) and on 0 "rew" with "gold" and "memory" [[memory id, point]], the spot
 /// as "object" 101, the "user" rows of gold and points and the cat ("mivo" 101) when it gave a new memory.
+/// "object" op 3, the gift list, no fields: the basket filled to now; an "object" op 3 row with "gifts" [{id, amount}]
+/// and the basket as "plant" 101. "object" op 2, every gift collected, no fields: an "object" op 2 row with "rs" (2: the
+/// basket is empty; see <see cref="ProductionService.Collect"/>) and on 0 "rew" {"item": [{id, amount}]}, each gift's
+/// "item" 101 row and the basket, emptied now, as "plant" 101.
 /// </summary>
 internal sealed class ObjectHandler(MapService maps, VisitRewards visits) : IApiHandler
 {
-    public const int OpUpdate = 1, OpSuddenReward = 4;
+    public const int OpUpdate = 1, OpGiftCollect = 2, OpGiftList = 3, OpSuddenReward = 4;
 
     public string Name => ApiName.Object;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is OpUpdate or OpSuddenReward;
+    // the gift list fills the basket to now
+    public bool Writes(int op) => op is OpUpdate or OpGiftCollect or OpGiftList or OpSuddenReward;
 
     public void Handle(ApiRequest r)
     {
@@ -28,10 +33,28 @@ internal sealed class ObjectHandler(MapService maps, VisitRewards visits) : IApi
             SuddenReward(r);
             return;
         }
+        if (r.Op is OpGiftList or OpGiftCollect)
+        {
+            Gifts(r);
+            return;
+        }
         if (r.Op != OpUpdate) throw r.BadOp();
         var outcome = maps.Advance(r.Tx, r.Player, r.Now);
         r.Reply.AddRow(OpUpdate, eResponseCode.OK);
         MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
+    }
+
+    private void Gifts(ApiRequest r)
+    {
+        var basket = r.Op == OpGiftList
+            ? maps.Production.State(r.Tx, r.Player.Un, FacilityId.GiftBasket, r.Now)
+            : maps.Production.Collect(r.Tx, r.Player, FacilityId.GiftBasket, r.Now);
+        var row = r.Reply.AddRow(r.Op, basket.Rs);
+        if (basket.Rs != 0) return;
+        if (r.Op == OpGiftList) row["gifts"] = RewardRows.Items(basket.Held);
+        else row["rew"] = new JsonObject { ["item"] = RewardRows.Items(basket.Held) };
+        foreach (var item in basket.Granted) r.Reply.Push(PushedRows.Item(item));
+        r.Reply.Push(PushedRows.Plant(basket.Facility!, GainState.None));
     }
 
     private void SuddenReward(ApiRequest r)

@@ -15,7 +15,7 @@ internal static class RewardRows
         var rew = (JsonObject)(row["rew"] ??= new JsonObject());
         if (item != null)
         {
-            rew["item"] = new JsonArray(new JsonObject { ["id"] = item.ItemId, ["amount"] = amount });
+            rew["item"] = Items([(item.ItemId, amount)]);
             r.Reply.Push(PushedRows.Item(item));
         }
         else
@@ -24,4 +24,8 @@ internal static class RewardRows
             r.Reply.Push(PushedRows.User(PushedRows.UserGold, goldAfter));
         }
     }
+
+    /// <summary>Items as a "rew" or a list takes them: [{id, amount}], in the given order.</summary>
+    public static JsonArray Items(IEnumerable<(long Item, long Amount)> items)
+        => new([.. items.Select(i => (JsonNode)new JsonObject { ["id"] = i.Item, ["amount"] = i.Amount })]);
 }

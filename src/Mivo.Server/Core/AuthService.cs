@@ -5,7 +5,7 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
-internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, CatMeetings meetings, int newPlayerStep = 0)
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, int newPlayerStep = 0)
 {
     private readonly NewPlayerSetup _setup = new(content);
 
@@ -57,7 +57,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         tx.SetPlayerLogin(player.Un, lang, now);
         var token = sessions.Start(tx, player.Un, now);
         meetings.MakeReady(tx, player, now);
-        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now }, content));
+        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now }, content, production));
     }
 
     private static int Refusal(AccountRecord account) => account.State switch

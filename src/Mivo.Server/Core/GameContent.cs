@@ -21,7 +21,11 @@ internal sealed class GameContent
     private readonly Dictionary<(string Kind, long Level), FacilityLevel> _levels = [];
     private readonly Dictionary<long, List<(long Fish, long Weight)>> _trapFish = [];
     private readonly Dictionary<long, string> _missionRepeat = [];
-    private readonly Dictionary<long, (long Effect, long Time)> _boosters = [];
+    private readonly Dictionary<long, BoosterRow> _boosters = [];
+    private readonly Dictionary<(string Kind, long Object, long Level), LevelCost> _costs = [];
+    private readonly Dictionary<string, long> _topLevels = [];
+    private readonly Dictionary<(long Object, long Level), long> _objectTics = [];
+    private readonly Dictionary<(long Farm, long Tower, long TowerLevel), long> _catnip = [];
     private readonly List<(long Level, long Item)> _basketGifts = [];
 
     private GameContent(PlayerStart start) => Start = start;
@@ -61,10 +65,23 @@ internal sealed class GameContent
         }
 
         var levels = Need(catalog, "mivo_level");
-        int[] c = [.. new[] { "level", "value1", "value2", "tic" }.Select(n => levels.RequiredColumn(n, ColumnType.UInt))];
+        int[] c = [.. new[] { "level", "value1", "value2", "tic", "object_id", "need_gold", "need_catnip" }.Select(n => levels.RequiredColumn(n, ColumnType.UInt))];
+        int[] materials = [.. Enumerable.Range(1, 6).Select(n => levels.RequiredColumn("material" + n.ToString(CultureInfo.InvariantCulture), ColumnType.UInt))];
+        int[] counts = [.. Enumerable.Range(1, 6).Select(n => levels.RequiredColumn("material" + n.ToString(CultureInfo.InvariantCulture) + "_count", ColumnType.UInt))];
         var kind = levels.RequiredColumn("type", ColumnType.Text);
-        foreach (var row in levels.Rows.Where(r => ((string)r[kind]).Length > 0))
-            content._levels[((string)row[kind], (long)row[c[0]])] = new FacilityLevel((long)row[c[1]], (long)row[c[2]], (long)row[c[3]]);
+        foreach (var row in levels.Rows)
+        {
+            var (type, rowObject, level) = ((string)row[kind], (long)row[c[4]], (long)row[c[0]]);
+            var paid = Enumerable.Range(0, 6).Select(n => ((long)row[materials[n]], (long)row[counts[n]]));
+            content._costs[(type, type.Length > 0 ? 0 : rowObject, level)] = new LevelCost((long)row[c[5]], (long)row[c[6]], paid);
+            if (type.Length == 0)
+            {
+                content._objectTics[(rowObject, level)] = (long)row[c[3]];
+                continue;
+            }
+            content._levels[(type, level)] = new FacilityLevel((long)row[c[1]], (long)row[c[2]], (long)row[c[3]]);
+            content._topLevels[type] = Math.Max(content._topLevels.GetValueOrDefault(type), level);
+        }
 
         var trap = Need(catalog, "mivo_fish_trap_rate");
         int[] t = [.. new[] { "level", "fish_id", "weight" }.Select(n => trap.RequiredColumn(n, ColumnType.UInt))];
@@ -77,10 +94,20 @@ internal sealed class GameContent
         foreach (var row in missions.Rows) content._missionRepeat[(long)row[missionId]] = (string)row[repeat];
 
         var boosters = Need(catalog, "mivo_booster");
-        int[] b = [.. new[] { "id", "effect", "effect_time" }.Select(n => boosters.RequiredColumn(n, ColumnType.UInt))];
-        foreach (var row in boosters.Rows) content._boosters[(long)row[b[0]]] = ((long)row[b[1]], (long)row[b[2]]);
+        int[] b = [.. new[] { "id", "effect", "effect_time", "price" }.Select(n => boosters.RequiredColumn(n, ColumnType.UInt))];
+        var priceType = boosters.RequiredColumn("price_type", ColumnType.Text);
+        foreach (var row in boosters.Rows)
+            content._boosters[(long)row[b[0]]] = new BoosterRow((long)row[b[0]], (string)row[priceType], (long)row[b[3]], (long)row[b[1]], (long)row[b[2]]);
         foreach (var id in new[] { FarmBooster, TrapBooster, BasketBooster, AdBooster })
-            if (content._boosters.GetValueOrDefault(id).Effect == 0) throw ContentException.In(boosters.FileName, $"needs the booster {id} with an effect above 0.");
+            if (content._boosters.GetValueOrDefault(id) is not { Effect: > 0 } row)
+                throw ContentException.In(boosters.FileName, $"needs the booster {id} with an effect above 0.");
+            else if (id != AdBooster && row.PriceType is not (BoosterRow.Catnip or BoosterRow.Gold or BoosterRow.Point))
+                throw ContentException.In(boosters.FileName, $"the booster {id} is priced in \"{row.PriceType}\", not in \"dia\", \"gold\" or \"point\".");
+
+        var catnip = Need(catalog, "catnip_farm");
+        int[] cf = [.. new[] { "catnipfarm_level", "object_id", "object_level", "value" }.Select(x => catnip.RequiredColumn(x, ColumnType.UInt))];
+        // the first row of each key counts, as the client looks it up
+        foreach (var row in catnip.Rows) content._catnip.TryAdd(((long)row[cf[0]], (long)row[cf[1]], (long)row[cf[2]]), (long)row[cf[3]]);
 
         var gifts = Need(catalog, "mivo_gift_basket");
         int[] g = [.. new[] { "level", "item_id" }.Select(n => gifts.RequiredColumn(n, ColumnType.UInt))];
@@ -106,22 +133,38 @@ internal sealed class GameContent
     /// <summary>The gifts a basket of a level may hold: those of its level and every level below.</summary>
     public IReadOnlyList<long> BasketGifts(long level) => [.. _basketGifts.Where(x => x.Level <= level).Select(x => x.Item)];
 
+    /// <summary>The booster row of a facility: its own bought one (farm 1, trap 2, basket 3) or the advert one (4); null for another facility.</summary>
+    public BoosterRow? Booster(long facility, bool advert)
+    {
+        if (facility is not (FacilityId.FishFarm or FacilityId.FishTrap or FacilityId.GiftBasket)) return null;
+        var row = advert ? AdBooster : facility switch { FacilityId.FishFarm => FarmBooster, FacilityId.FishTrap => TrapBooster, _ => BasketBooster };
+        return _boosters.GetValueOrDefault(row);
+    }
+
     /// <summary>
-    /// The facility's production clock with its stored booster: a bought one runs the facility's own booster row
-    /// (farm 1, trap 2, basket 3), an advert one row 4; it ran for the row's time up to its end.
+    /// The facility's production clock with its stored booster: a bought one (type 1) runs the facility's own booster
+    /// row, an advert one row 4; it ran for the row's time up to its end.
     /// </summary>
     public ProductionClock Clock(PlayerFacility f)
-    {
-        if (f.BoostEnd == 0) return ProductionClock.Plain;
-        var row = f.BoostType == 1 ? f.FacilityId switch
-        {
-            FacilityId.FishFarm => FarmBooster,
-            FacilityId.FishTrap => TrapBooster,
-            FacilityId.GiftBasket => BasketBooster,
-            _ => 0,
-        } : AdBooster;
-        return _boosters.TryGetValue(row, out var booster) ? new ProductionClock(f.BoostEnd - booster.Time, f.BoostEnd, booster.Effect) : ProductionClock.Plain;
-    }
+        => f.BoostEnd != 0 && Booster(f.FacilityId, f.BoostType != 1) is { } booster
+            ? new ProductionClock(f.BoostEnd - booster.Time, f.BoostEnd, booster.Effect)
+            : ProductionClock.Plain;
+
+    /// <summary>What a facility's level costs to leave for the next: the row of its type at that level; null without one.</summary>
+    public LevelCost? FacilityCost(long facility, long level) => _costs.GetValueOrDefault((KindOf(facility), 0, level));
+
+    /// <summary>The last level of a facility's type in the level table; 0 for a facility without levels.</summary>
+    public long FacilityTop(long facility) => _topLevels.GetValueOrDefault(KindOf(facility));
+
+    /// <summary>What an object's level costs: its row (by "object_id") at that level; at the last level the price of a repair.</summary>
+    public LevelCost? ObjectCost(long objectId, long level) => _costs.GetValueOrDefault(("", objectId, level));
+
+    /// <summary>The "tic" of an object's row at a level: the catnip farm's growing time in seconds; 0 without a row.</summary>
+    public long ObjectTic(long objectId, long level) => _objectTics.GetValueOrDefault((objectId, level));
+
+    /// <summary>The catnip of one harvest of a farm level with a tower at its level (0, 0: no tower); null without that row.</summary>
+    public long? CatnipYield(long farmLevel, long tower, long towerLevel)
+        => _catnip.TryGetValue((farmLevel, tower, towerLevel), out var value) ? value : null;
 
     /// <summary>
     /// What the farm (gold) or the basket (gifts) has made since it was last emptied, never above its capacity. The
@@ -156,6 +199,30 @@ internal sealed class GameContent
 
     internal static ContentTable Need(ContentCatalog catalog, string table)
         => catalog.Find(table) ?? throw ContentException.In(table + ".json", "the table is missing; the server's rules need it.");
+}
+
+/// <summary>
+/// What leaving a level costs: gold, catnip and the materials (item, count), with the pairs of no item left out and the
+/// pairs of one item added up.
+/// </summary>
+internal sealed record LevelCost
+{
+    public LevelCost(long gold, long catnip, IEnumerable<(long Item, long Count)> materials)
+    {
+        Gold = gold;
+        Catnip = catnip;
+        Materials = [.. materials.Where(m => m.Item != 0 && m.Count > 0).GroupBy(m => m.Item).Select(g => (g.Key, g.Sum(m => m.Count)))];
+    }
+
+    public long Gold { get; }
+    public long Catnip { get; }
+    public IReadOnlyList<(long Item, long Count)> Materials { get; }
+}
+
+/// <summary>A row of mivo_booster: its price in its currency ("dia" catnip, "gold", "point"), its effect in percent and its time in seconds.</summary>
+internal sealed record BoosterRow(long Id, string PriceType, long Price, long Effect, long Time)
+{
+    public const string Catnip = "dia", Gold = "gold", Point = "point";
 }
 
 /// <summary>A production level: the yield of one tick, the capacity (for the trap: fish held) and the tick in seconds.</summary>

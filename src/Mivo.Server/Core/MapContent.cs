@@ -21,6 +21,7 @@ internal sealed class MapContent
     private readonly Dictionary<long, long> _foodWeight = [];
     private readonly Dictionary<long, long> _spotMap = [];
     private readonly Dictionary<long, long> _spotItem = [];
+    private readonly Dictionary<long, long> _itemSpot = [];
     private readonly Dictionary<long, List<long>> _mapObjects = [];
     private readonly Dictionary<(long Spot, long Cat), int> _slots = [];
     private readonly Dictionary<(long Cat, long Spot), List<Outbreak>> _outbreaks = [];
@@ -58,7 +59,11 @@ internal sealed class MapContent
 
         var objects = Need(catalog, "objects");
         int objectId = objects.RequiredColumn("object_id", ColumnType.UInt), objectItem = objects.RequiredColumn("item_id", ColumnType.UInt);
-        foreach (var row in objects.Rows) c._spotItem.TryAdd((long)row[objectId], (long)row[objectItem]);
+        foreach (var row in objects.Rows)
+        {
+            c._spotItem.TryAdd((long)row[objectId], (long)row[objectItem]);
+            c._itemSpot.TryAdd((long)row[objectItem], (long)row[objectId]);
+        }
 
         var slots = Need(catalog, "mivo_object_slots");
         int slotObject = slots.RequiredColumn("object_id", ColumnType.UInt), slotCat = slots.RequiredColumn("mivo_id", ColumnType.UInt),
@@ -117,6 +122,15 @@ internal sealed class MapContent
 
     /// <summary>The item of the object that stands on an object spot; 0 for a bowl or an unknown spot.</summary>
     public long ItemOf(long spot) => _spotItem.GetValueOrDefault(spot);
+
+    /// <summary>The object spot an item stands on; 0 for an item that is no object.</summary>
+    public long SpotOf(long item) => _itemSpot.GetValueOrDefault(item);
+
+    /// <summary>
+    /// The spot that keeps an object's level and durability: spots 25 and 26 are second looks of the objects on 20 and 5,
+    /// which they share; every other spot keeps its own.
+    /// </summary>
+    public static long Holder(long spot) => spot switch { 25 => 20, 26 => 5, _ => spot };
 
     public IReadOnlyList<long> ObjectSpots(long map) => _mapObjects.TryGetValue(map, out var list) ? list : [];
 

@@ -6,11 +6,15 @@ namespace Mivo.Server.Core;
 
 /// <summary>
 /// The map's rules: feeding bowls, the object update that moves the player's world on from the stored times
-/// (food running out, the trap's catches, cats arriving and leaving), and the prologue's cat call. Every draw
-/// comes from the injected source; every change is written in the caller's transaction.
+/// (food running out, the trap's catches and the basket's gifts through <see cref="Production"/>, cats arriving and
+/// leaving), and the prologue's cat call. Every draw comes from the injected source; every change is written in the
+/// caller's transaction.
 /// </summary>
 internal sealed class MapService(MapContent map, GameContent game, IRandomSource random)
 {
+    /// <summary>The facilities that fill over time, which the object update moves on as the production calls do.</summary>
+    public ProductionService Production { get; } = new(game, random);
+
     /// <summary>The longest wait until the next object update, and the shortest, so a client never hammers.</summary>
     public const long Period = 60, MinWait = 10;
 
@@ -97,11 +101,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         foreach (var visit in world.Visits.Where(v => !world.IsLive(v, now) || !world.MaySit(v.CatId, map.MapOf(v.SpotId))).ToList())
             world.Leave(tx, visit);
 
-        var outcome = new Outcome(0, world, 0);
-        var facilities = tx.ReadFacilities(player.Un);
-        var stock = tx.ReadStock(player.Un);
-        AdvanceTrap(tx, player.Un, now, outcome, facilities, stock);
-        FillBasket(tx, player.Un, now, outcome, facilities, stock);
+        var moved = Production.Advance(tx, player.Un, now);
+        var outcome = new Outcome(0, world, 0) { Trap = moved.Trap, TrapState = moved.TrapState, Basket = moved.Basket };
         Arrive(tx, world, now, outcome);
         return outcome with { Tick = NextTick(world, now) };
     }
@@ -169,55 +170,6 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         if (o.Kind != 3) return o.Target;
         var pool = map.PhotoPool(o.Target);
         return pool.Count == 0 ? 0 : pool[random.Next(pool.Count)];
-    }
-
-    /// <summary>
-    /// The catches of every trap tick passed, drawn by the level's weights, until the trap holds its capacity. A tick
-    /// is the level's time of plain work, so a booster brings the catches closer together.
-    /// </summary>
-    private void AdvanceTrap(IStoreTransaction tx, long un, long now, Outcome outcome, IReadOnlyList<PlayerFacility> facilities, IReadOnlyList<FacilityStock> held)
-    {
-        var trap = facilities.FirstOrDefault(f => f.FacilityId == FacilityId.FishTrap);
-        if (trap == null || trap.NextAt == 0 || trap.NextAt > now || game.Level(FacilityId.FishTrap, trap.Level) is not { Tick: > 0 } level) return;
-        var stock = held.Where(s => s.FacilityId == FacilityId.FishTrap).ToDictionary(s => s.ItemId, s => s.Amount);
-        var clock = game.Clock(trap);
-        var tickWork = level.Tick * ProductionClock.Normal;
-        var ticks = clock.Work(trap.NextAt, now) / tickWork + 1;
-        var room = Math.Max(0, level.Capacity - stock.Values.Sum());
-        var catches = Math.Min(ticks * Math.Max(1, level.PerTick), room);
-        var fish = game.TrapFish(trap.Level);
-        var total = fish.Sum(f => f.Weight);
-        for (var n = 0; n < catches && total > 0; n++)
-        {
-            var draw = random.Next((int)total);
-            var caught = fish.First(f => (draw -= (int)f.Weight) < 0).Fish;
-            stock[caught] = stock.GetValueOrDefault(caught) + 1;
-        }
-        foreach (var (item, amount) in stock) tx.WriteStock(un, new FacilityStock(FacilityId.FishTrap, item, amount));
-        outcome.Trap = trap with { NextAt = clock.TimeAt(trap.NextAt, ticks * tickWork) };
-        tx.WriteFacility(un, outcome.Trap);
-        var fishHeld = stock.Values.Sum();
-        outcome.TrapState = fishHeld == 0 ? GainState.None : fishHeld >= level.Capacity ? GainState.Full : GainState.Some;
-    }
-
-    /// <summary>
-    /// The gifts the basket made since it was last emptied (<see cref="GameContent.Filled"/>) and does not hold yet,
-    /// each one of its level's gifts drawn evenly, up to its capacity.
-    /// </summary>
-    private void FillBasket(IStoreTransaction tx, long un, long now, Outcome outcome, IReadOnlyList<PlayerFacility> facilities, IReadOnlyList<FacilityStock> held)
-    {
-        if (facilities.FirstOrDefault(f => f.FacilityId == FacilityId.GiftBasket) is not { } basket) return;
-        var stock = held.Where(s => s.FacilityId == FacilityId.GiftBasket).ToDictionary(s => s.ItemId, s => s.Amount);
-        var missing = game.Filled(basket, now) - stock.Values.Sum();
-        var gifts = game.BasketGifts(basket.Level);
-        if (missing <= 0 || gifts.Count == 0) return;
-        for (var n = 0; n < missing; n++)
-        {
-            var gift = gifts[random.Next(gifts.Count)];
-            stock[gift] = stock.GetValueOrDefault(gift) + 1;
-        }
-        foreach (var (item, amount) in stock) tx.WriteStock(un, new FacilityStock(FacilityId.GiftBasket, item, amount));
-        outcome.Basket = basket with { FullAt = game.FullTime(basket) };
     }
 
     /// <summary>The next update comes with the first visit or food to end, and at the latest one period on.</summary>

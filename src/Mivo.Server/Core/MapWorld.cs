@@ -46,8 +46,12 @@ internal sealed class MapWorld
 
     public bool HasFood(long map, long now) => Spots.TryGetValue(MapContent.BowlOf(map), out var bowl) && bowl.FoodId != 0 && bowl.FoodExp > now;
 
-    /// <summary>An object stands on the spot once the player has its item, as the client shows it; a broken one takes no cat.</summary>
-    public bool HasObject(long spot) => Spots.TryGetValue(spot, out var s) && s.Durability > 0 && _content.ItemOf(spot) is var item and > 0 && Items.ContainsKey(item);
+    /// <summary>
+    /// An object stands on the spot once the player has its item, as the client shows it; a broken one (durability 0 on
+    /// the spot that holds it, <see cref="MapContent.Holder"/>) takes no cat.
+    /// </summary>
+    public bool HasObject(long spot)
+        => Spots.TryGetValue(MapContent.Holder(spot), out var s) && s.Durability > 0 && _content.ItemOf(spot) is var item and > 0 && Items.ContainsKey(item);
 
     /// <summary>Maps 7 and 8 open once something stands or lies on one of their spots; the others are always open.</summary>
     public bool IsOpen(long map, long now)
@@ -93,10 +97,13 @@ internal sealed class MapWorld
 
     public int CatsOn(long map) => Visits.Count(v => _content.MapOf(v.SpotId) == map);
 
+    /// <summary>Ends a visit. One that ends on an object wears it by 1 (never below 0) on the spot that holds it.</summary>
     public void Leave(IStoreTransaction tx, SpotVisit visit)
     {
         tx.ClearSpotVisit(Un, visit.SpotId, visit.Slot);
         Visits.Remove(visit);
+        if (!MapContent.IsBowl(visit.SpotId) && Spots.TryGetValue(MapContent.Holder(visit.SpotId), out var worn) && worn.Durability > 0)
+            SetSpot(tx, worn with { Durability = worn.Durability - 1 });
     }
 
     public void Sit(IStoreTransaction tx, SpotVisit visit)

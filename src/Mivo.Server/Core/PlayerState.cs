@@ -23,27 +23,18 @@ internal sealed record PlayerState(
 {
     public PlayerFacility? Facility(long id) => Facilities.FirstOrDefault(f => f.FacilityId == id);
 
-    public static PlayerState Load(IStoreTransaction tx, PlayerRecord player, GameContent content)
+    public static PlayerState Load(IStoreTransaction tx, PlayerRecord player, GameContent content, ProductionService production)
     {
         var un = player.Un;
         // the farm and the basket are told with their full time as their boosters bring it, as the object update tells it
-        var facilities = tx.ReadFacilities(un)
-            .Select(f => f.FacilityId is FacilityId.FishFarm or FacilityId.GiftBasket ? f with { FullAt = content.FullTime(f) } : f).ToList();
+        var facilities = tx.ReadFacilities(un).Select(production.Told).ToList();
         var pass = tx.ReadPass(un);
         var missions = tx.ReadMissions(un);
         return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadStoryCats(un), tx.ReadCards(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,
-            TrapStateOf(facilities, tx.ReadStock(un), content),
+            production.TrapState(facilities, tx.ReadStock(un)),
             pass == null ? null : HasPassReward(pass),
             missions.Count == 0 ? null : MissionAlarmOf(missions, content),
             tx.ReadPurchases(un).Count == 0);
-    }
-
-    private static GainState TrapStateOf(IReadOnlyList<PlayerFacility> facilities, IReadOnlyList<FacilityStock> stock, GameContent content)
-    {
-        var trap = facilities.FirstOrDefault(f => f.FacilityId == FacilityId.FishTrap);
-        var held = stock.Where(s => s.FacilityId == FacilityId.FishTrap).Sum(s => s.Amount);
-        if (trap == null || held == 0) return GainState.None;
-        return held >= (content.Level(FacilityId.FishTrap, trap.Level)?.Capacity ?? long.MaxValue) ? GainState.Full : GainState.Some;
     }
 
     /// <summary>A reached level whose open grades (the first <c>Step</c>, at least one) are not all taken.</summary>

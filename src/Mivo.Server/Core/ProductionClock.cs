@@ -34,5 +34,23 @@ internal readonly record struct ProductionClock(long BoostStart, long BoostEnd, 
         return t + Ceil(Math.Max(0, work), Normal);
     }
 
+    /// <summary>
+    /// The last whole second from which the work up to <paramref name="to"/> reaches <paramref name="work"/>: where a
+    /// production that has made that much by then began.
+    /// </summary>
+    public long StartAt(long to, long work)
+    {
+        var t = to;
+        foreach (var (start, rate) in new[] { (BoostEnd, Normal), (BoostStart, Effect) })
+        {
+            if (t <= start) continue;
+            var span = rate * (t - start);
+            if (work <= span) return t - Ceil(work, rate);
+            work -= span;
+            t = start;
+        }
+        return t - Ceil(Math.Max(0, work), Normal);
+    }
+
     private static long Ceil(long a, long b) => (a + b - 1) / b;
 }

@@ -16,6 +16,20 @@ internal sealed class MapPlayer(ServerHarness h, Session s)
         tx.Commit();
     }
 
+    /// <summary>Adds to (or, negative, takes from) the player's gold, catnip and points.</summary>
+    public void AddCurrencies(long gold, long catnip, long point) => Write(tx => tx.AddCurrencies(Un, gold, catnip, point));
+
+    /// <summary>A spot's level and durability, as a level-up or wear would leave them.</summary>
+    public void SetSpot(long spot, long level, long durability)
+        => Write(tx => tx.WriteSpot(Un, tx.ReadSpots(Un).Single(s => s.SpotId == spot) with { Level = level, Durability = durability }));
+
+    public PlayerSpot Spot(long spot) => Read((tx, un) => tx.ReadSpots(un).Single(s => s.SpotId == spot));
+
+    /// <summary>How many of an item the player owns: received less spent.</summary>
+    public long Owned(long item) => Read((tx, un) => tx.ReadItems(un).FirstOrDefault(i => i.ItemId == item) is { } i ? i.GetAmount - i.UsedAmount : 0);
+
+    public PlayerRecord Record() => Read((tx, un) => tx.FindPlayer(un)!);
+
     public void GainCats(params long[] cats)
     {
         using var tx = h.Server.Store.Begin();
@@ -66,5 +80,6 @@ internal sealed class MapPlayer(ServerHarness h, Session s)
         string.Join(";", tx.ReadSpots(un)), string.Join(";", tx.ReadSpotVisits(un)), string.Join(";", tx.ReadItems(un)),
         string.Join(";", tx.ReadCats(un).Select(c => c with { Memories = [] })), string.Join(";", tx.ReadCats(un).SelectMany(c => c.Memories)),
         string.Join(";", tx.ReadCatPlaces(un)), string.Join(";", tx.ReadFacilities(un)), string.Join(";", tx.ReadStock(un)),
-        tx.ReadPlayerValue(un, "coin_at"), tx.FindPlayer(un)! with { LoginDate = 0 }));
+        tx.ReadPlayerValue(un, "coin_at"), tx.ReadPlayerValue(un, "advert_boost_day"), tx.ReadPlayerValue(un, "advert_boosts"),
+        tx.FindPlayer(un)! with { LoginDate = 0 }));
 }

@@ -201,6 +201,51 @@ public class ObjectUpdateTests
     }
 
     [Fact]
+    public async Task Each_visit_that_ends_on_an_object_wears_it_and_a_broken_one_draws_no_cats()
+    {
+        await using var h = await StartAsync(o => o.Random = new SeededRandomSource(8));
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        p.GainCats([.. Enumerable.Range(1, 15).Select(c => (long)c)]);
+        foreach (var objectItem in new long[] { 108, 106, 110 }) p.Give(objectItem, 1);
+        p.Fill(101, 78, h.Clock.Now + 5 * 3600);
+        // the fishing toy one visit from broken, its cat about to leave
+        p.SetSpot(2, 1, 1);
+        p.Seat(new SpotVisit(2, 3, 2, 0, h.Clock.Now + 5, 0));
+        var whole = new[] { 1L, 3L }.ToDictionary(x => x, x => p.Spot(x).Durability);
+        var seen = new HashSet<SpotVisit>();
+
+        for (var step = 0; step < 100; step++)
+        {
+            h.Clock.Advance(120);
+            var reply = await Update(h, p);
+            if (step == 0)
+                Assert.Equal(0, Rows(reply).Single(r => r.GetProperty("uri").GetString() == "object" && r.GetProperty("op").GetInt32() == 101)
+                    .GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("id").GetInt64() == 2).GetProperty("dur").GetInt64());
+            var visits = p.Read((tx, un) => tx.ReadSpotVisits(un));
+            Assert.DoesNotContain(visits, v => v.SpotId == 2);
+            seen.UnionWith(visits.Select(v => v with { Sudden = 0, Param = 0 }));
+        }
+        // the food runs out and every visit ends
+        h.Clock.Advance(5 * 3600);
+        await Update(h, p);
+        Assert.Empty(p.Read((tx, un) => tx.ReadSpotVisits(un)));
+        foreach (var (spot, durability) in whole)
+        {
+            var ended = seen.Count(v => v.SpotId == spot);
+            Assert.True(ended > 0, $"no cat sat on spot {spot}");
+            Assert.Equal(durability - ended, p.Spot(spot).Durability);
+        }
+
+        // a broken object stays at 0
+        p.Fill(101, 78, h.Clock.Now + 3600);
+        p.Seat(new SpotVisit(2, 3, 2, 0, h.Clock.Now + 5, 0));
+        h.Clock.Advance(10);
+        await Update(h, p);
+        Assert.Equal(0, p.Spot(2).Durability);
+    }
+
+    [Fact]
     public void The_farm_earns_one_yield_a_tick_and_stops_at_its_capacity()
     {
         var catalog = ContentCatalog.Load(ShippedContent);

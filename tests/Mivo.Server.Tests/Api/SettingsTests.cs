@@ -52,6 +52,9 @@ public class SettingsTests
     [InlineData("""{ "new_player_step": 138 }""")]
     [InlineData("""{ "new_player_step": "69" }""")]
     [InlineData("""{ "cat_photo_interval": 0 }""")]
+    [InlineData("""{ "advert_boosts_per_day": -1 }""")]
+    [InlineData("""{ "advert_boosts_per_day": 1001 }""")]
+    [InlineData("""{ "advert_boosts_per_day": 2.5 }""")]
     public async Task A_broken_settings_file_stops_the_start(string text)
     {
         using var data = TempFolder.New();

@@ -126,6 +126,15 @@ public class ShippedContentTests
             foreach (var spot in Ids(Table("objects"), "object_id"))
                 Assert.Equal(Enumerable.Range(1, 10).Select(l => (long)l), levels.Where(r => (long)r["object_id"] == spot && (string)r["type"] == "").Select(r => (long)r["level"]).Order());
         },
+        ["the catnip farm grows 41400 s at level 1, a little less at each level up, and no other object grows"] = () =>
+        {
+            var farm = (long)Rows(Table("objects")).Single(o => (long)o["item_id"] == 147)["object_id"];
+            var objects = Rows(Table("mivo_level")).Where(r => (string)r["type"] == "").ToList();
+            var growing = objects.Where(r => (long)r["object_id"] == farm).OrderBy(r => (long)r["level"]).Select(r => (long)r["tic"]).ToList();
+            Assert.Equal(41400, growing[0]);
+            Assert.All(growing.Zip(growing.Skip(1)), t => Assert.InRange(t.First - t.Second, 1, 1800));
+            Assert.All(objects.Where(r => (long)r["object_id"] != farm), r => Assert.Equal(0L, (long)r["tic"]));
+        },
         ["every level of the counter and the workbench opens a recipe"] = () =>
         {
             var recipes = Rows(Table("recipe")).ToList();

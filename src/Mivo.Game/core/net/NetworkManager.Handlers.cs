@@ -117,7 +117,9 @@ public sealed partial class NetworkManager
     internal bool OnResponseUpgrade(JsonElement row)
     {
         if (!ReplyRows.Op(row, out var op)) return false;
-        if (op != 1) return ReplyRows.UnknownOp(ApiName.Upgrade, op);
+        // a ticket repair's answer: its sender reads it, and the object rows beside it carry the change
+        if (op == ProductionRequest.OpTicketRepair) return false;
+        if (op != ProductionRequest.OpUpgrade) return ReplyRows.UnknownOp(ApiName.Upgrade, op);
         if (!JsonRead.OptionalUInt(row, "lvl", out var level) || !JsonRead.OptionalUInt(row, "what", out var what)) return false;
         if (!Upgrades.TryGetValue(what, out var facility)) return false;
         facility.Set(mivo_data.Instance, level);
