@@ -24,6 +24,9 @@ public static class GamePopups
             [POPUP_TYPE.CAT_PHOTO_VIEWER_POPUP] = CatDetailPopupsBuilder.Viewer,
             [POPUP_TYPE.LEVELUP_POPUP] = LevelupPopupsBuilder.Levelup,
             [POPUP_TYPE.REPAIR_POPUP] = LevelupPopupsBuilder.Repair,
+            [POPUP_TYPE.CAT_SUPPLY_UI_POPUP] = ProductionPopupsBuilder.CatGifts,
+            [POPUP_TYPE.CAT_FISH_FARM_POPUP] = ProductionPopupsBuilder.FishFarm,
+            [POPUP_TYPE.CAT_FISH_TRAP_POPUP] = ProductionPopupsBuilder.FishTrap,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>

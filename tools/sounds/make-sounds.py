@@ -91,6 +91,32 @@ def shutter():
                seq(rest(0.02), tone(420, 0.28, 0.06, 0.005, 0.25, (1.0, 0.4))))[:int(0.3 * RATE)]
 
 
+def coin():
+    # a coin dropped in the purse: two bright pings a fifth apart, each with a quick metallic decay
+    def ping(freq, secs, vol):
+        n = int(secs * RATE)
+        return [vol * math.exp(-i / (0.09 * RATE)) * (math.sin(2 * math.pi * freq * i / RATE) +
+                0.4 * math.sin(2 * math.pi * freq * 2.76 * i / RATE) + 0.2 * math.sin(2 * math.pi * freq * 5.4 * i / RATE)) * env(i, n, 0.002, 0.05)
+                for i in range(n)]
+
+    return mix(ping(1319, 0.18, 0.32), seq(rest(0.07), ping(1976, 0.32, 0.3)))
+
+
+def splash():
+    # fish landing in a bucket: a soft burst of water (low-passed noise falling off), a bloop that drops in
+    # pitch, and a few droplets after it
+    rnd = random.Random(23)
+    n = int(0.55 * RATE)
+    out, low = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        low += (0.35 - 0.3 * min(1.0, t / 0.3)) * ((rnd.random() * 2 - 1) - low)
+        out.append(0.9 * low * math.exp(-t / 0.12) * env(i, n, 0.004, 0.2))
+    bloop = tone(420, 0.16, 0.22, 0.004, 0.12, (1.0, 0.2), bend=-0.55)
+    drops = mix(*[seq(rest(d), tone(f, 0.05, 0.12, 0.002, 0.04, (1.0,), bend=0.4)) for d, f in ((0.18, 1250), (0.26, 1500), (0.35, 1100))])
+    return mix(out, seq(rest(0.01), bloop), drops)
+
+
 def music():
     # a calm eight-bar loop in C major: soft plucked melody over a bass, 96 bpm
     beat = 60 / 96
@@ -115,6 +141,8 @@ SOUNDS = {
     "Bgm_Main": music(),
     "Effect_Purr": purr(),
     "Effect_Shutter": shutter(),
+    "Effect_Coin": coin(),
+    "Effect_Splash": splash(),
 }
 
 
