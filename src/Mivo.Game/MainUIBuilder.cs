@@ -35,6 +35,9 @@ public static class MainUIBuilder
         BuildMiddle(ui, menu, main);
 
         var top = TopInfoPanelBuilder.Build(canvas, "TopUIInfoPanel");
+        // the map's top bar shows the booster line while a booster runs; the copy over the popups never does
+        ((TopUIBoosterInfoPanel)top.boosterInfoPanel!).showsWhileRunning = true;
+        top.RefreshPanelData(TOP_UI_PANEL_TYPE.BOOSTER);
         ui.UIObject[(int)UI_TYPE.TOP_INFO_UI] = top.gameObject;
         ui.UIObject[(int)UI_TYPE.GUIDE_QUEST] = top.guideQuestPanel!.gameObject;
 
@@ -99,9 +102,10 @@ public static class MainUIBuilder
         ui.PassButtonAnimation = [passGlow.gameObject, passPlain.gameObject];
         ui.passRedDot = Dot(menu.passButton.transform, new Vector2(-14, -14));
 
-        menu.giftButton = BigButton(main, "GiftButton", "Icon_Gift", new Vector2(84, 230), left, menu.OnGiftButton).gameObject.AddComponent<MainMenuCatGiftButton>();
-        menu.farmButton = BigButton(main, "FishFarmButton", "Icon_Farm", new Vector2(84, 356), left, menu.OnFarmButton).gameObject.AddComponent<MainMenuFishFarmButton>();
-        menu.trapButton = BigButton(main, "FishTrapButton", "Icon_Trap", new Vector2(84, 482), left, menu.OnTrapButton).gameObject.AddComponent<MainMenuFishTrapButton>();
+        // the production buttons draw their facility's fill state themselves and take their own presses
+        menu.giftButton = ProductionButtonBuilder.CatGift(BigButton(main, "GiftButton", null, new Vector2(84, 230), left, null));
+        menu.farmButton = ProductionButtonBuilder.FishFarm(BigButton(main, "FishFarmButton", null, new Vector2(84, 356), left, null));
+        menu.trapButton = ProductionButtonBuilder.FishTrap(BigButton(main, "FishTrapButton", null, new Vector2(84, 482), left, null));
     }
 
     // ---- the top menu, under the counters on the right ----
@@ -180,10 +184,11 @@ public static class MainUIBuilder
         return (toggle, on.gameObject, off.gameObject);
     }
 
-    private static Button BigButton(RectTransform parent, string name, string icon, Vector2 position, Vector2 anchor, Action click)
+    private static Button BigButton(RectTransform parent, string name, string? icon, Vector2 position, Vector2 anchor, Action? click)
     {
         var button = UIBuilder.Button(parent, name, "", new Vector2(104, 104), click, Resources.LoadRequiredSprite(Dir + "Button_Big"));
         Place((RectTransform)button.transform, position, new Vector2(104, 104), anchor);
+        if (icon == null) return button;
         var image = UIBuilder.Panel(button.transform, "Icon", Resources.LoadRequiredSprite(Dir + icon));
         image.raycastTarget = false;
         image.preserveAspect = true;

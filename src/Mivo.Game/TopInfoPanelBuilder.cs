@@ -75,9 +75,7 @@ public static class TopInfoPanelBuilder
         quest.progressText.gameObject.SetActive(false);
         guide.gameObject.SetActive(false);
 
-        var booster = UIBuilder.Rect(root, "Booster");
-        Place(booster, new Vector2(0, -236), new Vector2(640, 48));
-        var boosters = booster.gameObject.AddComponent<TopUIBoosterInfoPanel>();
+        var boosters = BoosterLine(root);
 
         panel.resourceInfoPanel = counters;
         panel.guideQuestPanel = quest;
@@ -96,6 +94,44 @@ public static class TopInfoPanelBuilder
         panel.CatIcon = [null, .. CatHeads.Select(n => Resources.Load<Sprite>($"Sprites/Mivo/Skeletons/Cat/cat_{n}_head"))];
         root.gameObject.SetActive(true);
         return panel;
+    }
+
+    // right under the guide bar and clear of the top menu's row as it drops open below; between the
+    // limited-time icons down the left edge and the top menu's toggle on the right
+    private const float BoosterLayerWidth = 132, BoosterLayerHeight = 40, BoosterLayerGap = 12, BoosterLineY = -221;
+
+    /// <summary>The booster line: a layer for the fish farm, the gift basket and the fish trap, hidden until a booster runs.</summary>
+    private static TopUIBoosterInfoPanel BoosterLine(RectTransform root)
+    {
+        var line = UIBuilder.Rect(root, "Booster");
+        Place(line, new Vector2(0, BoosterLineY), new Vector2(3 * BoosterLayerWidth + 2 * BoosterLayerGap, BoosterLayerHeight));
+        line.gameObject.SetActive(false);
+        var boosters = line.gameObject.AddComponent<TopUIBoosterInfoPanel>();
+        var layers = new (string Name, string Icon, Color Colour, Action Click, Action<Image, Text> Set)[]
+        {
+            ("FishFarm", "Icon_Farm", UiPalette.TealLight, boosters.OnClickFishFarmLayer, (i, t) => (boosters.fishfarmTimeObject, boosters.fishfarmBoostTimeText) = (i, t)),
+            ("CatGift", "Icon_Gift", UiPalette.BlossomLight, boosters.OnClickCatGiftLayer, (i, t) => (boosters.catgiftTimeObject, boosters.catgiftBoostTimeText) = (i, t)),
+            ("FishTrap", "Icon_Trap", UiPalette.OliveLight, boosters.OnClickFishTrapLayer, (i, t) => (boosters.fishtrapTimeObject, boosters.fishtrapBoostTimeText) = (i, t)),
+        };
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var (name, icon, colour, click, set) = layers[i];
+            var button = UIBuilder.Button(line, name, "", new Vector2(BoosterLayerWidth, BoosterLayerHeight), click, Resources.LoadRequiredSprite(Dir + "Booster_Layer"));
+            var rect = (RectTransform)button.transform;
+            rect.anchoredPosition = new Vector2((i - 1) * (BoosterLayerWidth + BoosterLayerGap), 0);
+            var image = button.GetComponent<Image>()!;
+            image.color = colour;
+            var mark = UIBuilder.Panel(rect, "Icon", Resources.LoadRequiredSprite(Dir + icon));
+            mark.preserveAspect = true;
+            mark.raycastTarget = false;
+            Place(mark.rectTransform, new Vector2(24, 1), new Vector2(36, 36), anchor: new Vector2(0, 0.5f));
+            var time = UIBuilder.Label(rect, "Time", "00:00", 24, TextAnchor.MiddleRight, UiPalette.BrownDeep);
+            time.fontStyle = FontStyle.Bold;
+            time.raycastTarget = false;
+            Stretch(time.rectTransform, 46, 14);
+            set(image, time);
+        }
+        return boosters;
     }
 
     private static (GameObject Layer, Text Amount) Counter(RectTransform parent, string name, string icon, float x, Action click)

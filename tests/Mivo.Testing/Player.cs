@@ -77,6 +77,10 @@ public sealed partial class Player(HeadlessHost host)
     /// <summary>Presses the topmost visible picture drawn from <paramref name="picture"/>.</summary>
     public void PressPicture(string picture) => PressSeen(Pictures(picture).FirstOrDefault(), $"picture {picture}");
 
+    /// <summary>Presses, of the visible pictures drawn from <paramref name="picture"/>, the one nearest <paramref name="point"/>.</summary>
+    public void PressPictureNear(string picture, Vector2 point)
+        => PressSeen(Pictures(picture).OrderBy(s => Vector2.Distance(s.Center, point)).FirstOrDefault(), $"picture {picture} near ({point.X:0},{point.Y:0})");
+
     /// <summary>The name of the guard the popup canvas lays over the screen while it shows, until its fade has ended.</summary>
     public const string WaitGuard = "TouchGuard";
 

@@ -33,6 +33,14 @@ internal static class MapRefusal
         _ => null,
     });
 
+    /// <summary>A facility's own screens ("plant" ops 1 to 3 from the fish farm, the fish trap and the catnip farm).</summary>
+    public static string FacilityText(int rs) => Text(rs, rs switch
+    {
+        1 => "LOCALIZE_267",
+        2 => "LOCALIZE_268",
+        _ => null,
+    });
+
     /// <summary>The message popup of a refusal, under the map's error title.</summary>
     public static void Show(string text) => MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), text, null);
 

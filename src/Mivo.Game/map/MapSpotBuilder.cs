@@ -4,6 +4,7 @@ using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
+using Mivo.Platform;
 
 namespace Mivo.Game.Map;
 
@@ -52,7 +53,7 @@ public static class MapSpotBuilder
         spot.SpotID = spotId;
 
         var touch = UIBuilder.Panel(go.transform, "Touch", null, Color.clear);
-        touch.gameObject.AddComponent<Button>().onClick.AddListener(spot.OnSpotSelect);
+        touch.gameObject.AddComponent<Button>().onClick.AddListener(spot is CatnipFarmObjectSpot farm ? farm.onTouch : spot.OnSpotSelect);
 
         if (bowl) BuildBowl(spot, place);
         else BuildObject(spot, place, itemId);
@@ -83,6 +84,7 @@ public static class MapSpotBuilder
         MapObjectSpot_MovableTower.TowerSpot or MapObjectSpot_MovableTower.SkySpot => go.AddComponent<MapObjectSpot_MovableTower>(),
         MapObjectSpot_WhitecatTower.HouseSpot or MapObjectSpot_WhitecatTower.ButterflySpot => go.AddComponent<MapObjectSpot_WhitecatTower>(),
         _ when MapSpotLayout.IsMini(itemId) => go.AddComponent<MapObjectSpot_mini>(),
+        _ when itemId == CatnipFarmObjectSpot.FarmItem => go.AddComponent<CatnipFarmObjectSpot>(),
         _ => go.AddComponent<MapObjectSpot>(),
     };
 
@@ -173,6 +175,7 @@ public static class MapSpotBuilder
             looks[2] = Picture(root, "Object_State", sprite, size).gameObject;
             looks[3] = Picture(root, "Appear_State", sprite, size).gameObject;
         }
+        if (spot is CatnipFarmObjectSpot farm) BuildCatnipFarm(farm, place, looks);
         if (spot is MapObjectSpot_WhitecatTower tower)
         {
             var butterfly = Picture(looks[2].transform, "butterfly", ButterflySprite, new Vector2(56, 48));
@@ -186,6 +189,53 @@ public static class MapSpotBuilder
         icon.rectTransform.anchoredPosition = new Vector2(place.Width / 2 - 16, place.Height / 2 - 16);
         icon.gameObject.SetActive(false);
         spot.EmptyDurabilityIcon = icon.gameObject;
+    }
+
+    // ---- the catnip farm ----
+
+    public static readonly string[] CatnipFarmGrowth = [SpotFolder + "CatnipFarm_Sprout", SpotFolder + "CatnipFarm_Growing", SpotFolder + "CatnipFarm_Ready"];
+
+    /// <summary>The planter's growth pictures, and over it the timer bubble: the time and the gauge, or the ready look, with the catnip it gives.</summary>
+    private static void BuildCatnipFarm(CatnipFarmObjectSpot farm, SpotPlace place, GameObject[] looks)
+    {
+        farm.growthLooks = [.. CatnipFarmGrowth.Select(Resources.Load<Sprite>)];
+        foreach (var look in new[] { looks[2], looks[3] }) look.GetComponent<Image>()!.sprite = farm.growthLooks[0];
+
+        var bubble = Centred(farm.transform, "TimerBubble", new Vector2(196, 68));
+        bubble.anchoredPosition = new Vector2(0, place.Height / 2 + 20);
+        bubble.gameObject.AddComponent<Button>().onClick.AddListener(farm.onTouch);
+        var normal = Picture(bubble, CatnipFarmObjectSpot.NormalChild, SpotFolder + "CatnipFarm_Bubble", bubble.sizeDelta);
+        normal.raycastTarget = true;
+        var time = Centred(normal.rectTransform, "Time", new Vector2(104, 28));
+        time.anchoredPosition = new Vector2(-34, 15);
+        var text = UIBuilder.Label(time, "Text", "", 24, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        text.fontStyle = FontStyle.Bold;
+        text.raycastTarget = false;
+        var track = Picture(normal.rectTransform, "Gauge", SpotFolder + "CatnipFarm_Gauge", new Vector2(100, 16));
+        track.preserveAspect = false;
+        track.type = ImageType.Sliced;
+        track.rectTransform.anchoredPosition = new Vector2(-34, -6);
+        var fill = Picture(track.rectTransform, "Fill", SpotFolder + "CatnipFarm_Gauge_Fill", new Vector2(100, 16));
+        fill.preserveAspect = false;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        farm.gauge = fill;
+        var max = Picture(bubble, CatnipFarmObjectSpot.MaxChild, SpotFolder + "CatnipFarm_Ready_Bubble", bubble.sizeDelta);
+        max.raycastTarget = true;
+        max.gameObject.SetActive(false);
+
+        var catnip = Picture(bubble, "CatnipIcon", "Sprites/Mivo/Ui/Icon_Catnip", new Vector2(28, 28));
+        catnip.rectTransform.anchoredPosition = new Vector2(36, 5);
+        farm.rewardText = UIBuilder.Label(bubble, "Reward", "", 22, TextAnchor.MiddleLeft, UiPalette.BrownDeep);
+        farm.rewardText.fontStyle = FontStyle.Bold;
+        farm.rewardText.raycastTarget = false;
+        var reward = farm.rewardText.rectTransform;
+        reward.anchorMin = reward.anchorMax = new Vector2(0.5f, 0.5f);
+        reward.sizeDelta = new Vector2(40, 28);
+        reward.anchoredPosition = new Vector2(72, 5);
+        bubble.gameObject.SetActive(false);
+        farm.timerObj = bubble.gameObject;
     }
 
     private static Sprite? ItemIcon(uint itemId)

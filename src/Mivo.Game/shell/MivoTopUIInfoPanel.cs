@@ -23,7 +23,7 @@ public class MivoTopUIInfoPanel : Behaviour
 
     public ResourceCounters? resourceInfoPanel;
     public GuideQuestBar? guideQuestPanel;
-    // the production's booster line: the bar only shows or hides it
+    // the production's booster line: the bar refreshes it, and it shows or hides itself
     public Behaviour? boosterInfoPanel;
     public readonly Dictionary<Graphic, Color> originColor = new();
     public TimeSaleIconClass[]? TimeSaleIcon;
@@ -83,6 +83,8 @@ public class MivoTopUIInfoPanel : Behaviour
     {
         if (refreshType is TOP_UI_PANEL_TYPE.RESOURCE or TOP_UI_PANEL_TYPE.ALL) resourceInfoPanel?.RefreshResourceData();
         if (refreshType is TOP_UI_PANEL_TYPE.GUIDE_QUEST or TOP_UI_PANEL_TYPE.ALL) RefreshGuideBar();
+        // the booster line decides itself whether it shows
+        if (refreshType is TOP_UI_PANEL_TYPE.BOOSTER or TOP_UI_PANEL_TYPE.ALL) (boosterInfoPanel as IRefreshable)?.Refresh();
     }
 
     private void RefreshGuideBar()

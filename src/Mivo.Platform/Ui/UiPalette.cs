@@ -12,7 +12,10 @@ public static class UiPalette
     public static readonly Color BrownDeep = Hex(0x5E3B28);
     public static readonly Color Teal = Hex(0x3FA9A4);
     public static readonly Color TealDeep = Hex(0x2A7F7D);
+    public static readonly Color TealLight = Hex(0xBDE8E1);
     public static readonly Color Coral = Hex(0xF27B5D);
+    public static readonly Color BlossomLight = Hex(0xFFE2EA);
+    public static readonly Color OliveLight = Hex(0xDDE8AE);
     public static readonly Color SkyLight = Hex(0xFFF6E6);
 
     /// <summary>Behind popups: Brown deep, half covering.</summary>

@@ -128,8 +128,11 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => !p.Sees("Settings") && p.CanPressPicture("Icon_Menu"), "the map again after the back key");
 
             // every entry of the main menu, the top menu and the top bar opens something and closes again
-            foreach (var icon in new[] { "Icon_Fishing", "Icon_Shop", "Icon_Pass", "Icon_Farm", "Icon_Trap" })
+            foreach (var icon in new[] { "Icon_Fishing", "Icon_Shop", "Icon_Pass" })
                 OpensAndCloses(journey, () => p.PressPicture(icon), icon);
+            // the production buttons wear the look of how full their facility is
+            foreach (var looks in new[] { new[] { "Farm_None", "Farm_Some", "Farm_Full" }, new[] { "Trap_None", "Trap_Some", "Trap_Full" } })
+                OpensAndCloses(journey, () => p.PressPicture(looks.First(p.CanPressPicture)), looks[0]);
             foreach (var icon in new[] { "Icon_CatList", "Icon_Cook", "Icon_Craft", "Icon_Album" })
             {
                 journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
@@ -254,7 +257,8 @@ public class JourneyTests(ITestOutputHelper output)
             for (var touches = 0; !coin; touches++)
             {
                 Assert.True(touches < 150, "No touch brought a coin. On screen:\n" + p.Describe());
-                p.PressPicture("Cat");
+                // the cat at the bowl: one that took the tower may carry a sudden event, which a touch would open
+                p.PressPictureNear("Cat", p.Pictures("Bowl_55").First().Center);
                 journey.Settle();
                 for (var frame = 0; frame < 10 && !coin; frame++)
                 {

@@ -30,6 +30,9 @@ public class PlayerStateTests : IDisposable
     [InlineData(null, 10u, 60u, 10u, GAIN_STATE.FULL, 0u)]
     [InlineData(-1L, 10u, 60u, 10u, GAIN_STATE.FULL, 0u)]
     [InlineData(0L, 10u, 60u, 10u, GAIN_STATE.SOME, 0u)]
+    // 10 gold a tick of 60 s up to 100: full in 400 s began 200 s ago; full in 700 s begins in 100 s, its first gold a tick later
+    [InlineData(400L, 10u, 100u, 60u, GAIN_STATE.SOME, 400u)]
+    [InlineData(700L, 10u, 100u, 60u, GAIN_STATE.NONE, 160u)]
     // no gold per tick: empty until full, and the wait reads as the full time plus one tick
     [InlineData(60L, 0u, 60u, 10u, GAIN_STATE.NONE, 70u)]
     // filling would have begun before time 0: the start wraps to ahead of now, and the wait wraps too
@@ -84,6 +87,8 @@ public class PlayerStateTests : IDisposable
     [InlineData(GAIN_STATE.SOME, -1L, true)]
     [InlineData(GAIN_STATE.FULL, -1L, false)]
     [InlineData(GAIN_STATE.NONE, 0L, false)]
+    // a next fish of 0 is no fish at all, not one long past
+    [InlineData(GAIN_STATE.SOME, -T, false)]
     public void The_trap_wants_an_update_once_its_next_fish_is_past(GAIN_STATE state, long nextIn, bool expected)
     {
         State.SetFishState(state);
@@ -138,6 +143,25 @@ public class PlayerStateTests : IDisposable
         _game.Step();
         State.SetGoldFullTick(6);
         Assert.Equal(4, panel.Calls.Count);
+    }
+
+    private sealed class SeeingPanel : Behaviour, IMainMenuPanel
+    {
+        public readonly List<string> Seen = new();
+        public void RefreshGoldButton() => Seen.Add($"farm {State.fishfarmLevel} {State.GetGoldFullTick()} {State.GetFarmBoostTime()}");
+        public void RefreshFishButton() => Seen.Add($"trap {State.fishtrapLevel} {State.CurFishState()} {State.fishNextUpdate} {State.GetTrapBoostTime()}");
+        public void RefreshGiftButton() => Seen.Add($"gift {State.basketLevel} {State.giftFullUpdate} {State.GetGiftBoostTime()}");
+    }
+
+    [Fact]
+    public void A_production_row_is_stored_whole_before_its_button_redraws_from_it()
+    {
+        var panel = new GameObject("MainMenu").AddComponent<SeeingPanel>();
+        State.SetGiftStatusUI(panel);
+        State.UpdatePlant(Json("""{"id":101,"lvl":2,"full":500,"boost":700,"btype":1}"""));
+        State.UpdatePlant(Json("""{"id":102,"lvl":3,"state":1,"next":600,"boost":800,"btype":2}"""));
+        State.UpdatePlant(Json("""{"id":103,"lvl":4,"full":900,"boost":950}"""));
+        Assert.Equal(["gift 10 0 0", "farm 2 500 700", "trap 3 SOME 600 800", "gift 4 900 950"], panel.Seen);
     }
 
     [Theory]

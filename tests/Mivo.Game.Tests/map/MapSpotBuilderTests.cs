@@ -25,6 +25,7 @@ public class MapSpotBuilderTests : IDisposable
         20 or 25 => typeof(MapObjectSpot_MovableTower),
         5 or 26 => typeof(MapObjectSpot_WhitecatTower),
         _ when MapSpotLayout.IsMini(objects.GetSpotItem(spotId)) => typeof(MapObjectSpot_mini),
+        _ when objects.GetSpotItem(spotId) == CatnipFarmObjectSpot.FarmItem => typeof(CatnipFarmObjectSpot),
         _ => typeof(MapObjectSpot),
     };
 

@@ -13,6 +13,7 @@ public class MapSpotsScreenTests : IDisposable
     private const int Now = 500_000;
     private static readonly Color Teal = new(0x3F / 255f, 0xA9 / 255f, 0xA4 / 255f);
     private static readonly Color Gold = new(0xF6 / 255f, 0xB9 / 255f, 0x35 / 255f);
+    private static readonly Color Brown = new(0x5E / 255f, 0x3B / 255f, 0x28 / 255f);
 
     private readonly TempFolder _user = new("mivo-visual");
 
@@ -62,6 +63,55 @@ public class MapSpotsScreenTests : IDisposable
         background.gameObject.AddComponent<Image>().sprite = Resources.LoadRequiredSprite(mivo_map.GetBackgroundPath(mapId));
         foreach (var spot in mivo_map.GetMivoMap(mapId)!.GetSpots())
             MapSpotBuilder.Build(background, spot.GetSpotID()).OnInitSpot();
+    }
+
+    private static readonly Color CreamLight = new(0xFF / 255f, 0xFA / 255f, 0xF0 / 255f);
+    private static readonly Color Mint = new(0x66 / 255f, 0xC9 / 255f, 0x97 / 255f);
+
+    // the harbour garden with the movable tower and the catnip farm, its bubble showing the time left (or ready)
+    private static void BuildGarden(RaylibHost host, uint remain)
+    {
+        EngineSetup.Configure(host.Engine);
+        NetworkManager.GetInstance().ServerTime = Now;
+        Table("items", "item_id:i icon_img:s", """[[124, "Sprites/Mivo/Items/Item_124"], [147, "Sprites/Mivo/Items/Item_147"], [154, "Sprites/Mivo/Items/Item_154"]]""");
+        Table("objects", "object_id:i item_id:i", "[[20, 124], [21, 147], [25, 154]]");
+        Table("mivo_object_maps", "object_id:i map_id:i", "[[20, 10], [25, 10], [21, 10]]");
+        Table("user_items", "item_id:i get_amount:i used_amount:i", "[[124, 1, 0], [147, 1, 0]]");
+        Table("catnip_farm", "catnipfarm_level:i object_id:i object_level:i value:i", "[[2, 0, 0, 15], [2, 124, 3, 18]]");
+        Table("mivo_level", "id:i type:s object_id:i level:i tic:i", """[[1, "", 21, 2, 43200]]""");
+        mivo_map.TmpMivoMapData();
+        foreach (var (spot, level) in new[] { (20u, 3), (21u, 2), (25u, 3) })
+        {
+            using var doc = JsonDocument.Parse($$"""{"lvl": {{level}}, "dur": 5}""");
+            mivo_spot.GetMivoSpot(spot)!.UpdateData(doc.RootElement);
+        }
+
+        var canvas = UIBuilder.Canvas("GameCanvas");
+        var background = (RectTransform)GameObject.CreateUI("MapBackground", canvas.transform).transform;
+        background.sizeDelta = new Vector2(MapSpotLayout.BackgroundWidth, MapSpotLayout.BackgroundHeight);
+        background.gameObject.AddComponent<Image>().sprite = Resources.LoadRequiredSprite(mivo_map.GetBackgroundPath(10));
+        foreach (var spot in mivo_map.GetMivoMap(10)!.GetSpots())
+            MapSpotBuilder.Build(background, spot.GetSpotID()).OnInitSpot();
+        // as the server's answer sets it
+        var farm = background.GetComponentInChildren<CatnipFarmObjectSpot>()!;
+        farm.remainTime = remain;
+        farm.Refresh();
+    }
+
+    [SkippableTheory]
+    [InlineData(10_800u, "growing")]
+    [InlineData(0u, "ready")]
+    public void The_harbour_garden_shows_the_catnip_farm_with_its_timer_bubble(uint remain, string name)
+    {
+        VisualHarness.RequireDisplay();
+        var capture = VisualHarness.Run("map-spots-catnip-" + name, h => BuildGarden(h, remain), frames: 30);
+        capture.AssertNotBlank(minColours: 64);
+        var farm = Place(21);
+        var bubble = new RectF(farm.X - 8, farm.YMax + 20 - 34, 196, 68);
+        Assert.True(capture.CountNear(CreamLight, bubble, 0.03f) > 3000, "the timer bubble is not drawn");
+        // the planter's catnip: young sprigs, or tall and in flower
+        Assert.True(capture.CountNear(Mint, farm, 0.06f) > (remain == 0 ? 400 : 60), "the catnip in the planter is not drawn");
+        if (remain != 0) capture.AssertTextPixels(new RectF(farm.X - 8, farm.YMax + 20, 110, 30), Brown, minPixels: 60);
     }
 
     // the window's logical rectangle (y up) of a spot's place on the background

@@ -109,6 +109,8 @@ public sealed partial class NetworkManager
     internal bool OnResponsePlant(JsonElement row)
     {
         if (!ReplyRows.Op(row, out var op)) return false;
+        // the answers of a collect, the catnip farm's state, a state and a booster: their sender reads them
+        if (op is >= 1 and <= 4) return false;
         if (op != 101) return ReplyRows.UnknownOp(ApiName.Plant, op);
         mivo_data.Instance.UpdatePlant(row);
         return false;

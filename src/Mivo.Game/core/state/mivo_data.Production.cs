@@ -38,7 +38,8 @@ public sealed partial class mivo_data
         if (state == GAIN_STATE.FULL) RaiseBadge("trapfull", "trapfull");
     }
 
-    public bool IsFishTrapNeedUpdate() => curFishState != GAIN_STATE.FULL && fishNextUpdate < GameClock.GetCurTime();
+    /// <summary>Whether the trap's next fish is past, so it holds a catch not yet shown; a trap with no next fish (0) has none.</summary>
+    public bool IsFishTrapNeedUpdate() => curFishState != GAIN_STATE.FULL && fishNextUpdate != 0 && fishNextUpdate < GameClock.GetCurTime();
 
     /// <summary>
     /// Seconds to the trap's next fish. A next-fish time in the past is moved on by whole ticks past
@@ -70,31 +71,32 @@ public sealed partial class mivo_data
         if (row.ValueKind != JsonValueKind.Object || !row.TryGetProperty("id", out _)) return;
         var id = (SUPPLY_UI_TYPE)JsonRead.RequireUInt(row, "id");
         var level = JsonRead.RequireUInt(row, "lvl");
-        // every value is read before any is taken, so a malformed row changes nothing
+        // every value is read before any is taken, so a malformed row changes nothing; the whole row is
+        // stored before the main menu's button redraws from it
         var booster = Booster(row);
         switch (id)
         {
             case SUPPLY_UI_TYPE.CAT_GIFT:
                 var giftFull = JsonRead.RequireUInt(row, "full");
                 basketLevel = level;
+                (giftBooster, giftBoostType) = booster;
                 SetGiftFullTick(giftFull);
                 RaiseBadge("giftfull", "giftfull" + giftFull.ToString(CultureInfo.InvariantCulture));
-                (giftBooster, giftBoostType) = booster;
                 break;
             case SUPPLY_UI_TYPE.FISH_TRAP:
                 var trapState = (GAIN_STATE)JsonRead.RequireUInt(row, "state");
                 var next = JsonRead.RequireUInt(row, "next");
                 fishtrapLevel = level;
-                SetFishState(trapState);
                 fishNextUpdate = next;
                 (trapBooster, trapBoostType) = booster;
+                SetFishState(trapState);
                 break;
             case SUPPLY_UI_TYPE.FISH_FARM:
                 var farmFull = JsonRead.RequireUInt(row, "full");
                 fishfarmLevel = level;
+                (farmBooster, farmBoostType) = booster;
                 SetGoldFullTick(farmFull);
                 RaiseBadge("farmfull", "farmfull" + farmFull.ToString(CultureInfo.InvariantCulture));
-                (farmBooster, farmBoostType) = booster;
                 break;
         }
     }

@@ -218,9 +218,6 @@ public class MainMenuPanel : Behaviour, IMainMenuPanel
     public void OnPassButton() => MivoCanvas.GetPopupCanvas()?.OnSeasonPassPopupShow();
     public void OnShopButton() => MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow(0, null);
     public void OnFishingButton() => MivoCanvas.GetPopupCanvas()?.OnFishingPopupShow();
-    public void OnGiftButton() => MivoCanvas.GetPopupCanvas()?.OnSupplyContentsPopupShow(mivo_data.Instance.GetGiftList(), SUPPLY_UI_TYPE.CAT_GIFT);
-    public void OnFarmButton() => MivoCanvas.GetPopupCanvas()?.OnFishFarmPopupShow(null, SUPPLY_UI_TYPE.FISH_FARM);
-    public void OnTrapButton() => MivoCanvas.GetPopupCanvas()?.OnFishTrapPopupShow(null, SUPPLY_UI_TYPE.FISH_TRAP);
 
     // ---- folding ----
 

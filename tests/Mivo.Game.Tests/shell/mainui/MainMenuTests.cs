@@ -137,6 +137,12 @@ public class MainMenuTests : IDisposable
     [Fact]
     public void Each_menu_entry_opens_its_popup()
     {
+        // the production buttons ask the server for their facility's contents first
+        var server = _f.Game.UseFakeServer();
+        PendrelStarter.Ensure();
+        server.Respond = r => (200, r.Path == "/v4/object"
+            ? """{"rs":0,"ts":1000,"api":[{"uri":"object","op":3,"rs":0,"gifts":[]}]}"""
+            : """{"rs":0,"ts":1000,"api":[{"uri":"plant","op":3,"rs":0,"rew":{"gold":5}}]}""");
         (string Path, POPUP_TYPE Popup)[] entries =
         [
             ("MainMenuGroup/CatInfoButton", POPUP_TYPE.CAT_LIST_POPUP),
@@ -157,6 +163,7 @@ public class MainMenuTests : IDisposable
         foreach (var (path, popup) in entries)
         {
             Menu.transform.Find(path)!.GetComponent<Button>()!.onClick.Invoke();
+            _f.Game.StepUntil(() => _f.Popups.IsPopupOpen(popup) || _f.Popups.ServerWaitCount == 0 && _f.Popups.IsPopupOpen(POPUP_TYPE.MESSAGE_POPUP));
             Assert.True(_f.Popups.IsPopupOpen(popup), path);
             _f.Popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
         }

@@ -171,7 +171,10 @@ public class TopBarTests : IDisposable
         Assert.Equal(ratio, Top.guideQuestPanel!.transform.localScale.X, 3);
         Assert.Equal(Counters.transform.localPosition.Y - 100 * ratio, Top.guideQuestPanel.transform.localPosition.Y, 2);
 
-        // the booster line alone hidden closes "all"; switching the booster does nothing
+        // the booster line alone hidden closes "all"; switching the booster does nothing. The line shows
+        // while a booster runs.
+        mivo_data.Instance.SetFarmBoostTime(MivoCanvas.GetCurTime() + 600, BOOST_TYPE.CATNIP_BOOST);
+        Top.RefreshPanelData(TOP_UI_PANEL_TYPE.BOOSTER);
         Top.TogglePanelState(TOP_UI_PANEL_TYPE.ALL, true);
         Assert.True(Top.IsUIOpen(TOP_UI_PANEL_TYPE.ALL));
         Top.boosterInfoPanel!.gameObject.SetActive(false);
