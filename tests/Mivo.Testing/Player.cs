@@ -72,10 +72,17 @@ public sealed partial class Player(HeadlessHost host)
     public bool Sees(string text) => Texts(text).Any();
 
     /// <summary>Presses the topmost visible text <paramref name="text"/>; fails when it is not seen or something covers it.</summary>
-    public void Press(string text) => PressSeen(Texts(text).FirstOrDefault(), $"text \"{text}\"");
+    public void Press(string text) => PressSeen(OnTopFirst(Texts(text)), $"text \"{text}\"");
 
     /// <summary>Presses the topmost visible picture drawn from <paramref name="picture"/>.</summary>
-    public void PressPicture(string picture) => PressSeen(Pictures(picture).FirstOrDefault(), $"picture {picture}");
+    public void PressPicture(string picture) => PressSeen(OnTopFirst(Pictures(picture)), $"picture {picture}");
+
+    // where a popup repeats a label of the screen under it, a person presses the one they see
+    private Seen? OnTopFirst(IEnumerable<Seen> seen)
+    {
+        var all = seen.ToList();
+        return all.FirstOrDefault(s => Covered(s) == null && Pressable(s)) ?? all.FirstOrDefault();
+    }
 
     /// <summary>Presses, of the visible pictures drawn from <paramref name="picture"/>, the one nearest <paramref name="point"/>.</summary>
     public void PressPictureNear(string picture, Vector2 point)

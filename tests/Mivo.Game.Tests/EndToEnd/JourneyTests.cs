@@ -218,10 +218,16 @@ public class JourneyTests(ITestOutputHelper output)
             Assert.True(journey.Game.Engine.QuitRequested);
         }
 
-        // a cat tower on the first map, where a cat's sudden events show
+        // a cat tower on the first map, where a cat's sudden events show; the timber of the fish farm's first
+        // level-up and catnip for a booster; a fishing toy worn out, with a spare; a catnip farm on the park
         using (var tx = server.Server.Store.Begin())
         {
             tx.WriteItem(un, new PlayerItem(CatTower, 1, 0, NewYear));
+            tx.WriteItem(un, new PlayerItem(Timber, 5, 0, NewYear));
+            tx.WriteItem(un, new PlayerItem(FishingToy, 2, 0, NewYear));
+            tx.WriteItem(un, new PlayerItem(CatnipFarmItem, 1, 0, NewYear));
+            tx.WriteSpot(un, tx.ReadSpots(un).Single(s => s.SpotId == ToySpot) with { Durability = 0 });
+            tx.AddCurrencies(un, 0, 20, 0);
             tx.Commit();
         }
 
@@ -312,6 +318,8 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => !p.Look().Any(s => s.Label.Contains("CatPhoto")) && p.CanPressPicture("Icon_Menu") || p.CanPress("OK"), "the map after the photo");
             if (p.CanPress("OK")) p.Press("OK");
 
+            Production(journey, un);
+
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
             p.Press("Log out");
@@ -353,6 +361,129 @@ public class JourneyTests(ITestOutputHelper output)
     private const long CatTower = 108, TowerSpot = 1, TouchClip = 203001, CatPhoto = 102002;
     private const int TowerSlot = 3;
     private const int Touch = 1, Photo = 3;
+
+    private const long Timber = 58, FishingToy = 106, ToySpot = 2, CatnipFarmItem = 147;
+
+    /// <summary>
+    /// The harbour's production as a player runs it: the worn toy mended, the fish farm's gold collected, the farm
+    /// levelled up and boosted (its timer in the top bar), the trap's fish and the basket's gifts collected, the
+    /// catnip farm harvested; each time the top bar and the store agree.
+    /// </summary>
+    private static void Production(Journey journey, long un)
+    {
+        var p = journey.Player;
+        var server = journey.Server.Server;
+        long Stored(Func<IStoreTransaction, long> read)
+        {
+            using var tx = server.Store.BeginRead();
+            return read(tx);
+        }
+        long GoldNow() => Stored(tx => tx.FindPlayer(un)!.Gold);
+        void TopBarShows(long amount, string what)
+            => journey.Until(() => p.SeesOnTop(amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), what + " in the top bar");
+        void PressOneOf(params string[] looks)
+        {
+            journey.Until(() => looks.Any(p.CanPressPicture), "the button " + looks[0]);
+            p.PressPicture(looks.First(p.CanPressPicture));
+            journey.Settle();
+        }
+
+        // the worn fishing toy shows its repair button; a spare copy mends it
+        journey.Until(() => p.CanPressPicture("Button_repair"), "the worn toy's repair button");
+        p.PressPicture("Button_repair");
+        journey.Until(() => p.SeesOnTop("Fishing Toy") && p.CanPress("Repair"), "the repair popup");
+        p.Press("Repair");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Repair complete!") && p.CanPress("OK"), "the repair's message");
+        p.Press("OK");
+        Assert.Equal(1, Stored(tx => Owned(tx, un, FishingToy)));
+        Assert.True(Stored(tx => tx.ReadSpots(un).Single(s => s.SpotId == ToySpot).Durability) > 0);
+
+        // time passes; the fish farm's gold, counted by the server, collected
+        journey.Server.Clock.Advance(600);
+        PressOneOf("Farm_Some", "Farm_Full", "Farm_None");
+        journey.Until(() => p.SeesOnTop("Fish farm") && p.CanPress("Collect"), "the fish farm's popup");
+        var before = GoldNow();
+        p.Press("Collect");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Gold collected!") && p.CanPress("OK"), "the farm's gold collected");
+        var earned = GoldNow() - before;
+        Assert.True(earned > 0);
+        Assert.True(p.SeesOnTop(earned.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "The reward shows another amount than the server paid.");
+        p.Press("OK");
+        TopBarShows(before + earned, "the farm's gold");
+
+        // the fish farm levelled up with its gold and timber
+        PressOneOf("Farm_Some", "Farm_Full", "Farm_None");
+        journey.Until(() => p.SeesOnTop("Fish farm") && p.CanPress("Level up"), "the fish farm's popup again");
+        p.Press("Level up");
+        journey.Until(() => p.SeesOnTop("Gold capacity") && p.CanPress("Level up"), "the level-up popup with its rows");
+        var gold = GoldNow();
+        p.Press("Level up");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Level up complete!") && p.CanPress("OK"), "the level-up's success");
+        p.Press("OK");
+        journey.Settle();
+        Assert.Equal(2, Stored(tx => tx.ReadFacilities(un).Single(f => f.FacilityId == 101).Level));
+        Assert.Equal(0, Stored(tx => Owned(tx, un, Timber)));
+        TopBarShows(gold - 300, "the level-up's price paid");
+
+        // a booster bought with catnip: its countdown on the farm's popup and, back on the map, in the top bar
+        journey.Until(() => p.SeesOnTop("Lv 2/10") && p.CanPress("20"), "the farm's booster price");
+        p.Press("20");
+        journey.Until(() => p.SeesOnTop("Speed up production?") && p.CanPress("OK"), "the booster's question");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Booster running!"), "the running booster on the farm's popup");
+        var boostEnd = Stored(tx => tx.ReadFacilities(un).Single(f => f.FacilityId == 101).BoostEnd);
+        Assert.True(boostEnd > journey.Server.Clock.Now);
+        p.Key(KeyCode.Escape);
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Icon_Menu") && p.Look().Any(s => s.Label is "\"59:59\"" or "\"59:58\"" or "\"60:00\"" && p.Covered(s) == null),
+            "the booster's timer in the top bar");
+
+        // the trap's fish, as items the server gave
+        PressOneOf("Trap_Full", "Trap_Some", "Trap_None");
+        journey.Until(() => p.SeesOnTop("Fish trap") && p.CanPress("Collect"), "the fish trap's popup");
+        var fishBefore = Stored(tx => tx.ReadItems(un).Sum(i => i.GetAmount));
+        p.Press("Collect");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Fish collected!") && p.CanPress("OK"), "the trap's fish collected");
+        p.Press("OK");
+        Assert.True(Stored(tx => tx.ReadItems(un).Sum(i => i.GetAmount)) > fishBefore);
+
+        // the catnip farm on the park starts growing when it is first seen; a long time later it is ready
+        p.PressPicture("Arrow_Left");
+        journey.Until(() => p.Pictures("CatnipFarm_Sprout").Any() || p.Pictures("CatnipFarm_Growing").Any(), "the growing catnip farm");
+        journey.Settle();
+        p.PressPicture("Arrow_Right");
+        journey.Until(() => p.CanPressPicture("Icon_Menu") && p.Pictures("Map_1").Any(), "the first map");
+        journey.Server.Clock.Advance(12 * 3600);
+
+        // the basket filled meanwhile: every gift collected at once
+        PressOneOf("Gift_Full", "Gift_Some");
+        journey.Until(() => p.SeesOnTop("Gifts") && p.CanPress("Collect all"), "the gifts' popup");
+        var giftsBefore = Stored(tx => tx.ReadItems(un).Sum(i => i.GetAmount));
+        p.Press("Collect all");
+        journey.Settle();
+        journey.Until(() => p.CanPress("OK"), "the gifts collected");
+        p.Press("OK");
+        Assert.True(Stored(tx => tx.ReadItems(un).Sum(i => i.GetAmount)) > giftsBefore);
+
+        // back on the park, the catnip farm is ready: a touch harvests it
+        journey.Until(() => p.CanPressPicture("Arrow_Left"), "the map's arrows");
+        p.PressPicture("Arrow_Left");
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("CatnipFarm_Ready"), "the ready catnip farm");
+        var catnip = Stored(tx => tx.FindPlayer(un)!.Catnip);
+        p.PressPicture("CatnipFarm_Ready");
+        journey.Settle();
+        var harvested = Stored(tx => tx.FindPlayer(un)!.Catnip) - catnip;
+        Assert.True(harvested > 0);
+        TopBarShows(catnip + harvested, "the harvested catnip");
+        p.PressPicture("Arrow_Right");
+        journey.Until(() => p.CanPressPicture("Icon_Menu") && p.Pictures("Map_1").Any(), "the first map again");
+    }
 
     /// <summary>The server puts the met cat on the tower with a sudden event, as its dice might; the next object update shows it.</summary>
     private static void SeatOnTheTower(Journey journey, long un, int sudden, long param)
