@@ -188,7 +188,7 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Settle();
             journey.Until(() => p.CanPress("OK") && p.SeesOnTop("A new cat!"), "the new cat's welcome");
             p.Press("OK");
-            journey.Until(() => p.CanPress("OK") && p.SeesOnTop("A gift for your first meeting."), "the first meeting's gift");
+            journey.Until(() => p.CanPress("OK") && p.SeesOnTop("Here is what you received."), "the first meeting's gift");
             p.Press("OK");
             journey.Settle();
             journey.Game.StepSeconds(1);
