@@ -253,18 +253,28 @@ public class JourneyTests(ITestOutputHelper output)
             using (var read = server.Server.Store.BeginRead())
                 Assert.Equal(9, Owned(read, un, Kibble));
 
-            // time passes until the cat sits at the bowl; touched, now and then it brings a coin
-            for (var waited = 0; !p.CanPressPicture("Cat"); waited += 5)
+            // time passes until a cat sits on the map; touched, now and then it brings a coin. A cat with a sudden
+            // event's bubble over it would open the event: the player touches a cat without one, or waits
+            Seen? CatToTouch()
             {
-                Assert.True(waited < 600, "No cat came to the fed bowl. On screen:\n" + p.Describe());
+                var bubbles = p.Pictures("Event_Bubble").ToList();
+                return p.Pictures("Cat").FirstOrDefault(c => p.Covered(c) == null && !bubbles.Any(b => System.Numerics.Vector2.Distance(c.Center, b.Center) < 160));
+            }
+            for (var waited = 0; CatToTouch() == null; waited += 5)
+            {
+                Assert.True(waited < 1800, "No cat came to the fed map. On screen:\n" + p.Describe());
                 journey.Pass(5);
             }
             var coin = false;
             for (var touches = 0; !coin; touches++)
             {
                 Assert.True(touches < 150, "No touch brought a coin. On screen:\n" + p.Describe());
-                // the cat at the bowl: one that took the tower may carry a sudden event, which a touch would open
-                p.PressPictureNear("Cat", p.Pictures("Bowl_55").First().Center);
+                if (CatToTouch() is not { } cat)
+                {
+                    journey.Pass(5);
+                    continue;
+                }
+                p.PressPictureNear("Cat", cat.Center);
                 journey.Settle();
                 for (var frame = 0; frame < 10 && !coin; frame++)
                 {
