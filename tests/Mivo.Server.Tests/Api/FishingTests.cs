@@ -235,4 +235,16 @@ public class FishingTests
         Assert.Equal(FriendService.AlreadyReceived, RsOfFriend(await Ask(b, a.Un)));
         Assert.False(b.Read((tx, un) => tx.HasFriendRequest(un, a.Un)));
     }
+
+    [Theory]
+    [InlineData("[0,63,1,1,30,60,100,1]", "[0,76,1,1,30,60,100,1]", "fishing.json: row 1, column \"fish_id\": 76 is not in items.item_id.")]
+    [InlineData("[0,63,1,1,30,60,100,1]", "[151,63,1,1,30,60,100,1]", "fishing.json: row 1, column \"bait\": 151 is not a bait (0, 149 or 150).")]
+    [InlineData("[0,63,2,1,15,100,150,1]", "[0,63,5,1,15,100,150,1]", "fishing.json: row 2, column \"scale\": a size class is 1 to 4.")]
+    [InlineData("[0,63,2,1,15,100,150,1]", "[0,63,2,1,15,150,100,1]", "fishing.json: row 2, column \"len_max\": a length range runs from 1 up to at most 1000000.")]
+    [InlineData("[0,63,2,1,15,100,150,1]", "[0,63,2,1,0,100,150,1]", "fishing.json: row 2, column \"weight\": a weight is 1 to 1000000.")]
+    public async Task A_broken_fishing_table_stops_the_start(string from, string to, string message)
+    {
+        var e = await StartOnBrokenContentAsync(FishingService.FileName, from, to);
+        Assert.Equal(message, e.Message);
+    }
 }
