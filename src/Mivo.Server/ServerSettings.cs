@@ -18,6 +18,10 @@ namespace Mivo.Server;
 /// a card a day for each cat); read at start.
 /// "advert_boosts_per_day": how many advert boosters one player may take in a server day (UTC), over the fish farm, the
 /// fish trap and the gift basket together (0 to 1000; default 3); read at start.
+/// "free_baits_per_day": the free earthworms of the fishing game a player gets each server day (UTC), the count set anew
+/// on the day's first fishing call or login, not added up over days (0 to 1000; default 5); read at start.
+/// "fish_cast_lifetime": seconds after a cast until its catch is no longer taken (the client's longest road to a bite
+/// is about half a minute plus the fish's nibbles; 10 to 86400; default 300); read at start.
 /// </summary>
 public sealed class ServerSettings
 {
@@ -53,6 +57,14 @@ public sealed class ServerSettings
 
     public int AdvertBoostsPerDay { get; set; } = DefaultAdvertBoostsPerDay;
 
+    public const int DefaultFreeBaitsPerDay = 5, MaxFreeBaitsPerDay = 1000;
+
+    public int FreeBaitsPerDay { get; set; } = DefaultFreeBaitsPerDay;
+
+    public const long DefaultFishCastLifetime = 300, MinFishCastLifetime = 10, MaxFishCastLifetime = 86400;
+
+    public long FishCastLifetime { get; set; } = DefaultFishCastLifetime;
+
     public static ServerSettings Load(ServerOptions options)
     {
         var settings = new ServerSettings();
@@ -76,22 +88,14 @@ public sealed class ServerSettings
                     case "ver" when p.Value.ValueKind == JsonValueKind.String: MinimumVersion = ParseVersion(p.Value.GetString()!, "\"ver\""); break;
                     case "maintenance" when p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False: Maintenance = p.Value.GetBoolean(); break;
                     case "limits" when p.Value.ValueKind == JsonValueKind.Object: Limits = ReadLimits(p.Value); break;
-                    case "new_player_step" when p.Value.ValueKind == JsonValueKind.Number:
-                        NewPlayerStep = p.Value.TryGetInt32(out var step) && step is >= 0 and <= LastStep
-                            ? step
-                            : throw new InvalidDataException($"\"new_player_step\" must be a whole number from 0 to {LastStep}.");
+                    case "new_player_step" when p.Value.ValueKind == JsonValueKind.Number: NewPlayerStep = (int)Whole(p, 0, LastStep); break;
+                    case "cat_photo_interval" when p.Value.ValueKind == JsonValueKind.Number: CatPhotoInterval = Whole(p, 1, MaxCatPhotoInterval, " of seconds"); break;
+                    case "advert_boosts_per_day" when p.Value.ValueKind == JsonValueKind.Number: AdvertBoostsPerDay = (int)Whole(p, 0, MaxAdvertBoostsPerDay); break;
+                    case "free_baits_per_day" when p.Value.ValueKind == JsonValueKind.Number: FreeBaitsPerDay = (int)Whole(p, 0, MaxFreeBaitsPerDay); break;
+                    case "fish_cast_lifetime" when p.Value.ValueKind == JsonValueKind.Number:
+                        FishCastLifetime = Whole(p, MinFishCastLifetime, MaxFishCastLifetime, " of seconds");
                         break;
-                    case "cat_photo_interval" when p.Value.ValueKind == JsonValueKind.Number:
-                        CatPhotoInterval = p.Value.TryGetInt64(out var interval) && interval is >= 1 and <= MaxCatPhotoInterval
-                            ? interval
-                            : throw new InvalidDataException($"\"cat_photo_interval\" must be a whole number of seconds from 1 to {MaxCatPhotoInterval}.");
-                        break;
-                    case "advert_boosts_per_day" when p.Value.ValueKind == JsonValueKind.Number:
-                        AdvertBoostsPerDay = p.Value.TryGetInt32(out var adverts) && adverts is >= 0 and <= MaxAdvertBoostsPerDay
-                            ? adverts
-                            : throw new InvalidDataException($"\"advert_boosts_per_day\" must be a whole number from 0 to {MaxAdvertBoostsPerDay}.");
-                        break;
-                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\", \"advert_boosts_per_day\": numbers).");
+                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\", \"advert_boosts_per_day\", \"free_baits_per_day\", \"fish_cast_lifetime\": numbers).");
                 }
             }
         }
@@ -100,6 +104,10 @@ public sealed class ServerSettings
             throw new InvalidDataException($"{path}: {e.Message}", e);
         }
     }
+
+    /// <summary>A number setting: a whole number within its bounds, else the setting's own message.</summary>
+    private static long Whole(JsonProperty p, long min, long max, string unit = "")
+        => p.Value.TryGetInt64(out var n) && n >= min && n <= max ? n : throw new InvalidDataException($"\"{p.Name}\" must be a whole number{unit} from {min} to {max}.");
 
     private static RateLimitSettings ReadLimits(JsonElement limits)
     {

@@ -5,7 +5,7 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
-internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, int newPlayerStep = 0)
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, FishingService fishing, int newPlayerStep = 0)
 {
     private readonly NewPlayerSetup _setup = new(content);
 
@@ -46,7 +46,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
 
     /// <summary>
     /// Op 3: a new session (ending the player's earlier one) and the player's whole state, or why not. The cats whose
-    /// turn of meeting has come are made ready first, so the state holds them.
+    /// turn of meeting has come are made ready first, so the state holds them, and the day's free baits are counted.
     /// </summary>
     public LoginResult Login(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
@@ -57,7 +57,8 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         tx.SetPlayerLogin(player.Un, lang, now);
         var token = sessions.Start(tx, player.Un, now);
         meetings.MakeReady(tx, player, now);
-        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now }, content, production));
+        var baits = fishing.FreeBaits(tx, player, now);
+        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production));
     }
 
     private static int Refusal(AccountRecord account) => account.State switch

@@ -15,6 +15,8 @@ public interface IStoreTransaction : IDisposable
     void AddCurrencies(long un, long gold, long catnip, long point);
     void SetPlayerContents(long un, int contents);
     void SetPlayerReadyCats(long un, long mask);
+    /// <summary>The free baits of the fishing game the player has left.</summary>
+    void SetPlayerBaits(long un, long baits);
 
     // Each kind of the player's state is read whole and written one row at a time.
     IReadOnlyList<PlayerItem> ReadItems(long un);
@@ -58,6 +60,25 @@ public interface IStoreTransaction : IDisposable
     bool MarkStepRewarded(long un, int step, long now);
     IReadOnlyList<PlayerSubscription> ReadSubscriptions(long un);
     void WriteSubscription(long un, PlayerSubscription subscription);
+
+    /// <summary>The player's open cast; null without one.</summary>
+    FishCast? ReadFishCast(long un);
+    /// <summary>Makes the cast the player's one open cast, in place of any earlier one.</summary>
+    void WriteFishCast(long un, FishCast cast);
+    void ClearFishCast(long un);
+    /// <summary>
+    /// Keeps a caught length as the player's best of the fish in the week when it is longer than the best so far;
+    /// an equal or shorter one leaves the earlier best with its time.
+    /// </summary>
+    void RecordFishLength(long un, long week, long fishId, long length, long now);
+    /// <summary>The best lengths of a fish in a week, longest first, an equal length by the earlier catch; at most <paramref name="count"/>.</summary>
+    IReadOnlyList<FishLength> ReadFishRanking(long week, long fishId, int count);
+    /// <summary>The player's best length of a fish in a week; null when the player caught none.</summary>
+    long? ReadFishLength(long un, long week, long fishId);
+
+    /// <summary>Stores a friend request; false, changing nothing, when the same request is stored already.</summary>
+    bool AddFriendRequest(long fromUn, long toUn, long now);
+    bool HasFriendRequest(long fromUn, long toUn);
 
     bool HasUsedCoupon(long un, string code);
     /// <summary>How many players have redeemed the code.</summary>

@@ -2,7 +2,7 @@ namespace Mivo.Server.Storage;
 
 /// <summary>
 /// The row of the players table: the player's own numbers. Cats, items, spots ... get tables of their own.
-/// Baits: new baits of the fishing game; ReadyCats: bit mask of the cats ready to appear for the first time (bit = cat id).
+/// Baits: the free baits of the fishing game left on the day they were last counted; ReadyCats: bit mask of the cats ready to appear for the first time (bit = cat id).
 /// </summary>
 public sealed record PlayerRecord(
     long Un, long Ano, string Nick, int Lang, long Gold, long Catnip, long Point, long RegDate, int Contents, int MaxCards, long LoginDate,

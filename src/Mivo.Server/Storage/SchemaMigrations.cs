@@ -196,6 +196,33 @@ internal static class SchemaMigrations
             get_time INTEGER NOT NULL,
             PRIMARY KEY (un, card_uid)) WITHOUT ROWID;
         """,
+        // the fishing game: each player's one open cast as the server drew it, the best length of each fish a player
+        // caught in a ranking week (ranked longest first, an equal length by the earlier catch), and friend requests
+        """
+        CREATE TABLE player_fish_casts (
+            un INTEGER PRIMARY KEY REFERENCES players(un),
+            bait INTEGER NOT NULL,
+            fish_id INTEGER NOT NULL,
+            type INTEGER NOT NULL,
+            scale INTEGER NOT NULL,
+            length INTEGER NOT NULL,
+            amount INTEGER NOT NULL,
+            cast_at INTEGER NOT NULL);
+        CREATE TABLE fish_lengths (
+            week INTEGER NOT NULL,
+            fish_id INTEGER NOT NULL,
+            un INTEGER NOT NULL REFERENCES players(un),
+            length INTEGER NOT NULL,
+            caught_at INTEGER NOT NULL,
+            PRIMARY KEY (week, fish_id, un)) WITHOUT ROWID;
+        CREATE INDEX fish_lengths_rank ON fish_lengths (week, fish_id, length DESC, caught_at);
+        CREATE TABLE friend_requests (
+            from_un INTEGER NOT NULL REFERENCES players(un),
+            to_un INTEGER NOT NULL REFERENCES players(un),
+            sent_at INTEGER NOT NULL,
+            PRIMARY KEY (from_un, to_un)) WITHOUT ROWID;
+        CREATE INDEX friend_requests_to ON friend_requests (to_un);
+        """,
     ];
 
     public static int Latest => Steps.Length;

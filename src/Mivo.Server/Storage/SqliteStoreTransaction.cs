@@ -68,6 +68,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerReadyCats(long un, long mask) => Execute("UPDATE players SET ready_cats = $p0 WHERE un = $p1", mask, un);
 
+    public void SetPlayerBaits(long un, long baits) => Execute("UPDATE players SET baits = $p0 WHERE un = $p1", baits, un);
+
     public IReadOnlyList<PlayerItem> ReadItems(long un) => Query(
         "SELECT item_id, get_amount, used_amount, get_time FROM player_items WHERE un = $p0 ORDER BY item_id",
         r => new PlayerItem(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);
@@ -254,6 +256,40 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         table, version.Hash, version.SeenAt);
 
     public void DeleteTableVersion(string table) => Execute("DELETE FROM table_versions WHERE name = $p0", table);
+
+    public FishCast? ReadFishCast(long un) => QueryFirst(
+        "SELECT bait, fish_id, type, scale, length, amount, cast_at FROM player_fish_casts WHERE un = $p0",
+        r => new FishCast(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4), r.GetInt64(5), r.GetInt64(6)), un);
+
+    public void WriteFishCast(long un, FishCast cast) => Execute(
+        "INSERT INTO player_fish_casts (un, bait, fish_id, type, scale, length, amount, cast_at) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7) " +
+        "ON CONFLICT (un) DO UPDATE SET bait = excluded.bait, fish_id = excluded.fish_id, type = excluded.type, scale = excluded.scale, " +
+        "length = excluded.length, amount = excluded.amount, cast_at = excluded.cast_at",
+        un, cast.Bait, cast.FishId, cast.Type, cast.Scale, cast.Length, cast.Amount, cast.CastAt);
+
+    public void ClearFishCast(long un) => Execute("DELETE FROM player_fish_casts WHERE un = $p0", un);
+
+    public void RecordFishLength(long un, long week, long fishId, long length, long now) => Execute(
+        "INSERT INTO fish_lengths (week, fish_id, un, length, caught_at) VALUES ($p0, $p1, $p2, $p3, $p4) " +
+        "ON CONFLICT (week, fish_id, un) DO UPDATE SET length = excluded.length, caught_at = excluded.caught_at WHERE excluded.length > fish_lengths.length",
+        week, fishId, un, length, now);
+
+    public IReadOnlyList<FishLength> ReadFishRanking(long week, long fishId, int count) => Query(
+        "SELECT f.un, p.nick, f.length, f.caught_at FROM fish_lengths f JOIN players p ON p.un = f.un " +
+        "WHERE f.week = $p0 AND f.fish_id = $p1 ORDER BY f.length DESC, f.caught_at, f.un LIMIT $p2",
+        r => new FishLength(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3)), week, fishId, count);
+
+    public long? ReadFishLength(long un, long week, long fishId)
+        => QueryFirst("SELECT length FROM fish_lengths WHERE week = $p0 AND fish_id = $p1 AND un = $p2", r => (long?)r.GetInt64(0), week, fishId, un);
+
+    public bool AddFriendRequest(long fromUn, long toUn, long now)
+    {
+        EnsureWrite();
+        return Command("INSERT INTO friend_requests (from_un, to_un, sent_at) VALUES ($p0, $p1, $p2) ON CONFLICT DO NOTHING", [fromUn, toUn, now]).ExecuteNonQuery() == 1;
+    }
+
+    public bool HasFriendRequest(long fromUn, long toUn)
+        => QueryFirst("SELECT 1 FROM friend_requests WHERE from_un = $p0 AND to_un = $p1", r => (long?)r.GetInt64(0), fromUn, toUn) != null;
 
     public long? ReadPlayerValue(long un, string key)
         => QueryFirst("SELECT value FROM player_values WHERE un = $p0 AND key = $p1", r => (long?)r.GetInt64(0), un, key);

@@ -27,7 +27,8 @@ public class PlayerStateTests
         var c = row.GetProperty("char");
         var content = h.Server.Content;
 
-        Assert.Equal((1000L, 10L, 0L, 0, 20, 0L), (c.GetProperty("gold").GetInt64(), c.GetProperty("catnip").GetInt64(), c.GetProperty("point").GetInt64(),
+        // the day's free baits of the fishing game are counted by the login
+        Assert.Equal((1000L, 10L, 0L, 0, 20, (long)ServerSettings.DefaultFreeBaitsPerDay), (c.GetProperty("gold").GetInt64(), c.GetProperty("catnip").GetInt64(), c.GetProperty("point").GetInt64(),
             c.GetProperty("contents").GetInt32(), c.GetProperty("max_cards").GetInt32(), c.GetProperty("baits").GetInt64()));
         Assert.Empty(c.GetProperty("item").EnumerateArray());
         Assert.Empty(c.GetProperty("mivo").EnumerateArray());
@@ -144,7 +145,7 @@ public class PlayerStateTests
         using var r = cmd.ExecuteReader();
         var tables = new List<string>();
         while (r.Read()) tables.Add(r.GetString(0));
-        Assert.Equal(["player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_items",
+        Assert.Equal(["player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_fish_casts", "player_items",
             "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots", "player_step_rewards",
             "player_story_cats", "player_subscriptions", "player_values"], tables);
     }

@@ -55,6 +55,8 @@ public class SettingsTests
     [InlineData("""{ "advert_boosts_per_day": -1 }""")]
     [InlineData("""{ "advert_boosts_per_day": 1001 }""")]
     [InlineData("""{ "advert_boosts_per_day": 2.5 }""")]
+    [InlineData("""{ "free_baits_per_day": -1 }""")]
+    [InlineData("""{ "fish_cast_lifetime": 9 }""")]
     public async Task A_broken_settings_file_stops_the_start(string text)
     {
         using var data = TempFolder.New();
