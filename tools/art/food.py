@@ -91,6 +91,11 @@ def _(d):
     d.add(shadow(32, 57, 20, 3.5), shrimp(d, 28, 36, rot=0))
 
 
+@item(76, "Koi: the carp's shape with a sparkle, for the pond's proudest fish.")
+def _(d):
+    d.add(shadow(32, 57, 23, 3.5), draw_fish(d, "carp", 31, 33, -10), sparkle(52, 14, 5))
+
+
 @item(74, "Rainbow bass: the bass shape in bands of every colour, with a sparkle.")
 def _(d):
     d.add(shadow(32, 57, 23, 3.5), draw_fish(d, "rainbow", 31, 33, -14), sparkle(52, 12, 6), sparkle(10, 50, 4))

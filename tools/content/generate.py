@@ -394,7 +394,7 @@ table("mivo_gift_basket", ["level:i", "item_id:i"], [[l, i] for l in sorted(GIFT
       {"item_id": "items.item_id"})
 
 # The weekly ranking's rewards for the fish the fishing game ranks (the client's ranking tabs that name an item).
-RANKED_FISH = (63, 70, 71, 75, 74)
+RANKED_FISH = (63, 70, 71, 76, 75, 74)
 table("fishing_reward", ["week:i", "fish_type:i", "rank:i", "item_id:i", "item_count:i"],
       [[w, fish, rank, item, count] for w in range(1, 5) for fish in RANKED_FISH
        for rank, item, count in ((1, 140, 1), (2, 139, 2), (3, 137, 1))], None,

@@ -237,7 +237,7 @@ public class FishingTests
     }
 
     [Theory]
-    [InlineData("[0,63,1,1,30,60,100,1]", "[0,76,1,1,30,60,100,1]", "fishing.json: row 1, column \"fish_id\": 76 is not in items.item_id.")]
+    [InlineData("[0,63,1,1,30,60,100,1]", "[0,9999,1,1,30,60,100,1]", "fishing.json: row 1, column \"fish_id\": 9999 is not in items.item_id.")]
     [InlineData("[0,63,1,1,30,60,100,1]", "[151,63,1,1,30,60,100,1]", "fishing.json: row 1, column \"bait\": 151 is not a bait (0, 149 or 150).")]
     [InlineData("[0,63,2,1,15,100,150,1]", "[0,63,5,1,15,100,150,1]", "fishing.json: row 2, column \"scale\": a size class is 1 to 4.")]
     [InlineData("[0,63,2,1,15,100,150,1]", "[0,63,2,1,15,150,100,1]", "fishing.json: row 2, column \"len_max\": a length range runs from 1 up to at most 1000000.")]
