@@ -188,9 +188,9 @@ def miss_late():
     d = Doc(240, 180, "Too late: an empty hook on a slack line, and the fish's tail vanishing under the ripples.")
     hook = "M96 0 V104 Q96 128 116 124 Q128 120 124 106"
     d.add(ellipse(120, 150, 100, 18, C["teal_l"], sw=0, opacity=0.8), line(hook, OUT, 7), line(hook, C["stone_l"], 3),
-          P("M178 150 L200 126 L206 156 Z", C["sea_d"], OUT, 3))
+          P("M162 150 L184 126 L190 156 Z", C["sea_d"], OUT, 3))
     for r in (20, 34):
-        d.add(ellipse(192, 152, r * 1.6, r * 0.4, "none", C["sea"], 3, opacity=0.8))
+        d.add(ellipse(176, 152, r * 1.6, r * 0.4, "none", C["sea"], 3, opacity=0.8))
     save(f"{SPRITES}/Fishing_MissLate", d)
 
 

@@ -94,9 +94,8 @@ public static class FishingPopupBuilder
         view.IntroClip = Resources.Load<VideoClip>(IntroClipPath);
 
         // the screen's name stays on top, over the intro too
-        var title = Label(root, "Title", 44, TextAnchor.MiddleCenter, UiPalette.CreamLight, 24, bold: true);
+        var title = Label(root, "Title", 44, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 24, bold: true);
         Box(title.rectTransform, 140, TopRow + 8, Width - 280, 64);
-        title.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
         TextLocalize.Attach(title.gameObject, "FISHING_TITLE");
 
         var close = UIBuilder.Button(root, "CloseButton", "", new Vector2(72, 72), view.onClickCloseButton, Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Button_Close"));
@@ -180,9 +179,9 @@ public static class FishingPopupBuilder
     {
         var dim = UIBuilder.Panel(root, "UIBaitSelect", null, UiPalette.Dim);
         dim.rectTransform.Stretch();
-        var panel = Frame(dim.rectTransform, "Background", new Vector2(660, 1000), "FISHING_BAIT_TITLE", 20);
+        var panel = Frame(dim.rectTransform, "Background", new Vector2(660, 900), "FISHING_BAIT_TITLE", -40);
         var mid = UIBuilder.Rect(panel, "MiddleUI_Panel");
-        Box(mid, 0, 120, 660, 720);
+        Box(mid, 0, 120, 660, 640);
         var bait = UIBuilder.Rect(mid, "Bait");
         Box(bait, 30, 0, 600, 330);
         for (var slot = 0; slot < 3; slot++) view.BaitItem[slot] = BaitCard(bait, slot, view);
@@ -196,11 +195,11 @@ public static class FishingPopupBuilder
         Box(message.rectTransform, 20, 6, 560, 84);
 
         var rank = UIBuilder.Rect(mid, "RankArea");
-        Box(rank, 30, 350, 600, 370);
+        Box(rank, 30, 345, 600, 290);
         view.rankArea = rank;
 
         var bottom = UIBuilder.Rect(panel, "BottomUI_Panel");
-        Box(bottom, 0, 850, 660, 150);
+        Box(bottom, 0, 770, 660, 130);
         var okLayer = UIBuilder.Rect(bottom, "OkButtonLayer");
         Box(okLayer, 170, 10, 320, 110);
         var ok = UIBuilder.Button(okLayer, "OkButton", "", new Vector2(320, 100), view.OnStartGame, Resources.LoadRequiredSprite(OkSprite));

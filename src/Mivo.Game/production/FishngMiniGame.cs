@@ -135,7 +135,8 @@ public sealed class FishngMiniGame : Behaviour, IPopupPanel
         var length = (float)IntroClip.length;
         manager.PlayVideo(IntroClip, VideoIntro?.texture as RenderTexture, false, true, () =>
         {
-            if (!isActiveAndEnabled) return;
+            // a load superseded after the intro ended (the map's own clip coming back) starts nothing here
+            if (!isActiveAndEnabled || !_introPlaying) return;
             if (manager.LastLoadFailed) IntroDone();
             else Invoke(nameof(IntroDone), length);
         });
