@@ -102,19 +102,58 @@ def coin():
     return mix(ping(1319, 0.18, 0.32), seq(rest(0.07), ping(1976, 0.32, 0.3)))
 
 
-def splash():
-    # fish landing in a bucket: a soft burst of water (low-passed noise falling off), a bloop that drops in
-    # pitch, and a few droplets after it
-    rnd = random.Random(23)
-    n = int(0.55 * RATE)
+def water(secs, seed, smoothing, vol, decay, attack, release):
+    # a burst of water: noise through a one-pole low-pass (its coefficient by time), dying away
+    rnd = random.Random(seed)
+    n = int(secs * RATE)
     out, low = [], 0.0
     for i in range(n):
         t = i / RATE
-        low += (0.35 - 0.3 * min(1.0, t / 0.3)) * ((rnd.random() * 2 - 1) - low)
-        out.append(0.9 * low * math.exp(-t / 0.12) * env(i, n, 0.004, 0.2))
+        low += smoothing(t) * ((rnd.random() * 2 - 1) - low)
+        out.append(vol * low * math.exp(-t / decay) * env(i, n, attack, release))
+    return out
+
+
+def splash():
+    # fish landing in a bucket: a soft burst of water (low-passed noise falling off), a bloop that drops in
+    # pitch, and a few droplets after it
+    out = water(0.55, 23, lambda t: 0.35 - 0.3 * min(1.0, t / 0.3), 0.9, 0.12, 0.004, 0.2)
     bloop = tone(420, 0.16, 0.22, 0.004, 0.12, (1.0, 0.2), bend=-0.55)
     drops = mix(*[seq(rest(d), tone(f, 0.05, 0.12, 0.002, 0.04, (1.0,), bend=0.4)) for d, f in ((0.18, 1250), (0.26, 1500), (0.35, 1100))])
     return mix(out, seq(rest(0.01), bloop), drops)
+
+
+def bite():
+    # the float pulled under: a quick plop dropping in pitch over a short hiss of water
+    out = water(0.35, 31, lambda t: 0.25, 0.6, 0.07, 0.002, 0.15)
+    plop = tone(620, 0.12, 0.3, 0.002, 0.1, (1.0, 0.3), bend=-0.6)
+    return mix(plop, seq(rest(0.02), out))
+
+
+def reel():
+    # the reel wound in: ratchet clicks that come faster, then the fish lifted out with a splash
+    rnd = random.Random(41)
+    out, t = [], 0.0
+    gap = 0.07
+    while t < 0.9:
+        n = int(0.012 * RATE)
+        out.extend(0.5 * (rnd.random() * 2 - 1) * math.exp(-i / (0.003 * RATE)) for i in range(n))
+        out.extend(rest(gap))
+        t += 0.012 + gap
+        gap = max(0.025, gap * 0.9)
+    return mix(out, seq(rest(0.85), splash()))
+
+
+def fishing_music():
+    # a lazy loop by the water in G major at 80 bpm: a rocking bass and a soft melody that leaves room
+    beat = 60 / 80
+    melody = [67, 71, 74, 0, 72, 71, 69, 0, 71, 69, 67, 64, 66, 69, 67, 0]
+    bass = [43, 40, 36, 38]
+    hz = lambda m: 440 * 2 ** ((m - 69) / 12)
+    mel = seq(*[(tone(hz(m), beat, 0.16, 0.02, beat * 0.9, (1.0, 0.2, 0.08)) if m else rest(beat)) for m in melody])
+    low = seq(*[seq(tone(hz(m), beat * 2, 0.14, 0.03, beat * 1.5, (1.0, 0.1)), tone(hz(m + 7), beat * 2, 0.1, 0.03, beat * 1.5, (1.0, 0.1)))
+                for m in bass])
+    return mix(mel, low)
 
 
 def music():
@@ -143,6 +182,9 @@ SOUNDS = {
     "Effect_Shutter": shutter(),
     "Effect_Coin": coin(),
     "Effect_Splash": splash(),
+    "Effect_Bite": bite(),
+    "Effect_Reel": reel(),
+    "Bgm_Fishing": fishing_music(),
 }
 
 
