@@ -350,7 +350,7 @@ public static class ProductionPopupsBuilder
         Box(clock.rectTransform, left, top, 32, 32);
     }
 
-    private static Image Picture(RectTransform parent, string name, string sprite)
+    internal static Image Picture(RectTransform parent, string name, string sprite)
     {
         var image = UIBuilder.Panel(parent, name, Sprite(sprite));
         image.raycastTarget = false;
@@ -358,7 +358,7 @@ public static class ProductionPopupsBuilder
         return image;
     }
 
-    private static Text Label(RectTransform parent, string name, int size, TextAnchor anchor, Color colour, int min, bool bold = false)
+    internal static Text Label(RectTransform parent, string name, int size, TextAnchor anchor, Color colour, int min, bool bold = false)
     {
         var label = SettingPanelBuilder.Fitted(UIBuilder.Label(parent, name, "", size, anchor, colour), min, null);
         label.raycastTarget = false;
