@@ -78,6 +78,8 @@ public static class FishingPopupBuilder
         view.UITouchGuide = TouchGuide(root);
         view.HelpPopup = Help(root, view);
         view.UIBaitSelect = BaitPanel(root, view);
+        // the weekly ranking fills the bait panel's ranking area; its tabs open through the screen
+        view.RankingTab = FishingRankBuilder.Build(view.rankArea!, view.HelpPopup).SetRankingUI;
         view.UIGameClear = Result(root, view);
         view.UIGameOver_fast = Miss(root, view, "UIGameOver_fast", MissFastSprite, "FISHING_MISS_FAST");
         view.UIGameOver_late = Miss(root, view, "UIGameOver_late", MissLateSprite, "FISHING_MISS_LATE");

@@ -67,7 +67,7 @@ public sealed class FishngMiniGame : Behaviour, IPopupPanel
     /// <summary>Where the weekly ranking stands on the bait panel.</summary>
     public RectTransform? rankArea;
 
-    /// <summary>Opens a ranking tab; set by whoever fills <see cref="rankArea"/>.</summary>
+    /// <summary>Opens a ranking tab; set by the builder that fills <see cref="rankArea"/> with the weekly ranking.</summary>
     public Action<int>? RankingTab;
 
     // ---- the state of an attempt ----
@@ -76,7 +76,6 @@ public sealed class FishngMiniGame : Behaviour, IPopupPanel
     public bool HitFish, ReadyFish, GamePlaying, IsTouched;
     public Coroutine? UICoroutine, VibrateControlCoroutine;
     public Vector3 hookPos;
-    public uint[] RankUserNo = new uint[3];
 
     /// <summary>The draws of the cast (counts, positions, times, the nibble or bite); a test gives its own.</summary>
     public Random Dice = new();

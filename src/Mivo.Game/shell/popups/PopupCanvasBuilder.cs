@@ -324,16 +324,16 @@ public static class PopupCanvasBuilder
         element.preferredHeight = 200;
         var cell = frame.gameObject.AddComponent<RewardInfo>();
         // in shares of the cell, so the reward popup's large cells and the item list's small ones both hold their parts
-        cell.iconImage = UIBuilder.Panel(frame.rectTransform, "Icon", Resources.LoadRequiredSprite(UnknownRewardSprite));
-        cell.iconImage.preserveAspect = true;
-        Share(cell.iconImage.rectTransform, 0.42f, 0.94f, 0.16f);
-        cell.countText = UIBuilder.Label(frame.rectTransform, "Count", "", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        Share(cell.countText.rectTransform, 0.22f, 0.42f, 0.03f);
-        cell.countText.fontStyle = FontStyle.Bold;
-        Fit(cell.countText, 18);
-        cell.nameText = UIBuilder.Label(frame.rectTransform, "Name", "", 22, TextAnchor.MiddleCenter, UiPalette.Brown);
-        Share(cell.nameText.rectTransform, 0.06f, 0.22f, 0.03f);
-        Fit(cell.nameText, 14);
+        cell.rewardIcon = UIBuilder.Panel(frame.rectTransform, "Icon", Resources.LoadRequiredSprite(UnknownRewardSprite));
+        cell.rewardIcon.preserveAspect = true;
+        Share(cell.rewardIcon.rectTransform, 0.42f, 0.94f, 0.16f);
+        cell.rewardCountText = UIBuilder.Label(frame.rectTransform, "Count", "", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        Share(cell.rewardCountText.rectTransform, 0.22f, 0.42f, 0.03f);
+        cell.rewardCountText.fontStyle = FontStyle.Bold;
+        Fit(cell.rewardCountText, 18);
+        cell.rewardItemNameText = UIBuilder.Label(frame.rectTransform, "Name", "", 22, TextAnchor.MiddleCenter, UiPalette.Brown);
+        Share(cell.rewardItemNameText.rectTransform, 0.06f, 0.22f, 0.03f);
+        Fit(cell.rewardItemNameText, 14);
         return frame.gameObject;
     }
 

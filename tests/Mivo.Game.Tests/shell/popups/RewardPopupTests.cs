@@ -49,7 +49,7 @@ public class RewardPopupTests : IDisposable
         Assert.Equal(50u, cells[3].point);
         Assert.Equal(102001u, cells[4].memoryData!.GetMivoMemoryID());
         Assert.Equal(102003u, cells[5].memoryData!.GetMivoMemoryID());
-        Assert.Equal("1,200", Reward.Cells().First().countText!.text);
+        Assert.Equal("1,200", Reward.Cells().First().rewardCountText!.text);
         // more than three start at the left edge
         Assert.Equal(0f, Reward.rewardListScrollContainer!.pivot.X);
         Assert.False(Reward.rewardCloneObject!.activeSelf);
@@ -96,7 +96,7 @@ public class RewardPopupTests : IDisposable
         Show(rows);
         Assert.True(_f.Popup(POPUP_TYPE.REWARD_POPUP).activeSelf);
         Assert.Equal(cells, Reward.Cells().Count());
-        foreach (var c in Reward.Cells()) Assert.Same(Resources.Load<Sprite>(PopupCanvasBuilder.UnknownRewardSprite), c.iconImage!.sprite);
+        foreach (var c in Reward.Cells()) Assert.Same(Resources.Load<Sprite>(PopupCanvasBuilder.UnknownRewardSprite), c.rewardIcon!.sprite);
         if (cells > 0) Assert.Single(_log.Errors, e => e.Contains("999"));
     }
 
