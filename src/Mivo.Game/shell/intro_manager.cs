@@ -275,8 +275,8 @@ public sealed class intro_manager : Behaviour, ILoginScreen
     }
 
     /// <summary>
-    /// The table sync answered. This runs before the reply's tables are applied, so the text-table step
-    /// reads the configuration as it was before this reply (a first start has none yet).
+    /// The table sync answered. This runs before the reply's tables are applied; the text-table step waits a
+    /// frame, so it reads the text table's version from the configuration this reply brought.
     /// </summary>
     public void LoginDone()
     {
@@ -293,6 +293,8 @@ public sealed class intro_manager : Behaviour, ILoginScreen
 
     private IEnumerator DownloadLanguageCSVWithSceneChange()
     {
+        // the reply's tables are applied after its callback, in this frame
+        yield return null;
         var language = GameLanguage.Code();
         var build = ParseInt(GameDataManager.Instance.GetVersionCode());
         var kept = PlayerPrefs.GetInt("string_ver", 0);

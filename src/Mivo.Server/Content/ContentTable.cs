@@ -48,6 +48,17 @@ public sealed class ContentTable
         return i;
     }
 
+    /// <summary>
+    /// A key-value table (game_config) with one key's value replaced: its hash tells the replaced value apart, so a
+    /// client that has the file's version takes the new one as a change.
+    /// </summary>
+    internal ContentTable WithValue(string key, string value)
+    {
+        var rows = Rows.Select(r => (string)r[0] == key ? [r[0], value, .. r.Skip(2)] : r).ToList();
+        var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Hash + "\n" + key + "=" + value)));
+        return new ContentTable(Name, FileName, hash, Columns, rows, IdColumn, References);
+    }
+
     /// <summary>The table as the "data" download carries it: {"head":{"name","col","col_type"},"body":[[...]]}. A fresh copy each call.</summary>
     public JsonObject ToDownload() => (JsonObject)_download.DeepClone();
 

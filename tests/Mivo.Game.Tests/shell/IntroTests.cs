@@ -137,6 +137,22 @@ public class IntroTests : IDisposable
     }
 
     [Fact]
+    public void A_text_version_the_table_sync_brings_is_downloaded_in_the_same_start()
+    {
+        // an earlier start kept version 5; the server's texts changed since, and its configuration says 9
+        PlayerPrefs.SetInt("string_ver", 5);
+        PlayerPrefs.SetString("string", "key\ten\tja\tko\tid\nMARK\tkept\t\t\t\n");
+        PlayerPrefs.SetInt(GameLanguage.PreferenceKey, GameLanguage.English);
+        IntroFixture.Config("5");
+        _f.Data = () => (200, IntroFixture.Reply("""{"uri":"data","op":1,"rs":0,"data":[{"head":{"name":"game_config","col":["key","value","version"],"col_type":["s","s","s"]},"body":[["string_ver","9","1"],["string","download/string.tsv","1"]]}]}"""));
+        LogInAsGuest();
+        _f.StepUntilScene(PrologueScene.Name);
+        Assert.Equal(1, _f.Count(IntroFixture.TextTablePath));
+        Assert.Equal("downloaded", LocalizeData.GetText("MARK"));
+        Assert.Equal(9, PlayerPrefs.GetInt("string_ver"));
+    }
+
+    [Fact]
     public void A_failed_text_download_offers_a_retry_and_after_three_tries_takes_the_built_in_table()
     {
         IntroFixture.Config("5");

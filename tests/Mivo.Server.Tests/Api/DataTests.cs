@@ -27,7 +27,8 @@ public class DataTests
         Assert.Equal(["key", "value", "version"], head.GetProperty("col").EnumerateArray().Select(c => c.GetString()));
         Assert.Equal(["s", "s", "s"], head.GetProperty("col_type").EnumerateArray().Select(c => c.GetString()));
         var rows = config.GetProperty("body").EnumerateArray().ToDictionary(r => r[0].GetString()!, r => r[1].GetString());
-        Assert.Equal("2", rows["string_ver"]);
+        // the text table's version: at least the time the server first saw its texts
+        Assert.True(long.Parse(rows["string_ver"]) >= h.Clock.Now - 10);
         Assert.Equal("download/string.tsv", rows["string"]);
     }
 
@@ -51,6 +52,32 @@ public class DataTests
         h.Clock.Advance(100);
         await h.RestartAsync();
         var changed = Assert.Single((await Download(h, s, mark)).Tables);
-        Assert.Contains(changed.GetProperty("body").EnumerateArray(), r => r[0].GetString() == "string_ver" && r[1].GetString() == "3");
+        Assert.Equal("game_config", changed.GetProperty("head").GetProperty("name").GetString());
+    }
+
+    private static long TextVersion(JsonElement config)
+        => long.Parse(config.GetProperty("body").EnumerateArray().Single(r => r[0].GetString() == "string_ver")[1].GetString()!);
+
+    [Fact]
+    public async Task Changed_texts_raise_the_text_tables_version_so_a_client_with_older_texts_takes_them_again()
+    {
+        using var content = TempFolder.OfShippedContent();
+        await using var h = await StartAsync(o => o.ContentFolder = content.Path);
+        var (_, s) = await h.NewPlayerAsync();
+        h.Clock.Advance(10);
+        var (mark, tables) = await Download(h, s, 0);
+        var before = TextVersion(tables.Single(t => t.GetProperty("head").GetProperty("name").GetString() == "game_config"));
+
+        // the same texts after a restart: nothing new
+        h.Clock.Advance(100);
+        await h.RestartAsync();
+        Assert.Empty((await Download(h, s, mark)).Tables);
+
+        File.AppendAllText(Path.Combine(content.Path, "string.tsv"), "A_NEW_TEXT\tNew\tあたらしい\t새로운\tBaru\n");
+        h.Clock.Advance(100);
+        await h.RestartAsync();
+        var config = Assert.Single((await Download(h, s, mark)).Tables);
+        Assert.Equal("game_config", config.GetProperty("head").GetProperty("name").GetString());
+        Assert.True(TextVersion(config) > before);
     }
 }
