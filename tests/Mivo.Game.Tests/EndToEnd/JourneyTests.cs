@@ -73,6 +73,7 @@ public class JourneyTests(ITestOutputHelper output)
         await using var server = await LocalGameServer.StartAsync(serverData.Path, new TestServerClock(NewYear));
         using var install = new TempFolder("mivo-journey");
         long un;
+        (long Fish, long Length) caught;
 
         using (var journey = new Journey(server, install))
         {
@@ -329,6 +330,7 @@ public class JourneyTests(ITestOutputHelper output)
             if (p.CanPress("OK")) p.Press("OK");
 
             Production(journey, un);
+            caught = Fishing(journey);
 
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
@@ -340,9 +342,76 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => p.CanPress("Play as guest"), "the account page of a new guest");
             p.Press("Play as guest");
             OnTheMap(journey);
-            Assert.NotEqual(un, NetworkManager.GetInstance().UserNo);
+            var second = NetworkManager.GetInstance().UserNo;
+            Assert.NotEqual(un, second);
             Assert.True(p.SeesOnTop("1,000"));
+
+            // the week's ranking of the fish the first player caught: a longer catch of the new guest's above it
+            string Nick(long player)
+            {
+                using var read = server.Server.Store.BeginRead();
+                return read.FindPlayer(player)!.Nick;
+            }
+            using (var tx = server.Server.Store.Begin())
+            {
+                var now = journey.Server.Clock.Now;
+                tx.RecordFishLength(second, Mivo.Server.Core.FishingService.WeekOf(now), caught.Fish, caught.Length + 100, now);
+                tx.Commit();
+            }
+            p.PressPicture("Icon_Fishing");
+            journey.Settle();
+            journey.Until(() => p.CanPress("Cast"), "the bait panel of the new guest", 60);
+            p.PressPicture("Item_" + caught.Fish);
+            journey.Settle();
+            journey.Until(() => p.SeesOnTop(Nick(second)) && p.SeesOnTop(Nick(un)), "both players in the fish's ranking");
+            Assert.True(p.Texts(Nick(second)).First().Center.Y > p.Texts(Nick(un)).First().Center.Y, "The longer catch is not ranked first.");
         }
+    }
+
+    /// <summary>
+    /// A cast with the free earthworm from the main menu: the fish the server drew swims up, bites, and a tap in
+    /// the bite's window catches it; the result shows it with its length, and the store holds the catch.
+    /// </summary>
+    private static (long Fish, long Length) Fishing(Journey journey)
+    {
+        var p = journey.Player;
+        var un = NetworkManager.GetInstance().UserNo;
+        journey.Until(() => p.CanPressPicture("Icon_Fishing"), "the fishing button");
+        p.PressPicture("Icon_Fishing");
+        journey.Settle();
+        journey.Until(() => p.CanPress("Cast") && p.CanPressPicture("Bait_Earthworm"), "the bait panel after the intro", 60);
+        p.PressPicture("Bait_Earthworm");
+        p.Press("Cast");
+        journey.Settle();
+        long caughtBefore;
+        using (var read = journey.Server.Server.Store.BeginRead()) caughtBefore = read.ReadItems(un).Sum(i => i.GetAmount);
+        // the player watches, frame by frame, while both clocks run; the tap comes as the hint asks for it
+        var served = 0.0;
+        for (var t = 0.0; !p.SeesOnTop("Tap now!"); t += 0.05)
+        {
+            Assert.True(t < 40, "No fish bit. On screen:\n" + p.Describe());
+            Assert.False(p.SeesOnTop("It got away"), "The fish got away untouched. On screen:\n" + p.Describe());
+            journey.Game.Step();
+            if (t - served >= 1)
+            {
+                journey.Server.Clock.Advance(1);
+                served += 1;
+            }
+        }
+        p.Press("Tap now!");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Caught it!"), "the catch");
+        using var read2 = journey.Server.Server.Store.BeginRead();
+        Assert.True(read2.ReadItems(un).Sum(i => i.GetAmount) > caughtBefore, "The catch gave no fish.");
+        var now = journey.Server.Clock.Now;
+        var week = Mivo.Server.Core.FishingService.WeekOf(now);
+        var fish = new long[] { 63, 70, 71, 74, 75, 76 }.Single(f => read2.ReadFishLength(un, week, f) != null);
+        var length = read2.ReadFishLength(un, week, fish)!.Value;
+        Assert.True(p.Look().Any(s => s.Label.Contains((length / 10.0).ToString("N1", System.Globalization.CultureInfo.InvariantCulture) + "cm")), "The result does not show the length the server kept.");
+        p.Press("Leave");
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after fishing");
+        return (fish, length);
     }
 
     [Fact]
