@@ -38,6 +38,9 @@ public sealed class BoosterArea : Behaviour
     /// <summary>The screen's prologue lock: the key of the toast that says what to do first, or none when buying is open.</summary>
     public Func<string?>? prologueLock;
 
+    /// <summary>The tap of the booster button on the buy layer (its kind's component); the builder sets it.</summary>
+    public Action? offerBooster;
+
     private Coroutine? _countdown;
 
     public BoosterArea()
@@ -142,7 +145,18 @@ public sealed class BoosterArea : Behaviour
     public void OnClickPurchaseBoosterButton()
     {
         if (Locked()) return;
-        MivoBooster.Offer(kind, Bought, data => data.messageText_2 = MivoBooster.EffectText(kind));
+        if (offerBooster != null) offerBooster();
+        else MivoBooster.Offer(kind, Bought, AddEffect);
+    }
+
+    /// <summary>The booster's length and bonus under the confirm popup's message.</summary>
+    public void AddEffect(ConfirmPopupData data) => data.messageText_2 = MivoBooster.EffectText(kind);
+
+    /// <summary>A booster bought through the button's own component, which waited for the reply's rows: redraw now.</summary>
+    public void OnBoosterBought()
+    {
+        RefreshBoosterData();
+        RefreshBoostCountdown();
     }
 
     /// <summary>The advert booster: the prologue's hint, the running message, or an advert whose end buys it.</summary>

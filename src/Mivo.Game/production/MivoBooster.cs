@@ -34,8 +34,11 @@ public class MivoBooster : Behaviour
     /// <summary>The step run after a successful purchase.</summary>
     public Callback? okCallback;
 
-    /// <summary>What the screen carrying the button redraws once a purchase went through.</summary>
+    /// <summary>What the screen carrying the button redraws once a purchase went through, when the reply's rows are in.</summary>
     public Action? onPurchased;
+
+    /// <summary>What the screen carrying the button adds to the confirm popup's texts (the facility popups: the booster's length and bonus).</summary>
+    public Action<ConfirmPopupData>? confirmText;
 
     public MivoBooster() => RegisterMethod(nameof(RefreshBoosterData), RefreshBoosterData);
 
@@ -179,6 +182,10 @@ public class MivoBooster : Behaviour
     /// booster. <paramref name="confirm"/> may add to the texts; <paramref name="bought"/> runs on a successful reply.
     /// </summary>
     public static void Offer(BOOST_TYPE kind, Action bought, Action<ConfirmPopupData>? confirm = null)
+        => Confirm(kind, () => Buy(kind, bought), confirm);
+
+    // the running message, or the confirm popup (its texts with what the caller adds) whose OK runs ok
+    private static void Confirm(BOOST_TYPE kind, SystemConfirmPanel.Callback ok, Action<ConfirmPopupData>? confirm)
     {
         if (IsRunning(kind))
         {
@@ -187,7 +194,7 @@ public class MivoBooster : Behaviour
         }
         var data = SetConfirmPopupData(kind);
         confirm?.Invoke(data);
-        MivoCanvas.GetPopupCanvas()?.OnSystemConfirmPopupShow(data, CONFIRM_POPUP_TYPE.COMMON, () => Buy(kind, bought));
+        MivoCanvas.GetPopupCanvas()?.OnSystemConfirmPopupShow(data, CONFIRM_POPUP_TYPE.COMMON, ok);
     }
 
     /// <summary>"plant" op 4 for the kind's facility, with the retry offer and no failure step.</summary>
@@ -234,16 +241,8 @@ public class MivoBooster : Behaviour
         okCallback?.Invoke();
     }
 
-    /// <summary>A kind's tap: the running message or the confirm popup whose OK runs <paramref name="tryPurchase"/>.</summary>
-    protected static void Tap(BOOST_TYPE kind, SystemConfirmPanel.Callback tryPurchase)
-    {
-        if (IsRunning(kind))
-        {
-            ShowRunning();
-            return;
-        }
-        MivoCanvas.GetPopupCanvas()?.OnSystemConfirmPopupShow(SetConfirmPopupData(kind), CONFIRM_POPUP_TYPE.COMMON, tryPurchase);
-    }
+    /// <summary>A kind's tap: the running message or the confirm popup, with what the screen adds to it, whose OK runs <paramref name="tryPurchase"/>.</summary>
+    protected void Tap(BOOST_TYPE kind, SystemConfirmPanel.Callback tryPurchase) => Confirm(kind, tryPurchase, confirmText);
 
     /// <summary>A kind's after-purchase step: the screen carrying the button redraws.</summary>
     protected void AfterPurchase() => onPurchased?.Invoke();

@@ -222,6 +222,14 @@ public static class ProductionPopupsBuilder
     /// a bought booster, the booster's name and what it does, then either the buy and advert buttons each
     /// with how long its booster lasts, or while one runs its guide, gauge and time left.
     /// </summary>
+    private static T BoosterButton<T>(GameObject button, BoosterArea area) where T : MivoBooster, new()
+    {
+        var booster = button.AddComponent<T>();
+        booster.confirmText = area.AddEffect;
+        booster.onPurchased = area.OnBoosterBought;
+        return booster;
+    }
+
     private static BoosterArea Booster(MivoAnimatePopup view, RectTransform mid, float top, MivoBooster.BOOST_TYPE kind, string aboutKey, Func<string?> prologueLock)
     {
         var card = UIBuilder.Panel(mid, "BoosterArea", Sprite(BoostCardSprite));
@@ -251,6 +259,14 @@ public static class ProductionPopupsBuilder
         (area.buyBoostLayer, area.buyBoosterButton, area.boostPriceIcon, area.boostPriceText, area.buyBoostTimeText) =
             Offer(rt, "BuyBoost", 16, true, area.OnClickPurchaseBoosterButton);
         area.boostPriceIcon!.sprite = Sprite(MivoBooster.CatnipIcon);
+        // the buy button is its facility's booster button
+        var button = area.buyBoosterButton!;
+        area.offerBooster = kind switch
+        {
+            MivoBooster.BOOST_TYPE.FISH_FARM => BoosterButton<MivoFishfarmBooster>(button, area).OnClickFishFarmLayer,
+            MivoBooster.BOOST_TYPE.FISH_TRAP => BoosterButton<MivoFishtrapBooster>(button, area).OnClickFishFarmLayer,
+            _ => BoosterButton<MivoCatGiftBooster>(button, area).OnClickFishFarmLayer,
+        };
         (area.AdBoostLayer, area.AdBoosterButton, var advertIcon, var free, area.adBoostTimeText) =
             Offer(rt, "AdBoost", 308, false, area.OnClickAdvertiseBoostButton);
         advertIcon.sprite = Sprite(AdvertSprite);
