@@ -489,10 +489,18 @@ SHOP = [
      ("Bait for a relaxing day of fishing.", "のんびり釣りの日のためのエサ。",
       "여유로운 낚시를 위한 미끼.", "Umpan untuk hari memancing yang santai.")),
 ]
+# the two markets' goods always on sale, one of an item each, for gold: (id, market, item, price)
+MARKET_GOODS = [(70, "f_market", 62, 30), (71, "f_market", 63, 30), (72, "f_market", 64, 80),
+                (73, "f_market", 65, 60), (74, "f_market", 66, 90), (75, "f_market", 67, 90),
+                (80, "h_market", 56, 30), (81, "h_market", 57, 30), (82, "h_market", 58, 45),
+                (83, "h_market", 59, 45), (84, "h_market", 60, 60), (85, "h_market", 61, 60)]
+for order, (sid, market, item, price) in enumerate(MARKET_GOODS, 1):
+    SHOP.append((sid, market, "item", item, "gold", price, "none", 0, SALE_ALWAYS, order, [("item", item, 1)],
+                 ITEM_NAME[item], fmt(("One {n}.", "{n}1つ。", "{n} 1개.", "Satu {n}."), n=ITEM_NAME[item])))
 shop_rows, package_rows = [], []
 for (sid, section, goods, goods_id, currency, price, period, limit, (start, end), order, contents, name, desc) in SHOP:
-    shop_rows.append([sid, name[0], section, goods, goods_id, currency, price, period, limit,
-                      f"Sprites/Mivo/Shop/Product_{sid}", start, end, order])
+    icon = f"Sprites/Mivo/Items/Item_{goods_id}" if section in ("f_market", "h_market") else f"Sprites/Mivo/Shop/Product_{sid}"
+    shop_rows.append([sid, name[0], section, goods, goods_id, currency, price, period, limit, icon, start, end, order])
     text(f"mivo_shop:name:{sid}", name)
     text(f"mivo_shop:product_desc:{sid}", desc)
     parts = []
