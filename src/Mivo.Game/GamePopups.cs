@@ -3,6 +3,7 @@ using Mivo.Engine.UI;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
+using Mivo.Game.Shop;
 
 namespace Mivo.Game;
 
@@ -28,6 +29,7 @@ public static class GamePopups
             [POPUP_TYPE.CAT_FISH_FARM_POPUP] = ProductionPopupsBuilder.FishFarm,
             [POPUP_TYPE.CAT_FISH_TRAP_POPUP] = ProductionPopupsBuilder.FishTrap,
             [POPUP_TYPE.FISHING_POPUP] = FishingPopupBuilder.Build,
+            [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>

@@ -4,6 +4,7 @@ using Mivo.Engine.UI;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
+using Mivo.Game.Shop;
 using Mivo.Platform;
 using static Mivo.Game.TopInfoPanelBuilder;
 
@@ -92,7 +93,7 @@ public static class MainUIBuilder
         var left = new Vector2(0, 0);
         menu.fishingButton = BigButton(main, "FishingButton", "Icon_Fishing", new Vector2(84, 96), left, menu.OnFishingButton);
         ui.fishingRedDot = Dot(menu.fishingButton.transform, new Vector2(-14, -14));
-        menu.shopButton = BigButton(main, "ShopButton", "Icon_Shop", new Vector2(210, 96), left, menu.OnShopButton);
+        menu.shopButton = BigButton(main, "ShopButton", "Icon_Shop", new Vector2(210, 96), left, MivoShopPanel.OnClickOpenShopButton);
         menu.passButton = BigButton(main, "PassButton", "Icon_Pass", new Vector2(336, 96), left, menu.OnPassButton);
         var passGlow = UIBuilder.Panel(menu.passButton.transform, "Noti_ani", Resources.LoadRequiredSprite(Dir + "Menu_Glow"));
         Place(passGlow.rectTransform, Vector2.Zero, new Vector2(136, 136), new Vector2(0.5f, 0.5f));
