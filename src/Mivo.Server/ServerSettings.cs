@@ -22,6 +22,8 @@ namespace Mivo.Server;
 /// on the day's first fishing call or login, not added up over days (0 to 1000; default 5); read at start.
 /// "fish_cast_lifetime": seconds after a cast until its catch is no longer taken (the client's longest road to a bite
 /// is about half a minute plus the fish's nibbles; 10 to 86400; default 300); read at start.
+/// "market_refresh_seconds": seconds from one drawing of a market's special offers to its renewal at the countdown's end
+/// (60 to 604800; default 14400, four hours); read at start.
 /// </summary>
 public sealed class ServerSettings
 {
@@ -65,6 +67,10 @@ public sealed class ServerSettings
 
     public long FishCastLifetime { get; set; } = DefaultFishCastLifetime;
 
+    public const long DefaultMarketRefreshSeconds = 4 * 3600, MinMarketRefreshSeconds = 60, MaxMarketRefreshSeconds = 7 * 86400;
+
+    public long MarketRefreshSeconds { get; set; } = DefaultMarketRefreshSeconds;
+
     public static ServerSettings Load(ServerOptions options)
     {
         var settings = new ServerSettings();
@@ -95,7 +101,10 @@ public sealed class ServerSettings
                     case "fish_cast_lifetime" when p.Value.ValueKind == JsonValueKind.Number:
                         FishCastLifetime = Whole(p, MinFishCastLifetime, MaxFishCastLifetime, " of seconds");
                         break;
-                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\", \"advert_boosts_per_day\", \"free_baits_per_day\", \"fish_cast_lifetime\": numbers).");
+                    case "market_refresh_seconds" when p.Value.ValueKind == JsonValueKind.Number:
+                        MarketRefreshSeconds = Whole(p, MinMarketRefreshSeconds, MaxMarketRefreshSeconds, " of seconds");
+                        break;
+                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\", \"advert_boosts_per_day\", \"free_baits_per_day\", \"fish_cast_lifetime\", \"market_refresh_seconds\": numbers).");
                 }
             }
         }

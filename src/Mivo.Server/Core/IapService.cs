@@ -32,7 +32,8 @@ internal sealed class IapService
         return new IapService(sales);
     }
 
-    private static long Date(ContentTable shop, long id, string text)
+    /// <summary>A sale date of the shop table in server seconds (UTC); one that is not a date stops the start.</summary>
+    internal static long Date(ContentTable shop, long id, string text)
         => DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var d)
             ? new DateTimeOffset(d, TimeSpan.Zero).ToUnixTimeSeconds()
             : throw ContentException.In(shop.FileName, $"product {id}: the sale date \"{text}\" is not a date-time (yyyy-MM-dd HH:mm:ss).");

@@ -59,6 +59,10 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Records the step's reward as granted; false, changing nothing, when it was granted before.</summary>
     bool MarkStepRewarded(long un, int step, long now);
     IReadOnlyList<PlayerSubscription> ReadSubscriptions(long un);
+    /// <summary>The markets the player has asked for, by market, each with its offers by offer id.</summary>
+    IReadOnlyList<PlayerMarket> ReadMarkets(long un);
+    /// <summary>Creates or replaces a market with its offers.</summary>
+    void WriteMarket(long un, PlayerMarket market);
     void WriteSubscription(long un, PlayerSubscription subscription);
 
     /// <summary>The player's open cast; null without one.</summary>

@@ -223,6 +223,24 @@ internal static class SchemaMigrations
             PRIMARY KEY (from_un, to_un)) WITHOUT ROWID;
         CREATE INDEX friend_requests_to ON friend_requests (to_un);
         """,
+        // the two markets of each player (1 fish, 2 hardware): the special offers the server drew with the stock left, the
+        // time they are renewed, and the advert renewals used on one server day
+        """
+        CREATE TABLE player_markets (
+            un INTEGER NOT NULL REFERENCES players(un),
+            market INTEGER NOT NULL CHECK (market IN (1, 2)),
+            refresh_at INTEGER NOT NULL,
+            ad_day INTEGER NOT NULL,
+            ad_count INTEGER NOT NULL,
+            PRIMARY KEY (un, market)) WITHOUT ROWID;
+        CREATE TABLE player_market_offers (
+            un INTEGER NOT NULL,
+            market INTEGER NOT NULL,
+            offer_id INTEGER NOT NULL,
+            stock INTEGER NOT NULL CHECK (stock >= 0),
+            PRIMARY KEY (un, market, offer_id),
+            FOREIGN KEY (un, market) REFERENCES player_markets(un, market)) WITHOUT ROWID;
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -170,6 +170,24 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
                 "ON CONFLICT (un, facility_id, item_id) DO UPDATE SET amount = excluded.amount", un, stock.FacilityId, stock.ItemId, stock.Amount);
     }
 
+    public IReadOnlyList<PlayerMarket> ReadMarkets(long un)
+    {
+        var offers = Query("SELECT market, offer_id, stock FROM player_market_offers WHERE un = $p0 ORDER BY market, offer_id",
+            r => (Market: r.GetInt64(0), Offer: new MarketOffer(r.GetInt64(1), r.GetInt64(2))), un).ToLookup(o => o.Market, o => o.Offer);
+        return Query("SELECT market, refresh_at, ad_day, ad_count FROM player_markets WHERE un = $p0 ORDER BY market",
+            r => new PlayerMarket(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), [.. offers[r.GetInt64(0)]]), un);
+    }
+
+    public void WriteMarket(long un, PlayerMarket market)
+    {
+        Execute("INSERT INTO player_markets (un, market, refresh_at, ad_day, ad_count) VALUES ($p0, $p1, $p2, $p3, $p4) " +
+            "ON CONFLICT (un, market) DO UPDATE SET refresh_at = excluded.refresh_at, ad_day = excluded.ad_day, ad_count = excluded.ad_count",
+            un, market.Market, market.RefreshAt, market.AdvertDay, market.Adverts);
+        Execute("DELETE FROM player_market_offers WHERE un = $p0 AND market = $p1", un, market.Market);
+        foreach (var offer in market.Offers)
+            Execute("INSERT INTO player_market_offers (un, market, offer_id, stock) VALUES ($p0, $p1, $p2, $p3)", un, market.Market, offer.OfferId, offer.Stock);
+    }
+
     public IReadOnlyList<PlayerMission> ReadMissions(long un) => Query(
         "SELECT mission_id, state, cur FROM player_missions WHERE un = $p0 ORDER BY mission_id",
         r => new PlayerMission(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2)), un);

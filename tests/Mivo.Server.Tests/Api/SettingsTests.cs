@@ -57,6 +57,7 @@ public class SettingsTests
     [InlineData("""{ "advert_boosts_per_day": 2.5 }""")]
     [InlineData("""{ "free_baits_per_day": -1 }""")]
     [InlineData("""{ "fish_cast_lifetime": 9 }""")]
+    [InlineData("""{ "market_refresh_seconds": 59 }""")]
     public async Task A_broken_settings_file_stops_the_start(string text)
     {
         using var data = TempFolder.New();
