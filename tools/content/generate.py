@@ -749,8 +749,8 @@ table("achv_action", ["action_id:i", "achv_id:i", "trigger_type:s", "count:i"],
 table("game_config", ["key:s", "value:s", "version:s"], [
     ["string_ver", "2", "1"],
     ["string", "download/string.tsv", "1"],
-    ["rate_table", js({"en": "download/rate/rate_en.png", "ko": "download/rate/rate_ko.png",
-                       "ja": "download/rate/rate_ja.png", "id": "download/rate/rate_id.png"}), "1"],
+    # the odds chart's pictures are the game's own: one picture without words serves every language
+    ["rate_table", js({"en": "Sprites/Mivo/Shop/Rate_Boxes"}), "1"],
     ["chuseok_package_time", js({"start": CHUSEOK[0], "end": CHUSEOK[1]}), "1"],
     ["fishtruck_time", js({"start": ["09:00:00"], "end": ["21:00:00"]}), "1"],
     ["season_pass", "Sprites/Mivo/Pass/Banner_1", "1"],

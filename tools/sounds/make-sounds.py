@@ -185,6 +185,8 @@ SOUNDS = {
     "Effect_Bite": bite(),
     "Effect_Reel": reel(),
     "Bgm_Fishing": fishing_music(),
+    # a shop's bell: two bright chimes over a soft low one
+    "Effect_Purchase": mix(seq(tone(1175, 0.09, 0.28), tone(1568, 0.32, 0.26)), tone(587, 0.45, 0.12, harmonics=(1.0, 0.2))),
 }
 
 

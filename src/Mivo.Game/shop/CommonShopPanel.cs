@@ -206,13 +206,14 @@ public sealed class CommonShopPanel : Behaviour
             var now = MivoCanvas.GetCurTime();
             if (now < renewal)
             {
+                end.Reset();
                 if (text != null) text.text = MarketCountdown.RemainText(renewal - now);
             }
             else
             {
                 if (text != null) text.text = "";
-                // the end is asked once; a renewal time the server gives that is not yet past waits before the next ask
-                if (end.MayAsk(renewal, now))
+                // a renewal time the server gives that is already past waits before the next ask
+                if (end.MayAsk(now))
                 {
                     SendRenew(fish, ShopRequest.RenewDue(fish ? ShopRequest.FishMarket : ShopRequest.HardwareMarket));
                     yield break;

@@ -5,14 +5,13 @@ namespace Mivo.Game.Shop;
 
 /// <summary>
 /// The countdown to a market's renewal: the time left as text, and when its end may ask the server for the
-/// renewal. An end is asked once per renewal time; should the server answer with a time that is not yet past
-/// on the game's clock, the same end is asked again only after a wait that doubles up to a minute.
+/// renewal. An end asks once; should the server answer with a renewal time that is already past on the game's
+/// clock, the next ask waits, each wait twice the last, up to a minute.
 /// </summary>
 public sealed class MarketCountdown
 {
     public const uint FirstWait = 2, LongestWait = 60;
 
-    private uint _asked;
     private uint _askedAt;
     private uint _wait;
 
@@ -27,20 +26,18 @@ public sealed class MarketCountdown
         return Part("LOCALIZE_211", seconds);
     }
 
-    /// <summary>Whether the end of the countdown to <paramref name="renewal"/> may ask for the renewal at <paramref name="now"/>; true records the ask.</summary>
-    public bool MayAsk(uint renewal, uint now)
+    /// <summary>
+    /// Whether the end of a countdown may ask for the renewal at <paramref name="now"/>; true records the ask. Asks that
+    /// follow one another without a renewal time in the future between them wait 2, 4, 8 ... up to 60 s.
+    /// </summary>
+    public bool MayAsk(uint now)
     {
-        if (_wait != 0 && _asked == renewal)
-        {
-            if (now < _askedAt + _wait) return false;
-            _wait = Math.Min(_wait * 2, LongestWait);
-        }
-        else
-        {
-            _wait = FirstWait;
-        }
-        _asked = renewal;
+        if (_wait != 0 && now < (long)_askedAt + _wait) return false;
+        _wait = _wait == 0 ? FirstWait : Math.Min(_wait * 2, LongestWait);
         _askedAt = now;
         return true;
     }
+
+    /// <summary>A renewal time in the future came: the next end asks at once.</summary>
+    public void Reset() => _wait = 0;
 }

@@ -32,7 +32,7 @@ public static class ShopPopupBuilder
 
     private static readonly Color AlertColor = new(0xC9 / 255f, 0x5A / 255f, 0x42 / 255f);
 
-    private const float Width = 720, Height = 1280, TitleTop = 104, TabsTop = 184, BodyTop = 266, Inset = 24;
+    private const float Width = 720, Height = 1280, TitleTop = 136, TabsTop = 214, BodyTop = 296, Inset = 24;
 
     private static readonly string[] TabKeys = ["shop_tab_common", "shop_tab_package", "shop_tab_catleaf", "shop_tab_point", "shop_tab_card"];
 
@@ -117,7 +117,7 @@ public static class ShopPopupBuilder
         for (var tab = 0; tab < 5; tab++)
         {
             var left = tab * (width + 8);
-            objects[2 * tab] = Tab(row, $"Tab{tab}On", TabOnSprite, left, width, TabKeys[tab], UiPalette.CreamLight, clicks[tab]);
+            objects[2 * tab] = Tab(row, $"Tab{tab}On", TabOnSprite, left, width, TabKeys[tab], UiPalette.BrownDeep, clicks[tab]);
             objects[2 * tab + 1] = Tab(row, $"Tab{tab}Off", TabOffSprite, left, width, TabKeys[tab], UiPalette.Brown, clicks[tab]);
             objects[2 * tab].SetActive(false);
         }
@@ -209,7 +209,7 @@ public static class ShopPopupBuilder
         var common = panel.gameObject.AddComponent<CommonShopPanel>();
 
         var viewport = UIBuilder.Rect(panel, "Scroll");
-        Box(viewport, 0, 0, Width, Height - BodyTop - 10);
+        Box(viewport, 0, 0, Width, Height - BodyTop - 66);
         viewport.gameObject.AddComponent<RectMask2D>();
         var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
         content.anchorMin = new Vector2(0, 1);

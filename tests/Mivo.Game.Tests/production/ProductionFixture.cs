@@ -92,7 +92,7 @@ internal sealed class ProductionFixture : IDisposable
 
         public Cues()
         {
-            foreach (var cue in new[] { "양어장골드연출", "양어장골드수급완료", "통발수급완료", "첫보은받기성공" })
+            foreach (var cue in new[] { "양어장골드연출", "양어장골드수급완료", "통발수급완료", "첫보은받기성공", "상점배스구매완료" })
                 RegisterMethod(cue, () => Heard.Add(cue));
             RegisterMethod("OnGuideQuestCheckOut", step => Heard.Add($"OnGuideQuestCheckOut {step}"));
         }
