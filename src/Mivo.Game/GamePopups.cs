@@ -28,6 +28,7 @@ public static class GamePopups
             [POPUP_TYPE.CAT_FISH_FARM_POPUP] = ProductionPopupsBuilder.FishFarm,
             [POPUP_TYPE.CAT_FISH_TRAP_POPUP] = ProductionPopupsBuilder.FishTrap,
             [POPUP_TYPE.FISHING_POPUP] = FishingPopupBuilder.Build,
+            [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = Shop.ShopCountPopupBuilder.Build,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>
