@@ -2,6 +2,7 @@ using Mivo.Engine;
 using Mivo.Engine.Raylib;
 using Mivo.Game.Shop;
 using Mivo.Testing;
+using Mivo.Visual.Tests.production;
 using Mivo.Visual.Tests.shell;
 
 namespace Mivo.Visual.Tests.shop;
@@ -24,14 +25,6 @@ public class ShopCountScreensTests : IDisposable
         _user.Dispose();
     }
 
-    public static TheoryData<string, int> Languages => new()
-    {
-        { "en", LocalizeData.LANG_ENGLISH },
-        { "ja", LocalizeData.LANG_JAPANESE },
-        { "ko", LocalizeData.LANG_KOREAN },
-        { "id", LocalizeData.LANG_INDONESIAN },
-    };
-
     /// <summary>The fish market's offer of item 64 (stock 13) with 12,000 gold, the count moved to 12; the capture's rectangles stand from its bottom left.</summary>
     private static void Offer(RaylibHost host, int language)
     {
@@ -46,7 +39,7 @@ public class ShopCountScreensTests : IDisposable
     }
 
     [SkippableTheory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(LevelupPopupsScreensTests.Languages), MemberType = typeof(LevelupPopupsScreensTests))]
     public void An_offer_shows_its_count_buttons_its_count_against_the_stock_and_its_total(string language, int lang)
     {
         VisualHarness.RequireDisplay();
