@@ -30,6 +30,7 @@ public static class GamePopups
             [POPUP_TYPE.CAT_FISH_TRAP_POPUP] = ProductionPopupsBuilder.FishTrap,
             [POPUP_TYPE.FISHING_POPUP] = FishingPopupBuilder.Build,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
+            [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>
