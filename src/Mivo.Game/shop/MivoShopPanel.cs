@@ -331,7 +331,10 @@ public sealed class MivoShopPanel : Behaviour, IPopupPanel
         if (Resources.Load<Sprite>(path) is { } sprite)
         {
             image.sprite = sprite;
-            image.rectTransform.sizeDelta = new Vector2(sprite.rect.Width, sprite.rect.Height);
+            // a picture wider than the layer is shown at the layer's width
+            var room = probabilityScrollObject?.rect.Width is > 0 and var w ? w : sprite.rect.Width;
+            var scale = Math.Min(1f, room / sprite.rect.Width);
+            image.rectTransform.sizeDelta = new Vector2(sprite.rect.Width * scale, sprite.rect.Height * scale);
         }
         else
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
+using Mivo.Game.LiveOps;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
 using Mivo.Platform;
@@ -83,8 +84,31 @@ public static class ShopCountPopupBuilder
         ButtonSound.Attach(buy);
         view.purchaseButton = buy;
         (view.originButtonColor, view.dimmedButtonColor) = (Color.white, DimmedButtonColor);
+        GoldLayer(panel);
         popup.SetActive(false);
         return popup;
+    }
+
+    /// <summary>The gold the player holds, under the panel: it fades in and slides down from the panel's edge as the popup opens.</summary>
+    private static void GoldLayer(RectTransform panel)
+    {
+        var back = UIBuilder.Panel(panel, "MoneyInfoLayer", Resources.LoadRequiredSprite(PricePillSprite), Color.black.WithAlpha(0));
+        back.type = ImageType.Sliced;
+        back.raycastTarget = false;
+        var rt = back.rectTransform;
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);
+        rt.pivot = new Vector2(0.5f, 1);
+        rt.sizeDelta = new Vector2(260, 60);
+        rt.anchoredPosition = new Vector2(0, MoneyInfoLayer.ClosedY);
+        var layer = back.gameObject.AddComponent<MoneyInfoLayer>();
+        layer.backgroundImage = back;
+        layer.iconImage = UIBuilder.Panel(rt, "Icon", Resources.LoadRequiredSprite(MivoShopPurchaseCountPanel.CoinSprite));
+        layer.iconImage.preserveAspect = true;
+        layer.iconImage.raycastTarget = false;
+        UiKit.Centre(layer.iconImage.rectTransform, new Vector2(-90, 0), new Vector2(44, 44));
+        layer.amountText = Label(rt, "Amount", 32, TextAnchor.MiddleCenter, Color.white, 18, bold: true);
+        UiKit.Centre(layer.amountText.rectTransform, new Vector2(24, 0), new Vector2(180, 52));
+        layer.appearOnShow = true;
     }
 
     /// <summary>A row that lays its children side by side about the panel's middle, <paramref name="top"/> under its top.</summary>

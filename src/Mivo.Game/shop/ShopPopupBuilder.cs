@@ -170,15 +170,15 @@ public static class ShopPopupBuilder
         dim.rectTransform.Stretch();
         var frame = UIBuilder.Panel(dim.rectTransform, "Frame", Sprite(LayerSprite));
         frame.type = ImageType.Sliced;
-        UiKit.Centre(frame.rectTransform, new Vector2(0, -40), new Vector2(660, 960));
+        UiKit.Centre(frame.rectTransform, new Vector2(0, -40), new Vector2(660, 720));
         var title = Label(frame.rectTransform, "Title", 38, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 22, bold: true);
         Box(title.rectTransform, 90, 24, 480, 60);
         TextLocalize.Attach(title.gameObject, titleKey);
         var close = UIBuilder.Button(frame.rectTransform, "CloseButton", "", new Vector2(64, 64), toggle, Sprite("Sprites/Mivo/Ui/Button_Close"));
         Box(close.GetComponent<RectTransform>()!, 660 - 84, 20, 64, 64);
         ButtonSound.Attach(close);
-        var viewport = UIBuilder.Rect(frame.rectTransform, "Scroll");
-        Box(viewport, 30, 100, 600, 830);
+        var viewport = UIBuilder.Panel(frame.rectTransform, "Scroll", null, Color.clear).rectTransform;
+        Box(viewport, 30, 100, 600, 590);
         viewport.gameObject.AddComponent<RectMask2D>();
         var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
         content.anchorMin = new Vector2(0, 1);
@@ -208,7 +208,8 @@ public static class ShopPopupBuilder
         panel.gameObject.SetActive(false);
         var common = panel.gameObject.AddComponent<CommonShopPanel>();
 
-        var viewport = UIBuilder.Rect(panel, "Scroll");
+        // a clear picture under the markets takes the drags that start between the cells
+        var viewport = UIBuilder.Panel(panel, "Scroll", null, Color.clear).rectTransform;
         Box(viewport, 0, 0, Width, Height - BodyTop - 66);
         viewport.gameObject.AddComponent<RectMask2D>();
         var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
