@@ -20,7 +20,7 @@ public static class MapLoad
         "Sprites/Mivo/Items/Item_100", "Sprites/Mivo/Items/Item_101", "Sprites/Mivo/Items/Item_102", "Sprites/Mivo/Items/Item_103",
         "Sprites/Mivo/Items/Item_104", "Sprites/Mivo/Items/Item_105", "Sprites/Mivo/Items/Item_106", "Sprites/Mivo/Items/Item_107",
         "Sprites/Mivo/Items/Item_108", "Sprites/Mivo/Items/Item_109", "Sprites/Mivo/Items/Item_110", "Sprites/Mivo/Items/Item_111",
-        "Sprites/Mivo/Ui/Icon_Coin", "Sprites/Mivo/Ui/Icon_Paw", "Sprites/Mivo/Ui/Loading_Cat", "Sprites/Mivo/Ui/Badge_Dot",
+        "Sprites/Mivo/Ui/Icon_coin", "Sprites/Mivo/Ui/Icon_Paw", "Sprites/Mivo/Ui/Loading_Cat", "Sprites/Mivo/Ui/Badge_Dot",
     ];
 
     private static readonly string[] Names = ["고양이 미보", "Mivo the cat", "ミボ", "Kucing Mivo", "생선 창고", "Fish farm", "つり", "Kapal"];

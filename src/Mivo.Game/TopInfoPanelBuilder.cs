@@ -44,9 +44,9 @@ public static class TopInfoPanelBuilder
         var counters = resources.gameObject.AddComponent<TopUIResourceInfoPanel>();
         var layers = new (string Name, string Icon, Action<GameObject, Text> Set, Action Click)[]
         {
-            ("Gold", "Sprites/Mivo/Ui/Icon_Coin", (g, t) => (counters.goldLayerObject, counters.goldAmountCount) = (g, t), counters.OnClickGoldLayer),
+            ("Gold", "Sprites/Mivo/Ui/Icon_coin", (g, t) => (counters.goldLayerObject, counters.goldAmountCount) = (g, t), counters.OnClickGoldLayer),
             ("CatLeaf", "Sprites/Mivo/Ui/Icon_Catnip", (g, t) => (counters.catLeafLayerObject, counters.catLeafAmountCount) = (g, t), counters.OnClickCatLeafLayer),
-            ("Point", "Sprites/Mivo/Ui/Icon_Point", (g, t) => (counters.pointLayerObject, counters.pointAmountCount) = (g, t), counters.OnClickPointLayer),
+            ("Point", "Sprites/Mivo/Ui/Icon_point", (g, t) => (counters.pointLayerObject, counters.pointAmountCount) = (g, t), counters.OnClickPointLayer),
             ("CatStick", "Sprites/Mivo/Items/Item_136", (g, t) => (counters.catStickLayerObject, counters.catStickAmountCount) = (g, t), counters.OnClickCatStickLayer),
             ("PassTicket", "Sprites/Mivo/Items/Item_135", (g, t) => (counters.passTicketLayerObject, counters.passTicketAmountCount) = (g, t), counters.OnClickPassTicketLayer),
         };
@@ -172,7 +172,7 @@ public static class TopInfoPanelBuilder
 
     private static GameObject CoinTemplate(RectTransform parent)
     {
-        var coin = UIBuilder.Panel(parent, "CatVisitCoin", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_Coin"));
+        var coin = UIBuilder.Panel(parent, "CatVisitCoin", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_coin"));
         Place(coin.rectTransform, new Vector2(-60, 34), new Vector2(44, 44), anchor: new Vector2(0.5f, 0.5f));
         coin.raycastTarget = false;
         var face = UIBuilder.Panel(coin.rectTransform, "Image");

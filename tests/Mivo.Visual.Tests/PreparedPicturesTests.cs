@@ -11,7 +11,7 @@ public sealed class PreparedPicturesTests(ITestOutputHelper output) : IDisposabl
     private static readonly string[] Sprites =
     [
         "Sprites/Mivo/Map/Map_Harbour", "Sprites/Mivo/Items/Item_100", "Sprites/Mivo/Items/Item_101", "Sprites/Mivo/Items/Item_102",
-        "Sprites/Mivo/Ui/Icon_Coin", "Sprites/Mivo/Ui/Icon_Paw", "Sprites/Mivo/Ui/Loading_Cat", "Sprites/Mivo/Ui/Panel_Popup",
+        "Sprites/Mivo/Ui/Icon_coin", "Sprites/Mivo/Ui/Icon_Paw", "Sprites/Mivo/Ui/Loading_Cat", "Sprites/Mivo/Ui/Panel_Popup",
     ];
 
     private readonly string _cache = Directory.CreateTempSubdirectory("mivo-pictures-").FullName;

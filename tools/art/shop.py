@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
-"""The art of the shop popup (Sprites/Mivo/Shop/) and the two price icons the shop's tables name:
+"""The art of the shop popup (Sprites/Mivo/Shop/):
 
-    python3 tools/art/shop.py     # writes assets/Sprites/Mivo/Shop/Shop_*.svg, Ui/Icon_coin.svg, Ui/Icon_point.svg
+    python3 tools/art/shop.py     # writes assets/Sprites/Mivo/Shop/Shop_*.svg
 
 The shop stands under a striped awning over a warm wall; each market is a cream card with its sign (a fish on
 a teal plate for the fish market, a hammer and a nut on an orange plate for the hardware market). A good sits on a
@@ -135,17 +135,9 @@ def soon():
     write_svg(DIR, "Shop_Soon", 240, 240, box, "A corner still being stocked: an open cardboard box with a paw print, two sparkles over it.")
 
 
-def price_icons():
-    # the shop's tables name the currencies' pictures in lower case: the same coin and point as the top bar's
-    for name, source in (("Icon_coin", "Icon_Coin"), ("Icon_point", "Icon_Point")):
-        text = (UI / f"{source}.svg").read_text(encoding="utf-8")
-        (UI / f"{name}.svg").write_text(text, encoding="utf-8")
-
-
 if __name__ == "__main__":
     background()
     cards()
     signs()
     buttons()
     soon()
-    price_icons()

@@ -42,7 +42,7 @@ def rows_by_box():
 def picture_path(row):
     kind = row["reward_type"]
     if kind == "gold":
-        return SPRITES / "Ui" / "Icon_Coin.svg"
+        return SPRITES / "Ui" / "Icon_coin.svg"
     if kind == "memory":
         return SPRITES / "Memories" / f"Thumb_{row['reward_id']}.svg"
     return SPRITES / "Items" / f"Item_{row['reward_id']}.svg"

@@ -138,8 +138,9 @@ public static class ShopPopupBuilder
         label.fontStyle = FontStyle.Bold;
         SettingPanelBuilder.Fitted(label, 16, key);
         label.rectTransform.Stretch();
-        label.rectTransform.offsetMin = new Vector2(6, 4);
-        label.rectTransform.offsetMax = new Vector2(-6, -4);
+        // a band one line high: a long name shrinks rather than wraps
+        label.rectTransform.offsetMin = new Vector2(6, 16);
+        label.rectTransform.offsetMax = new Vector2(-6, -20);
         return button.gameObject;
     }
 

@@ -149,8 +149,18 @@ public class JourneyTests(ITestOutputHelper output)
                 OpensAndCloses(journey, () => p.PressPicture(icon), icon);
             }
             if (p.CanPressPicture("Icon_Setting")) p.PressPicture("Icon_TopMenu");
-            foreach (var counter in new[] { "Icon_Coin", "Icon_Catnip", "Icon_Point" })
+            foreach (var counter in new[] { "Icon_coin", "Icon_Catnip" })
                 OpensAndCloses(journey, () => p.PressPicture(counter), counter, optional: true);
+            // the point counter opens the shop's point tab, which the back key leaves open: its close button shuts it
+            p.PressPicture("Icon_point");
+            journey.Settle();
+            journey.Until(() => p.SeesOnTop("This corner of the shop is being stocked.") && p.CanPressPicture("Button_Close"), "the shop's point tab");
+            p.Key(KeyCode.Escape);
+            journey.Settle();
+            Assert.True(p.SeesOnTop("This corner of the shop is being stocked."), "The back key closed the shop on its point tab.");
+            p.PressPictureNear("Button_Close", new System.Numerics.Vector2(660, 1105));
+            journey.Settle();
+            journey.Until(() => p.CanPressPicture("Icon_Menu") && !p.Sees("Shop"), "the map after the shop's point tab");
 
             // the arrows slide to the next map and back
             p.PressPicture("Arrow_Right");
@@ -331,6 +341,7 @@ public class JourneyTests(ITestOutputHelper output)
 
             Production(journey, un);
             caught = Fishing(journey);
+            Shopping(journey);
 
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
@@ -412,6 +423,52 @@ public class JourneyTests(ITestOutputHelper output)
         journey.Settle();
         journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after fishing");
         return (fish, length);
+    }
+
+    /// <summary>The shop from the main menu: two sardines of the fish market's goods always on sale, bought with the cats' gold.</summary>
+    private static void Shopping(Journey journey)
+    {
+        const long Sardine = 62, Price = 30;
+        var p = journey.Player;
+        var un = NetworkManager.GetInstance().UserNo;
+        long Gold()
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            return read.FindPlayer(un)!.Gold;
+        }
+        long Sardines()
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            return read.ReadItems(un).Where(i => i.ItemId == Sardine).Sum(i => i.GetAmount - i.UsedAmount);
+        }
+        var gold = Gold();
+        var sardines = Sardines();
+        journey.Until(() => p.CanPressPicture("Icon_Shop"), "the shop button");
+        p.PressPicture("Icon_Shop");
+        journey.Until(() => p.SeesOnTop("This corner of the shop is being stocked.") && p.CanPress("Market"), "the shop on its packages");
+        p.Press("Market");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Always on sale") && p.SeesOnTop("Fish Market"), "the fish market");
+        var always = p.Texts("Always on sale").First().Center;
+        // the screen reads upwards: the goods always on sale lie under their line
+        p.PressPictureNear("Item_62", always + new System.Numerics.Vector2(70, -130));
+        journey.Until(() => p.CanPressPicture("Shop_CountPlus1"), "the buy-count popup");
+        p.PressPicture("Shop_CountPlus1");
+        journey.Until(() => p.SeesOnTop((2 * Price).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the total of two");
+        p.Press("Purchase");
+        journey.Until(() => p.SeesOnTop("Buy these?") && p.CanPress("OK"), "the purchase's confirmation");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Your purchase is complete.") && p.CanPress("OK"), "the thanks for the purchase");
+        Assert.Equal(gold - 2 * Price, Gold());
+        Assert.Equal(sardines + 2, Sardines());
+        p.Press("OK");
+        journey.Settle();
+        // the bar counts down to what the server holds
+        journey.Until(() => p.SeesOnTop((gold - 2 * Price).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the gold left in the resource bar");
+        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(660, 1105));
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the shop");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.Shop;
 using Mivo.Game.Tests.shell.popups;
 using static Mivo.Game.Tests.core.TableFixture;
 using static Mivo.Game.Tests.production.LevelupFixture;
@@ -82,9 +83,9 @@ public class RecipeMaterialInfoTests : IDisposable
         if (asked == null) return;
         Assert.Equal(asked, _f.Confirm.titleMessageText!.text);
         _f.Confirm.OnClickOkButton();
-        var shop = _f.Popup(POPUP_TYPE.SHOP_LIST_POPUP).GetComponent<PopupPlaceholder>()!;
+        var shop = _f.Popup(POPUP_TYPE.SHOP_LIST_POPUP).GetComponent<MivoShopPanel>()!;
         Assert.True(shop.gameObject.activeSelf);
-        Assert.Equal(category, shop.Arguments[0]);
+        Assert.Equal((SHOP_CATEGORY)category, shop.CurShopCategory());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.Shop;
 using Mivo.Game.Tests.shell.popups;
 
 namespace Mivo.Game.Tests.shell.mainui;
@@ -187,6 +188,6 @@ public class MainMenuTests : IDisposable
         _f.Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
         Menu.OnPhotoStudioButton();
         Assert.False(_f.Popups.IsPopupOpen(POPUP_TYPE.SETTING_POPUP));
-        Assert.Equal(4, _f.Popups.GetPanel<PopupPlaceholder>(POPUP_TYPE.SHOP_LIST_POPUP)!.Arguments[0]);
+        Assert.Equal(SHOP_CATEGORY.CARD, _f.Popups.GetPanel<MivoShopPanel>(POPUP_TYPE.SHOP_LIST_POPUP)!.CurShopCategory());
     }
 }

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Shop;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 
@@ -79,10 +80,10 @@ public class TutoSuccessTests : IDisposable
         Banner.OnClickBannerButton();
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.SHOP_LIST_POPUP));
         Assert.False(Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
-        var shop = _f.Popup(POPUP_TYPE.SHOP_LIST_POPUP).GetComponent<PopupPlaceholder>()!;
-        Assert.Equal(MivoTutoSuccessPopup.ShopPackageCategory, shop.Arguments[0]);
+        var shop = _f.Popup(POPUP_TYPE.SHOP_LIST_POPUP).GetComponent<MivoShopPanel>()!;
+        Assert.Equal((SHOP_CATEGORY)MivoTutoSuccessPopup.ShopPackageCategory, shop.CurShopCategory());
         Popups.OnPopupClose(POPUP_TYPE.SHOP_LIST_POPUP);
-        ((Action)shop.Arguments[1]!)();
+        shop.CloseCallback!();
         Assert.Equal("Mini", Banner.Title);
     }
 
