@@ -152,10 +152,12 @@ public sealed class CommonShopPanel : Behaviour
         {
             if (GuidedStep)
             {
+                // the guided purchase shows no countdown, and nothing more of the renewals
                 var text = fish ? specialFishRefreshTimeText : specialHardwareRefreshTimeText;
                 if (text != null) text.text = "";
+                return;
             }
-            else if (fish)
+            if (fish)
             {
                 StartCountdown(ref _fishCountdown, true);
             }
