@@ -157,27 +157,9 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
 
     public void CountButtonChecker(BUTTON_STATE state, int repeat)
     {
-        long count = purchaseTryCount;
-        long step = Math.Max(repeat, 0);
-        long max = maxPurcaseTryCount;
-        switch (state)
-        {
-            case BUTTON_STATE.ADD:
-                count += step;
-                break;
-            case BUTTON_STATE.MINUS:
-                if (count != 0) count = Math.Max(0, count - step);
-                break;
-            case BUTTON_STATE.MINUS_10:
-                count = Math.Max(0, count - 10 * step);
-                break;
-            case BUTTON_STATE.ADD_10:
-                if (count == max) return;
-                count += 10 * step;
-                if (count >= max) Toast(LimitText(count - max));
-                break;
-        }
-        purchaseTryCount = (uint)Math.Min(count, max);
+        if (CountStep.Apply(state, purchaseTryCount, repeat, maxPurcaseTryCount, out var past) is not { } count) return;
+        if (past is { } over) Toast(LimitText(over));
+        purchaseTryCount = (uint)count;
         if (purchaseCountText != null) purchaseCountText.text = purchaseTryCount.ToString(CultureInfo.InvariantCulture);
         totalMoney = (ulong)needMoney * purchaseTryCount;
         if (priceAmountText != null) priceAmountText.text = Number(totalMoney);
@@ -192,8 +174,7 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
     /// </summary>
     private string LimitText(long past)
     {
-        var over = past % 10;
-        if (over == 0) over = 10;
+        var over = CountStep.LastUnits(past);
         var (column, nameKey) = PriceCurrency();
         var rest = Holding(column) - (long)needMoney * maxPurcaseTryCount;
         var wanted = (long)needMoney * over;

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Mivo.Engine;
+using Mivo.Game.Core;
+using Mivo.Game.Shell;
+
+namespace Mivo.Game.Production;
+
+/// <summary>
+/// The base of the cooking and crafting screens, which owns their one request: the wait popup first, and only
+/// when its bar is full "cook" or "craft" op 1 with the recipe and the count. A successful answer lets the screen
+/// show its result 0.1 s later, once the server client has put the reply's amounts in place; a refusal shows its
+/// message and leaves the screen as it was.
+/// </summary>
+public abstract class CraftingUI : Behaviour
+{
+    public delegate void Callback();
+
+    /// <summary>The guide quests' count of tries still to make.</summary>
+    public const string GuideCountKey = "GUIDE_QUEST_COUNT";
+
+    public CraftingWaitPopup? CraftingWaitPopup;
+    public recipe? curRecipe;
+    public uint tryCount;
+    public Callback? okCallback;
+
+    /// <summary>The screen shows the result of a successful request.</summary>
+    public abstract void CreftingDone();
+
+    /// <summary>The screen reads its data again and redraws.</summary>
+    public abstract void Refresh();
+
+    /// <summary>Makes <paramref name="count"/> of <paramref name="recipe"/>: the wait, then (when it ran out) <paramref name="callback"/> and the request.</summary>
+    public void OnCrafting(recipe? recipe, uint count, Callback? callback)
+    {
+        if (recipe == null) return;
+        okCallback = callback;
+        curRecipe = recipe;
+        tryCount = count;
+        if (CraftingWaitPopup == null)
+        {
+            WaitDone();
+            return;
+        }
+        CraftingWaitPopup.SetCraftingInfo(recipe, WaitDone);
+    }
+
+    private void WaitDone()
+    {
+        okCallback?.Invoke();
+        OnCraftringDone();
+    }
+
+    /// <summary>Posts the request of the current recipe and count.</summary>
+    public void OnCraftringDone()
+    {
+        if (curRecipe == null) return;
+        var call = CraftRequest.Make(curRecipe.GetRecipeType(), curRecipe.GetRecipeID(), tryCount);
+        NetworkManager.GetInstance().SendApiRequest(call, body => OnReply(body, call.Api), null, true);
+    }
+
+    private void OnReply(string body, string api) => NetworkManager.ForEachRow(body, api, row =>
+    {
+        if (!RewardRows.IsRowOf(row, api, out var rs)) return;
+        if (rs == 0) Invoke(nameof(CraftDataRecived), 0.1f);
+        else MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), ErrorText(rs), null);
+    });
+
+    /// <summary>The message of a refused making: the recipe is not open, the materials fall short, or the code itself.</summary>
+    public static string ErrorText(int rs) => rs switch
+    {
+        1 => PopupText.Get("LOCALIZE_508"),
+        2 => PopupText.Get("LOCALIZE_48"),
+        _ => rs.ToString(CultureInfo.InvariantCulture),
+    };
+
+    public void CraftDataRecived() => CreftingDone();
+
+    /// <summary>A guided making of <paramref name="craftTryCount"/> counts as that many tries of the guide quest.</summary>
+    public static void ApplyGuideTryCount(uint craftTryCount)
+    {
+        var stored = (long)PlayerPrefs.GetInt(GuideCountKey, 1);
+        PlayerPrefs.SetInt(GuideCountKey, (int)Math.Clamp(stored + 1 - craftTryCount, 0, int.MaxValue));
+    }
+}
