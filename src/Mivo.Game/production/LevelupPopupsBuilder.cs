@@ -82,7 +82,7 @@ public static class LevelupPopupsBuilder
         rect.anchoredPosition = new Vector2(position.X, -position.Y);
     }
 
-    private static LayoutElement Height(Component part, float height)
+    internal static LayoutElement Height(Component part, float height)
     {
         var element = part.gameObject.GetComponent<LayoutElement>() ?? part.gameObject.AddComponent<LayoutElement>();
         element.preferredHeight = height;
@@ -90,13 +90,13 @@ public static class LevelupPopupsBuilder
         return element;
     }
 
-    private static void OutOfLayout(Component part) => (part.gameObject.GetComponent<LayoutElement>() ?? part.gameObject.AddComponent<LayoutElement>()).ignoreLayout = true;
+    internal static void OutOfLayout(Component part) => (part.gameObject.GetComponent<LayoutElement>() ?? part.gameObject.AddComponent<LayoutElement>()).ignoreLayout = true;
 
     /// <summary>
     /// A panel that grows to its content: the header and the close button stay where they are, the parts
     /// added under it stack from <paramref name="top"/> down.
     /// </summary>
-    private static RectTransform Stacked(RectTransform panel, float top, float bottom)
+    internal static RectTransform Stacked(RectTransform panel, float top, float bottom)
     {
         OutOfLayout(panel.Find("Title")!.GetComponent<Text>()!);
         var layout = panel.gameObject.AddComponent<VerticalLayoutGroup>();

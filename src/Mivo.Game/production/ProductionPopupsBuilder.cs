@@ -327,7 +327,7 @@ public static class ProductionPopupsBuilder
     }
 
     /// <summary>A display gauge: the track, and its fill that the slider sizes; the fill's picture is returned for its tint.</summary>
-    private static (Slider Slider, Image Fill) Gauge(RectTransform parent, string name, string track, string fill)
+    internal static (Slider Slider, Image Fill) Gauge(RectTransform parent, string name, string track, string fill)
     {
         var back = UIBuilder.Panel(parent, name, Sprite(track));
         back.type = ImageType.Sliced;
@@ -347,7 +347,7 @@ public static class ProductionPopupsBuilder
     }
 
     /// <summary>A dark pill <paramref name="width"/> wide with a light text on it, at a place from the parent's top left.</summary>
-    private static Text Pill(RectTransform parent, string name, float left, float top, float width)
+    internal static Text Pill(RectTransform parent, string name, float left, float top, float width)
     {
         var pill = UIBuilder.Panel(parent, name + "Pill", Sprite(PillSprite));
         pill.type = ImageType.Sliced;
