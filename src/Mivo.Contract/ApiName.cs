@@ -29,6 +29,8 @@ public static class ApiName
     public const string Chore = "chore";
     public const string Attendance = "attendance";
     public const string Coupon = "coupon";
+    public const string Cook = "cook";
+    public const string Craft = "craft";
 
     /// <summary>Paths outside the game path.</summary>
     public const string Heartbeat = "system/heartbeat";
