@@ -42,8 +42,10 @@ public static class CraftingWaitBuilder
         var crafting = UIBuilder.Rect(plain, "Crafting");
         Fill(crafting);
         Picture(crafting, "Plank", "Wait_Plank", new Vector2(0, -28), new Vector2(220, 90));
-        var hammer = Picture(crafting, "Hammer", "Wait_Hammer", new Vector2(40, 64), new Vector2(160, 160));
+        // turned about the end of its handle, right of the nail, so its head comes down on the nail
+        var hammer = Picture(crafting, "Hammer", "Wait_Hammer", Vector2.Zero, new Vector2(160, 160));
         hammer.rectTransform.pivot = new Vector2(0.5f, 0.05f);
+        hammer.rectTransform.anchoredPosition = new Vector2(92, -24);
         var scene = root.AddComponent<CraftingWaitScene>();
         scene.cooking = cooking.gameObject;
         scene.crafting = crafting.gameObject;

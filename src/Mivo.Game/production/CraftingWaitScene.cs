@@ -11,6 +11,9 @@ public sealed class CraftingWaitScene : Behaviour
     public RectTransform? steam;
     public RectTransform? hammer;
 
+    // the hammer's swing about its handle's end: raised, and down on the nail
+    private const float RaisedDegrees = 20f, StrikeDegrees = 60f;
+
     /// <summary>Shows the scene of a dish or of a made thing and sets it moving.</summary>
     public void Play(bool dish)
     {
@@ -27,8 +30,8 @@ public sealed class CraftingWaitScene : Behaviour
         }
         if (!dish && hammer != null)
         {
-            hammer.localRotationZ = 30f;
-            hammer.DOLocalRotate(-10f, 0.35f).SetEase(Ease.InQuad).SetLoops(-1, LoopType.Yoyo).SetTarget(hammer);
+            hammer.localRotationZ = RaisedDegrees;
+            hammer.DOLocalRotate(StrikeDegrees, 0.35f).SetEase(Ease.InQuad).SetLoops(-1, LoopType.Yoyo).SetTarget(hammer);
         }
     }
 
@@ -44,7 +47,7 @@ public sealed class CraftingWaitScene : Behaviour
         if (hammer != null)
         {
             Tweens.Kill(hammer);
-            hammer.localRotationZ = 0f;
+            hammer.localRotationZ = RaisedDegrees;
         }
     }
 
