@@ -17,17 +17,10 @@ import sys
 
 sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
 
-from kit import C, INK, ROOT, num, sparkle, star, write_svg
+from kit import C, INK, ROOT, num, raised, sparkle, star, write_svg
 
 DIR = ROOT / "assets" / "Sprites" / "Mivo" / "Ui" / "Levelup"
 B = C["brown"]
-
-
-def raised(w, h, r, body, lip, edge=B, sw=4, lip_h=6):
-    """A raised plate: the deep lip under the body, the outline over both."""
-    return (f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4}" rx="{r}" fill="{lip}"/>\n'
-            f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4 - lip_h}" rx="{r}" fill="{body}"/>\n'
-            f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4}" rx="{r}" fill="none" stroke="{edge}" stroke-width="{sw}"/>\n')
 
 
 # ---- the rows and their well -------------------------------------------------------------------------
