@@ -173,6 +173,7 @@ public static class CookPopupsBuilder
         TextLocalize.Attach(panel.Find("Title")!.gameObject, "POPUP_CAT_COOK_POPUP");
         PopupAnimator.Add(panel.gameObject);
         var view = popup.AddComponent<MivoCookPanel>();
+        view.CraftingWaitPopup = CraftingWaitBuilder.Shared(group);
         ButtonSound.Attach(UiKit.CloseButton(panel, view.OnClickPopupCloseButton));
 
         var cell = Sliced(panel, "RecipeCell", CellSprite);
@@ -233,7 +234,7 @@ public static class CookPopupsBuilder
         view.cookCountText.rectTransform.offsetMax = new Vector2(-10, -4);
 
         var cook = UiKit.Button(panel, "CookButton", "", new Vector2(0, 90), new Vector2(320, 100), view.OnClickCookButton);
-        TextLocalize.Attach(cook.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "LOCALIZE_47");
+        TextLocalize.Attach(cook.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "요리하기");
         ButtonSound.Attach(cook);
         view.cookButton = cook;
         (view.originButtonColor, view.dimmedButtonColor) = (Color.white, DimmedButtonColor);

@@ -108,8 +108,8 @@ public class CookPanelTests : IDisposable
         Cook.OnClickPlusButton(1);
         _f.P.Rows = r => r.Path == "/v4/cook" ? "[" + Cooked + "]" : "[]";
         Cook.OnClickCookButton();
-        _f.P.Settle();
-        _f.P.Game.StepSeconds(0.2);
+        // the making waits out its bar, then sends its request
+        _f.P.Pass(4);
 
         var form = Assert.Single(_f.P.Calls("cook")).Form;
         Assert.Equal(("1", "3", "3"), (Field(form, "op"), Field(form, "rid"), Field(form, "rep")));
@@ -139,8 +139,8 @@ public class CookPanelTests : IDisposable
         Cook.OnClickPlusButton(1);
         _f.P.Rows = r => r.Path == "/v4/cook" ? """[{"uri":"cook","op":1,"rs":2}]""" : "[]";
         Cook.OnClickCookButton();
-        _f.P.Settle();
-        _f.P.Game.StepSeconds(0.2);
+        // the making waits out its bar, then sends its request
+        _f.P.Pass(4);
         Assert.Equal(("LOCALIZE_278", "LOCALIZE_48"), _f.P.Message);
         Assert.False(_f.Shown(POPUP_TYPE.SUCCESS_EFFECT_POPUP));
         Assert.Equal((2u, "Owned: 5"), (Cook.cookTryCount, Cook.recipeCountText!.text));
