@@ -29,6 +29,8 @@ public static class GamePopups
             [POPUP_TYPE.CAT_FISH_FARM_POPUP] = ProductionPopupsBuilder.FishFarm,
             [POPUP_TYPE.CAT_FISH_TRAP_POPUP] = ProductionPopupsBuilder.FishTrap,
             [POPUP_TYPE.FISHING_POPUP] = FishingPopupBuilder.Build,
+            [POPUP_TYPE.CAT_COOK_LIST_POPUP] = CookPopupsBuilder.List,
+            [POPUP_TYPE.CAT_COOK_POPUP] = CookPopupsBuilder.Cook,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
         };

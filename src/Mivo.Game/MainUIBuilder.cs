@@ -78,7 +78,7 @@ public static class MainUIBuilder
         var entries = new (string Name, string Icon, Action Click)[]
         {
             ("CatInfoButton", "Icon_CatList", MivoCatListPanel.OnClickCatListButton),
-            ("CookingButton", "Icon_Cook", menu.OnCookButton),
+            ("CookingButton", "Icon_Cook", MivoCookListPanel.OnClickOpenCookListButton),
             ("MakeToolButton", "Icon_Craft", menu.OnCraftButton),
             ("AlbumButton", "Icon_Album", menu.OnCardList),
         };

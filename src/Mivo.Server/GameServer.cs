@@ -92,6 +92,7 @@ public sealed class GameServer : IAsyncDisposable
         var meetings = CatMeetings.Load(options.ContentPath, content, mapContent);
         var fishing = FishingService.Load(options.ContentPath, content, random, settings.FreeBaitsPerDay, settings.FishCastLifetime);
         var market = MarketService.From(content, random, settings.MarketRefreshSeconds);
+        var crafts = CraftService.From(content, mapContent);
         var attendance = AttendanceService.From(content);
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
@@ -142,7 +143,8 @@ public sealed class GameServer : IAsyncDisposable
             IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits),
                 new FeedHandler(maps), new ObjectHandler(maps, visits), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay), new UpgradeHandler(upgrades),
-                new FishHandler(fishing), new FriendHandler(new FriendService()), new ShopHandler(market)];
+                new FishHandler(fishing), new FriendHandler(new FriendService()), new ShopHandler(market),
+                new CraftHandler(crafts, cooking: true), new CraftHandler(crafts, cooking: false)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

@@ -46,6 +46,13 @@ def write_svg(folder, name, w, h, body, comment, slice_=None, defs=""):
     (folder / f"{name}.svg").write_text(text, encoding="utf-8")
 
 
+def raised(w, h, r, body, lip, edge=C["brown"], sw=4, lip_h=6):
+    """A raised plate filling a w x h picture: the deep lip under the body, the outline over both."""
+    return (f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4}" rx="{r}" fill="{lip}"/>\n'
+            f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4 - lip_h}" rx="{r}" fill="{body}"/>\n'
+            f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4}" rx="{r}" fill="none" stroke="{edge}" stroke-width="{sw}"/>\n')
+
+
 def num(v):
     if isinstance(v, float):
         s = f"{v:.2f}".rstrip("0").rstrip(".")

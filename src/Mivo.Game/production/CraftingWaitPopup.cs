@@ -27,6 +27,9 @@ public sealed class CraftingWaitPopup : Behaviour
     public GameObject? craftMatAniObject;
     public Callback? CraftingWaitDone;
 
+    /// <summary>The moving scene inside <see cref="craftMatAniObject"/>.</summary>
+    public CraftingWaitScene? scene;
+
     /// <summary>The prologue steps whose making may not be cancelled.</summary>
     private static bool CancelLocked => mivo_data.GetPrologueSeq() is PrologueSeq.철판제작가이드퀘스트 or PrologueSeq.낚시장난감만들기;
 
@@ -56,6 +59,7 @@ public sealed class CraftingWaitPopup : Behaviour
             videoPlayObject?.SetActive(false);
             craftMatAniObject?.SetActive(true);
             CraftingWaitDone = cb;
+            scene?.Play(recipe.GetRecipeType() == "FOOD");
             Fill(PlainSeconds);
             Show();
         }

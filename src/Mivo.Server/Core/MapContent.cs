@@ -132,6 +132,17 @@ internal sealed class MapContent
     /// </summary>
     public static long Holder(long spot) => spot switch { 25 => 20, 26 => 5, _ => spot };
 
+    /// <summary>
+    /// The spots the client draws an object of a spot from: the spot that keeps its level and, for a second look, the
+    /// look's own spot after it; none for 0.
+    /// </summary>
+    public static IEnumerable<long> Looks(long spot)
+    {
+        if (spot == 0) yield break;
+        yield return Holder(spot);
+        if (Holder(spot) != spot) yield return spot;
+    }
+
     public IReadOnlyList<long> ObjectSpots(long map) => _mapObjects.TryGetValue(map, out var list) ? list : [];
 
     /// <summary>The slot a cat takes on an object spot; 0 when it does not sit there.</summary>

@@ -342,6 +342,7 @@ public class JourneyTests(ITestOutputHelper output)
             Production(journey, un);
             caught = Fishing(journey);
             Shopping(journey);
+            Cooking(journey);
 
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
@@ -469,6 +470,57 @@ public class JourneyTests(ITestOutputHelper output)
         p.PressPictureNear("Button_Close", new System.Numerics.Vector2(660, 1105));
         journey.Settle();
         journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the shop");
+
+    }
+
+    /// <summary>
+    /// The bought sardines cooked at the countertop from the main menu: the dish's row, the cook popup, the making's
+    /// wait, the dish done; then the dish fed to the map's empty bowl from the feed list.
+    /// </summary>
+    private static void Cooking(Journey journey)
+    {
+        const long Sardine = 62, GrilledSardine = 78, CookGold = 10;
+        var p = journey.Player;
+        var un = NetworkManager.GetInstance().UserNo;
+        (long Gold, long Sardines, long Dishes) Held()
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            var items = read.ReadItems(un);
+            long Left(long item) => items.Where(i => i.ItemId == item).Sum(i => i.GetAmount - i.UsedAmount);
+            return (read.FindPlayer(un)!.Gold, Left(Sardine), Left(GrilledSardine));
+        }
+        var before = Held();
+        Assert.True(before.Sardines >= 2, "The shop's sardines are not there to cook.");
+        p.PressPicture("Icon_Menu");
+        journey.Until(() => p.CanPressPicture("Icon_Cook"), "the main menu's cooking button");
+        p.PressPicture("Icon_Cook");
+        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
+        // the row's cook button sits at its right, a little under the dish's name (the screen reads upwards)
+        p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Sardine").First().Center + new System.Numerics.Vector2(350, -32));
+        journey.Until(() => p.SeesOnTop("Cooking") && p.CanPress("Cook"), "the cook popup of the grilled sardine");
+        p.Press("Cook");
+        journey.Until(() => p.SeesOnTop("Cooking…"), "the making's wait");
+        journey.Pass(4);
+        journey.Until(() => p.SeesOnTop("Dish ready!") && p.CanPress("OK"), "the dish done");
+        var after = Held();
+        Assert.Equal((before.Gold - CookGold, before.Sardines - 2, before.Dishes + 1), after);
+        p.Press("OK");
+        journey.Until(() => p.SeesOnTop("Owned: " + after.Dishes), "the cook popup with the dish owned");
+        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(636, 1280 - 237));
+        journey.Until(() => p.SeesOnTop("Recipes") && !p.SeesOnTop("Cooking"), "the cooking list again");
+        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(646, 1280 - 152));
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Bowl_Empty"), "the map's empty bowl");
+
+        p.PressPicture("Bowl_Empty");
+        journey.Until(() => p.CanPress("Grilled Sardine"), "the cooked dish in the feed list");
+        p.Press("Grilled Sardine");
+        p.Press("Feed");
+        journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.Pictures("Bowl_" + GrilledSardine).Any(), "the grilled sardine in the bowl");
+        Assert.Equal(after.Dishes - 1, Held().Dishes);
     }
 
     [Fact]

@@ -204,7 +204,6 @@ public class MainMenuPanel : Behaviour, IMainMenuPanel
 
     private const int ShopCardTab = 4;
 
-    public void OnCookButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.CAT_COOK_LIST_POPUP);
     public void OnCraftButton() => MivoCanvas.GetPopupCanvas()?.OnCraftListPopupShow(false);
     public void OnPostBoxButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.MAIL_BOX_POPUP);
     public void OnAttendanceButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);

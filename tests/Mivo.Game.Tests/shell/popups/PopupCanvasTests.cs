@@ -213,7 +213,7 @@ public class PopupCanvasTests : IDisposable
             }
             Popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
         }
-        var cook = _f.Popup(POPUP_TYPE.CAT_COOK_POPUP).GetComponent<PopupPlaceholder>()!;
+        var cook = StandInPanel.In(Popups, POPUP_TYPE.CAT_COOK_POPUP);
         Popups.OnCookUIPopupShow("fish");
         Assert.Equal(new object?[] { "fish" }, cook.Arguments);
     }

@@ -1,0 +1,40 @@
+using Mivo.Contract;
+using Mivo.Server.Core;
+
+namespace Mivo.Server.Api;
+
+/// <summary>
+/// "cook" (the countertop's "FOOD" recipes) and "craft" (the workbench's "TOY" objects and "T_MATERIAL" materials), one
+/// instance per api over <see cref="CraftService"/>; what is paid and made is the recipe table's, and a field the op does
+/// not take is PARAM_ERR. Op 1, "rid" the recipe id and "rep" how many times, each in decimal digits ("rep" 1 to
+/// 4294967295; anything else is PARAM_ERR): one row of the api, op 1, with "rs" (1 the recipe is not open: not in the
+/// table, of the other api, or above the facility's level; 2 not enough gold or materials for "rep" times, or an object
+/// asked more than once; 3 an object the player has held before) and on 0 "rid" and "rep" as made; the "user" row of the
+/// gold paid, an "item" 101 row of every material used and product given, and for an object its spot as "object" 101
+/// (the spot that keeps its level, then the second look's own spot when it is one). A refusal is the bare row and changes
+/// nothing.
+/// </summary>
+internal sealed class CraftHandler(CraftService crafts, bool cooking) : IApiHandler
+{
+    public const int OpMake = 1;
+
+    public string Name => cooking ? ApiName.Cook : ApiName.Craft;
+    public bool NeedsSession => true;
+
+    public bool Writes(int op) => op == OpMake;
+
+    public void Handle(ApiRequest r)
+    {
+        if (r.Op != OpMake) throw r.BadOp();
+        var recipe = r.Form.RequiredLong("rid", 1, uint.MaxValue);
+        var rep = r.Form.RequiredLong("rep", 1, uint.MaxValue);
+        var made = crafts.Make(r.Tx, r.Player, cooking, recipe, rep, r.Now);
+        var row = r.Reply.AddRow(OpMake, made.Rs);
+        if (made.Rs != 0) return;
+        row["rid"] = recipe;
+        row["rep"] = rep;
+        foreach (var paid in PushedRows.UserChanges(r.Player, made.After!)) r.Reply.Push(paid);
+        foreach (var item in made.Items) r.Reply.Push(PushedRows.Item(item));
+        if (made.Spots.Count > 0) r.Reply.Push(PushedRows.Objects(made.Spots, made.Visits, null, null));
+    }
+}
