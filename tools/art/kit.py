@@ -124,13 +124,6 @@ def rect(x, y, w, h, fill, r=0, stroke=OUT, sw=3, **a):
                stroke=stroke if sw else None, stroke_width=sw if sw else None, stroke_linejoin="round" if sw else None, **a)
 
 
-def raised(w, h, r, body, lip, edge=OUT, sw=4, lip_h=6):
-    """A raised plate filling a w by h picture: the deep lip under the body, the outline over both."""
-    return (f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4}" rx="{r}" fill="{lip}"/>\n'
-            f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4 - lip_h}" rx="{r}" fill="{body}"/>\n'
-            f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4}" rx="{r}" fill="none" stroke="{edge}" stroke-width="{sw}"/>\n')
-
-
 def group(parts, transform=None, **a):
     attrs = "".join(f' {k.replace("_", "-")}="{v}"' for k, v in a.items())
     t = f' transform="{transform}"' if transform else ""

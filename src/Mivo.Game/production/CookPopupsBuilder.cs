@@ -220,18 +220,7 @@ public static class CookPopupsBuilder
         view.recipeMaterialCloneObject = LevelupPopupsBuilder.MaterialCell(materials).gameObject;
         view.recipeMaterialCloneObject.SetActive(false);
 
-        var counter = UIBuilder.Rect(panel, "CountLayer");
-        UiKit.Top(counter, 656, 100, 30);
-        CountButton(counter, "Minus10Button", ShopCountPopupBuilder.Minus10Sprite, -225, view, nameof(MivoCookPanel.OnClickMinus10Button));
-        CountButton(counter, "MinusButton", ShopCountPopupBuilder.Minus1Sprite, -130, view, nameof(MivoCookPanel.OnClickMinusButton));
-        CountButton(counter, "PlusButton", ShopCountPopupBuilder.Plus1Sprite, 130, view, nameof(MivoCookPanel.OnClickPlusButton));
-        CountButton(counter, "Plus10Button", ShopCountPopupBuilder.Plus10Sprite, 225, view, nameof(MivoCookPanel.OnClickPlus10Button));
-        var count = Sliced(counter, "CountPill", ShopCountPopupBuilder.CountPillSprite);
-        UiKit.Centre(count.rectTransform, Vector2.Zero, new Vector2(150, 84));
-        view.cookCountText = Label(count.rectTransform, "CookCount", 40, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 20, bold: true);
-        view.cookCountText.rectTransform.Stretch();
-        view.cookCountText.rectTransform.offsetMin = new Vector2(10, 6);
-        view.cookCountText.rectTransform.offsetMax = new Vector2(-10, -4);
+        view.cookCountText = CountButtons.Row(panel, 656, 30, view.gameObject, "CookCount");
 
         var cook = UiKit.Button(panel, "CookButton", "", new Vector2(0, 90), new Vector2(320, 100), view.OnClickCookButton);
         TextLocalize.Attach(cook.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "요리하기");
@@ -248,16 +237,5 @@ public static class CookPopupsBuilder
         label.raycastTarget = false;
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         return label;
-    }
-
-    /// <summary>A count button: a tap sends one step to the popup's handler, a hold a growing stream of them.</summary>
-    private static void CountButton(RectTransform parent, string name, string sprite, float x, MivoCookPanel view, string handler)
-    {
-        var image = UIBuilder.Panel(parent, name, Sprite(sprite));
-        image.preserveAspect = true;
-        UiKit.Centre(image.rectTransform, new Vector2(x, 0), new Vector2(84, 84));
-        var repeat = image.gameObject.AddComponent<RepeatButton>();
-        repeat.target = view.gameObject;
-        repeat.fuctionName = handler;
     }
 }

@@ -57,6 +57,7 @@ public static class CraftPopupsBuilder
         var panel = Frame(group, POPUP_TYPE.CAT_MAKING_LIST_POPUP, new Vector2(ListWidth, ListHeight), "POPUP_CAT_MAKING_LIST_POPUP");
         var popup = panel.parent!.gameObject;
         var view = popup.AddComponent<MivoCraftingListPanel>();
+        view.CraftingWaitPopup = CraftingWaitBuilder.Shared(group);
         ButtonSound.Attach(UiKit.CloseButton(panel, view.OnClickPopupCloseButton));
 
         view.craftLevelText = Pill(panel, "CraftLevel", Side, 128, 184);
@@ -314,6 +315,7 @@ public static class CraftPopupsBuilder
         var panel = Frame(group, POPUP_TYPE.CAT_MAKING_POPUP, new Vector2(MakingWidth, 700), "POPUP_CAT_MAKING_POPUP");
         var popup = panel.parent!.gameObject;
         var view = popup.AddComponent<MivoMakingPanel>();
+        view.CraftingWaitPopup = CraftingWaitBuilder.Shared(group);
         view.layoutRect = LevelupPopupsBuilder.Stacked(panel, 130, 34);
         var close = UiKit.CloseButton(panel, view.OnClickPopupCloseButton);
         LevelupPopupsBuilder.OutOfLayout(close);
@@ -339,7 +341,7 @@ public static class CraftPopupsBuilder
 
         var material = UIBuilder.Rect(panel, "CraftMaterialtButtonLayer");
         LevelupPopupsBuilder.Height(material, 108 + 104);
-        view.craftCountText = Counter(material, view);
+        view.craftCountText = CountButtons.Row(material, 0, 0, view.gameObject, "CraftCountText");
         view.countCraftButton = StartButton(material, "CountCraftButton", view.OnStartCrafting);
         view.craftMaterialtButtonLayer = material.gameObject;
         toy.gameObject.SetActive(false);
@@ -390,34 +392,5 @@ public static class CraftPopupsBuilder
         TextLocalize.Attach(label.gameObject, "LOCALIZE_47");
         ButtonSound.Attach(button);
         return button;
-    }
-
-    /// <summary>The count between ten and one fewer and one and ten more, each repeating while held; gives the count's text.</summary>
-    private static Text Counter(RectTransform layer, MivoMakingPanel view)
-    {
-        var row = UIBuilder.Rect(layer, "CountLayer");
-        UiKit.Top(row, 0, 100, 0);
-        foreach (var (name, sprite, x, handler) in new[]
-        {
-            ("Minus10Button", ShopCountPopupBuilder.Minus10Sprite, -225f, nameof(MivoMakingPanel.OnClickMinus10Button)),
-            ("MinusButton", ShopCountPopupBuilder.Minus1Sprite, -130f, nameof(MivoMakingPanel.OnClickMinusButton)),
-            ("PlusButton", ShopCountPopupBuilder.Plus1Sprite, 130f, nameof(MivoMakingPanel.OnClickPlusButton)),
-            ("Plus10Button", ShopCountPopupBuilder.Plus10Sprite, 225f, nameof(MivoMakingPanel.OnClickPlus10Button)),
-        })
-        {
-            var image = UIBuilder.Panel(row, name, Sprite(sprite));
-            image.preserveAspect = true;
-            UiKit.Centre(image.rectTransform, new Vector2(x, 0), new Vector2(84, 84));
-            var repeat = image.gameObject.AddComponent<RepeatButton>();
-            repeat.target = view.gameObject;
-            repeat.fuctionName = handler;
-        }
-        var pill = UIBuilder.Panel(row, "CountPill", Sprite(ShopCountPopupBuilder.CountPillSprite));
-        pill.raycastTarget = false;
-        UiKit.Centre(pill.rectTransform, Vector2.Zero, new Vector2(150, 84));
-        var count = Label(pill.rectTransform, "CraftCountText", 40, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 20, bold: true);
-        count.rectTransform.offsetMin = new Vector2(10, 6);
-        count.rectTransform.offsetMax = new Vector2(-10, -4);
-        return count;
     }
 }

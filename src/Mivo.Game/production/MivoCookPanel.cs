@@ -35,15 +35,7 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
     public uint userMoney;
     public uint needMoney;
 
-    public MivoCookPanel()
-    {
-        RegisterMethod(nameof(OnClickPlusButton), v => OnClickPlusButton(Repeat(v)));
-        RegisterMethod(nameof(OnClickMinusButton), v => OnClickMinusButton(Repeat(v)));
-        RegisterMethod(nameof(OnClickPlus10Button), v => OnClickPlus10Button(Repeat(v)));
-        RegisterMethod(nameof(OnClickMinus10Button), v => OnClickMinus10Button(Repeat(v)));
-    }
-
-    private static int Repeat(object? value) => value is int n ? n : 1;
+    public MivoCookPanel() => CountButtons.Receive(RegisterMethod, OnClickMinus10Button, OnClickMinusButton, OnClickPlusButton, OnClickPlus10Button);
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 

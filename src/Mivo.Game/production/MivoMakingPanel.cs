@@ -68,15 +68,7 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
     /// <summary>The spot that will hold the object being made, unlinked from its map view until the success popup has shown.</summary>
     public mivo_spot? spot;
 
-    public MivoMakingPanel()
-    {
-        RegisterMethod(nameof(OnClickPlusButton), v => OnClickPlusButton(Repeat(v)));
-        RegisterMethod(nameof(OnClickMinusButton), v => OnClickMinusButton(Repeat(v)));
-        RegisterMethod(nameof(OnClickPlus10Button), v => OnClickPlus10Button(Repeat(v)));
-        RegisterMethod(nameof(OnClickMinus10Button), v => OnClickMinus10Button(Repeat(v)));
-    }
-
-    private static int Repeat(object? value) => value is int n ? n : 1;
+    public MivoMakingPanel() => CountButtons.Receive(RegisterMethod, OnClickMinus10Button, OnClickMinusButton, OnClickPlusButton, OnClickPlus10Button);
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 

@@ -43,15 +43,7 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
     public RectTransform? layoutRect;
     public RectTransform? messageLayoutRect;
 
-    public MivoShopPurchaseCountPanel()
-    {
-        RegisterMethod(nameof(OnClickPlusButton), v => OnClickPlusButton(Repeat(v)));
-        RegisterMethod(nameof(OnClickMinusButton), v => OnClickMinusButton(Repeat(v)));
-        RegisterMethod(nameof(OnClickPlus10Button), v => OnClickPlus10Button(Repeat(v)));
-        RegisterMethod(nameof(OnClickMinus10Button), v => OnClickMinus10Button(Repeat(v)));
-    }
-
-    private static int Repeat(object? value) => value is int n ? n : 1;
+    public MivoShopPurchaseCountPanel() => CountButtons.Receive(RegisterMethod, OnClickMinus10Button, OnClickMinusButton, OnClickPlusButton, OnClickPlus10Button);
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 

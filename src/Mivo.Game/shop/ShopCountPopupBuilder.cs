@@ -51,19 +51,7 @@ public static class ShopCountPopupBuilder
         view.itemNameText = Fitted(message, "ItemName", 32, UiPalette.BrownDeep, bold: true);
         view.itemAmountText = Fitted(message, "ItemAmount", 28, UiPalette.TealDeep, bold: true);
 
-        var counter = UIBuilder.Rect(panel, "CountLayer");
-        UiKit.Top(counter, 414, 100, 30);
-        CountButton(counter, "Minus10Button", Minus10Sprite, -225, view, nameof(MivoShopPurchaseCountPanel.OnClickMinus10Button));
-        CountButton(counter, "MinusButton", Minus1Sprite, -130, view, nameof(MivoShopPurchaseCountPanel.OnClickMinusButton));
-        CountButton(counter, "PlusButton", Plus1Sprite, 130, view, nameof(MivoShopPurchaseCountPanel.OnClickPlusButton));
-        CountButton(counter, "Plus10Button", Plus10Sprite, 225, view, nameof(MivoShopPurchaseCountPanel.OnClickPlus10Button));
-        var pill = UIBuilder.Panel(counter, "CountPill", Resources.LoadRequiredSprite(CountPillSprite));
-        pill.type = ImageType.Sliced;
-        pill.raycastTarget = false;
-        UiKit.Centre(pill.rectTransform, Vector2.Zero, new Vector2(150, 84));
-        view.purchaseCountText = Label(pill.rectTransform, "PurchaseCount", 40, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 20, bold: true);
-        view.purchaseCountText.rectTransform.offsetMin = new Vector2(10, 6);
-        view.purchaseCountText.rectTransform.offsetMax = new Vector2(-10, -4);
+        view.purchaseCountText = CountButtons.Row(panel, 414, 30, view.gameObject, "PurchaseCount");
 
         var price = UIBuilder.Panel(panel, "PriceLine", Resources.LoadRequiredSprite(PricePillSprite));
         price.type = ImageType.Sliced;
@@ -137,16 +125,5 @@ public static class ShopCountPopupBuilder
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         if (bold) label.fontStyle = FontStyle.Bold;
         return label;
-    }
-
-    /// <summary>A count button: a tap sends one step to the panel's handler, a hold a growing stream of them.</summary>
-    private static void CountButton(RectTransform parent, string name, string sprite, float x, MivoShopPurchaseCountPanel view, string handler)
-    {
-        var image = UIBuilder.Panel(parent, name, Resources.LoadRequiredSprite(sprite));
-        image.preserveAspect = true;
-        UiKit.Centre(image.rectTransform, new Vector2(x, 0), new Vector2(84, 84));
-        var repeat = image.gameObject.AddComponent<RepeatButton>();
-        repeat.target = view.gameObject;
-        repeat.fuctionName = handler;
     }
 }

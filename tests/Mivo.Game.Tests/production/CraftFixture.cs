@@ -1,5 +1,4 @@
 using Mivo.Engine;
-using Mivo.Engine.UI;
 using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 
@@ -34,7 +33,8 @@ internal sealed class CraftFixture : IDisposable
         ServerContent.Load("items", "recipe", "mivo_level", "objects", "mivo_object_maps", "mivo_object_durability");
         mivo_map.TmpMivoMapData();
         PrologueScene.Build();
-        WorkbenchPopups.Install(Popups);
+        PopupSlots.Install(Popups, POPUP_TYPE.CAT_MAKING_LIST_POPUP, CraftPopupsBuilder.List);
+        PopupSlots.Install(Popups, POPUP_TYPE.CAT_MAKING_POPUP, CraftPopupsBuilder.Making);
         GameDataManager.Instance.SetUserData(new users());
         Gold(10_000);
         Owns("[]");

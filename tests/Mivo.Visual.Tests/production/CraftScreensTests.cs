@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.Raylib;
-using Mivo.Engine.UI;
 using Mivo.Testing;
 using Mivo.Visual.Tests.shell;
 
@@ -40,7 +39,8 @@ public class CraftScreensTests : IDisposable
     private static MivoPopupCanvas Scene(RaylibHost host, int language, uint level)
     {
         var popups = PopupScreensTests.MainScene(host, language);
-        WorkbenchPopups.Install(popups);
+        PopupSlots.Install(popups, POPUP_TYPE.CAT_MAKING_LIST_POPUP, CraftPopupsBuilder.List);
+        PopupSlots.Install(popups, POPUP_TYPE.CAT_MAKING_POPUP, CraftPopupsBuilder.Making);
         GameDataManager.Instance.GetEmptyGameDataWithType(GameDataManager.DATA_TYPE.MIVO_SPOT);
         ServerContent.Load("items", "recipe", "mivo_level", "objects", "mivo_object_durability");
         GameDataManager.Instance.GetUserData()!.SetUInt("gold", 5_000);
