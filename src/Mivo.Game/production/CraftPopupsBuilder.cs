@@ -4,7 +4,6 @@ using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
 using Mivo.Game.Shell;
-using Mivo.Game.Shop;
 using Mivo.Platform;
 using static Mivo.Game.Production.ProductionPopupsBuilder;
 

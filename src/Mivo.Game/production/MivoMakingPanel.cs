@@ -83,7 +83,8 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
     private uint ProductId => curSelectedRecipeData?.itemData?.GetItemID() ?? 0;
 
     /// <summary>The crafting list under the popup, found on the popup canvas when the builder did not link it.</summary>
-    private MivoCraftingListPanel? ListPanel => craftListPanel ??= Popups?.GetPanel<MivoCraftingListPanel>(POPUP_TYPE.CAT_MAKING_LIST_POPUP);
+    private MivoCraftingListPanel? ListPanel
+        => craftListPanel.IsAlive() ? craftListPanel : craftListPanel = Popups?.GetPanel<MivoCraftingListPanel>(POPUP_TYPE.CAT_MAKING_LIST_POPUP);
 
     /// <summary>What the guided steps say instead of moving the count or closing; none when they may.</summary>
     private string? GuideLock => (Step, RecipeId) switch
@@ -94,11 +95,7 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
     };
 
     /// <summary>The show hands in the crafting list's record of the recipe.</summary>
-    public void Receive(object?[] args)
-    {
-        _ = ListPanel;
-        SetRecipeListUI(args is [CraftData craft, ..] ? craft : null);
-    }
+    public void Receive(object?[] args) => SetRecipeListUI(args is [CraftData craft, ..] ? craft : null);
 
     protected override void OnDisable()
     {
@@ -106,12 +103,14 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
         SupplyPanels.StopPulse(countCraftButton?.transform);
     }
 
+    /// <summary>Shows a recipe: the count at 1 (0 when none can be made now), the product, its materials for one unit, the buttons of its kind.</summary>
     public void SetRecipeListUI(CraftData? craft)
     {
         if (craft?.recipeData is not { } r) return;
         craftTryCount = 0;
         SetCountText();
         curSelectedRecipeData = null;
+        curNeedMaterials = new List<RecipeMaterialInfo>();
         craftToyButtonLayer?.SetActive(false);
         craftMaterialtButtonLayer?.SetActive(false);
         SupplyPanels.StopPulse(craftButton?.transform);
