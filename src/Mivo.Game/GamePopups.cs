@@ -31,6 +31,8 @@ public static class GamePopups
             [POPUP_TYPE.FISHING_POPUP] = FishingPopupBuilder.Build,
             [POPUP_TYPE.CAT_COOK_LIST_POPUP] = CookPopupsBuilder.List,
             [POPUP_TYPE.CAT_COOK_POPUP] = CookPopupsBuilder.Cook,
+            [POPUP_TYPE.CAT_MAKING_LIST_POPUP] = CraftPopupsBuilder.List,
+            [POPUP_TYPE.CAT_MAKING_POPUP] = CraftPopupsBuilder.Making,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
         };

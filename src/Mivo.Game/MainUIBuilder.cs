@@ -79,7 +79,7 @@ public static class MainUIBuilder
         {
             ("CatInfoButton", "Icon_CatList", MivoCatListPanel.OnClickCatListButton),
             ("CookingButton", "Icon_Cook", MivoCookListPanel.OnClickOpenCookListButton),
-            ("MakeToolButton", "Icon_Craft", menu.OnCraftButton),
+            ("MakeToolButton", "Icon_Craft", MivoCraftingListPanel.OnClickOpenCraftListButton),
             ("AlbumButton", "Icon_Album", menu.OnCardList),
         };
         var icons = new List<MainMenuIconObject>();

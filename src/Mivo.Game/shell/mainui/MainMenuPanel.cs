@@ -204,7 +204,6 @@ public class MainMenuPanel : Behaviour, IMainMenuPanel
 
     private const int ShopCardTab = 4;
 
-    public void OnCraftButton() => MivoCanvas.GetPopupCanvas()?.OnCraftListPopupShow(false);
     public void OnPostBoxButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.MAIL_BOX_POPUP);
     public void OnAttendanceButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
     public void OnAchievementButton()
