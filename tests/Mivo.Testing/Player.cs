@@ -88,6 +88,13 @@ public sealed partial class Player(HeadlessHost host)
     public void PressPictureNear(string picture, Vector2 point)
         => PressSeen(Pictures(picture).OrderBy(s => Vector2.Distance(s.Center, point)).FirstOrDefault(), $"picture {picture} near ({point.X:0},{point.Y:0})");
 
+    /// <summary>Presses, of the visible texts <paramref name="text"/>, the one nearest <paramref name="point"/> (a label a list repeats row by row).</summary>
+    public void PressNear(string text, Vector2 point)
+        => PressSeen(Texts(text).OrderBy(s => Vector2.Distance(s.Center, point)).FirstOrDefault(), $"text \"{text}\" near ({point.X:0},{point.Y:0})");
+
+    /// <summary>A finger laid on <paramref name="from"/> and drawn to <paramref name="to"/> (a scroll), in the coordinates <see cref="Look"/> gives.</summary>
+    public void Drag(Vector2 from, Vector2 to) => _finger.Drag(from, to, 10);
+
     /// <summary>The name of the guard the popup canvas lays over the screen while it shows, until its fade has ended.</summary>
     public const string WaitGuard = "TouchGuard";
 

@@ -343,6 +343,7 @@ public class JourneyTests(ITestOutputHelper output)
             caught = Fishing(journey);
             Shopping(journey);
             Cooking(journey);
+            Crafting(journey);
 
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
@@ -521,6 +522,137 @@ public class JourneyTests(ITestOutputHelper output)
         journey.Settle();
         journey.Until(() => p.Pictures("Bowl_" + GrilledSardine).Any(), "the grilled sardine in the bowl");
         Assert.Equal(after.Dishes - 1, Held().Dishes);
+    }
+
+    private const long ScrapMetal = 56, Cotton = 57, IronPlate = 99, Felt = 100, WoodenBoard = 101, FeatherWand = 111;
+
+    /// <summary>
+    /// The workbench's road, as a player takes it: hardware bought in the shop's market, iron plates, felt and a
+    /// wooden board made on the material tab, the workbench levelled up from its list, then a feather wand made on
+    /// the object tab, which stands on its spot of the second map once its success popup closes; last the countertop
+    /// levelled up from the cooking list with the rest of the iron plates.
+    /// </summary>
+    private static void Crafting(Journey journey)
+    {
+        var p = journey.Player;
+        var un = NetworkManager.GetInstance().UserNo;
+        long Has(long item)
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            return Owned(read, un, item);
+        }
+        long Level(uint facility)
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            return read.ReadFacilities(un).Single(f => f.FacilityId == facility).Level;
+        }
+        var (scrap, plates, felt) = (Has(ScrapMetal), Has(IronPlate), Has(Felt));
+
+        // the hardware, bought in the market
+        journey.Until(() => p.CanPressPicture("Icon_Shop"), "the shop button");
+        p.PressPicture("Icon_Shop");
+        journey.Until(() => p.CanPress("Market"), "the shop's tabs");
+        p.Press("Market");
+        foreach (var (item, count) in new[] { (ScrapMetal, 16L), (Cotton, 10L), (Timber, 2L) })
+        {
+            var had = Has(item);
+            journey.Settle();
+            journey.Until(() => p.SeesOnTop("Fish Market"), "the fish market at the top of the market");
+            // the hardware market lies under the fish market: the player scrolls down to it
+            p.Drag(new System.Numerics.Vector2(360, 300), new System.Numerics.Vector2(360, 1000));
+            journey.Until(() => p.SeesOnTop("Hardware Market") && p.Texts("Always on sale").Any(s => p.Covered(s) == null && s.Center.Y < 900), "the hardware market's goods");
+            var always = p.Texts("Always on sale").Where(s => p.Covered(s) == null).OrderBy(s => s.Center.Y).First().Center;
+            p.PressPictureNear("Item_" + item, always + new System.Numerics.Vector2(0, -130) + (item - ScrapMetal) * new System.Numerics.Vector2(160, 0));
+            journey.Until(() => p.CanPressPicture("Shop_CountPlus1"), "the buy-count popup of item " + item);
+            for (var tens = 0; tens < (count - 1) / 10; tens++) p.PressPicture("Shop_CountPlus10");
+            for (var ones = 0; ones < (count - 1) % 10; ones++) p.PressPicture("Shop_CountPlus1");
+            p.Press("Purchase");
+            journey.Until(() => p.SeesOnTop("Buy these?") && p.CanPress("OK"), "the purchase's confirmation");
+            p.Press("OK");
+            journey.Settle();
+            journey.Until(() => p.SeesOnTop("Your purchase is complete.") && p.CanPress("OK"), "the thanks for the purchase");
+            p.Press("OK");
+            Assert.Equal(had + count, Has(item));
+        }
+        journey.Settle();
+        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(660, 1105));
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the shop");
+
+        // materials made at the workbench, each in one making of several
+        void OpenWorkbench()
+        {
+            p.PressPicture("Icon_Menu");
+            journey.Until(() => p.CanPressPicture("Icon_Craft"), "the main menu's crafting button");
+            p.PressPicture("Icon_Craft");
+            journey.Until(() => p.SeesOnTop("Workbench"), "the crafting list");
+        }
+        void Make(string name, int count, string done)
+        {
+            journey.Until(() => p.SeesOnTop(name), "the row of " + name);
+            p.PressNear("Make", p.Texts(name).First(s => p.Covered(s) == null).Center + new System.Numerics.Vector2(350, -30));
+            journey.Until(() => p.SeesOnTop("Crafting") && p.CanPress("Make"), "the making popup of " + name);
+            for (var more = 1; more < count; more++) p.PressPicture("Shop_CountPlus1");
+            p.Press("Make");
+            journey.Until(() => p.SeesOnTop("Making…"), "the making's wait");
+            journey.Pass(4);
+            journey.Until(() => p.SeesOnTop(done) && p.CanPress("OK"), name + " made");
+            p.Press("OK");
+            journey.Settle();
+        }
+        void CloseMaking()
+        {
+            journey.Until(() => p.SeesOnTop("Crafting"), "the making popup after its success");
+            p.PressPictureNear("Button_Close", p.Texts("Crafting").First().Center + new System.Numerics.Vector2(265, 0));
+            journey.Until(() => !p.SeesOnTop("Crafting") && p.SeesOnTop("Workbench"), "the crafting list again");
+        }
+        OpenWorkbench();
+        p.PressPicture("Workbench_TabMaterial");
+        Make("Iron Plate", 8, "Iron Plate");
+        CloseMaking();
+        Make("Felt", 5, "Felt");
+        CloseMaking();
+        Assert.Equal((plates + 8, felt + 5, scrap), (Has(IronPlate), Has(Felt), Has(ScrapMetal)));
+
+        // the workbench levelled up from its list's header, beside its level
+        p.PressNear("Level up", p.Texts("Lv 1/12").First().Center + new System.Numerics.Vector2(380, 0));
+        journey.Until(() => p.SeesOnTop("Level up") && p.Texts("Level up").Count(s => p.Covered(s) == null) == 1, "the workbench's level-up popup");
+        p.Press("Level up");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Level up complete!") && p.CanPress("OK"), "the workbench's level-up");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Lv 2/12"), "the workbench's new level in its list");
+        Assert.Equal(2, Level(104));
+        Make("Wooden Board", 1, "Wooden Board");
+        CloseMaking();
+
+        // an object of the second map: made once, it stands on its spot there
+        p.PressPicture("Workbench_TabObject");
+        Make("Feather Wand", 1, "Feather Wand");
+        journey.Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name && p.CanPressPicture("Icon_Menu") && p.Pictures("Map_2").Any(), "the second map after the making");
+        journey.Until(() => p.Pictures("Mini_111_Whole").Any(), "the feather wand on its spot");
+        Assert.Equal(1, Has(FeatherWand));
+        // the level-up took three felts, the wand two
+        Assert.Equal(felt, Has(Felt));
+
+        // the countertop levelled up from the cooking list with the other iron plates
+        p.PressPicture("Icon_Menu");
+        journey.Until(() => p.CanPressPicture("Icon_Cook"), "the main menu's cooking button");
+        p.PressPicture("Icon_Cook");
+        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Lv 1/10"), "the cooking list");
+        p.PressNear("Level up", p.Texts("Lv 1/10").First().Center + new System.Numerics.Vector2(230, 0));
+        journey.Until(() => p.Texts("Level up").Count(s => p.Covered(s) == null) == 1, "the countertop's level-up popup");
+        p.Press("Level up");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Level up complete!") && p.CanPress("OK"), "the countertop's level-up");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Lv 2/10"), "the countertop's new level in its list");
+        Assert.Equal((2L, plates), (Level(105), Has(IronPlate)));
+        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(646, 1280 - 152));
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the cooking list");
     }
 
     [Fact]
