@@ -94,6 +94,7 @@ public sealed class GameServer : IAsyncDisposable
         var market = MarketService.From(content, random, settings.MarketRefreshSeconds);
         var crafts = CraftService.From(content, mapContent);
         var attendance = AttendanceService.From(content);
+        var missions = new MissionService(PassContent.From(content));
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
@@ -140,11 +141,12 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits),
-                new FeedHandler(maps), new ObjectHandler(maps, visits), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
-                new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay), new UpgradeHandler(upgrades),
-                new FishHandler(fishing), new FriendHandler(new FriendService()), new ShopHandler(market),
-                new CraftHandler(crafts, cooking: true), new CraftHandler(crafts, cooking: false)];
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
+                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
+                new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions),
+                new FishHandler(fishing, missions), new FriendHandler(new FriendService()), new ShopHandler(market, missions),
+                new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
+                new MissionHandler(missions)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

@@ -405,6 +405,8 @@ table("fishing_reward", ["week:i", "fish_type:i", "rank:i", "item_id:i", "item_c
 SALE_ALWAYS = ("2025-01-01 00:00:00", "2035-12-31 23:59:59")
 CHUSEOK = ("2025-09-29 00:00:00", "2025-10-12 23:59:59")
 HALLOWEEN = ("2025-10-24 00:00:00", "2025-11-07 23:59:59")
+# the pass seasons' windows: the season's mivo_pass row and its premium passes on sale share them
+SEASON_1 = ("2025-01-01 00:00:00", "2035-12-31 23:59:59")
 SHOP = [
     (1, "package", "package", 0, "cash", 11000, "account", 1, SALE_ALWAYS, 3,
      [("item", 103, 10), ("item", 101, 20), ("gold", 0, 5000)],
@@ -488,6 +490,15 @@ SHOP = [
      ("Shrimp Bait", "エビのエサ", "새우 미끼", "Umpan Udang"),
      ("Bait for a relaxing day of fishing.", "のんびり釣りの日のためのエサ。",
       "여유로운 낚시를 위한 미끼.", "Umpan untuk hari memancing yang santai.")),
+    # the premium passes of the season: goods id is the pass grade the purchase opens
+    (90, "pass", "pass", 2, "cash", 4900, "none", 0, SEASON_1, 1, [],
+     ("Premium Pass", "プレミアムパス", "프리미엄 패스", "Pass Premium"),
+     ("Opens the second reward grade of this season's pass.", "今シーズンのパスの2つ目の報酬グレードが開きます。",
+      "이번 시즌 패스의 두 번째 보상 등급이 열려요.", "Membuka tingkat hadiah kedua pass musim ini.")),
+    (91, "pass", "pass", 3, "cash", 9900, "none", 0, SEASON_1, 2, [],
+     ("Premium Pass Plus", "プレミアムパス・プラス", "프리미엄 패스 플러스", "Pass Premium Plus"),
+     ("Opens the third reward grade of this season's pass.", "今シーズンのパスの3つ目の報酬グレードが開きます。",
+      "이번 시즌 패스의 세 번째 보상 등급이 열려요.", "Membuka tingkat hadiah ketiga pass musim ini.")),
 ]
 # the two markets' goods always on sale, one of an item each, for gold: (id, market, item, price)
 MARKET_GOODS = [(70, "f_market", 62, 30), (71, "f_market", 63, 30), (72, "f_market", 64, 80),
@@ -503,6 +514,10 @@ for (sid, section, goods, goods_id, currency, price, period, limit, (start, end)
     shop_rows.append([sid, name[0], section, goods, goods_id, currency, price, period, limit, icon, start, end, order])
     text(f"mivo_shop:name:{sid}", name)
     text(f"mivo_shop:product_desc:{sid}", desc)
+    if goods == "pass":
+        text(f"mivo_shop:detail:{sid}", fmt(("Includes: reward grade {g}", "内容：報酬グレード{g}", "구성: 보상 등급 {g}", "Isi: tingkat hadiah {g}"),
+                                            g=str(goods_id)))
+        continue
     parts = []
     for kind, item, count in contents:
         parts.append(amount_text(item, count) if kind == "item" else currency_text(kind, count))
@@ -545,12 +560,15 @@ MISSIONS = [
     (5, "DAILY", "fish_farm", 1, 10, ("Collect gold from the fish farm", "養魚場でゴールドを受け取る", "양어장에서 골드 받기", "Ambil emas dari kolam ikan")),
     (6, "DAILY", "fish_trap", 1, 10, ("Collect fish from the fish trap", "わなから魚を受け取る", "통발에서 물고기 받기", "Ambil ikan dari bubu")),
     (7, "DAILY", "attendance", 1, 10, ("Check in for today", "今日の出席をする", "오늘 출석하기", "Absen hari ini")),
+    (8, "DAILY", "fishing", 3, 20, ("Catch 3 fish", "魚を3匹釣る", "물고기 3마리 낚기", "Tangkap 3 ikan")),
+    (9, "DAILY", "gift_basket", 1, 10, ("Collect the gift basket", "ギフトバスケットを受け取る", "선물 바구니 받기", "Ambil keranjang hadiah")),
     (20, "SEASON", "levelup", 5, 100, ("Level up facilities 5 times", "施設を5回レベルアップする", "시설 5번 레벨 업하기", "Naikkan level fasilitas 5 kali")),
     (21, "SEASON", "photo", 10, 150, ("Collect 10 cat photos", "猫の写真を10枚集める", "고양이 사진 10장 모으기", "Kumpulkan 10 foto kucing")),
     (22, "SEASON", "gift", 20, 150, ("Receive 20 gifts from cats", "猫からプレゼントを20回もらう", "고양이에게 선물 20번 받기", "Terima 20 hadiah dari kucing")),
     (23, "SEASON", "cook", 50, 200, ("Cook 50 dishes", "料理を50回作る", "요리 50번 하기", "Masak 50 hidangan")),
     (24, "SEASON", "fish_trade", 10, 100, ("Trade fish at the fish truck 10 times", "フィッシュトラックで10回交換する",
                                            "생선 트럭에서 10번 교환하기", "Tukar ikan di truk ikan 10 kali")),
+    (25, "SEASON", "shop", 10, 100, ("Buy 10 times in the shops", "ショップで10回買う", "상점에서 10번 구매하기", "Beli 10 kali di toko")),
 ]
 table("mivo_mission", ["id:i", "desc:s", "repeat_type:s", "icon_resource:s", "trigger_type:s", "count:i", "exp:i"],
       [[mid, name[0], rep, f"Sprites/Mivo/Mission/Icon_{trig}", trig, count, exp] for mid, rep, trig, count, exp, name in MISSIONS],
@@ -559,7 +577,7 @@ for mid, _, _, _, _, name in MISSIONS:
     text(f"mivo_mission:mission_name_kor:{mid}", name)
 
 table("mivo_pass", ["id:i", "desc:s", "season:i", "season_image:s", "start_date:s", "end_date:s"],
-      [[1, "season 1", 1, "Sprites/Mivo/Pass/Season_1", "2025-01-01 00:00:00", "2035-12-31 23:59:59"]], "id")
+      [[1, "season 1", 1, "Sprites/Mivo/Pass/Season_1", *SEASON_1]], "id")
 text("mivo_pass:title_main:1", ("Season 1: Sunny Days", "シーズン1：ひだまりの日々", "시즌 1: 햇살 가득한 날들", "Musim 1: Hari-hari Cerah"))
 text("mivo_pass:title_sub:1", ("Finish missions to fill the pass and collect rewards!", "ミッションをクリアしてパスをため、報酬を受け取ろう！",
                                "미션을 완료해 패스를 채우고 보상을 받아요!", "Selesaikan misi untuk mengisi pass dan kumpulkan hadiahnya!"))

@@ -14,7 +14,7 @@ namespace Mivo.Server.Api;
 /// open map and rs 2 in the second of the last coin or the next; op 4 with rs 1 for a cat not gained, rs 2 for a cat
 /// on no open map and rs 3 before its gift time (or, without "id", when no gift is due).
 /// </summary>
-internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits) : IApiHandler
+internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, MissionService missions) : IApiHandler
 {
     public const int OpStepReward = 1, OpTouchCoin = 3, OpGift = 4;
 
@@ -33,11 +33,11 @@ internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits) : I
         switch (r.Op)
         {
             case OpTouchCoin:
-                Answer(r, visits.Coin(r.Tx, r.Player, r.Now));
+                Answer(r, visits.Coin(r.Tx, r.Player, r.Now), MissionTriggers.Touch);
                 return;
             case OpGift:
                 var cat = r.Form.Optional("id", 20) is { } id ? FormFields.ParseLong("id", id, 1, uint.MaxValue) : (long?)null;
-                Answer(r, visits.Gift(r.Tx, r.Player, cat, r.Now));
+                Answer(r, visits.Gift(r.Tx, r.Player, cat, r.Now), MissionTriggers.Gift);
                 return;
         }
 
@@ -46,9 +46,11 @@ internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits) : I
         if (grant != null) RewardRows.Add(r, row, grant.Item, grant.Reward.Count, grant.Reward.Gold, grant.Gold);
     }
 
-    private static void Answer(ApiRequest r, VisitRewards.Grant grant)
+    private void Answer(ApiRequest r, VisitRewards.Grant grant, string trigger)
     {
         var row = r.Reply.AddRow(r.Op, grant.Rs);
-        if (grant.Rs == 0) RewardRows.Add(r, row, grant.Item, grant.ItemAmount, grant.Gold, grant.GoldAfter);
+        if (grant.Rs != 0) return;
+        RewardRows.Add(r, row, grant.Item, grant.ItemAmount, grant.Gold, grant.GoldAfter);
+        MissionRows.Count(r, missions, trigger);
     }
 }

@@ -14,7 +14,7 @@ namespace Mivo.Server.Api;
 /// (the spot that keeps its level, then the second look's own spot when it is one). A refusal is the bare row and changes
 /// nothing.
 /// </summary>
-internal sealed class CraftHandler(CraftService crafts, bool cooking) : IApiHandler
+internal sealed class CraftHandler(CraftService crafts, bool cooking, MissionService missions) : IApiHandler
 {
     public const int OpMake = 1;
 
@@ -36,5 +36,6 @@ internal sealed class CraftHandler(CraftService crafts, bool cooking) : IApiHand
         foreach (var paid in PushedRows.UserChanges(r.Player, made.After!)) r.Reply.Push(paid);
         foreach (var item in made.Items) r.Reply.Push(PushedRows.Item(item));
         if (made.Spots.Count > 0) r.Reply.Push(PushedRows.Objects(made.Spots, made.Visits, null, null));
+        MissionRows.Count(r, missions, cooking ? MissionTriggers.Cook : MissionTriggers.Craft, rep);
     }
 }

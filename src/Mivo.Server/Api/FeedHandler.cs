@@ -9,7 +9,7 @@ namespace Mivo.Server.Api;
 /// with a near "object_tick", and the food's "item" 101; an automatic fill that earned thank-you coins adds "rew"
 /// {"gold"} to its row and the "user" gold row. A list that is not strictly ids is PARAM_ERR.
 /// </summary>
-internal sealed class FeedHandler(MapService maps) : IApiHandler
+internal sealed class FeedHandler(MapService maps, MissionService missions) : IApiHandler
 {
     public const int OpFeed = 1;
 
@@ -37,5 +37,6 @@ internal sealed class FeedHandler(MapService maps) : IApiHandler
         if (outcome.Rs != 0) return;
         MapRows.Push(r, outcome, bowls);
         if (outcome.Gold > 0) RewardRows.Add(r, row, null, 0, outcome.Gold, outcome.GoldAfter);
+        MissionRows.Count(r, missions, MissionTriggers.Feed, bowls.Count);
     }
 }

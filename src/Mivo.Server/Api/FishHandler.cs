@@ -17,7 +17,7 @@ namespace Mivo.Server.Api;
 /// Op 4, "fish" (an item id): this week's ranking of that fish, "list" [{rank, nick, len, uno}] of the top three,
 /// "me" {"len"} when the player caught it this week, and "week" of the fishing_reward table.
 /// </summary>
-internal sealed class FishHandler(FishingService fishing) : IApiHandler
+internal sealed class FishHandler(FishingService fishing, MissionService missions) : IApiHandler
 {
     public const int OpBaits = 1, OpCast = 2, OpCatch = 3, OpRanking = 4;
 
@@ -59,6 +59,7 @@ internal sealed class FishHandler(FishingService fishing) : IApiHandler
                 answer["rew"] = new JsonObject { ["item"] = RewardRows.Items([(fish.FishId, fish.Amount)]) };
                 answer["len"] = fish.Length;
                 r.Reply.Push(PushedRows.Item(item));
+                MissionRows.Count(r, missions, MissionTriggers.Fishing);
                 return;
             case OpRanking:
                 var ranking = fishing.Rank(r.Tx, r.Player, r.Form.RequiredLong("fish", 1, uint.MaxValue), r.Now);

@@ -8,20 +8,32 @@ namespace Mivo.Server.Api;
 /// "iap" op 5, no fields of its own: one row with "limit" (the time-limited products the player may still
 /// buy, shop id in decimal → sale end in server seconds) and "first" (1 while the player has never bought).
 /// "iap" op 6, no fields: one row with "subs", the player's stored subscriptions that still have days to give.
+/// "iap" op 20, the store's grant of a purchase: "prod" (a mivo_shop id, decimal digits) and "pid" (the store's purchase
+/// id, 8 to 64 of A-Z, a-z, 0-9 and '-'; anything else is PARAM_ERR). One "iap" op 20 row with "rs" (see
+/// <see cref="IapService.GrantPurchase"/>: 1 not on sale or not paid in cash, 2 a pass grade that is not the next,
+/// 3 the purchase id was granted before, granting nothing again, 4 no season open, 5 a product kind not granted yet)
+/// and on 0 "prod" and "pid"; after it the pass as a "mission" op 1 row and the missions the purchase moved ("mission" 102).
 /// Other ops of the shop's bookkeeping are not served yet: PARAM_ERR.
 /// </summary>
-internal sealed class IapHandler(IapService iap) : IApiHandler
+internal sealed class IapHandler(IapService iap, MissionService missions) : IApiHandler
 {
     public const int OpOffers = 5;
     public const int OpSubscriptions = 6;
+    public const int OpGrant = 20;
+    public const int MinPidLength = 8, MaxPidLength = 64;
 
     public string Name => ApiName.Iap;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => false;
+    public bool Writes(int op) => op == OpGrant;
 
     public void Handle(ApiRequest r)
     {
+        if (r.Op == OpGrant)
+        {
+            Grant(r);
+            return;
+        }
         if (r.Op == OpSubscriptions)
         {
             var subs = new JsonArray();
@@ -37,5 +49,22 @@ internal sealed class IapHandler(IapService iap) : IApiHandler
         foreach (var (id, end) in limit) offers[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = end;
         row["limit"] = offers;
         row["first"] = first ? 1 : 0;
+    }
+
+    private void Grant(ApiRequest r)
+    {
+        var prodText = r.Form.Required("prod", 10);
+        if (!prodText.All(char.IsAsciiDigit)) throw new ParamException("prod", "is not decimal digits.");
+        var prod = FormFields.ParseLong("prod", prodText, 1, uint.MaxValue);
+        var pid = r.Form.Required("pid", MaxPidLength);
+        if (pid.Length < MinPidLength || !pid.All(ch => char.IsAsciiLetterOrDigit(ch) || ch == '-'))
+            throw new ParamException("pid", $"is not {MinPidLength} to {MaxPidLength} letters, digits and dashes.");
+        var granted = iap.GrantPurchase(r.Tx, r.Player.Un, prod, pid, missions, r.Now);
+        var row = r.Reply.AddRow(OpGrant, granted.Rs);
+        if (granted.Rs != 0) return;
+        row["prod"] = prod;
+        row["pid"] = pid;
+        r.Reply.Push(MissionRows.State(granted.Pass!));
+        MissionRows.Count(r, missions, MissionTriggers.Shop);
     }
 }

@@ -16,7 +16,7 @@ namespace Mivo.Server.Api;
 /// basket is empty; see <see cref="ProductionService.Collect"/>) and on 0 "rew" {"item": [{id, amount}]}, each gift's
 /// "item" 101 row and the basket, emptied now, as "plant" 101.
 /// </summary>
-internal sealed class ObjectHandler(MapService maps, VisitRewards visits) : IApiHandler
+internal sealed class ObjectHandler(MapService maps, VisitRewards visits, MissionService missions) : IApiHandler
 {
     public const int OpUpdate = 1, OpGiftCollect = 2, OpGiftList = 3, OpSuddenReward = 4;
 
@@ -55,6 +55,7 @@ internal sealed class ObjectHandler(MapService maps, VisitRewards visits) : IApi
         else row["rew"] = new JsonObject { ["item"] = RewardRows.Items(basket.Held) };
         foreach (var item in basket.Granted) r.Reply.Push(PushedRows.Item(item));
         r.Reply.Push(PushedRows.Plant(basket.Facility!, GainState.None));
+        if (r.Op == OpGiftCollect) MissionRows.Count(r, missions, MissionTriggers.GiftBasket);
     }
 
     private void SuddenReward(ApiRequest r)
@@ -73,5 +74,6 @@ internal sealed class ObjectHandler(MapService maps, VisitRewards visits) : IApi
         if (grant.Memory is var (memory, point)) rew["memory"] = new JsonArray(new JsonArray(memory, point));
         if (grant.Memory is (_, > 0)) r.Reply.Push(PushedRows.User(PushedRows.UserPoint, grant.PointAfter));
         if (grant.Cat is { } cat) r.Reply.Push(PushedRows.Cats([cat]));
+        if (grant.Memory != null) MissionRows.Count(r, missions, MissionTriggers.Photo);
     }
 }

@@ -19,7 +19,7 @@ namespace Mivo.Server.Api;
 /// 3 not ready), "rew" {"catnip"}, the catnip's "user" row and the farm as "plant" 101 ("lvl", "full" the next ready time).
 /// Ops 1, 3 and 4 of 101 to 103 answer rs 1 for a player without that facility's row. An id the op does not take is PARAM_ERR.
 /// </summary>
-internal sealed class PlantHandler(ProductionService production, CatnipFarm catnip, int advertsPerDay) : IApiHandler
+internal sealed class PlantHandler(ProductionService production, CatnipFarm catnip, int advertsPerDay, MissionService missions) : IApiHandler
 {
     public const int OpCollect = 1, OpCatnipState = 2, OpState = 3, OpBoost = 4;
 
@@ -39,7 +39,9 @@ internal sealed class PlantHandler(ProductionService production, CatnipFarm catn
                 Answer(r, OpState, id, production.State(r.Tx, r.Player.Un, id, r.Now));
                 return;
             case OpCollect when Takes(FacilityId.FishFarm, FacilityId.FishTrap):
-                Answer(r, OpCollect, id, production.Collect(r.Tx, r.Player, id, r.Now));
+                var collected = production.Collect(r.Tx, r.Player, id, r.Now);
+                Answer(r, OpCollect, id, collected);
+                if (collected.Rs == 0) MissionRows.Count(r, missions, id == FacilityId.FishFarm ? MissionTriggers.FishFarm : MissionTriggers.FishTrap);
                 return;
             case OpBoost when Takes(FacilityId.FishFarm, FacilityId.FishTrap, FacilityId.GiftBasket):
                 var advert = r.Form.Optional("ad", 1) switch

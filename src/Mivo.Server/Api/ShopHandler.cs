@@ -20,7 +20,7 @@ namespace Mivo.Server.Api;
 /// 3 not on sale or not in the list); on 0, for an offer, "prod" and "stock" (what is left), with the "user" row of the
 /// price and the "item" row of the goods.
 /// </summary>
-internal sealed class ShopHandler(MarketService markets) : IApiHandler
+internal sealed class ShopHandler(MarketService markets, MissionService missions) : IApiHandler
 {
     public const int OpBuy = 1, OpLists = 2, OpRenew = 3;
 
@@ -63,6 +63,7 @@ internal sealed class ShopHandler(MarketService markets) : IApiHandler
                 }
                 foreach (var paid in PushedRows.UserChanges(r.Player, bought.After!)) r.Reply.Push(paid);
                 r.Reply.Push(PushedRows.Item(bought.Granted!));
+                MissionRows.Count(r, missions, MissionTriggers.Shop);
                 return;
             default:
                 throw r.BadOp();

@@ -11,7 +11,7 @@ namespace Mivo.Server.Api;
 /// "user" rows of the gold and catnip paid, the "item" 101 rows of what was used, the facility as "plant" 101 (101 to
 /// 103) or the object's spot (and the look asked for, when it is a second look) as "object" 101.
 /// </summary>
-internal sealed class UpgradeHandler(UpgradeService upgrades) : IApiHandler
+internal sealed class UpgradeHandler(UpgradeService upgrades, MissionService missions) : IApiHandler
 {
     public const int OpUpgrade = 1, OpTicketRepair = 2;
 
@@ -35,5 +35,7 @@ internal sealed class UpgradeHandler(UpgradeService upgrades) : IApiHandler
         if (outcome.Facility is { FacilityId: FacilityId.FishFarm or FacilityId.FishTrap or FacilityId.GiftBasket } facility)
             r.Reply.Push(PushedRows.Plant(facility, outcome.State));
         if (outcome.Spots.Count > 0) r.Reply.Push(PushedRows.Objects(outcome.Spots, outcome.Visits, null, null));
+        // a facility's level rose (an object's op 1 may be a repair)
+        if (r.Op == OpUpgrade && outcome.Facility != null) MissionRows.Count(r, missions, MissionTriggers.LevelUp);
     }
 }

@@ -13,7 +13,7 @@ namespace Mivo.Server.Content;
 internal static class ContentRules
 {
     private static readonly string[] ItemKinds = ["FOOD", "TOY", "T_MATERIAL", "S_MATERIAL", "F_MATERIAL", "M_MATERIAL", "SKIN", "THEME", "BOX"];
-    private static readonly string[] ShopSections = ["dia", "f_market", "h_market", "timesale", "event", "package", "pointshop", "pointshop_normal"];
+    private static readonly string[] ShopSections = ["dia", "f_market", "h_market", "timesale", "event", "package", "pointshop", "pointshop_normal", "pass"];
     private static readonly string[] Currencies = ["cash", "dia", "gold", "point"];
     private static readonly string[] PurchaseLimits = ["account", "weekly", "daily", "subscribe", "none"];
     private static readonly string[] LevelKinds = ["GOLD", "FISH", "GIFT", "TOY", "FOOD"];
@@ -263,7 +263,11 @@ internal static class ContentRules
                 case "package" or "dia":
                     if (packages != null && !packages.Contains(product)) throw c.Fail("mivo_shop", r, "goods_type", $"product {product} has no rows in mivo_package.");
                     break;
-                default: throw c.Fail("mivo_shop", r, "goods_type", $"\"{shop.Rows[r][goods]}\" is not item, package or dia.");
+                // a premium pass: its goods id is the pass grade it opens
+                case "pass":
+                    if ((long)shop.Rows[r][goodsId] is not (2 or 3)) throw c.Fail("mivo_shop", r, "goods_id", $"a pass opens grade 2 or 3, not {shop.Rows[r][goodsId]}.");
+                    break;
+                default: throw c.Fail("mivo_shop", r, "goods_type", $"\"{shop.Rows[r][goods]}\" is not item, package, dia or pass.");
             }
         }
     }

@@ -5,7 +5,7 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
-internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, FishingService fishing, int newPlayerStep = 0)
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, FishingService fishing, MissionService missions, int newPlayerStep = 0)
 {
     private readonly NewPlayerSetup _setup = new(content);
 
@@ -58,7 +58,8 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         var token = sessions.Start(tx, player.Un, now);
         meetings.MakeReady(tx, player, now);
         var baits = fishing.FreeBaits(tx, player, now);
-        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production));
+        missions.Count(tx, player.Un, MissionTriggers.Attendance, 1, now);
+        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production, missions, now));
     }
 
     private static int Refusal(AccountRecord account) => account.State switch

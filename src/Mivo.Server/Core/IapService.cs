@@ -13,9 +13,23 @@ internal sealed class IapService
 {
     public const string ShopTable = "mivo_shop";
 
-    private readonly IReadOnlyList<TimeSale> _sales;
+    // "iap" op 20 rs
+    public const int NotOnSale = 1, NotNextGrade = 2, GrantedBefore = 3, SeasonOver = 4, NotServed = 5;
 
-    private IapService(IReadOnlyList<TimeSale> sales) => _sales = sales;
+    private readonly IReadOnlyList<TimeSale> _sales;
+    private readonly Dictionary<long, Product> _products;
+
+    private IapService(IReadOnlyList<TimeSale> sales, Dictionary<long, Product> products)
+    {
+        _sales = sales;
+        _products = products;
+    }
+
+    /// <summary>A shop product as the store's grant reads it: what it gives (goods type and id), its price kind and its sale window.</summary>
+    private sealed record Product(long Id, string GoodsType, long GoodsId, string PriceType, long Start, long End);
+
+    /// <summary>What a grant did: its rs and, for a pass, the pass after it.</summary>
+    public sealed record Grant(int Rs, PlayerPass? Pass = null);
 
     /// <summary>Reads the time sales of the shop table; a sale date that is not a date stops the start.</summary>
     public static IapService From(ContentCatalog catalog)
@@ -23,20 +37,24 @@ internal sealed class IapService
         var shop = catalog.Find(ShopTable) ?? throw ContentException.In(ShopTable + ".json", "the table is missing; the server's rules need it.");
         int[] c = [.. new[] { "id", "purchase_limit" }.Select(n => shop.RequiredColumn(n, ColumnType.UInt))];
         int[] t = [.. new[] { "product_type", "purchase_type", "sale_start_date", "sale_end_date" }.Select(n => shop.RequiredColumn(n, ColumnType.Text))];
+        int[] g = [.. new[] { "goods_type", "price_typeColumn1" }.Select(n => shop.RequiredColumn(n, ColumnType.Text))];
+        var goodsId = shop.RequiredColumn("goods_id", ColumnType.UInt);
+        var products = shop.Rows.Select(r => new Product((long)r[c[0]], (string)r[g[0]], (long)r[goodsId], (string)r[g[1]],
+            Date(shop, (long)r[c[0]], (string)r[t[2]]), Date(shop, (long)r[c[0]], (string)r[t[3]]))).ToDictionary(p => p.Id);
         var sales = new List<TimeSale>();
         foreach (var row in shop.Rows.Where(r => (string)r[t[0]] == "timesale"))
         {
             var id = (long)row[c[0]];
             sales.Add(new TimeSale(id, Date(shop, id, (string)row[t[2]]), Date(shop, id, (string)row[t[3]]), (string)row[t[1]], (long)row[c[1]]));
         }
-        return new IapService(sales);
+        return new IapService(sales, products);
     }
 
-    /// <summary>A sale date of the shop table in server seconds (UTC); one that is not a date stops the start.</summary>
+    /// <summary>A date of a table (the shop's sale dates, the pass seasons) in server seconds (UTC); one that is not a date stops the start.</summary>
     internal static long Date(ContentTable shop, long id, string text)
         => DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var d)
             ? new DateTimeOffset(d, TimeSpan.Zero).ToUnixTimeSeconds()
-            : throw ContentException.In(shop.FileName, $"product {id}: the sale date \"{text}\" is not a date-time (yyyy-MM-dd HH:mm:ss).");
+            : throw ContentException.In(shop.FileName, $"row {id}: the date \"{text}\" is not a date-time (yyyy-MM-dd HH:mm:ss).");
 
     /// <summary>The open time sales the player has not bought up (shop id → sale end), and whether no purchase was ever made.</summary>
     public (SortedDictionary<long, long> Limit, bool First) Offers(IStoreTransaction tx, long un, long now)
@@ -50,6 +68,26 @@ internal sealed class IapService
             limit[sale.ShopId] = sale.End;
         }
         return (limit, bought.Count == 0);
+    }
+
+    /// <summary>
+    /// "iap" op 20, the store's grant of a purchase: the product must be on sale now (its sale window on the server's
+    /// clock) and paid in cash, and a purchase id is granted once per player. A pass product opens its grade (the goods
+    /// id) when that is the next one, within the season. Refused, writing nothing, with <see cref="NotOnSale"/>,
+    /// <see cref="GrantedBefore"/>, <see cref="NotNextGrade"/>, <see cref="SeasonOver"/> when no season is open, and
+    /// <see cref="NotServed"/> for a product kind this grant does not give yet.
+    /// </summary>
+    public Grant GrantPurchase(IStoreTransaction tx, long un, long productId, string pid, MissionService missions, long now)
+    {
+        if (!_products.TryGetValue(productId, out var product) || now < product.Start || now >= product.End || product.PriceType != "cash")
+            return new Grant(NotOnSale);
+        if (tx.HasStoreGrant(un, pid)) return new Grant(GrantedBefore);
+        if (product.GoodsType != "pass") return new Grant(NotServed);
+        var opened = missions.OpenGrade(tx, un, product.GoodsId, now);
+        if (opened.Rs != 0) return new Grant(opened.Rs == MissionService.NoSeason ? SeasonOver : NotNextGrade);
+        tx.AddStoreGrant(un, pid, productId, now);
+        tx.AddPurchase(un, productId, now);
+        return new Grant(0, opened.Pass);
     }
 
     /// <summary>The subscriptions with days left to give, each with whether today's share is due.</summary>

@@ -23,16 +23,17 @@ internal sealed record PlayerState(
 {
     public PlayerFacility? Facility(long id) => Facilities.FirstOrDefault(f => f.FacilityId == id);
 
-    public static PlayerState Load(IStoreTransaction tx, PlayerRecord player, GameContent content, ProductionService production)
+    public static PlayerState Load(IStoreTransaction tx, PlayerRecord player, GameContent content, ProductionService production, MissionService pass, long now)
     {
         var un = player.Un;
         // the farm and the basket are told with their full time as their boosters bring it, as the object update tells it
         var facilities = tx.ReadFacilities(un).Select(production.Told).ToList();
-        var pass = tx.ReadPass(un);
-        var missions = tx.ReadMissions(un);
+        // what was stored, as the current season and day see it: progress of an earlier one raises no alarm
+        var storedPass = tx.ReadPass(un) == null ? null : pass.Pass(tx, un, now);
+        var missions = tx.ReadMissions(un).Count == 0 ? [] : pass.Missions(tx, un, now);
         return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadStoryCats(un), tx.ReadCards(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,
             production.TrapState(facilities, tx.ReadStock(un)),
-            pass == null ? null : HasPassReward(pass),
+            storedPass == null ? null : HasPassReward(storedPass),
             missions.Count == 0 ? null : MissionAlarmOf(missions, content),
             tx.ReadPurchases(un).Count == 0);
     }

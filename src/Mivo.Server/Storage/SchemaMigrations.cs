@@ -241,6 +241,17 @@ internal static class SchemaMigrations
             PRIMARY KEY (un, market, offer_id),
             FOREIGN KEY (un, market) REFERENCES player_markets(un, market)) WITHOUT ROWID;
         """,
+        // the period a mission's progress belongs to (the server day of a daily mission, the season of a season one),
+        // and the store purchases granted, each purchase id once per player
+        """
+        ALTER TABLE player_missions ADD COLUMN period INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE player_store_grants (
+            un INTEGER NOT NULL REFERENCES players(un),
+            pid TEXT NOT NULL,
+            shop_id INTEGER NOT NULL,
+            granted_at INTEGER NOT NULL,
+            PRIMARY KEY (un, pid)) WITHOUT ROWID;
+        """,
     ];
 
     public static int Latest => Steps.Length;

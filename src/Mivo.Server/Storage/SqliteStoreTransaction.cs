@@ -189,12 +189,13 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     }
 
     public IReadOnlyList<PlayerMission> ReadMissions(long un) => Query(
-        "SELECT mission_id, state, cur FROM player_missions WHERE un = $p0 ORDER BY mission_id",
-        r => new PlayerMission(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2)), un);
+        "SELECT mission_id, state, cur, period FROM player_missions WHERE un = $p0 ORDER BY mission_id",
+        r => new PlayerMission(r.GetInt64(0), r.GetInt32(1), r.GetInt64(2), r.GetInt64(3)), un);
 
     public void WriteMission(long un, PlayerMission m) => Execute(
-        "INSERT INTO player_missions (un, mission_id, state, cur) VALUES ($p0, $p1, $p2, $p3) " +
-        "ON CONFLICT (un, mission_id) DO UPDATE SET state = excluded.state, cur = excluded.cur", un, m.MissionId, m.State, m.Cur);
+        "INSERT INTO player_missions (un, mission_id, state, cur, period) VALUES ($p0, $p1, $p2, $p3, $p4) " +
+        "ON CONFLICT (un, mission_id) DO UPDATE SET state = excluded.state, cur = excluded.cur, period = excluded.period",
+        un, m.MissionId, m.State, m.Cur, m.Period);
 
     public PlayerPass? ReadPass(long un) => QueryFirst(
         "SELECT season, exp, level, step, rewarded FROM player_pass WHERE un = $p0",
@@ -225,6 +226,16 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void AddPurchase(long un, long shopId, long now) => Execute(
         "INSERT INTO player_purchases (un, shop_id, count, last_at) VALUES ($p0, $p1, 1, $p2) " +
         "ON CONFLICT (un, shop_id) DO UPDATE SET count = count + 1, last_at = excluded.last_at", un, shopId, now);
+
+    public bool AddStoreGrant(long un, string pid, long shopId, long now)
+    {
+        EnsureWrite();
+        return Command("INSERT INTO player_store_grants (un, pid, shop_id, granted_at) VALUES ($p0, $p1, $p2, $p3) ON CONFLICT DO NOTHING",
+            [un, pid, shopId, now]).ExecuteNonQuery() == 1;
+    }
+
+    public bool HasStoreGrant(long un, string pid)
+        => QueryFirst("SELECT 1 FROM player_store_grants WHERE un = $p0 AND pid = $p1", r => (long?)r.GetInt64(0), un, pid) != null;
 
     public bool HasUsedCoupon(long un, string code) => QueryFirst("SELECT 1 FROM coupon_uses WHERE un = $p0 AND code = $p1", r => (long?)r.GetInt64(0), un, code) != null;
 

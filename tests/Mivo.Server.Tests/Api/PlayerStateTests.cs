@@ -87,6 +87,8 @@ public class PlayerStateTests
     public async Task Each_kind_of_stored_state_reaches_the_char()
     {
         await using var h = await StartAsync();
+        // inside the pass season, whose progress the alarms tell
+        h.Clock.Now = 1_773_144_000;
         var guest = await h.NewGuestAsync();
         var session = await h.PlayAsync(guest);
         var un = long.Parse(session.Un);
@@ -101,7 +103,7 @@ public class PlayerStateTests
             tx.WriteSpotVisit(un, new SpotVisit(101, 3, 2, 1, now + 300, 203001));
             tx.WriteFacility(un, new PlayerFacility(103, 2, now + 999, 0, now + 3600, 1));
             foreach (var fish in tx.ReadStock(un)) tx.WriteStock(un, fish with { Amount = 0 });
-            tx.WriteMission(un, new PlayerMission(1, 2, 3));
+            tx.WriteMission(un, new PlayerMission(1, 2, 3, now / 86400));
             tx.WriteMission(un, new PlayerMission(20, 1, 2));
             tx.WritePass(un, new PlayerPass(1, 250, 2, 1, [1]));
             tx.AddPurchase(un, 3, now);
@@ -146,7 +148,7 @@ public class PlayerStateTests
         var tables = new List<string>();
         while (r.Read()) tables.Add(r.GetString(0));
         Assert.Equal(["player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_fish_casts", "player_items", "player_market_offers", "player_markets",
-            "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots", "player_step_rewards",
+            "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots", "player_step_rewards", "player_store_grants",
             "player_story_cats", "player_subscriptions", "player_values"], tables);
     }
 }

@@ -1,0 +1,52 @@
+using System.Text.Json.Nodes;
+using Mivo.Contract;
+using Mivo.Server.Core;
+using Mivo.Server.Storage;
+
+namespace Mivo.Server.Api;
+
+/// <summary>The season pass's and the missions' rows, and the counting of a served action with its "mission" 102 row.</summary>
+internal static class MissionRows
+{
+    public const int OpState = 1;
+
+    /// <summary>
+    /// "mission" op 1 with rs 0: "season", "donation" (always 0), "step" (the grade owned), "exp", "level" and "rewarded",
+    /// the taken-grades mask of each level from 1 up to the pass's level.
+    /// </summary>
+    public static JsonObject State(PlayerPass pass)
+    {
+        var row = ApiReply.Row(ApiName.Mission, OpState, eResponseCode.OK);
+        row["season"] = pass.Season;
+        row["donation"] = 0;
+        row["step"] = pass.Step;
+        row["exp"] = pass.Exp;
+        row["level"] = pass.Level;
+        row["rewarded"] = Rewarded(pass);
+        return row;
+    }
+
+    public static JsonArray Rewarded(PlayerPass pass) => new([.. MissionService.Rewarded(pass).Select(m => (JsonNode)JsonValue.Create(m))]);
+
+    /// <summary>Counts an action the server served toward the missions of its trigger, and pushes the missions that moved.</summary>
+    public static void Count(ApiRequest r, MissionService missions, string trigger, long amount = 1)
+    {
+        var moved = missions.Count(r.Tx, r.Player.Un, trigger, amount, r.Now);
+        if (moved.Count > 0) r.Reply.Push(PushedRows.Missions(moved));
+    }
+
+    /// <summary>The rows of a claim's grant: "rew" on the answer ("gold", "point", "item" [{id, amount}], "memory" [[id, point]]) and the changed state.</summary>
+    public static void Grant(ApiRequest r, JsonObject row, PassGrant grant, PlayerRecord before)
+    {
+        var rew = new JsonObject();
+        if (grant.Gold > 0) rew["gold"] = grant.Gold;
+        if (grant.Point > 0) rew["point"] = grant.Point;
+        if (grant.Items.Count > 0) rew["item"] = RewardRows.Items(grant.Items);
+        if (grant.Memories.Count > 0) rew["memory"] = new JsonArray([.. grant.Memories.Select(m => (JsonNode)new JsonArray(m.Memory, m.Point))]);
+        row["rew"] = rew;
+        foreach (var user in PushedRows.UserChanges(before, r.Tx.FindPlayer(before.Un)!)) r.Reply.Push(user);
+        foreach (var item in grant.ItemRows) r.Reply.Push(PushedRows.Item(item));
+        var cats = grant.ChangedCats.ToList();
+        if (cats.Count > 0) r.Reply.Push(PushedRows.Cats(cats));
+    }
+}
