@@ -18,18 +18,18 @@ public static class MissionReply
     /// <summary>The text of a refused "mission" request; a code without a text is shown as itself.</summary>
     public static string ErrorText(int rs) => rs switch
     {
-        1 => LocalizeData.GetText("LOCALIZE_509"),
-        2 => LocalizeData.GetText("LOCALIZE_499"),
-        3 => LocalizeData.GetText("LOCALIZE_333"),
-        4 or 8 => LocalizeData.GetText("LOCALIZE_500"),
-        5 => LocalizeData.GetText("LOCALIZE_501"),
-        6 => LocalizeData.GetText("LOCALIZE_502"),
-        7 => LocalizeData.GetText("LOCALIZE_278"),
+        1 => PopupText.Get("LOCALIZE_509"),
+        2 => PopupText.Get("LOCALIZE_499"),
+        3 => PopupText.Get("LOCALIZE_333"),
+        4 or 8 => PopupText.Get("LOCALIZE_500"),
+        5 => PopupText.Get("LOCALIZE_501"),
+        6 => PopupText.Get("LOCALIZE_502"),
+        7 => PopupText.Get("LOCALIZE_278"),
         _ => rs.ToString(CultureInfo.InvariantCulture),
     };
 
     /// <summary>The message of a refused "mission" request; closing it does nothing more.</summary>
-    public static void ShowError(int rs) => Popups?.OnSystemMessagePopupShow(LocalizeData.GetText(ErrorTitle), ErrorText(rs), null);
+    public static void ShowError(int rs) => Popups?.OnSystemMessagePopupShow(PopupText.Get(ErrorTitle), ErrorText(rs), null);
 
     /// <summary>
     /// Each "mission" claim row of a reply: a refusal shows its message; a grant opens the reward popup with the
@@ -51,8 +51,8 @@ public static class MissionReply
             if (!RewardRows.IsRowOf(row, ApiName.Mission, out var rs) || !JsonRead.TryInt(row, "op", out var op) || op != MissionRequest.OpClaim) continue;
             if (rs != 0) ShowError(rs);
             else if (row.TryGetProperty("rew", out _))
-                Popups?.OnRewardPopupShow(LocalizeData.GetText(RewardTitle), LocalizeData.GetText(RewardSubtitle), ApiName.Mission, rows, () => closed());
-            else Popups?.OnSystemMessagePopupShow(LocalizeData.GetText(DoneTitle), LocalizeData.GetText(DoneText), closed);
+                Popups?.OnRewardPopupShow(PopupText.Get(RewardTitle), PopupText.Get(RewardSubtitle), ApiName.Mission, rows, () => closed());
+            else Popups?.OnSystemMessagePopupShow(PopupText.Get(DoneTitle), PopupText.Get(DoneText), closed);
         }
     }
 }
