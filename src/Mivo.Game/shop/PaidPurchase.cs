@@ -1,3 +1,9 @@
+using System.Globalization;
+using Mivo.Contract;
+using Mivo.Game.Core;
+using Mivo.Game.Shell;
+using Mivo.Platform.Store;
+
 namespace Mivo.Game.Shop;
 
 /// <summary>
@@ -9,11 +15,47 @@ public static class PaidPurchase
     /// <summary>The premium pass products: "mivo_shop" rows of this product type, each granting the pass grade of its "goods_id".</summary>
     public const string PassProductType = "pass";
 
+    public const string ErrorTitle = "LOCALIZE_278";
+    public const string ErrorText = "LOCALIZE_333";
+
+    private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
+
     /// <summary>The product's price as the store shows it.</summary>
     public static string PriceText(mivo_shop product) => product.GetMivoShopPrice().ToString("n0", System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Buys <paramref name="product"/>; <paramref name="granted"/> runs once the server has granted it, never when the player cancels or the server refuses.</summary>
+    /// <summary>
+    /// The product's name in the store: its shop text; a pass product without one is named by the season pass and
+    /// the grade it grants.
+    /// </summary>
+    public static string ProductName(mivo_shop product)
+    {
+        var key = "mivo_shop:name:" + product.GetMivoShopID().ToString(CultureInfo.InvariantCulture);
+        if (LocalizeData.HasText(key) || product.GetMivoShopProductType() != PassProductType) return product.GetMivoShopName();
+        return PopupText.Get("POPUP_SEASON_PASS_POPUP") + " " + product.GetMivoShopGoodsID().ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Buys <paramref name="product"/>; <paramref name="granted"/> runs once the server has granted it, never when the
+    /// player cancels or the server refuses. It runs from the reply, before the reply's rows are applied: a caller
+    /// that reads the new state waits 0.1 s or asks the server again.
+    /// </summary>
     public static void Buy(mivo_shop product, Action granted)
     {
+        var texts = new StoreTexts(PopupText.Get("LOCALIZE_298"), PopupText.Get("LOCALIZE_298"), PopupText.Get("BUTTON_CANCEL"),
+            LocalizeData.GetText("STORE_STAND_IN_NOTE"));
+        var id = product.GetMivoShopID();
+        StoreDialog.Show(ProductName(product), PriceText(product), texts,
+            purchase => NetworkManager.GetInstance().SendApiRequest(IapRequest.Grant(id, purchase), body => OnGrantReply(body, granted), null, true));
     }
+
+    private static void OnGrantReply(string body, Action granted)
+        => NetworkManager.ForEachRow(body, ApiName.Iap, row =>
+        {
+            if (!RewardRows.IsRowOf(row, ApiName.Iap, out var rs) || !JsonRead.TryInt(row, "op", out var op) || op != IapRequest.OpGrant) return;
+            if (rs == 0) granted();
+            else Popups?.OnSystemMessagePopupShow(PopupText.Get(ErrorTitle), RefusalText(rs), null);
+        });
+
+    /// <summary>The message of a refused grant: try again later, with the server's code.</summary>
+    public static string RefusalText(int rs) => $"{PopupText.Get(ErrorText)} ({rs.ToString(CultureInfo.InvariantCulture)})";
 }

@@ -97,6 +97,9 @@ public sealed partial class NetworkManager
                 state.UpdateTimeSale(prod, JsonRead.RequireUInt(row, "expire"));
                 if (Array.IndexOf(LimitProducts, prod) >= 0) Screens.OnCheckLimitProduct?.Invoke(prod);
                 return false;
+            case IapRequest.OpGrant:
+                // the purchase screen reads its own answer; the granted goods come in rows of their own
+                return false;
             case 102:
                 if (!JsonRead.TryArray(row, "subs", out var changed)) return false;
                 RequireSubscriptions(changed);
@@ -131,6 +134,9 @@ public sealed partial class NetworkManager
                 return false;
             case 4 or 102:
                 pass.UpdateMissionData(row);
+                return false;
+            case 3 or 5:
+                // the pass ticket and the mission claims change nothing here: the server's own rows carry the new state
                 return false;
             case 101:
                 pass.UpdatePassExp(row);

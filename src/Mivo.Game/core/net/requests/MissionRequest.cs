@@ -1,0 +1,27 @@
+using Mivo.Contract;
+
+namespace Mivo.Game.Core;
+
+/// <summary>
+/// The season pass and mission calls ("mission"): the pass state (op 1), the missions of a kind (op 4) and the
+/// claim of one finished mission or of every finished mission of a kind (op 5). The server keeps the progress,
+/// decides what is finished and grants the rewards.
+/// </summary>
+public static class MissionRequest
+{
+    public const int OpPassState = 1;
+    public const int OpMissions = 4;
+    public const int OpClaim = 5;
+
+    /// <summary>"mission" op 1: the season, grade, experience, level and taken rewards.</summary>
+    public static ApiCall PassState() => ApiCall.Of(ApiName.Mission, OpPassState);
+
+    /// <summary>"mission" op 4: the state and progress of the missions of <paramref name="type"/>.</summary>
+    public static ApiCall Missions(MISSION_TYPE type) => ApiCall.Of(ApiName.Mission, OpMissions).With("type", (int)type);
+
+    /// <summary>"mission" op 5 for one mission: its reward, when it is finished.</summary>
+    public static ApiCall Claim(uint missionId) => ApiCall.Of(ApiName.Mission, OpClaim).With("mid", missionId);
+
+    /// <summary>"mission" op 5 for a kind: the rewards of every finished mission of <paramref name="type"/>.</summary>
+    public static ApiCall ClaimAll(MISSION_TYPE type) => ApiCall.Of(ApiName.Mission, OpClaim).With("type", (int)type);
+}
