@@ -140,7 +140,7 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
     public (string Column, string NameKey) PriceCurrency() => (isSpecialItem ? "gold" : curShopData?.GetMivoShopPriceType()) switch
     {
         "dia" => ("catnip", "LOCALIZE_348"),
-        "point" => ("point", "LOCALIZE_231"),
+        "point" => ("point", "LOCALIZE_335"),
         _ => ("gold", "LOCALIZE_229"),
     };
 

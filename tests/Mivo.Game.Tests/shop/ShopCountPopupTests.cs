@@ -25,7 +25,7 @@ public class ShopCountPopupTests : IDisposable
     {
         _f = new PopupFixture(step);
         Texts(LocalizeData.LANG_ENGLISH, "재화부족=Short", "재화상세={0} missing: {1}", "재고부족=No more stock",
-            "LOCALIZE_229=Gold", "LOCALIZE_348=Catnip", "LOCALIZE_231=Points", "LOCALIZE_202=Guide first", "LOCALIZE_297=Pick a count",
+            "LOCALIZE_229=Gold", "LOCALIZE_348=Catnip", "LOCALIZE_335=Points", "LOCALIZE_202=Guide first", "LOCALIZE_297=Pick a count",
             "LOCALIZE_298=Purchase", "LOCALIZE_299=Buy these?", "items:name_kr:64=Bass", "mivo_shop:name:8=Leaf Box");
         Table("items", "item_id:i item_type:s icon_img:s", """[[64,"FISH","Sprites/Mivo/Items/Item_64"],[70,"M_MATERIAL",""]]""");
         Table("mivo_market", "id:i item_id:i price:i market_type:s", """[[5,64,10,"fish_store"],[6,70,10,"hardware_store"]]""");
