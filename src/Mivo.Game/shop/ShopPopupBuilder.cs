@@ -126,7 +126,7 @@ public static class ShopPopupBuilder
         (view.cardShopButtonOn, view.cardShopButtonOff) = (objects[8], objects[9]);
     }
 
-    private static GameObject Tab(RectTransform row, string name, string sprite, float left, float width, string key, Color colour, Action onClick)
+    internal static GameObject Tab(RectTransform row, string name, string sprite, float left, float width, string key, Color colour, Action onClick)
     {
         var button = UIBuilder.Button(row, name, "", new Vector2(width, 72), onClick, Sprite(sprite));
         ((Image)button.targetGraphic!).type = ImageType.Sliced;
