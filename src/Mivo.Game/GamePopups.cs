@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.LiveOps;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
@@ -33,6 +34,7 @@ public static class GamePopups
             [POPUP_TYPE.CAT_COOK_POPUP] = CookPopupsBuilder.Cook,
             [POPUP_TYPE.CAT_MAKING_LIST_POPUP] = CraftPopupsBuilder.List,
             [POPUP_TYPE.CAT_MAKING_POPUP] = CraftPopupsBuilder.Making,
+            [POPUP_TYPE.SEASON_PASS_POPUP] = SeasonPassBuilder.Build,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
         };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.LiveOps;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
@@ -94,7 +95,7 @@ public static class MainUIBuilder
         menu.fishingButton = BigButton(main, "FishingButton", "Icon_Fishing", new Vector2(84, 96), left, menu.OnFishingButton);
         ui.fishingRedDot = Dot(menu.fishingButton.transform, new Vector2(-14, -14));
         menu.shopButton = BigButton(main, "ShopButton", "Icon_Shop", new Vector2(210, 96), left, MivoShopPanel.OnClickOpenShopButton);
-        menu.passButton = BigButton(main, "PassButton", "Icon_Pass", new Vector2(336, 96), left, menu.OnPassButton);
+        menu.passButton = BigButton(main, "PassButton", "Icon_Pass", new Vector2(336, 96), left, SeasonPassPanel.OnClickOpenSeasonPassButton);
         var passGlow = UIBuilder.Panel(menu.passButton.transform, "Noti_ani", Resources.LoadRequiredSprite(Dir + "Menu_Glow"));
         Place(passGlow.rectTransform, Vector2.Zero, new Vector2(136, 136), new Vector2(0.5f, 0.5f));
         passGlow.raycastTarget = false;

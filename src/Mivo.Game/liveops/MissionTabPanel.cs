@@ -11,7 +11,7 @@ namespace Mivo.Game.LiveOps;
 /// What the daily and the season mission tabs share: the missions of the tab's kind in the list's order, the
 /// receive-all state, a list built a few rows a frame, and the claim of every finished mission of the kind.
 /// </summary>
-public abstract class MissionTabPanel : Behaviour
+public abstract class MissionTabPanel : Behaviour, ISeasonPassTab
 {
     /// <summary>The rows that appear together when the list is built; the rest follow one every <see cref="RowDelay"/> s.</summary>
     public const int RowsAtOnce = 7;
@@ -96,6 +96,9 @@ public abstract class MissionTabPanel : Behaviour
     }
 
     /// <summary>The popup's receive-all button on this tab: claims every finished mission of the kind.</summary>
+    /// <summary>The popup fills the tab through its own init.</summary>
+    public void Init(SeasonPassPanel popup) => InitTab(popup);
+
     public void DoReceiveAllReward()
         => NetworkManager.GetInstance().SendApiRequest(MissionRequest.ClaimAll(Kind), body => MissionReply.OnClaimReply(body, AllClaimed), null, true);
 

@@ -119,7 +119,7 @@ public sealed class PassListInfo : Behaviour
         var icon = buy.transform.Find("Icon");
         var text = buy.transform.Find("Text")?.GetComponent<Text>();
         if (icon != null && icon.GetComponent<Button>() == null) icon.gameObject.AddComponent<Button>().onClick.AddListener(OnClickUsePassTicketButton);
-        var tickets = user_items.GetUserItemAmount(PassRequest.PassTicketItem) > 0;
+        var tickets = user_items.GetUserItemAmount(MissionRequest.PassTicketItem) > 0;
         if (icon?.GetComponent<Image>() is { } picture) picture.color = tickets ? Color.white : Grey;
         if (text == null) return;
         if (text.GetComponent<Outline>() is { } outline) outline.effectColor = tickets ? TicketOutline : Grey;
@@ -151,7 +151,7 @@ public sealed class PassListInfo : Behaviour
     public void OnClickGetButton(int grade)
     {
         var level = Level;
-        NetworkManager.GetInstance().SendApiRequest(PassRequest.Claim(level, grade), body => OnClaimReply(body, grade, level), null, true);
+        NetworkManager.GetInstance().SendApiRequest(MissionRequest.PassReward(level, grade), body => OnClaimReply(body, grade, level), null, true);
     }
 
     private void OnClaimReply(string body, int grade, uint level)
@@ -193,11 +193,11 @@ public sealed class PassListInfo : Behaviour
             SeasonPassPanel.Toast("패틀패스강조");
             return;
         }
-        if (user_items.GetUserItemAmount(PassRequest.PassTicketItem) > 0)
+        if (user_items.GetUserItemAmount(MissionRequest.PassTicketItem) > 0)
         {
             var data = new ConfirmPopupData { titleText = PopupText.Get("LOCALIZE_318"), titleMessageText = PopupText.Get("LOCALIZE_319"), messageText_1 = PopupText.Get("LOCALIZE_320") };
             popups?.OnSystemConfirmPopupShow(data, CONFIRM_POPUP_TYPE.COMMON, () =>
-                NetworkManager.GetInstance().SendApiRequest(PassRequest.UseTicket(), _ => OnTicketUsed(), null, true));
+                NetworkManager.GetInstance().SendApiRequest(MissionRequest.PassTicket(), _ => OnTicketUsed(), null, true));
             return;
         }
         var none = new ConfirmPopupData { titleText = PopupText.Get("LOCALIZE_183"), titleMessageText = PopupText.Get("LOCALIZE_322"), messageText_1 = PopupText.Get("LOCALIZE_513") };

@@ -64,7 +64,9 @@ public static class SeasonPassBuilder
         var panels = UIBuilder.Rect(body, "TabPanels");
         Box(panels, Pad, BodyTop - Top, Inner - 2 * Pad, BodyBottom - BodyTop);
         view.dailyMissionPanel = Slot(panels, "DailyMissionPanel");
+        MissionTabsBuilder.Daily(view.dailyMissionPanel.GetComponent<RectTransform>()!);
         view.seasonMissionPanel = Slot(panels, "SeasonMissionPanel");
+        MissionTabsBuilder.Season(view.seasonMissionPanel.GetComponent<RectTransform>()!);
         view.seasonPassRewardPanel = RewardTab(panels, view);
 
         Bottom(body, view);

@@ -17,7 +17,7 @@ namespace Mivo.Game.LiveOps;
 /// season, the daily, season and reward tabs with their red dots, one receive-all button for the shown tab, the
 /// info layer and the patron list link. During the prologue it is a guided step and some buttons hold still.
 /// </summary>
-public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel
+public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTabHost
 {
     public const float CloseTime = 0.5f;
 
@@ -97,7 +97,7 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel
 
     /// <summary>"mission" op 1; the popup opens 0.1 s after a good answer, once its rows are applied.</summary>
     public void RefreshSeasonPass()
-        => NetworkManager.GetInstance().SendApiRequest(PassRequest.State(), body => OnMissionRows(body, () =>
+        => NetworkManager.GetInstance().SendApiRequest(MissionRequest.PassState(), body => OnMissionRows(body, () =>
         {
             CancelInvoke(nameof(ShowPopup));
             Invoke(nameof(ShowPopup), 0.1f);
@@ -115,19 +115,9 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel
         });
 
     /// <summary>The message of a refused "mission" request.</summary>
-    public static void ShowError(int rs) => Popups?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), ErrorText(rs), null);
+    public static void ShowError(int rs) => MissionReply.ShowError(rs);
 
-    public static string ErrorText(int rs) => rs switch
-    {
-        1 => PopupText.Get("LOCALIZE_509"),
-        2 => PopupText.Get("LOCALIZE_499"),
-        3 => PopupText.Get("LOCALIZE_333"),
-        4 or 8 => PopupText.Get("LOCALIZE_500"),
-        5 => PopupText.Get("LOCALIZE_501"),
-        6 => PopupText.Get("LOCALIZE_502"),
-        7 => PopupText.Get("LOCALIZE_278"),
-        _ => rs.ToString(CultureInfo.InvariantCulture),
-    };
+    public static string ErrorText(int rs) => MissionReply.ErrorText(rs);
 
     public void InitSeasonPassUI()
     {
@@ -320,9 +310,9 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel
     {
         var call = curSelected switch
         {
-            SEASON_PASS_BUTTON.DAILY_MISSION => PassRequest.Missions(PassRequest.DailyMissions),
-            SEASON_PASS_BUTTON.SEASON_MISSION => PassRequest.Missions(PassRequest.SeasonMissions),
-            _ => PassRequest.State(),
+            SEASON_PASS_BUTTON.DAILY_MISSION => MissionRequest.Missions(MISSION_TYPE.DAILY_MISSION),
+            SEASON_PASS_BUTTON.SEASON_MISSION => MissionRequest.Missions(MISSION_TYPE.SEASON_MISSON),
+            _ => MissionRequest.PassState(),
         };
         NetworkManager.GetInstance().SendApiRequest(call, body => OnMissionRows(body, () => Invoke(nameof(RefreshMissionUI), 0.1f)), null, true);
     }

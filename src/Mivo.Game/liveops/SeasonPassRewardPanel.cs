@@ -162,7 +162,7 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
     // ---- claiming all ----
 
     public void DoReceiveAllReward()
-        => NetworkManager.GetInstance().SendApiRequest(PassRequest.ClaimAll(), OnClaimAllReply, null, true);
+        => NetworkManager.GetInstance().SendApiRequest(MissionRequest.PassRewards(), OnClaimAllReply, null, true);
 
     private void OnClaimAllReply(string body)
     {

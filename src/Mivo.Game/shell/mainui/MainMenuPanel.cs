@@ -213,7 +213,6 @@ public class MainMenuPanel : Behaviour, IMainMenuPanel
     }
     public void OnFriendButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.FRIEND_INFO_POPUP);
     public void OnSettingButton() => MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
-    public void OnPassButton() => MivoCanvas.GetPopupCanvas()?.OnSeasonPassPopupShow();
     public void OnFishingButton() => MivoCanvas.GetPopupCanvas()?.OnFishingPopupShow();
 
     // ---- folding ----

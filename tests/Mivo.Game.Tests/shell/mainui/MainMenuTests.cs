@@ -138,12 +138,15 @@ public class MainMenuTests : IDisposable
     [Fact]
     public void Each_menu_entry_opens_its_popup()
     {
-        // the production buttons ask the server for their facility's contents first
+        // the production buttons ask the server for their facility's contents first, the pass for its state
         var server = _f.Game.UseFakeServer();
         PendrelStarter.Ensure();
-        server.Respond = r => (200, r.Path == "/v4/object"
-            ? """{"rs":0,"ts":1000,"api":[{"uri":"object","op":3,"rs":0,"gifts":[]}]}"""
-            : """{"rs":0,"ts":1000,"api":[{"uri":"plant","op":3,"rs":0,"rew":{"gold":5}}]}""");
+        server.Respond = r => (200, r.Path switch
+        {
+            "/v4/object" => """{"rs":0,"ts":1000,"api":[{"uri":"object","op":3,"rs":0,"gifts":[]}]}""",
+            "/v4/mission" => """{"rs":0,"ts":1000,"api":[{"uri":"mission","op":1,"rs":0,"season":1,"donation":0,"step":1,"exp":0,"level":0,"rewarded":[]}]}""",
+            _ => """{"rs":0,"ts":1000,"api":[{"uri":"plant","op":3,"rs":0,"rew":{"gold":5}}]}""",
+        });
         (string Path, POPUP_TYPE Popup)[] entries =
         [
             ("MainMenuGroup/CatInfoButton", POPUP_TYPE.CAT_LIST_POPUP),

@@ -168,7 +168,8 @@ public class PopupCanvasTests : IDisposable
             // the cat list opens the detail of the cat it is handed
             (POPUP_TYPE.CAT_DETAIL_POPUP, () => Popups.OnCatDetailPopupShow(mivo_cat.AddDebugMivoCat(2))),
             (POPUP_TYPE.CHUSEOK_EVENT, () => Popups.OnChuseokEventPopupShow(0, null)),
-            (POPUP_TYPE.SEASON_PASS_POPUP, Popups.OnSeasonPassPopupShow),
+            // the pass asks the server for its state as it opens: its own screen is tested with a server
+            (POPUP_TYPE.SEASON_PASS_POPUP, () => { StandInPanel.In(Popups, POPUP_TYPE.SEASON_PASS_POPUP); Popups.OnSeasonPassPopupShow(); }),
             (POPUP_TYPE.FISHING_POPUP, Popups.OnFishingPopupShow),
             (POPUP_TYPE.SHOP_LIST_POPUP, () => Popups.OnShopListPopupShow(0, null)),
             (POPUP_TYPE.SHOP_BUY_COUNT_POPUP, () => Popups.OnShopPurchaseCountPopupShow(false, null, null, 3, null)),
