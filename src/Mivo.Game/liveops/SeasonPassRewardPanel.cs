@@ -97,6 +97,8 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
         receivePassList.Clear();
         container.gameObject.SetActive(false);
         var scroll = ScrollCount(Pass.curLevel);
+        // a player below level 1 is shown from the first level's row, as a level-1 player is
+        var shownAt = Math.Max(Pass.curLevel, 1);
         foreach (var row in Rows())
         {
             var level = row.GetMivoPassRewardLevel();
@@ -109,7 +111,7 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
             var info = copy.GetComponent<PassListInfo>()!;
             info.InitPassInfoData(row, rootParentPanel, special);
             if (Pass.curLevel >= level) receivePassList.AddRange(info.GetAvailRecieveList());
-            if (Pass.curLevel == level) container.gameObject.SetActive(true);
+            if (level == shownAt) container.gameObject.SetActive(true);
             if (scroll > 0)
             {
                 scroll--;
