@@ -344,6 +344,7 @@ public class JourneyTests(ITestOutputHelper output)
             Shopping(journey);
             Cooking(journey);
             Crafting(journey);
+            SeasonPass(journey);
 
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
@@ -427,10 +428,10 @@ public class JourneyTests(ITestOutputHelper output)
         return (fish, length);
     }
 
-    /// <summary>The shop from the main menu: two sardines of the fish market's goods always on sale, bought with the cats' gold.</summary>
+    /// <summary>The shop from the main menu: four sardines of the fish market's goods always on sale, bought with the cats' gold.</summary>
     private static void Shopping(Journey journey)
     {
-        const long Sardine = 62, Price = 30;
+        const long Sardine = 62, Price = 30, Bought = 4;
         var p = journey.Player;
         var un = NetworkManager.GetInstance().UserNo;
         long Gold()
@@ -455,19 +456,19 @@ public class JourneyTests(ITestOutputHelper output)
         // the screen reads upwards: the goods always on sale lie under their line
         p.PressPictureNear("Item_62", always + new System.Numerics.Vector2(70, -130));
         journey.Until(() => p.CanPressPicture("Shop_CountPlus1"), "the buy-count popup");
-        p.PressPicture("Shop_CountPlus1");
-        journey.Until(() => p.SeesOnTop((2 * Price).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the total of two");
+        for (var more = 1; more < Bought; more++) p.PressPicture("Shop_CountPlus1");
+        journey.Until(() => p.SeesOnTop((Bought * Price).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the total of four");
         p.Press("Purchase");
         journey.Until(() => p.SeesOnTop("Buy these?") && p.CanPress("OK"), "the purchase's confirmation");
         p.Press("OK");
         journey.Settle();
         journey.Until(() => p.SeesOnTop("Your purchase is complete.") && p.CanPress("OK"), "the thanks for the purchase");
-        Assert.Equal(gold - 2 * Price, Gold());
-        Assert.Equal(sardines + 2, Sardines());
+        Assert.Equal(gold - Bought * Price, Gold());
+        Assert.Equal(sardines + Bought, Sardines());
         p.Press("OK");
         journey.Settle();
         // the bar counts down to what the server holds
-        journey.Until(() => p.SeesOnTop((gold - 2 * Price).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the gold left in the resource bar");
+        journey.Until(() => p.SeesOnTop((gold - Bought * Price).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the gold left in the resource bar");
         p.PressPictureNear("Button_Close", new System.Numerics.Vector2(660, 1105));
         journey.Settle();
         journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the shop");
@@ -475,12 +476,12 @@ public class JourneyTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// The bought sardines cooked at the countertop from the main menu: the dish's row, the cook popup, the making's
-    /// wait, the dish done; then the dish fed to the map's empty bowl from the feed list.
+    /// The bought sardines cooked at the countertop from the main menu, two dishes in one cooking: the dish's row, the
+    /// cook popup, the making's wait, the dishes done; then a dish fed to the map's empty bowl from the feed list.
     /// </summary>
     private static void Cooking(Journey journey)
     {
-        const long Sardine = 62, GrilledSardine = 78, CookGold = 10;
+        const long Sardine = 62, GrilledSardine = 78, CookGold = 10, Dishes = 2;
         var p = journey.Player;
         var un = NetworkManager.GetInstance().UserNo;
         (long Gold, long Sardines, long Dishes) Held()
@@ -491,7 +492,7 @@ public class JourneyTests(ITestOutputHelper output)
             return (read.FindPlayer(un)!.Gold, Left(Sardine), Left(GrilledSardine));
         }
         var before = Held();
-        Assert.True(before.Sardines >= 2, "The shop's sardines are not there to cook.");
+        Assert.True(before.Sardines >= 2 * Dishes, "The shop's sardines are not there to cook.");
         p.PressPicture("Icon_Menu");
         journey.Until(() => p.CanPressPicture("Icon_Cook"), "the main menu's cooking button");
         p.PressPicture("Icon_Cook");
@@ -499,12 +500,14 @@ public class JourneyTests(ITestOutputHelper output)
         // the row's cook button sits at its right, a little under the dish's name (the screen reads upwards)
         p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Sardine").First().Center + new System.Numerics.Vector2(350, -32));
         journey.Until(() => p.SeesOnTop("Cooking") && p.CanPress("Cook"), "the cook popup of the grilled sardine");
+        p.PressPicture("Shop_CountPlus1");
+        journey.Until(() => p.SeesOnTop("20"), "the gold of two dishes");
         p.Press("Cook");
         journey.Until(() => p.SeesOnTop("Cooking…"), "the making's wait");
         journey.Pass(4);
         journey.Until(() => p.SeesOnTop("Dish ready!") && p.CanPress("OK"), "the dish done");
         var after = Held();
-        Assert.Equal((before.Gold - CookGold, before.Sardines - 2, before.Dishes + 1), after);
+        Assert.Equal((before.Gold - Dishes * CookGold, before.Sardines - 2 * Dishes, before.Dishes + Dishes), after);
         p.Press("OK");
         journey.Until(() => p.SeesOnTop("Owned: " + after.Dishes), "the cook popup with the dish owned");
         p.PressPictureNear("Button_Close", new System.Numerics.Vector2(636, 1280 - 237));
@@ -632,6 +635,16 @@ public class JourneyTests(ITestOutputHelper output)
         Make("Feather Wand", 1, "Feather Wand");
         journey.Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name && p.CanPressPicture("Icon_Menu") && p.Pictures("Map_2").Any(), "the second map after the making");
         journey.Until(() => p.Pictures("Mini_111_Whole").Any(), "the feather wand on its spot");
+        // the second map's bowl gets the other grilled sardine
+        journey.Until(() => p.CanPressPicture("Bowl_Empty"), "the second map's empty bowl");
+        p.PressPicture("Bowl_Empty");
+        journey.Until(() => p.CanPress("Grilled Sardine"), "the other dish in the feed list");
+        p.Press("Grilled Sardine");
+        p.Press("Feed");
+        journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.Pictures("Bowl_78").Any(), "the grilled sardine in the second map's bowl");
         Assert.Equal(1, Has(FeatherWand));
         // the level-up took three felts, the wand two
         Assert.Equal(felt, Has(Felt));
@@ -653,6 +666,75 @@ public class JourneyTests(ITestOutputHelper output)
         p.PressPictureNear("Button_Close", new System.Numerics.Vector2(646, 1280 - 152));
         journey.Settle();
         journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the cooking list");
+    }
+
+    /// <summary>
+    /// The season pass from the main menu: the daily missions the day's play finished (the check-in, the farm's gold,
+    /// the trap's fish, the crafts, the cooking, the feeds), each counted by the server, received together, which
+    /// raise the pass to its first level; that level's free reward received; then the premium grade bought through
+    /// the store's stand-in, the server granting it once.
+    /// </summary>
+    private static void SeasonPass(Journey journey)
+    {
+        var p = journey.Player;
+        var un = NetworkManager.GetInstance().UserNo;
+        Mivo.Server.Storage.PlayerPass? Pass()
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            return read.ReadPass(un);
+        }
+        var expBefore = Pass()?.Exp ?? 0;
+        journey.Until(() => p.CanPressPicture("Icon_Pass"), "the pass button");
+        p.PressPicture("Icon_Pass");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Rewards") && p.CanPress("Daily"), "the season pass on its rewards");
+        p.Press("Daily");
+        journey.Settle();
+        // the finished ones come first
+        journey.Until(() => p.SeesOnTop("Feed the cats 3 times") && p.SeesOnTop("Craft 3 times at the workbench") && p.CanPress("Collect"), "the daily missions");
+        p.Press("Receive all");
+        journey.Settle();
+        journey.Until(() => p.CanPress("OK"), "the missions received");
+        p.Press("OK");
+        journey.Settle();
+        // check-in, the farm's gold, the trap's fish, the crafts, the cooking and the feeds: what the server counted, each once
+        var pass = Pass()!;
+        Assert.True(pass.Exp >= expBefore + 100 && pass.Level >= 1, $"The finished missions gave {pass.Exp - expBefore} experience.");
+        journey.Until(() => p.SeesOnTop("Lv." + pass.Level), "the pass's new level in its header");
+
+        // the first level's free reward received from the reward tab
+        long GoldNow()
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            return read.FindPlayer(un)!.Gold;
+        }
+        var gold = GoldNow();
+        p.Press("Rewards");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Free") && p.CanPress("Receive all"), "the reward tab with a reward to receive");
+        p.Press("Receive all");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("A gift for you!") && p.CanPress("OK"), "the pass's rewards received");
+        p.Press("OK");
+        journey.Settle();
+        Assert.Equal(1, Pass()!.Rewarded[0] & 1);
+        Assert.True(GoldNow() >= gold + 200, "The first level's 200 gold were not paid.");
+
+        // the premium grade through the store's stand-in
+        journey.Until(() => p.CanPress("Premium"), "the premium grade's head");
+        p.Press("Premium");
+        journey.Until(() => p.SeesOnTop("Unlock grade 2 of the pass?") && p.CanPress("OK"), "the premium grade's question");
+        p.Press("OK");
+        journey.Until(() => p.SeesOnTop("A stand-in store: nothing is charged.") && p.CanPress("Purchase"), "the store's dialog");
+        p.Press("Purchase");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("The premium grade of the pass is yours.") && p.CanPress("OK"), "the premium grade granted");
+        Assert.Equal(2, Pass()!.Step);
+        p.Press("OK");
+        journey.Settle();
+        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(662, 1280 - 171));
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the pass");
     }
 
     [Fact]
