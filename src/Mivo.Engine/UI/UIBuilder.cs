@@ -18,6 +18,31 @@ public static class UIBuilder
         return canvas;
     }
 
+    /// <summary>
+    /// A vertical list scrolled in <paramref name="viewport"/>, which it masks: a content column anchored at the top
+    /// that grows downwards with its rows, each as wide as the column; the caller sets the column's spacing and padding.
+    /// </summary>
+    public static (ScrollRect Scroll, RectTransform Content, VerticalLayoutGroup Column) VerticalList(RectTransform viewport)
+    {
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
+        content.anchorMin = new Vector2(0, 1);
+        content.anchorMax = new Vector2(1, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        content.sizeDelta = Vector2.Zero;
+        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.childControlWidth = true;
+        column.childControlHeight = true;
+        column.childForceExpandWidth = true;
+        column.childForceExpandHeight = false;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.viewport = viewport;
+        scroll.horizontal = false;
+        return (scroll, content, column);
+    }
+
     /// <summary>An empty rectangle stretched over its parent.</summary>
     public static RectTransform Rect(Transform parent, string name)
     {

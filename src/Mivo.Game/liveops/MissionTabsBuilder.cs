@@ -53,23 +53,9 @@ public static class MissionTabsBuilder
     {
         var viewport = UIBuilder.Rect(slot, name);
         viewport.Stretch();
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.Zero;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        var (_, content, column) = UIBuilder.VerticalList(viewport);
         column.spacing = 12;
         column.padding = new RectOffset(6, 6, 8, 12);
-        column.childControlWidth = column.childControlHeight = true;
-        column.childForceExpandWidth = true;
-        column.childForceExpandHeight = false;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
         var template = Row(content).gameObject;
         template.SetActive(false);
         return (content, template);

@@ -234,24 +234,9 @@ public static class SeasonPassBuilder
 
         var viewport = UIBuilder.Panel(rect, "Scroll View", null, Color.clear).rectTransform;
         Box(viewport, 0, 78, width, height - 78);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.Zero;
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        var (scroll, content, column) = UIBuilder.VerticalList(viewport);
         column.spacing = 8;
         column.padding = new RectOffset(0, 0, 0, 12);
-        column.childControlWidth = true;
-        column.childControlHeight = true;
-        column.childForceExpandWidth = true;
-        column.childForceExpandHeight = false;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
         tab.scrollView = scroll;
         tab.seaonRewardListScrollContainer = content;
         tab.normalTemplate = Row(content, "PassListInfo", false);

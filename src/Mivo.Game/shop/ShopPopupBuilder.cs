@@ -180,22 +180,8 @@ public static class ShopPopupBuilder
         ButtonSound.Attach(close);
         var viewport = UIBuilder.Panel(frame.rectTransform, "Scroll", null, Color.clear).rectTransform;
         Box(viewport, 30, 100, 600, 590);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.Zero;
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        column.childControlWidth = true;
-        column.childControlHeight = true;
-        column.childForceExpandHeight = false;
+        var (scroll, content, column) = UIBuilder.VerticalList(viewport);
         column.childAlignment = TextAnchor.UpperCenter;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
         dim.gameObject.SetActive(false);
         return (dim.gameObject, content);
     }
@@ -212,24 +198,9 @@ public static class ShopPopupBuilder
         // a clear picture under the markets takes the drags that start between the cells
         var viewport = UIBuilder.Panel(panel, "Scroll", null, Color.clear).rectTransform;
         Box(viewport, 0, 0, Width, Height - BodyTop - 66);
-        viewport.gameObject.AddComponent<RectMask2D>();
-        var content = (RectTransform)GameObject.CreateUI("Content", viewport).transform;
-        content.anchorMin = new Vector2(0, 1);
-        content.anchorMax = new Vector2(1, 1);
-        content.pivot = new Vector2(0.5f, 1);
-        content.sizeDelta = Vector2.Zero;
-        var column = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        var (scroll, content, column) = UIBuilder.VerticalList(viewport);
         column.padding = new RectOffset((int)Inset, (int)Inset, 8, 40);
         column.spacing = 18;
-        column.childControlWidth = true;
-        column.childControlHeight = true;
-        column.childForceExpandWidth = true;
-        column.childForceExpandHeight = false;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
-        scroll.content = content;
-        scroll.viewport = viewport;
-        scroll.horizontal = false;
         common.commonShopListContainer = content;
         common.layoutRect = content;
 
