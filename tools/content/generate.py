@@ -771,7 +771,7 @@ table("game_config", ["key:s", "value:s", "version:s"], [
     ["rate_table", js({"en": "Sprites/Mivo/Shop/Rate_Boxes"}), "1"],
     ["chuseok_package_time", js({"start": CHUSEOK[0], "end": CHUSEOK[1]}), "1"],
     ["fishtruck_time", js({"start": ["09:00:00"], "end": ["21:00:00"]}), "1"],
-    ["season_pass", "Sprites/Mivo/Pass/Banner_1", "1"],
+    ["season_pass", "Sprites/Mivo/Pass/Season_1", "1"],
     ["start_gold", "1000", "1"],
     ["start_catnip", "10", "1"],
     ["start_point", "0", "1"],

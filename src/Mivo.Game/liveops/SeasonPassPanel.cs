@@ -379,9 +379,13 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTa
     {
         if (contentsInfoPopup == null) return;
         contentsInfoPopup.SetActive(!contentsInfoPopup.activeSelf);
-        if (contentsInfoPopup.activeSelf && contentsInfoPopup.transform.Find("ContentsInfoText")?.GetComponent<Text>() is { } text)
+        if (contentsInfoPopup.activeSelf && InfoText() is { } text)
             text.text = PopupText.Get("LOCALIZE_122");
     }
+
+    // the info text sits in the layer's frame
+    private Text? InfoText()
+        => contentsInfoPopup?.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(t => t.name == "ContentsInfoText");
 
     /// <summary>The patron list page of the game server, in the system's browser.</summary>
     public void OnClickDonationListButton()

@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Engine.UI;
 using Mivo.Game.LiveOps;
 using Mivo.Game.Tests.production;
 using Mivo.Testing;
@@ -131,6 +132,18 @@ public sealed class SeasonPassPopupTests : IDisposable
         Assert.Equal("3LOCALIZE_3490LOCALIZE_3500LOCALIZE_351", Popup.remainTimeText!.text);
         var banner = Popup.topUIContainer!.GetComponentInChildren<SeasonPassBannerPanel>()!;
         Assert.Equal(("Sunny days", "Fill the pass"), (banner.titleText!.text, banner.subTitleText!.text));
+    }
+
+    [Fact]
+    public void The_info_button_shows_and_hides_the_pass_s_explanation()
+    {
+        Open();
+        Popup.OnClickContentsInfoButton();
+        var info = Popup.contentsInfoPopup!;
+        Assert.True(info.activeSelf);
+        Assert.Equal("LOCALIZE_122", info.GetComponentsInChildren<Text>(includeInactive: true).Single(t => t.name == "ContentsInfoText").text);
+        Popup.OnClickContentsInfoButton();
+        Assert.False(info.activeSelf);
     }
 
     [Theory]
