@@ -134,3 +134,12 @@ if __name__ == "__main__":
     signs()
     buttons()
     soon()
+
+# The play coin the store stand-in prices its products in: a lilac token with a white star, so it never reads as
+# the game's gold.
+write_svg(UI, "Icon_StoreCoin", 96, 96, f'''  <circle cx="48" cy="52" r="40" fill="{C["lilac_d"]}"/>
+  <circle cx="48" cy="47" r="40" fill="{C["lilac"]}"/>
+  <circle cx="48" cy="47" r="30" fill="{C["lilac_l"]}"/>
+  <path d="M48 27 L54 41 L69 42 L57 52 L61 67 L48 59 L35 67 L39 52 L27 42 L42 41 Z" fill="{C["white"]}" stroke="{C["lilac_d"]}" stroke-width="3" stroke-linejoin="round"/>
+  <circle cx="48" cy="47" r="40" fill="none" stroke="{C["brown"]}" stroke-width="4"/>
+''', "The store stand-in's play coin: a lilac token with a white star, unlike the gold coin.")

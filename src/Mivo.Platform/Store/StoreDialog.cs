@@ -12,7 +12,7 @@ namespace Mivo.Platform.Store;
 public sealed class StoreDialog : Behaviour
 {
     public const string ObjectName = "STORE_DIALOG";
-    public const string CoinSprite = "Sprites/Mivo/Ui/Icon_coin";
+    public const string CoinSprite = "Sprites/Mivo/Ui/Icon_StoreCoin";
 
     public Text? productText;
     public Text? priceText;
