@@ -75,7 +75,7 @@ public abstract class CraftingUI : Behaviour
 
     public void CraftDataRecived() => CreftingDone();
 
-    /// <summary>A guided making of <paramref name="craftTryCount"/> counts as that many tries of the guide quest.</summary>
+    /// <summary>A guided making (or the trap's guided catch) of <paramref name="craftTryCount"/> counts as that many tries of the guide quest.</summary>
     public static void ApplyGuideTryCount(uint craftTryCount)
     {
         var stored = (long)PlayerPrefs.GetInt(GuideCountKey, 1);

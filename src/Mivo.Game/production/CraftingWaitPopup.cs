@@ -70,14 +70,11 @@ public sealed class CraftingWaitPopup : Behaviour
     public void CraftingDone()
     {
         VideoManager.GetInstance()?.StopVideo(true);
-        if (gameObject.activeSelf)
-        {
-            var done = CraftingWaitDone;
-            CraftingWaitDone = null;
-            Hide();
-            done?.Invoke();
-        }
+        var shown = gameObject.activeSelf;
+        var done = CraftingWaitDone;
+        CraftingWaitDone = null;
         Hide();
+        if (shown) done?.Invoke();
     }
 
     /// <summary>The cancel button: the wait ends without its request, except at the prologue's guided makings.</summary>

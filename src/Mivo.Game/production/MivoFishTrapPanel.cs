@@ -17,7 +17,7 @@ namespace Mivo.Game.Production;
 public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
 {
     public const string SplashSoundPath = "Sounds/Mivo/Effect_Splash";
-    public const string GuideCountKey = "GUIDE_QUEST_COUNT";
+    public const string GuideCountKey = CraftingUI.GuideCountKey;
 
     public RectTransform? fishtrapListContainer;
     public GameObject? fishtrapLayerCloneObject;
@@ -262,8 +262,7 @@ public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
     {
         var caught = fish.Values.Where(static r => r.itemData != null).Sum(static r => (long)r.count);
         if (caught < 1) return;
-        var stored = PlayerPrefs.GetInt(GuideCountKey, 1);
-        PlayerPrefs.SetInt(GuideCountKey, (int)Math.Max(0, stored + 1 - caught));
+        CraftingUI.ApplyGuideTryCount((uint)Math.Min(caught, uint.MaxValue));
         map.TellMap("OnGuideQuestCheckOut", (uint)PrologueSeq.통발2레벨물고기10개획득);
     }
 
