@@ -162,6 +162,7 @@ public sealed class GameServer : IAsyncDisposable
                 ? Results.Bytes(text, "text/tab-separated-values; charset=utf-8")
                 : Results.NotFound());
             app.MapGet("/health", runner.Health);
+            app.MapGet(AccessKeyCheck.PatronListPath, () => Results.Content(PatronPage.Html, "text/html; charset=utf-8"));
 
             await app.StartAsync();
             return new GameServer(app, options, store, time, settings, content, limits, sessions, loggers.CreateLogger("Mivo.Server"));

@@ -51,6 +51,19 @@ public class AccessKeyTests
     }
 
     [Fact]
+    public async Task The_patron_list_page_opens_in_a_browser_without_the_key_and_only_to_be_read()
+    {
+        await using var h = await StartAsync(o => o.AccessKey = Key);
+        using var browser = Caller(h);
+        using var page = await browser.GetAsync("patron_list/list");
+        Assert.Equal(HttpStatusCode.OK, page.StatusCode);
+        Assert.Equal("text/html", page.Content.Headers.ContentType?.MediaType);
+        Assert.Contains("Patrons of the harbour", await page.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.Forbidden, (await browser.PostAsync("patron_list/list", new FormUrlEncodedContent([]))).StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, (await browser.GetAsync("patron_list/list/more")).StatusCode);
+    }
+
+    [Fact]
     public async Task Refused_callers_do_not_use_up_the_games_new_guests()
     {
         await using var h = await StartAsync(o =>
