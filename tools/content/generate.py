@@ -377,8 +377,16 @@ for level in range(1, 11):
         first = next(l for l in TRAP_NEW_FISH if f in TRAP_NEW_FISH[l])
         trap_rows.append([level, f, max(5, 60 - 5 * (first - 1))])
 table("mivo_fish_trap_rate", ["level:i", "fish_id:i", "weight:i"], trap_rows, None, {"fish_id": "items.item_id"})
+
+
+def fish_bunch(n):
+    """The fish the truck takes in one bunch of the n-th fish: the common fish by fives, the rare one by one."""
+    return 5 if n < 4 else 3 if n < 9 else 1
+
+
+# a bunch pays 30 tickets a fish for the commonest fish, 15 more for each fish further down the list
 table("mivo_fish_trade", ["id:i", "trade_coin:i", "bunch_count:i"],
-      [[f, 1 + n // 3, 10 - min(6, n // 2)] for n, f in enumerate(FISH)], "id", {"id": "items.item_id"})
+      [[f, fish_bunch(n) * (30 + 15 * n), fish_bunch(n)] for n, f in enumerate(FISH)], "id", {"id": "items.item_id"})
 
 catnip_rows = []
 for farm in range(1, 11):
