@@ -95,6 +95,7 @@ public sealed class GameServer : IAsyncDisposable
         var crafts = CraftService.From(content, mapContent);
         var attendance = AttendanceService.From(content);
         var missions = new MissionService(PassContent.From(content));
+        var truck = TruckService.From(content, missions.Content, random, options.TimeZone ?? TimeZoneInfo.Local);
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
@@ -146,7 +147,7 @@ public sealed class GameServer : IAsyncDisposable
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService()), new ShopHandler(market, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
-                new MissionHandler(missions)];
+                new TradeHandler(truck, missions), new MissionHandler(missions)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

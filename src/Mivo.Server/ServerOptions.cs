@@ -32,6 +32,12 @@ public sealed class ServerOptions
     public IRandomSource? Random { get; set; }
 
     /// <summary>
+    /// The zone of the player's local time, which the fish truck's hours are in; the machine's own (the game and its
+    /// server run on one) unless a test gives its own.
+    /// </summary>
+    public TimeZoneInfo? TimeZone { get; set; }
+
+    /// <summary>
     /// The access key of a server the game starts in its own process (<see cref="NewAccessKey"/>, made at each launch):
     /// every request but the health check must carry it, or is refused. None for the standalone server, which answers any caller.
     /// </summary>

@@ -44,6 +44,12 @@ internal static class MissionRows
         if (grant.Items.Count > 0) rew["item"] = RewardRows.Items(grant.Items);
         if (grant.Memories.Count > 0) rew["memory"] = new JsonArray([.. grant.Memories.Select(m => (JsonNode)new JsonArray(m.Memory, m.Point))]);
         row["rew"] = rew;
+        GrantState(r, grant, before);
+    }
+
+    /// <summary>The state rows of a grant: the "user" counters it changed, its "item" rows and the cats that got a memory.</summary>
+    public static void GrantState(ApiRequest r, PassGrant grant, PlayerRecord before)
+    {
         foreach (var user in PushedRows.UserChanges(before, r.Tx.FindPlayer(before.Un)!)) r.Reply.Push(user);
         foreach (var item in grant.ItemRows) r.Reply.Push(PushedRows.Item(item));
         var cats = grant.ChangedCats.ToList();

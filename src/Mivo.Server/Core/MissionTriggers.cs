@@ -29,4 +29,6 @@ internal static class MissionTriggers
     public const string Gift = "gift";
     /// <summary>A purchase: a market good or offer ("shop" op 1) or a store purchase granted ("iap" op 20).</summary>
     public const string Shop = "shop";
+    /// <summary>Fish sold to the fish truck ("trade" op 1), one per bunch.</summary>
+    public const string FishTrade = "fish_trade";
 }
