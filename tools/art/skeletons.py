@@ -391,8 +391,42 @@ def box_lid(colour, deep, ribbon):
     return draw
 
 
+def crate_body(d):
+    """The fish truck's lucky box: a wooden crate of three planks between two posts, tied with a fish-blue ribbon."""
+    d.add(rect(4, 4, 112, 84, C["brown_l"], r=8, stroke=OUT, sw=4))
+    for y in (32, 60):
+        d.add(P(f"M8 {y} H112", "none", C["brown"], 3))
+    for y in (9, 37, 65):
+        d.add(P(f"M22 {y} H98", "none", C["orange_l"], 3, opacity=0.8))
+    d.add(rect(4, 60, 112, 28, C["brown_d"], r=8, sw=0, opacity=0.2))
+    for x in (4, 102):
+        d.add(rect(x, 4, 14, 84, C["brown"], r=6, stroke=OUT, sw=3), P(f"M{x + 5} 12 V80", "none", C["brown_l"], 2.5, opacity=0.7))
+        d.add(*[circle(x + 7, y, 2.2, C["stone_l"], sw=0) for y in (14, 78)])
+    d.add(rect(50, 4, 20, 84, C["sea"], sw=0), P("M50 4 V88 M70 4 V88", "none", C["sea_d"], 2.5),
+          P("M55 10 V82", "none", C["sea_l"], 2.5, opacity=0.9), rect(4, 4, 112, 84, "none", r=8, stroke=OUT, sw=4))
+
+
+def crate_lid(d):
+    """The crate's lid: one plank with dark ends, the ribbon over it, a bow on top and a small fish tag on a string."""
+    d.add(P("M62 18 C46 0 24 2 28 14 C31 22 48 22 60 20 Z M66 18 C82 0 104 2 100 14 C97 22 80 22 68 20 Z", C["sea"], OUT, 3),
+          P("M40 9 Q50 11 56 17 M88 9 Q78 11 72 17", "none", C["sea_l"], 2.5))
+    d.add(rect(2, 20, 124, 30, C["brown_l"], r=8, stroke=OUT, sw=4), P("M20 26 H108", "none", C["orange_l"], 3, opacity=0.8))
+    for x in (2, 106):  # over the body's posts, a little wider as the lid overhangs
+        d.add(rect(x, 20, 20, 30, C["brown"], r=6, stroke=OUT, sw=3), circle(x + 10, 35, 2.2, C["stone_l"], sw=0))
+    d.add(rect(54, 20, 20, 30, C["sea"], sw=0), P("M54 20 V50 M74 20 V50", "none", C["sea_d"], 2.5),
+          rect(2, 20, 124, 30, "none", r=8, stroke=OUT, sw=4), circle(64, 18, 6, C["sea_d"], OUT, 3))
+    # the tag hangs from the knot over the lid's right plank
+    d.add(P("M66 20 Q68 30 74 32", "none", OUT, 2),
+          P("M73 32 C78 25 88 25 93 32 L99 27 V39 L93 34 C88 41 78 41 73 32 Z", C["teal"], OUT, 2.5),
+          circle(79, 31, 1.8, C["cream_l"], sw=0))
+
+
 def glow(d):
     d.add(circle(60, 60, 56, C["gold_l"], sw=0, opacity=0.6), star(60, 60, 50, C["white"], C["gold"], 2, 0.3, 8))
+
+
+# skin: (body drawing, lid drawing); Box5 is the fish truck's wooden crate
+BOX_SKINS = {**{name: (box_body(*colours), box_lid(*colours)) for name, colours in BOXES.items()}, "Box5": (crate_body, crate_lid)}
 
 
 def box_skeleton():
@@ -403,9 +437,10 @@ def box_skeleton():
              {"name": "box", "bone": "box", "attachment": "box"}, {"name": "lid", "bone": "lid", "attachment": "lid"}]
     skins = {"default": {"shadow": {"shadow": att(f"{PARTS}/Cat/shadow", (120, 18), 0, 2)},
                          "glow": {"glow": att(f"{part}/glow", (120, 120))}}}
-    for name in BOXES:
+    for name in BOX_SKINS:
         skins[name] = {"box": {"box": att(f"{part}/{name}_box", (120, 92))}, "lid": {"lid": att(f"{part}/{name}_lid", (128, 52), 0, 8)}}
-    skins["default"].update(skins["Box1"])
+    # a box shown without a skin chosen is the fish truck's lucky box
+    skins["default"].update(skins["Box5"])
     animations = {
         "wait": {"duration": 1.6, "bones": {
             "box": {"scale": keys("scale", (0, 1, 1), (0.8, 1.03, 0.97), (1.6, 1, 1))},
@@ -536,9 +571,9 @@ def main():
     write(f"{PARTS}/FishingRod/rod", (244, 20), ("fishing rod", rod_part), palette)
     write(f"{PARTS}/FishingRod/line", (2, 240), ("fishing line", line_part), palette)
     write(f"{PARTS}/FishingRod/hook", (28, 40), ("float and hook", hook_part), palette)
-    for name, colours in BOXES.items():
-        write(f"{PARTS}/Box/{name}_box", (120, 92), (f"{name} body", box_body(*colours)), palette)
-        write(f"{PARTS}/Box/{name}_lid", (128, 52), (f"{name} lid", box_lid(*colours)), palette)
+    for name, (body_part, lid_part) in BOX_SKINS.items():
+        write(f"{PARTS}/Box/{name}_box", (120, 92), (f"{name} body", body_part), palette)
+        write(f"{PARTS}/Box/{name}_lid", (128, 52), (f"{name} lid", lid_part), palette)
     write(f"{PARTS}/Box/glow", (120, 120), ("box glow", glow), palette)
     write(f"{PARTS}/Fish/body", (92, 54), ("fish body", fish_body), palette)
     write(f"{PARTS}/Fish/tail", (34, 40), ("fish tail", fish_tail), palette)
