@@ -37,6 +37,8 @@ public static class GamePopups
             [POPUP_TYPE.SEASON_PASS_POPUP] = SeasonPassBuilder.Build,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
+            [POPUP_TYPE.FISH_TRADER_POPUP] = FishTruckPopupsBuilder.Truck,
+            [POPUP_TYPE.FISH_TRUCK_BUY_COUNT_POPUP] = FishTruckPopupsBuilder.Count,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>

@@ -90,6 +90,7 @@ public static class TopInfoPanelBuilder
         panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_Craft").gameObject;
         foreach (var sub in new[] { panel.SubscribeIcon, panel.RepairSubscribeIcon })
             sub.GetComponent<Button>()!.onClick.AddListener(sub.AddComponent<SubscribeIcon>().OnClick);
+        panel.FishTraderIcon = FishTruckPopupsBuilder.TraderIcon(IconTemplate(templates, "FishTraderIcon", FishTruckPopupsBuilder.TraderIconSprite));
         panel.CatVisitCoinEffect = CoinTemplate(templates);
         panel.CatIcon = [null, .. CatHeads.Select(n => Resources.Load<Sprite>($"Sprites/Mivo/Skeletons/Cat/cat_{n}_head"))];
         root.gameObject.SetActive(true);

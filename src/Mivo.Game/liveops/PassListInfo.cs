@@ -156,7 +156,7 @@ public sealed class PassListInfo : Behaviour
 
     private void OnClaimReply(string body, int grade, uint level)
     {
-        if (!SeasonPassRewardPanel.ApiRows(body, out var rows)) return;
+        if (!NetworkManager.ApiRows(body, out var rows)) return;
         // a refused claim shows why, not an empty reward popup
         foreach (var row in rows.EnumerateArray())
             if (RewardRows.IsRowOf(row, ApiName.Mission, out var rs) && rs != 0)

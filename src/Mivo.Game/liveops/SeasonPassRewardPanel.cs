@@ -168,7 +168,7 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
 
     private void OnClaimAllReply(string body)
     {
-        if (!ApiRows(body, out var rows)) return;
+        if (!NetworkManager.ApiRows(body, out var rows)) return;
         if (mivo_data.GetPrologueSeq() == PrologueSeq.배틀패스강조및대사) Cue("배틀패스보상획득");
         Popups?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), ApiName.Mission, rows, () =>
         {
@@ -194,23 +194,6 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
     }
 
     public void RefreshRoot() => rootParentPanel?.RefreshLayer();
-
-    /// <summary>The reply's "api" rows when it has a non-empty array of them.</summary>
-    public static bool ApiRows(string body, out JsonElement rows)
-    {
-        rows = default;
-        try
-        {
-            using var doc = JsonDocument.Parse(body);
-            if (!doc.RootElement.TryGetProperty("api", out var api) || api.ValueKind != JsonValueKind.Array || api.GetArrayLength() == 0) return false;
-            rows = api.Clone();
-            return true;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
-    }
 
     /// <summary>Tells the main map's controller a prologue cue; no one need hear it.</summary>
     public static void Cue(string message, object? value = null)

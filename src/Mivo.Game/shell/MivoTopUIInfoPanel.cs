@@ -37,6 +37,7 @@ public class MivoTopUIInfoPanel : Behaviour
     public Sprite?[] CatIcon = [];
     public readonly List<GameObject> AttachedTimeSaleIcon = new();
     public readonly List<GameObject> CoinActionEffects = new();
+    private bool _traderPlaced;
 
     /// <summary>
     /// Whether the limited-time icons show here. The popup canvas's top layer shows the counters and the
@@ -62,6 +63,17 @@ public class MivoTopUIInfoPanel : Behaviour
         resourceInfoPanel?.Init();
         RefreshPanelData(TOP_UI_PANEL_TYPE.ALL);
         CheckTimeSaleIcon();
+        CancelInvoke(nameof(CheckFishTruck));
+        if (ShowsIconColumn) InvokeRepeating(nameof(CheckFishTruck), 1f, 1f);
+    }
+
+    protected override void OnDisable() => CancelInvoke(nameof(CheckFishTruck));
+
+    /// <summary>The fish truck's icon joins the column when the truck comes to town while the bar shows.</summary>
+    public void CheckFishTruck()
+    {
+        if (FishTraderIcon == null || _traderPlaced || mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이) return;
+        if (mivo_data.Instance.IsFishtruckInTown()) CheckTimeSaleIcon();
     }
 
     public void ResetBackgroundSize(float ratio)
@@ -161,11 +173,8 @@ public class MivoTopUIInfoPanel : Behaviour
         var now = MivoCanvas.GetCurTime();
         if (ChuseokIcon != null && player.GetEvents().LastOrDefault(e => e.event_id == mivo_event.CHUSEOK) is { } chuseok && chuseok.IsEventTime()) Place(ChuseokIcon);
         if (HalloweenIcon != null && player.GetEvents().LastOrDefault(e => e.event_id == mivo_event.HALLOWEEN) is { } halloween && halloween.IsEventTime()) Place(HalloweenIcon);
-        if (FishTraderIcon != null)
-        {
-            var local = DateTimeOffset.FromUnixTimeSeconds(now).LocalDateTime;
-            if (local > player.GetFishtruckDateTime(true) && local < player.GetFishtruckDateTime(false)) Place(FishTraderIcon);
-        }
+        _traderPlaced = FishTraderIcon != null && player.IsFishtruckInTown();
+        if (_traderPlaced) Place(FishTraderIcon!);
         if (TimeSaleIcon != null)
         {
             foreach (var id in TimeSaleProducts())

@@ -19,7 +19,7 @@ public class GameSkeletonTests
             []
         },
         { "FishingRod", ["start", "wait", "yamyam", "catch", "fight", "finish", "fail"], ["pivot"], [] },
-        { "Box", ["wait", "open"], [], ["Box1", "Box2", "Box3", "Box4"] },
+        { "Box", ["wait", "open"], [], ["Box1", "Box2", "Box3", "Box4", "Box5"] },
         { "Fish", ["fish1", "fish_sparkle"], [], [] },
         { "WorldMapObject", ["stop", "idle"], [], [] },
     };

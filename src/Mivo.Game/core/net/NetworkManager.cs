@@ -174,6 +174,23 @@ public sealed partial class NetworkManager
         }
     }
 
+    /// <summary>The reply's "api" rows when it has a non-empty array of them.</summary>
+    public static bool ApiRows(string body, out JsonElement rows)
+    {
+        rows = default;
+        try
+        {
+            using var doc = JsonDocument.Parse(body);
+            if (!doc.RootElement.TryGetProperty("api", out var api) || api.ValueKind != JsonValueKind.Array || api.GetArrayLength() == 0) return false;
+            rows = api.Clone();
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     public static bool HandleApiRow(string uri, JsonElement row) => GetInstance()._replies.HandleRow(uri, row);
 
     /// <summary>Replaces a handler; tests use it to watch the dispatch.</summary>

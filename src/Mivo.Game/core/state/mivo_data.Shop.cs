@@ -70,6 +70,13 @@ public sealed partial class mivo_data
         }, Epoch);
     }
 
+    /// <summary>Whether the fish truck stands in town now: strictly after today's opening and before its closing.</summary>
+    public bool IsFishtruckInTown()
+    {
+        var now = LocalTime(GameClock.GetCurTime());
+        return now > GetFishtruckDateTime(true) && now < GetFishtruckDateTime(false);
+    }
+
     // ---- subscriptions ----
 
     public void ClearSubscribe() => subscribes.Clear();
@@ -149,7 +156,7 @@ public sealed partial class mivo_data
         }
     }
 
-    private static DateTime LocalTime(uint seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
+    public static DateTime LocalTime(uint seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
 
     private static DateTime ParseDate(string text)
         => DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : throw new FormatException($"'{text}' is not a date or time");

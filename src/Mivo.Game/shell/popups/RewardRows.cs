@@ -14,8 +14,12 @@ public static class RewardRows
         return JsonRead.TryText(row, "uri", out var u) && u == uri && JsonRead.TryInt(row, "rs", out rs);
     }
 
-    /// <summary>The records of one "rew" object in the order shown: gold, catnip, points, items, then memories.</summary>
-    public static void Read(JsonElement rew, List<RewardData> into)
+    /// <summary>
+    /// The records of one "rew" object in the order shown: gold, catnip, points, items, then memories. Memories come
+    /// as the points of the owned ones together and then each new one, or, with <paramref name="memoryPoints"/>,
+    /// one record each that carries its points (a box shows every memory it held).
+    /// </summary>
+    public static void Read(JsonElement rew, List<RewardData> into, bool memoryPoints = false)
     {
         if (JsonRead.TryUInt(rew, "gold", out var gold)) into.Add(new RewardData { gold = gold });
         if (JsonRead.TryUInt(rew, "catnip", out var catnip)) into.Add(new RewardData { catnip = catnip });
@@ -33,10 +37,10 @@ public static class RewardRows
                 if (row == null) LogUnknownItemOnce(id);
                 into.Add(new RewardData { itemData = row, count = amount });
             }
-        if (JsonRead.TryArray(rew, "memory", out var memories)) ReadMemories(memories, into);
+        if (JsonRead.TryArray(rew, "memory", out var memories)) ReadMemories(memories, into, memoryPoints);
     }
 
-    private static void ReadMemories(JsonElement memories, List<RewardData> into)
+    private static void ReadMemories(JsonElement memories, List<RewardData> into, bool paired)
     {
         uint points = 0;
         var seen = new List<mivo_cat_memory>();
@@ -50,7 +54,8 @@ public static class RewardRows
             }
             var memory = mivo_cat_memory.GetMivoMemory(id);
             if (memory == null) continue;
-            if (worth != 0) points += worth;
+            if (paired) into.Add(new RewardData { memoryData = memory, point = worth });
+            else if (worth != 0) points += worth;
             else if (!seen.Any(m => m.GetMivoMemoryID() == id)) seen.Add(memory);
         }
         if (points != 0) into.Add(new RewardData { point = points });
