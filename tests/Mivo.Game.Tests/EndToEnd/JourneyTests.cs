@@ -345,6 +345,7 @@ public class JourneyTests(ITestOutputHelper output)
             Cooking(journey);
             Crafting(journey);
             SeasonPass(journey);
+            FishTruck(journey, un);
 
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
@@ -771,6 +772,108 @@ public class JourneyTests(ITestOutputHelper output)
     /// levelled up and boosted (its timer in the top bar), the trap's fish and the basket's gifts collected, the
     /// catnip farm harvested; each time the top bar and the store agree.
     /// </summary>
+    /// <summary>
+    /// The fish truck in its hours: the trap's fish sold in bunches from the truck's cells through the count popup, then
+    /// the tickets spent on a lucky box that opens in its view, the server's reward shown and the tickets counted down.
+    /// </summary>
+    private static void FishTruck(Journey journey, long un)
+    {
+        const long Ticket = 138;
+        var p = journey.Player;
+        long Owned(long item)
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            return JourneyTests.Owned(read, un, item);
+        }
+        // the clock comes to the truck's hours, as a player's day does; the trader joins the top bar's column
+        var local = DateTimeOffset.FromUnixTimeSeconds(journey.Server.Clock.Now).ToLocalTime();
+        if (local.TimeOfDay < TimeSpan.FromHours(9.5) || local.TimeOfDay > TimeSpan.FromHours(17))
+        {
+            var ten = local.Date.AddHours(local.TimeOfDay < TimeSpan.FromHours(9.5) ? 10 : 34);
+            journey.Server.Clock.Advance((long)(ten - local).TotalSeconds);
+        }
+        for (var waited = 0; !p.CanPressPicture("Icon_FishTruck"); waited++)
+        {
+            Assert.True(waited < 180, "The fish truck never came. On screen:\n" + p.Describe());
+            journey.Pass(1);
+        }
+
+        string Held()
+        {
+            using var read = journey.Server.Server.Store.BeginRead();
+            return string.Join(" ", read.ReadItems(un).Where(i => i.ItemId is >= 62 and <= 76).Select(i => $"{i.ItemId}x{i.GetAmount - i.UsedAmount}"));
+        }
+        void OpenTruck()
+        {
+            journey.Until(() => p.CanPressPicture("Icon_FishTruck"), "the trader in the top bar");
+            p.PressPicture("Icon_FishTruck");
+            journey.Settle();
+            journey.Until(() => p.SeesOnTop("Fish truck") && p.CanPress("Lucky fish box"), "the fish truck");
+        }
+        void CloseTruck()
+        {
+            p.PressPictureNear("Button_Close", new System.Numerics.Vector2(656, 1168));
+            journey.Settle();
+            journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the truck");
+        }
+
+        // the trap's fish, a catch at a time, sold in bunches until the tickets buy a box
+        for (var round = 0; Owned(Ticket) < 300; round++)
+        {
+            Assert.True(round < 6, $"The fish sold for {Owned(Ticket)} tickets, too few for a box; left {Held()}.");
+            if (round > 0)
+            {
+                journey.Server.Clock.Advance(1800);
+                journey.Pass(2);
+            }
+            journey.Until(() => new[] { "Trap_Full", "Trap_Some" }.Any(p.CanPressPicture), "the trap with fish");
+            p.PressPicture(new[] { "Trap_Full", "Trap_Some" }.First(p.CanPressPicture));
+            journey.Settle();
+            journey.Until(() => p.CanPress("Collect"), "the trap's popup");
+            p.Press("Collect");
+            journey.Settle();
+            journey.Until(() => p.SeesOnTop("Fish collected!") && p.CanPress("OK"), "the trap's fish collected");
+            p.Press("OK");
+            journey.Settle();
+            journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the trap");
+
+            OpenTruck();
+            foreach (var fish in new long[] { 63, 62 })
+            {
+                if (Owned(fish) < 5) continue;
+                var held = Owned(fish);
+                p.PressPicture("Item_" + fish);
+                journey.Until(() => p.CanPressPicture("Shop_CountPlus10"), "the trade's count popup");
+                p.PressPicture("Shop_CountPlus10");
+                p.Press("Trade");
+                journey.Until(() => p.SeesOnTop("Make this trade?") && p.CanPress("OK"), "the trade's confirmation");
+                p.Press("OK");
+                journey.Settle();
+                journey.Until(() => p.SeesOnTop("Trade complete!") && p.CanPress("OK"), "the tickets received");
+                Assert.True(Owned(fish) < held && Owned(fish) < 5, "The truck did not take every bunch of the fish.");
+                p.Press("OK");
+                journey.Settle();
+            }
+            CloseTruck();
+        }
+        var tickets = Owned(Ticket);
+        OpenTruck();
+        journey.Until(() => p.SeesOnTop(tickets.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)), "the tickets on the truck");
+
+        p.Press("Lucky fish box");
+        journey.Until(() => p.CanPress("OK") && p.SeesOnTop("Make this trade?"), "the box trade's confirmation");
+        p.Press("OK");
+        journey.Until(() => p.CanPress("Tap to open!"), "the box waiting for a tap");
+        p.Press("Tap to open!");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Here is what the box held!") && p.CanPress("OK"), "the box's reward", 20);
+        Assert.Equal(tickets - 300, Owned(Ticket));
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop((tickets - 300).ToString("N0", System.Globalization.CultureInfo.InvariantCulture)) && p.CanPress("Lucky fish box"), "the tickets left on the truck");
+        CloseTruck();
+    }
+
     private static void Production(Journey journey, long un)
     {
         var p = journey.Player;
