@@ -90,7 +90,7 @@ public static class TopInfoPanelBuilder
         panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_Craft").gameObject;
         foreach (var sub in new[] { panel.SubscribeIcon, panel.RepairSubscribeIcon })
             sub.GetComponent<Button>()!.onClick.AddListener(sub.AddComponent<SubscribeIcon>().OnClick);
-        panel.FishTraderIcon = FishTruckPopupsBuilder.TraderIcon(IconTemplate(templates, "FishTraderIcon", FishTruckPopupsBuilder.TraderIconSprite));
+        panel.FishTraderIcon = FishTruckPopupsBuilder.TraderIcon(IconTemplate(templates, "FishTraderIcon", FishTruckPopupsBuilder.TraderIconSprite), TimeLabel);
         panel.CatVisitCoinEffect = CoinTemplate(templates);
         panel.CatIcon = [null, .. CatHeads.Select(n => Resources.Load<Sprite>($"Sprites/Mivo/Skeletons/Cat/cat_{n}_head"))];
         root.gameObject.SetActive(true);
@@ -151,22 +151,33 @@ public static class TopInfoPanelBuilder
 
     private static RectTransform IconTemplate(RectTransform parent, string name, string icon)
     {
-        var button = UIBuilder.Button(parent, name, "", new Vector2(88, 88), null, Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Button_Round"));
+        var button = UIBuilder.Button(parent, name, "", new Vector2(IconSize, IconSize), null, Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Button_Round"));
         var rect = (RectTransform)button.transform;
         rect.anchorMin = rect.anchorMax = new Vector2(0, 1);
         var image = UIBuilder.Panel(rect, "Icon", Resources.LoadRequiredSprite(icon));
         image.preserveAspect = true;
-        Place(image.rectTransform, new Vector2(0, 4), new Vector2(56, 56), anchor: new Vector2(0.5f, 0.5f));
+        Place(image.rectTransform, new Vector2(0, 4), new Vector2(50, 50), anchor: new Vector2(0.5f, 0.5f));
         return rect;
+    }
+
+    // the column steps 80 units an icon: the icon and the time left over its lower edge fit in one step
+    private const float IconSize = 74;
+
+    /// <summary>The time left of a limited-time icon, over the icon's lower edge.</summary>
+    internal static Text TimeLabel(RectTransform icon)
+    {
+        var time = UIBuilder.Label(icon, "Time", "", 18, TextAnchor.MiddleCenter, UiPalette.CreamLight);
+        Place(time.rectTransform, new Vector2(0, -30), new Vector2(112, 24), anchor: new Vector2(0.5f, 0.5f));
+        time.fontStyle = FontStyle.Bold;
+        time.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
+        return time;
     }
 
     private static GameObject TimeSaleTemplate(RectTransform parent, uint id)
     {
         var rect = IconTemplate(parent, "TimeSaleIcon_" + id, Dir + "Icon_Shop");
         var icon = rect.gameObject.AddComponent<Shop.TimeSaleIcon>();
-        icon.timeText = UIBuilder.Label(rect, "Time", "", 20, TextAnchor.MiddleCenter, UiPalette.CreamLight);
-        Place(icon.timeText.rectTransform, new Vector2(0, -38), new Vector2(120, 28), anchor: new Vector2(0.5f, 0.5f));
-        icon.timeText.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
+        icon.timeText = TimeLabel(rect);
         rect.GetComponent<Button>()!.onClick.AddListener(icon.OnClick);
         return rect.gameObject;
     }

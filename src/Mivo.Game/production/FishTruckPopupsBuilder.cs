@@ -105,7 +105,7 @@ public static class FishTruckPopupsBuilder
 
         (view.contentsInfoPopup, view.contentsInfoText) = HelpNote(panel, view);
         view.tradeEffectPopup = BoxView(popup.transform, "TradeEffectPopup", [1], view, 2f);
-        view.tradeEffectPopupRepeat = BoxView(popup.transform, "TradeEffectPopupRepeat", RepeatRows, view, 1.3f);
+        view.tradeEffectPopupRepeat = BoxView(popup.transform, "TradeEffectPopupRepeat", RepeatRows, view, 1.1f);
         return popup;
     }
 
@@ -148,9 +148,9 @@ public static class FishTruckPopupsBuilder
     {
         var note = UIBuilder.Panel(panel, "ContentsInfoPopup", Sprite("Sprites/Mivo/Ui/Panel_Plain"));
         note.type = ImageType.Sliced;
-        Box(note.rectTransform, 40, 100, Width - 80, 420);
+        Box(note.rectTransform, 40, 110, Width - 80, 300);
         note.gameObject.AddComponent<Button>().onClick.AddListener(view.OnClickContentsInfoButton);
-        var text = Label(note.rectTransform, "ContentsInfoText", 26, TextAnchor.MiddleLeft, UiPalette.BrownDeep, 16);
+        var text = Label(note.rectTransform, "ContentsInfoText", 28, TextAnchor.MiddleLeft, UiPalette.BrownDeep, 16);
         text.rectTransform.Stretch();
         text.rectTransform.offsetMin = new Vector2(30, 24);
         text.rectTransform.offsetMax = new Vector2(-30, -24);
@@ -222,7 +222,7 @@ public static class FishTruckPopupsBuilder
         item.raycastTarget = false;
         UiKit.Centre(item.rectTransform, new Vector2(0, 130 * scale), new Vector2(64 * scale, 64 * scale));
         var amount = Label(item.rectTransform, "Amount", (int)(20 * scale), TextAnchor.MiddleCenter, Color.white, 12, bold: true);
-        UiKit.Centre(amount.rectTransform, new Vector2(0, -40 * scale), new Vector2(120 * scale, 28 * scale));
+        UiKit.Centre(amount.rectTransform, new Vector2(0, 44 * scale), new Vector2(120 * scale, 28 * scale));
         amount.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
         item.gameObject.SetActive(false);
     }
@@ -292,12 +292,10 @@ public static class FishTruckPopupsBuilder
     // ---- the top bar's icon ----
 
     /// <summary>The trader's icon template: the truck, and the time left under it.</summary>
-    public static GameObject TraderIcon(RectTransform template)
+    public static GameObject TraderIcon(RectTransform template, Func<RectTransform, Text> timeLabel)
     {
         var icon = template.gameObject.AddComponent<FishTraderIcon>();
-        icon.RemainText = UIBuilder.Label(template, "Time", "", 20, TextAnchor.MiddleCenter, UiPalette.CreamLight);
-        UiKit.Centre(icon.RemainText.rectTransform, new Vector2(0, -38), new Vector2(120, 28));
-        icon.RemainText.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
+        icon.RemainText = timeLabel(template);
         template.GetComponent<Button>()!.onClick.AddListener(icon.OnFishTrader);
         return template.gameObject;
     }

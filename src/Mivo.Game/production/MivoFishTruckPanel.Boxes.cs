@@ -20,7 +20,7 @@ public sealed partial class MivoFishTruckPanel
 
     public const string BoxSkeleton = "Skeletons/Box";
     public const string BoxSkin = "Box5";
-    public const float SingleBoxScale = 0.02f, RepeatBoxScale = 0.013f;
+    public const float SingleBoxScale = 0.02f, RepeatBoxScale = 0.011f;
     public const float OpenTimeScale = 3f;
     public static readonly Color HintFaded = Color.white.WithAlpha(0.7f);
 
