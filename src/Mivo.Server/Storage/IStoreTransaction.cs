@@ -13,6 +13,7 @@ public interface IStoreTransaction : IDisposable
     void SetPlayerLogin(long un, int lang, long now);
     void SetPlayerLanguage(long un, int lang);
     void AddCurrencies(long un, long gold, long catnip, long point);
+    /// <summary>Stores the player's step; the highest step reached rises with it and never goes down.</summary>
     void SetPlayerContents(long un, int contents);
     void SetPlayerReadyCats(long un, long mask);
     /// <summary>The free baits of the fishing game the player has left.</summary>

@@ -252,6 +252,12 @@ internal static class SchemaMigrations
             granted_at INTEGER NOT NULL,
             PRIMARY KEY (un, pid)) WITHOUT ROWID;
         """,
+        // the highest prologue step each player has reached, which a replayed step never lowers; a player kept from
+        // before has reached the step stored
+        """
+        ALTER TABLE players ADD COLUMN top_contents INTEGER NOT NULL DEFAULT 0;
+        UPDATE players SET top_contents = contents;
+        """,
     ];
 
     public static int Latest => Steps.Length;

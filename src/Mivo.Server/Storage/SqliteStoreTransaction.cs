@@ -10,7 +10,7 @@ namespace Mivo.Server.Storage;
 /// </summary>
 internal sealed class SqliteStoreTransaction : IStoreTransaction
 {
-    private const string PlayerColumns = "un, ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date, baits, ready_cats";
+    private const string PlayerColumns = "un, ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date, baits, ready_cats, top_contents";
 
     private readonly SqliteGameStore _store;
     private readonly StoreConnection _connection;
@@ -50,7 +50,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
             "INSERT INTO players (ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date) " +
             "VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, 0, $p7, $p6) RETURNING un",
             ano, nick, lang, start.Gold, start.Catnip, start.Point, now, start.MaxCards);
-        return new PlayerRecord(un, ano, nick, lang, start.Gold, start.Catnip, start.Point, now, 0, start.MaxCards, now, 0, 0);
+        return new PlayerRecord(un, ano, nick, lang, start.Gold, start.Catnip, start.Point, now, 0, start.MaxCards, now, 0, 0, 0);
     }
 
     public PlayerRecord? FindPlayer(long un) => ReadPlayer($"SELECT {PlayerColumns} FROM players WHERE un = $p0", un);
@@ -64,7 +64,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void AddCurrencies(long un, long gold, long catnip, long point)
         => Execute("UPDATE players SET gold = gold + $p0, catnip = catnip + $p1, point = point + $p2 WHERE un = $p3", gold, catnip, point, un);
 
-    public void SetPlayerContents(long un, int contents) => Execute("UPDATE players SET contents = $p0 WHERE un = $p1", contents, un);
+    public void SetPlayerContents(long un, int contents)
+        => Execute("UPDATE players SET contents = $p0, top_contents = MAX(top_contents, $p0) WHERE un = $p1", contents, un);
 
     public void SetPlayerReadyCats(long un, long mask) => Execute("UPDATE players SET ready_cats = $p0 WHERE un = $p1", mask, un);
 
@@ -362,7 +363,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     private static PlayerRecord ReadPlayerRow(SqliteDataReader r, int i) => new(
         r.GetInt64(i), r.GetInt64(i + 1), r.GetString(i + 2), r.GetInt32(i + 3), r.GetInt64(i + 4), r.GetInt64(i + 5),
-        r.GetInt64(i + 6), r.GetInt64(i + 7), r.GetInt32(i + 8), r.GetInt32(i + 9), r.GetInt64(i + 10), r.GetInt64(i + 11), r.GetInt64(i + 12));
+        r.GetInt64(i + 6), r.GetInt64(i + 7), r.GetInt32(i + 8), r.GetInt32(i + 9), r.GetInt64(i + 10), r.GetInt64(i + 11), r.GetInt64(i + 12),
+        r.GetInt32(i + 13));
 
     private SqliteCommand Command(string sql, object[] args) => _connection.Command(sql, args);
 
