@@ -3,8 +3,9 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>
-/// The step rewards: the reward of the player's stored step, granted once per step. What the client
-/// names as the reward plays no part.
+/// The step rewards: the reward of the player's stored step, granted once ever per step. A step played again after
+/// a restart claims again and gets nothing, however far the player had come. What the client names as the reward
+/// plays no part.
 /// </summary>
 internal sealed class ChoreService
 {

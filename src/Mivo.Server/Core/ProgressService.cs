@@ -3,34 +3,39 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>
-/// The player's prologue step and ready-cat mask as the client reports them. The client only asks: a step
-/// is taken when it is the next one, or the start of the chapter the player is in (a resumed chapter
-/// starts over from there); the mask keeps only cats the meeting rules made ready (<see cref="CatMeetings"/>). Nothing is granted here.
+/// The player's prologue step and ready-cat mask as the client reports them. The client only asks. During the
+/// prologue a step is taken from 1 up to one above the highest step the player ever reached (never past free play):
+/// a resumed step is set back on the client and its steps are posted again, so the stored step may go down on such a
+/// replay while the highest reached stays. From free play on a step is taken only when it is the next one. A retry of
+/// the stored step is always taken. The mask keeps only cats the meeting rules made ready (<see cref="CatMeetings"/>).
+/// Nothing is granted here.
 /// </summary>
 internal sealed class ProgressService
 {
     /// <summary>The last step: every guide quest done.</summary>
     public const int LastStep = ServerSettings.LastStep;
 
-    /// <summary>Free play; a chapter of its own with no way back into the guide quests that follow it.</summary>
+    /// <summary>Free play: the end of the prologue, with no way back into it.</summary>
     public const int FreePlay = 68;
 
-    // (first step, last step) of the prologue's chapters; a resume sets the chapter's first step again
-    private static readonly (int First, int Last)[] Chapters = [(0, 22), (23, 48), (49, 63), (64, 67), (FreePlay, FreePlay)];
-
-    /// <summary>Whether <paramref name="step"/> may follow the stored <paramref name="current"/> step.</summary>
-    public static bool IsAllowedStep(int current, long step)
+    /// <summary>
+    /// Whether <paramref name="step"/> may follow the stored <paramref name="current"/> step of a player whose highest
+    /// step reached is <paramref name="highest"/>.
+    /// </summary>
+    public static bool IsAllowedStep(int current, int highest, long step)
     {
         if (step < 0 || step > LastStep) return false;
-        // a retry of a step already taken changes nothing
-        if (step == current || step == current + 1) return true;
-        return Chapters.Any(c => c.First == step && current >= c.First && current <= c.Last);
+        // a retry of the step already taken changes nothing
+        if (step == current) return true;
+        if (current >= FreePlay) return step == current + 1;
+        // a replay goes back to any step already played and on from there, one step past the farthest at most
+        return step >= 1 && step <= Math.Min(Math.Max(current, highest) + 1, FreePlay);
     }
 
-    /// <summary>Stores the step when allowed; false leaves the stored step as it was.</summary>
+    /// <summary>Stores the step when allowed; false leaves the stored step as it was. The highest reached never goes down.</summary>
     public bool SetStep(IStoreTransaction tx, PlayerRecord player, long step)
     {
-        if (!IsAllowedStep(player.Contents, step)) return false;
+        if (!IsAllowedStep(player.Contents, player.TopContents, step)) return false;
         if (step != player.Contents) tx.SetPlayerContents(player.Un, (int)step);
         return true;
     }
