@@ -28,7 +28,7 @@ public class DataTests
         Assert.Equal(["s", "s", "s"], head.GetProperty("col_type").EnumerateArray().Select(c => c.GetString()));
         var rows = config.GetProperty("body").EnumerateArray().ToDictionary(r => r[0].GetString()!, r => r[1].GetString());
         // the text table's version: at least the time the server first saw its texts
-        Assert.True(long.Parse(rows["string_ver"]) >= h.Clock.Now - 10);
+        Assert.True(long.Parse(rows["string_ver"]!) >= h.Clock.Now - 10);
         Assert.Equal("download/string.tsv", rows["string"]);
     }
 
