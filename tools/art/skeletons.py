@@ -1,4 +1,4 @@
-"""Draws the parts of the cat, fishing rod, box, fish and map decoration skeletons and writes their skeleton files.
+"""Draws the parts of the cat, fishing rod, box, fish, map decoration and Gilmak's tail skeletons and writes their skeleton files.
 
     python3 tools/art/skeletons.py     # writes assets/Skeletons/*.skel.json and assets/Sprites/Mivo/Skeletons
 
@@ -7,6 +7,7 @@ head, tail and legs; the face parts are shared. Skeleton space is y-up, one unit
 """
 
 import json
+import math
 import sys
 
 sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
@@ -557,6 +558,175 @@ def map_decoration_skeleton():
     return {"bones": bones, "slots": slots, "skins": {"default": skins}, "animations": animations, "defaultMix": 0}
 
 
+# ---- Gilmak's tail: the first map's hint of a cat, a striped tail poking up out of a bush ----------
+
+# each tail bone from the base up: (name, length, radius at its start); the tip ends in a round of TAIL_TIP_R
+TAIL_BONES = (("tail1", 32, 11), ("tail2", 36, 10.5), ("tail3", 34, 10), ("tail4", 26, 9.5))
+TAIL_TIP_R = 9
+TAIL_PAD = 3  # room round each piece for its outline
+TAIL_BASE_Y = 20  # the base sits low in the bush, its round and outline above the bush's foot
+# the upright pose: the base straight up, the top bending over like a question mark
+TAIL_SETUP = {"tail1": 90, "tail2": -4, "tail3": -10, "tail4": -22}
+# where the rise starts: the tail sunk into the bush with its tip curled down, added to the upright pose; each
+# piece shows only once its lower end has come up above the ground
+TAIL_SUNK = -72
+TAIL_FOLD = {"tail1": 0, "tail2": 0, "tail3": -12, "tail4": -46}
+
+
+def tail_piece_size(i):
+    _, length, r0 = TAIL_BONES[i]
+    r1 = TAIL_BONES[i + 1][2] if i + 1 < len(TAIL_BONES) else TAIL_TIP_R
+    return (round(r0 + length + r1 + 2 * TAIL_PAD), round(2 * r0 + 2 * TAIL_PAD))
+
+
+def tail_rod(i):
+    """The shape of piece i in its picture: a rod tapering from a round at its joint to a round at its end."""
+    _, length, r0 = TAIL_BONES[i]
+    r1 = TAIL_BONES[i + 1][2] if i + 1 < len(TAIL_BONES) else TAIL_TIP_R
+    ox, oy, x1 = TAIL_PAD + r0, tail_piece_size(i)[1] / 2, TAIL_PAD + r0 + length
+    return (f"M{ox} {oy - r0} L{x1} {oy - r1} A{r1} {r1} 0 0 1 {x1} {oy + r1} L{ox} {oy + r0} "
+            f"A{r0} {r0} 0 0 1 {ox} {oy - r0} Z")
+
+
+def tail_piece(i):
+    """The coat of one piece of the tail, without outline: the tail's outline is a layer of its own behind all the
+    pieces (tail_line), so the pieces join into one bending tail at any angle."""
+    _, length, r0 = TAIL_BONES[i]
+    base, deep, _light, _pattern = COATS[2][1:]
+
+    def draw(d):
+        rod = tail_rod(i)
+        d.add(P(rod, base, sw=0))
+        cl = d.clip(rod)
+        d.add(*[rect(TAIL_PAD + r0 + x, 0, 6, tail_piece_size(i)[1], deep, sw=0, clip_path=cl) for x in (1, length / 2 + 1)])
+    return draw
+
+
+def tail_line(i):
+    """The outline of one piece: the rod in the outline colour, grown by the outline's width."""
+    def draw(d):
+        d.add(P(tail_rod(i), outline_for(COATS[2][1]), outline_for(COATS[2][1]), 6))
+    return draw
+
+
+BUSH_TOP = ("M8 88 C0 74 6 58 20 56 C16 40 30 30 44 34 C44 16 62 6 78 10 C92 2 116 10 116 28 "
+            "C130 26 144 38 142 54 C156 56 162 76 152 88 Z")
+
+
+def bush_front(d):
+    """The bush before the tail: a round mound of leaves on the ground, its middle tall enough to hide the sunk tail."""
+    d.add(ellipse(80, 86, 76, 6, INK, sw=0, fill_opacity=0.2))
+    d.add(P(BUSH_TOP, C["olive"], sw=0))
+    cl = d.clip(BUSH_TOP)
+    d.add(P("M0 70 C30 62 50 74 80 66 C108 58 130 72 160 64 L160 92 L0 92 Z", C["olive_d"], sw=0, clip_path=cl, opacity=0.55),
+          P("M20 56 C26 50 34 48 40 50 M44 34 C52 22 62 18 70 18 M116 28 C112 22 106 18 100 18 M142 54 C138 46 132 42 126 42",
+            "none", C["olive_l"], 3, clip_path=cl),
+          P("M56 48 q6 -8 12 -4 M98 42 q8 -6 12 0 M30 74 q6 -6 12 -2 M112 70 q6 -6 12 -2 M74 60 q6 -7 12 -3",
+            "none", C["olive_d"], 2.5, clip_path=cl))
+    d.add(P(BUSH_TOP, "none", OUT, 3))
+    # two small flowers in the leaves
+    for x, y, col in ((58, 30, C["blossom"]), (124, 50, C["gold_l"])):
+        d.add(*[circle(x + dx, y + dy, 3.6, col, sw=0) for dx, dy in ((-3.5, 0), (3.5, 0), (0, -3.5), (0, 3.5))],
+              circle(x, y, 2.4, C["cream_l"], sw=0))
+
+
+def bush_back(d):
+    """The leaves behind the tail: a row of long blades of grass standing above the mound on either side of the
+    tail, darker, as they are further back."""
+    blades = ("M30 104 C30 84 24 62 10 44 C30 54 42 80 44 104 Z", "M48 104 C46 76 40 44 30 20 C52 40 60 76 62 104 Z",
+              "M98 104 C100 76 110 46 128 24 C122 52 114 82 112 104 Z", "M116 104 C120 86 132 66 150 54 C142 74 132 92 130 104 Z")
+    d.add(*[P(blade, C["olive_d"], OUT, 3) for blade in blades],
+          P("M36 30 C46 50 52 76 55 100 M122 34 C114 56 108 80 105 100", "none", C["olive"], 2.5))
+
+
+BUSH_FRONT, BUSH_BACK = ((160, 92), bush_front), ((160, 112), bush_back)
+
+
+def gilmak_tail_skeleton():
+    part = f"{PARTS}/GilmakTail"
+    bones = [{"name": "root"}, {"name": "bush", "parent": "root"}]
+    parent, at = "root", (0, TAIL_BASE_Y)
+    for name, length, _r in TAIL_BONES:
+        bones.append({"name": name, "parent": parent, "x": at[0], "y": at[1], "rotation": TAIL_SETUP[name]})
+        parent, at = name, (length, 0)
+    bones.append({"name": "pivot", "parent": parent, "x": TAIL_BONES[-1][1] + TAIL_TIP_R})
+    slots = [{"name": "bush_back", "bone": "bush", "attachment": "bush_back"}]
+    slots += [{"name": name + "_line", "bone": name, "attachment": name + "_line"} for name, _l, _r in TAIL_BONES]
+    slots += [{"name": name, "bone": name, "attachment": name} for name, _l, _r in TAIL_BONES]
+    slots.append({"name": "bush", "bone": "bush", "attachment": "bush"})
+    skin = {"bush_back": {"bush_back": att(f"{part}/bush_back", BUSH_BACK[0], 0, BUSH_BACK[0][1] / 2)},
+            "bush": {"bush": att(f"{part}/bush", BUSH_FRONT[0], 0, BUSH_FRONT[0][1] / 2)}}
+    for i, (name, length, r0) in enumerate(TAIL_BONES):
+        size = tail_piece_size(i)
+        for slot in (name, name + "_line"):
+            skin[slot] = {slot: att(f"{part}/{slot}", size, size[0] / 2 - TAIL_PAD - r0)}
+
+    names = [name for name, _l, _r in TAIL_BONES]
+
+    def turns(f, duration, step=0.05):
+        """A rotate timeline sampling the angle f(t) every step, for moves that run through one another."""
+        n = round(duration / step)
+        return {"rotate": keys("rotate", *[(round(duration * k / n, 3), round(f(duration * k / n), 2)) for k in range(n + 1)],
+                               ease="linear")}
+
+    def eased(u):
+        u = min(1.0, max(0.0, u))
+        return u * u * (3 - 2 * u)
+
+    def flick(t, t0, length, amp):
+        """A quick throw one way, then two smaller swings back as it settles."""
+        u = (t - t0) / length
+        return amp * math.sin(3 * math.pi * u) * (1 - u) ** 1.5 if 0 <= u <= 1 else 0.0
+
+    # the loop: a slow sway, each piece a little after the one below, and one flick of the tip
+    period = 2.0
+    sway = {"tail1": (4, 0.0), "tail2": (5, 0.6), "tail3": (6, 1.2), "tail4": (8, 1.8)}
+    tip = {"tail3": (1.2, 0.55, 12), "tail4": (1.25, 0.55, 38)}
+
+    def replay(name):
+        amp, lag = sway[name]
+        return lambda t: amp * math.sin(2 * math.pi * t / period - lag) + (flick(t, *tip[name]) if name in tip else 0)
+
+    # once: the sunk tail rises out of the bush, uncurling its tip (to 0.8 s), sways twice (to 1.9 s), flicks its tip
+    # as if curious (to 2.4 s) and comes to the pose the loop starts from
+    rise, swings, duration = 0.8, (0.75, 1.9), 2.5
+    lean = {"tail1": 8, "tail2": 10, "tail3": 12, "tail4": 14}
+    curious = {"tail3": (1.9, 0.5, 16), "tail4": (1.95, 0.5, 44)}
+
+    def once(name):
+        i, start = names.index(name), replay(name)(0)
+
+        def f(t):
+            fold = TAIL_FOLD[name] * (1 - eased(t / rise))
+            u = (t - swings[0] - 0.05 * i) / (swings[1] - swings[0])
+            swing = lean[name] * math.sin(4 * math.pi * u) * (1 - 0.4 * u) if 0 <= u <= 1 else 0.0
+            curiosity = flick(t, *curious[name]) if name in curious else 0.0
+            return fold + swing + curiosity + start * eased((t - 2.0) / 0.5)
+        return f
+
+    tail = {name: turns(once(name), duration) for name in names}
+    tail["tail1"]["translate"] = keys("translate", (0, 0, TAIL_SUNK), (rise, 0, 0))
+    # the bush rustles as the tail pushes through it
+    tail["bush"] = {"scale": keys("scale", (0, 1, 1), (0.12, 1.04, 0.95), (0.26, 0.98, 1.03), (0.4, 1.01, 0.99), (0.55, 1, 1)),
+                    "rotate": keys("rotate", (0, 0), (0.12, 2), (0.26, -2), (0.4, 1), (0.55, 0))}
+    shown = {}
+    bottom = TAIL_BASE_Y
+    for name, length, r0 in TAIL_BONES:
+        sunk = max(0.0, bottom - r0 - 3)  # the deepest the piece may be sunk with its lower end above the ground
+        if sunk < -TAIL_SUNK:
+            at = next(k / 100 * rise for k in range(101) if -TAIL_SUNK * (1 - eased(k / 100)) <= sunk)
+            for slot in (name, name + "_line"):
+                shown[slot] = {"color": [{"time": 0, "color": "#FFFFFF00"}, {"time": round(max(0.0, at - 0.02), 3), "color": "#FFFFFF00"},
+                                         {"time": round(at, 3), "color": "#FFFFFF"}]}
+        bottom += length
+    animations = {
+        "tail": {"duration": duration, "bones": tail, "slots": shown},
+        "tail_replay": {"duration": period, "bones": {name: turns(replay(name), period) for name in names}},
+    }
+    return {"bones": bones, "slots": slots, "skins": {"default": skin}, "animations": animations, "defaultMix": 0.2,
+            "mixes": [{"from": "tail", "to": "tail_replay", "duration": 0}]}
+
+
 def main():
     palette = palette_colours()
     table = {cid for (cid,) in rows("mivo_cat", "mivo_id")}
@@ -580,10 +750,15 @@ def main():
     write(f"{PARTS}/Fish/sparkle", (34, 34), ("fish sparkle", fish_sparkle_part), palette)
     write(f"{PARTS}/WorldMapObject/windmill_tower", (68, 112), ("windmill tower", windmill_tower), palette)
     write(f"{PARTS}/WorldMapObject/windmill_blades", (124, 124), ("windmill blades", windmill_blades), palette)
+    for name, (size, draw) in (("bush", BUSH_FRONT), ("bush_back", BUSH_BACK)):
+        write(f"{PARTS}/GilmakTail/{name}", size, (f"Gilmak's tail: {name.replace('_', ' ')}", draw), palette)
+    for i, (name, _length, _r) in enumerate(TAIL_BONES):
+        write(f"{PARTS}/GilmakTail/{name}", tail_piece_size(i), (f"Gilmak's tail: the coat of piece {i + 1} from the base", tail_piece(i)), palette)
+        write(f"{PARTS}/GilmakTail/{name}_line", tail_piece_size(i), (f"Gilmak's tail: the outline of piece {i + 1}", tail_line(i)), palette)
     SKELETONS.mkdir(parents=True, exist_ok=True)
     for name, data in (("Cat", cat_skeleton()), ("FishingRod", rod_skeleton()), ("Box", box_skeleton()),
                        ("Fish", fish_skeleton()), ("WorldMapObject", world_map_object_skeleton()),
-                       ("MapDecoration", map_decoration_skeleton())):
+                       ("MapDecoration", map_decoration_skeleton()), ("GilmakTail", gilmak_tail_skeleton())):
         (SKELETONS / f"{name}.skel.json").write_text(json.dumps(data, ensure_ascii=False, indent=1) + "\n", encoding="utf-8")
 
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Mivo.Engine.Media;
 using Mivo.Testing;
@@ -22,6 +23,7 @@ public class GameSkeletonTests
         { "Box", ["wait", "open"], [], ["Box1", "Box2", "Box3", "Box4", "Box5"] },
         { "Fish", ["fish1", "fish_sparkle"], [], [] },
         { "WorldMapObject", ["stop", "idle"], [], [] },
+        { "GilmakTail", ["tail", "tail_replay"], ["pivot"], [] },
     };
 
     [Theory]
@@ -70,6 +72,36 @@ public class GameSkeletonTests
             state.Apply(skeleton);
             Assert.Equal(shown, skeleton.FindSlot("sparkle")!.attachment != null);
         }
+    }
+
+    [Fact]
+    public void Gilmaks_tail_rises_out_of_its_bush_unseen_below_the_ground_and_hands_over_to_its_loop_in_place()
+    {
+        var data = Load("GilmakTail");
+        var tail = data.FindAnimation("tail")!;
+        var start = Pose(data, "tail", 0);
+        // sunk in the bush, its tip stays under the leaves and every piece reaching below the ground is clear
+        Assert.InRange(start.FindBone("pivot")!.worldY, 0f, 80f);
+        foreach (var slot in start.slots.Where(s => s.name.StartsWith("tail", StringComparison.Ordinal) && s.bone.worldY < 12f))
+            Assert.True(slot.color.a < 0.01f, $"{slot.name} shows below the ground");
+        var end = Pose(data, "tail", tail.duration);
+        Assert.InRange(end.FindBone("pivot")!.worldY, 120f, 170f);
+        Assert.All(end.slots, s => Assert.True(s.color.a > 0.99f, $"{s.name} is still clear when the tail stands"));
+        // the game switches to the loop when the rise ends: the tail must not jump
+        var loop = Pose(data, "tail_replay", 0);
+        foreach (var bone in end.bones)
+            Assert.True(Vector2.Distance(bone.worldPosition, loop.FindBone(bone.name)!.worldPosition) < 0.5f, $"{bone.name} jumps");
+    }
+
+    private static Skeleton Pose(SkeletonData data, string animation, float seconds)
+    {
+        var skeleton = new Skeleton(data);
+        var state = new AnimationState(data);
+        state.SetAnimation(0, animation, loop: false);
+        state.Update(seconds);
+        state.Apply(skeleton);
+        skeleton.UpdateWorldTransform();
+        return skeleton;
     }
 
     private static IEnumerable<string> AttachmentSprites(string skeleton, string skin, string slot)
