@@ -95,6 +95,7 @@ public static class MainUIBuilder
         menu.fishingButton = BigButton(main, "FishingButton", "Icon_Fishing", new Vector2(84, 96), left, menu.OnFishingButton);
         ui.fishingRedDot = Dot(menu.fishingButton.transform, new Vector2(-14, -14));
         menu.shopButton = BigButton(main, "ShopButton", "Icon_Shop", new Vector2(210, 96), left, MivoShopPanel.OnClickOpenShopButton);
+        PrologueMark((RectTransform)menu.shopButton.transform, 136);
         menu.passButton = BigButton(main, "PassButton", "Icon_Pass", new Vector2(336, 96), left, SeasonPassPanel.OnClickOpenSeasonPassButton);
         var passGlow = UIBuilder.Panel(menu.passButton.transform, "Noti_ani", Resources.LoadRequiredSprite(Dir + "Menu_Glow"));
         Place(passGlow.rectTransform, Vector2.Zero, new Vector2(136, 136), new Vector2(0.5f, 0.5f));
@@ -211,7 +212,20 @@ public static class MainUIBuilder
         image.color = image.color.WithAlpha(0);
         Place(image.rectTransform, new Vector2(0, 4), new Vector2(58, 58), new Vector2(0.5f, 0.5f));
         button.interactable = false;
+        PrologueMark(rect, 120);
         return new MainMenuIconObject { IconObject = rect.gameObject, IconBgImage = bg, IconImage = image };
+    }
+
+    /// <summary>The glow the prologue lights behind a button it points at ("Background_2/Noti_ani"), off until then.</summary>
+    private static void PrologueMark(RectTransform button, float size)
+    {
+        var holder = UIBuilder.Rect(button, "Background_2");
+        Stretch(holder, 0, 0);
+        holder.SetAsFirstSibling();
+        var glow = UIBuilder.Panel(holder, "Noti_ani", Resources.LoadRequiredSprite(Dir + "Menu_Glow"));
+        Place(glow.rectTransform, Vector2.Zero, new Vector2(size, size), new Vector2(0.5f, 0.5f));
+        glow.raycastTarget = false;
+        glow.gameObject.SetActive(false);
     }
 
     private static MainMenuGroup Group(RectTransform group, List<MainMenuIconObject> icons)

@@ -1,6 +1,7 @@
 using Mivo.Engine;
 using Mivo.Game.Cards;
 using Mivo.Game.Core;
+using Mivo.Game.Guidance;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
@@ -57,6 +58,8 @@ public static class MivoGame
         ContentRows.Recipe = static id => recipe.GetRecipe(id);
         ContentRows.HasBox = static id => mivo_box.GetMivoBoxListByBoxID(id) is { Count: > 0 };
         SceneLoader.BeforeLoad = mivo_map.TmpMivoMapData;
+        MapTemplates.AddController = PrologueMapBuilder.AddController;
+        MapTemplates.Dress = PrologueMapBuilder.Dress;
         UINotifiedManager.MapItemsChanged = mivo_spot.RefreshItems;
         MivoUICanvas.HasUnseenCard = user_card.AnyUnseen;
         MivoTopUIInfoPanel.TimeSaleProducts = static () => (mivo_shop.GetMivoShopListByType("timesale") ?? []).Select(shop => shop.GetMivoShopID());

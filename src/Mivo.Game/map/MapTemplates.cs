@@ -34,6 +34,29 @@ public static class MapTemplates
     /// </summary>
     public const float TruckY = -506f;
 
+    // the hooks belong to the run that set them, so a run that composes no prologue keeps plain maps
+    private sealed class Hooks
+    {
+        public Func<uint, GameObject, MapObjectController> AddController = static (_, root) => root.AddComponent<MapObjectController>();
+        public Action<uint, MapObjectController>? Dress;
+    }
+
+    private static Hooks Current => GameContext.Current.Single(static () => new Hooks());
+
+    /// <summary>The controller a map's root takes; the composition gives the first map the prologue's.</summary>
+    public static Func<uint, GameObject, MapObjectController> AddController
+    {
+        get => Current.AddController;
+        set => Current.AddController = value;
+    }
+
+    /// <summary>What a map's template gets besides its spots and silhouettes (the prologue's staging on the first map).</summary>
+    public static Action<uint, MapObjectController>? Dress
+    {
+        get => Current.Dress;
+        set => Current.Dress = value;
+    }
+
     public static string PathOf(uint mapId) => Folder + "Map_" + mapId.ToString(CultureInfo.InvariantCulture);
 
     private sealed class Registered;
@@ -59,7 +82,7 @@ public static class MapTemplates
         root.SetActive(false);
         var rootRect = (RectTransform)root.transform;
         rootRect.sizeDelta = PictureSize;
-        var controller = root.AddComponent<MapObjectController>();
+        var controller = AddController(mapId, root);
 
         var background = GameObject.CreateUI("MapBackgroundImage", root.transform);
         var backRect = (RectTransform)background.transform;
@@ -78,6 +101,7 @@ public static class MapTemplates
         controller.MapObjectSpots = SpotIds(mapId).Select(spotId => MapSpotBuilder.Build(container, spotId)).ToArray();
 
         controller.MovableFoodTruck = Truck(backRect);
+        Dress?.Invoke(mapId, controller);
         return root;
     }
 

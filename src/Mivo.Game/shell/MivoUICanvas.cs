@@ -224,11 +224,13 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
     {
         if (withReward && GuideQuestReward.TryForTutorial(mivo_data.GetPrologueSeq(), out var call))
         {
-            NetworkManager.GetInstance().SendApiRequest(call, body =>
+            // the server pays the step it has stored: the claim follows the step's own post
+            mivo_data.WhenStepSaved(() => NetworkManager.GetInstance().SendApiRequest(call, body =>
             {
+                // a step claimed before (a replay after a restart) pays nothing: its toast, empty, still moves the step on
                 foreach (var reward in GuideQuestReward.Read(body))
                     GetPopupCanvas()?.OnImageToastPopupShow(rewardTitle, rewardMsg, reward, null);
-            }, null, true);
+            }, null, true));
         }
         SetTutorialGuideUI(text);
     }

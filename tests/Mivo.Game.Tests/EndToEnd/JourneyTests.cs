@@ -10,7 +10,7 @@ namespace Mivo.Game.Tests.EndToEnd;
 /// The game as a player plays it: composed as the app composes it, against the real server on loopback,
 /// driven only by presses on what the screen shows, keys and time.
 /// </summary>
-public class JourneyTests(ITestOutputHelper output)
+public partial class JourneyTests(ITestOutputHelper output)
 {
     // 2027-01-01: the welcome coupon is live
     private const long NewYear = 1_798_761_600;
@@ -167,24 +167,7 @@ public class JourneyTests(ITestOutputHelper output)
             journey.Until(() => p.Pictures("Map_2").Any() && !p.Pictures("Map_1").Any() && p.CanPressPicture("Arrow_Left"), "the next map");
             p.PressPicture("Arrow_Left");
             journey.Until(() => p.CanPressPicture("Bowl_Empty") && p.Pictures("Map_1").Any(), "the first map again");
-            // away from the first map, the ready cat's icon at the edge points the way back to it
-            p.PressPicture("Arrow_Right");
-            journey.Until(() => p.Pictures("Map_2").Any() && !p.Pictures("Map_1").Any() && p.CanPressPicture("CatAlarm_Frame"), "the ready cat's icon on the next map");
-            p.PressPicture("CatAlarm_Frame");
-            journey.Until(() => p.CanPressPicture("Bowl_Empty") && p.Pictures("Map_1").Any(), "the ready cat's first map");
-
-            // in free play a cat is ready: its silhouette on its first map; touched, it plays its meeting and comes
-            var meeting = MivoVideoCanvas.GetInstance()!;
-            // it takes a touch once it has faded in whole: a player touches again until it answers
-            for (var touches = 0; !meeting.IsShown; touches++)
-            {
-                Assert.True(touches < 10, "The ready cat's silhouette never answered. On screen:\n" + p.Describe());
-                journey.Until(() => p.CanPressPicture("Silhouette_2"), "the ready cat's silhouette");
-                p.PressPicture("Silhouette_2");
-                journey.Game.StepSeconds(1);
-            }
-            journey.Until(() => p.SeesOnTop("Hello, Gilmak!"), "the meeting clip's title");
-            journey.Until(() => !meeting.IsShown, "the end of the meeting clips");
+            // free play meets Gilmak when the map comes: the server holds it as new
             journey.Settle();
             using (var read = server.Server.Store.BeginRead())
                 Assert.Equal(2, read.ReadCats(un).Single(c => c.CatId == MetCat).State);

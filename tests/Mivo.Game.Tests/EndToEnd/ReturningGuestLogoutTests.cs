@@ -32,7 +32,10 @@ public class ReturningGuestLogoutTests
     [Fact]
     public async Task A_returning_guest_who_logs_out_from_the_settings_is_warned_that_the_guest_account_is_lost()
     {
-        await using var server = await LocalGameServer.StartAsync();
+        using var serverData = new TempFolder("mivo-logout-server");
+        // a guest in free play, whose menus are all there
+        serverData.Write("settings.json", """{ "new_player_step": 68 }""");
+        await using var server = await LocalGameServer.StartAsync(serverData.Path);
         using var install = new TempFolder("mivo-install");
         using (var game = new GameHarness(realAssets: true, root: install))
             PlayToTheMap(game, server, firstStart: true);
@@ -43,6 +46,12 @@ public class ReturningGuestLogoutTests
             game.StepUntil(() => ui.IsActive(Page + "Notice/Panel/CloseButton"), realSeconds: 30);
             ui.Click(Page + "Notice/Panel/CloseButton");
             game.StepSeconds(2);
+            // the day's attendance comes up in free play: closed first
+            if (MivoCanvas.GetPopupCanvas()!.IsPopupOpen(POPUP_TYPE.ATTENDANCE_POPUP))
+            {
+                ui.Click("PopupCanvas/PopupGroup/ATTENDANCE_POPUP/Panel/CloseButton");
+                game.StepSeconds(1);
+            }
 
             ui.Click(TopMenu + "TopMenuToggle");
             game.StepSeconds(1);

@@ -85,8 +85,8 @@ public class MakingPanelTests
     // the wooden foam board at its guide quest: one request of n counts as n tries, the report takes one more
     [InlineData(PrologueSeq.우드락제작, 28u, "[[60,15,0],[61,5,0]]", 5, 2, "OnGuideQuestCheckOut 73 count 4")]
     [InlineData(PrologueSeq.우드락제작, 28u, "[[60,15,0],[61,5,0]]", 5, 5, "OnGuideQuestCheckOut 73 count 1")]
-    // the guided iron plate: its count is what the twelve plates make of ten
-    [InlineData(PrologueSeq.철판제작가이드퀘스트, 22u, "[[56,12,0]]", 10, 6, "철판제작가이드퀘스트완료 count 5")]
+    // the guided iron plate: the first map's prologue, which hears it first, counts the six plates held against ten
+    [InlineData(PrologueSeq.철판제작가이드퀘스트, 22u, "[[56,12,0]]", 10, 6, "철판제작가이드퀘스트완료 count 4")]
     public void A_guided_material_counts_its_tries_before_it_reports_once_its_success_popup_closes(PrologueSeq step, uint recipeId, string owned, int stored, int count, string heard)
     {
         using var f = new CraftFixture(step, workbench: 2);

@@ -7,4 +7,8 @@ public sealed class PlayerRunState
     public List<Action>? SeqUpdateEvent;
     public readonly List<uint> ShownFlag = new();
     public uint DebugSeq;
+
+    /// <summary>Step posts still waiting for their answers, and what waits for them all.</summary>
+    public int StepPostsPending;
+    public readonly List<Action> AfterStepPosts = new();
 }

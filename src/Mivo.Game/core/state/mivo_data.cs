@@ -111,8 +111,28 @@ public sealed partial class mivo_data
         GameDataManager.Instance.GetUserData()?.SetUInt("contents", (uint)seq);
         PlayerPrefs.SetInt("contents", (int)seq);
         if (!saveToServer) return;
-        NetworkManager.GetInstance().SendApiRequest(UserRequest.PrologueStep((uint)seq), null, null, true);
+        Run.StepPostsPending++;
+        NetworkManager.GetInstance().SendApiRequest(UserRequest.PrologueStep((uint)seq), _ => StepPostDone(), _ => StepPostDone(), true);
         OnSeqUpdate();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once every step posted so far has its answer, at once when none waits: a step's
+    /// reward is the reward of the step the server has stored, so its claim must not overtake the step itself.
+    /// </summary>
+    public static void WhenStepSaved(Action then)
+    {
+        if (Run.StepPostsPending <= 0) then();
+        else Run.AfterStepPosts.Add(then);
+    }
+
+    private static void StepPostDone()
+    {
+        if (--Run.StepPostsPending > 0) return;
+        Run.StepPostsPending = 0;
+        var waiting = Run.AfterStepPosts.ToList();
+        Run.AfterStepPosts.Clear();
+        foreach (var then in waiting) then();
     }
 
     public static void PrologueNextSeq() => SetPrologueSeq(prologueSeq + 1, true);

@@ -79,6 +79,8 @@ public sealed class ImageToastConfirmPopup : Behaviour
         this.closeCallback = closeCallback;
         if (titleMsgText != null) titleMsgText.text = titleMsg;
         if (contentsMsgText != null) contentsMsgText.text = contentsMsg;
+        // a reward taken before (a step played again) shows no item
+        itemObject?.SetActive(reward.gold != 0 || reward.itemData != null);
         if (reward.gold != 0)
         {
             if (itemImage != null) itemImage.sprite = Resources.Load<Sprite>(RewardInfo.CoinSprite);

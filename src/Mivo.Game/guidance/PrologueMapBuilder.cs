@@ -1,0 +1,148 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Engine.Tweening;
+using Mivo.Engine.UI;
+using Mivo.Game.Map;
+using Mivo.Platform;
+
+namespace Mivo.Game.Guidance;
+
+/// <summary>
+/// What the prologue stages on the first map besides its spots: Gilmak's tail behind the grass with its touch
+/// button, the arrow over the bowl, the hungry bubble over Gilmak's silhouette, and the tapping hand that asks
+/// for touches ("Prefabs/Mivo/CatTouch_ani").
+/// </summary>
+public static class PrologueMapBuilder
+{
+    public const uint FirstMap = 1;
+    public const string Folder = "Sprites/Mivo/Ui/Prologue/";
+    public const string TailSkeleton = "Skeletons/GilmakTail";
+
+    /// <summary>Where the tail pokes up, in the picture's own frame from its centre (the grass by the pier's foot).</summary>
+    public static readonly Vector2 TailAt = new(150, -230);
+
+    /// <summary>The first map's controller is the prologue's; every other map keeps the plain one.</summary>
+    public static MapObjectController AddController(uint mapId, GameObject root)
+        => mapId == FirstMap ? root.AddComponent<MapObjectControllerPrologue>() : root.AddComponent<MapObjectController>();
+
+    public static void Dress(uint mapId, MapObjectController controller)
+    {
+        if (mapId != FirstMap || controller is not MapObjectControllerPrologue prologue) return;
+        RegisterTouchGuide();
+        if (prologue.MapBackgroundImage is { } background) Tail(background, prologue);
+        if (prologue.MapObjectSpots.FirstOrDefault(s => s.SpotID == MapObjectControllerPrologue.BowlSpot) is { } bowl) Arrow(bowl.transform);
+        if (prologue.Silhouette.Length > MapObjectControllerPrologue.Gilmak && prologue.Silhouette[MapObjectControllerPrologue.Gilmak] is { } gilmak) Hungry(gilmak.transform);
+    }
+
+    private static void Tail(RectTransform background, MapObjectControllerPrologue prologue)
+    {
+        var rt = UIBuilder.Rect(background, MapObjectControllerPrologue.TailObject);
+        UiKit.Centre(rt, TailAt * MapTemplates.BackgroundZoom, new Vector2(20, 20));
+        var graphic = rt.gameObject.AddComponent<SkeletonGraphic>();
+        graphic.skeletonDataPath = TailSkeleton;
+        graphic.startingAnimation = "tail_replay";
+        graphic.startingLoop = true;
+        graphic.dataScale = 0.012f;
+        graphic.raycastTarget = false;
+        // the touch button covers the tail and its grass
+        var button = UIBuilder.Button(rt, "TailButton", "", new Vector2(220, 240), prologue.길막이꼬리터치);
+        var image = button.GetComponent<Image>()!;
+        image.color = Color.white.WithAlpha(0);
+        ((RectTransform)button.transform).anchoredPosition = new Vector2(0, 100);
+        rt.gameObject.SetActive(false);
+    }
+
+    private static void Arrow(Transform bowl)
+    {
+        var arrow = UIBuilder.Panel(bowl, MapObjectControllerPrologue.BowlArrow, Resources.LoadRequiredSprite(Folder + "Arrow_Bowl"));
+        arrow.raycastTarget = false;
+        arrow.preserveAspect = true;
+        UiKit.Centre(arrow.rectTransform, new Vector2(0, 150), new Vector2(80, 100));
+        arrow.gameObject.AddComponent<Bobbing>();
+        arrow.gameObject.SetActive(false);
+    }
+
+    private static void Hungry(Transform silhouette)
+    {
+        var bubble = UIBuilder.Rect(silhouette, MapObjectControllerPrologue.HungryBubble);
+        UiKit.Centre(bubble, new Vector2(0, 110), new Vector2(150, 96));
+        var back = UIBuilder.Panel(bubble, "Busy_bt", Resources.LoadRequiredSprite(SilhouetteBuilder.Folder + "Bubble_Busy"));
+        back.raycastTarget = false;
+        back.rectTransform.Stretch();
+        var text = UIBuilder.Label(back.rectTransform, "Text", "", 22, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        text.raycastTarget = false;
+        UiKit.Centre(text.rectTransform, new Vector2(18, 6), new Vector2(96, 40));
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 12;
+        text.resizeTextMaxSize = 22;
+        var icon = UIBuilder.Panel(back.rectTransform, "icon", Resources.LoadRequiredSprite("Sprites/Mivo/Items/Item_62"));
+        icon.raycastTarget = false;
+        icon.preserveAspect = true;
+        UiKit.Centre(icon.rectTransform, new Vector2(-44, 6), new Vector2(44, 44));
+        icon.gameObject.SetActive(false);
+        bubble.gameObject.SetActive(false);
+    }
+
+    private sealed class Registered;
+
+    private static void RegisterTouchGuide()
+        => EngineServices.GetOrCreate(static _ =>
+        {
+            Resources.RegisterTemplate(MapObjectControllerPrologue.TouchGuideResource, BuildTouchGuide);
+            return new Registered();
+        });
+
+    private static GameObject BuildTouchGuide()
+    {
+        var root = GameObject.CreateUI("CatTouch_ani");
+        root.SetActive(false);
+        var ripple = UIBuilder.Panel(root.transform, "Ripple", Resources.LoadRequiredSprite(Folder + "Touch_Ripple"));
+        ripple.raycastTarget = false;
+        UiKit.Centre(ripple.rectTransform, Vector2.Zero, new Vector2(20, 20));
+        var hand = UIBuilder.Panel(root.transform, "Hand", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Tutorial_Hand"));
+        hand.raycastTarget = false;
+        hand.preserveAspect = true;
+        UiKit.Centre(hand.rectTransform, new Vector2(16, -18), new Vector2(30, 34));
+        root.AddComponent<Tapping>();
+        return root;
+    }
+
+    /// <summary>Bobs its object up and down while it shows.</summary>
+    private sealed class Bobbing : Behaviour
+    {
+        private Vector3 _rest;
+
+        protected override void OnEnable()
+        {
+            _rest = transform.localPosition;
+            transform.DOLocalMoveY(_rest.Y + 14, 0.45f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+
+        protected override void OnDisable()
+        {
+            transform.DOKill();
+            transform.localPosition = _rest;
+        }
+    }
+
+    /// <summary>The hand taps and the ripple spreads, over and over, while it shows.</summary>
+    private sealed class Tapping : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            if (transform.Find("Hand") is { } hand) hand.DOScale(0.85f, 0.35f).SetLoops(-1, LoopType.Yoyo);
+            if (transform.Find("Ripple")?.GetComponent<Image>() is { } ripple)
+            {
+                ripple.transform.localScale = Vector3.One * 0.6f;
+                ripple.transform.DOScale(1.2f, 0.7f).SetLoops(-1, LoopType.Restart);
+                ripple.color = Color.white;
+                ripple.DOFade(0f, 0.7f).SetLoops(-1, LoopType.Restart);
+            }
+        }
+
+        protected override void OnDisable()
+        {
+            foreach (var t in GetComponentsInChildren<Transform>(includeInactive: true)) t.DOKill();
+        }
+    }
+}
