@@ -594,7 +594,8 @@ for level in range(1, 31):
     free = ("gold", 0, 200 * level) if level % 2 else ("item", [56, 57, 58, 59, 60, 61][(level // 2) % 6], 10)
     second = ("item", 148, 1) if level % 5 else ("item", 137, 1)
     premium = ("memory", memory_id(1 + (level // 5) % 15, 3), 1) if level % 5 == 0 else ("point", 0, 20 + 5 * level)
-    pass_rows.append([level, f"level {level}", 1, level, 100 * level, *free, *second, *premium])
+    # the first level is every player's from the start, so the prologue's pass step has a reward to show
+    pass_rows.append([level, f"level {level}", 1, level, 100 * (level - 1), *free, *second, *premium])
 table("mivo_pass_reward", ["id:i", "desc:s", "season:i", "level:i", "need_exp:i",
                            "reward_grade1_type:s", "reward_grade1_id:i", "reward_grade1_count:i",
                            "reward_grade2_type:s", "reward_grade2_id:i", "reward_grade2_count:i",

@@ -79,6 +79,9 @@ public partial class MapObjectControllerPrologue : MapObjectController
     public override void OnCatSilhouetteIn() { }
     public override void OnCatSilhouetteOut() { }
 
+    /// <summary>Until free play the prologue stages Gilmak's silhouette itself; the others follow their visits as on any map.</summary>
+    protected override bool StagesSilhouette(uint catId) => catId == Gilmak && Step < PrologueSeq.프리플레이;
+
     /// <summary>Accepted and ignored: the prologue has nothing to show for a new cat.</summary>
     public void OnNewCat(object? id) { }
 

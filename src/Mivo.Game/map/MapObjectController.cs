@@ -184,9 +184,13 @@ public class MapObjectController : Behaviour
     }
 
     /// <summary>One cat's silhouette after the cat came to a spot or left it.</summary>
+    /// <summary>Whether this map's own story shows the cat's silhouette, so the visits leave it alone.</summary>
+    protected virtual bool StagesSilhouette(uint catId) => false;
+
     public virtual void RefreshCat(mivo_cat cat)
     {
         var n = (int)cat.GetCatID();
+        if (StagesSilhouette((uint)n)) return;
         if (n >= Silhouette.Length || Silhouette[n] is not { } silhouette) return;
         var image = silhouette.GetComponent<Image>();
         var button = silhouette.GetComponent<MivoSilhouetteButton>();
@@ -223,7 +227,7 @@ public class MapObjectController : Behaviour
         for (var n = 0; n < Silhouette.Length; n++)
         {
             var cat = SilhouetteCat(n, out var silhouette);
-            if (cat == null || silhouette == null || cat.IsReadyCat()) continue;
+            if (cat == null || silhouette == null || cat.IsReadyCat() || StagesSilhouette((uint)n)) continue;
             var image = silhouette.GetComponent<Image>();
             var target = Hidden;
             var listed = cats.Contains(cat);

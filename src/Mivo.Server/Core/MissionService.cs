@@ -45,7 +45,7 @@ internal sealed class MissionService(PassContent content)
         if (content.SeasonAt(now) is not { } season) return null;
         var stored = tx.ReadPass(un);
         return stored == null || stored.Season != season.Season
-            ? new PlayerPass(season.Season, 0, 0, FreeGrade, [])
+            ? new PlayerPass(season.Season, 0, content.LevelOf(season.Season, 0), FreeGrade, [])
             : stored with { Level = content.LevelOf(season.Season, stored.Exp) };
     }
 

@@ -37,7 +37,20 @@ internal sealed class ProgressService
     {
         if (!IsAllowedStep(player.Contents, player.TopContents, step)) return false;
         if (step != player.Contents) tx.SetPlayerContents(player.Un, (int)step);
+        if (step is EatenBowlStep or EatenBowlStep + 1) EmptyFirstBowl(tx, player.Un);
         return true;
+    }
+
+    /// <summary>The step that ends the prologue's first chapter, where Gilmak has eaten what the first bowl held (as the next step's start, 23, also says).</summary>
+    public const int EatenBowlStep = 22;
+
+    /// <summary>The first map's bowl.</summary>
+    public const long FirstBowl = 101;
+
+    private static void EmptyFirstBowl(IStoreTransaction tx, long un)
+    {
+        if (tx.ReadSpots(un).FirstOrDefault(s => s.SpotId == FirstBowl) is { FoodId: not 0 } bowl)
+            tx.WriteSpot(un, bowl with { FoodId = 0, FoodExp = 0 });
     }
 
     /// <summary>Stores the mask without the bits of cats that are not ready (state 1); returns what was stored.</summary>

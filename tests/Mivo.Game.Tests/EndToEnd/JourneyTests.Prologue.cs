@@ -284,8 +284,52 @@ public partial class JourneyTests
                 p.Press("OK");
                 journey.Settle();
             }
+            // Gilmak leaves a gift at the back of the map
+            ReadScripts(journey, "the lines of Gilmak's gift");
+            for (var touches = 0; mivo_data.GetPrologueSeq() < PrologueSeq.뒷길막이선물획득대사; touches++)
+            {
+                Assert.True(touches < 15, "Gilmak's gift was never taken. On screen:\n" + p.Describe());
+                journey.Until(() => p.CanPressPicture("Silhouette_2") || p.CanPressPicture("Gift_Box") || mivo_data.GetPrologueSeq() >= PrologueSeq.뒷길막이선물획득대사, "Gilmak's gift");
+                if (mivo_data.GetPrologueSeq() >= PrologueSeq.뒷길막이선물획득대사) break;
+                p.PressPicture(p.CanPressPicture("Gift_Box") ? "Gift_Box" : "Silhouette_2");
+                journey.Game.StepSeconds(1);
+                journey.Settle();
+            }
+            ReadScripts(journey, "the lines after the gift");
+            ReadScripts(journey, "Gilmak at the bowl");
+
+            // the gift basket: its gifts collected, unless it has none left, when the first gift counts at once
+            var canvas = MivoCanvas.GetPopupCanvas()!;
+            journey.Until(() => new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) || canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP) || canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP), "the gift basket");
+            if (new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) && !canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP))
+            {
+                p.PressPicture(new[] { "Gift_Full", "Gift_Some" }.First(p.CanPressPicture));
+                journey.Settle();
+                journey.Until(() => p.CanPress("Collect all"), "the gifts' popup");
+                p.Press("Collect all");
+                journey.Settle();
+                journey.Until(() => p.CanPress("OK"), "the gifts collected");
+                p.Press("OK");
+                journey.Settle();
+            }
+            if (!canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP)) ReadScripts(journey, "the lines of the first gift");
+            TakeToast(journey, "the first gift's reward");
+            ReadScripts(journey, "the season pass's introduction");
+            Assert.Equal(46, StoredStep(journey, un));
+
+            // the season pass: its first reward
+            journey.Until(() => p.CanPressPicture("Icon_Pass"), "the pass button");
+            p.PressPicture("Icon_Pass");
             journey.Settle();
-            Assert.True(StoredStep(journey, un) >= 39, $"The grilled bass in the bowl did not count (step {StoredStep(journey, un)}).");
+            // every player holds the pass's first level: its free reward
+            journey.Until(() => p.CanPress("Receive all"), "the pass's rewards");
+            p.Press("Receive all");
+            journey.Settle();
+            journey.Until(() => p.CanPress("OK"), "the pass's reward");
+            p.Press("OK");
+            journey.Settle();
+            ReadScripts(journey, "the pass's closing lines");
+            Assert.Equal(48, StoredStep(journey, un));
         }
         finally
         {

@@ -48,22 +48,22 @@ public class MissionTests
     {
         var (h, p) = await StartAsync();
         await using var _ = h;
-        SetPass(p, 250, 2, 3);
+        SetPass(p, 150, 2, 3);
         var row = Row(await Mission(h, p, 1), "mission", 1);
-        Assert.Equal((0, 1, 0, 2, 250, 2), (row.GetProperty("rs").GetInt32(), row.GetProperty("season").GetInt32(), row.GetProperty("donation").GetInt32(),
+        Assert.Equal((0, 1, 0, 2, 150, 2), (row.GetProperty("rs").GetInt32(), row.GetProperty("season").GetInt32(), row.GetProperty("donation").GetInt32(),
             row.GetProperty("step").GetInt32(), row.GetProperty("exp").GetInt32(), row.GetProperty("level").GetInt32()));
         Assert.Equal([3L, 0L], row.GetProperty("rewarded").EnumerateArray().Select(m => m.GetInt64()));
 
-        // a pass of an earlier season is a fresh one now; between seasons there is no pass
+        // a pass of an earlier season is a fresh one now, at the first level every player holds; between seasons there is no pass
         p.Write(tx => tx.WritePass(p.Un, new PlayerPass(7, 900, 9, 3, [7])));
         row = Row(await Mission(h, p, 1), "mission", 1);
-        Assert.Equal((1, 0, 0, 1), (row.GetProperty("season").GetInt32(), row.GetProperty("exp").GetInt32(), row.GetProperty("level").GetInt32(), row.GetProperty("step").GetInt32()));
+        Assert.Equal((1, 0, 1, 1), (row.GetProperty("season").GetInt32(), row.GetProperty("exp").GetInt32(), row.GetProperty("level").GetInt32(), row.GetProperty("step").GetInt32()));
         h.Clock.Now = 2_082_758_400;
         Assert.Equal(1, RowRs(await Mission(h, p, 1), "mission", 1));
     }
 
     [Theory]
-    // level 2 reached (250 exp), grade 1 owned, level 1's grade 1 taken
+    // level 2 reached (150 exp), grade 1 owned, level 1's grade 1 taken
     [InlineData("3", "1", 2)]   // not reached
     [InlineData("2", "2", 4)]   // grade not owned
     [InlineData("1", "1", 3)]   // taken before
@@ -72,7 +72,7 @@ public class MissionTests
     {
         var (h, p) = await StartAsync();
         await using var _ = h;
-        SetPass(p, 250, 1, 1);
+        SetPass(p, 150, 1, 1);
         var before = Snapshot(p);
         var reply = await Mission(h, p, 2, ("level", level), ("step", step));
         Assert.Equal(rs, RowRs(reply, "mission", 2));
@@ -85,7 +85,7 @@ public class MissionTests
     {
         var (h, p) = await StartAsync();
         await using var _ = h;
-        SetPass(p, 500, 3);
+        SetPass(p, 400, 3);
         p.GainCats(2);
         var gold = p.Record().Gold;
         var tickets = p.Owned(148);
@@ -178,12 +178,12 @@ public class MissionTests
         Assert.Equal(20, Row(claim, "mission", 101).GetProperty("exp").GetInt64());
         Assert.Equal(3, RowRs(await Mission(h, p, 5, ("mid", "1")), "mission", 5));
 
-        // receive-all of the daily tab takes the check-in left: 30 exp in all, below level 1's 100
+        // receive-all of the daily tab takes the check-in left: 30 exp in all, short of level 2's 100
         claim = await Mission(h, p, 5, ("type", "1"));
         Assert.Equal(0, RowRs(claim, "mission", 5));
         Assert.Equal([7L], Row(claim, "mission", 102).GetProperty("missions").EnumerateArray().Select(m => m.GetProperty("id").GetInt64()));
         Assert.False(Row(claim, "mission", 101).TryGetProperty("level", out var none));
-        Assert.Equal((30L, 0L), (StoredPass(p)!.Exp, StoredPass(p)!.Level));
+        Assert.Equal((30L, 1L), (StoredPass(p)!.Exp, StoredPass(p)!.Level));
     }
 
     [Fact]
@@ -218,7 +218,7 @@ public class MissionTests
         var used = await Mission(h, p, 3);
         Assert.Equal(0, RowRs(used, "mission", 3));
         var pushed = Row(used, "mission", 101);
-        Assert.Equal((200L, 2L), (pushed.GetProperty("exp").GetInt64(), pushed.GetProperty("level").GetInt64()));
+        Assert.Equal((200L, 3L), (pushed.GetProperty("exp").GetInt64(), pushed.GetProperty("level").GetInt64()));
         Assert.Equal(1, Row(used, "item", 101).GetProperty("after").GetProperty("used_amount").GetInt64());
         Assert.Equal(1, p.Owned(Ticket));
 
