@@ -60,7 +60,6 @@ public partial class JourneyTests
     private static void Restart(ref Journey journey, LocalGameServer server, TempFolder install)
     {
         journey.Dispose();
-        MivoGame.Stop();
         journey = new Journey(server, install);
         var p = journey.Player;
         journey.Until(() => p.CanPress("Click to meet the cat"), "the intro after the restart");
@@ -164,7 +163,8 @@ public partial class JourneyTests
             {
                 Assert.True(touches < 40, "The touches never counted ten. On screen:\n" + p.Describe());
                 journey.Until(() => p.CanPressPicture("Cat"), "Gilmak at the bowl");
-                p.PressPicture("Cat");
+                // the hearts of the last touch float over Gilmak a while: the player touches where it shows
+                p.PressPictureNear("Cat", p.Pictures("Cat").First(c => p.Covered(c) == null).Center);
                 journey.Game.StepSeconds(0.3f);
                 journey.Settle();
             }
@@ -172,8 +172,14 @@ public partial class JourneyTests
             journey.Pass(2);
             Assert.True(StoredStep(journey, un) >= 23, $"Chapter 2 did not start (step {StoredStep(journey, un)}).");
 
-            // chapter 2: Gilmak hungry at the back again, the fish farm opened and its gold collected
+            // chapter 2: Gilmak hungry at the back again; the game is closed and started again, and the chapter starts over
             ReadScripts(journey, "chapter 2's first lines");
+            Assert.Equal(25, StoredStep(journey, un));
+            Restart(ref journey, server, install);
+            p = journey.Player;
+            video = MivoVideoCanvas.GetInstance()!;
+            ReadScripts(journey, "chapter 2's first lines again");
+            // the fish farm opened and its gold collected
             journey.Until(() => new[] { "Farm_Some", "Farm_Full", "Farm_None" }.Any(p.CanPressPicture), "the fish farm's button");
             p.PressPicture(new[] { "Farm_Some", "Farm_Full", "Farm_None" }.First(p.CanPressPicture));
             journey.Settle();
@@ -248,6 +254,11 @@ public partial class JourneyTests
             TakeToast(journey, "the bass's reward");
             ReadScripts(journey, "the lines after the bass");
             Assert.Equal(37, StoredStep(journey, un));
+            // started again: the lines after the bass come back, and the grilled bass is asked for
+            Restart(ref journey, server, install);
+            p = journey.Player;
+            ReadScripts(journey, "the lines after the bass again");
+            Assert.Equal(37, StoredStep(journey, un));
 
             // grilled bass, and into the bowl
             journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
@@ -315,6 +326,11 @@ public partial class JourneyTests
             if (!canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP)) ReadScripts(journey, "the lines of the first gift");
             TakeToast(journey, "the first gift's reward");
             ReadScripts(journey, "the season pass's introduction");
+            Assert.Equal(46, StoredStep(journey, un));
+            // started again: the pass is introduced once more
+            Restart(ref journey, server, install);
+            p = journey.Player;
+            ReadScripts(journey, "the season pass's introduction again");
             Assert.Equal(46, StoredStep(journey, un));
 
             // the season pass: its first reward

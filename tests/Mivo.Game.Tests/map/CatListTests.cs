@@ -238,6 +238,18 @@ public sealed class CatListTests : IDisposable
     }
 
     [Fact]
+    public void At_the_prologue_s_profile_step_a_cat_known_already_moves_the_prologue_on_by_itself()
+    {
+        // the prologue played again after a restart: Gilmak is known already, and nothing is claimed again
+        AtStep(PrologueSeq.길막이획득프로필팝업확인, "1 2 3", "2:3");
+        Open();
+        _f.Game.StepSeconds(MivoCatListPanel.FirstRevealDelay + 0.1f);
+        Assert.Equal([nameof(PrologueSeq.길막이배고파연출)], _heard.Messages);
+        Assert.Empty(FirstMeetings());
+        Assert.False(IsOpen(POPUP_TYPE.CAT_DETAIL_POPUP));
+    }
+
+    [Fact]
     public void A_placeholder_only_says_its_cat_is_coming()
     {
         Open();

@@ -55,6 +55,24 @@ public class PrologueReplayTests
     }
 
     [Theory]
+    // the first chapter ends with Gilmak's meal eaten; the second starts with an empty bowl either way
+    [InlineData(21, 22)]
+    [InlineData(22, 23)]
+    public async Task The_end_of_the_first_chapter_empties_the_first_bowl_that_Gilmak_ate_from(int stored, int step)
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        p.AtStep(stored);
+        p.Fill(101, 78, h.Clock.Now + 3600);
+        p.Fill(102, 78, h.Clock.Now + 3600);
+        Assert.Equal(0, Rs(await Post(h, p, step)));
+        Assert.Equal((0L, 0L), (p.Spot(101).FoodId, p.Spot(101).FoodExp));
+        // a bowl of another map keeps its food
+        Assert.Equal(78, p.Spot(102).FoodId);
+    }
+
+    [Theory]
     // stored step, highest reached, posted step: two past the highest, also from a step set back; step 0 once left;
     // past free play by a replay; back into the prologue or skipping a guide quest after free play; not a step
     [InlineData(43, 43, "45")]

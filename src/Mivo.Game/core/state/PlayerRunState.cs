@@ -8,7 +8,7 @@ public sealed class PlayerRunState
     public readonly List<uint> ShownFlag = new();
     public uint DebugSeq;
 
-    /// <summary>Step posts still waiting for their answers, and what waits for them all.</summary>
-    public int StepPostsPending;
+    /// <summary>The steps still to be posted or answered, the first on its way, and what waits for them all.</summary>
+    public readonly Queue<PrologueSeq> StepPosts = new();
     public readonly List<Action> AfterStepPosts = new();
 }

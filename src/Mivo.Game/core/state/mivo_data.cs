@@ -111,9 +111,16 @@ public sealed partial class mivo_data
         GameDataManager.Instance.GetUserData()?.SetUInt("contents", (uint)seq);
         PlayerPrefs.SetInt("contents", (int)seq);
         if (!saveToServer) return;
-        Run.StepPostsPending++;
-        NetworkManager.GetInstance().SendApiRequest(UserRequest.PrologueStep((uint)seq), _ => StepPostDone(), _ => StepPostDone(), true);
+        // one step post at a time, in order: the server takes a step only after the one before it
+        Run.StepPosts.Enqueue(seq);
+        if (Run.StepPosts.Count == 1) PostNextStep();
         OnSeqUpdate();
+    }
+
+    private static void PostNextStep()
+    {
+        if (!Run.StepPosts.TryPeek(out var step)) return;
+        NetworkManager.GetInstance().SendApiRequest(UserRequest.PrologueStep((uint)step), _ => StepPostDone(), _ => StepPostDone(), true);
     }
 
     /// <summary>
@@ -122,14 +129,18 @@ public sealed partial class mivo_data
     /// </summary>
     public static void WhenStepSaved(Action then)
     {
-        if (Run.StepPostsPending <= 0) then();
+        if (Run.StepPosts.Count == 0) then();
         else Run.AfterStepPosts.Add(then);
     }
 
     private static void StepPostDone()
     {
-        if (--Run.StepPostsPending > 0) return;
-        Run.StepPostsPending = 0;
+        if (Run.StepPosts.Count > 0) Run.StepPosts.Dequeue();
+        if (Run.StepPosts.Count > 0)
+        {
+            PostNextStep();
+            return;
+        }
         var waiting = Run.AfterStepPosts.ToList();
         Run.AfterStepPosts.Clear();
         foreach (var then in waiting) then();
