@@ -33,7 +33,8 @@ public partial class MapObjectControllerPrologue
             {
                 icon.gameObject.SetActive(true);
                 icon.color = new Color(0, 0, 0, 0);
-                icon.DOColor(Color.white, 1f).OnComplete(챕터2시작대사);
+                icon.DOColor(Color.white, 1f);
+                StartCoroutine(After(1f, 챕터2시작대사));
             }
             else 챕터2시작대사();
         });

@@ -85,7 +85,8 @@ public partial class MapObjectControllerPrologue : MapObjectController
     /// <summary>Accepted and ignored: the prologue has nothing to show for a new cat.</summary>
     public void OnNewCat(object? id) { }
 
-    public List<string> GetCurScripts() => ScriptText.TryGetValue(Step, out var lines) ? lines : [];
+    /// <summary>The current step's lines, a copy each time: the script popup takes its lines off the list it reads.</summary>
+    public List<string> GetCurScripts() => ScriptText.TryGetValue(Step, out var lines) ? [.. lines] : [];
 
     // ---- start and resume ----
 
@@ -215,7 +216,11 @@ public partial class MapObjectControllerPrologue : MapObjectController
     protected void Tell(string method) => gameObject.SendMessage(method, null, SendMessageOptions.DontRequireReceiver);
 
     /// <summary>The current step's script lines, one a tap, then <paramref name="then"/>.</summary>
-    protected void Scripts(Action? then) => Popups?.OnShowScriptsPopup(GetCurScripts(), then == null ? null : () => then());
+    protected void Scripts(Action? then)
+    {
+        Log.Info($"Prologue script of step {Step}");
+        Popups?.OnShowScriptsPopup(GetCurScripts(), then == null ? null : () => then());
+    }
 
     /// <summary>Every touch blocked for <paramref name="seconds"/>, then <paramref name="then"/>.</summary>
     protected static void Defend(float seconds, Action? then) => Popups?.OnTouchDefend(seconds, then);
@@ -268,28 +273,28 @@ public partial class MapObjectControllerPrologue : MapObjectController
     {
         if (GilmakSilhouette is not { } silhouette) return;
         silhouette.SetActive(true);
-        if (silhouette.GetComponent<Image>() is not { } image)
-        {
-            then?.Invoke();
-            return;
-        }
-        image.DOKill();
-        image.color = new Color(0, 0, 0, 0);
-        var tween = image.DOColor(Color.white, 1f);
-        if (then != null) tween.OnComplete(() => then());
+        Fade(silhouette.GetComponent<Image>(), new Color(0, 0, 0, 0), Color.white, then);
     }
 
     /// <summary>Gilmak's silhouette fades out to clear white over a second, then <paramref name="then"/>.</summary>
-    protected void SilhouetteOut(Action? then)
+    protected void SilhouetteOut(Action? then) => Fade(GilmakSilhouette?.GetComponent<Image>(), null, new Color(1, 1, 1, 0), then);
+
+    // the step goes on after the fade's second whatever else tweens the picture meanwhile
+    private void Fade(Image? image, Color? from, Color to, Action? then)
     {
-        if (GilmakSilhouette?.GetComponent<Image>() is not { } image)
+        if (image != null)
         {
-            then?.Invoke();
-            return;
+            image.DOKill();
+            if (from is { } start) image.color = start;
+            image.DOColor(to, 1f);
         }
-        image.DOKill();
-        var tween = image.DOColor(new Color(1, 1, 1, 0), 1f);
-        if (then != null) tween.OnComplete(() => then());
+        if (then != null) StartCoroutine(After(image == null ? 0f : 1f, then));
+    }
+
+    private static System.Collections.IEnumerator After(float seconds, Action then)
+    {
+        if (seconds > 0) yield return new WaitForSeconds(seconds);
+        then();
     }
 
     protected void EnableSilhouetteButton(bool enabled)

@@ -117,7 +117,7 @@ public class MapObjectController : Behaviour
         for (var n = 0; n < Silhouette.Length; n++)
         {
             var cat = SilhouetteCat(n, out var silhouette);
-            if (silhouette == null) continue;
+            if (silhouette == null || StagesSilhouette((uint)n)) continue;
             if (cat != null && cat.IsReadyCat())
             {
                 if (IsFirstMapOf((uint)n)) ShowReady(silhouette);

@@ -106,4 +106,16 @@ public class PrologueResumeTests : IDisposable
         _f.Settle();
         Assert.Single(_f.Calls("chore"));
     }
+
+    [Fact]
+    public void A_step_s_script_shows_all_its_lines_each_time_it_is_shown()
+    {
+        var controller = Resume(24, 1);
+        mivo_data.SetPrologueSeq(PrologueSeq.챕터2시작대사, false);
+        var first = controller.GetCurScripts();
+        Assert.Equal(2, first.Count);
+        // the script popup takes the lines off the list it is given as it shows them
+        first.Clear();
+        Assert.Equal(2, controller.GetCurScripts().Count);
+    }
 }
