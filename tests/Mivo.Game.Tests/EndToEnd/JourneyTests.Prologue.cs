@@ -211,18 +211,7 @@ public partial class JourneyTests
             Assert.Equal(31, StoredStep(journey, un));
 
             // the cooking table levelled up from its list
-            journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
-            p.PressPicture("Icon_Menu");
-            journey.Until(() => p.CanPressPicture("Icon_Cook"), "the cooking button");
-            p.PressPicture("Icon_Cook");
-            journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Lv 1/10"), "the cooking list");
-            p.PressNear("Level up", p.Texts("Lv 1/10").First().Center + new System.Numerics.Vector2(230, 0));
-            journey.Until(() => p.Texts("Level up").Count(t => p.Covered(t) == null) == 1, "the cooking table's level-up popup");
-            p.Press("Level up");
-            journey.Settle();
-            journey.Until(() => p.SeesOnTop("Level up complete!") && p.CanPress("OK"), "the cooking table's level-up");
-            p.Press("OK");
-            journey.Settle();
+            LevelUpCountertop(journey);
             TakeToast(journey, "the level-up's reward");
             ReadScripts(journey, "the lines after the level-up");
             Assert.Equal(34, StoredStep(journey, un));

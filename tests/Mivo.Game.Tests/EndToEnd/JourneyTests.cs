@@ -634,6 +634,19 @@ public partial class JourneyTests(ITestOutputHelper output)
         Assert.Equal(felt, Has(Felt));
 
         // the countertop levelled up from the cooking list with the other iron plates
+        LevelUpCountertop(journey);
+        journey.Until(() => p.SeesOnTop("Lv 2/10"), "the countertop's new level in its list");
+        Assert.Equal((2L, plates), (Level(105), Has(IronPlate)));
+        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(646, 1280 - 152));
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the cooking list");
+    }
+
+    /// <summary>The countertop at level 1 levelled up from the cooking list the main menu opens, its success closed.</summary>
+    private static void LevelUpCountertop(Journey journey)
+    {
+        var p = journey.Player;
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
         p.PressPicture("Icon_Menu");
         journey.Until(() => p.CanPressPicture("Icon_Cook"), "the main menu's cooking button");
         p.PressPicture("Icon_Cook");
@@ -645,11 +658,6 @@ public partial class JourneyTests(ITestOutputHelper output)
         journey.Until(() => p.SeesOnTop("Level up complete!") && p.CanPress("OK"), "the countertop's level-up");
         p.Press("OK");
         journey.Settle();
-        journey.Until(() => p.SeesOnTop("Lv 2/10"), "the countertop's new level in its list");
-        Assert.Equal((2L, plates), (Level(105), Has(IronPlate)));
-        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(646, 1280 - 152));
-        journey.Settle();
-        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the cooking list");
     }
 
     /// <summary>
