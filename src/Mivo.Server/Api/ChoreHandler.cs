@@ -33,11 +33,11 @@ internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, Mis
         switch (r.Op)
         {
             case OpTouchCoin:
-                Answer(r, visits.Coin(r.Tx, r.Player, r.Now), MissionTriggers.Touch);
+                Answer(r, visits.Coin(r.Tx, r.Player, r.Now), MissionTriggers.Touch, GuideEvent.Coin);
                 return;
             case OpGift:
                 var cat = r.Form.Optional("id", 20) is { } id ? FormFields.ParseLong("id", id, 1, uint.MaxValue) : (long?)null;
-                Answer(r, visits.Gift(r.Tx, r.Player, cat, r.Now), MissionTriggers.Gift);
+                Answer(r, visits.Gift(r.Tx, r.Player, cat, r.Now), MissionTriggers.Gift, GuideEvent.Gift);
                 return;
         }
 
@@ -46,11 +46,12 @@ internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, Mis
         if (grant != null) RewardRows.Add(r, row, grant.Item, grant.Reward.Count, grant.Reward.Gold, grant.Gold);
     }
 
-    private void Answer(ApiRequest r, VisitRewards.Grant grant, string trigger)
+    private void Answer(ApiRequest r, VisitRewards.Grant grant, string trigger, GuideEvent served)
     {
         var row = r.Reply.AddRow(r.Op, grant.Rs);
         if (grant.Rs != 0) return;
         RewardRows.Add(r, row, grant.Item, grant.ItemAmount, grant.Gold, grant.GoldAfter);
         MissionRows.Count(r, missions, trigger);
+        MissionRows.Guide(r, served);
     }
 }

@@ -37,5 +37,6 @@ internal sealed class CraftHandler(CraftService crafts, bool cooking, MissionSer
         foreach (var item in made.Items) r.Reply.Push(PushedRows.Item(item));
         if (made.Spots.Count > 0) r.Reply.Push(PushedRows.Objects(made.Spots, made.Visits, null, null));
         MissionRows.Count(r, missions, cooking ? MissionTriggers.Cook : MissionTriggers.Craft, rep);
+        MissionRows.Guide(r, cooking ? GuideEvent.Cook : GuideEvent.Craft, rep, recipe);
     }
 }

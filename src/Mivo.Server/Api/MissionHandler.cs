@@ -78,6 +78,7 @@ internal sealed class MissionHandler(MissionService missions) : IApiHandler
         if (claimed.Rs != 0) return;
         row["rewarded"] = MissionRows.Rewarded(claimed.Pass!);
         MissionRows.Grant(r, row, claimed.Grant!, before);
+        MissionRows.Guide(r, GuideEvent.PassReward);
     }
 
     private void ClaimMission(ApiRequest r)

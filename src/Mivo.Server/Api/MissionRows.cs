@@ -5,7 +5,10 @@ using Mivo.Server.Storage;
 
 namespace Mivo.Server.Api;
 
-/// <summary>The season pass's and the missions' rows, and the counting of a served action with its "mission" 102 row.</summary>
+/// <summary>
+/// The season pass's and the missions' rows, and the counting of a served action: toward the missions, with its
+/// "mission" 102 row, and toward the guide quest in force.
+/// </summary>
 internal static class MissionRows
 {
     public const int OpState = 1;
@@ -34,6 +37,10 @@ internal static class MissionRows
         var moved = missions.Count(r.Tx, r.Player.Un, trigger, amount, r.Now);
         if (moved.Count > 0) r.Reply.Push(PushedRows.Missions(moved));
     }
+
+    /// <summary>Counts an action the server served toward the player's guide quest in force (<see cref="GuideQuests.Count"/>).</summary>
+    public static void Guide(ApiRequest r, GuideEvent served, long amount = 1, long recipe = 0)
+        => GuideQuests.Count(r.Tx, r.Player, served, amount, recipe);
 
     /// <summary>The rows of a claim's grant: "rew" on the answer ("gold", "point", "item" [{id, amount}], "memory" [[id, point]]) and the changed state.</summary>
     public static void Grant(ApiRequest r, JsonObject row, PassGrant grant, PlayerRecord before)

@@ -75,5 +75,6 @@ internal sealed class ObjectHandler(MapService maps, VisitRewards visits, Missio
         if (grant.Memory is (_, > 0)) r.Reply.Push(PushedRows.User(PushedRows.UserPoint, grant.PointAfter));
         if (grant.Cat is { } cat) r.Reply.Push(PushedRows.Cats([cat]));
         if (grant.Memory != null) MissionRows.Count(r, missions, MissionTriggers.Photo);
+        MissionRows.Guide(r, GuideEvent.SuddenReward);
     }
 }

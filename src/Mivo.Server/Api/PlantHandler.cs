@@ -42,6 +42,7 @@ internal sealed class PlantHandler(ProductionService production, CatnipFarm catn
                 var collected = production.Collect(r.Tx, r.Player, id, r.Now);
                 Answer(r, OpCollect, id, collected);
                 if (collected.Rs == 0) MissionRows.Count(r, missions, id == FacilityId.FishFarm ? MissionTriggers.FishFarm : MissionTriggers.FishTrap);
+                if (collected.Rs == 0 && id == FacilityId.FishTrap) MissionRows.Guide(r, GuideEvent.TrapFish, collected.Held.Sum(f => f.Amount));
                 return;
             case OpBoost when Takes(FacilityId.FishFarm, FacilityId.FishTrap, FacilityId.GiftBasket):
                 var advert = r.Form.Optional("ad", 1) switch

@@ -5,9 +5,10 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Api;
 
 /// <summary>
-/// "user" op 4, field "val": the prologue step the client reached, or one it plays again after a resume
-/// (<see cref="ProgressService.IsAllowedStep"/>); a step the rules do not allow is a PARAM_ERR and the stored step
-/// stays. The reply's "user" row 4 carries the stored step.
+/// "user" op 4, field "val": the prologue step the client reached, or one it plays again after a resume, and from free
+/// play on the next guide quest once the server's record shows the goal of the one in force met
+/// (<see cref="ProgressService.IsAllowedStep"/>, <see cref="GuideQuests"/>); a step the rules do not allow is a PARAM_ERR
+/// and the stored step stays. The reply's "user" row 4 carries the stored step.
 /// "user" op 6, field "val": the mask of cats ready to appear (bit = cat id); bits of cats the meeting rules have
 /// not made ready (<see cref="CatMeetings"/>) are dropped, and the row carries the stored mask.
 /// After either, the cats whose turn of meeting came are pushed as "mivo" 101, ready now.
@@ -31,7 +32,7 @@ internal sealed class UserHandler(ProgressService progress, CatMeetings meetings
         {
             case OpPrologueStep:
                 var step = r.Form.RequiredLong("val", 0, ProgressService.LastStep);
-                if (!progress.SetStep(r.Tx, r.Player, step))
+                if (!progress.SetStep(r.Tx, r.Player, step, r.Now))
                     throw new ParamException("val", $"step {step} cannot follow the stored step {r.Player.Contents} (highest reached {r.Player.TopContents}).");
                 r.Reply.AddRow(OpPrologueStep, eResponseCode.OK)["val"] = step;
                 PushReady(r, r.Player with { Contents = (int)step, TopContents = Math.Max(r.Player.TopContents, (int)step) });

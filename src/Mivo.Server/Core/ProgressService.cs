@@ -6,9 +6,10 @@ namespace Mivo.Server.Core;
 /// The player's prologue step and ready-cat mask as the client reports them. The client only asks. During the
 /// prologue a step is taken from 1 up to one above the highest step the player ever reached (never past free play):
 /// a resumed step is set back on the client and its steps are posted again, so the stored step may go down on such a
-/// replay while the highest reached stays. From free play on a step is taken only when it is the next one. A retry of
-/// the stored step is always taken. The mask keeps only cats the meeting rules made ready (<see cref="CatMeetings"/>).
-/// Nothing is granted here.
+/// replay while the highest reached stays. From free play on the steps are the guide quests (<see cref="GuideQuests"/>):
+/// the next step is taken only when the server's own record shows the goal of the quest in force met, and a stored free
+/// play, which is the first quest, may also be set to that quest's own step. A retry of the stored step is always taken.
+/// The mask keeps only cats the meeting rules made ready (<see cref="CatMeetings"/>). Nothing is granted here.
 /// </summary>
 internal sealed class ProgressService
 {
@@ -20,23 +21,28 @@ internal sealed class ProgressService
 
     /// <summary>
     /// Whether <paramref name="step"/> may follow the stored <paramref name="current"/> step of a player whose highest
-    /// step reached is <paramref name="highest"/>.
+    /// step reached is <paramref name="highest"/>; <paramref name="questMet"/> tells, from free play on, whether the goal
+    /// of the guide quest in force is met.
     /// </summary>
-    public static bool IsAllowedStep(int current, int highest, long step)
+    public static bool IsAllowedStep(int current, int highest, long step, Func<bool> questMet)
     {
         if (step < 0 || step > LastStep) return false;
         // a retry of the step already taken changes nothing
         if (step == current) return true;
-        if (current >= FreePlay) return step == current + 1;
+        if (current >= FreePlay) return GuideQuests.QuestAt(current) is { } quest && (step == quest || step == quest + 1 && questMet());
         // a replay goes back to any step already played and on from there, one step past the farthest at most
         return step >= 1 && step <= Math.Min(Math.Max(current, highest) + 1, FreePlay);
     }
 
-    /// <summary>Stores the step when allowed; false leaves the stored step as it was. The highest reached never goes down.</summary>
-    public bool SetStep(IStoreTransaction tx, PlayerRecord player, long step)
+    /// <summary>
+    /// Stores the step when allowed at <paramref name="now"/>; false leaves the stored step as it was. The highest reached
+    /// never goes down. A step that brings another guide quest begins that quest's count.
+    /// </summary>
+    public bool SetStep(IStoreTransaction tx, PlayerRecord player, long step, long now)
     {
-        if (!IsAllowedStep(player.Contents, player.TopContents, step)) return false;
+        if (!IsAllowedStep(player.Contents, player.TopContents, step, () => GuideQuests.IsMet(tx, player, now))) return false;
         if (step != player.Contents) tx.SetPlayerContents(player.Un, (int)step);
+        if (GuideQuests.QuestAt((int)step) is { } quest && quest != GuideQuests.QuestAt(player.Contents)) GuideQuests.Begin(tx, player.Un, now);
         if (step is EatenBowlStep or EatenBowlStep + 1) EmptyFirstBowl(tx, player.Un);
         return true;
     }

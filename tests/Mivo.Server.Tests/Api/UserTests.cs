@@ -20,21 +20,24 @@ public class UserTests
     }
 
     [Theory]
-    // the next step, a retry of the step already taken, a chapter started over from inside it
+    // the next step, a retry of the step already taken, a chapter started over from inside it, free play's first quest
     [InlineData(5, "6", 0, 6)]
     [InlineData(6, "6", 0, 6)]
     [InlineData(26, "23", 0, 23)]
     [InlineData(51, "49", 0, 49)]
     [InlineData(66, "64", 0, 64)]
     [InlineData(67, "68", 0, 68)]
-    [InlineData(136, "137", 0, 137)]
-    // skipping ahead, a chapter start from outside its chapter, going back into the guide quests' rewards
+    [InlineData(68, "69", 0, 69)]
+    // skipping ahead, a chapter start from outside its chapter, going back into the guide quests' rewards, a guide
+    // quest whose goal the server has not seen met (the last one's is met in the guide quest tests)
     [InlineData(5, "7", 11, 5)]
     [InlineData(10, "64", 11, 10)]
     [InlineData(30, "49", 11, 30)]
     [InlineData(100, "68", 11, 100)]
     [InlineData(100, "99", 11, 100)]
     [InlineData(137, "138", 11, 137)]
+    [InlineData(136, "137", 11, 136)]
+    [InlineData(68, "70", 11, 68)]
     [InlineData(5, "-1", 11, 5)]
     [InlineData(5, "six", 11, 5)]
     public async Task A_step_is_stored_only_when_it_may_follow_the_stored_one(int stored, string val, int rs, int after)
