@@ -35,6 +35,9 @@ public static class PrologueScene
         ui.renderMode = RenderMode.ScreenSpaceCamera;
         ui.worldCamera = camera;
         MainUIBuilder.Build(ui.gameObject.AddComponent<MivoUICanvas>());
+#if DEBUG
+        Guidance.TutorialSeqTester.Build(ui.transform);
+#endif
 
         VideoCanvasBuilder.Build();
         GamePopups.Build(blur);

@@ -70,9 +70,10 @@ public static class TopInfoPanelBuilder
         quest.guideText.resizeTextForBestFit = true;
         quest.guideText.resizeTextMinSize = 18;
         quest.guideText.resizeTextMaxSize = 26;
-        quest.progressText = UIBuilder.Label(guide.rectTransform, "Progress", "", 24, TextAnchor.MiddleRight, UiPalette.TealDeep);
-        Stretch(quest.progressText.rectTransform, 76, 20);
-        quest.progressText.gameObject.SetActive(false);
+        quest.guideGuageText = UIBuilder.Label(guide.rectTransform, "Progress", "", 24, TextAnchor.MiddleRight, UiPalette.TealDeep);
+        Stretch(quest.guideGuageText.rectTransform, 76, 20);
+        quest.guideGuageText.gameObject.SetActive(false);
+        guide.gameObject.AddComponent<Button>().onClick.AddListener(quest.OnClickGuideButton);
         guide.gameObject.SetActive(false);
 
         var boosters = BoosterLine(root);

@@ -14,7 +14,7 @@ namespace Mivo.Game.Guidance;
 /// moves the step on when the player does what the step asks. Each step method begins with its guard, so a report
 /// at another step, a second report or a late continuation changes nothing.
 /// </summary>
-public partial class MapObjectControllerPrologue : MapObjectController
+public partial class MapObjectControllerPrologue : MapObjectControllerGuided
 {
     public const uint Gilmak = 2, BowlSpot = 101;
     public const string TailObject = "GilmakTail", BowlArrow = "Arrow_ani", HungryBubble = "hungry", TouchGuideName = "touchGuide";
@@ -58,8 +58,12 @@ public partial class MapObjectControllerPrologue : MapObjectController
     protected override void Awake()
     {
         base.Awake();
-        foreach (var (step, keys) in ScriptKeys) ScriptText[step] = [.. keys.Select(LocalizeData.GetText)];
+        foreach (var (step, _) in ScriptKeys) ScriptText[step] = ScriptLines(step);
     }
+
+    /// <summary>The script lines of <paramref name="step"/> in the current language; none for a step without a script.</summary>
+    public static List<string> ScriptLines(PrologueSeq step)
+        => ScriptKeys.FirstOrDefault(e => e.Step == step).Keys is { } keys ? [.. keys.Select(LocalizeData.GetText)] : [];
 
     protected static PrologueSeq Step => mivo_data.GetPrologueSeq();
 
@@ -116,7 +120,7 @@ public partial class MapObjectControllerPrologue : MapObjectController
 
     private static void Set(int step) => Set((PrologueSeq)step);
 
-    /// <summary>The re-entry of a stored step: where its chapter or its waiting step starts again.</summary>
+    /// <summary>The re-entry of a stored step: where its chapter or its waiting step starts again (the step stands one below it).</summary>
     protected virtual void ReEnter(PrologueSeq stored)
     {
         switch ((int)stored)
@@ -178,33 +182,59 @@ public partial class MapObjectControllerPrologue : MapObjectController
                 Set(45);
                 배틀패스소개();
                 break;
+            case <= 49:
+                Set(47);
+                배틀패스완료();
+                break;
+            case <= 52:
+                챕터3시작();
+                break;
+            case 53:
+                // the toy made before the restart: its chapter from the start; else its reward once more
+                if (user_items.GetUserItemAmount(FishingToy) == 0) 낚시장난감만들기완료();
+                else 챕터3시작();
+                break;
+            case <= 58:
+                Set(53);
+                길막이낚시장난감배치();
+                break;
+            case <= 60:
+                Set(57);
+                길막이2레벨낚시장난감연출();
+                break;
+            case <= 62:
+                if (mivo_user_cat.GetUserCatInfo(Gilmak) is { } cat && cat.GetPhotoMemoryCount() > 0)
+                {
+                    Set(62);
+                    페이크사진찍기스텝();
+                }
+                else
+                {
+                    Set(61);
+                    길막이낚시돌발완료();
+                }
+                break;
+            case 63:
+                사진찍기완료();
+                break;
             default:
-                // 47 to 67: the chapters after the season pass take it from here
-                if (stored <= PrologueSeq.챕터3시작) Set(47);
-                ResumeLater(stored);
+                Set(64);
+                챕터5시작();
                 break;
         }
     }
 
-    /// <summary>The re-entries of the later chapters, which their own steps answer.</summary>
-    protected virtual void ResumeLater(PrologueSeq stored)
-    {
-        if (stored <= PrologueSeq.챕터3시작) 배틀패스완료();
-        else Tell(stored >= PrologueSeq.챕터5시작 ? "챕터5시작" : "챕터3시작");
-    }
-
-    /// <summary>Free play: the menu whole, Gilmak met, the silhouettes awake, the guide bar and the cats' visits.</summary>
+    /// <summary>Free play resumed: the menu whole, Gilmak met, the silhouettes awake, the guide bar and the cats' visits.</summary>
     protected virtual void StartFreePlay()
     {
         PrologueMenu.ShowAll();
         UI?.SetMapMoveButtons(true);
-        if (mivo_user_cat.GetUserCatInfo(Gilmak) is not { } cat || cat.GetState() <= 1) MapScreen?.CallCat(Gilmak, 0, 0, 0, null);
-        foreach (var id in new uint[] { 1, Gilmak })
-            if (SilhouetteButton(id) is { } button) button.enabled = true;
+        PrologueFinale.MeetGilmak();
+        PrologueFinale.WakeSilhouettes(this);
         if (PlayerPrefs.GetInt(GuideCountKey, 0) <= 0) PlayerPrefs.SetInt(GuideCountKey, GuideRepeats.Of(Step));
         UI?.SetGuideUI();
         MapScreen?.catUpdater?.StartMivoCatUpdate();
-        Tell("CheckGuideQuestCleared");
+        CheckGuideQuestCleared();
     }
 
     // ---- the frame the steps share ----
@@ -227,7 +257,9 @@ public partial class MapObjectControllerPrologue : MapObjectController
 
     protected static void PlayClip(uint clip, Action then) => MivoVideoCanvas.Play(clip, () => then());
 
-    protected static void CallCat(uint spot, uint slot, Action? then) => MapScreen?.CallCat(Gilmak, spot, slot, 0, then);
+    protected static void CallCat(uint spot, uint slot, Action? then) => CallGilmak(spot, slot, 0, then);
+
+    protected static void CallGilmak(uint spot, uint slot, uint sudden, Action? then) => MapScreen?.CallCat(Gilmak, spot, slot, sudden, then);
 
     protected static void Guide(string key) => UI?.OnTutorialGuideUI(key.Length == 0 ? "" : LocalizeData.GetText(key), "", "", false);
 
@@ -235,14 +267,14 @@ public partial class MapObjectControllerPrologue : MapObjectController
     protected static void RewardGuide(string key, string messageKey)
         => UI?.OnTutorialGuideUI(key.Length == 0 ? "" : LocalizeData.GetText(key), LocalizeData.GetText("GQ2"), LocalizeData.GetText(messageKey), true);
 
-    /// <summary>The main map screen's cat routines stopped, and with <paramref name="bowl"/> the bowl's Gilmak slot and its food timer too.</summary>
-    protected void StopCatRoutines(bool bowl)
+    /// <summary>The main map screen's cat routines stopped, and with <paramref name="bowl"/> the bowl's Gilmak slot and (unless told not) its food timer too.</summary>
+    protected void StopCatRoutines(bool bowl, bool foodTimer = true)
     {
         Log.Info("Stop Coroutine : RunCatSystem - Prologure");
         MapScreen?.StopAllCoroutines();
         if (!bowl || Bowl is not { } spot) return;
         if (GilmakSlot(spot) is { } slot) slot.StopAllCoroutines();
-        spot.StopFoodTimerForPrologue();
+        if (foodTimer) spot.StopFoodTimerForPrologue();
     }
 
     protected MapObjectSpot? Bowl => MapObjectSpots.FirstOrDefault(s => s != null && s.SpotID == BowlSpot);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
+using Mivo.Game.Core;
 using Mivo.Game.Map;
 using Mivo.Platform;
 
@@ -10,7 +11,7 @@ namespace Mivo.Game.Guidance;
 /// <summary>
 /// What the prologue stages on the first map besides its spots: Gilmak's tail behind the grass with its touch
 /// button, the arrow over the bowl, the hungry bubble over Gilmak's silhouette, and the tapping hand that asks
-/// for touches ("Prefabs/Mivo/CatTouch_ani").
+/// for touches ("Prefabs/Mivo/CatTouch_ani"), and the swiping hand that shows the way to the next map ("Prefabs/Mivo/Swipe_popup").
 /// </summary>
 public static class PrologueMapBuilder
 {
@@ -21,9 +22,9 @@ public static class PrologueMapBuilder
     /// <summary>Where the tail pokes up, in the picture's own frame from its centre (the grass by the pier's foot).</summary>
     public static readonly Vector2 TailAt = new(150, -230);
 
-    /// <summary>The first map's controller is the prologue's; every other map keeps the plain one.</summary>
+    /// <summary>The first map's controller is the prologue's; every other map's hears the guide quests and the prologue's end.</summary>
     public static MapObjectController AddController(uint mapId, GameObject root)
-        => mapId == FirstMap ? root.AddComponent<MapObjectControllerPrologue>() : root.AddComponent<MapObjectController>();
+        => mapId == FirstMap ? root.AddComponent<MapObjectControllerPrologue>() : root.AddComponent<MapObjectControllerGuided>();
 
     public static void Dress(uint mapId, MapObjectController controller)
     {
@@ -89,6 +90,7 @@ public static class PrologueMapBuilder
         => EngineServices.GetOrCreate(static _ =>
         {
             Resources.RegisterTemplate(MapObjectControllerPrologue.TouchGuideResource, BuildTouchGuide);
+            Resources.RegisterTemplate(MapObjectControllerPrologue.SwipeGuideResource, BuildSwipeGuide);
             return new Registered();
         });
 
@@ -105,6 +107,57 @@ public static class PrologueMapBuilder
         UiKit.Centre(hand.rectTransform, new Vector2(16, -18), new Vector2(30, 34));
         root.AddComponent<Tapping>();
         return root;
+    }
+
+    /// <summary>Where the swipe guide stands on the map, from the map's centre, and how far its hand slides.</summary>
+    public static readonly Vector2 SwipeGuideAt = new(0, -330);
+    public const float SwipeLength = 300f;
+
+    private static GameObject BuildSwipeGuide()
+    {
+        var root = GameObject.CreateUI("Swipe_popup");
+        root.SetActive(false);
+        var rt = (RectTransform)root.transform;
+        UiKit.Centre(rt, SwipeGuideAt, new Vector2(560, 200));
+        var pill = UIBuilder.Panel(rt, "Back", Resources.LoadRequiredSprite(Folder + "Swipe_Back"));
+        pill.raycastTarget = false;
+        UiKit.Centre(pill.rectTransform, new Vector2(0, -60), new Vector2(540, 72));
+        var text = UIBuilder.Label(pill.rectTransform, "Text", "", 26, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        TextLocalize.Attach(text.gameObject, "LOCALIZE_402");
+        text.raycastTarget = false;
+        text.rectTransform.Stretch();
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 16;
+        text.resizeTextMaxSize = 26;
+        var arrow = UIBuilder.Panel(rt, "Arrow", Resources.LoadRequiredSprite(Folder + "Swipe_Arrow"));
+        arrow.raycastTarget = false;
+        arrow.preserveAspect = true;
+        UiKit.Centre(arrow.rectTransform, new Vector2(0, 40), new Vector2(SwipeLength, 60));
+        var hand = UIBuilder.Panel(rt, "Hand", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Tutorial_Hand"));
+        hand.raycastTarget = false;
+        hand.preserveAspect = true;
+        UiKit.Centre(hand.rectTransform, new Vector2(SwipeLength / 2, 20), new Vector2(60, 68));
+        root.AddComponent<Swiping>();
+        return root;
+    }
+
+    /// <summary>The hand slides from right to left over the arrow and fades, over and over, while it shows.</summary>
+    private sealed class Swiping : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            if (transform.Find("Hand")?.GetComponent<Image>() is not { } hand) return;
+            var t = hand.transform;
+            t.localPosition = new Vector3(SwipeLength / 2, t.localPosition.Y, 0);
+            t.DOLocalMoveX(-SwipeLength / 2, 1.1f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Restart);
+            hand.color = Color.white;
+            hand.DOFade(0.2f, 1.1f).SetEase(Ease.InQuad).SetLoops(-1, LoopType.Restart);
+        }
+
+        protected override void OnDisable()
+        {
+            foreach (var t in GetComponentsInChildren<Transform>(includeInactive: true)) t.DOKill();
+        }
     }
 
     /// <summary>Bobs its object up and down while it shows.</summary>

@@ -86,6 +86,12 @@ public static class PrologueMenu
         return holder?.transform.Find(MarkHolder + "/" + Mark)?.gameObject;
     }
 
+    /// <summary>One mark switched on or off, the rest of the menu as it stands.</summary>
+    public static void SetMark(string button, bool on)
+    {
+        if (Panel is { } panel) MarkOf(panel, button)?.SetActive(on);
+    }
+
     /// <summary>Free play: the menu, its toggles and groups as they stand, every bottom button, every mark off.</summary>
     public static void ShowAll()
     {

@@ -46,6 +46,17 @@ public class MivoLevelupSuccessPanel : Behaviour
     public static PrologueSeq? GuideQuestStep(SUPPLY_UI_TYPE type, uint level)
         => Steps.TryGetValue(type, out var steps) && level >= 2 && level - 2 < steps.Length ? steps[level - 2] : null;
 
+    /// <summary>The facility and level that guide quest <paramref name="step"/> asks for; none for a quest of another kind.</summary>
+    public static (SUPPLY_UI_TYPE Facility, uint Level)? GoalOf(PrologueSeq step)
+    {
+        foreach (var (type, steps) in Steps)
+        {
+            var i = Array.IndexOf(steps, step);
+            if (i >= 0) return (type, (uint)i + 2);
+        }
+        return null;
+    }
+
     /// <summary>The cat that a facility's reaching <paramref name="level"/> is said to bring; 0 for none.</summary>
     public static uint NewCatOf(SUPPLY_UI_TYPE type, uint level) => (type, level) switch
     {

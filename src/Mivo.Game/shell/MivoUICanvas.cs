@@ -205,7 +205,8 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         }
         var title = LocalizeData.GetText("GQ2");
         var message = LocalizeData.GetText(messageKey);
-        NetworkManager.GetInstance().SendApiRequest(call, body =>
+        // the server pays the quest its stored step names: the claim follows the step's own post
+        mivo_data.WhenStepSaved(() => NetworkManager.GetInstance().SendApiRequest(call, body =>
         {
             foreach (var reward in GuideQuestReward.Read(body))
             {
@@ -217,7 +218,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
                     SetGuideUI();
                 });
             }
-        }, null, true);
+        }, null, true));
     }
 
     public void OnTutorialGuideUI(string text, string rewardTitle, string rewardMsg, bool withReward)
@@ -246,11 +247,15 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         SetGuideUIPopupCanvas();
     }
 
+    /// <summary>
+    /// The bar over the popups is filled too, but carries the prologue's texts only: a guide quest is done on the map,
+    /// and the bar answers no tap while a popup shows.
+    /// </summary>
     public void SetGuideUIPopupCanvas()
     {
         if (PopupGuideBar is not { } guide) return;
-        guide.gameObject.SetActive(true);
-        if (!guide.SetGuideUI()) guide.gameObject.SetActive(false);
+        guide.SetGuideUI();
+        guide.gameObject.SetActive(false);
     }
 
     public void SetTutorialGuideUI(string text)

@@ -165,10 +165,15 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         return (0, 0);
     }
 
-    private long ParamOf(MapContent.Outbreak o)
+    /// <summary>
+    /// The event's parameter: a touch's clip, or a photo drawn from its pool, where <paramref name="owned"/> names
+    /// memories the draw leaves out while the pool has others.
+    /// </summary>
+    private long ParamOf(MapContent.Outbreak o, IReadOnlyList<long>? owned = null)
     {
         if (o.Kind != 3) return o.Target;
         var pool = map.PhotoPool(o.Target);
+        if (owned != null && pool.Where(m => !owned.Contains(m)).ToList() is { Count: > 0 } fresh) pool = fresh;
         return pool.Count == 0 ? 0 : pool[random.Next(pool.Count)];
     }
 
@@ -242,7 +247,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
         if (world.At(spot, slot) is { } taken) world.Leave(tx, taken);
         var kind = sudden != 0 && SuddenSteps.GetValueOrDefault(player.Contents) == sudden ? sudden : 0;
-        var param = kind == 0 || map.FirstOutbreak(catId, kind) is not { } o ? 0 : ParamOf(o);
+        // the prologue's photo is one the player has not got: an old one would not lead on to the cat's details
+        var param = kind == 0 || map.FirstOutbreak(catId, kind) is not { } o ? 0 : ParamOf(o, world.Cats[catId].Memories);
         world.Sit(tx, new SpotVisit(spot, slot, catId, kind, now + StayMax, param, kind == 0 ? 0 : player.Contents));
         world.SetCat(tx, world.Cats[catId] with { Map = m, Visits = world.Cats[catId].Visits + 1 });
         outcome.Cats.Add(world.Cats[catId]);

@@ -34,6 +34,32 @@ public partial class JourneyTests
         }
     }
 
+    /// <summary>Presses <paramref name="text"/> once it can be pressed, and lets its answer come.</summary>
+    private static void PressWhenShown(Journey journey, string text, string what)
+    {
+        journey.Until(() => journey.Player.CanPress(text), what);
+        journey.Player.Press(text);
+        journey.Settle();
+    }
+
+    /// <summary>A list's "Receive all", and the OK of what it gave.</summary>
+    private static void ReceiveAll(Journey journey, string what)
+    {
+        PressWhenShown(journey, "Receive all", what);
+        PressWhenShown(journey, "OK", what + " received");
+    }
+
+    /// <summary>The gift basket's button, its gifts collected and their OK.</summary>
+    private static void CollectGifts(Journey journey)
+    {
+        var p = journey.Player;
+        journey.Until(() => new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture), "the gift basket with gifts");
+        p.PressPicture(new[] { "Gift_Full", "Gift_Some" }.First(p.CanPressPicture));
+        journey.Settle();
+        PressWhenShown(journey, "Collect all", "the gifts' popup");
+        PressWhenShown(journey, "OK", "the gifts collected");
+    }
+
     /// <summary>The image toast of a step's reward, read and closed.</summary>
     private static void TakeToast(Journey journey, string what)
     {
@@ -301,17 +327,7 @@ public partial class JourneyTests
             // the gift basket: its gifts collected, unless it has none left, when the first gift counts at once
             var canvas = MivoCanvas.GetPopupCanvas()!;
             journey.Until(() => new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) || canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP) || canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP), "the gift basket");
-            if (new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) && !canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP))
-            {
-                p.PressPicture(new[] { "Gift_Full", "Gift_Some" }.First(p.CanPressPicture));
-                journey.Settle();
-                journey.Until(() => p.CanPress("Collect all"), "the gifts' popup");
-                p.Press("Collect all");
-                journey.Settle();
-                journey.Until(() => p.CanPress("OK"), "the gifts collected");
-                p.Press("OK");
-                journey.Settle();
-            }
+            if (new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) && !canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP)) CollectGifts(journey);
             if (!canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP)) ReadScripts(journey, "the lines of the first gift");
             TakeToast(journey, "the first gift's reward");
             ReadScripts(journey, "the season pass's introduction");
@@ -327,18 +343,195 @@ public partial class JourneyTests
             p.PressPicture("Icon_Pass");
             journey.Settle();
             // every player holds the pass's first level: its free reward
-            journey.Until(() => p.CanPress("Receive all"), "the pass's rewards");
-            p.Press("Receive all");
-            journey.Settle();
-            journey.Until(() => p.CanPress("OK"), "the pass's reward");
-            p.Press("OK");
-            journey.Settle();
+            ReceiveAll(journey, "the pass's rewards");
             ReadScripts(journey, "the pass's closing lines");
-            Assert.Equal(48, StoredStep(journey, un));
+            Assert.True(StoredStep(journey, un) >= 48, $"The pass's closing lines left step {StoredStep(journey, un)}.");
+
+            ChaptersThreeAndFive(journey, un);
+            FirstGuideQuests(journey, un);
         }
         finally
         {
             journey.Dispose();
         }
+    }
+
+    /// <summary>The workbench's list from the main menu, on the tab it opens at.</summary>
+    private static void OpenWorkbench(Journey journey)
+    {
+        var p = journey.Player;
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
+        if (!p.CanPressPicture("Icon_Craft")) p.PressPicture("Icon_Menu");
+        journey.Until(() => p.CanPressPicture("Icon_Craft"), "the crafting button");
+        p.PressPicture("Icon_Craft");
+        journey.Until(() => p.SeesOnTop("Workbench"), "the crafting list");
+    }
+
+    /// <summary>One recipe of the crafting list made <paramref name="count"/> times, its success closed.</summary>
+    private static void MakeAtWorkbench(Journey journey, string name, int count)
+    {
+        var p = journey.Player;
+        journey.Until(() => p.SeesOnTop(name), "the row of " + name);
+        p.PressNear("Make", p.Texts(name).First(s => p.Covered(s) == null).Center + new System.Numerics.Vector2(350, -30));
+        journey.Until(() => p.SeesOnTop("Crafting") && p.CanPress("Make"), "the making popup of " + name);
+        for (var more = 1; more < count; more++) p.PressPicture("Shop_CountPlus1");
+        p.Press("Make");
+        journey.Pass(4);
+        journey.Until(() => p.CanPress("OK"), name + " made");
+        p.Press("OK");
+        journey.Settle();
+    }
+
+    /// <summary>
+    /// Chapters 3 and 5: bored Gilmak, the fishing toy made and levelled up, Gilmak's no-fun clip, the touch and photo
+    /// events, the swipe to the next map, the calico cat there and the start of free play at the first guide quest.
+    /// </summary>
+    private static void ChaptersThreeAndFive(Journey journey, long un)
+    {
+        var p = journey.Player;
+        var video = MivoVideoCanvas.GetInstance()!;
+        ReadScripts(journey, "bored Gilmak's lines");
+        Assert.Equal(52, StoredStep(journey, un));
+
+        // the fishing toy, made at the workbench
+        OpenWorkbench(journey);
+        MakeAtWorkbench(journey, "Fishing Toy", 1);
+        TakeToast(journey, "the fishing toy's reward");
+        // Gilmak at the toy, and his clip: it is no fun yet
+        journey.Until(() => video.IsShown, "Gilmak at the fishing toy", 60);
+        journey.Until(() => !video.IsShown, "the end of Gilmak's clip at the toy", 60);
+        ReadScripts(journey, "Gilmak's no-fun lines");
+        Assert.Equal(57, StoredStep(journey, un));
+
+        // the toy levelled up from its row in the crafting list
+        OpenWorkbench(journey);
+        journey.Until(() => p.SeesOnTop("Fishing Toy") && p.CanPress("Level up"), "the fishing toy's level-up button");
+        p.PressNear("Level up", p.Texts("Fishing Toy").First(s => p.Covered(s) == null).Center + new System.Numerics.Vector2(350, -30));
+        journey.Until(() => p.Texts("Level up").Count(s => p.Covered(s) == null) == 1 && p.CanPress("Level up"), "the toy's level-up popup");
+        p.Press("Level up");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Level up complete!") && p.CanPress("OK"), "the toy's level-up");
+        p.Press("OK");
+        journey.Settle();
+
+        // the touch event over Gilmak at the toy
+        ReadScripts(journey, "the touch event's lines");
+        Assert.Equal(60, StoredStep(journey, un));
+        journey.Until(() => p.CanPressPicture("Icon_hand"), "the touch event over Gilmak");
+        p.PressPicture("Icon_hand");
+        journey.Until(() => p.CanPressPicture("Cat_2"), "the touched cat's popup");
+        p.PressPicture("Cat_2");
+        // the clip pauses on Gilmak: the player strokes him where the hint shows, or presses the clip's touch button
+        for (var strokes = 0; video.IsShown; strokes++)
+        {
+            Assert.True(strokes < 60, "The touch event's clip never ended. On screen:\n" + p.Describe());
+            if (p.CanPressPicture("Btn_Touch")) p.PressPicture("Btn_Touch");
+            else if (p.Pictures("Mask_Hole").Any()) p.Drag(new System.Numerics.Vector2(300, 640), new System.Numerics.Vector2(420, 640));
+            journey.Game.StepSeconds(0.5f);
+            journey.Settle();
+        }
+        journey.Settle();
+        journey.Until(() => p.CanPress("OK"), "the touch event's reward");
+        p.Press("OK");
+        journey.Settle();
+        TakeToast(journey, "the first sudden event's reward");
+
+        // the photo event: the photo taken, Gilmak's details, then closed
+        ReadScripts(journey, "the photo event's lines");
+        Assert.Equal(62, StoredStep(journey, un));
+        journey.Until(() => p.CanPressPicture("Icon_picture"), "the photo event over Gilmak");
+        p.PressPicture("Icon_picture");
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("CatPhoto_Camera"), "the photo popup's introduction");
+        p.PressPicture("CatPhoto_Camera");
+        journey.Until(() => p.CanPressPicture("CatPhoto_Frame"), "the photo in its frame");
+        p.PressPicture("CatPhoto_Frame");
+        // a new photo: the result page leads on to Gilmak's details
+        journey.Until(() => p.CanPressPicture("CatPhoto_InfoButton"), "the photo's result page");
+        p.PressPicture("CatPhoto_InfoButton");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Gilmak") && p.CanPressPicture("Button_Close"), "Gilmak's details");
+        p.PressPicture("Button_Close");
+        journey.Settle();
+        ReadScripts(journey, "the lines after the photo");
+        ReadScripts(journey, "chapter 5's first lines");
+        Assert.Equal(65, StoredStep(journey, un));
+
+        // the swipe to the next map, shown by its guide
+        journey.Until(() => p.Pictures("Swipe_Arrow").Any(), "the swipe guide");
+        // the map pans first: the player swipes again until the next map slides in
+        for (var swipes = 0; p.Pictures("Map_1").Any() && mivo_data.GetPrologueSeq() == PrologueSeq.스와이프가이드; swipes++)
+        {
+            Assert.True(swipes < 6, "The swipe never moved to the next map. On screen:\n" + p.Describe());
+            p.Drag(new System.Numerics.Vector2(640, 700), new System.Numerics.Vector2(80, 700));
+            journey.Game.StepSeconds(1);
+            journey.Settle();
+        }
+        journey.Until(() => !p.Pictures("Map_1").Any(), "the next map");
+        ReadScripts(journey, "the calico cat's lines");
+        journey.Until(() => p.CanPress("OK") || p.CanPressPicture("Button_Close"), "the end of the prologue");
+        Assert.True(StoredStep(journey, un) >= 69, $"Free play did not start (step {StoredStep(journey, un)}).");
+    }
+
+    /// <summary>The first five guide quests played for real, each with the server's reward.</summary>
+    private static void FirstGuideQuests(Journey journey, long un)
+    {
+        var p = journey.Player;
+        var popups = MivoCanvas.GetPopupCanvas()!;
+        // the tutorial's success popup and the banners it leads to, each closed
+        for (var closes = 0; popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL); closes++)
+        {
+            Assert.True(closes < 8, "The end of the prologue left a popup open. On screen:\n" + p.Describe());
+            if (p.CanPress("OK")) p.Press("OK");
+            else if (p.CanPressPicture("Button_Close")) p.PressPicture("Button_Close");
+            else p.Key(KeyCode.Escape);
+            journey.Game.StepSeconds(0.5f);
+            journey.Settle();
+        }
+        void Quest(string text)
+        {
+            journey.Until(() => p.CanPress(text), "the guide quest \"" + text + "\" in its bar");
+        }
+        // 69: a season pass reward. The pass's second level wants a little more experience than the prologue gave:
+        // a dish cooked and fed to the next map's bowl finishes the day's feeding
+        Quest("Receive a season pass reward");
+        Assert.Equal(69, StoredStep(journey, un));
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
+        if (!p.CanPressPicture("Icon_Cook")) p.PressPicture("Icon_Menu");
+        journey.Until(() => p.CanPressPicture("Icon_Cook"), "the cooking button");
+        p.PressPicture("Icon_Cook");
+        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
+        p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Sardine").First().Center + new System.Numerics.Vector2(350, -32));
+        journey.Until(() => p.SeesOnTop("Cooking") && p.CanPress("Cook"), "the cook popup of the grilled sardine");
+        p.Press("Cook");
+        journey.Pass(4);
+        journey.Until(() => p.SeesOnTop("Dish ready!") && p.CanPress("OK"), "the dish done");
+        p.Press("OK");
+        journey.Settle();
+        p.Key(KeyCode.Escape);
+        journey.Settle();
+        p.Key(KeyCode.Escape);
+        journey.Settle();
+        journey.Until(() => p.CanPressPicture("Bowl_Empty"), "the next map's empty bowl");
+        p.PressPicture("Bowl_Empty");
+        journey.Until(() => p.CanPressPicture("Feed_Cell"), "the dish in the feed list");
+        p.PressPicture("Feed_Cell");
+        p.Press("Feed");
+        journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
+        p.Press("OK");
+        journey.Settle();
+        // and, an hour or two on, the gift basket's gifts collected
+        journey.Server.Clock.Advance(2 * 3600);
+        journey.Pass(2);
+        CollectGifts(journey);
+        // the pass opened from the quest's bar: the day's missions received, then the second level's reward
+        PressWhenShown(journey, "Receive a season pass reward", "the quest's bar after the gifts");
+        journey.Until(() => p.SeesOnTop("Rewards") && p.CanPress("Daily"), "the season pass");
+        PressWhenShown(journey, "Daily", "the pass's daily tab");
+        ReceiveAll(journey, "the daily missions");
+        PressWhenShown(journey, "Rewards", "the pass's reward tab");
+        ReceiveAll(journey, "the pass's second level");
+        TakeToast(journey, "the first guide quest's reward");
+        Assert.Equal(70, StoredStep(journey, un));
     }
 }

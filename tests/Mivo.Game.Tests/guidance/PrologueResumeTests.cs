@@ -13,11 +13,12 @@ public class PrologueResumeTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private MapObjectControllerPrologue Resume(uint stored, uint cookLevel = 1)
+    private MapObjectControllerPrologue Resume(uint stored, uint cookLevel = 1, Action? before = null)
     {
         _f = new ProductionFixture((PrologueSeq)stored);
         GameDataManager.Instance.GetUserData()!.SetUInt("contents", stored);
         mivo_data.Instance.cookLevel = cookLevel;
+        before?.Invoke();
         var controller = new GameObject("Map_1").AddComponent<MapObjectControllerPrologue>();
         controller.CheckPrologueSeq();
         _f.Settle();
@@ -54,11 +55,49 @@ public class PrologueResumeTests : IDisposable
     [InlineData(45u, 2u, 46u, "45 46")]
     [InlineData(46u, 2u, 46u, "46")]
     [InlineData(48u, 2u, 48u, "48")]
+    [InlineData(49u, 2u, 48u, "48")]
+    // chapter 3 from its start (its call of Gilmak unanswered here), or from its waiting steps
+    [InlineData(50u, 2u, 49u, "49")]
+    [InlineData(52u, 2u, 49u, "49")]
+    [InlineData(53u, 2u, 53u, "53")]
+    [InlineData(54u, 2u, 54u, "54")]
+    [InlineData(58u, 2u, 54u, "54")]
+    [InlineData(59u, 2u, 58u, "58")]
+    [InlineData(60u, 2u, 58u, "58")]
+    // the touch event's reward again, Gilmak having no photo yet
+    [InlineData(61u, 2u, 61u, "")]
+    [InlineData(62u, 2u, 61u, "")]
+    [InlineData(63u, 2u, 63u, "63")]
+    [InlineData(64u, 2u, 64u, "64")]
+    [InlineData(67u, 2u, 64u, "64")]
     public void A_stored_step_resumes_where_its_chapter_or_its_waiting_step_starts_again(uint stored, uint cookLevel, uint step, string posted)
     {
         Resume(stored, cookLevel);
         Assert.Equal((PrologueSeq)step, mivo_data.GetPrologueSeq());
         Assert.Equal(posted, string.Join(" ", PostedSteps()));
+    }
+
+    [Fact]
+    public void A_stored_toy_step_with_the_toy_made_plays_its_chapter_from_the_start()
+    {
+        Resume(53, 2, () => Owns("[[106,1,0]]"));
+        Assert.Equal(PrologueSeq.챕터3시작, mivo_data.GetPrologueSeq());
+        Assert.Equal("49", string.Join(" ", PostedSteps()));
+    }
+
+    [Fact]
+    public void A_stored_photo_step_with_gilmak_s_photo_shows_it_again()
+    {
+        Resume(62, 2, () =>
+        {
+            Table("mivo_cat", "mivo_id:i", "[[2]]");
+            Table("mivo_cat_memory", "id:i cat_id:i type:s thumbnail:s", """[[201,2,"movie",""],[202,2,"photo",""]]""");
+            Table("mivo_user_cat", "id:i state:i", "[[2,3]]");
+            mivo_user_cat.GetUserCatInfo(2)!.memories.AddRange([201u, 202u]);
+        });
+        Assert.Equal(PrologueSeq.사진찍기돌발대사, mivo_data.GetPrologueSeq());
+        Assert.True(_f.Ui.Popup(POPUP_TYPE.CAT_PHOTO_GET_POPUP).activeSelf);
+        Assert.Empty(PostedSteps());
     }
 
     [Fact]

@@ -82,8 +82,9 @@ public class MakingPanelTests
     }
 
     [Theory]
-    // the wooden foam board at its guide quest: one request of n counts as n tries, the report takes one more
-    [InlineData(PrologueSeq.우드락제작, 28u, "[[60,15,0],[61,5,0]]", 5, 2, "OnGuideQuestCheckOut 73 count 4")]
+    // the wooden foam board at its guide quest: one request of n counts as n tries, and the first map's guide quest,
+    // which hears the report first, takes one more
+    [InlineData(PrologueSeq.우드락제작, 28u, "[[60,15,0],[61,5,0]]", 5, 2, "OnGuideQuestCheckOut 73 count 3")]
     [InlineData(PrologueSeq.우드락제작, 28u, "[[60,15,0],[61,5,0]]", 5, 5, "OnGuideQuestCheckOut 73 count 1")]
     // the guided iron plate: the first map's prologue, which hears it first, counts the six plates held against ten
     [InlineData(PrologueSeq.철판제작가이드퀘스트, 22u, "[[56,12,0]]", 10, 6, "철판제작가이드퀘스트완료 count 4")]

@@ -31,6 +31,9 @@ public sealed class SuccessEffectPanel : Behaviour
         [PrologueSeq.무지개배스찜요리] = 20,
     };
 
+    /// <summary>Whether guide quest <paramref name="step"/> asks for a dish.</summary>
+    public static bool IsCookingQuest(PrologueSeq step) => CookingQuests.ContainsKey(step);
+
     public GameObject?[] effectList = new GameObject?[(int)EFFECT_TYPE.NEW_EFFECT_MAX];
     public Text? newCatNameText;
     public GameObject?[] catList = new GameObject?[(int)CAT_NAME.CAT_MAX];

@@ -85,7 +85,7 @@ public class TopBarTests : IDisposable
         mivo_data.SetPrologueSeq(step, false);
         _f.UI.SetGuideUI();
         Assert.Equal(shown, _f.UI.UIObject[(int)UI_TYPE.GUIDE_QUEST]!.activeSelf);
-        if (shown) Assert.Equal("Touch a cat visiting the map.", Guide.guideText!.text);
+        if (shown) Assert.Equal("Touch visiting cats 10 times", Guide.guideText!.text);
     }
 
     [Fact]
