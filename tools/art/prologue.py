@@ -51,7 +51,7 @@ def swipe_arrow(d):
 
 def swipe_back(d):
     """The rounded cream pill under the swipe guide's words, with a brown edge."""
-    d.add(rect(4, 4, 532, 64, C["cream_l"], 32, OUT, 4), rect(12, 10, 516, 10, C["cream"], 5, "none", 0))
+    d.add(rect(4, 4, 452, 64, C["cream_l"], 32, OUT, 4), rect(12, 10, 436, 10, C["cream"], 5, "none", 0))
 
 
 def main():
@@ -59,7 +59,7 @@ def main():
     write(f"{UI}/Arrow_Bowl", (96, 120), ("The prologue's arrow that bobs over the food bowl; its tip at the bottom middle.", arrow), palette)
     write(f"{UI}/Touch_Ripple", (120, 120), ("The rings of the tap guide over the cat to touch, centred.", ripple), palette)
     write(f"{UI}/Swipe_Arrow", (300, 60), ("The swipe guide's arrow, pointing left to the next map.", swipe_arrow), palette)
-    write(f"{UI}/Swipe_Back", (540, 72), ("The pill under the swipe guide's words.", swipe_back), palette)
+    write(f"{UI}/Swipe_Back", (460, 72), ("The pill under the swipe guide's words.", swipe_back), palette)
 
 
 if __name__ == "__main__":

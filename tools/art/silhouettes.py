@@ -236,6 +236,7 @@ def puff_exit(d):
 
 
 PIECES = {
+    "Bubble_Talk": (BUBBLE, "An empty speech bubble, for a cat's words and a picture beside them.", bubble_frame),
     "Bubble_Busy": (BUBBLE, "Speech bubble of a busy cat: a tangled scribble.", bubble_busy),
     "Bubble_Boring": (BUBBLE, "Speech bubble of a bored cat: a long pause and a sweat drop.", bubble_boring),
     "Bubble_Gift": (BUBBLE, "Speech bubble of a cat with a gift; the present and the reward show on it.", bubble_gift),

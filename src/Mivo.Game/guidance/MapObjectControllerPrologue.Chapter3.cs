@@ -14,6 +14,7 @@ namespace Mivo.Game.Guidance;
 public partial class MapObjectControllerPrologue
 {
     public const uint FishingToy = 106, ToySpot = 2, ToySlot = 3, NoFunClip = 203004;
+    private const float BubbleWordsWidth = 124f;
 
     public void 챕터3시작()
     {
@@ -78,7 +79,7 @@ public partial class MapObjectControllerPrologue
     public void 길막이낚시장난감배치()
     {
         if (!Guard(PrologueSeq.낚시장난감만들기완료)) return;
-        CallGilmak(ToySpot, ToySlot, 0, null);
+        ToTheToy(CAT_SUDDEN_STATE.NONE);
     }
 
     public void 길막이낚시돌발등장()
@@ -91,11 +92,18 @@ public partial class MapObjectControllerPrologue
     public void 길막이노잼대사()
     {
         if (!Guard(PrologueSeq.길막이낚시돌발등장)) return;
+        GilmakSilhouette?.SetActive(true);
         if (Hungry is { } bubble)
         {
             bubble.SetActive(true);
-            if (bubble.transform.Find("Busy_bt/Text")?.GetComponent<Text>() is { } text) text.text = LocalizeData.GetText("GQ47");
             bubble.transform.Find("Busy_bt/icon")?.gameObject.SetActive(false);
+            if (bubble.transform.Find("Busy_bt/Text")?.GetComponent<Text>() is { } text)
+            {
+                text.text = LocalizeData.GetText("GQ47");
+                // without the picture the words take the bubble's middle
+                text.rectTransform.anchoredPosition = new System.Numerics.Vector2(0, text.rectTransform.anchoredPosition.Y);
+                text.rectTransform.sizeDelta = new System.Numerics.Vector2(BubbleWordsWidth, text.rectTransform.sizeDelta.Y);
+            }
         }
         Invoke(nameof(길막이노잼대사2), 1f);
     }
@@ -118,7 +126,14 @@ public partial class MapObjectControllerPrologue
         Invoke(nameof(길막이부르기), 0.5f);
     }
 
-    public void 길막이부르기() => CallGilmak(ToySpot, ToySlot, (uint)CAT_SUDDEN_STATE.TOUCH, () => Defend(2f, 길막이만지기돌발대사));
+    public void 길막이부르기() => ToTheToy(CAT_SUDDEN_STATE.TOUCH, () => Defend(2f, 길막이만지기돌발대사));
+
+    // Gilmak called to the fishing toy's slot leaves his place at the back of the map
+    private void ToTheToy(CAT_SUDDEN_STATE sudden, Action? then = null)
+    {
+        GilmakSilhouette?.SetActive(false);
+        CallGilmak(ToySpot, ToySlot, (uint)sudden, then);
+    }
 
     public void 길막이만지기돌발대사()
     {
@@ -150,7 +165,7 @@ public partial class MapObjectControllerPrologue
 
     public void 길막이사진돌발부르기()
     {
-        CallGilmak(ToySpot, ToySlot, (uint)CAT_SUDDEN_STATE.PHOTO, null);
+        ToTheToy(CAT_SUDDEN_STATE.PHOTO);
         Defend(2f, 사진찍기돌발대사);
     }
 

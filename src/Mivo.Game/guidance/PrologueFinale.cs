@@ -1,4 +1,6 @@
 using Mivo.Engine;
+using Mivo.Engine.Tweening;
+using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
 using Mivo.Game.Shell;
@@ -11,14 +13,26 @@ namespace Mivo.Game.Guidance;
 /// </summary>
 public static class PrologueFinale
 {
-    public const uint FirstCat = 1, Gilmak = MapObjectControllerPrologue.Gilmak;
+    public const uint FirstCat = 1, Gilmak = MapObjectControllerPrologue.Gilmak, Calico = 3;
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
     public static void 삼색이등장(MapObjectController map)
     {
         if (!mivo_data.CheckAndNextPrologueSeq(PrologueSeq.스와이프가이드)) return;
+        ShowCalico(map);
         Popups?.OnTouchDefend(2f, () => map.SendMessage(nameof(챕터5끝), null, SendMessageOptions.DontRequireReceiver));
+    }
+
+    // the calico cat the closing lines speak of waits at the back of the map it first shows on
+    private static void ShowCalico(MapObjectController map)
+    {
+        if (Calico >= map.Silhouette.Length || map.Silhouette[Calico] is not { } calico) return;
+        calico.SetActive(true);
+        if (calico.GetComponent<Image>() is not { } image) return;
+        image.DOKill();
+        image.color = new Color(1, 1, 1, 0);
+        image.DOColor(Color.white, 1f);
     }
 
     public static void 챕터5끝(MapObjectController map)

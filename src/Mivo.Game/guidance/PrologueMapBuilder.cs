@@ -67,7 +67,7 @@ public static class PrologueMapBuilder
     {
         var bubble = UIBuilder.Rect(silhouette, MapObjectControllerPrologue.HungryBubble);
         UiKit.Centre(bubble, new Vector2(0, 110), new Vector2(150, 96));
-        var back = UIBuilder.Panel(bubble, "Busy_bt", Resources.LoadRequiredSprite(SilhouetteBuilder.Folder + "Bubble_Busy"));
+        var back = UIBuilder.Panel(bubble, "Busy_bt", Resources.LoadRequiredSprite(SilhouetteBuilder.Folder + "Bubble_Talk"));
         back.raycastTarget = false;
         back.rectTransform.Stretch();
         var text = UIBuilder.Label(back.rectTransform, "Text", "", 22, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
@@ -110,7 +110,7 @@ public static class PrologueMapBuilder
     }
 
     /// <summary>Where the swipe guide stands on the map, from the map's centre, and how far its hand slides.</summary>
-    public static readonly Vector2 SwipeGuideAt = new(0, -330);
+    public static readonly Vector2 SwipeGuideAt = new(0, 90);
     public const float SwipeLength = 300f;
 
     private static GameObject BuildSwipeGuide()
@@ -118,10 +118,10 @@ public static class PrologueMapBuilder
         var root = GameObject.CreateUI("Swipe_popup");
         root.SetActive(false);
         var rt = (RectTransform)root.transform;
-        UiKit.Centre(rt, SwipeGuideAt, new Vector2(560, 200));
+        UiKit.Centre(rt, SwipeGuideAt, new Vector2(460, 200));
         var pill = UIBuilder.Panel(rt, "Back", Resources.LoadRequiredSprite(Folder + "Swipe_Back"));
         pill.raycastTarget = false;
-        UiKit.Centre(pill.rectTransform, new Vector2(0, -60), new Vector2(540, 72));
+        UiKit.Centre(pill.rectTransform, new Vector2(0, -60), new Vector2(460, 72));
         var text = UIBuilder.Label(pill.rectTransform, "Text", "", 26, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
         TextLocalize.Attach(text.gameObject, "LOCALIZE_402");
         text.raycastTarget = false;

@@ -229,8 +229,6 @@ public partial class MivoPopupCanvas
         var main = GetUICanvas()?.UIObject[(int)UI_TYPE.TOP_INFO_UI]?.GetComponent<MivoTopUIInfoPanel>();
         if (main != null) panel.TogglePanelState(TOP_UI_PANEL_TYPE.GUIDE_QUEST, main.IsUIOpen(TOP_UI_PANEL_TYPE.GUIDE_QUEST));
         if (GuideHidingPopups.Any(IsPopupOpen)) panel.TogglePanelState(TOP_UI_PANEL_TYPE.GUIDE_QUEST, false);
-        // a guide quest is done on the map, and its bar answers no tap over a popup: from free play on it stays under the popups
-        if (mivo_data.GetPrologueSeq() >= PrologueSeq.프리플레이) panel.TogglePanelState(TOP_UI_PANEL_TYPE.GUIDE_QUEST, false);
         foreach (var off in offUIList) panel.TogglePanelState(off, false);
     }
 

@@ -76,12 +76,21 @@ public class MivoTopUIInfoPanel : Behaviour
         if (mivo_data.Instance.IsFishtruckInTown()) CheckTimeSaleIcon();
     }
 
+    /// <summary>
+    /// Where the guide bar stands over the screen's bottom, for the copy of the bar over the popups, which would hide a
+    /// popup's title and close button under the counters; none keeps it under the counters.
+    /// </summary>
+    public float? GuideBarOverBottom { get; set; }
+
     public void ResetBackgroundSize(float ratio)
     {
         if (resourceInfoPanel == null || guideQuestPanel == null) return;
         resourceInfoPanel.transform.localScale = new Vector3(ratio, ratio, ratio);
         guideQuestPanel.transform.localScale = new Vector3(ratio, ratio, ratio);
-        guideQuestPanel.transform.localPosition = resourceInfoPanel.transform.localPosition + new Vector3(0, GuideBarOffset, 0) * ratio;
+        var guideAt = resourceInfoPanel.transform.localPosition + new Vector3(0, GuideBarOffset, 0) * ratio;
+        // the panel hangs from the screen's top: the bottom lies a screen's height below it
+        if (GuideBarOverBottom is { } up && transform.parent is RectTransform screen) guideAt = new Vector3(guideAt.X, -screen.rect.Height + up * ratio, guideAt.Z);
+        guideQuestPanel.transform.localPosition = guideAt;
         var place = ColumnStart(guideQuestPanel.transform.localPosition, ratio);
         foreach (var icon in AttachedTimeSaleIcon)
         {

@@ -247,15 +247,11 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         SetGuideUIPopupCanvas();
     }
 
-    /// <summary>
-    /// The bar over the popups is filled too, but carries the prologue's texts only: a guide quest is done on the map,
-    /// and the bar answers no tap while a popup shows.
-    /// </summary>
     public void SetGuideUIPopupCanvas()
     {
         if (PopupGuideBar is not { } guide) return;
-        guide.SetGuideUI();
-        guide.gameObject.SetActive(false);
+        guide.gameObject.SetActive(true);
+        if (!guide.SetGuideUI()) guide.gameObject.SetActive(false);
     }
 
     public void SetTutorialGuideUI(string text)

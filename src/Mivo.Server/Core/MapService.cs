@@ -249,7 +249,9 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var kind = sudden != 0 && SuddenSteps.GetValueOrDefault(player.Contents) == sudden ? sudden : 0;
         // the prologue's photo is one the player has not got: an old one would not lead on to the cat's details
         var param = kind == 0 || map.FirstOutbreak(catId, kind) is not { } o ? 0 : ParamOf(o, world.Cats[catId].Memories);
-        world.Sit(tx, new SpotVisit(spot, slot, catId, kind, now + StayMax, param, kind == 0 ? 0 : player.Contents));
+        // a cat the prologue calls stays its time whether or not the map's bowl has food: the step waits for it
+        var callStep = kind != 0 || player.Contents < FreePlayStep ? player.Contents : 0;
+        world.Sit(tx, new SpotVisit(spot, slot, catId, kind, now + StayMax, param, callStep));
         world.SetCat(tx, world.Cats[catId] with { Map = m, Visits = world.Cats[catId].Visits + 1 });
         outcome.Cats.Add(world.Cats[catId]);
         // a called cat hangs around the map it was called to, so the next update keeps it there

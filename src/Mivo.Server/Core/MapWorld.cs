@@ -72,11 +72,14 @@ internal sealed class MapWorld
     /// <summary>The open maps whose bowl has food now.</summary>
     public IEnumerable<long> FedMaps(long now) => Enumerable.Range(1, 10).Select(m => (long)m).Where(m => IsOpen(m, now) && HasFood(m, now));
 
-    /// <summary>A visit that still runs now: before its leave time, on an open map whose bowl has food.</summary>
+    /// <summary>
+    /// A visit that still runs now: before its leave time, on an open map whose bowl has food, or, for a cat a prologue
+    /// step called, whose step waits for it, fed or not.
+    /// </summary>
     public bool IsLive(SpotVisit v, long now)
     {
         var map = _content.MapOf(v.SpotId);
-        return v.OutTime > now && IsOpen(map, now) && HasFood(map, now);
+        return v.OutTime > now && IsOpen(map, now) && (v.CallStep != 0 || HasFood(map, now));
     }
 
     public void SetPlace(IStoreTransaction tx, CatPlace place)

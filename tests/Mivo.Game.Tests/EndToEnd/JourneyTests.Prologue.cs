@@ -49,6 +49,75 @@ public partial class JourneyTests
         PressWhenShown(journey, "OK", what + " received");
     }
 
+    /// <summary>The server's dice for Gilmak: off every spot, and into <paramref name="visit"/> when one is given.</summary>
+    private static void SeatGilmak(Journey journey, long un, Mivo.Server.Storage.SpotVisit? visit)
+    {
+        using var tx = journey.Server.Server.Store.Begin();
+        foreach (var old in tx.ReadSpotVisits(un).Where(v => v.CatId == MapObjectControllerPrologue.Gilmak)) tx.ClearSpotVisit(un, old.SpotId, old.Slot);
+        if (visit != null) tx.WriteSpotVisit(un, visit);
+        tx.Commit();
+    }
+
+    /// <summary>A touch of a cat on the map, once the hearts of the last touch have floated away.</summary>
+    private static void TouchACat(Journey journey, string what)
+    {
+        var p = journey.Player;
+        journey.Until(() => !p.Pictures("Touch_Heart").Any() && p.CanPressPicture("Cat"), what);
+        p.PressPicture("Cat");
+    }
+
+    /// <summary>A dish cooked at the countertop from the main menu and put in this map's empty bowl.</summary>
+    private static void CookAndFeed(Journey journey)
+    {
+        var p = journey.Player;
+        OpenFromMenu(journey, "Icon_Cook");
+        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
+        p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Sardine").First().Center + new System.Numerics.Vector2(350, -32));
+        journey.Until(() => p.SeesOnTop("Cooking") && p.CanPress("Cook"), "the cook popup");
+        p.Press("Cook");
+        journey.Pass(4);
+        journey.Until(() => p.SeesOnTop("Dish ready!") && p.CanPress("OK"), "the dish done");
+        p.Press("OK");
+        journey.Settle();
+        p.Key(KeyCode.Escape);
+        journey.Settle();
+        p.Key(KeyCode.Escape);
+        journey.Settle();
+        FeedTheEmptyBowl(journey, null);
+    }
+
+    /// <summary>The map's empty bowl filled from the feed list with <paramref name="dish"/>, or the first dish listed.</summary>
+    private static void FeedTheEmptyBowl(Journey journey, string? dish)
+    {
+        var p = journey.Player;
+        journey.Until(() => p.CanPressPicture("Bowl_Empty"), "the map's empty bowl");
+        p.PressPicture("Bowl_Empty");
+        if (dish == null)
+        {
+            journey.Until(() => p.CanPressPicture("Feed_Cell"), "a dish in the feed list");
+            p.PressPicture("Feed_Cell");
+        }
+        else
+        {
+            journey.Until(() => p.CanPress(dish), dish + " in the feed list");
+            p.Press(dish);
+        }
+        p.Press("Feed");
+        journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
+        p.Press("OK");
+        journey.Settle();
+    }
+
+    /// <summary>One of the main menu's buttons, the menu opened first when it is shut.</summary>
+    private static void OpenFromMenu(Journey journey, string icon)
+    {
+        var p = journey.Player;
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
+        if (!p.CanPressPicture(icon)) p.PressPicture("Icon_Menu");
+        journey.Until(() => p.CanPressPicture(icon), "the main menu's " + icon);
+        p.PressPicture(icon);
+    }
+
     /// <summary>The gift basket's button, its gifts collected and their OK.</summary>
     private static void CollectGifts(Journey journey)
     {
@@ -58,6 +127,15 @@ public partial class JourneyTests
         journey.Settle();
         PressWhenShown(journey, "Collect all", "the gifts' popup");
         PressWhenShown(journey, "OK", "the gifts collected");
+    }
+
+    /// <summary>A guide quest's toast, showing the amount the server paid, read and closed.</summary>
+    private static void QuestToast(Journey journey, string what, string amount)
+    {
+        var popups = MivoCanvas.GetPopupCanvas()!;
+        journey.Until(() => popups.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP), what);
+        Assert.Equal(amount, popups.GetPanel<ImageToastConfirmPopup>(POPUP_TYPE.IMAGE_TOAST_POPUP)!.itemCountText!.text);
+        TakeToast(journey, what);
     }
 
     /// <summary>The image toast of a step's reward, read and closed.</summary>
@@ -188,9 +266,7 @@ public partial class JourneyTests
             for (var touches = 0; StoredStep(journey, un) < 21; touches++)
             {
                 Assert.True(touches < 40, "The touches never counted ten. On screen:\n" + p.Describe());
-                journey.Until(() => p.CanPressPicture("Cat"), "Gilmak at the bowl");
-                // the hearts of the last touch float over Gilmak a while: the player touches where it shows
-                p.PressPictureNear("Cat", p.Pictures("Cat").First(c => p.Covered(c) == null).Center);
+                TouchACat(journey, "Gilmak at the bowl");
                 journey.Game.StepSeconds(0.3f);
                 journey.Settle();
             }
@@ -359,12 +435,8 @@ public partial class JourneyTests
     /// <summary>The workbench's list from the main menu, on the tab it opens at.</summary>
     private static void OpenWorkbench(Journey journey)
     {
-        var p = journey.Player;
-        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
-        if (!p.CanPressPicture("Icon_Craft")) p.PressPicture("Icon_Menu");
-        journey.Until(() => p.CanPressPicture("Icon_Craft"), "the crafting button");
-        p.PressPicture("Icon_Craft");
-        journey.Until(() => p.SeesOnTop("Workbench"), "the crafting list");
+        OpenFromMenu(journey, "Icon_Craft");
+        journey.Until(() => journey.Player.SeesOnTop("Workbench"), "the crafting list");
     }
 
     /// <summary>One recipe of the crafting list made <paramref name="count"/> times, its success closed.</summary>
@@ -496,30 +568,7 @@ public partial class JourneyTests
         // a dish cooked and fed to the next map's bowl finishes the day's feeding
         Quest("Receive a season pass reward");
         Assert.Equal(69, StoredStep(journey, un));
-        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
-        if (!p.CanPressPicture("Icon_Cook")) p.PressPicture("Icon_Menu");
-        journey.Until(() => p.CanPressPicture("Icon_Cook"), "the cooking button");
-        p.PressPicture("Icon_Cook");
-        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
-        p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Sardine").First().Center + new System.Numerics.Vector2(350, -32));
-        journey.Until(() => p.SeesOnTop("Cooking") && p.CanPress("Cook"), "the cook popup of the grilled sardine");
-        p.Press("Cook");
-        journey.Pass(4);
-        journey.Until(() => p.SeesOnTop("Dish ready!") && p.CanPress("OK"), "the dish done");
-        p.Press("OK");
-        journey.Settle();
-        p.Key(KeyCode.Escape);
-        journey.Settle();
-        p.Key(KeyCode.Escape);
-        journey.Settle();
-        journey.Until(() => p.CanPressPicture("Bowl_Empty"), "the next map's empty bowl");
-        p.PressPicture("Bowl_Empty");
-        journey.Until(() => p.CanPressPicture("Feed_Cell"), "the dish in the feed list");
-        p.PressPicture("Feed_Cell");
-        p.Press("Feed");
-        journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
-        p.Press("OK");
-        journey.Settle();
+        CookAndFeed(journey);
         // and, an hour or two on, the gift basket's gifts collected
         journey.Server.Clock.Advance(2 * 3600);
         journey.Pass(2);
@@ -531,7 +580,105 @@ public partial class JourneyTests
         ReceiveAll(journey, "the daily missions");
         PressWhenShown(journey, "Rewards", "the pass's reward tab");
         ReceiveAll(journey, "the pass's second level");
-        TakeToast(journey, "the first guide quest's reward");
+        QuestToast(journey, "the first guide quest's reward", "6");
         Assert.Equal(70, StoredStep(journey, un));
+
+        // 70: the workbench at level 2, its list opened from the bar; three felts made for it first
+        PressWhenShown(journey, "Level up the workbench to Lv.2", "the second quest in its bar");
+        journey.Until(() => p.SeesOnTop("Workbench"), "the crafting list from the bar");
+        p.PressPicture("Workbench_TabMaterial");
+        MakeAtWorkbench(journey, "Felt", 3);
+        journey.Until(() => p.SeesOnTop("Crafting"), "the making popup after its success");
+        p.PressPictureNear("Button_Close", p.Texts("Crafting").First().Center + new System.Numerics.Vector2(265, 0));
+        journey.Until(() => !p.SeesOnTop("Crafting") && p.SeesOnTop("Lv 1/12"), "the crafting list again");
+        p.PressNear("Level up", p.Texts("Lv 1/12").First().Center + new System.Numerics.Vector2(380, 0));
+        journey.Until(() => p.Texts("Level up").Count(t => p.Covered(t) == null) == 1 && p.CanPress("Level up"), "the workbench's level-up popup");
+        p.Press("Level up");
+        journey.Settle();
+        PressWhenShown(journey, "OK", "the workbench's level-up");
+        QuestToast(journey, "the workbench quest's reward", "250");
+        Assert.Equal(71, StoredStep(journey, un));
+        for (var closes = 0; popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL); closes++)
+        {
+            Assert.True(closes < 4, "The crafting list did not close. On screen:\n" + p.Describe());
+            p.Key(KeyCode.Escape);
+            journey.Settle();
+        }
+
+        // 71: ten touches of the cats visiting the first map, a touch a second
+        for (var moves = 0; !p.Pictures("Map_1").Any(); moves++)
+        {
+            Assert.True(moves < 10, "The first map never came back. On screen:\n" + p.Describe());
+            journey.Until(() => p.CanPressPicture("Arrow_Left"), "the map's arrows");
+            p.PressPicture("Arrow_Left");
+            journey.Pass(1);
+        }
+        Quest("Touch visiting cats 10 times");
+        // the trap's fish cooked and the dish put in the bowl; the player waits for a cat to come by, and the
+        // server's dice bring Gilmak to the bowl
+        journey.Until(() => new[] { "Trap_Full", "Trap_Some" }.Any(p.CanPressPicture), "the fish trap with fish");
+        p.PressPicture(new[] { "Trap_Full", "Trap_Some" }.First(p.CanPressPicture));
+        journey.Settle();
+        PressWhenShown(journey, "Collect", "the trap's collect");
+        PressWhenShown(journey, "OK", "the trap's fish");
+        CookAndFeed(journey);
+        SeatGilmak(journey, un, new Mivo.Server.Storage.SpotVisit(MapObjectControllerPrologue.BowlSpot, 1, MapObjectControllerPrologue.Gilmak, 0, journey.Server.Clock.Now + 120, 0));
+        for (var waits = 0; !p.Pictures("Cat").Any(); waits++)
+        {
+            Assert.True(waits < 30, "No cat came to the first map. On screen:\n" + p.Describe());
+            journey.Server.Clock.Advance(10);
+            journey.Pass(2);
+        }
+        for (var touches = 0; StoredStep(journey, un) == 71; touches++)
+        {
+            Assert.True(touches < 30, "The touches never finished the quest. On screen:\n" + p.Describe());
+            TouchACat(journey, "a cat on the map");
+            journey.Pass(1);
+        }
+        QuestToast(journey, "the touches' quest reward", "250");
+        Assert.Equal(72, StoredStep(journey, un));
+
+        // 72: a silhouette's gift, taken when its bubble comes up: Gilmak wanders off the spots and waits at the back
+        Quest("Take the gift in a cat's speech bubble");
+        for (var waits = 0; StoredStep(journey, un) == 72; waits++)
+        {
+            Assert.True(waits < 30, "No silhouette's gift was taken. On screen:\n" + p.Describe());
+            if (p.CanPressPicture("Gift_Box")) p.PressPicture("Gift_Box");
+            else
+            {
+                SeatGilmak(journey, un, null);
+                journey.Server.Clock.Advance(50);
+            }
+            // long enough for the map's next update to come
+            journey.Pass(10);
+        }
+        QuestToast(journey, "the gift quest's reward", "20");
+        Assert.Equal(73, StoredStep(journey, un));
+
+        // 73: five foam boards, of foam beads and glue bought in the hardware market
+        journey.Until(() => p.CanPressPicture("Icon_Shop"), "the shop button");
+        p.PressPicture("Icon_Shop");
+        PressWhenShown(journey, "Market", "the shop's market tab");
+        foreach (var (item, count) in new[] { (60L, 15), (61L, 5) })
+        {
+            // the market's lists come again after a purchase: the player scrolls down to the hardware once they show
+            for (var scrolls = 0; !p.CanPressPicture("Item_" + item); scrolls++)
+            {
+                Assert.True(scrolls < 6, $"Item {item} never showed in the hardware market. On screen:\n" + p.Describe());
+                journey.Until(() => p.SeesOnTop("Fish Market") || p.SeesOnTop("Hardware Market"), "the market's lists");
+                p.Drag(new System.Numerics.Vector2(360, 300), new System.Numerics.Vector2(360, 1000));
+                journey.Game.StepSeconds(0.5f);
+                journey.Settle();
+            }
+            p.PressPicture("Item_" + item);
+            BuyCounted(journey, count, "item " + item);
+        }
+        p.Key(KeyCode.Escape);
+        journey.Settle();
+        PressWhenShown(journey, "Make 5 foam boards at the workbench", "the foam board quest in its bar");
+        journey.Until(() => p.SeesOnTop("Workbench") && p.SeesOnTop("Foam Board"), "the crafting list on its materials");
+        MakeAtWorkbench(journey, "Foam Board", 5);
+        QuestToast(journey, "the foam board quest's reward", "5");
+        Assert.Equal(74, StoredStep(journey, un));
     }
 }

@@ -498,17 +498,25 @@ public partial class JourneyTests(ITestOutputHelper output)
         journey.Until(() => p.SeesOnTop("Recipes") && !p.SeesOnTop("Cooking"), "the cooking list again");
         p.PressPictureNear("Button_Close", new System.Numerics.Vector2(646, 1280 - 152));
         journey.Settle();
-        journey.Until(() => p.CanPressPicture("Bowl_Empty"), "the map's empty bowl");
-
-        p.PressPicture("Bowl_Empty");
-        journey.Until(() => p.CanPress("Grilled Sardine"), "the cooked dish in the feed list");
-        p.Press("Grilled Sardine");
-        p.Press("Feed");
-        journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
-        p.Press("OK");
-        journey.Settle();
+        FeedTheEmptyBowl(journey, "Grilled Sardine");
         journey.Until(() => p.Pictures("Bowl_" + GrilledSardine).Any(), "the grilled sardine in the bowl");
         Assert.Equal(after.Dishes - 1, Held().Dishes);
+    }
+
+    /// <summary>The open buy-count popup set to <paramref name="count"/> by its +10 and +1 buttons, bought, confirmed and thanked for.</summary>
+    private static void BuyCounted(Journey journey, int count, string what)
+    {
+        var p = journey.Player;
+        journey.Until(() => p.CanPressPicture("Shop_CountPlus1") && p.CanPress("Purchase"), "the buy-count popup of " + what);
+        for (var tens = 0; tens < (count - 1) / 10; tens++) p.PressPicture("Shop_CountPlus10");
+        for (var ones = 0; ones < (count - 1) % 10; ones++) p.PressPicture("Shop_CountPlus1");
+        p.Press("Purchase");
+        journey.Until(() => p.SeesOnTop("Buy these?") && p.CanPress("OK"), "the purchase's confirmation");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Your purchase is complete.") && p.CanPress("OK"), "the thanks for the purchase");
+        p.Press("OK");
+        journey.Settle();
     }
 
     private const long ScrapMetal = 56, Cotton = 57, IronPlate = 99, Felt = 100, WoodenBoard = 101, FeatherWand = 111;
@@ -550,15 +558,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             journey.Until(() => p.SeesOnTop("Hardware Market") && p.Texts("Always on sale").Any(s => p.Covered(s) == null && s.Center.Y < 900), "the hardware market's goods");
             var always = p.Texts("Always on sale").Where(s => p.Covered(s) == null).OrderBy(s => s.Center.Y).First().Center;
             p.PressPictureNear("Item_" + item, always + new System.Numerics.Vector2(0, -130) + (item - ScrapMetal) * new System.Numerics.Vector2(160, 0));
-            journey.Until(() => p.CanPressPicture("Shop_CountPlus1"), "the buy-count popup of item " + item);
-            for (var tens = 0; tens < (count - 1) / 10; tens++) p.PressPicture("Shop_CountPlus10");
-            for (var ones = 0; ones < (count - 1) % 10; ones++) p.PressPicture("Shop_CountPlus1");
-            p.Press("Purchase");
-            journey.Until(() => p.SeesOnTop("Buy these?") && p.CanPress("OK"), "the purchase's confirmation");
-            p.Press("OK");
-            journey.Settle();
-            journey.Until(() => p.SeesOnTop("Your purchase is complete.") && p.CanPress("OK"), "the thanks for the purchase");
-            p.Press("OK");
+            BuyCounted(journey, (int)count, "item " + item);
             Assert.Equal(had + count, Has(item));
         }
         journey.Settle();
@@ -620,14 +620,7 @@ public partial class JourneyTests(ITestOutputHelper output)
         journey.Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name && p.CanPressPicture("Icon_Menu") && p.Pictures("Map_2").Any(), "the second map after the making");
         journey.Until(() => p.Pictures("Mini_111_Whole").Any(), "the feather wand on its spot");
         // the second map's bowl gets the other grilled sardine
-        journey.Until(() => p.CanPressPicture("Bowl_Empty"), "the second map's empty bowl");
-        p.PressPicture("Bowl_Empty");
-        journey.Until(() => p.CanPress("Grilled Sardine"), "the other dish in the feed list");
-        p.Press("Grilled Sardine");
-        p.Press("Feed");
-        journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
-        p.Press("OK");
-        journey.Settle();
+        FeedTheEmptyBowl(journey, "Grilled Sardine");
         journey.Until(() => p.Pictures("Bowl_78").Any(), "the grilled sardine in the second map's bowl");
         Assert.Equal(1, Has(FeatherWand));
         // the level-up took three felts, the wand two
@@ -711,6 +704,20 @@ public partial class JourneyTests(ITestOutputHelper output)
         journey.Settle();
         Assert.Equal(1, Pass()!.Rewarded[0] & 1);
         Assert.True(GoldNow() >= gold + 200, "The first level's 200 gold were not paid.");
+
+        // a pass reward was the first guide quest: its toast, then the workbench's, levelled already, each closed;
+        // then the pass opened again
+        var popups = MivoCanvas.GetPopupCanvas()!;
+        for (var toasts = 0; toasts < 2; toasts++)
+        {
+            journey.Until(() => popups.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP), "the guide quest's toast");
+            p.Press(Player.Plain(popups.GetPanel<ImageToastConfirmPopup>(POPUP_TYPE.IMAGE_TOAST_POPUP)!.contentsMsgText!.text));
+            journey.Game.StepSeconds(0.5f);
+            journey.Settle();
+        }
+        journey.Until(() => p.CanPressPicture("Icon_Pass"), "the pass button after the quests");
+        p.PressPicture("Icon_Pass");
+        journey.Settle();
 
         // the premium grade through the store's stand-in
         journey.Until(() => p.CanPress("Premium"), "the premium grade's head");

@@ -75,4 +75,41 @@ public class CatCallTests
         await Call(2, 0, 0);
         Assert.Empty(p.Read((tx, un) => tx.ReadSpotVisits(un)));
     }
+
+    [Fact]
+    public async Task The_prologue_s_photo_call_draws_a_photo_gilmak_has_not_given_yet()
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        p.AtStep(62);
+        p.Give(106, 1);
+        // the first meeting gave the pool's first photo; the pool holds one more
+        p.GainCats(2);
+        p.Write(tx => tx.AddCatMemory(p.Un, 2, 102001, h.Clock.Now));
+        for (var call = 0; call < 8; call++)
+        {
+            var reply = await h.ApiAsync("mivo", 1, s.Tk, s.Un, ("id", "2"), ("oid", "2"), ("slot", "3"), ("sudden", "3"));
+            Assert.Equal(0, Row(reply, 1).GetProperty("rs").GetInt32());
+            Assert.Equal(102002L, Assert.Single(p.Read((tx, un) => tx.ReadSpotVisits(un))).Param);
+        }
+    }
+
+    [Fact]
+    public async Task A_cat_the_prologue_calls_stays_on_a_map_without_food_and_its_event_pays()
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        p.AtStep(58);
+        p.GainCats(2);
+        p.Give(106, 1);
+        var call = await h.ApiAsync("mivo", 1, s.Tk, s.Un, ("id", "2"), ("oid", "2"), ("slot", "3"), ("sudden", "1"));
+        Assert.Equal(0, Row(call, 1).GetProperty("rs").GetInt32());
+        h.Clock.Advance(60);
+        await h.ApiAsync("object", 1, s.Tk, s.Un);
+        Assert.Single(p.Read((tx, un) => tx.ReadSpotVisits(un)));
+        var reward = await h.ApiAsync("object", 4, s.Tk, s.Un, ("oid", "2"), ("slot", "3"));
+        Assert.Equal(0, Row(reward, "object", 4).GetProperty("rs").GetInt32());
+    }
 }

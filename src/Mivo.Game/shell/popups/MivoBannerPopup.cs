@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Engine.UI;
 
 namespace Mivo.Game.Shell;
 
@@ -13,6 +14,8 @@ public class MivoBannerPopup : Behaviour
     public uint CurBannerID { get; private set; }
     public string Title { get; private set; } = "";
     public string Desc { get; private set; } = "";
+    public Text? TitleText;
+    public Text? DescText;
     private Action? _closeCallback;
     private Action? _bannerCallback;
 
@@ -34,6 +37,8 @@ public class MivoBannerPopup : Behaviour
     {
         Title = title;
         Desc = desc;
+        if (TitleText != null && title.Length > 0) TitleText.text = title;
+        if (DescText != null) DescText.text = desc;
         _bannerCallback = banner_cb;
         _closeCallback = close_cb;
     }

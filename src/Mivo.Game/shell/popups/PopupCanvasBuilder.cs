@@ -59,7 +59,7 @@ public static class PopupCanvasBuilder
                 POPUP_TYPE.SCRIPT_POPUP => ScriptPopup(group),
                 POPUP_TYPE.SERVER_WAIT_POPUP => WaitPopup(group, popups),
                 POPUP_TYPE.TOUCH_DEFENDER => TouchDefenderPopup(group),
-                POPUP_TYPE.BANNER_POPUP => Placeholder(group, type, typeof(MivoBannerPopup)),
+                POPUP_TYPE.BANNER_POPUP => Banner(group, type),
                 POPUP_TYPE.SETTING_POPUP => SettingPanelBuilder.Build(group),
                 POPUP_TYPE.SUCCESS_EFFECT_POPUP => SuccessPopupsBuilder.SuccessEffect(group),
                 POPUP_TYPE.TUTO_SUCCESS_POPUP => SuccessPopupsBuilder.TutoSuccess(group),
@@ -410,10 +410,30 @@ public static class PopupCanvasBuilder
         return popup;
     }
 
+    /// <summary>The offer banner: its title over its words, which take a press as the offer's way in.</summary>
+    private static GameObject Banner(RectTransform group, POPUP_TYPE type)
+    {
+        var popup = Placeholder(group, type, typeof(MivoBannerPopup));
+        var banner = popup.GetComponent<MivoBannerPopup>()!;
+        var panel = (RectTransform)popup.GetComponent<PopupPlaceholder>()!.TitleText!.transform.parent!;
+        banner.TitleText = popup.GetComponent<PopupPlaceholder>()!.TitleText;
+        var body = UIBuilder.Button(panel, "Banner", "", new Vector2(520, 240), banner.OnClickBannerButton);
+        body.GetComponent<Image>()!.color = Color.white.WithAlpha(0);
+        ((RectTransform)body.transform).anchoredPosition = new Vector2(0, -40);
+        banner.DescText = UIBuilder.Label(body.transform, "Desc", "", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        banner.DescText.rectTransform.Stretch();
+        Fit(banner.DescText, 18);
+        return popup;
+    }
+
+    /// <summary>How high the guide bar's middle stands over the screen's bottom while popups show.</summary>
+    public const float GuideBarOverPopups = 70f;
+
     private static GameObject TopLayer(Transform parent, Func<Transform, string, MivoTopUIInfoPanel> build)
     {
         var panel = build(parent, "TopUIInfoLayer");
         panel.ShowsIconColumn = false;
+        panel.GuideBarOverBottom = GuideBarOverPopups;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
