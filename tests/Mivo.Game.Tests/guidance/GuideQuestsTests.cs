@@ -182,6 +182,8 @@ public class GuideQuestsTests : IDisposable
         Assert.True(_f.Ui.Popup(POPUP_TYPE.CAT_MAKING_LIST_POPUP).activeSelf);
     }
 
+#if DEBUG
+    // the tester exists in a Debug build only
     [Fact]
     public void The_step_tester_calls_every_cat_not_met_but_the_fourth_and_asks_for_each_object()
     {
@@ -195,4 +197,5 @@ public class GuideQuestsTests : IDisposable
         Assert.All(asked, a => Assert.Equal("1", a.Item2));
         Assert.Equal(("106", "146"), (asked[0].Item1, asked[^1].Item1));
     }
+#endif
 }
