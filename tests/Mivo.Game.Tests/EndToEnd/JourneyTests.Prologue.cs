@@ -423,7 +423,7 @@ public partial class JourneyTests
             ReadScripts(journey, "the pass's closing lines");
             Assert.True(StoredStep(journey, un) >= 48, $"The pass's closing lines left step {StoredStep(journey, un)}.");
 
-            ChaptersThreeAndFive(journey, un);
+            ChaptersThreeAndFive(ref journey, server, install, un);
             FirstGuideQuests(journey, un);
         }
         finally
@@ -458,7 +458,7 @@ public partial class JourneyTests
     /// Chapters 3 and 5: bored Gilmak, the fishing toy made and levelled up, Gilmak's no-fun clip, the touch and photo
     /// events, the swipe to the next map, the calico cat there and the start of free play at the first guide quest.
     /// </summary>
-    private static void ChaptersThreeAndFive(Journey journey, long un)
+    private static void ChaptersThreeAndFive(ref Journey journey, LocalGameServer server, TempFolder install, long un)
     {
         var p = journey.Player;
         var video = MivoVideoCanvas.GetInstance()!;
@@ -488,6 +488,12 @@ public partial class JourneyTests
 
         // the touch event over Gilmak at the toy
         ReadScripts(journey, "the touch event's lines");
+        Assert.Equal(60, StoredStep(journey, un));
+        // started again: Gilmak is called to the toy with his touch event once more
+        Restart(ref journey, server, install);
+        p = journey.Player;
+        video = MivoVideoCanvas.GetInstance()!;
+        ReadScripts(journey, "the touch event's lines again");
         Assert.Equal(60, StoredStep(journey, un));
         journey.Until(() => p.CanPressPicture("Icon_hand"), "the touch event over Gilmak");
         p.PressPicture("Icon_hand");
