@@ -97,6 +97,10 @@ public class GuideQuest : GuideQuestBar
         var menu = MivoCanvas.GetUICanvas()?.mainMenuPanel;
         switch (PlaceOf(mivo_data.GetPrologueSeq()))
         {
+            case Place.None:
+                // the quests done on the map itself: those that have lines say them again
+                MivoCanvas.GetMapScreen()?.TellMap("CheckGuideQuestDone");
+                break;
             case Place.SeasonPass:
                 SeasonPassPanel.OnClickOpenSeasonPassButton();
                 break;

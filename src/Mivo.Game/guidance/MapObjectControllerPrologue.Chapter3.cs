@@ -178,7 +178,8 @@ public partial class MapObjectControllerPrologue
         if (mivo_user_cat.GetUserCatInfo(Gilmak) is not { } cat) return;
         // the first photo among all of Gilmak's memories, wherever his clips stand in the list
         var memory = cat.GetMemories().Select(mivo_cat_memory.GetMivoMemory).FirstOrDefault(static m => m?.GetMivoMemoryType() is "photo" or "ani");
-        Popups?.OnShowGetCatPhotoPopup(ContentRows.Cat(Gilmak), memory, false, null);
+        // shown as the new photo it was, so its result page leads on to Gilmak's details as the photo step asks
+        Popups?.OnShowGetCatPhotoPopup(ContentRows.Cat(Gilmak), memory, true, null);
     }
 
     public void 사진찍기완료()

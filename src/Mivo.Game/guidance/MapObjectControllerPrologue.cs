@@ -227,13 +227,8 @@ public partial class MapObjectControllerPrologue : MapObjectControllerGuided
     /// <summary>Free play resumed: the menu whole, Gilmak met, the silhouettes awake, the guide bar and the cats' visits.</summary>
     protected virtual void StartFreePlay()
     {
-        PrologueMenu.ShowAll();
-        UI?.SetMapMoveButtons(true);
-        PrologueFinale.MeetGilmak();
-        PrologueFinale.WakeSilhouettes(this);
         if (PlayerPrefs.GetInt(GuideCountKey, 0) <= 0) PlayerPrefs.SetInt(GuideCountKey, GuideRepeats.Of(Step));
-        UI?.SetGuideUI();
-        MapScreen?.catUpdater?.StartMivoCatUpdate();
+        PrologueFinale.OpenFreePlay(this);
         CheckGuideQuestCleared();
     }
 

@@ -50,28 +50,25 @@ public static class PrologueFinale
     public static void 프리플레이(MapObjectController map)
     {
         mivo_data.SetPrologueSeq(PrologueSeq.프리플레이, true);
-        PrologueMenu.ShowAll();
-        var ui = MivoCanvas.GetUICanvas();
-        ui?.SetGuideUI();
-        ui?.SetMapMoveButtons(true);
-        MeetGilmak();
-        MivoCanvas.GetGameCanvas()?.catUpdater?.StartMivoCatUpdate();
+        OpenFreePlay(map);
         foreach (var spot in map.MapObjectSpots) spot?.gameObject.SetActive(true);
-        WakeSilhouettes(map);
         GuideQuests.CheckOut(PrologueSeq.프리플레이);
         GuideQuests.CheckCleared();
     }
 
-    /// <summary>Gilmak called to the map once more when the server does not count him as met yet.</summary>
-    public static void MeetGilmak()
+    /// <summary>
+    /// What free play opens, when it begins and when a start resumes it: the whole menu, the guide bar, the maps to move
+    /// between, Gilmak met, the cats' visits and the silhouettes of the first cat and of Gilmak awake again.
+    /// </summary>
+    public static void OpenFreePlay(MapObjectController map)
     {
+        PrologueMenu.ShowAll();
+        var ui = MivoCanvas.GetUICanvas();
+        ui?.SetMapMoveButtons(true);
         if (mivo_user_cat.GetUserCatInfo(Gilmak) is not { } cat || cat.GetState() <= 1) MivoCanvas.GetGameCanvas()?.CallCat(Gilmak, 0, 0, 0, null);
-    }
-
-    /// <summary>The silhouettes of the first cat and of Gilmak answer touches again.</summary>
-    public static void WakeSilhouettes(MapObjectController map)
-    {
         foreach (var id in new[] { FirstCat, Gilmak })
             if (id < map.Silhouette.Length && map.Silhouette[id]?.GetComponent<MivoSilhouetteButton>() is { } button) button.enabled = true;
+        ui?.SetGuideUI();
+        MivoCanvas.GetGameCanvas()?.catUpdater?.StartMivoCatUpdate();
     }
 }

@@ -205,36 +205,35 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         }
         var title = LocalizeData.GetText("GQ2");
         var message = LocalizeData.GetText(messageKey);
-        // the server pays the quest its stored step names: the claim follows the step's own post
-        mivo_data.WhenStepSaved(() => NetworkManager.GetInstance().SendApiRequest(call, body =>
+        ClaimStepReward(call, reward =>
         {
-            foreach (var reward in GuideQuestReward.Read(body))
+            var popups = GetPopupCanvas();
+            popups?.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+            popups?.OnImageToastPopupShow(title, message, reward, () =>
             {
-                var popups = GetPopupCanvas();
-                popups?.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
-                popups?.OnImageToastPopupShow(title, message, reward, () =>
-                {
-                    callback?.Invoke();
-                    SetGuideUI();
-                });
-            }
-        }, null, true));
+                callback?.Invoke();
+                SetGuideUI();
+            });
+        });
     }
 
     public void OnTutorialGuideUI(string text, string rewardTitle, string rewardMsg, bool withReward)
     {
+        // a step claimed before (a replay after a restart) pays nothing: its toast, empty, still moves the step on
         if (withReward && GuideQuestReward.TryForTutorial(mivo_data.GetPrologueSeq(), out var call))
-        {
-            // the server pays the step it has stored: the claim follows the step's own post
-            mivo_data.WhenStepSaved(() => NetworkManager.GetInstance().SendApiRequest(call, body =>
-            {
-                // a step claimed before (a replay after a restart) pays nothing: its toast, empty, still moves the step on
-                foreach (var reward in GuideQuestReward.Read(body))
-                    GetPopupCanvas()?.OnImageToastPopupShow(rewardTitle, rewardMsg, reward, null);
-            }, null, true));
-        }
+            ClaimStepReward(call, reward => GetPopupCanvas()?.OnImageToastPopupShow(rewardTitle, rewardMsg, reward, null));
         SetTutorialGuideUI(text);
     }
+
+    /// <summary>
+    /// A step's reward claimed once the step's own post is answered (the server pays the step it has stored), each
+    /// reward of the answer shown by <paramref name="show"/>.
+    /// </summary>
+    private static void ClaimStepReward(ApiCall call, Action<RewardData> show)
+        => mivo_data.WhenStepSaved(() => NetworkManager.GetInstance().SendApiRequest(call, body =>
+        {
+            foreach (var reward in GuideQuestReward.Read(body)) show(reward);
+        }, null, true));
 
     public void SetGuideUI()
     {

@@ -168,6 +168,21 @@ public class GuideQuestsTests : IDisposable
     public void A_tap_on_the_bar_leads_to_the_quest_s_place(int step, GuideQuest.Place place) => Assert.Equal(place, GuideQuest.PlaceOf((PrologueSeq)step));
 
     [Fact]
+    public void A_tap_on_the_bar_of_a_quest_done_on_the_map_says_its_lines_where_it_has_some()
+    {
+        Texts(LocalizeData.LANG_ENGLISH, "방문고양이터치=Touch a visiting cat.");
+        var bar = new GameObject("Guide").AddComponent<GuideQuest>();
+        At(PrologueSeq.하트30회, 20);
+        bar.OnClickGuideButton();
+        Assert.False(_f.Ui.Popup(POPUP_TYPE.SCRIPT_POPUP).activeSelf);
+        At(PrologueSeq.방문고양이터치, 10);
+        bar.OnClickGuideButton();
+        _f.Settle();
+        Assert.True(_f.Ui.Popup(POPUP_TYPE.SCRIPT_POPUP).activeSelf);
+        Assert.Equal(PrologueSeq.방문고양이터치, Step);
+    }
+
+    [Fact]
     public void A_tap_on_the_bar_opens_the_crafting_list_but_not_over_another_popup()
     {
         var bar = new GameObject("Guide").AddComponent<GuideQuest>();

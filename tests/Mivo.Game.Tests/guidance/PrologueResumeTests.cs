@@ -96,7 +96,10 @@ public class PrologueResumeTests : IDisposable
             mivo_user_cat.GetUserCatInfo(2)!.memories.AddRange([201u, 202u]);
         });
         Assert.Equal(PrologueSeq.사진찍기돌발대사, mivo_data.GetPrologueSeq());
-        Assert.True(_f.Ui.Popup(POPUP_TYPE.CAT_PHOTO_GET_POPUP).activeSelf);
+        var photo = _f.Ui.Popup(POPUP_TYPE.CAT_PHOTO_GET_POPUP);
+        Assert.True(photo.activeSelf);
+        // a new photo's result page is the way on to the cat's details
+        Assert.True(photo.GetComponent<CatPhotoPopup>()!.isNew);
         Assert.Empty(PostedSteps());
     }
 

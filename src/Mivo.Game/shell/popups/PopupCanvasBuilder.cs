@@ -415,8 +415,8 @@ public static class PopupCanvasBuilder
     {
         var popup = Placeholder(group, type, typeof(MivoBannerPopup));
         var banner = popup.GetComponent<MivoBannerPopup>()!;
-        var panel = (RectTransform)popup.GetComponent<PopupPlaceholder>()!.TitleText!.transform.parent!;
-        banner.TitleText = popup.GetComponent<PopupPlaceholder>()!.TitleText;
+        banner.TitleText = popup.GetComponent<PopupPlaceholder>()!.TitleText!;
+        var panel = (RectTransform)banner.TitleText.transform.parent!;
         var body = UIBuilder.Button(panel, "Banner", "", new Vector2(520, 240), banner.OnClickBannerButton);
         body.GetComponent<Image>()!.color = Color.white.WithAlpha(0);
         ((RectTransform)body.transform).anchoredPosition = new Vector2(0, -40);
