@@ -17,12 +17,15 @@ public sealed class HeadlessHost : IDisposable
     public NullRenderer Renderer { get; } = new();
     public float FrameSeconds { get; set; }
 
+    /// <summary>The length of each next frame, in place of <see cref="FrameSeconds"/> (a slow machine's uneven frames).</summary>
+    public Func<float>? FrameLength { get; set; }
+
     /// <summary>Advances the clock by one frame time and runs a frame, <paramref name="frames"/> times.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
-            Clock.Advance(FrameSeconds);
+            Clock.Advance(FrameLength?.Invoke() ?? FrameSeconds);
             Engine.Step();
         }
     }

@@ -1,6 +1,11 @@
+using Mivo.Engine;
+
 namespace Mivo.Testing;
 
-/// <summary>Counts the game's posts still on their way, so a step of time ends only when the game has its answers.</summary>
+/// <summary>
+/// Counts the game's posts still on their way, so a step of time ends only when the game has its answers; it can also
+/// hold each answer back for a while of the game's clock after the server has handled it, as a slow network does.
+/// </summary>
 public sealed class InFlightPosts : DelegatingHandler
 {
     private int _count;
@@ -8,6 +13,12 @@ public sealed class InFlightPosts : DelegatingHandler
     public InFlightPosts() : base(new SocketsHttpHandler()) { }
 
     public int Count => Volatile.Read(ref _count);
+
+    /// <summary>Seconds of <see cref="Clock"/> each answer waits before the game gets it; answers may overtake each other.</summary>
+    public Func<double>? AnswerDelay { get; set; }
+
+    /// <summary>The game's clock, which the delays are counted on.</summary>
+    public ManualClock? Clock { get; set; }
 
     /// <summary>Runs frames until no post is on its way and every answer is handled, for a few frames on end.</summary>
     public void Settle(GameHarness game)
@@ -28,6 +39,11 @@ public sealed class InFlightPosts : DelegatingHandler
         {
             var response = await base.SendAsync(request, cancellationToken);
             await response.Content.LoadIntoBufferAsync(cancellationToken);
+            if (AnswerDelay is { } delay && Clock is { } clock)
+            {
+                var until = clock.Seconds + delay();
+                while (clock.Seconds < until) await Task.Delay(1, cancellationToken);
+            }
             return response;
         }
         finally

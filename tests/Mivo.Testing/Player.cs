@@ -92,16 +92,39 @@ public sealed partial class Player(HeadlessHost host)
     public void PressNear(string text, Vector2 point)
         => PressSeen(Texts(text).OrderBy(s => Vector2.Distance(s.Center, point)).FirstOrDefault(), $"text \"{text}\" near ({point.X:0},{point.Y:0})");
 
-    /// <summary>A finger laid on <paramref name="from"/> and drawn to <paramref name="to"/> (a scroll), in the coordinates <see cref="Look"/> gives.</summary>
-    public void Drag(Vector2 from, Vector2 to) => _finger.Drag(from, to, 10);
+    /// <summary>
+    /// A finger laid on <paramref name="from"/> and drawn to <paramref name="to"/> (a scroll, a swipe) over
+    /// <paramref name="seconds"/> of the clock, however many frames that takes, in the coordinates <see cref="Look"/> gives.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, double seconds = 0.5)
+    {
+        var input = host.Engine.Input;
+        input.Enqueue(InputEvent.Down(from));
+        host.Step();
+        var start = host.Clock.Seconds;
+        for (var done = 0.0; done < 1; )
+        {
+            host.Step();
+            done = Math.Min(1, (host.Clock.Seconds - start) / seconds);
+            input.Enqueue(InputEvent.Move(Vector2.Lerp(from, to, (float)done)));
+        }
+        input.Enqueue(InputEvent.Up(to));
+        host.Step();
+    }
 
     /// <summary>The name of the guard the popup canvas lays over the screen while it shows, until its fade has ended.</summary>
     public const string WaitGuard = "TouchGuard";
 
+    /// <summary>
+    /// Presses in the very frame the element can be pressed, though it still moves (a popup scaling in): a hasty
+    /// player's, where a patient one waits until it holds still.
+    /// </summary>
+    public bool Hasty { get; set; }
+
     private void PressSeen(Seen? target, string what)
     {
         // a person presses what holds still: a popup still scaling in is pressed once it has settled
-        for (var frames = 0; target != null && frames < 60; frames++)
+        for (var frames = 0; target != null && !Hasty && frames < 60; frames++)
         {
             var graphic = target.Graphic;
             host.Step();

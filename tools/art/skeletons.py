@@ -306,13 +306,17 @@ def cat_skeleton():
             "tail": {"translate": keys("translate", (0, 0, -90), (0.8, 0, 0), (2.0, 0, 0)),
                      "rotate": keys("rotate", (0, -50), (0.8, -50), (1.4, -30), (2.0, -50))}}, "slots": hidden},
         "tail_replay": {"duration": 1.6, "bones": {"tail": rot((0, -50), (0.8, -30), (1.6, -50))}, "slots": hidden},
-        "animation": {"duration": 2.4, "bones": {
-            "body": {"scale": keys("scale", (0, 1, 1), (0.8, 1.12, 0.9), (1.6, 1.12, 0.9), (2.4, 1, 1))},
-            "head": rot((0, 0), (0.8, 20), (1.6, 20), (2.4, 0)),
-            "leg_fl": rot((0, 0), (0.8, 50), (1.6, 50), (2.4, 0)), "leg_fr": rot((0, 0), (0.8, 45), (1.6, 45), (2.4, 0)),
-            "tail": rot((0, 0), (0.8, -40), (1.6, -40), (2.4, 0))},
-            "slots": {"eyes": {"attachment": [{"time": 0.6, "name": "eyes_closed"}, {"time": 1.8, "name": "eyes_open"}]},
-                      "mouth": {"attachment": [{"time": 0.7, "name": "mouth_open"}, {"time": 1.6, "name": "mouth"}]}}},
+        # Gilmak bats at the fishing toy twice, long enough to be seen before the prologue's clip comes in
+        "animation": {"duration": 6.0, "bones": {
+            "body": {"scale": keys("scale", (0, 1, 1), (0.8, 1.12, 0.9), (1.6, 1.12, 0.9), (2.4, 1, 1), (3.2, 1, 1), (4.0, 1.12, 0.9), (4.8, 1.12, 0.9), (5.6, 1, 1), (6.0, 1, 1))},
+            "head": rot((0, 0), (0.8, 20), (1.6, 20), (2.4, 0), (3.2, 0), (4.0, 20), (4.8, 20), (5.6, 0), (6.0, 0)),
+            "leg_fl": rot((0, 0), (0.8, 50), (1.6, 50), (2.4, 0), (3.2, 0), (4.0, 50), (4.8, 50), (5.6, 0), (6.0, 0)),
+            "leg_fr": rot((0, 0), (0.8, 45), (1.6, 45), (2.4, 0), (3.2, 0), (4.0, 45), (4.8, 45), (5.6, 0), (6.0, 0)),
+            "tail": rot((0, 0), (0.8, -40), (1.6, -40), (2.4, 0), (3.2, 0), (4.0, -40), (4.8, -40), (5.6, 0), (6.0, 0))},
+            "slots": {"eyes": {"attachment": [{"time": 0.6, "name": "eyes_closed"}, {"time": 1.8, "name": "eyes_open"},
+                                              {"time": 3.8, "name": "eyes_closed"}, {"time": 5.0, "name": "eyes_open"}]},
+                      "mouth": {"attachment": [{"time": 0.7, "name": "mouth_open"}, {"time": 1.6, "name": "mouth"},
+                                               {"time": 3.9, "name": "mouth_open"}, {"time": 4.8, "name": "mouth"}]}}},
     }
     return {"bones": bones, "slots": slots, "skins": skins, "animations": animations, "defaultMix": 0.15,
             "mixes": [{"from": "tail", "to": "tail_replay", "duration": 0}]}

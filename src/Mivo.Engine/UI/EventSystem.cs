@@ -10,8 +10,8 @@ namespace Mivo.Engine.UI;
 /// A press goes to IPointerDownHandler; moving past <see cref="dragThreshold"/> starts a drag on the
 /// IDragHandler found up from the press (which cancels the click, as on phones, and releases a press
 /// held by another object); the release goes to IPointerUpHandler of the pressed object and
-/// IPointerClickHandler when the finger comes up over the same click handler it went down on and no
-/// drag started. Moving without a drag handler does not cancel the click. A finger gets enter and exit
+/// IPointerClickHandler when the finger comes up over the same click handler it went down on, or where it went
+/// down, and no drag started. Moving without a drag handler does not cancel the click. A finger gets enter and exit
 /// while it is down; finger 0 (the mouse) also while it is up. One per engine, made on first use.
 /// </summary>
 public sealed class EventSystem : IGraphicVisitor
@@ -177,7 +177,11 @@ public sealed class EventSystem : IGraphicVisitor
         else d.delta = Vector2.Zero;
         if (d.pointerPress.IsAlive()) ExecuteOn<IPointerUpHandler>(d.pointerPress!, d, static (h, e) => h.OnPointerUp(e));
         var hit = Raycast(pos);
-        if (p.EligibleForClick && p.ClickTarget.IsAlive() && FindHandler<IPointerClickHandler>(hit) == p.ClickTarget)
+        // a finger that came up where it went down taps what it pressed, though that moved from under it meanwhile
+        // (a popup still scaling in, a row still sliding open); one drawn off it has let it go
+        var still = (pos - d.pressPosition).LengthSquared() < dragThreshold * dragThreshold;
+        if (p.EligibleForClick && p.ClickTarget.IsAlive() && p.ClickTarget!.activeInHierarchy
+            && (still || FindHandler<IPointerClickHandler>(hit) == p.ClickTarget))
             ExecuteOn<IPointerClickHandler>(p.ClickTarget!, d, static (h, e) => h.OnPointerClick(e));
         if (d.dragging && d.pointerDrag.IsAlive()) ExecuteOn<IEndDragHandler>(d.pointerDrag!, d, static (h, e) => h.OnEndDrag(e));
         p.Pressed = false;

@@ -17,8 +17,8 @@ public partial class MapObjectControllerPrologue
 
     public void OnStartPrologue()
     {
-        // the map's first object spot stays; the bowl comes when the first dish is cooked
-        var first = MapObjectSpots.FirstOrDefault(s => s != null && s.SpotID != BowlSpot);
+        // the first spot view, the fishing toy's, stays; the bowl comes when the first dish is cooked
+        var first = MapObjectSpots.FirstOrDefault();
         foreach (var spot in MapObjectSpots) spot?.gameObject.SetActive(spot == first);
         foreach (var silhouette in Silhouette) silhouette?.SetActive(false);
         UI?.OnRefreshGuideUI(null);
@@ -76,12 +76,24 @@ public partial class MapObjectControllerPrologue
     public void 길막이등장영상완료()
     {
         if (!Guard(PrologueSeq.길막이등장영상)) return;
-        CallCat(0, 0, null);
+        // the lines lead to the cat list, where Gilmak must already stand as the cat just met: they wait for the
+        // call's answer as well as for the fade (a slow answer would leave the list without him)
+        var met = false;
+        var faded = false;
+        CallCat(0, 0, () =>
+        {
+            met = true;
+            if (faded) Scripts(프로필보기);
+        });
         Tail?.SetActive(false);
         GilmakSilhouette?.SetActive(true);
         SetChildren(GilmakSilhouette, false);
         EnableSilhouetteButton(false);
-        SilhouetteIn(() => Scripts(프로필보기));
+        SilhouetteIn(() =>
+        {
+            faded = true;
+            if (met) Scripts(프로필보기);
+        });
     }
 
     public void 프로필보기()
@@ -94,7 +106,7 @@ public partial class MapObjectControllerPrologue
     {
         if (!Guard(PrologueSeq.길막이획득프로필팝업확인)) return;
         Popups?.OnPopupClose(POPUP_TYPE.CAT_LIST_POPUP);
-        Hungry?.SetActive(true);
+        ShowHungry("GQ12", icon: true);
         Invoke(nameof(배고픈길막이대기2초), 0.5f);
     }
 

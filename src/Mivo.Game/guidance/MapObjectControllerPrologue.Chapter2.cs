@@ -26,12 +26,8 @@ public partial class MapObjectControllerPrologue
         SetChildren(GilmakSilhouette, false);
         SilhouetteIn(() =>
         {
-            if (Hungry is not { } bubble) return;
-            bubble.SetActive(true);
-            if (bubble.transform.Find("Busy_bt/Text")?.GetComponent<Text>() is { } text) text.text = LocalizeData.GetText("GQ12");
-            if (bubble.transform.Find("Busy_bt/icon")?.GetComponent<Image>() is { } icon)
+            if (ShowHungry("GQ12", icon: true)?.transform.Find("Busy_bt/icon")?.GetComponent<Image>() is { } icon)
             {
-                icon.gameObject.SetActive(true);
                 icon.color = new Color(0, 0, 0, 0);
                 icon.DOColor(Color.white, 1f);
                 StartCoroutine(After(1f, 챕터2시작대사));

@@ -14,7 +14,6 @@ namespace Mivo.Game.Guidance;
 public partial class MapObjectControllerPrologue
 {
     public const uint FishingToy = 106, ToySpot = 2, ToySlot = 3, NoFunClip = 203004;
-    private const float BubbleWordsWidth = 124f;
 
     public void 챕터3시작()
     {
@@ -93,18 +92,7 @@ public partial class MapObjectControllerPrologue
     {
         if (!Guard(PrologueSeq.길막이낚시돌발등장)) return;
         GilmakSilhouette?.SetActive(true);
-        if (Hungry is { } bubble)
-        {
-            bubble.SetActive(true);
-            bubble.transform.Find("Busy_bt/icon")?.gameObject.SetActive(false);
-            if (bubble.transform.Find("Busy_bt/Text")?.GetComponent<Text>() is { } text)
-            {
-                text.text = LocalizeData.GetText("GQ47");
-                // without the picture the words take the bubble's middle
-                text.rectTransform.anchoredPosition = new System.Numerics.Vector2(0, text.rectTransform.anchoredPosition.Y);
-                text.rectTransform.sizeDelta = new System.Numerics.Vector2(BubbleWordsWidth, text.rectTransform.sizeDelta.Y);
-            }
-        }
+        ShowHungry("GQ47", icon: false);
         Invoke(nameof(길막이노잼대사2), 1f);
     }
 

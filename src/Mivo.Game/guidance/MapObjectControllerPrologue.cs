@@ -287,6 +287,15 @@ public partial class MapObjectControllerPrologue : MapObjectControllerGuided
 
     protected GameObject? Hungry => Child(GilmakSilhouette, HungryBubble);
 
+    /// <summary>Gilmak's hungry bubble shown with the words of <paramref name="key"/>, and the fish beside them or not.</summary>
+    protected GameObject? ShowHungry(string key, bool icon)
+    {
+        if (Hungry is not { } bubble) return null;
+        bubble.SetActive(true);
+        PrologueMapBuilder.SetHungryWords(bubble, LocalizeData.GetText(key), icon);
+        return bubble;
+    }
+
     protected void ShowBowlArrow(bool shown) => Child(Bowl?.gameObject, BowlArrow)?.SetActive(shown);
 
     protected static void SetChildren(GameObject? go, bool shown)

@@ -30,9 +30,21 @@ public static class PrologueMapBuilder
     {
         if (mapId != FirstMap || controller is not MapObjectControllerPrologue prologue) return;
         RegisterTouchGuide();
+        prologue.MapObjectSpots = PrologueOrder(prologue.MapObjectSpots);
         if (prologue.MapBackgroundImage is { } background) Tail(background, prologue);
         if (prologue.MapObjectSpots.FirstOrDefault(s => s.SpotID == MapObjectControllerPrologue.BowlSpot) is { } bowl) Arrow(bowl.transform);
         if (prologue.Silhouette.Length > MapObjectControllerPrologue.Gilmak && prologue.Silhouette[MapObjectControllerPrologue.Gilmak] is { } gilmak) Hungry(gilmak.transform);
+    }
+
+    /// <summary>
+    /// The first map's spot views as the prologue counts them: the fishing toy's spot first, the one object spot the
+    /// prologue uses and keeps on the map from its start, then the bowl, then the other spots in their order.
+    /// </summary>
+    public static MapObjectSpot[] PrologueOrder(MapObjectSpot[] spots)
+    {
+        var toy = spots.Where(s => s.SpotID == MapObjectControllerPrologue.ToySpot);
+        var bowl = spots.Where(s => s.SpotID == MapObjectControllerPrologue.BowlSpot);
+        return [.. toy, .. bowl, .. spots.Where(s => s.SpotID is not MapObjectControllerPrologue.ToySpot and not MapObjectControllerPrologue.BowlSpot)];
     }
 
     private static void Tail(RectTransform background, MapObjectControllerPrologue prologue)
@@ -72,7 +84,6 @@ public static class PrologueMapBuilder
         back.rectTransform.Stretch();
         var text = UIBuilder.Label(back.rectTransform, "Text", "", 22, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
         text.raycastTarget = false;
-        UiKit.Centre(text.rectTransform, new Vector2(18, 6), new Vector2(96, 40));
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 12;
         text.resizeTextMaxSize = 22;
@@ -80,8 +91,20 @@ public static class PrologueMapBuilder
         icon.raycastTarget = false;
         icon.preserveAspect = true;
         UiKit.Centre(icon.rectTransform, new Vector2(-44, 6), new Vector2(44, 44));
-        icon.gameObject.SetActive(false);
+        // the bubble says it is hungry, with a fish beside the words, unless a step gives it other words
+        SetHungryWords(bubble.gameObject, LocalizeData.GetText("GQ12"), icon: true);
+        bubble.gameObject.AddComponent<HungryBubble>();
         bubble.gameObject.SetActive(false);
+    }
+
+    /// <summary>The hungry bubble's words, with the fish picture beside them or, without it, in the bubble's middle.</summary>
+    public static void SetHungryWords(GameObject bubble, string words, bool icon)
+    {
+        var iconObject = bubble.transform.Find("Busy_bt/icon")?.gameObject;
+        iconObject?.SetActive(icon);
+        if (bubble.transform.Find("Busy_bt/Text")?.GetComponent<Text>() is not { } text) return;
+        text.text = words;
+        UiKit.Centre(text.rectTransform, icon ? new Vector2(18, 6) : new Vector2(0, 6), icon ? new Vector2(96, 40) : new Vector2(124, 40));
     }
 
     private sealed class Registered;

@@ -20,19 +20,25 @@ public class MivoCatSpotContainerFishingRod : MivoCatSpotContainer
 
     public MivoCatSpotContainerFishingRod() => RegisterMethod(SpecialEndCall, 길막이특수애니끝);
 
+    private bool _playing;
+
     public override void RefreshCat(mivo_spot spot)
     {
         base.RefreshCat(spot);
-        if (mivo_data.GetPrologueSeq() == PrologueSeq.길막이낚시장난감배치)
+        // the play is Gilmak's, sitting in this slot: an empty slot redrawn at that step shows no Gilmak
+        var playing = mivo_data.GetPrologueSeq() == PrologueSeq.길막이낚시장난감배치 && curCatData?.GetCatID() == CatSlotBuilder.GilmakId;
+        normalGilmak?.SetActive(!playing);
+        specialGilmak?.SetActive(playing);
+        if (!playing)
         {
-            normalGilmak?.SetActive(false);
-            specialGilmak?.SetActive(true);
+            _playing = false;
             CancelInvoke(SpecialEndCall);
-            Invoke(SpecialEndCall, SpecialDuration() - EndLead);
             return;
         }
-        normalGilmak?.SetActive(true);
-        specialGilmak?.SetActive(false);
+        // it starts once, when he sits down; a redraw of the same visit does not start it over
+        if (_playing) return;
+        _playing = true;
+        Invoke(SpecialEndCall, MathF.Max(0f, SpecialDuration() - EndLead));
     }
 
     private float SpecialDuration()

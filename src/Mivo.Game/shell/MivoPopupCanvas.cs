@@ -31,6 +31,9 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
 
     private Coroutine? _blurRoutine;
 
+    /// <summary>Whether the popups last shown asked for the map blurred under them (some show over the sharp map).</summary>
+    private bool _popupsBlur;
+
     public MivoPopupCanvas() => CurCanvasType = MIVO_CANVAS.POPUP_CANVAS;
 
     protected override void Awake()
@@ -76,13 +79,24 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
 
     public void ShowPopupCanvas()
     {
-        StopBlur();
-        _blurRoutine = StartCoroutine(OnMainCamBlur(1.0f));
+        _popupsBlur = true;
+        // while the map changes its blur is the only one: the popups get theirs when it is over
+        if (IsMapChanging)
+        {
+            PopupCamera?.gameObject.SetActive(true);
+            TouchGuard?.SetActive(true);
+        }
+        else
+        {
+            StopBlur();
+            _blurRoutine = StartCoroutine(OnMainCamBlur(1.0f));
+        }
         OnDecoration();
     }
 
     public void ShowPopupCansvasNoBlur()
     {
+        _popupsBlur = false;
         // the handle stays: a later close stops nothing that still runs
         if (_blurRoutine != null) StopCoroutine(_blurRoutine);
         PopupCamera?.gameObject.SetActive(true);
@@ -93,6 +107,8 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     public void ClosePopupCanvas()
     {
         if (CheckNewLimitProduct()) return;
+        // the map change's end clears the canvas, as a close's fade would
+        if (IsMapChanging) return;
         StopBlur();
         _blurRoutine = StartCoroutine(OnMainCamNormal(0.5f));
     }
@@ -146,22 +162,32 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         PopupClear();
     }
 
+    private Coroutine? _mapChangeRoutine;
+
+    /// <summary>The UI canvas drawn under the map change's blur, and the camera it had before.</summary>
+    private (Canvas Canvas, Camera? Camera)? _uiUnderBlur;
+
+    /// <summary>
+    /// Whether the map-change blur runs. Two blurs driven at once would hold each other short of their ends (one
+    /// lowering what the other raises, every frame), so the popups' own fades wait while it runs.
+    /// </summary>
+    public bool IsMapChanging => _mapChangeRoutine is { IsRunning: true };
+
     /// <summary>The blur that covers a change of map: in over 0.35 s, out over 0.15 s, the UI drawn under it meanwhile.</summary>
     public void BlurActionForMapChange()
     {
         StopBlur();
-        StartCoroutine(OnMainCamBlurForMapChange());
+        if (_mapChangeRoutine != null) StopCoroutine(_mapChangeRoutine);
+        _mapChangeRoutine = StartCoroutine(OnMainCamBlurForMapChange());
     }
 
     private IEnumerator OnMainCamBlurForMapChange()
     {
         PopupCamera?.gameObject.SetActive(true);
         TouchGuard?.SetActive(true);
-        var uiCanvas = GetUICanvas()?.GetComponent<Canvas>();
-        Camera? uiCamera = null;
-        if (uiCanvas != null)
+        if (_uiUnderBlur == null && GetUICanvas()?.GetComponent<Canvas>() is { } uiCanvas)
         {
-            uiCamera = uiCanvas.worldCamera;
+            _uiUnderBlur = (uiCanvas, uiCanvas.worldCamera);
             uiCanvas.renderMode = RenderMode.ScreenSpaceCamera;
             uiCanvas.worldCamera = PopupCamera;
             uiCanvas.gameObject.layer = 5;
@@ -182,15 +208,29 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
             }
             MainCamBlur.interpolation = InterpolationMin;
         }
-        if (uiCanvas != null)
+        if (_uiUnderBlur is var (canvas, camera))
         {
-            uiCanvas.worldCamera = uiCamera;
-            uiCanvas.renderMode = uiCamera != null ? RenderMode.ScreenSpaceCamera : RenderMode.ScreenSpaceOverlay;
-            uiCanvas.gameObject.layer = 0;
+            canvas.worldCamera = camera;
+            canvas.renderMode = camera != null ? RenderMode.ScreenSpaceCamera : RenderMode.ScreenSpaceOverlay;
+            canvas.gameObject.layer = 0;
+            _uiUnderBlur = null;
         }
-        PopupClear();
+        _mapChangeRoutine = null;
+        // a popup opened while the map changed (a step's lines) keeps the camera and guard it needs, and its blur
+        if (IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL)) GiveBlurBackToPopups();
+        else PopupClear();
         if (mivo_data.GetPrologueSeq() == PrologueSeq.스와이프가이드)
             GetMapScreen()?.TellMap("삼색이등장");
+    }
+
+    private void GiveBlurBackToPopups()
+    {
+        if (_popupsBlur)
+        {
+            StopBlur();
+            _blurRoutine = StartCoroutine(OnMainCamBlur(1.0f));
+        }
+        else if (MainCamBlur != null) MainCamBlur.enabled = false;
     }
 
     /// <summary>Sizes the popup group to the map background and scales the listed objects down on narrow screens.</summary>

@@ -91,7 +91,7 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
     // ---- the object update ----
 
-    /// <summary>Moves the world on to <paramref name="now"/>: bowls empty, visits end, the trap catches, cats arrive.</summary>
+    /// <summary>Moves the world on to <paramref name="now"/>: bowls empty, visits end, the trap catches, cats arrive (from free play on).</summary>
     public Outcome Advance(IStoreTransaction tx, PlayerRecord player, long now)
     {
         var world = MapWorld.Load(tx, player.Un, map);
@@ -103,7 +103,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
         var moved = Production.Advance(tx, player.Un, now);
         var outcome = new Outcome(0, world, 0) { Trap = moved.Trap, TrapState = moved.TrapState, Basket = moved.Basket };
-        Arrive(tx, world, now, outcome);
+        // until free play the prologue seats its cat itself, where its steps stage him
+        if (player.Contents >= FreePlayStep) Arrive(tx, world, now, outcome);
         return outcome with { Tick = NextTick(world, now) };
     }
 

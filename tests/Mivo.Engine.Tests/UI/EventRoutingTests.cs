@@ -101,6 +101,33 @@ public sealed class EventRoutingTests : UiTestBase
     }
 
     [Fact]
+    public void A_still_finger_taps_what_it_pressed_though_that_moved_from_under_it_unless_it_went_away()
+    {
+        var button = Target("Button");
+        Probe<PressProbe>(button);
+        var other = Target("Other", 400, 100);
+        Probe<PressProbe>(other);
+
+        // the button slides off (a row opening) between the finger's down and up; another comes under it
+        Host.Engine.Input.Enqueue(InputEvent.Down(new Vector2(200, 200)));
+        Host.Step();
+        button.rectTransform.anchoredPosition += new Vector2(300, 0);
+        other.rectTransform.anchoredPosition -= new Vector2(300, 0);
+        Host.Engine.Input.Enqueue(InputEvent.Up(new Vector2(200, 200)));
+        Host.Step();
+        Assert.Equal(["Button:Down", "Button:Up", "Button:Click"], _log);
+
+        // a button hidden before the finger comes up is not tapped
+        _log.Clear();
+        Host.Engine.Input.Enqueue(InputEvent.Down(new Vector2(200, 200)));
+        Host.Step();
+        other.gameObject.SetActive(false);
+        Host.Engine.Input.Enqueue(InputEvent.Up(new Vector2(200, 200)));
+        Host.Step();
+        Assert.DoesNotContain("Other:Click", _log);
+    }
+
+    [Fact]
     public void A_canvas_group_that_does_not_block_lets_hits_through_to_what_is_below()
     {
         var below = Target("Below");

@@ -42,6 +42,34 @@ public partial class JourneyTests
         journey.Settle();
     }
 
+    /// <summary>The server's stored step reaches <paramref name="step"/> (its answer may still be on its way to the game).</summary>
+    private static void StepReaches(Journey journey, long un, long step, bool orBeyond = false)
+    {
+        journey.Until(() => StoredStep(journey, un) >= step, $"the step {step} stored on the server");
+        if (!orBeyond) Assert.Equal(step, StoredStep(journey, un));
+    }
+
+    /// <summary>
+    /// The guide bar as the player looks at a step: the text of <paramref name="key"/> (or, <paramref name="plain"/>, the
+    /// text itself), or, with none, no bar at all (not an empty one).
+    /// </summary>
+    private static void Bar(Journey journey, string? key, bool plain = false)
+    {
+        var p = journey.Player;
+        var text = key == null ? null : Player.Plain(plain ? key : LocalizeData.GetText(key));
+        bool Shows() => text == null
+            ? !p.Pictures("Guide_Frame").Any()
+            : p.Pictures("Guide_Frame").Any() && p.Texts(text).Any(t => p.Pictures("Guide_Frame").Any(f => f.Bounds.Contains(t.Center)));
+        journey.Until(Shows, text == null ? $"no guide bar at step {mivo_data.GetPrologueSeq()}" : $"the guide bar saying \"{text}\" at step {mivo_data.GetPrologueSeq()}", 5);
+    }
+
+    /// <summary>The picture <paramref name="picture"/> glows, the glow lit behind it, and takes a press.</summary>
+    private static void Glowing(Journey journey, string picture, string what)
+    {
+        var p = journey.Player;
+        journey.Until(() => p.Pictures(picture).Any(s => p.Covered(s) == null && p.Pictures("Menu_Glow").Any(g => g.Bounds.Contains(s.Center))) && p.CanPressPicture(picture), what + ", glowing");
+    }
+
     /// <summary>A list's "Receive all", and the OK of what it gave.</summary>
     private static void ReceiveAll(Journey journey, string what)
     {
@@ -99,11 +127,58 @@ public partial class JourneyTests
         }
         else
         {
-            journey.Until(() => p.CanPress(dish), dish + " in the feed list");
-            p.Press(dish);
+            FeedFromTheList(journey, dish);
+            return;
         }
+        ConfirmTheFeed(journey);
+    }
+
+    /// <summary>In the open feed list, <paramref name="dish"/> chosen and fed, the question answered.</summary>
+    private static void FeedFromTheList(Journey journey, string dish)
+    {
+        journey.Until(() => journey.Player.CanPress(dish), dish + " in the feed list");
+        journey.Player.Press(dish);
+        ConfirmTheFeed(journey);
+    }
+
+    private static void ConfirmTheFeed(Journey journey)
+    {
+        var p = journey.Player;
         p.Press("Feed");
         journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
+        p.Press("OK");
+        journey.Settle();
+    }
+
+    /// <summary>The crafting list as the prologue leads to it: the main menu's button and its crafting button glow.</summary>
+    private static void GuidedWorkbench(Journey journey, string? barKey)
+    {
+        var p = journey.Player;
+        Glowing(journey, "Icon_Menu", "the main menu's button");
+        Bar(journey, barKey);
+        p.PressPicture("Icon_Menu");
+        Glowing(journey, "Icon_Craft", "the crafting button");
+        p.PressPicture("Icon_Craft");
+        journey.Until(() => p.SeesOnTop("Workbench"), "the crafting list");
+    }
+
+    /// <summary>
+    /// A dish cooked at the countertop as the prologue leads: the main menu's button and then its cooking button glow,
+    /// the bar says what to do; the dish cooked once and its success closed.
+    /// </summary>
+    private static void GuidedCooking(Journey journey, string dish, string barKey)
+    {
+        var p = journey.Player;
+        Glowing(journey, "Icon_Menu", "the main menu's button");
+        Bar(journey, barKey);
+        p.PressPicture("Icon_Menu");
+        Glowing(journey, "Icon_Cook", "the cooking button");
+        p.PressPicture("Icon_Cook");
+        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop(dish), "the cooking list with " + dish);
+        p.PressPictureNear("Cooking_CookButton", p.Texts(dish).First().Center + new System.Numerics.Vector2(350, -32));
+        PressWhenShown(journey, "Cook", "the cook popup of " + dish);
+        journey.Pass(4);
+        journey.Until(() => p.SeesOnTop("Dish ready!") && p.CanPress("OK"), dish + " cooked");
         p.Press("OK");
         journey.Settle();
     }
@@ -161,6 +236,15 @@ public partial class JourneyTests
         journey.Settle();
     }
 
+    /// <summary>On the road with restarts, the game closed and started again here: the step's lines come back, the step stands.</summary>
+    private static void StartAgainHere(ref Journey journey, LocalGameServer server, TempFolder install, bool restarts, string lines, long un, long step)
+    {
+        if (!restarts) return;
+        Restart(ref journey, server, install);
+        ReadScripts(journey, lines);
+        StepReaches(journey, un, step);
+    }
+
     private static void Restart(ref Journey journey, LocalGameServer server, TempFolder install)
     {
         journey.Dispose();
@@ -171,8 +255,32 @@ public partial class JourneyTests
         OnThePrologueMap(journey);
     }
 
+    /// <summary>The new player's road from the intro's first touch to free play, in one sitting.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_new_player_plays_the_prologue_in_one_sitting_to_free_play(bool hostile)
+    {
+        using var serverData = new TempFolder("mivo-prologue-server");
+        await using var server = await LocalGameServer.StartAsync(serverData.Path, new TestServerClock(NewYear));
+        using var install = new TempFolder("mivo-prologue");
+        var timing = hostile ? Timing.Hostile(output) : Timing.Even;
+        var journey = new Journey(server, install, timing);
+        try
+        {
+            var un = ThroughThePrologue(ref journey, server, install, restarts: false);
+            // the guide quests that follow are played on the patient road only
+            if (!hostile) FirstGuideQuests(journey, un);
+        }
+        finally
+        {
+            journey.Dispose();
+        }
+    }
+
+    /// <summary>The same road, the game closed and started again in each chapter: each resumes where its step stood.</summary>
     [Fact]
-    public async Task A_new_player_is_led_through_the_prologue_to_the_season_pass()
+    public async Task A_new_player_who_starts_the_game_again_on_the_way_resumes_each_chapter()
     {
         using var serverData = new TempFolder("mivo-prologue-server");
         await using var server = await LocalGameServer.StartAsync(serverData.Path, new TestServerClock(NewYear));
@@ -180,256 +288,230 @@ public partial class JourneyTests
         var journey = new Journey(server, install);
         try
         {
-            var p = journey.Player;
-            journey.Until(() => p.CanPress("Click to meet the cat"), "the intro's touch prompt");
-            p.Press("Click to meet the cat");
-            journey.Until(() => p.CanPress("Play as guest"), "the account page");
-            p.Press("Play as guest");
-            OnThePrologueMap(journey);
-            var un = NetworkManager.GetInstance().UserNo;
-
-            // chapter 1: the lake, Gilmak's tail in the grass, its clip, and Gilmak at the back of the map
-            ReadScripts(journey, "the prologue's first line");
-            var video = MivoVideoCanvas.GetInstance()!;
-            // the tail sways a while before it takes a touch: the player touches it until the clip comes
-            for (var touches = 0; !video.IsShown; touches++)
-            {
-                Assert.True(touches < 15, "Gilmak's tail never answered. On screen:\n" + p.Describe());
-                journey.Until(() => p.CanPressPicture("GilmakTail"), "Gilmak's tail", 20);
-                p.PressPicture("GilmakTail");
-                journey.Game.StepSeconds(1);
-            }
-            journey.Until(() => !video.IsShown, "the end of Gilmak's clip", 60);
-            ReadScripts(journey, "the lines about Gilmak");
-            // the cat list: Gilmak's new badge, its welcome
-            journey.Until(() => p.CanPressPicture("CatList_New") || p.SeesOnTop("A new cat!") && p.CanPress("OK"), "Gilmak in the cat list");
-            if (p.CanPressPicture("CatList_New")) p.PressPicture("CatList_New");
-            journey.Settle();
-            journey.Until(() => p.SeesOnTop("A new cat!") && p.CanPress("OK"), "Gilmak's welcome");
-            p.Press("OK");
-            journey.Settle();
-            // its first-meeting gift
-            journey.Until(() => MivoCanvas.GetPopupCanvas()!.IsPopupOpen(POPUP_TYPE.REWARD_POPUP) && p.CanPress("OK"), "Gilmak's first-meeting gift");
-            p.Press("OK");
-            journey.Settle();
-            ReadScripts(journey, "hungry Gilmak's lines");
-            Assert.Equal(8, StoredStep(journey, un));
-
-            // the fish trap: its fish, the step's reward
-            journey.Until(() => new[] { "Trap_Full", "Trap_Some", "Trap_None" }.Any(p.CanPressPicture), "the fish trap's button");
-            p.PressPicture(new[] { "Trap_Full", "Trap_Some", "Trap_None" }.First(p.CanPressPicture));
-            journey.Settle();
-            journey.Until(() => p.CanPress("Collect"), "the trap's collect");
-            p.Press("Collect");
-            journey.Settle();
-            journey.Until(() => p.SeesOnTop("Fish collected!") && p.CanPress("OK"), "the trap's fish");
-            p.Press("OK");
-            journey.Settle();
-            TakeToast(journey, "the trap step's reward");
-            ReadScripts(journey, "the lines after the trap");
-            Assert.Equal(11, StoredStep(journey, un));
-
-            // the first cooking, from the main menu's cooking button
-            journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
-            p.PressPicture("Icon_Menu");
-            journey.Until(() => p.CanPressPicture("Icon_Cook"), "the cooking button");
-            p.PressPicture("Icon_Cook");
-            journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
-            p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Sardine").First().Center + new System.Numerics.Vector2(350, -32));
-            journey.Until(() => p.CanPress("Cook"), "the cook popup");
-            p.Press("Cook");
-            journey.Pass(4);
-            journey.Until(() => p.SeesOnTop("Dish ready!") && p.CanPress("OK"), "the first dish");
-            p.Press("OK");
-            journey.Settle();
-            TakeToast(journey, "the first dish's reward");
-            ReadScripts(journey, "the lines after the first dish");
-
-            // the bowl and its arrow: the dish goes in
-            journey.Until(() => p.CanPressPicture("Bowl_Empty") && p.Pictures("Arrow_Bowl").Any(), "the bowl with its arrow");
-            p.PressPicture("Bowl_Empty");
-            journey.Until(() => p.CanPress("Grilled Sardine"), "the dish in the feed list");
-            p.Press("Grilled Sardine");
-            p.Press("Feed");
-            journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
-            p.Press("OK");
-            journey.Settle();
-            TakeToast(journey, "the first feeding's reward");
-            ReadScripts(journey, "the lines after the first feeding");
-            // Gilmak comes to the bowl and eats
-            journey.Until(() => video.IsShown, "Gilmak eating", 30);
-            journey.Until(() => !video.IsShown, "the end of Gilmak's meal", 60);
-            ReadScripts(journey, "the lines while Gilmak eats");
-            Assert.Equal(20, StoredStep(journey, un));
-
-            // ten touches of Gilmak at the bowl
-            for (var touches = 0; StoredStep(journey, un) < 21; touches++)
-            {
-                Assert.True(touches < 40, "The touches never counted ten. On screen:\n" + p.Describe());
-                TouchACat(journey, "Gilmak at the bowl");
-                journey.Game.StepSeconds(0.3f);
-                journey.Settle();
-            }
-            TakeToast(journey, "the touches' reward");
-            journey.Pass(2);
-            Assert.True(StoredStep(journey, un) >= 23, $"Chapter 2 did not start (step {StoredStep(journey, un)}).");
-
-            // chapter 2: Gilmak hungry at the back again; the game is closed and started again, and the chapter starts over
-            ReadScripts(journey, "chapter 2's first lines");
-            Assert.Equal(25, StoredStep(journey, un));
-            Restart(ref journey, server, install);
-            p = journey.Player;
-            video = MivoVideoCanvas.GetInstance()!;
-            ReadScripts(journey, "chapter 2's first lines again");
-            // the fish farm opened and its gold collected
-            journey.Until(() => new[] { "Farm_Some", "Farm_Full", "Farm_None" }.Any(p.CanPressPicture), "the fish farm's button");
-            p.PressPicture(new[] { "Farm_Some", "Farm_Full", "Farm_None" }.First(p.CanPressPicture));
-            journey.Settle();
-            journey.Until(() => p.SeesOnTop("Fish farm") && p.CanPress("Collect"), "the fish farm's popup");
-            p.Press("Collect");
-            journey.Settle();
-            journey.Until(() => p.CanPress("OK"), "the farm's gold");
-            p.Press("OK");
-            journey.Settle();
-            ReadScripts(journey, "the lines after the fish farm");
-            Assert.Equal(28, StoredStep(journey, un));
-
-            // ten iron plates at the workbench, in one making
-            journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
-            p.PressPicture("Icon_Menu");
-            journey.Until(() => p.CanPressPicture("Icon_Craft"), "the crafting button");
-            p.PressPicture("Icon_Craft");
-            journey.Until(() => p.SeesOnTop("Workbench") && p.SeesOnTop("Iron Plate"), "the crafting list");
-            p.PressNear("Make", p.Texts("Iron Plate").First(t => p.Covered(t) == null).Center + new System.Numerics.Vector2(350, -30));
-            journey.Until(() => p.SeesOnTop("Crafting") && p.CanPress("Make"), "the iron plate's making popup");
-            p.PressPicture("Shop_CountPlus10");
-            p.Press("Make");
-            journey.Pass(4);
-            journey.Until(() => p.CanPress("OK"), "the iron plates made");
-            p.Press("OK");
-            journey.Settle();
-            TakeToast(journey, "the iron plates' reward");
-            ReadScripts(journey, "the lines after the iron plates");
-            Assert.Equal(31, StoredStep(journey, un));
-
-            // the cooking table levelled up from its list
-            LevelUpCountertop(journey);
-            TakeToast(journey, "the level-up's reward");
-            ReadScripts(journey, "the lines after the level-up");
-            Assert.Equal(34, StoredStep(journey, un));
-
-            // three bass from the shop's fish market, the count the guide sets
-            journey.Until(() => p.CanPressPicture("Icon_Shop"), "the shop button");
-            p.PressPicture("Icon_Shop");
-            journey.Settle();
-            journey.Until(() => p.CanPress("Market"), "the shop's market tab");
-            p.Press("Market");
-            journey.Settle();
-            journey.Until(() => p.SeesOnTop("Fish Market") && p.CanPressPicture("Item_64"), "the bass in the fish market");
-            var shopPopups = MivoCanvas.GetPopupCanvas()!;
-            for (var taps = 0; !shopPopups.IsPopupOpen(POPUP_TYPE.SHOP_BUY_COUNT_POPUP); taps++)
-            {
-                Assert.True(taps < 5, "The bass never opened its buy-count popup. On screen:\n" + p.Describe());
-                p.PressPicture("Item_64");
-                journey.Game.StepSeconds(0.5f);
-                journey.Settle();
-            }
-            journey.Until(() => p.CanPress("Purchase"), "the bass's buy-count popup");
-            p.Press("Purchase");
-            journey.Until(() => p.SeesOnTop("Buy these?") && p.CanPress("OK"), "the purchase's confirmation");
-            p.Press("OK");
-            journey.Settle();
-            journey.Until(() => p.SeesOnTop("Your purchase is complete.") && p.CanPress("OK"), "the thanks for the purchase");
-            p.Press("OK");
-            journey.Settle();
-            TakeToast(journey, "the bass's reward");
-            ReadScripts(journey, "the lines after the bass");
-            Assert.Equal(37, StoredStep(journey, un));
-            // started again: the lines after the bass come back, and the grilled bass is asked for
-            Restart(ref journey, server, install);
-            p = journey.Player;
-            ReadScripts(journey, "the lines after the bass again");
-            Assert.Equal(37, StoredStep(journey, un));
-
-            // grilled bass, and into the bowl
-            journey.Until(() => p.CanPressPicture("Icon_Menu"), "the main menu's button");
-            p.PressPicture("Icon_Menu");
-            journey.Until(() => p.CanPressPicture("Icon_Cook"), "the cooking button");
-            p.PressPicture("Icon_Cook");
-            journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Grilled Bass"), "the cooking list with the grilled bass");
-            p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Bass").First().Center + new System.Numerics.Vector2(350, -32));
-            journey.Until(() => p.CanPress("Cook"), "the grilled bass's cook popup");
-            p.Press("Cook");
-            journey.Pass(4);
-            journey.Until(() => p.SeesOnTop("Dish ready!") && p.CanPress("OK"), "the grilled bass");
-            p.Press("OK");
-            journey.Settle();
-            TakeToast(journey, "the grilled bass's reward");
-            journey.Until(() => p.Pictures("Arrow_Bowl").Any() && new[] { "Bowl_Empty", "Bowl_78" }.Any(p.CanPressPicture), "the bowl's arrow again");
-            for (var taps = 0; !MivoCanvas.GetPopupCanvas()!.IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP); taps++)
-            {
-                Assert.True(taps < 5, "The bowl never opened its feed list. On screen:\n" + p.Describe());
-                p.PressPicture(new[] { "Bowl_Empty", "Bowl_78" }.First(p.CanPressPicture));
-                journey.Game.StepSeconds(0.5f);
-                journey.Settle();
-            }
-            journey.Until(() => p.CanPress("Grilled Bass"), "the grilled bass in the feed list");
-            p.Press("Grilled Bass");
-            p.Press("Feed");
-            journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
-            p.Press("OK");
-            journey.Settle();
-            // what Gilmak left in the bowl is poured out for the grilled bass
-            journey.Game.StepSeconds(0.5f);
-            if (p.SeesOnTop("The bowl still has food in it."))
-            {
-                p.Press("OK");
-                journey.Settle();
-            }
-            // Gilmak leaves a gift at the back of the map
-            ReadScripts(journey, "the lines of Gilmak's gift");
-            for (var touches = 0; mivo_data.GetPrologueSeq() < PrologueSeq.뒷길막이선물획득대사; touches++)
-            {
-                Assert.True(touches < 15, "Gilmak's gift was never taken. On screen:\n" + p.Describe());
-                journey.Until(() => p.CanPressPicture("Silhouette_2") || p.CanPressPicture("Gift_Box") || mivo_data.GetPrologueSeq() >= PrologueSeq.뒷길막이선물획득대사, "Gilmak's gift");
-                if (mivo_data.GetPrologueSeq() >= PrologueSeq.뒷길막이선물획득대사) break;
-                p.PressPicture(p.CanPressPicture("Gift_Box") ? "Gift_Box" : "Silhouette_2");
-                journey.Game.StepSeconds(1);
-                journey.Settle();
-            }
-            ReadScripts(journey, "the lines after the gift");
-            ReadScripts(journey, "Gilmak at the bowl");
-
-            // the gift basket: its gifts collected, unless it has none left, when the first gift counts at once
-            var canvas = MivoCanvas.GetPopupCanvas()!;
-            journey.Until(() => new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) || canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP) || canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP), "the gift basket");
-            if (new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) && !canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP)) CollectGifts(journey);
-            if (!canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP)) ReadScripts(journey, "the lines of the first gift");
-            TakeToast(journey, "the first gift's reward");
-            ReadScripts(journey, "the season pass's introduction");
-            Assert.Equal(46, StoredStep(journey, un));
-            // started again: the pass is introduced once more
-            Restart(ref journey, server, install);
-            p = journey.Player;
-            ReadScripts(journey, "the season pass's introduction again");
-            Assert.Equal(46, StoredStep(journey, un));
-
-            // the season pass: its first reward
-            journey.Until(() => p.CanPressPicture("Icon_Pass"), "the pass button");
-            p.PressPicture("Icon_Pass");
-            journey.Settle();
-            // every player holds the pass's first level: its free reward
-            ReceiveAll(journey, "the pass's rewards");
-            ReadScripts(journey, "the pass's closing lines");
-            Assert.True(StoredStep(journey, un) >= 48, $"The pass's closing lines left step {StoredStep(journey, un)}.");
-
-            ChaptersThreeAndFive(ref journey, server, install, un);
-            FirstGuideQuests(journey, un);
+            ThroughThePrologue(ref journey, server, install, restarts: true);
         }
         finally
         {
             journey.Dispose();
         }
+    }
+
+    /// <summary>
+    /// The prologue as the guide leads: at each step the player presses what its line, arrow or glow points at, and
+    /// the guide bar shows the step's text (or nothing where the step gives none). With <paramref name="restarts"/> the
+    /// game is closed and started again at four places on the way.
+    /// </summary>
+    private static long ThroughThePrologue(ref Journey journey, LocalGameServer server, TempFolder install, bool restarts)
+    {
+        var p = journey.Player;
+        journey.Until(() => p.CanPress("Click to meet the cat"), "the intro's touch prompt");
+        p.Press("Click to meet the cat");
+        journey.Until(() => p.CanPress("Play as guest"), "the account page");
+        p.Press("Play as guest");
+        OnThePrologueMap(journey);
+        var un = NetworkManager.GetInstance().UserNo;
+
+        // chapter 1: the lake, Gilmak's tail in the grass, its clip, and Gilmak at the back of the map
+        ReadScripts(journey, "the prologue's first line");
+        Bar(journey, null);
+        var video = MivoVideoCanvas.GetInstance()!;
+        // the tail sways a while before it takes a touch: the player touches it until the clip comes
+        for (var touches = 0; !video.IsShown; touches++)
+        {
+            Assert.True(touches < 15, "Gilmak's tail never answered. On screen:\n" + p.Describe());
+            journey.Until(() => p.CanPressPicture("GilmakTail") || video.IsShown, "Gilmak's tail", 20);
+            if (video.IsShown) break;
+            p.PressPicture("GilmakTail");
+            journey.Game.StepSeconds(1);
+        }
+        journey.Until(() => !video.IsShown, "the end of Gilmak's clip", 60);
+        ReadScripts(journey, "the lines about Gilmak");
+        // the cat list: Gilmak's new badge, its welcome
+        journey.Until(() => p.CanPressPicture("CatList_New") || p.SeesOnTop("A new cat!") && p.CanPress("OK"), "Gilmak in the cat list");
+        Bar(journey, null);
+        if (p.CanPressPicture("CatList_New")) p.PressPicture("CatList_New");
+        journey.Settle();
+        PressWhenShown(journey, "OK", "Gilmak's welcome");
+        // its first-meeting gift
+        journey.Until(() => MivoCanvas.GetPopupCanvas()!.IsPopupOpen(POPUP_TYPE.REWARD_POPUP) && p.CanPress("OK"), "Gilmak's first-meeting gift");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.Pictures("Silhouette_2").Any() && p.Sees(LocalizeData.GetText("GQ12")), "hungry Gilmak at the back, saying so");
+        ReadScripts(journey, "hungry Gilmak's lines");
+        StepReaches(journey, un, 8);
+
+        // the fish trap: its fish, the step's reward
+        journey.Until(() => new[] { "Trap_Full", "Trap_Some", "Trap_None" }.Any(p.CanPressPicture), "the fish trap's button");
+        Bar(journey, "GQ1");
+        p.PressPicture(new[] { "Trap_Full", "Trap_Some", "Trap_None" }.First(p.CanPressPicture));
+        journey.Settle();
+        PressWhenShown(journey, "Collect", "the trap's collect");
+        journey.Until(() => p.SeesOnTop("Fish collected!") && p.CanPress("OK"), "the trap's fish");
+        p.Press("OK");
+        journey.Settle();
+        TakeToast(journey, "the trap step's reward");
+        ReadScripts(journey, "the lines after the trap");
+        StepReaches(journey, un, 11);
+
+        // the first cooking, from the main menu's cooking button, which glows
+        GuidedCooking(journey, "Grilled Sardine", "GQ4");
+        TakeToast(journey, "the first dish's reward");
+        ReadScripts(journey, "the lines after the first dish");
+
+        // the bowl and its arrow: the dish goes in
+        journey.Until(() => p.CanPressPicture("Bowl_Empty") && p.Pictures("Arrow_Bowl").Any(), "the bowl with its arrow");
+        Bar(journey, "GQ5");
+        p.PressPicture("Bowl_Empty");
+        FeedFromTheList(journey, "Grilled Sardine");
+        TakeToast(journey, "the first feeding's reward");
+        ReadScripts(journey, "the lines after the first feeding");
+        // Gilmak comes to the bowl and eats
+        journey.Until(() => video.IsShown, "Gilmak eating", 30);
+        journey.Until(() => !video.IsShown, "the end of Gilmak's meal", 60);
+        ReadScripts(journey, "the lines while Gilmak eats");
+        StepReaches(journey, un, 20);
+
+        // ten touches of Gilmak at the bowl, where the tapping hand shows
+        journey.Until(() => p.Pictures("Tutorial_Hand").Any() && p.CanPressPicture("Cat"), "Gilmak at the bowl with the tapping hand");
+        Bar(journey, "GQ8");
+        for (var touches = 0; mivo_data.GetPrologueSeq() < PrologueSeq.고양이10번터치가이드퀘스트완료; touches++)
+        {
+            Assert.True(touches < 40, "The touches never counted ten. On screen:\n" + p.Describe());
+            TouchACat(journey, "Gilmak at the bowl");
+            journey.Game.StepSeconds(0.3f);
+            journey.Settle();
+            if (mivo_data.GetPrologueSeq() < PrologueSeq.고양이10번터치가이드퀘스트완료)
+                Bar(journey, LocalizeData.GetText("GQ9") + string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeData.GetText("GQ10"), PlayerPrefs.GetInt(MapObjectControllerPrologue.GuideCountKey, 0)), plain: true);
+        }
+        TakeToast(journey, "the touches' reward");
+        journey.Pass(2);
+        StepReaches(journey, un, 23, orBeyond: true);
+
+        // chapter 2: Gilmak hungry at the back again, the fish farm opened and its gold collected
+        ReadScripts(journey, "chapter 2's first lines");
+        StepReaches(journey, un, 25);
+        // the game closed and started again: the chapter starts over
+        StartAgainHere(ref journey, server, install, restarts, "chapter 2's first lines again", un, 25);
+        p = journey.Player;
+        video = MivoVideoCanvas.GetInstance()!;
+        journey.Until(() => new[] { "Farm_Some", "Farm_Full", "Farm_None" }.Any(p.CanPressPicture), "the fish farm's button");
+        Bar(journey, null);
+        p.PressPicture(new[] { "Farm_Some", "Farm_Full", "Farm_None" }.First(p.CanPressPicture));
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Fish farm") && p.CanPress("Collect"), "the fish farm's popup");
+        p.Press("Collect");
+        journey.Settle();
+        PressWhenShown(journey, "OK", "the farm's gold");
+        ReadScripts(journey, "the lines after the fish farm");
+        StepReaches(journey, un, 28);
+
+        // ten iron plates at the workbench, in one making
+        GuidedWorkbench(journey, "GQ13");
+        journey.Until(() => p.SeesOnTop("Iron Plate"), "the iron plate in the crafting list");
+        p.PressNear("Make", p.Texts("Iron Plate").First(t => p.Covered(t) == null).Center + new System.Numerics.Vector2(350, -30));
+        journey.Until(() => p.SeesOnTop("Crafting") && p.CanPress("Make"), "the iron plate's making popup");
+        p.PressPicture("Shop_CountPlus10");
+        p.Press("Make");
+        journey.Pass(4);
+        PressWhenShown(journey, "OK", "the iron plates made");
+        TakeToast(journey, "the iron plates' reward");
+        ReadScripts(journey, "the lines after the iron plates");
+        StepReaches(journey, un, 31);
+
+        // the cooking table levelled up from its list
+        Glowing(journey, "Icon_Menu", "the main menu's button");
+        Bar(journey, "GQ17");
+        LevelUpCountertop(journey);
+        TakeToast(journey, "the level-up's reward");
+        ReadScripts(journey, "the lines after the level-up");
+        StepReaches(journey, un, 34);
+
+        // three bass from the shop's fish market, the count the guide sets
+        Glowing(journey, "Icon_Shop", "the shop button");
+        Bar(journey, "GQ19");
+        p.PressPicture("Icon_Shop");
+        journey.Settle();
+        PressWhenShown(journey, "Market", "the shop's market tab");
+        journey.Until(() => p.SeesOnTop("Fish Market") && p.CanPressPicture("Item_64"), "the bass in the fish market");
+        var shopPopups = MivoCanvas.GetPopupCanvas()!;
+        for (var taps = 0; !shopPopups.IsPopupOpen(POPUP_TYPE.SHOP_BUY_COUNT_POPUP); taps++)
+        {
+            Assert.True(taps < 5, "The bass never opened its buy-count popup. On screen:\n" + p.Describe());
+            p.PressPicture("Item_64");
+            journey.Game.StepSeconds(0.5f);
+            journey.Settle();
+        }
+        journey.Until(() => p.CanPress("Purchase"), "the bass's buy-count popup");
+        ConfirmPurchase(journey);
+        TakeToast(journey, "the bass's reward");
+        ReadScripts(journey, "the lines after the bass");
+        StepReaches(journey, un, 37);
+        // started again: the lines after the bass come back, and the grilled bass is asked for
+        StartAgainHere(ref journey, server, install, restarts, "the lines after the bass again", un, 37);
+        p = journey.Player;
+
+        // grilled bass, and into the bowl
+        GuidedCooking(journey, "Grilled Bass", "GQ23");
+        TakeToast(journey, "the grilled bass's reward");
+        journey.Until(() => p.Pictures("Arrow_Bowl").Any() && new[] { "Bowl_Empty", "Bowl_78" }.Any(p.CanPressPicture), "the bowl's arrow again");
+        Bar(journey, null);
+        for (var taps = 0; !MivoCanvas.GetPopupCanvas()!.IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP); taps++)
+        {
+            Assert.True(taps < 5, "The bowl never opened its feed list. On screen:\n" + p.Describe());
+            p.PressPicture(new[] { "Bowl_Empty", "Bowl_78" }.First(p.CanPressPicture));
+            journey.Game.StepSeconds(0.5f);
+            journey.Settle();
+        }
+        FeedFromTheList(journey, "Grilled Bass");
+        // what Gilmak left in the bowl is poured out for the grilled bass
+        journey.Until(() => p.CanPress("OK") && p.SeesOnTop("The bowl still has food in it.") || mivo_data.GetPrologueSeq() >= PrologueSeq.배스구이밥그릇에담음, "the grilled bass in the bowl");
+        if (p.SeesOnTop("The bowl still has food in it."))
+        {
+            p.Press("OK");
+            journey.Settle();
+        }
+        // Gilmak leaves a gift at the back of the map
+        ReadScripts(journey, "the lines of Gilmak's gift");
+        for (var touches = 0; mivo_data.GetPrologueSeq() < PrologueSeq.뒷길막이선물획득대사; touches++)
+        {
+            Assert.True(touches < 15, "Gilmak's gift was never taken. On screen:\n" + p.Describe());
+            journey.Until(() => p.CanPressPicture("Silhouette_2") || p.CanPressPicture("Gift_Box") || mivo_data.GetPrologueSeq() >= PrologueSeq.뒷길막이선물획득대사, "Gilmak's gift");
+            if (mivo_data.GetPrologueSeq() >= PrologueSeq.뒷길막이선물획득대사) break;
+            p.PressPicture(p.CanPressPicture("Gift_Box") ? "Gift_Box" : "Silhouette_2");
+            journey.Game.StepSeconds(1);
+            journey.Settle();
+        }
+        ReadScripts(journey, "the lines after the gift");
+        ReadScripts(journey, "Gilmak at the bowl");
+
+        // the gift basket: its gifts collected, unless it has none left, when the first gift counts at once
+        var canvas = MivoCanvas.GetPopupCanvas()!;
+        journey.Until(() => new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) || canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP) || canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP), "the gift basket");
+        if (new[] { "Gift_Full", "Gift_Some" }.Any(p.CanPressPicture) && !canvas.IsPopupOpen(POPUP_TYPE.SCRIPT_POPUP))
+        {
+            Bar(journey, "GQ25");
+            CollectGifts(journey);
+        }
+        if (!canvas.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP)) ReadScripts(journey, "the lines of the first gift");
+        TakeToast(journey, "the first gift's reward");
+        ReadScripts(journey, "the season pass's introduction");
+        StepReaches(journey, un, 46);
+        // started again: the pass is introduced once more
+        StartAgainHere(ref journey, server, install, restarts, "the season pass's introduction again", un, 46);
+        p = journey.Player;
+
+        // the season pass, its button glowing: its first reward
+        Glowing(journey, "Icon_Pass", "the pass button");
+        Bar(journey, null);
+        p.PressPicture("Icon_Pass");
+        journey.Settle();
+        // every player holds the pass's first level: its free reward
+        ReceiveAll(journey, "the pass's rewards");
+        ReadScripts(journey, "the pass's closing lines");
+        StepReaches(journey, un, 48, orBeyond: true);
+
+        ChaptersThreeAndFive(ref journey, server, install, un, restarts);
+        return un;
     }
 
     /// <summary>The workbench's list from the main menu, on the tab it opens at.</summary>
@@ -458,25 +540,26 @@ public partial class JourneyTests
     /// Chapters 3 and 5: bored Gilmak, the fishing toy made and levelled up, Gilmak's no-fun clip, the touch and photo
     /// events, the swipe to the next map, the calico cat there and the start of free play at the first guide quest.
     /// </summary>
-    private static void ChaptersThreeAndFive(ref Journey journey, LocalGameServer server, TempFolder install, long un)
+    private static void ChaptersThreeAndFive(ref Journey journey, LocalGameServer server, TempFolder install, long un, bool restarts)
     {
         var p = journey.Player;
         var video = MivoVideoCanvas.GetInstance()!;
         ReadScripts(journey, "bored Gilmak's lines");
-        Assert.Equal(52, StoredStep(journey, un));
+        StepReaches(journey, un, 52);
 
-        // the fishing toy, made at the workbench
-        OpenWorkbench(journey);
+        // the fishing toy, made at the workbench, whose button glows
+        GuidedWorkbench(journey, "GQ27");
         MakeAtWorkbench(journey, "Fishing Toy", 1);
         TakeToast(journey, "the fishing toy's reward");
         // Gilmak at the toy, and his clip: it is no fun yet
         journey.Until(() => video.IsShown, "Gilmak at the fishing toy", 60);
         journey.Until(() => !video.IsShown, "the end of Gilmak's clip at the toy", 60);
+        journey.Until(() => p.Sees(LocalizeData.GetText("GQ47")), "Gilmak's bubble saying it is boring");
         ReadScripts(journey, "Gilmak's no-fun lines");
-        Assert.Equal(57, StoredStep(journey, un));
+        StepReaches(journey, un, 57);
 
         // the toy levelled up from its row in the crafting list
-        OpenWorkbench(journey);
+        GuidedWorkbench(journey, null);
         journey.Until(() => p.SeesOnTop("Fishing Toy") && p.CanPress("Level up"), "the fishing toy's level-up button");
         p.PressNear("Level up", p.Texts("Fishing Toy").First(s => p.Covered(s) == null).Center + new System.Numerics.Vector2(350, -30));
         journey.Until(() => p.Texts("Level up").Count(s => p.Covered(s) == null) == 1 && p.CanPress("Level up"), "the toy's level-up popup");
@@ -488,14 +571,13 @@ public partial class JourneyTests
 
         // the touch event over Gilmak at the toy
         ReadScripts(journey, "the touch event's lines");
-        Assert.Equal(60, StoredStep(journey, un));
+        StepReaches(journey, un, 60);
         // started again: Gilmak is called to the toy with his touch event once more
-        Restart(ref journey, server, install);
+        StartAgainHere(ref journey, server, install, restarts, "the touch event's lines again", un, 60);
         p = journey.Player;
         video = MivoVideoCanvas.GetInstance()!;
-        ReadScripts(journey, "the touch event's lines again");
-        Assert.Equal(60, StoredStep(journey, un));
         journey.Until(() => p.CanPressPicture("Icon_hand"), "the touch event over Gilmak");
+        Bar(journey, "GQ29");
         p.PressPicture("Icon_hand");
         journey.Until(() => p.CanPressPicture("Cat_2"), "the touched cat's popup");
         p.PressPicture("Cat_2");
@@ -509,15 +591,14 @@ public partial class JourneyTests
             journey.Settle();
         }
         journey.Settle();
-        journey.Until(() => p.CanPress("OK"), "the touch event's reward");
-        p.Press("OK");
-        journey.Settle();
+        PressWhenShown(journey, "OK", "the touch event's reward");
         TakeToast(journey, "the first sudden event's reward");
 
         // the photo event: the photo taken, Gilmak's details, then closed
         ReadScripts(journey, "the photo event's lines");
-        Assert.Equal(62, StoredStep(journey, un));
+        StepReaches(journey, un, 62);
         journey.Until(() => p.CanPressPicture("Icon_picture"), "the photo event over Gilmak");
+        Bar(journey, null);
         p.PressPicture("Icon_picture");
         journey.Settle();
         journey.Until(() => p.CanPressPicture("CatPhoto_Camera"), "the photo popup's introduction");
@@ -533,22 +614,23 @@ public partial class JourneyTests
         journey.Settle();
         ReadScripts(journey, "the lines after the photo");
         ReadScripts(journey, "chapter 5's first lines");
-        Assert.Equal(65, StoredStep(journey, un));
+        StepReaches(journey, un, 65);
 
         // the swipe to the next map, shown by its guide
         journey.Until(() => p.Pictures("Swipe_Arrow").Any(), "the swipe guide");
+        Bar(journey, null);
         // the map pans first: the player swipes again until the next map slides in
         for (var swipes = 0; p.Pictures("Map_1").Any() && mivo_data.GetPrologueSeq() == PrologueSeq.스와이프가이드; swipes++)
         {
             Assert.True(swipes < 6, "The swipe never moved to the next map. On screen:\n" + p.Describe());
-            p.Drag(new System.Numerics.Vector2(640, 700), new System.Numerics.Vector2(80, 700));
+            p.Drag(new System.Numerics.Vector2(640, 700), new System.Numerics.Vector2(80, 700), seconds: 0.3);
             journey.Game.StepSeconds(1);
             journey.Settle();
         }
         journey.Until(() => !p.Pictures("Map_1").Any(), "the next map");
         ReadScripts(journey, "the calico cat's lines");
         journey.Until(() => p.CanPress("OK") || p.CanPressPicture("Button_Close"), "the end of the prologue");
-        Assert.True(StoredStep(journey, un) >= 69, $"Free play did not start (step {StoredStep(journey, un)}).");
+        StepReaches(journey, un, 69, orBeyond: true);
     }
 
     /// <summary>The first five guide quests played for real, each with the server's reward.</summary>

@@ -15,19 +15,58 @@ public partial class JourneyTests(ITestOutputHelper output)
     // 2027-01-01: the welcome coupon is live
     private const long NewYear = 1_798_761_600;
 
+    /// <summary>
+    /// How the machine and the network treat the game: a quick machine's even frames with the answers as they come, or,
+    /// hostile, a loaded machine's uneven frames (each between 1/60 and 0.1 s), every answer held back by up to a second
+    /// of the game's clock after the server handled it (so later answers may overtake earlier ones), and a player who
+    /// presses each element in the first frame it takes a press, waiting for no other answer.
+    /// </summary>
+    private sealed record Timing(int? Seed)
+    {
+        public static Timing Even { get; } = new((int?)null);
+
+        /// <summary>A hostile timing on the seed in MIVO_JOURNEY_SEED, or a new one; the seed is printed so a failure can be played again.</summary>
+        public static Timing Hostile(ITestOutputHelper output)
+        {
+            var seed = int.TryParse(Environment.GetEnvironmentVariable("MIVO_JOURNEY_SEED"), out var given) ? given : Random.Shared.Next();
+            output.WriteLine($"hostile timing, seed {seed} (MIVO_JOURNEY_SEED={seed} plays it again)");
+            return new Timing(seed);
+        }
+
+        public bool IsHostile => Seed != null;
+    }
+
     /// <summary>The game on one install, as the app runs it, with the server's clock beside the game's.</summary>
     private sealed class Journey : IDisposable
     {
         private readonly InFlightPosts _posts = new();
+        private readonly bool _hasty;
+        private readonly LogCapture _log = new();
+        private readonly List<string> _steps = [];
+        private PrologueSeq? _lastStep;
+        private int _frames;
+        private readonly Dictionary<string, double> _seenSince = [];
 
-        public Journey(LocalGameServer server, TempFolder install)
+        public Journey(LocalGameServer server, TempFolder install, Timing? timing = null)
         {
             Server = server;
             Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
+            if (timing?.Seed is { } seed)
+            {
+                var frames = new Random(seed);
+                Game.Host.FrameLength = () => 1f / 60f + frames.NextSingle() * (0.1f - 1f / 60f);
+                var answers = new Random(seed ^ 0x5eed);
+                _posts.Clock = Game.Host.Clock;
+                _posts.AnswerDelay = () =>
+                {
+                    lock (answers) return answers.NextDouble();
+                };
+                _hasty = true;
+            }
             Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
             EngineSetup.Configure(Game.Engine, Game.AssetRoot);
             MivoGame.Start(Game.Engine, server.Addresses);
-            Player = new Player(Game.Host);
+            Player = new Player(Game.Host) { Hasty = _hasty };
         }
 
         public LocalGameServer Server { get; }
@@ -39,16 +78,75 @@ public partial class JourneyTests(ITestOutputHelper output)
         {
             try
             {
-                Game.StepUntil(condition, realSeconds);
+                Game.StepUntil(() =>
+                {
+                    NoteStep();
+                    if (++_frames % 10 == 0) Watch();
+                    return condition();
+                }, realSeconds);
             }
             catch (TimeoutException)
             {
-                throw new Xunit.Sdk.XunitException($"The player never saw {what}. On screen:\n{Player.Describe()}");
+                throw new Xunit.Sdk.XunitException($"The player never saw {what}. On screen:\n{Player.Describe()}\n{Trail()}");
             }
         }
 
-        /// <summary>Runs frames until no post is on its way and every answer is handled.</summary>
-        public void Settle() => _posts.Settle(Game);
+        // the steps the game went through, with the game's clock, so a failure says how it got there
+        private void NoteStep()
+        {
+            var step = mivo_data.GetPrologueSeq();
+            if (step == _lastStep) return;
+            _lastStep = step;
+            _steps.Add($"{(int)step}@{Game.Host.Clock.Seconds:0.00}");
+        }
+
+        /// <summary>
+        /// What must never stay on the map: Gilmak seated at a spot while his silhouette shows at the back too, and his
+        /// hungry bubble over a silhouette that does not show or that shows a bubble of its own. A moment of either
+        /// (a fade, a call's answer on its way) is let pass; one that stays 1.5 s of the game's clock fails the journey.
+        /// </summary>
+        private void Watch()
+        {
+            var seen = Player.Look();
+            bool Shows(Seen s, float alpha = 0.3f) => s.Alpha > alpha;
+            var silhouette = seen.FirstOrDefault(s => s.gameObject.name == "Silhouette_2" && s.Graphic is Mivo.Engine.UI.Image);
+            var silhouetteShows = silhouette != null && Shows(silhouette);
+            // a seated cat is its figure's skeleton, the figure named after the cat (Gilmak also has his play at the toy)
+            var seated = seen.Any(s => s.Graphic is Mivo.Engine.UI.SkeletonGraphic && s.gameObject.transform.parent?.gameObject.name is "Cat_2" or "SpecialGilmak" && Shows(s));
+            var hungry = seen.Any(s => s.gameObject.name == "Busy_bt" && Shows(s));
+            // the silhouette's own bubbles stand beside it, where it waits
+            var own = silhouette?.gameObject.GetComponent<MivoSilhouetteButton>()?.subUI;
+            var ownBubble = own != null && seen.Any(s => Shows(s) && s.gameObject.transform.IsChildOf(own.transform));
+            Check("Gilmak seated at a spot and shown at the back of the map at once", seated && silhouetteShows);
+            Check("Gilmak's hungry bubble over no silhouette", hungry && !silhouetteShows);
+            Check("Gilmak's hungry bubble over another bubble of his", hungry && ownBubble);
+        }
+
+        private void Check(string fault, bool now)
+        {
+            if (!now)
+            {
+                _seenSince.Remove(fault);
+                return;
+            }
+            var t = Game.Host.Clock.Seconds;
+            if (!_seenSince.TryGetValue(fault, out var since)) _seenSince[fault] = since = t;
+            if (t - since >= 1.5)
+                throw new Xunit.Sdk.XunitException($"{fault}, at step {(int)mivo_data.GetPrologueSeq()}. On screen:\n{Player.Describe()}\n{Trail()}");
+        }
+
+        private string Trail()
+        {
+            var lines = _log.Messages.Where(m => !m.Message.StartsWith("Object next update", StringComparison.Ordinal)).TakeLast(120).Select(m => $"  {m.Level}: {(m.Message.Length > 300 ? m.Message[..300] : m.Message)}");
+            return $"Steps: {string.Join(" ", _steps.TakeLast(30))}\nLast log lines:\n{string.Join("\n", lines)}";
+        }
+
+        /// <summary>Runs frames until no post is on its way and every answer is handled; a hasty player waits for nothing.</summary>
+        public void Settle()
+        {
+            if (_hasty) Game.Step();
+            else _posts.Settle(Game);
+        }
 
         /// <summary>Time passes for both sides, a second at a time.</summary>
         public void Pass(int seconds)
@@ -61,7 +159,11 @@ public partial class JourneyTests(ITestOutputHelper output)
             }
         }
 
-        public void Dispose() => Game.Dispose();
+        public void Dispose()
+        {
+            _log.Dispose();
+            Game.Dispose();
+        }
     }
 
     [Fact]
@@ -237,12 +339,7 @@ public partial class JourneyTests(ITestOutputHelper output)
 
             // a bowl fed from the feed list
             p.PressPicture("Bowl_Empty");
-            journey.Until(() => p.CanPress("Crunchy Kibble"), "the feed list");
-            p.Press("Crunchy Kibble");
-            p.Press("Feed");
-            journey.Until(() => p.SeesOnTop("Feed this?") && p.CanPress("OK"), "the feed's question");
-            p.Press("OK");
-            journey.Settle();
+            FeedFromTheList(journey, "Crunchy Kibble");
             journey.Until(() => p.Pictures("Bowl_55").Any(), "the kibble in the bowl");
             using (var read = server.Server.Store.BeginRead())
                 Assert.Equal(9, Owned(read, un, Kibble));
@@ -510,6 +607,13 @@ public partial class JourneyTests(ITestOutputHelper output)
         journey.Until(() => p.CanPressPicture("Shop_CountPlus1") && p.CanPress("Purchase"), "the buy-count popup of " + what);
         for (var tens = 0; tens < (count - 1) / 10; tens++) p.PressPicture("Shop_CountPlus10");
         for (var ones = 0; ones < (count - 1) % 10; ones++) p.PressPicture("Shop_CountPlus1");
+        ConfirmPurchase(journey);
+    }
+
+    /// <summary>The buy-count popup's Purchase, its question answered and its thanks closed.</summary>
+    private static void ConfirmPurchase(Journey journey)
+    {
+        var p = journey.Player;
         p.Press("Purchase");
         journey.Until(() => p.SeesOnTop("Buy these?") && p.CanPress("OK"), "the purchase's confirmation");
         p.Press("OK");

@@ -250,7 +250,24 @@ public class CatSpotContainerTests
         rod.RefreshCat(f.Spot);
 
         Assert.Equal((special, !special), (rod.specialGilmak!.activeSelf, rod.normalGilmak!.activeSelf));
-        f.Game.StepSeconds(0.5);
+        // the prologue hears of the play a while before it ends, once, though the same visit is drawn again meanwhile
+        f.Game.StepSeconds(2);
+        rod.RefreshCat(f.Spot);
+        Assert.Empty(f.Heard.Messages);
+        f.Game.StepSeconds(1.5);
         Assert.Equal(special ? ["길막이낚시돌발등장"] : [], f.Heard.Messages);
+    }
+
+    [Fact]
+    public void The_fishing_rods_empty_slot_drawn_while_the_toy_is_placed_shows_no_Gilmak_and_says_nothing()
+    {
+        using var f = new CatSlotFixture(PrologueSeq.길막이낚시장난감배치);
+        var rod = CatSlotBuilder.BuildFishingRod(f.Slots[0].transform.parent!, 1);
+        f.Visit();
+        rod.RefreshCat(f.Spot);
+
+        Assert.False(rod.specialGilmak!.activeSelf);
+        f.Game.StepSeconds(8);
+        Assert.Empty(f.Heard.Messages);
     }
 }

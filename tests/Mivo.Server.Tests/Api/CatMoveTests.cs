@@ -67,6 +67,7 @@ public class CatMoveTests
         var (h, p) = await StartAsync();
         await using var _ = h;
         p.GainCats(1);
+        p.AtStep(68);
         p.Give(106, 1);
         foreach (var bowl in new long[] { 101, 102, 103 }) p.Fill(bowl, 97, h.Clock.Now + 19800);
 

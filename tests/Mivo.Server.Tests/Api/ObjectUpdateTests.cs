@@ -11,7 +11,7 @@ namespace Mivo.Server.Tests.Api;
 /// <summary>"object" op 1: the player's world moved on from the stored times, with every draw from a seeded source.</summary>
 public class ObjectUpdateTests
 {
-    private const int TrapCapacity = 6;
+    private const int TrapCapacity = 6, FreePlay = 68;
 
     private static Task<JsonElement> Update(ServerHarness h, MapPlayer p) => h.ApiAsync("object", 1, p.Session.Tk, p.Session.Un);
 
@@ -25,6 +25,7 @@ public class ObjectUpdateTests
         var (_, s) = await h.NewPlayerAsync();
         var p = new MapPlayer(h, s);
         p.GainCats([.. Enumerable.Range(1, 15).Select(c => (long)c)]);
+        p.AtStep(FreePlay);
         p.Give(78, 500);
         foreach (var objectItem in new long[] { 108, 106, 110, 111 }) p.Give(objectItem, 1);
         var ownedObjects = new long[] { 1, 2, 3, 4 };
@@ -77,6 +78,7 @@ public class ObjectUpdateTests
         var (_, s) = await h.NewPlayerAsync();
         var p = new MapPlayer(h, s);
         p.GainCats(1, 2, 6, 9, 12);
+        p.AtStep(FreePlay);
         p.Give(55, 1);
         // the trap emptied by a collection, one tick ago
         p.EmptyTrap(h.Clock.Now - 1);
@@ -103,6 +105,28 @@ public class ObjectUpdateTests
         Assert.Equal(2, Rows(later).Single(r => r.GetProperty("uri").GetString() == "plant" && r.GetProperty("id").GetInt32() == 102).GetProperty("state").GetInt32());
     }
 
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(67, false)]
+    [InlineData(FreePlay, true)]
+    public async Task The_prologue_seats_its_cat_itself_the_updates_bring_cats_from_free_play_on(int step, bool arrives)
+    {
+        await using var h = await StartAsync(o => o.Random = new SeededRandomSource(3));
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        p.GainCats(2);
+        p.AtStep(step);
+        p.Fill(101, 80, h.Clock.Now + 5400);
+        var seated = false;
+        for (var i = 0; i < 20 && !seated; i++)
+        {
+            h.Clock.Advance(10);
+            await Update(h, p);
+            seated = p.Read((tx, un) => tx.ReadSpotVisits(un)).Count > 0;
+        }
+        Assert.Equal(arrives, seated);
+    }
+
     [Fact]
     public async Task One_update_after_8_hours_leaves_what_many_short_ones_leave()
     {
@@ -113,6 +137,7 @@ public class ObjectUpdateTests
             var (_, s) = await h.NewPlayerAsync();
             var p = new MapPlayer(h, s);
             p.GainCats([.. Enumerable.Range(1, 15).Select(c => (long)c)]);
+        p.AtStep(FreePlay);
             p.Give(78, 10);
             foreach (var objectItem in new long[] { 108, 106, 110, 111 }) p.Give(objectItem, 1);
             p.EmptyTrap(h.Clock.Now + 100);
@@ -207,6 +232,7 @@ public class ObjectUpdateTests
         var (_, s) = await h.NewPlayerAsync();
         var p = new MapPlayer(h, s);
         p.GainCats([.. Enumerable.Range(1, 15).Select(c => (long)c)]);
+        p.AtStep(FreePlay);
         foreach (var objectItem in new long[] { 108, 106, 110 }) p.Give(objectItem, 1);
         p.Fill(101, 78, h.Clock.Now + 5 * 3600);
         // the fishing toy one visit from broken, its cat about to leave

@@ -1,6 +1,7 @@
 using Mivo.Engine;
 using Mivo.Game.Map;
 using Mivo.Game.Social;
+using Mivo.Testing;
 using UI_TYPE = Mivo.Game.Shell.UI_TYPE;
 
 namespace Mivo.Game.Tests.shell.popups;
@@ -61,15 +62,71 @@ public class PopupCanvasTests : IDisposable
     }
 
     [Fact]
-    public void The_map_change_blur_rises_in_0_35_s_falls_in_0_15_s_and_clears_every_popup()
+    public void The_map_change_blur_rises_in_0_35_s_falls_in_0_15_s_and_clears_the_popup_canvas()
     {
         Popups.BlurActionForMapChange();
         _f.Game.StepSeconds(0.3);
         Assert.InRange(_f.Blur, 0.8f, 0.95f);
-        Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
+        Assert.True(Popups.TouchGuard!.activeSelf);
         _f.Game.StepSeconds(0.25);
-        Assert.False(_f.Popup(POPUP_TYPE.SETTING_POPUP).activeSelf);
         Assert.False(Popups.MainCamBlur!.enabled);
+        Assert.False(Popups.PopupCamera!.gameObject.activeSelf);
+        Assert.False(Popups.TouchGuard.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0.1, 0.2)]
+    [InlineData(0.4, 0.45)]
+    [InlineData(0.4, null)]
+    public void A_popup_shown_while_the_map_changes_does_not_hold_the_blur_short_of_its_end(double shownAt, double? closedAt)
+    {
+        // a popup's own fade driven beside the map change's held both short of their ends, frame after frame
+        Popups.BlurActionForMapChange();
+        _f.Game.StepSeconds(shownAt);
+        Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
+        if (closedAt is { } close)
+        {
+            _f.Game.StepSeconds(close - shownAt);
+            Popups.OnPopupClose(POPUP_TYPE.SETTING_POPUP);
+        }
+        _f.Game.StepSeconds(0.7 - (closedAt ?? shownAt));
+        Assert.False(Popups.IsMapChanging);
+        Assert.Equal(closedAt == null, _f.Popup(POPUP_TYPE.SETTING_POPUP).activeSelf);
+        Assert.Equal(closedAt == null, Popups.PopupCamera!.gameObject.activeSelf);
+        _f.Game.StepSeconds(1.1);
+        Assert.Equal(closedAt == null, Popups.MainCamBlur!.enabled);
+        Assert.Equal(closedAt == null ? 1f : 0f, _f.Blur);
+    }
+
+    [Fact]
+    public void Lines_opened_while_the_map_change_blur_runs_stay_over_the_blurred_map_and_lead_on_at_their_last_tap()
+    {
+        var p = new Player(_f.Game.Host);
+        var done = false;
+        Popups.BlurActionForMapChange();
+        _f.Game.StepSeconds(0.3);
+        Popups.OnShowScriptsPopup(["The first line.", "The last line."], () => done = true);
+        // the map-change blur has ended: the lines, their camera and their guard are still there
+        _f.Game.StepSeconds(0.3);
+        Assert.True(_f.Popup(POPUP_TYPE.SCRIPT_POPUP).activeSelf);
+        Assert.True(Popups.PopupCamera!.gameObject.activeSelf);
+        Assert.True(Popups.TouchGuard!.activeSelf);
+        _f.Game.StepSeconds(1.1);
+        Assert.True(Popups.MainCamBlur!.enabled);
+        Assert.Equal(1f, _f.Blur);
+        var read = new List<string>();
+        for (var taps = 0; _f.Popup(POPUP_TYPE.SCRIPT_POPUP).activeSelf && taps < 10; taps++)
+        {
+            var line = Popups.GetPanel<MivoScriptPopup>(POPUP_TYPE.SCRIPT_POPUP)!.ScriptUIText!.text;
+            _f.Game.StepUntil(() => p.CanPress(line));
+            Assert.False(done);
+            p.Press(line);
+            read.Add(line);
+            _f.Game.StepSeconds(0.6);
+        }
+        Assert.Contains("The last line.", read);
+        Assert.True(done);
+        Assert.False(_f.Popup(POPUP_TYPE.SCRIPT_POPUP).activeSelf);
     }
 
     [Fact]
