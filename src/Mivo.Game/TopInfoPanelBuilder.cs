@@ -24,9 +24,6 @@ public static class TopInfoPanelBuilder
     private static readonly string[] CatHeads =
         ["nabi", "gilmak", "patches", "inky", "cheddar", "mackerel", "cloud", "tux", "barley", "tofu", "mochi", "luna", "walnut", "bean", "star"];
 
-    // the time-limited products the shop sells ("timesale" rows)
-    private static readonly uint[] TimeSaleProducts = [24, 34, 36, 37, 42, 43, 45];
-
     public static MivoTopUIInfoPanel Build(Transform parent, string name)
     {
         var root = UIBuilder.Rect(parent, name);
@@ -84,7 +81,8 @@ public static class TopInfoPanelBuilder
 
         var templates = UIBuilder.Rect(root, "Templates");
         templates.gameObject.SetActive(false);
-        panel.TimeSaleIcon = [.. TimeSaleProducts.Select(id => new TimeSaleIconClass { id = id, icon = TimeSaleTemplate(templates, id) })];
+        // the time sales take turns under ids of their own: one template serves them all
+        panel.TimeSaleIcon = [new TimeSaleIconClass { id = TimeSaleIconClass.AnyProduct, icon = TimeSaleTemplate(templates) }];
         panel.FirstBuyBenefitIcon = IconTemplate(templates, "FirstBuyBenefitIcon", Dir + "Icon_Gift").gameObject;
         panel.FirstBuyBenefitIcon.GetComponent<Button>()!.onClick.AddListener(() => MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow(1, null));
         panel.SubscribeIcon = IconTemplate(templates, "SubscribeIcon", Dir + "Icon_Pass").gameObject;
@@ -174,9 +172,9 @@ public static class TopInfoPanelBuilder
         return time;
     }
 
-    private static GameObject TimeSaleTemplate(RectTransform parent, uint id)
+    private static GameObject TimeSaleTemplate(RectTransform parent)
     {
-        var rect = IconTemplate(parent, "TimeSaleIcon_" + id, Dir + "Icon_Shop");
+        var rect = IconTemplate(parent, "TimeSaleIcon", Dir + "Icon_Shop");
         var icon = rect.gameObject.AddComponent<Shop.TimeSaleIcon>();
         icon.timeText = TimeLabel(rect);
         rect.GetComponent<Button>()!.onClick.AddListener(icon.OnClick);

@@ -83,6 +83,13 @@ public sealed class GameHarness : IDisposable
 
     public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
 
+    /// <summary>Runs frames until the popups wait for no answer and nothing is left for the main thread, then two more.</summary>
+    public void SettleRequests()
+    {
+        StepUntil(() => (MivoCanvas.GetPopupCanvas()?.ServerWaitCount ?? 0) == 0 && Engine.MainThread.PendingCount == 0);
+        Step(2);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -39,9 +39,20 @@ public sealed class LocalGameServer : IAsyncDisposable
     }
 
     /// <summary>Starts a server; with a data folder given, it keeps its database there across restarts; with draws given, its dice are the test's.</summary>
-    public static async Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null, IRandomSource? random = null)
+    public static Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null, IRandomSource? random = null)
+        => Start(dataFolder, dataFolder == null ? new TempFolder("mivo-server") : null, clock, random);
+
+    /// <summary>A server, its database in a folder of its own, whose new players start past the prologue, in free play.</summary>
+    public static Task<LocalGameServer> StartInFreePlayAsync(TestServerClock clock)
     {
-        var owned = dataFolder == null ? new TempFolder("mivo-server") : null;
+        var owned = new TempFolder("mivo-server");
+        Directory.CreateDirectory(owned.Path);
+        File.WriteAllText(Path.Combine(owned.Path, "settings.json"), """{ "new_player_step": 70 }""");
+        return Start(owned.Path, owned, clock, null);
+    }
+
+    private static async Task<LocalGameServer> Start(string? dataFolder, TempFolder? owned, TestServerClock? clock, IRandomSource? random)
+    {
         clock ??= new TestServerClock();
         var key = ServerOptions.NewAccessKey();
         var server = await GameServer.StartAsync(new ServerOptions

@@ -72,8 +72,9 @@ def badge(name, back, deep, body, note):
     write_svg(ICONS, "Icon_" + name, 96, 96, svg, note)
 
 
-def fish_shape(x, y, s, fill, fin):
-    return (f'  <g transform="translate({x} {y}) scale({s})">'
+def fish_shape(x, y, s, fill, fin, turn=0):
+    turned = f" rotate({turn})" if turn else ""
+    return (f'  <g transform="translate({x} {y}){turned} scale({s})">'
             f'<path d="M-22 0 C-12 -14 12 -14 20 0 C12 14 -12 14 -22 0 Z" fill="{fill}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>'
             f'<path d="M18 0 L32 -11 L30 0 L32 11 Z" fill="{fin}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>'
             f'<circle cx="-11" cy="-3" r="3" fill="{INK}"/></g>\n')
@@ -140,3 +141,27 @@ badge("fish_trade", C["orange"], C["orange_d"], f'''  <rect x="16" y="36" width=
   <circle cx="30" cy="70" r="7" fill="{C["stone_l"]}" stroke="{B}" stroke-width="4"/>
   <circle cx="66" cy="70" r="7" fill="{C["stone_l"]}" stroke="{B}" stroke-width="4"/>
 ''' + fish_shape(36, 51, 0.55, C["sea"], C["sea_l"]), "Trading fish at the fish truck: a small truck with a fish on its side, on an orange badge.")
+
+badge("fishing", C["night"], C["night_d"], f'''  <path d="M22 74 L70 20" stroke="{B}" stroke-width="9" stroke-linecap="round"/>
+  <path d="M22 74 L70 20" stroke="{C["orange_l"]}" stroke-width="5" stroke-linecap="round"/>
+  <circle cx="34" cy="61" r="6" fill="{C["stone_l"]}" stroke="{B}" stroke-width="3"/>
+  <path d="M70 20 V44" stroke="{W}" stroke-width="2.5"/>
+  <path d="M24 80 Q36 74 48 80 T72 80" fill="none" stroke="{C["night_l"]}" stroke-width="4" stroke-linecap="round"/>
+''' + fish_shape(70, 60, 0.6, C["sea_l"], C["teal_l"], turn=90),
+      "Catching fish: a rod with a fish on its line over a ripple, on a night-blue badge.")
+
+badge("gift_basket", C["sky_d"], C["orange"], f'''  <path d="M28 46 C28 20 68 20 68 46" fill="none" stroke="{B}" stroke-width="9" stroke-linecap="round"/>
+  <path d="M28 46 C28 20 68 20 68 46" fill="none" stroke="{C["brown_l"]}" stroke-width="4" stroke-linecap="round"/>
+  <rect x="30" y="34" width="18" height="16" rx="3" fill="{C["coral"]}" stroke="{B}" stroke-width="3"/>
+  <path d="M39 34 V50" stroke="{C["gold_l"]}" stroke-width="4"/>
+  <rect x="50" y="38" width="16" height="12" rx="3" fill="{C["mint"]}" stroke="{B}" stroke-width="3"/>
+  <path d="M18 46 H78 L70 74 H26 Z" fill="{C["cream_d"]}" stroke="{B}" stroke-width="4" stroke-linejoin="round"/>
+  <path d="M34 46 L37 74 M48 46 V74 M62 46 L59 74 M21 56 H75 M24 65 H72" stroke="{C["brown_l"]}" stroke-width="3"/>
+''', "Collecting the gift basket: a woven basket with two little gift boxes, on a warm peach badge.")
+
+badge("shop", C["teal"], C["teal_d"], f'''  <rect x="24" y="44" width="48" height="30" rx="4" fill="{W}" stroke="{B}" stroke-width="4"/>
+  <rect x="42" y="54" width="12" height="20" rx="2" fill="{C["gold_l"]}" stroke="{B}" stroke-width="3"/>
+  <path d="M18 32 H78 L74 46 H22 Z" fill="{C["coral"]}" stroke="{B}" stroke-width="4" stroke-linejoin="round"/>
+  <path d="M32 32 L30 46 M48 32 V46 M64 32 L66 46" stroke="{W}" stroke-width="5"/>
+  <path d="M22 46 Q26 52 30 46 Q35 52 39 46 Q44 52 48 46 Q53 52 57 46 Q62 52 66 46 Q71 52 74 46" fill="{C["coral"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>
+''', "Buying in the shops: a little shop under a striped coral awning, on a teal badge.")

@@ -3,9 +3,10 @@
 
     python3 tools/art/pass.py     # writes assets/Sprites/Mivo/Pass/*.svg and assets/Sprites/Mivo/Ui/Pass/*.svg
 
-Sprites/Mivo/Pass/ holds the season's banner (Season_1, the pass table's season picture: a sunny bay with a
-lighthouse, a boat and a paper ribbon, calm on its left where the season's title is laid) and the pass's
-frame and header plate. Sprites/Mivo/Ui/Pass/ holds the parts: the level rows (a cream plate; the special
+Sprites/Mivo/Pass/ holds the seasons' banners (Season_Winter, Season_Spring, Season_Summer and Season_Autumn, the
+pictures the pass table names by the time of year of each season: a bay with a lighthouse, a boat and a paper
+ribbon in that time's colours, calm on its left where the season's title is laid) and the pass's frame and header
+plate. Sprites/Mivo/Ui/Pass/ holds the parts: the level rows (a cream plate; the special
 row every fifth level in gold with a ribbon mark), the three grade cells (free in teal, the first premium
 grade in coral, the second in lilac), the received layer with its check, the locked layer with its padlock,
 the level circle with its line and its full form, the pass ticket's button, the tabs and the level badge.
@@ -41,22 +42,52 @@ write_svg(PASS, "Pass_Header", 120, 120, f'''  <rect x="2" y="2" width="116" hei
 ''', "The header plate under the level, the gauge and the time left: a raised teal band.", "36 36 36 36")
 
 
-def banner():
+# A season's look: the sky's two bands, the sun's ring and face (and whether it has rays), the two bands of the sea,
+# the shore, and what drifts in the right half's air (petals, leaves, snow) or leaps from the sea (the fish).
+LOOKS = {
+    "Summer": dict(sky=C["sky"], sky_top=C["sky_l"], ring=C["gold_l"], sun=C["gold"], rays=True, sea=C["sea"], deep=C["sea_d"],
+                   shore=C["cream_d"], drift=None, fish=True, cap=None,
+                   note="Summer's banner: a sunny bay with a lighthouse, a sail boat and a leaping fish; the left half calm for the title."),
+    "Winter": dict(sky=C["cream_l"], sky_top=C["sea_l"], ring=C["cream_l"], sun=C["gold_l"], rays=False, sea=C["sea"], deep=C["night"],
+                   shore=C["white"], drift="snow", fish=False, cap=C["white"],
+                   note="Winter's banner: the bay under a pale sun, snow on the shore and the lighthouse, flakes falling; the left half calm for the title."),
+    "Spring": dict(sky=C["sky_l"], sky_top=C["blossom_l"], ring=C["gold_l"], sun=C["gold"], rays=True, sea=C["teal"], deep=C["teal_d"],
+                   shore=C["olive_l"], drift="petal", fish=True, cap=None,
+                   note="Spring's banner: the bay in a blossom-pink sky, a green shore and petals drifting; the left half calm for the title."),
+    "Autumn": dict(sky=C["sky"], sky_top=C["orange_l"], ring=C["gold_l"], sun=C["orange"], rays=True, sea=C["sea"], deep=C["sea_d"],
+                   shore=C["orange_l"], drift="leaf", fish=False, cap=None,
+                   note="Autumn's banner: the bay under an amber sun, a golden shore and maple leaves in the wind; the left half calm for the title."),
+}
+# where the drifting things are, all in the right half, clear of the title
+DRIFT = [(300, 92, 0), (346, 70, 40), (414, 94, 75), (528, 112, 20), (612, 100, 60), (248, 56, 15), (430, 30, 50), (506, 76, 85)]
+
+
+def drift(kind, x, y, turn):
+    if kind == "snow":
+        return f'    <circle cx="{x}" cy="{y}" r="5" fill="{C["white"]}" stroke="{C["sea"]}" stroke-width="1.5"/>'
+    if kind == "petal":
+        return (f'    <ellipse cx="{x}" cy="{y}" rx="7" ry="4" transform="rotate({turn} {x} {y})" fill="{C["blossom"]}"'
+                f' stroke="{C["blossom_d"]}" stroke-width="1.5"/>')
+    return "    " + star(x, y, 8, C["coral"] if turn % 2 else C["orange"], C["orange_d"], 1.5, 0.45, points=5, rot=turn)
+
+
+def banner(name, look):
     w, h = 656, 200
+    k = LOOKS[look]
     p = [f'  <clipPath id="bn"><rect x="2" y="2" width="{w - 4}" height="{h - 4}" rx="28"/></clipPath>',
          '  <g clip-path="url(#bn)">',
-         f'    <rect width="{w}" height="{h}" fill="{C["sky"]}"/>',
-         f'    <rect width="{w}" height="{h * 0.55}" fill="{C["sky_l"]}"/>',
-         f'    <circle cx="560" cy="58" r="52" fill="{C["gold_l"]}"/>',
-         f'    <circle cx="560" cy="58" r="34" fill="{C["gold"]}"/>']
-    for i in range(8):
+         f'    <rect width="{w}" height="{h}" fill="{k["sky"]}"/>',
+         f'    <rect width="{w}" height="{h * 0.55}" fill="{k["sky_top"]}"/>',
+         f'    <circle cx="560" cy="58" r="52" fill="{k["ring"]}"/>',
+         f'    <circle cx="560" cy="58" r="34" fill="{k["sun"]}"/>']
+    for i in range(8 if k["rays"] else 0):
         a = math.radians(i * 45 + 10)
         x1, y1 = 560 + 44 * math.cos(a), 58 + 44 * math.sin(a)
         x2, y2 = 560 + 62 * math.cos(a), 58 + 62 * math.sin(a)
-        p.append(f'    <path d="M{x1:.1f} {y1:.1f} L{x2:.1f} {y2:.1f}" stroke="{C["gold"]}" stroke-width="6" stroke-linecap="round"/>')
-    p += [f'    <path d="M0 128 Q120 112 240 124 T480 120 T{w} 116 V{h} H0 Z" fill="{C["sea"]}"/>',
-          f'    <path d="M0 146 Q140 132 280 144 T560 140 T{w} 138 V{h} H0 Z" fill="{C["sea_d"]}"/>',
-          f'    <path d="M0 170 Q160 158 330 168 T{w} 164 V{h} H0 Z" fill="{C["cream_d"]}"/>',
+        p.append(f'    <path d="M{x1:.1f} {y1:.1f} L{x2:.1f} {y2:.1f}" stroke="{k["sun"]}" stroke-width="6" stroke-linecap="round"/>')
+    p += [f'    <path d="M0 128 Q120 112 240 124 T480 120 T{w} 116 V{h} H0 Z" fill="{k["sea"]}"/>',
+          f'    <path d="M0 146 Q140 132 280 144 T560 140 T{w} 138 V{h} H0 Z" fill="{k["deep"]}"/>',
+          f'    <path d="M0 170 Q160 158 330 168 T{w} 164 V{h} H0 Z" fill="{k["shore"]}"/>',
           f'    <path d="M20 176 Q60 170 100 178" fill="none" stroke="{C["white"]}" stroke-width="4" stroke-linecap="round" opacity="0.7"/>',
           # the lighthouse on its rock
           f'    <path d="M432 150 Q470 128 520 150 Z" fill="{C["stone_d"]}" stroke="{B}" stroke-width="3"/>',
@@ -64,27 +95,31 @@ def banner():
           f'    <path d="M465 112 H491 L493 126 H463 Z" fill="{C["coral"]}"/>',
           f'    <path d="M467 86 H489 L490 98 H466 Z" fill="{C["coral"]}"/>',
           f'    <rect x="464" y="56" width="28" height="16" rx="3" fill="{C["gold_l"]}" stroke="{B}" stroke-width="3"/>',
-          f'    <path d="M460 56 L478 42 L496 56 Z" fill="{C["coral_d"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>',
+          f'    <path d="M460 56 L478 42 L496 56 Z" fill="{k["cap"] or C["coral_d"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>',
           # the little boat
           f'    <path d="M352 146 H412 L402 160 H362 Z" fill="{C["coral"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>',
           f'    <path d="M382 146 V104 L408 140 Z" fill="{C["white"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>',
-          f'    <path d="M380 146 V100" stroke="{B}" stroke-width="3"/>',
-          # a fish leaping
-          f'    <path d="M600 150 q14 -22 34 -10 q-8 4 -6 12 q-14 -8 -28 -2 Z" fill="{C["gold"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>',
-          # clouds
-          f'    <path d="M300 46 q10 -18 28 -8 q14 -14 30 2 q16 0 14 14 H296 q-8 -4 4 -8 Z" fill="{C["white"]}" opacity="0.9"/>',
-          f'    <path d="M140 26 q8 -12 20 -6 q10 -10 22 2 q12 0 10 10 H136 q-6 -3 4 -6 Z" fill="{C["white"]}" opacity="0.7"/>',
-          '  </g>',
+          f'    <path d="M380 146 V100" stroke="{B}" stroke-width="3"/>']
+    if k["fish"]:
+        # a fish leaping
+        p.append(f'    <path d="M600 150 q14 -22 34 -10 q-8 4 -6 12 q-14 -8 -28 -2 Z" fill="{C["gold"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>')
+    # clouds
+    p += [f'    <path d="M300 46 q10 -18 28 -8 q14 -14 30 2 q16 0 14 14 H296 q-8 -4 4 -8 Z" fill="{C["white"]}" opacity="0.9"/>',
+          f'    <path d="M140 26 q8 -12 20 -6 q10 -10 22 2 q12 0 10 10 H136 q-6 -3 4 -6 Z" fill="{C["white"]}" opacity="0.7"/>']
+    if k["drift"]:
+        p += [drift(k["drift"], x, y, turn) for x, y, turn in DRIFT]
+    p += ['  </g>',
           # a paw ribbon at the bottom left corner
           f'  <path d="M18 {h - 40} H86 L76 {h - 28} L86 {h - 16} H18 Z" fill="{C["coral"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>',
           "  " + star(40, h - 28, 8, C["gold_l"], C["gold_d"], 1.5, 0.42, points=5),
           "  " + sparkle(620, 24, 8),
           f'  <rect x="2" y="2" width="{w - 4}" height="{h - 4}" rx="28" fill="none" stroke="{B}" stroke-width="4"/>']
-    write_svg(PASS, "Season_1", w, h, "\n".join(p) + "\n",
-              "Season 1's banner: a sunny bay with a lighthouse, a sail boat and a leaping fish; the left half calm for the title.")
+    write_svg(PASS, name, w, h, "\n".join(p) + "\n", k["note"])
 
 
-banner()
+# the seasons' pictures by the time of year, which the pass table names
+for look in LOOKS:
+    banner("Season_" + look, look)
 
 # ---- the level rows -------------------------------------------------------------------------------------
 

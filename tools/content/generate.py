@@ -1,13 +1,17 @@
 #!/usr/bin/env python3
-"""Writes the server's static tables (src/Mivo.Server/Content/*.json) and their texts (string.tsv).
+"""Writes the server's static tables (src/Mivo.Server/Content/*.json) and their texts (string.tsv, with the game's
+built-in copy assets/Data/string).
 
 The output is committed and is what the server loads; run this again after changing the catalog:
     python3 tools/content/generate.py
-Lines of string.tsv whose keys this script does not make are kept as they are, and every line keeps its place.
+Lines of string.tsv whose keys this script does not make are kept as they are (the texts of table rows it no longer
+writes are dropped), and every line keeps its place.
 After a change to the clip-event rows, run tools/art/clips.py, which draws the clips they name.
 """
+import datetime
 import json
 import os
+import shutil
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
@@ -413,8 +417,31 @@ table("fishing_reward", ["week:i", "fish_type:i", "rank:i", "item_id:i", "item_c
 SALE_ALWAYS = ("2025-01-01 00:00:00", "2035-12-31 23:59:59")
 CHUSEOK = ("2025-09-29 00:00:00", "2025-10-12 23:59:59")
 HALLOWEEN = ("2025-10-24 00:00:00", "2025-11-07 23:59:59")
-# the pass seasons' windows: the season's mivo_pass row and its premium passes on sale share them
-SEASON_1 = ("2025-01-01 00:00:00", "2035-12-31 23:59:59")
+
+
+# The calendar of what runs for a while: the pass seasons and the time sales, laid back to back from one fixed day,
+# so every run writes the same rows. A window runs from its start up to the next one's start, which is its end: the
+# server reads the end as the first second past the window. The seasons run to at least CALENDAR_UNTIL; move it on
+# before fewer than 90 days of them lie ahead (a content test says when).
+CALENDAR_START = datetime.date(2026, 1, 1)
+CALENDAR_UNTIL = datetime.date(2029, 1, 1)
+SEASON_DAYS = 28
+SALE_DAYS = 4  # a season holds whole sales
+SEASONS = -(-(CALENDAR_UNTIL - CALENDAR_START).days // SEASON_DAYS)
+
+
+def window(first_day, days):
+    def at(day):
+        return (CALENDAR_START + datetime.timedelta(days=day)).strftime("%Y-%m-%d 00:00:00")
+    return at(first_day), at(first_day + days)
+
+
+def season_window(season):
+    return window((season - 1) * SEASON_DAYS, SEASON_DAYS)
+
+
+# the premium passes are on sale while any season runs; each purchase opens its grade in the season it falls in
+ALL_SEASONS = (season_window(1)[0], season_window(SEASONS)[1])
 SHOP = [
     (1, "package", "package", 0, "cash", 11000, "account", 1, SALE_ALWAYS, 3,
      [("item", 103, 10), ("item", 101, 20), ("gold", 0, 5000)],
@@ -452,11 +479,6 @@ SHOP = [
     (12, "dia", "dia", 0, "cash", 110000, "none", 0, SALE_ALWAYS, 4, [("dia", 0, 11000)],
      ("Crate of Catnip", "キャットニップの木箱", "캣닢 상자", "Peti Catnip"),
      ("11,000 catnip leaves.", "キャットニップ11,000枚。", "캣닢 11,000개.", "11.000 daun catnip.")),
-    (24, "timesale", "package", 0, "cash", 1100, "daily", 1, SALE_ALWAYS, 1,
-     [("dia", 0, 50), ("gold", 0, 2000), ("item", 148, 1)],
-     ("Mini Package", "ミニパッケージ", "미니 패키지", "Paket Mini"),
-     ("A little pick-me-up, today only.", "今日だけの、ちょっとしたごほうび。",
-      "오늘만 만나는 작은 선물.", "Hadiah kecil, khusus hari ini.")),
     (38, "package", "package", 0, "cash", 5500, "subscribe", 1, SALE_ALWAYS, 2, [("dia", 0, 300)],
      ("Happy Subscription", "ハッピーサブスク", "해피 구독", "Langganan Bahagia"),
      ("300 catnip leaves now, then a gift every day for 30 days.", "すぐにキャットニップ300枚、その後30日間毎日プレゼント。",
@@ -499,11 +521,11 @@ SHOP = [
      ("Bait for a relaxing day of fishing.", "のんびり釣りの日のためのエサ。",
       "여유로운 낚시를 위한 미끼.", "Umpan untuk hari memancing yang santai.")),
     # the premium passes of the season: goods id is the pass grade the purchase opens
-    (90, "pass", "pass", 2, "cash", 4900, "none", 0, SEASON_1, 1, [],
+    (90, "pass", "pass", 2, "cash", 4900, "none", 0, ALL_SEASONS, 1, [],
      ("Premium Pass", "プレミアムパス", "프리미엄 패스", "Pass Premium"),
      ("Opens the second reward grade of this season's pass.", "今シーズンのパスの2つ目の報酬グレードが開きます。",
       "이번 시즌 패스의 두 번째 보상 등급이 열려요.", "Membuka tingkat hadiah kedua pass musim ini.")),
-    (91, "pass", "pass", 3, "cash", 9900, "none", 0, SEASON_1, 2, [],
+    (91, "pass", "pass", 3, "cash", 9900, "none", 0, ALL_SEASONS, 2, [],
      ("Premium Pass Plus", "プレミアムパス・プラス", "프리미엄 패스 플러스", "Pass Premium Plus"),
      ("Opens the third reward grade of this season's pass.", "今シーズンのパスの3つ目の報酬グレードが開きます。",
       "이번 시즌 패스의 세 번째 보상 등급이 열려요.", "Membuka tingkat hadiah ketiga pass musim ini.")),
@@ -516,6 +538,26 @@ MARKET_GOODS = [(70, "f_market", 62, 30), (71, "f_market", 63, 30), (72, "f_mark
 for order, (sid, market, item, price) in enumerate(MARKET_GOODS, 1):
     SHOP.append((sid, market, "item", item, "gold", price, "none", 0, SALE_ALWAYS, order, [("item", item, 1)],
                  ITEM_NAME[item], fmt(("One {n}.", "{n}1つ。", "{n} 1개.", "Satu {n}."), n=ITEM_NAME[item])))
+# The time sales, one after another for SALE_DAYS each, so one is always on sale: the offers take turns, each once a
+# day while it runs.
+TIME_SALE_OFFERS = [
+    ([("dia", 0, 50), ("gold", 0, 2000), ("item", 148, 1)],
+     ("Mini Package", "ミニパッケージ", "미니 패키지", "Paket Mini")),
+    ([("item", 149, 3), ("item", 55, 5), ("gold", 0, 1000)],
+     ("Angler's Mini Package", "釣りびとミニパッケージ", "낚시꾼 미니 패키지", "Paket Mini Pemancing")),
+    ([("item", 103, 3), ("item", 104, 3), ("gold", 0, 1000)],
+     ("Builder's Mini Package", "ものづくりミニパッケージ", "목수 미니 패키지", "Paket Mini Tukang")),
+    ([("item", 135, 1), ("dia", 0, 30), ("gold", 0, 1000)],
+     ("Pass Mini Package", "パスのミニパッケージ", "패스 미니 패키지", "Paket Mini Pass")),
+]
+TIME_SALE_DESC = ("A little pick-me-up, for a few days only.", "数日だけの、ちょっとしたごほうび。",
+                  "며칠 동안만 만나는 작은 선물.", "Hadiah kecil, hanya untuk beberapa hari.")
+TIME_SALE_FIRST_ID = 1001
+TIME_SALES = SEASONS * SEASON_DAYS // SALE_DAYS
+for n in range(TIME_SALES):
+    contents, name = TIME_SALE_OFFERS[n % len(TIME_SALE_OFFERS)]
+    SHOP.append((TIME_SALE_FIRST_ID + n, "timesale", "package", 0, "cash", 1100, "daily", 1, window(n * SALE_DAYS, SALE_DAYS), 1,
+                 contents, name, TIME_SALE_DESC))
 shop_rows, package_rows = [], []
 for (sid, section, goods, goods_id, currency, price, period, limit, (start, end), order, contents, name, desc) in SHOP:
     icon = f"Sprites/Mivo/Items/Item_{goods_id}" if section in ("f_market", "h_market") else f"Sprites/Mivo/Shop/Product_{sid}"
@@ -584,18 +626,36 @@ table("mivo_mission", ["id:i", "desc:s", "repeat_type:s", "icon_resource:s", "tr
 for mid, _, _, _, _, name in MISSIONS:
     text(f"mivo_mission:mission_name_kor:{mid}", name)
 
-table("mivo_pass", ["id:i", "desc:s", "season:i", "season_image:s", "start_date:s", "end_date:s"],
-      [[1, "season 1", 1, "Sprites/Mivo/Pass/Season_1", *SEASON_1]], "id")
-text("mivo_pass:title_main:1", ("Season 1: Sunny Days", "シーズン1：ひだまりの日々", "시즌 1: 햇살 가득한 날들", "Musim 1: Hari-hari Cerah"))
-text("mivo_pass:title_sub:1", ("Finish missions to fill the pass and collect rewards!", "ミッションをクリアしてパスをため、報酬を受け取ろう！",
-                               "미션을 완료해 패스를 채우고 보상을 받아요!", "Selesaikan misi untuk mengisi pass dan kumpulkan hadiahnya!"))
+# Each season takes the look of the time of year its middle day falls in: its picture (drawn by tools/art/pass.py)
+# and the name in its title.
+SEASON_LOOKS = {
+    "Winter": ("Snowy Harbour", "雪の港", "눈 내린 항구", "Pelabuhan Bersalju"),
+    "Spring": ("Blossom Breeze", "花ひらく日々", "꽃바람 부는 날들", "Angin Bunga"),
+    "Summer": ("Sunny Days", "ひだまりの日々", "햇살 가득한 날들", "Hari-hari Cerah"),
+    "Autumn": ("Maple Bay", "もみじの海辺", "단풍 물든 바닷가", "Teluk Maple"),
+}
+LOOK_OF_MONTH = {12: "Winter", 1: "Winter", 2: "Winter", 3: "Spring", 4: "Spring", 5: "Spring",
+                 6: "Summer", 7: "Summer", 8: "Summer", 9: "Autumn", 10: "Autumn", 11: "Autumn"}
+season_rows = []
+for season in range(1, SEASONS + 1):
+    middle = CALENDAR_START + datetime.timedelta(days=(season - 1) * SEASON_DAYS + SEASON_DAYS // 2)
+    look = LOOK_OF_MONTH[middle.month]
+    season_rows.append([season, f"season {season}", season, f"Sprites/Mivo/Pass/Season_{look}", *season_window(season)])
+    text(f"mivo_pass:title_main:{season}",
+         fmt(("Season {n}: {t}", "シーズン{n}：{t}", "시즌 {n}: {t}", "Musim {n}: {t}"), n=str(season), t=SEASON_LOOKS[look]))
+    text(f"mivo_pass:title_sub:{season}", ("Finish missions to fill the pass and collect rewards!", "ミッションをクリアしてパスをため、報酬を受け取ろう！",
+                                          "미션을 완료해 패스를 채우고 보상을 받아요!", "Selesaikan misi untuk mengisi pass dan kumpulkan hadiahnya!"))
+table("mivo_pass", ["id:i", "desc:s", "season:i", "season_image:s", "start_date:s", "end_date:s"], season_rows, "id")
+# Every season has the same levels and rewards; a new season starts its pass anew.
+PASS_LEVELS = 30
 pass_rows = []
-for level in range(1, 31):
-    free = ("gold", 0, 200 * level) if level % 2 else ("item", [56, 57, 58, 59, 60, 61][(level // 2) % 6], 10)
-    second = ("item", 148, 1) if level % 5 else ("item", 137, 1)
-    premium = ("memory", memory_id(1 + (level // 5) % 15, 3), 1) if level % 5 == 0 else ("point", 0, 20 + 5 * level)
-    # the first level is every player's from the start, so the prologue's pass step has a reward to show
-    pass_rows.append([level, f"level {level}", 1, level, 100 * (level - 1), *free, *second, *premium])
+for season in range(1, SEASONS + 1):
+    for level in range(1, PASS_LEVELS + 1):
+        free = ("gold", 0, 200 * level) if level % 2 else ("item", [56, 57, 58, 59, 60, 61][(level // 2) % 6], 10)
+        second = ("item", 148, 1) if level % 5 else ("item", 137, 1)
+        premium = ("memory", memory_id(1 + (level // 5) % 15, 3), 1) if level % 5 == 0 else ("point", 0, 20 + 5 * level)
+        # the first level is every player's from the start, so the prologue's pass step has a reward to show
+        pass_rows.append([(season - 1) * PASS_LEVELS + level, f"level {level}", season, level, 100 * (level - 1), *free, *second, *premium])
 table("mivo_pass_reward", ["id:i", "desc:s", "season:i", "level:i", "need_exp:i",
                            "reward_grade1_type:s", "reward_grade1_id:i", "reward_grade1_count:i",
                            "reward_grade2_type:s", "reward_grade2_id:i", "reward_grade2_count:i",
@@ -780,7 +840,6 @@ table("game_config", ["key:s", "value:s", "version:s"], [
     ["rate_table", js({"en": "Sprites/Mivo/Shop/Rate_Boxes"}), "1"],
     ["chuseok_package_time", js({"start": CHUSEOK[0], "end": CHUSEOK[1]}), "1"],
     ["fishtruck_time", js({"start": ["09:00:00"], "end": ["21:00:00"]}), "1"],
-    ["season_pass", "Sprites/Mivo/Pass/Season_1", "1"],
     ["start_gold", "1000", "1"],
     ["start_catnip", "10", "1"],
     ["start_point", "0", "1"],
@@ -816,6 +875,15 @@ path = os.path.join(OUT, "string.tsv")
 with open(path, encoding="utf-8") as f:
     old = f.read().split("\n")
 lines = [line for line in old[1:] if line]
+
+
+def stale(key):
+    """A text of a row of a table written here ("table:column:id") that this run no longer makes: its row is gone."""
+    parts = key.split(":")
+    return len(parts) == 3 and parts[0] in tables and parts[2].isdigit() and key not in texts
+
+
+lines = [line for line in lines if not stale(line.split("\t", 1)[0])]
 present = {line.split("\t", 1)[0] for line in lines}
 after, anchor = {}, None
 for key in texts:
@@ -838,4 +906,6 @@ with open(path, "w", encoding="utf-8", newline="\n") as f:
         f.write((tsv(key) if key in texts else line) + "\n")
         for new_key in after.get(key, []):
             f.write(tsv(new_key) + "\n")
+# the game's built-in copy, which it reads until it has downloaded the server's
+shutil.copyfile(path, os.path.join(ROOT, "assets", "Data", "string"))
 print(f"{len(tables)} tables, {len(texts)} generated texts")

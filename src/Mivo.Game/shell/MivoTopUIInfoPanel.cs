@@ -189,7 +189,7 @@ public class MivoTopUIInfoPanel : Behaviour
             foreach (var id in TimeSaleProducts())
             {
                 if (player.GetTimeSaleProductRemain(id) <= now) continue;
-                var entry = TimeSaleIcon.LastOrDefault(t => t.id == id);
+                var entry = TimeSaleIcon.LastOrDefault(t => t.id == id) ?? TimeSaleIcon.LastOrDefault(t => t.id == TimeSaleIconClass.AnyProduct);
                 if (entry?.icon == null) continue;
                 Place(entry.icon, icon => icon.GetComponent<ITopBarIcon<uint>>()?.SetUp(id));
             }

@@ -8,7 +8,8 @@ namespace Mivo.Game.Shop;
 
 /// <summary>
 /// A time-limited product's icon in the top bar: counts down to the end of its sale once a second and,
-/// when no time is left, takes itself away and lets the top bar rebuild its column.
+/// when no time is left, takes itself away, lets the top bar rebuild its column and asks the server for
+/// the offers again: the time sales take turns, and the one that follows is the server's to tell.
 /// </summary>
 public class TimeSaleIcon : Behaviour, ITopBarIcon<uint>
 {
@@ -35,6 +36,7 @@ public class TimeSaleIcon : Behaviour, ITopBarIcon<uint>
             CancelInvoke(nameof(Tick));
             Destroy(gameObject);
             MivoCanvas.GetUICanvas()?.GetTopInfoPanel()?.CheckTimeSaleIcon();
+            NetworkManager.GetInstance().SendApiRequest(IapRequest.LimitedOffers(), LimitProductReply.Apply, null, true);
             return;
         }
         var left = TimeSpan.FromSeconds(_end - now);

@@ -45,9 +45,7 @@ internal sealed class IapHandler(IapService iap, MissionService missions) : IApi
         if (r.Op != OpOffers) throw r.BadOp();
         var (limit, first) = iap.Offers(r.Tx, r.Player.Un, r.Now);
         var row = r.Reply.AddRow(OpOffers, eResponseCode.OK);
-        var offers = new JsonObject();
-        foreach (var (id, end) in limit) offers[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] = end;
-        row["limit"] = offers;
+        row["limit"] = PlayerRows.TimeSales(limit);
         row["first"] = first ? 1 : 0;
     }
 

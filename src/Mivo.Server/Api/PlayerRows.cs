@@ -50,7 +50,7 @@ internal static class PlayerRows
         c["countertop"] = s.Facility(FacilityId.Countertop)?.Level ?? 1;
         if (s.PassReward is { } pass) c["pass_rew"] = pass ? 1 : 0;
         if (s.MissionAlarm is { } missions) c["mission_rew"] = missions;
-        c["iap"] = new JsonObject { ["first"] = s.FirstPurchase ? 1 : 0 };
+        c["iap"] = new JsonObject { ["limit"] = TimeSales(s.TimeSales), ["first"] = s.FirstPurchase ? 1 : 0 };
         var plants = new JsonArray();
         foreach (var f in new[] { farm, trap, basket })
             if (f != null) plants.Add(PushedRows.PlantState(f, s.TrapState));
@@ -58,6 +58,14 @@ internal static class PlayerRows
         if (p.ReadyCats != 0) c["ready_cat"] = p.ReadyCats;
         c["baits"] = p.Baits;
         row["char"] = c;
+    }
+
+    /// <summary>The time sales as "iap" op 5 tells them: shop id in decimal → sale end.</summary>
+    public static JsonObject TimeSales(IReadOnlyDictionary<long, long> sales)
+    {
+        var limit = new JsonObject();
+        foreach (var (id, end) in sales) limit[id.ToString(CultureInfo.InvariantCulture)] = end;
+        return limit;
     }
 
     private static JsonArray List<T>(IEnumerable<T> items, Func<T, JsonObject> write) => new(items.Select(i => (JsonNode)write(i)).ToArray());

@@ -5,7 +5,7 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
-internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, FishingService fishing, MissionService missions, int newPlayerStep = 0)
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, FishingService fishing, MissionService missions, IapService iap, int newPlayerStep = 0)
 {
     private readonly NewPlayerSetup _setup = new(content);
 
@@ -59,7 +59,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         meetings.MakeReady(tx, player, now);
         var baits = fishing.FreeBaits(tx, player, now);
         missions.Count(tx, player.Un, MissionTriggers.Attendance, 1, now);
-        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production, missions, now));
+        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production, missions, iap, now));
     }
 
     private static int Refusal(AccountRecord account) => account.State switch

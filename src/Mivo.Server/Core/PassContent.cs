@@ -55,6 +55,9 @@ internal sealed class PassContent
             var list = levels.TryGetValue(season, out var l) ? l : levels[season] = [];
             list.Add(new PassLevel((long)row[r[1]], (long)row[r[2]], [.. grades.Select(g => new PassReward((string)row[g.Kind], (long)row[g.Id], (long)row[g.Count]))]));
         }
+        // a season without levels would hold a pass at level 0 with nothing to claim
+        if (seasons.FirstOrDefault(s => !levels.ContainsKey(s.Season)) is { } bare)
+            throw ContentException.In(rewards.FileName, $"season {bare.Season} has no levels.");
         foreach (var (season, list) in levels)
         {
             list.Sort((a, b) => a.Level.CompareTo(b.Level));

@@ -5,7 +5,8 @@ namespace Mivo.Server.Core;
 
 /// <summary>
 /// Everything the login sends of a player, read from storage in the login's transaction, with what the rules
-/// derive from it: the trap's fill state, the pass and mission alarms and the first-purchase offer.
+/// derive from it: the trap's fill state, the pass and mission alarms, the time sales open to the player (shop id → sale
+/// end) and the first-purchase offer.
 /// </summary>
 internal sealed record PlayerState(
     PlayerRecord Player,
@@ -19,11 +20,12 @@ internal sealed record PlayerState(
     GainState TrapState,
     bool? PassReward,
     int? MissionAlarm,
+    IReadOnlyDictionary<long, long> TimeSales,
     bool FirstPurchase)
 {
     public PlayerFacility? Facility(long id) => Facilities.FirstOrDefault(f => f.FacilityId == id);
 
-    public static PlayerState Load(IStoreTransaction tx, PlayerRecord player, GameContent content, ProductionService production, MissionService pass, long now)
+    public static PlayerState Load(IStoreTransaction tx, PlayerRecord player, GameContent content, ProductionService production, MissionService pass, IapService iap, long now)
     {
         var un = player.Un;
         // the farm and the basket are told with their full time as their boosters bring it, as the object update tells it
@@ -31,11 +33,12 @@ internal sealed record PlayerState(
         // what was stored, as the current season and day see it: progress of an earlier one raises no alarm
         var storedPass = tx.ReadPass(un) == null ? null : pass.Pass(tx, un, now);
         var missions = tx.ReadMissions(un).Count == 0 ? [] : pass.Missions(tx, un, now);
+        var (sales, first) = iap.Offers(tx, un, now);
         return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadStoryCats(un), tx.ReadCards(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,
             production.TrapState(facilities, tx.ReadStock(un)),
             storedPass == null ? null : HasPassReward(storedPass),
             missions.Count == 0 ? null : MissionAlarmOf(missions, content),
-            tx.ReadPurchases(un).Count == 0);
+            sales, first);
     }
 
     /// <summary>A reached level whose open grades (the first <c>Step</c>, at least one) are not all taken.</summary>

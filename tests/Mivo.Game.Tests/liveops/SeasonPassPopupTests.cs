@@ -28,7 +28,7 @@ public sealed class SeasonPassPopupTests : IDisposable
         GameObject.Destroy(old);
         popups.PopupObject[(int)POPUP_TYPE.SEASON_PASS_POPUP] = SeasonPassBuilder.Build(popups.PopupGroup!);
         popups.PopupObject[(int)POPUP_TYPE.SEASON_PASS_POPUP]!.SetActive(false);
-        Table("mivo_pass", "id:i season:i end_date:s season_image:s", """[[1,1,"2024-06-30 12:00:00","Sprites/Mivo/Pass/Season_1"]]""");
+        Table("mivo_pass", "id:i season:i end_date:s season_image:s", """[[1,1,"2024-06-30 12:00:00","Sprites/Mivo/Pass/Season_Summer"]]""");
         Table("items", "item_id:i item_type:s", """[[135,"TICKET"],[56,"M_MATERIAL"]]""");
         var rows = string.Join(",", Enumerable.Range(1, 12).Select(l =>
             $$"""[{{l}},1,{{l}},{{l * 100}},"{{(l == 2 ? "memory" : "gold")}}",0,{{l * 10}},"item",56,2,"point",0,5]"""));

@@ -12,8 +12,9 @@ namespace Mivo.Server.Tests.Api;
 /// </summary>
 public class GuideQuestTests
 {
-    // 2026-03-10 12:00 UTC, inside the shipped season 1
+    // 2026-03-10 12:00 UTC, inside the shipped season 3
     private const long March10 = 1_773_144_000;
+    private const int Season = 3;
     private const long Day = 86400, Photo = 101001;
 
     private static async Task<(ServerHarness H, MapPlayer P)> StartAsync()
@@ -199,7 +200,7 @@ public class GuideQuestTests
         await using var _ = h;
         p.AtStep(67);
         // the pass at its second level
-        p.Write(tx => tx.WritePass(p.Un, new PlayerPass(1, 150, 0, 1, [])));
+        p.Write(tx => tx.WritePass(p.Un, new PlayerPass(Season, 150, 0, 1, [])));
         Assert.Equal(0, await RsOf(h, p, "mission", 2, ("level", "1"), ("step", "1")));
         Assert.Equal(0, await Post(h, p, 68));
         // the reward was taken in the prologue, before the quest began

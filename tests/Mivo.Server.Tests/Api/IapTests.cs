@@ -6,9 +6,10 @@ namespace Mivo.Server.Tests.Api;
 /// <summary>"iap" op 5: the time sales still open to the player and the first-purchase flag, from the stored purchases.</summary>
 public class IapTests
 {
-    // 2026-03-10 12:00 UTC, inside the shipped time sale's window (product 24, one a day)
+    // 2026-03-10 12:00 UTC, inside the shipped time sale 1018 (four days from 2026-03-10, once a day), which 1019 follows
     private const long March10 = 1_773_144_000;
-    private const long SaleEnd = 2_082_758_399;
+    private const long SaleEnd = 1_773_446_400;
+    private const long Day = 86400;
 
     private static async Task<JsonElement> Offers(ServerHarness h, Session s)
     {
@@ -34,9 +35,9 @@ public class IapTests
         var (_, s) = await h.NewPlayerAsync();
         var row = await Offers(h, s);
         Assert.Equal(1, row.GetProperty("first").GetInt32());
-        Assert.Equal(SaleEnd, row.GetProperty("limit").GetProperty("24").GetInt64());
+        Assert.Equal(SaleEnd, row.GetProperty("limit").GetProperty("1018").GetInt64());
 
-        Bought(h, s, 24, March10);
+        Bought(h, s, 1018, March10);
         // the client has no say: a form that claims the flag is refused
         Assert.Equal(11, Rs(await h.ApiAsync("iap", 5, s.Tk, s.Un, ("first", "1"))));
         row = await Offers(h, s);
@@ -45,19 +46,23 @@ public class IapTests
 
         h.Clock.Advance(12 * 3600);
         row = await Offers(h, s);
-        Assert.Equal(SaleEnd, row.GetProperty("limit").GetProperty("24").GetInt64());
+        Assert.Equal(SaleEnd, row.GetProperty("limit").GetProperty("1018").GetInt64());
         Assert.Equal(0, row.GetProperty("first").GetInt32());
     }
 
     [Theory]
-    [InlineData(1_700_000_000)]
-    [InlineData(SaleEnd + 1)]
-    public async Task Outside_its_window_a_time_sale_is_not_offered(long now)
+    // one sale at a time: up to its end, then the next one's four days; none before the first or after the last
+    [InlineData(SaleEnd - 1, "{\"1018\":1773446400}")]
+    [InlineData(SaleEnd, "{\"1019\":1773792000}")]
+    [InlineData(SaleEnd + 4 * Day - 1, "{\"1019\":1773792000}")]
+    [InlineData(1_700_000_000, "{}")]
+    [InlineData(2_082_758_400, "{}")]
+    public async Task The_time_sale_offered_is_the_one_whose_window_holds_the_time(long now, string limit)
     {
         await using var h = await StartAsync();
         h.Clock.Now = now;
         var (_, s) = await h.NewPlayerAsync();
-        Assert.Equal("{}", (await Offers(h, s)).GetProperty("limit").GetRawText());
+        Assert.Equal(limit, (await Offers(h, s)).GetProperty("limit").GetRawText());
     }
 
     [Fact]

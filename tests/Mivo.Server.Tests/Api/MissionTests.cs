@@ -10,8 +10,9 @@ namespace Mivo.Server.Tests.Api;
 /// </summary>
 public class MissionTests
 {
-    // 2026-03-10 12:00 UTC, inside the shipped season 1
-    private const long March10 = 1_773_144_000;
+    // 2026-03-10 12:00 UTC, inside the shipped season 3 (2026-02-26 up to 2026-03-26, when season 4 begins)
+    private const long March10 = 1_773_144_000, SeasonEnd = 1_774_483_200;
+    private const int Season = 3;
     private const long Day = 86400;
     private const long Ticket = 135, Food = 78, Dispenser = 129;
 
@@ -32,7 +33,7 @@ public class MissionTests
     private static int RowRs(JsonElement reply, string uri, int op) => Row(reply, uri, op).GetProperty("rs").GetInt32();
 
     private static void SetPass(MapPlayer p, long exp, long step, params long[] rewarded)
-        => p.Write(tx => tx.WritePass(p.Un, new PlayerPass(1, exp, 0, step, rewarded)));
+        => p.Write(tx => tx.WritePass(p.Un, new PlayerPass(Season, exp, 0, step, rewarded)));
 
     private static PlayerPass? StoredPass(MapPlayer p) => p.Read((tx, un) => tx.ReadPass(un));
 
@@ -50,16 +51,52 @@ public class MissionTests
         await using var _ = h;
         SetPass(p, 150, 2, 3);
         var row = Row(await Mission(h, p, 1), "mission", 1);
-        Assert.Equal((0, 1, 0, 2, 150, 2), (row.GetProperty("rs").GetInt32(), row.GetProperty("season").GetInt32(), row.GetProperty("donation").GetInt32(),
+        Assert.Equal((0, Season, 0, 2, 150, 2), (row.GetProperty("rs").GetInt32(), row.GetProperty("season").GetInt32(), row.GetProperty("donation").GetInt32(),
             row.GetProperty("step").GetInt32(), row.GetProperty("exp").GetInt32(), row.GetProperty("level").GetInt32()));
         Assert.Equal([3L, 0L], row.GetProperty("rewarded").EnumerateArray().Select(m => m.GetInt64()));
 
         // a pass of an earlier season is a fresh one now, at the first level every player holds; between seasons there is no pass
-        p.Write(tx => tx.WritePass(p.Un, new PlayerPass(7, 900, 9, 3, [7])));
+        p.Write(tx => tx.WritePass(p.Un, new PlayerPass(Season - 1, 900, 9, 3, [7])));
         row = Row(await Mission(h, p, 1), "mission", 1);
-        Assert.Equal((1, 0, 1, 1), (row.GetProperty("season").GetInt32(), row.GetProperty("exp").GetInt32(), row.GetProperty("level").GetInt32(), row.GetProperty("step").GetInt32()));
+        Assert.Equal((Season, 0, 1, 1), (row.GetProperty("season").GetInt32(), row.GetProperty("exp").GetInt32(), row.GetProperty("level").GetInt32(), row.GetProperty("step").GetInt32()));
         h.Clock.Now = 2_082_758_400;
         Assert.Equal(1, RowRs(await Mission(h, p, 1), "mission", 1));
+    }
+
+    [Fact]
+    public async Task At_a_season_s_end_the_next_season_begins_its_pass_and_season_missions_anew()
+    {
+        var (h, p) = await StartAsync();
+        await using var _ = h;
+        // the last second of the season: level 5 at the top grade, its rewards taken, one season mission done, one taken
+        SetPass(p, 400, 3, 7, 7, 7, 7, 7);
+        p.Write(tx =>
+        {
+            tx.WriteMission(p.Un, new PlayerMission(23, 2, 50, Season));
+            tx.WriteMission(p.Un, new PlayerMission(20, 3, 5, Season));
+        });
+        h.Clock.Now = SeasonEnd - 1;
+        var row = Row(await Mission(h, p, 1), "mission", 1);
+        Assert.Equal((Season, 3, 400, 5), (row.GetProperty("season").GetInt32(), row.GetProperty("step").GetInt32(), row.GetProperty("exp").GetInt32(), row.GetProperty("level").GetInt32()));
+
+        // the next second is the next season's: a fresh pass at the first level, its reward not taken, the free grade only
+        h.Clock.Now = SeasonEnd;
+        row = Row(await Mission(h, p, 1), "mission", 1);
+        Assert.Equal((Season + 1, 1, 0, 1), (row.GetProperty("season").GetInt32(), row.GetProperty("step").GetInt32(), row.GetProperty("exp").GetInt32(), row.GetProperty("level").GetInt32()));
+        Assert.Equal([0L], row.GetProperty("rewarded").EnumerateArray().Select(m => m.GetInt64()));
+        var season = Missions(Row(await Mission(h, p, 4, ("type", "2")), "mission", 4));
+        Assert.All(season.Values, m => Assert.Equal((1, 0L), m));
+        Assert.Equal(2, RowRs(await Mission(h, p, 5, ("mid", "23")), "mission", 5));
+
+        // the new season's first reward is paid, its premium grade is bought again, and the stored pass is the new season's
+        var gold = p.Record().Gold;
+        Assert.Equal(4, RowRs(await Mission(h, p, 2, ("level", "1"), ("step", "2")), "mission", 2));
+        Assert.Equal(0, RowRs(await Mission(h, p, 2, ("level", "1"), ("step", "1")), "mission", 2));
+        Assert.Equal(gold + 200, p.Record().Gold);
+        Assert.Equal(0, RowRs(await Grant(h, p, "90", "store-0101"), "iap", 20));
+        var stored = StoredPass(p)!;
+        Assert.Equal((Season + 1L, 0L, 2L), (stored.Season, stored.Exp, stored.Step));
+        Assert.Equal([1L], stored.Rewarded);
     }
 
     [Theory]
@@ -195,7 +232,7 @@ public class MissionTests
         p.Write(tx =>
         {
             tx.WriteMission(p.Un, new PlayerMission(1, 2, 3, today));
-            tx.WriteMission(p.Un, new PlayerMission(23, 1, 40, 1));
+            tx.WriteMission(p.Un, new PlayerMission(23, 1, 40, Season));
         });
         h.Clock.Now = (today + 1) * Day;
         var daily = Missions(Row(await Mission(h, p, 4, ("type", "1")), "mission", 4));

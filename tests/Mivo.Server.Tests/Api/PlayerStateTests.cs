@@ -63,7 +63,8 @@ public class PlayerStateTests
         Assert.True(plants[103].GetProperty("full").GetInt64() > now);
         Assert.All(plants.Values, p => Assert.False(p.TryGetProperty("boost", out _)));
 
-        Assert.Equal(1, c.GetProperty("iap").GetProperty("first").GetInt32());
+        // before the first time sale: none to tell
+        Assert.Equal((1, "{}"), (c.GetProperty("iap").GetProperty("first").GetInt32(), c.GetProperty("iap").GetProperty("limit").GetRawText()));
         foreach (var absent in new[] { "gift_boost", "ready_cat", "pass_rew", "mission_rew", "lvl", "cats" }) Assert.False(c.TryGetProperty(absent, out _), absent);
         Assert.False(row.TryGetProperty("gift_btype", out _));
     }
@@ -87,7 +88,7 @@ public class PlayerStateTests
     public async Task Each_kind_of_stored_state_reaches_the_char()
     {
         await using var h = await StartAsync();
-        // inside the pass season, whose progress the alarms tell
+        // inside pass season 3, whose progress the alarms tell, and time sale 1018
         h.Clock.Now = 1_773_144_000;
         var guest = await h.NewGuestAsync();
         var session = await h.PlayAsync(guest);
@@ -105,7 +106,7 @@ public class PlayerStateTests
             foreach (var fish in tx.ReadStock(un)) tx.WriteStock(un, fish with { Amount = 0 });
             tx.WriteMission(un, new PlayerMission(1, 2, 3, now / 86400));
             tx.WriteMission(un, new PlayerMission(20, 1, 2));
-            tx.WritePass(un, new PlayerPass(1, 250, 2, 1, [1]));
+            tx.WritePass(un, new PlayerPass(3, 250, 2, 1, [1]));
             tx.AddPurchase(un, 3, now);
             tx.Commit();
         }
@@ -132,6 +133,7 @@ public class PlayerStateTests
         Assert.Equal(1, c.GetProperty("mission_rew").GetInt32());
         Assert.Equal(1, c.GetProperty("pass_rew").GetInt32());
         Assert.Equal(0, c.GetProperty("iap").GetProperty("first").GetInt32());
+        Assert.Equal("""{"1018":1773446400}""", c.GetProperty("iap").GetProperty("limit").GetRawText());
     }
 
     [Fact]

@@ -231,7 +231,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public async Task A_missing_text_or_a_gap_in_the_levels_stops_the_start()
+    public async Task A_missing_text_a_gap_in_the_levels_or_a_season_without_levels_stops_the_start()
     {
         using (var content = TempFolder.OfShippedContent())
         {
@@ -246,6 +246,17 @@ public class ShippedContentTests
             json["rows"]!.AsArray().RemoveAt(4);
             File.WriteAllText(file, json.ToJsonString());
             Assert.StartsWith("mivo_level.json: the levels of GOLD must be 1 to 10, each once", (await StartFails(content)).Message);
+        }
+        using (var content = TempFolder.OfShippedContent())
+        {
+            // a season whose levels are missing would hold a pass with nothing to reach
+            var file = Path.Combine(content.Path, "mivo_pass_reward.json");
+            var json = JsonNode.Parse(File.ReadAllText(file))!;
+            var rows = json["rows"]!.AsArray();
+            var season = json["columns"]!.AsArray().Select(c => c!["name"]!.GetValue<string>()).ToList().IndexOf("season");
+            foreach (var row in rows.Where(r => r![season]!.GetValue<long>() == 2).ToList()) rows.Remove(row);
+            File.WriteAllText(file, json.ToJsonString());
+            Assert.Equal("mivo_pass_reward.json: season 2 has no levels.", (await StartFails(content)).Message);
         }
     }
 
