@@ -63,6 +63,8 @@ public class SeasonChangeTests
             Assert.StartsWith("27d 23h", panel.remainTimeText!.text);
             Assert.Equal("Lv.1", panel.levelText!.text);
             var rewards = panel.seasonPassRewardPanel!;
+            // the list builds a row at a time
+            game.StepUntil(() => rewards.BuiltRows().Count() == 30);
             Assert.Equal(Enumerable.Range(1, 30).Select(l => (uint)l), rewards.BuiltRows().Select(r => r.GetCurRewardData()!.GetMivoPassRewardLevel()));
             Assert.All(rewards.BuiltRows(), r => Assert.Equal(Season + 1, r.GetCurRewardData()!.GetMivoPassRewardSeason()));
 
