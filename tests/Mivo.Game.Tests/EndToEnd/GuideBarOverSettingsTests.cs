@@ -84,5 +84,15 @@ public class GuideBarOverSettingsTests : IDisposable
         }
         p.Press("OK");
         game.Until(() => p.SeesOnTop("Settings") && p.CanPress("Help centre"), "the settings after the help centre's address");
+
+        // the account page's help desk: the page steps aside for the same address
+        clipboard.SetText("");
+        PressWhole("Pendrel");
+        game.Until(() => p.CanPress("Help desk"), "the account page");
+        p.Press("Help desk");
+        game.Until(() => clipboard.GetText() == address && p.CanPress("OK"), "the help desk's address over the account page");
+        Assert.True(p.SeesOnTop("No browser opened. The help centre's address is copied for you to paste into a browser: " + address), p.Describe());
+        p.Press("OK");
+        game.Until(() => p.SeesOnTop("Settings") && p.CanPress("Help centre"), "the settings after the help desk's address");
     }
 }

@@ -567,6 +567,8 @@ public sealed class PendrelLauncher
     private static void ShowCustomerSupportAddress(string address)
     {
         MemoryClipboard.For(GameEngine.Current).SetText(address);
+        // asked from the account page's help desk: the page steps aside as its back key would, or it would hide the message
+        if (IsScreenShown) OnBackKeyPressed();
         var text = string.Format(CultureInfo.InvariantCulture, LocalizeData.GetText("SETTING_SERVICE_ADDRESS"), address);
         MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(LocalizeData.GetText("SETTING_SERVICE"), text, null);
     }
