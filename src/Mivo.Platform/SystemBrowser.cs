@@ -10,25 +10,37 @@ namespace Mivo.Platform;
 /// </summary>
 public static class SystemBrowser
 {
-    /// <summary>Starts the browser on a checked address; tests put a recorder here.</summary>
-    public static Action<Uri> Launch { get; set; } = StartOpener;
+    /// <summary>
+    /// Starts the browser on a checked address and calls the second argument, from any thread, when the opener
+    /// reports that it could not open it; throws when no opener starts. Tests put a recorder here.
+    /// </summary>
+    public static Action<Uri, Action> Launch { get; set; } = StartOpener;
 
-    /// <summary>Opens the address when it is http or https; false (and a log line) otherwise.</summary>
-    public static bool Open(string? address)
+    /// <summary>
+    /// Opens the address when it is http or https; false (and a log line) otherwise. <paramref name="notOpened"/>
+    /// runs on the main thread when no browser could be started for the address, at once or when the opener gives up.
+    /// </summary>
+    public static bool Open(string? address, Action? notOpened = null)
     {
         if (!IsWebAddress(address, out var uri))
         {
             Log.Warning("Not opened, not a web address: " + address);
             return false;
         }
+        var main = GameEngine.Current.MainThread;
         try
         {
-            Launch(uri);
+            Launch(uri, () => main.Post(() =>
+            {
+                Log.Warning("The browser did not open " + uri.GetLeftPart(UriPartial.Path));
+                notOpened?.Invoke();
+            }));
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             Log.Warning("The browser could not be started: " + e.Message);
+            notOpened?.Invoke();
             return false;
         }
     }
@@ -42,11 +54,26 @@ public static class SystemBrowser
         return true;
     }
 
-    private static void StartOpener(Uri uri)
+    private static void StartOpener(Uri uri, Action failed)
     {
         var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-        start.ArgumentList.Add(uri.AbsoluteUri);
-        using var process = Process.Start(start);
+        var process = new Process { StartInfo = new ProcessStartInfo(opener) { UseShellExecute = false }, EnableRaisingEvents = true };
+        process.StartInfo.ArgumentList.Add(uri.AbsoluteUri);
+        process.Exited += (_, _) =>
+        {
+            // xdg-open and open end with a non-zero status when no browser took the address; explorer's status says nothing
+            var gaveUp = !OperatingSystem.IsWindows() && process.ExitCode != 0;
+            process.Dispose();
+            if (gaveUp) failed();
+        };
+        try
+        {
+            process.Start();
+        }
+        catch
+        {
+            process.Dispose();
+            throw;
+        }
     }
 }

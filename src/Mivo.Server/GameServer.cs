@@ -163,7 +163,8 @@ public sealed class GameServer : IAsyncDisposable
                 ? Results.Bytes(text, "text/tab-separated-values; charset=utf-8")
                 : Results.NotFound());
             app.MapGet("/health", runner.Health);
-            app.MapGet(AccessKeyCheck.PatronListPath, () => Results.Content(PatronPage.Html, "text/html; charset=utf-8"));
+            app.MapGet(AccessKeyCheck.PatronListPath, () => Results.Content(BrowserPages.Patrons, "text/html; charset=utf-8"));
+            app.MapGet(AccessKeyCheck.HelpPath, () => Results.Content(BrowserPages.Help, "text/html; charset=utf-8"));
 
             await app.StartAsync();
             return new GameServer(app, options, store, time, settings, content, limits, sessions, loggers.CreateLogger("Mivo.Server"));

@@ -179,6 +179,23 @@ public sealed partial class Player(HeadlessHost host)
         return under ?? new Seen(hit.GetComponent<Graphic>()!, int.MaxValue, s.Center, default, "", 0);
     }
 
+    /// <summary>
+    /// The visible graphics drawn over any part of <paramref name="s"/>, not only its middle (a bar over the lower
+    /// half of a button), topmost first; texts and what belongs to it aside.
+    /// </summary>
+    public IEnumerable<Seen> DrawnOver(Seen s)
+        => Look().Where(o => o.Order > s.Order && o.Alpha > Faint && o.Graphic is not Text && o.Bounds.Overlaps(s.Bounds)
+            && !Related(o.gameObject.transform, s.gameObject.transform)).Reverse();
+
+    /// <summary>The face of the button whose label is the visible text <paramref name="text"/> (the label's nearest graphic with a button).</summary>
+    public Seen? FaceOf(string text)
+    {
+        var label = OnTopFirst(Texts(text));
+        for (var t = label?.gameObject.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Selectable>() != null) return Look().LastOrDefault(s => s.gameObject == t.gameObject);
+        return null;
+    }
+
     private static bool Related(Transform a, Transform b) => a.IsChildOf(b) || b.IsChildOf(a);
 
     // the button a press there reaches takes it now (not greyed out)

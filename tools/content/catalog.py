@@ -366,7 +366,7 @@ PROLOGUE_TEXTS = [
              "길막이가 배고파 보여요. 물고기를 잡으러 가요!", "Gilmak terlihat lapar. Ayo tangkap ikan!")),
     ("GQ2", ("Quest complete!", "クエスト達成！", "퀘스트 완료!", "Misi selesai!")),
     ("GQ3", ("You collected fish from the fish trap!", "わなから魚を受け取りました！", "통발에서 물고기를 받았어요!", "Kamu mengambil ikan dari bubu!")),
-    ("GQ4", ("Cook a dish at the counter.", "調理台で料理を作ろう。", "조리대에서 요리를 만들어 봐요.", "Masak hidangan di meja dapur.")),
+    ("GQ4", ("Cook a dish at the cooking counter.", "調理台で料理を作ろう。", "조리대에서 요리를 만들어 봐요.", "Masak hidangan di meja masak.")),
     ("GQ5", ("Put the dish in the food bowl.", "できた料理をお皿に入れよう。", "완성된 요리를 밥그릇에 담아 봐요.", "Taruh hidangannya di mangkuk makan.")),
     ("GQ6", ("You cooked your very first dish!", "はじめての料理ができました！", "첫 요리를 완성했어요!", "Kamu memasak hidangan pertamamu!")),
     ("GQ7", ("The bowl is full. Someone will come!", "お皿がいっぱいになりました。だれか来るかな？",

@@ -76,8 +76,9 @@ public static class FishingPopupBuilder
         tap.onClick.AddListener(view.OnTouch);
 
         view.UITouchGuide = TouchGuide(root);
-        view.HelpPopup = Help(root, view);
         view.UIBaitSelect = BaitPanel(root, view);
+        // the help lies over the bait panel, which shows whenever the help button can be pressed
+        view.HelpPopup = Help(root, view);
         // the weekly ranking fills the bait panel's ranking area; its tabs open through the screen
         view.RankingTab = FishingRankBuilder.Build(view.rankArea!, view.HelpPopup).SetRankingUI;
         view.UIGameClear = Result(root, view);
@@ -159,6 +160,7 @@ public static class FishingPopupBuilder
         var text = Label(panel, "ContentsInfoText", 28, TextAnchor.UpperLeft, UiPalette.BrownDeep, 16);
         Box(text.rectTransform, 44, 140, 512, 460);
         text.lineSpacing = 1.2f;
+        ButtonSound.Attach(UiKit.CloseButton(panel, view.OnHelpPopup));
         dim.gameObject.SetActive(false);
         return dim.gameObject;
     }

@@ -29,7 +29,8 @@ public partial class MivoPopupCanvas
         else if (backdrop == Backdrop.NoBlur) ShowPopupCansvasNoBlur();
         switch (top)
         {
-            case TopLayer.Shown: OnTopUIInfoLayer([]); break;
+            // the popup is not open yet, so the layer cannot see that this one puts the guide bar away
+            case TopLayer.Shown: OnTopUIInfoLayer(GuideHidingPopups.Contains(type) ? [TOP_UI_PANEL_TYPE.GUIDE_QUEST] : []); break;
             case TopLayer.GuideOff: OnTopUIInfoLayer([TOP_UI_PANEL_TYPE.GUIDE_QUEST]); break;
             case TopLayer.Hidden: OffTopUIInfoLayer(); break;
         }

@@ -33,6 +33,9 @@ public sealed class PendrelPage
     private Text? _loginStatus;
     private Button? _guestButton;
     private Text? _homeAccount;
+    private Text? _noticeBody;
+    // the account was made on this page in this run: its player has never been to the harbour
+    private bool _newAccount;
 
     internal PendrelPage(NativeWebView view, RectTransform root, Func<string, string>? texts)
     {
@@ -73,6 +76,7 @@ public sealed class PendrelPage
         var tok = query["tok"] ?? "-";
         var ano = query["ano"] ?? "-";
         Account = tok != "-" && ano != "-" && tok.Length > 0 && ano.Length > 0 ? (ano, tok, "") : null;
+        _newAccount = false;
         if (int.TryParse(query["language"], NumberStyles.Integer, CultureInfo.InvariantCulture, out var lang)) Language = lang;
         Reload();
     }
@@ -238,6 +242,7 @@ public sealed class PendrelPage
             }
             var nick = Text(reply!.Value, "nick") ?? "";
             Account = (ano, token, nick);
+            _newAccount = true;
             ShowPanel(Panel.None);
             Post("tok", token);
             Post("ano", ano);
@@ -361,7 +366,7 @@ public sealed class PendrelPage
                 {
                     var p = UiKit.Popup(_root, "Notice", new Vector2(620, 640), "");
                     Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_NOTICE_TITLE");
-                    Label(UiKit.Body(p, "Body", "", 150, 300), "PENDREL_NOTICE_BODY");
+                    _noticeBody = UiKit.Body(p, "Body", "", 150, 300);
                     Label(UiKit.Button(p, "CloseButton", "", new Vector2(0, 110), new Vector2(300, 88), ClosePanel).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_CLOSE");
                     return p.parent!.gameObject;
                 }
@@ -377,5 +382,6 @@ public sealed class PendrelPage
         foreach (var (label, key) in _labels) label.text = Text(key);
         if (_homeAccount != null)
             _homeAccount.text = string.Format(CultureInfo.InvariantCulture, Text("PENDREL_HOME_ACCOUNT"), Account?.Nick is { Length: > 0 } nick ? nick : "-", Account?.Ano ?? "-");
+        if (_noticeBody != null) _noticeBody.text = Text(_newAccount ? "PENDREL_NOTICE_FIRST" : "PENDREL_NOTICE_BODY");
     }
 }

@@ -333,7 +333,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             // a returning player: the touch only, no account page, the coupon's gold kept
             journey.Until(() => p.CanPress("Click to meet the cat"), "the intro's touch prompt");
             p.Press("Click to meet the cat");
-            OnTheMap(journey, backKey: true);
+            OnTheMap(journey, backKey: true, firstVisit: false);
             Assert.Equal(un, NetworkManager.GetInstance().UserNo);
             Assert.True(p.SeesOnTop("2,500"));
 
@@ -852,12 +852,12 @@ public partial class JourneyTests(ITestOutputHelper output)
         p.Press("Click to meet the cat");
         journey.Until(() => p.CanPress("Play as guest"), "the account page");
         p.Press("Play as guest");
-        journey.Until(() => p.SeesOnTop("Welcome back to the harbour! The cats have been waiting for you.") && p.CanPress("Close"), "the notice over the map");
+        journey.Until(() => p.SeesOnTop("Welcome to the harbour! The cats are waiting to meet you.") && p.CanPress("Close"), "the notice over the map");
 
         p.Key(KeyCode.Escape);
         journey.Settle();
 
-        Assert.False(p.Sees("Welcome back to the harbour! The cats have been waiting for you."));
+        Assert.False(p.Sees("Welcome to the harbour! The cats are waiting to meet you."));
         Assert.False(p.Sees("Do you want to quit the game?"), "The back key on the notice also asked to quit.");
     }
 
@@ -1107,11 +1107,11 @@ public partial class JourneyTests(ITestOutputHelper output)
         => read.ReadItems(un).Where(i => i.ItemId == item).Sum(i => i.GetAmount - i.UsedAmount);
 
     /// <summary>The map comes up under the notice; its Close (or the back key) and the day's attendance leave the bare map.</summary>
-    private static void OnTheMap(Journey journey, bool backKey = false)
+    private static void OnTheMap(Journey journey, bool backKey = false, bool firstVisit = true)
     {
         var p = journey.Player;
         journey.Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name, "the map");
-        journey.Until(() => p.SeesOnTop("Welcome back to the harbour! The cats have been waiting for you.") && p.CanPress("Close"), "the notice over the map");
+        journey.Until(() => p.SeesOnTop(firstVisit ? "Welcome to the harbour! The cats are waiting to meet you." : "Welcome back to the harbour! The cats have been waiting for you.") && p.CanPress("Close"), "the notice over the map");
         if (backKey) p.Key(KeyCode.Escape);
         else p.Press("Close");
         journey.Settle();

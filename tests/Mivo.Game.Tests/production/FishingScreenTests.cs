@@ -72,6 +72,33 @@ public class FishingScreenTests : IDisposable
         return screen;
     }
 
+    // the help panel's top right corner, where its own close button sits, below the screen's close button
+    private static readonly System.Numerics.Vector2 HelpCorner = new(616, 898);
+
+    [Theory]
+    [InlineData("Button_Close")]
+    [InlineData("Fishing_Help")]
+    public void The_help_shows_over_the_bait_panel_and_closes_by_its_own_button_or_the_help_button(string closer)
+    {
+        Open();
+        var p = new Player(_fx.Game.Host);
+        for (var round = 0; round < 2; round++)
+        {
+            p.PressPicture("Fishing_Help");
+            // a button takes no second press for a moment after one
+            _fx.Game.StepSeconds(1.1);
+            Assert.True(p.SeesOnTop("낚시도움말") && p.CanPressPicture("Button_Close"), "The help is not on top. On screen:\n" + p.Describe());
+            Assert.False(p.CanPressPicture("Bait_Earthworm"));
+
+            p.PressPictureNear(closer, HelpCorner);
+            _fx.Game.StepSeconds(1.1);
+            Assert.False(p.Sees("낚시도움말"));
+            Assert.True(p.CanPressPicture("Bait_Earthworm"));
+        }
+        // the screen's own close button was not the one pressed
+        Assert.True(Shown(Screen.gameObject));
+    }
+
     [Fact]
     public void The_bait_panel_shows_the_counts_and_refuses_a_start_without_a_usable_bait()
     {

@@ -50,17 +50,20 @@ public class AccessKeyTests
         Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("health")).StatusCode);
     }
 
-    [Fact]
-    public async Task The_patron_list_page_opens_in_a_browser_without_the_key_and_only_to_be_read()
+    [Theory]
+    [InlineData("patron_list/list", "", "Patrons of the harbour")]
+    // the help centre's address carries the game's details
+    [InlineData("help", "?device=Desktop&ano=12&uno=7", "Help centre")]
+    public async Task A_page_for_the_browser_opens_without_the_key_and_only_to_be_read(string path, string query, string heading)
     {
         await using var h = await StartAsync(o => o.AccessKey = Key);
         using var browser = Caller(h);
-        using var page = await browser.GetAsync("patron_list/list");
+        using var page = await browser.GetAsync(path + query);
         Assert.Equal(HttpStatusCode.OK, page.StatusCode);
         Assert.Equal("text/html", page.Content.Headers.ContentType?.MediaType);
-        Assert.Contains("Patrons of the harbour", await page.Content.ReadAsStringAsync());
-        Assert.Equal(HttpStatusCode.Forbidden, (await browser.PostAsync("patron_list/list", new FormUrlEncodedContent([]))).StatusCode);
-        Assert.Equal(HttpStatusCode.Forbidden, (await browser.GetAsync("patron_list/list/more")).StatusCode);
+        Assert.Contains($"<h1>{heading}</h1>", await page.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.Forbidden, (await browser.PostAsync(path, new FormUrlEncodedContent([]))).StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, (await browser.GetAsync(path + "/more")).StatusCode);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Mivo.Engine;
+using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Platform;
 
@@ -559,7 +560,17 @@ public sealed class PendrelLauncher
     public static void OpenCustomerSupportPage(string clientVersion, string userId)
     {
         var address = CustomerSupportAddress(clientVersion, userId);
-        if (address != null) SystemBrowser.Open(address);
+        if (address != null) SystemBrowser.Open(address, () => ShowCustomerSupportAddress(address));
+    }
+
+    /// <summary>Where no browser opens, the player is shown the help-desk address, already copied for a browser elsewhere.</summary>
+    private static void ShowCustomerSupportAddress(string address)
+    {
+        MemoryClipboard.For(GameEngine.Current).SetText(address);
+        // asked from the account page's help desk: the page steps aside as its back key would, or it would hide the message
+        if (IsScreenShown) OnBackKeyPressed();
+        var text = string.Format(CultureInfo.InvariantCulture, LocalizeData.GetText("SETTING_SERVICE_ADDRESS"), address);
+        MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(LocalizeData.GetText("SETTING_SERVICE"), text, null);
     }
 
     /// <summary>

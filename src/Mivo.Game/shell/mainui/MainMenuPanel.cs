@@ -259,8 +259,9 @@ public class MainMenuPanel : Behaviour, IMainMenuPanel
     {
         var opening = IsTopMenuOpen;
         var n = topMenuObjects.Length;
+        // the row takes presses from the moment it opens: a tap on an icon already dropping in acts
         if (opening) UpdateButtonState();
-        else UpdateButtonInteractable();
+        UpdateButtonInteractable();
         var step = (opening ? TOPMENU_TWEEN_TIME : TopMenuCloseTime) / Math.Max(1, n);
         var seq = Tweens.Sequence();
         var k = 0;
@@ -274,7 +275,7 @@ public class MainMenuPanel : Behaviour, IMainMenuPanel
             if (icon.Rect != null) seq.Insert(0, icon.Rect.DOAnchorPosY(y, time).SetEase(Ease.InOutSine));
             if (icon.IconImage != null) seq.Insert(0, icon.IconImage.DOFade(opening ? 1f : 0f, opening ? step : time));
         }
-        seq.OnComplete(opening ? UpdateButtonInteractable : UpdateButtonState);
+        if (!opening) seq.OnComplete(UpdateButtonState);
         _topSequence = seq;
     }
 

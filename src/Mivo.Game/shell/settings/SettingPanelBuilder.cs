@@ -15,11 +15,13 @@ public static class SettingPanelBuilder
     public const string SfxSprite = "Sprites/Mivo/Ui/Setting_Sfx";
     public const string VibrationSprite = "Sprites/Mivo/Ui/Setting_Vibration";
 
+    // the counters stay over the popups at the top and the guide bar at the bottom: the tall panel fits between them
+    private const float Height = 1060, Lift = 16;
+
     public static GameObject Build(RectTransform group)
     {
-        var panel = UiKit.Popup(group, POPUP_TYPE.SETTING_POPUP.ToString(), new Vector2(660, 1160), "");
-        // the counters stay over the popups: the tall panel sits low enough for its top edge to clear them
-        panel.anchoredPosition = new Vector2(0, -34);
+        var panel = UiKit.Popup(group, POPUP_TYPE.SETTING_POPUP.ToString(), new Vector2(660, Height), "");
+        panel.anchoredPosition = new Vector2(0, Lift);
         var popup = panel.parent!.gameObject;
         TextLocalize.Attach(panel.Find("Title")!.gameObject, "POPUP_SETTING_POPUP");
         var view = popup.AddComponent<MivoSettingPanel>();
@@ -28,7 +30,7 @@ public static class SettingPanelBuilder
         view.iconDisableColor = UiPalette.Brown.WithAlpha(0.5f);
 
         var bg = UIBuilder.Rect(panel, "SettingBgPop");
-        UiKit.Top(bg, UiKit.HeaderHeight + 20, 1160 - UiKit.HeaderHeight - 40, 30);
+        UiKit.Top(bg, UiKit.HeaderHeight + 20, Height - UiKit.HeaderHeight - 40, 30);
         view.SettingBgPop = bg.gameObject;
 
         // three round toggles in one row
@@ -36,16 +38,16 @@ public static class SettingPanelBuilder
         (view.sfxIcon, view.SFXButtonObject) = Toggle(bg, "SFXButton", SfxSprite, "SETTING_SFX", 0, view.OnClickSFXButton);
         (view.vibrationIcon, view.vibrationButtonObject) = Toggle(bg, "VibrationButton", VibrationSprite, "SETTING_VIBRATION", 200, view.OnClickVibrationButton);
 
-        var push = Row(bg, "PushRow", "SETTING_PUSH", 200);
+        var push = Row(bg, "PushRow", "SETTING_PUSH", 170);
         view.pushOnButtonObject = Choice(push, "PushOnButton", "SETTING_ON", 0, 2, view.OnClickPushAlarmButton);
         view.pushOffButtonObject = Choice(push, "PushOffButton", "SETTING_OFF", 1, 2, view.OnClickPushAlarmButton);
 
-        var graphic = Row(bg, "GraphicRow", "SETTING_GRAPHIC", 300);
+        var graphic = Row(bg, "GraphicRow", "SETTING_GRAPHIC", 270);
         view.graphicLowButtonObject = Choice(graphic, "GraphicLowButton", "SETTING_GRAPHIC_LOW", 0, 3, () => view.OnClickGraphicSetButton(0));
         view.graphicMediumButtonObject = Choice(graphic, "GraphicMediumButton", "SETTING_GRAPHIC_MEDIUM", 1, 3, () => view.OnClickGraphicSetButton(1));
         view.graphicHighButtonObject = Choice(graphic, "GraphicHighButton", "SETTING_GRAPHIC_HIGH", 2, 3, () => view.OnClickGraphicSetButton(2));
 
-        var language = Row(bg, "LanguageRow", "SETTING_LANGUAGE", 400);
+        var language = Row(bg, "LanguageRow", "SETTING_LANGUAGE", 370);
         var dropdown = UIControls.Dropdown(language, "LanguageDropdown", new Vector2(300, 64), null, 28, 4 * 64);
         Place(dropdown.GetComponent<RectTransform>()!, new Vector2(1, 0.5f), new Vector2(-170, 0), new Vector2(300, 64));
         dropdown.GetComponent<Image>()!.sprite = Resources.LoadRequiredSprite(ToggleSprite);
@@ -56,22 +58,22 @@ public static class SettingPanelBuilder
         // the account box
         var account = UIBuilder.Panel(bg, "AccountBox", Resources.LoadRequiredSprite(RowSprite));
         account.type = ImageType.Sliced;
-        UiKit.Top(account.rectTransform, 510, 250, 0);
-        view.UIDText = Line(account.rectTransform, "UIDText", 20);
-        view.nicknameText = Line(account.rectTransform, "NicknameText", 90);
-        view.versionText = Line(account.rectTransform, "VersionText", 160);
+        UiKit.Top(account.rectTransform, 470, 220, 0);
+        view.UIDText = Line(account.rectTransform, "UIDText", 14);
+        view.nicknameText = Line(account.rectTransform, "NicknameText", 78);
+        view.versionText = Line(account.rectTransform, "VersionText", 142);
         var copy = UiKit.Button(account.rectTransform, "CopyButton", "", new Vector2(0, 0), new Vector2(150, 76), view.CopyUIDToClipboard, primary: false);
-        Place(copy.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-95, -60), new Vector2(150, 76));
+        Place(copy.GetComponent<RectTransform>()!, new Vector2(1, 1), new Vector2(-95, -56), new Vector2(150, 76));
         Localized(copy, "SETTING_COPY");
         view.levelIcon = UIBuilder.Panel(account.rectTransform, "LevelIcon");
         Place(view.levelIcon.rectTransform, new Vector2(1, 0), new Vector2(-70, 70), new Vector2(90, 90));
         view.levelIcon.gameObject.SetActive(false);
 
         // the account's doors, two by two
-        Localized(UiKit.Button(bg, "LogoutButton", "", new Vector2(-150, 190), new Vector2(280, 84), view.OnClickLogoutButton, primary: false), "SETTING_LOGOUT");
-        Localized(UiKit.Button(bg, "ServiceCenterButton", "", new Vector2(150, 190), new Vector2(280, 84), view.OnClickServiceCenterButton, primary: false), "SETTING_SERVICE");
-        Localized(UiKit.Button(bg, "PendrelButton", "", new Vector2(-150, 80), new Vector2(280, 84), view.OnClickPENDRELButton, primary: false), "SETTING_PENDREL");
-        view.couponBtn = Localized(UiKit.Button(bg, "CouponButton", "", new Vector2(150, 80), new Vector2(280, 84), view.OnClickCouponOpenButton), "SETTING_COUPON").gameObject;
+        Localized(UiKit.Button(bg, "LogoutButton", "", new Vector2(-150, 160), new Vector2(280, 84), view.OnClickLogoutButton, primary: false), "SETTING_LOGOUT");
+        Localized(UiKit.Button(bg, "ServiceCenterButton", "", new Vector2(150, 160), new Vector2(280, 84), view.OnClickServiceCenterButton, primary: false), "SETTING_SERVICE");
+        Localized(UiKit.Button(bg, "PendrelButton", "", new Vector2(-150, 60), new Vector2(280, 84), view.OnClickPENDRELButton, primary: false), "SETTING_PENDREL");
+        view.couponBtn = Localized(UiKit.Button(bg, "CouponButton", "", new Vector2(150, 60), new Vector2(280, 84), view.OnClickCouponOpenButton), "SETTING_COUPON").gameObject;
 
         view.closeBtn = UiKit.CloseButton(panel, view.OnClickCloseButton).gameObject;
         BuildCoupon(panel, view);
@@ -106,7 +108,7 @@ public static class SettingPanelBuilder
         var button = UIBuilder.Button(parent, name, "", new Vector2(150, 150), onClick, Resources.LoadRequiredSprite(ToggleSprite));
         var image = button.GetComponent<Image>()!;
         image.type = ImageType.Sliced;
-        Place(button.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(x, -85), new Vector2(150, 150));
+        Place(button.GetComponent<RectTransform>()!, new Vector2(0.5f, 1), new Vector2(x, -75), new Vector2(150, 150));
         var glyph = UIBuilder.Panel(button.transform, "Icon", Resources.LoadRequiredSprite(icon));
         Place(glyph.rectTransform, new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(84, 84));
         var label = Fitted(UIBuilder.Label(button.transform, "Label", "", 24, TextAnchor.MiddleCenter, UiPalette.BrownDeep), 14, key);

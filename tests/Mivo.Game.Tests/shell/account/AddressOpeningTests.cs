@@ -10,9 +10,9 @@ public class AddressOpeningTests : IDisposable
 {
     private readonly GameHarness _game = new();
     private readonly List<Uri> _opened = new();
-    private readonly Action<Uri> _launch = SystemBrowser.Launch;
+    private readonly Action<Uri, Action> _launch = SystemBrowser.Launch;
 
-    public AddressOpeningTests() => SystemBrowser.Launch = _opened.Add;
+    public AddressOpeningTests() => SystemBrowser.Launch = (uri, _) => _opened.Add(uri);
 
     public void Dispose()
     {
@@ -52,6 +52,22 @@ public class AddressOpeningTests : IDisposable
         PendrelLauncher.Instance.CustomerServiceURL = "https://help.mivo.example/hc/ko";
         PendrelLauncher.OpenCustomerSupportPage("1.0.7", "5");
         Assert.StartsWith("https://help.mivo.example/hc/ko?device=", _opened.Single().AbsoluteUri);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Where_no_browser_opens_the_caller_hears_of_it_on_the_main_thread(bool openerGivesUpLater)
+    {
+        // no opener starts at all, or one starts and gives up on a thread of its own
+        SystemBrowser.Launch = openerGivesUpLater
+            ? static (_, failed) => new Thread(() => failed()).Start()
+            : static (_, _) => throw new System.ComponentModel.Win32Exception("no opener");
+        var heardOn = new List<int>();
+        SystemBrowser.Open("https://help.mivo.example/hc", () => heardOn.Add(Environment.CurrentManagedThreadId));
+        _game.StepUntil(() => heardOn.Count > 0);
+        _game.Step(2);
+        Assert.Equal([Environment.CurrentManagedThreadId], heardOn);
     }
 
     [Fact]

@@ -215,6 +215,41 @@ public class PendrelPageTests : IAsyncLifetime
         Assert.Equal(0, loggedOut);
     }
 
+    private const string FirstVisit = "Welcome to the harbour! The cats are waiting to meet you.";
+    private const string Return = "Welcome back to the harbour! The cats have been waiting for you.";
+
+    /// <summary>The notice the page shows before play, as the player reads it, closed again.</summary>
+    private string Notice()
+    {
+        PendrelLauncher.OnHideScreen();
+        PendrelLauncher.OnGamePlayBeforeBannerAndNotice(() => { });
+        _game.Step(2);
+        var p = new Player(_game.Host);
+        var shown = new[] { FirstVisit, Return }.Where(p.SeesOnTop).ToList();
+        p.Press("Close");
+        _game.Step(2);
+        return Assert.Single(shown);
+    }
+
+    [Fact]
+    public void The_notice_greets_a_new_guests_first_visit_and_welcomes_the_player_back_on_a_later_start()
+    {
+        LogInAsGuest();
+        Assert.Equal(FirstVisit, Notice());
+        // shown again in the same run, it is still the first visit
+        Assert.Equal(FirstVisit, Notice());
+        Restart();
+        PendrelLauncher.OnAccountCheckAndPlay(() => { }, null);
+        Assert.Equal(Return, Notice());
+
+        // a guest made anew after a logout is a new player
+        PendrelLauncher.SendPendrelCommand("window.Pendrel.setLogout()");
+        PendrelLauncher.OnLogoutCall();
+        _game.StepUntil(() => _messages.Contains(("state", "need_login")));
+        LogInAsGuest();
+        Assert.Equal(FirstVisit, Notice());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

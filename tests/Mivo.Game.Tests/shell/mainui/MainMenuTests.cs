@@ -76,6 +76,31 @@ public class MainMenuTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Icon_Post", "Mailbox")]
+    [InlineData("Icon_Attendance", "Attendance")]
+    [InlineData("Icon_Friend", "Friends")]
+    [InlineData("Icon_Setting", "Settings")]
+    public void A_tap_on_a_top_menu_icon_that_shows_while_the_row_still_slides_open_opens_its_popup(string icon, string title)
+    {
+        var p = new Mivo.Testing.Player(_f.Game.Host);
+        p.PressPicture("Icon_TopMenu");
+        Mivo.Testing.Seen? Showing() => p.Pictures(icon).FirstOrDefault(s => p.Covered(s) == null);
+        for (var frames = 0; Showing() == null; frames++)
+        {
+            Assert.True(frames < 60, $"{icon} never showed. On screen:\n{p.Describe()}");
+            _f.Game.Step();
+        }
+        var seen = Showing()!;
+        var button = (RectTransform)seen.gameObject.transform.parent!;
+        var before = button.anchoredPosition.Y;
+        new Mivo.Testing.UiDriver(_f.Game.Host).Tap(seen.Center);
+        // the tap came while the icon was still on its way down
+        Assert.True(button.anchoredPosition.Y < before, $"{icon} had stopped before the tap");
+        _f.Game.StepSeconds(0.5);
+        Assert.True(p.SeesOnTop(title), $"The tap on {icon} opened nothing. On screen:\n{p.Describe()}");
+    }
+
+    [Theory]
     [InlineData(PrologueSeq.배스구이완료후밥그릇강조, "LOCALIZE_400")]
     [InlineData(PrologueSeq.길막이만지기돌발발생, "tutorial_block")]
     [InlineData(PrologueSeq.뒷길막이선물생성, "뒷길막이선물생성")]

@@ -159,4 +159,34 @@ public class PopupLayeringTests : IDisposable
         }
         Assert.True(ui.IsUIShown(UI_TYPE.MAIN_UI) || dialog == Dialog.Toast);
     }
+
+    [Fact]
+    public void No_popup_has_a_button_under_the_guide_bar_that_shows_over_the_popups()
+    {
+        var p = new Player(_f.Game.Host);
+        var bar = Popups.topUIInfoLayer!.GetComponent<MivoTopUIInfoPanel>()!.guideQuestPanel!.gameObject;
+        var covered = new List<string>();
+        var underBar = new List<POPUP_TYPE>();
+        foreach (var type in Enum.GetValues<POPUP_TYPE>().Where(t => t is >= 0 and < POPUP_TYPE.MIVO_POPUP_MAX))
+        {
+            Popups.OnPopupShow(type);
+            _f.Game.StepSeconds(0.5);
+            var seen = p.Look();
+            // the popups that are whole screens of their own put the bar away
+            if (seen.FirstOrDefault(s => s.gameObject == bar) is { } shown)
+            {
+                underBar.Add(type);
+                var popup = _f.Popup(type).transform;
+                // a touch area over the whole screen (a backdrop that closes the popup) lies under the bar by design
+                covered.AddRange(seen
+                    .Where(s => s.Alpha > 0.05f && s.gameObject.transform.IsChildOf(popup) && s.gameObject.GetComponent<Selectable>() != null)
+                    .Where(s => s.Bounds.Width < Screen.width && s.Bounds.Overlaps(shown.Bounds))
+                    .Select(s => $"{type} {s.gameObject.name}"));
+            }
+            Popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+            _f.Game.StepSeconds(0.5);
+        }
+        Assert.Contains(POPUP_TYPE.SETTING_POPUP, underBar);
+        Assert.Empty(covered);
+    }
 }
