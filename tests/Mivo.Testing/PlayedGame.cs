@@ -3,44 +3,109 @@ using Mivo.Engine;
 namespace Mivo.Testing;
 
 /// <summary>
-/// The game on one install as the app composes it, against a real server on loopback, played by a
-/// <see cref="Player"/>: frames of 50 ms, the server's answers taken in as they come.
+/// How the machine and the network treat the game: a quick machine's even frames of 50 ms with the answers as they
+/// come, or, hostile, a loaded machine's uneven frames (each between 1/60 and 0.1 s), every answer held back by up to
+/// a second of the game's clock after the server handled it (so later answers may overtake earlier ones), and a player
+/// who presses each element in the first frame it takes a press, waiting for no other answer.
 /// </summary>
-public sealed class PlayedGame : IDisposable
+public sealed record Timing(int? Seed)
+{
+    public static Timing Even { get; } = new((int?)null);
+
+    /// <summary>A hostile timing on the seed in MIVO_JOURNEY_SEED, or a new one; the seed is told so a failure can be played again.</summary>
+    public static Timing Hostile(Action<string> tell)
+    {
+        var seed = int.TryParse(Environment.GetEnvironmentVariable("MIVO_JOURNEY_SEED"), out var given) ? given : Random.Shared.Next();
+        tell($"hostile timing, seed {seed} (MIVO_JOURNEY_SEED={seed} plays it again)");
+        return new Timing(seed);
+    }
+
+    public bool IsHostile => Seed != null;
+}
+
+/// <summary>
+/// The game on one install as the app composes it, against a real server on loopback, played by a
+/// <see cref="Player"/>, with the server's clock beside the game's. A failure to see something tells what the screen
+/// shows, the prologue steps the game went through and the last lines it logged.
+/// </summary>
+public class PlayedGame : IDisposable
 {
     public const string IntroTouch = "Click to meet the cat";
 
     private readonly InFlightPosts _posts = new();
+    private readonly bool _hasty;
+    private readonly LogCapture _log = new();
+    private readonly List<string> _steps = [];
+    private PrologueSeq? _lastStep;
+    private int _frames;
 
-    public PlayedGame(LocalGameServer server, TempFolder install)
+    public PlayedGame(LocalGameServer server, TempFolder install, Timing? timing = null)
     {
         Server = server;
         Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
+        if (timing?.Seed is { } seed)
+        {
+            var frames = new Random(seed);
+            Game.Host.FrameLength = () => 1f / 60f + frames.NextSingle() * (0.1f - 1f / 60f);
+            var answers = new Random(seed ^ 0x5eed);
+            _posts.Clock = Game.Host.Clock;
+            _posts.AnswerDelay = () =>
+            {
+                lock (answers) return answers.NextDouble();
+            };
+            _hasty = true;
+        }
         Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
         EngineSetup.Configure(Game.Engine, Game.AssetRoot);
         MivoGame.Start(Game.Engine, server.Addresses);
-        Player = new Player(Game.Host);
+        Player = new Player(Game.Host) { Hasty = _hasty };
     }
 
     public LocalGameServer Server { get; }
     public GameHarness Game { get; }
     public Player Player { get; }
 
-    /// <summary>Frames run until the condition holds; fails with what the screen shows when it never does.</summary>
+    /// <summary>Frames run until the condition holds, answers from the server taken in as they come.</summary>
     public void Until(Func<bool> condition, string what, double realSeconds = 30)
     {
         try
         {
-            Game.StepUntil(condition, realSeconds);
+            Game.StepUntil(() =>
+            {
+                NoteStep();
+                if (++_frames % 10 == 0) Watch();
+                return condition();
+            }, realSeconds);
         }
         catch (TimeoutException)
         {
-            throw new TimeoutException($"The player never saw {what}. On screen:\n{Player.Describe()}");
+            throw new TimeoutException($"The player never saw {what}. On screen:\n{Player.Describe()}\n{Trail()}");
         }
     }
 
-    /// <summary>Runs frames until no post is on its way and every answer is handled.</summary>
-    public void Settle() => _posts.Settle(Game);
+    /// <summary>Looks at the screen every tenth frame of <see cref="Until"/>, for what must never stay there; fails by throwing.</summary>
+    protected virtual void Watch() { }
+
+    /// <summary>A failure of a watch: what is wrong, with what the screen shows and how the game got there.</summary>
+    protected Exception Fault(string fault) => new InvalidOperationException($"{fault}, at step {(int)mivo_data.GetPrologueSeq()}. On screen:\n{Player.Describe()}\n{Trail()}");
+
+    /// <summary>Runs frames until no post is on its way and every answer is handled; a hasty player waits for nothing.</summary>
+    public void Settle()
+    {
+        if (_hasty) Game.Step();
+        else _posts.Settle(Game);
+    }
+
+    /// <summary>Time passes for both sides, a second at a time.</summary>
+    public void Pass(int seconds)
+    {
+        for (var s = 0; s < seconds; s++)
+        {
+            Server.Clock.Advance(1);
+            Game.StepSeconds(1);
+            Settle();
+        }
+    }
 
     /// <summary>From the start to the map: the intro's touch and, on a first start, the guest sign-in on the account page.</summary>
     public void StartToTheMap(bool firstStart)
@@ -56,5 +121,26 @@ public sealed class PlayedGame : IDisposable
         Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name, "the map");
     }
 
-    public void Dispose() => Game.Dispose();
+    // the steps the game went through, with the game's clock, so a failure says how it got there
+    private void NoteStep()
+    {
+        var step = mivo_data.GetPrologueSeq();
+        if (step == _lastStep) return;
+        _lastStep = step;
+        _steps.Add($"{(int)step}@{Game.Host.Clock.Seconds:0.00}");
+    }
+
+    private string Trail()
+    {
+        var lines = _log.Messages.Where(m => !m.Message.StartsWith("Object next update", StringComparison.Ordinal)).TakeLast(120)
+            .Select(m => $"  {m.Level}: {(m.Message.Length > 300 ? m.Message[..300] : m.Message)}");
+        return $"Steps: {string.Join(" ", _steps.TakeLast(30))}\nLast log lines:\n{string.Join("\n", lines)}";
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Game.Dispose();
+        GC.SuppressFinalize(this);
+    }
 }

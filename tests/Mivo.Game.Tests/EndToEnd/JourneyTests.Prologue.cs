@@ -264,7 +264,7 @@ public partial class JourneyTests
         using var serverData = new TempFolder("mivo-prologue-server");
         await using var server = await LocalGameServer.StartAsync(serverData.Path, new TestServerClock(NewYear));
         using var install = new TempFolder("mivo-prologue");
-        var timing = hostile ? Timing.Hostile(output) : Timing.Even;
+        var timing = hostile ? Timing.Hostile(output.WriteLine) : Timing.Even;
         var journey = new Journey(server, install, timing);
         try
         {

@@ -16,96 +16,16 @@ public partial class JourneyTests(ITestOutputHelper output)
     private const long NewYear = 1_798_761_600;
 
     /// <summary>
-    /// How the machine and the network treat the game: a quick machine's even frames with the answers as they come, or,
-    /// hostile, a loaded machine's uneven frames (each between 1/60 and 0.1 s), every answer held back by up to a second
-    /// of the game's clock after the server handled it (so later answers may overtake earlier ones), and a player who
-    /// presses each element in the first frame it takes a press, waiting for no other answer.
+    /// The game as a player plays it, watched for what must never stay on the map: Gilmak seated at a spot while his
+    /// silhouette shows at the back too, and his hungry bubble over a silhouette that does not show or that shows a
+    /// bubble of its own. A moment of either (a fade, a call's answer on its way) is let pass; one that stays 1.5 s of
+    /// the game's clock fails the journey.
     /// </summary>
-    private sealed record Timing(int? Seed)
+    private sealed class Journey(LocalGameServer server, TempFolder install, Timing? timing = null) : PlayedGame(server, install, timing)
     {
-        public static Timing Even { get; } = new((int?)null);
-
-        /// <summary>A hostile timing on the seed in MIVO_JOURNEY_SEED, or a new one; the seed is printed so a failure can be played again.</summary>
-        public static Timing Hostile(ITestOutputHelper output)
-        {
-            var seed = int.TryParse(Environment.GetEnvironmentVariable("MIVO_JOURNEY_SEED"), out var given) ? given : Random.Shared.Next();
-            output.WriteLine($"hostile timing, seed {seed} (MIVO_JOURNEY_SEED={seed} plays it again)");
-            return new Timing(seed);
-        }
-
-        public bool IsHostile => Seed != null;
-    }
-
-    /// <summary>The game on one install, as the app runs it, with the server's clock beside the game's.</summary>
-    private sealed class Journey : IDisposable
-    {
-        private readonly InFlightPosts _posts = new();
-        private readonly bool _hasty;
-        private readonly LogCapture _log = new();
-        private readonly List<string> _steps = [];
-        private PrologueSeq? _lastStep;
-        private int _frames;
         private readonly Dictionary<string, double> _seenSince = [];
 
-        public Journey(LocalGameServer server, TempFolder install, Timing? timing = null)
-        {
-            Server = server;
-            Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
-            if (timing?.Seed is { } seed)
-            {
-                var frames = new Random(seed);
-                Game.Host.FrameLength = () => 1f / 60f + frames.NextSingle() * (0.1f - 1f / 60f);
-                var answers = new Random(seed ^ 0x5eed);
-                _posts.Clock = Game.Host.Clock;
-                _posts.AnswerDelay = () =>
-                {
-                    lock (answers) return answers.NextDouble();
-                };
-                _hasty = true;
-            }
-            Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
-            EngineSetup.Configure(Game.Engine, Game.AssetRoot);
-            MivoGame.Start(Game.Engine, server.Addresses);
-            Player = new Player(Game.Host) { Hasty = _hasty };
-        }
-
-        public LocalGameServer Server { get; }
-        public GameHarness Game { get; }
-        public Player Player { get; }
-
-        /// <summary>Frames run until the condition holds, answers from the server taken in as they come.</summary>
-        public void Until(Func<bool> condition, string what, double realSeconds = 30)
-        {
-            try
-            {
-                Game.StepUntil(() =>
-                {
-                    NoteStep();
-                    if (++_frames % 10 == 0) Watch();
-                    return condition();
-                }, realSeconds);
-            }
-            catch (TimeoutException)
-            {
-                throw new Xunit.Sdk.XunitException($"The player never saw {what}. On screen:\n{Player.Describe()}\n{Trail()}");
-            }
-        }
-
-        // the steps the game went through, with the game's clock, so a failure says how it got there
-        private void NoteStep()
-        {
-            var step = mivo_data.GetPrologueSeq();
-            if (step == _lastStep) return;
-            _lastStep = step;
-            _steps.Add($"{(int)step}@{Game.Host.Clock.Seconds:0.00}");
-        }
-
-        /// <summary>
-        /// What must never stay on the map: Gilmak seated at a spot while his silhouette shows at the back too, and his
-        /// hungry bubble over a silhouette that does not show or that shows a bubble of its own. A moment of either
-        /// (a fade, a call's answer on its way) is let pass; one that stays 1.5 s of the game's clock fails the journey.
-        /// </summary>
-        private void Watch()
+        protected override void Watch()
         {
             var seen = Player.Look();
             bool Shows(Seen s, float alpha = 0.3f) => s.Alpha > alpha;
@@ -131,38 +51,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             }
             var t = Game.Host.Clock.Seconds;
             if (!_seenSince.TryGetValue(fault, out var since)) _seenSince[fault] = since = t;
-            if (t - since >= 1.5)
-                throw new Xunit.Sdk.XunitException($"{fault}, at step {(int)mivo_data.GetPrologueSeq()}. On screen:\n{Player.Describe()}\n{Trail()}");
-        }
-
-        private string Trail()
-        {
-            var lines = _log.Messages.Where(m => !m.Message.StartsWith("Object next update", StringComparison.Ordinal)).TakeLast(120).Select(m => $"  {m.Level}: {(m.Message.Length > 300 ? m.Message[..300] : m.Message)}");
-            return $"Steps: {string.Join(" ", _steps.TakeLast(30))}\nLast log lines:\n{string.Join("\n", lines)}";
-        }
-
-        /// <summary>Runs frames until no post is on its way and every answer is handled; a hasty player waits for nothing.</summary>
-        public void Settle()
-        {
-            if (_hasty) Game.Step();
-            else _posts.Settle(Game);
-        }
-
-        /// <summary>Time passes for both sides, a second at a time.</summary>
-        public void Pass(int seconds)
-        {
-            for (var s = 0; s < seconds; s++)
-            {
-                Server.Clock.Advance(1);
-                Game.StepSeconds(1);
-                Settle();
-            }
-        }
-
-        public void Dispose()
-        {
-            _log.Dispose();
-            Game.Dispose();
+            if (t - since >= 1.5) throw Fault(fault);
         }
     }
 
