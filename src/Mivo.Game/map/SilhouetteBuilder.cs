@@ -109,7 +109,13 @@ public static class SilhouetteBuilder
         return t;
     }
 
-    private static RectTransform Root(Transform holder, string name) => MapParts.Rect(holder, name, Size);
+    // a bubble or a puff shows over every spot, as the copy of a template drawn on its own
+    private static RectTransform Root(Transform holder, string name)
+    {
+        var root = MapParts.Rect(holder, name, Size);
+        MapParts.DrawOverMap(root.gameObject, MapParts.BubbleOrder);
+        return root;
+    }
 
     private static Image Picture(Transform parent, string name, string sprite, Vector2 size, Vector2 at)
     {
