@@ -198,10 +198,12 @@ public sealed partial class Player(HeadlessHost host)
 
     private static bool Related(Transform a, Transform b) => a.IsChildOf(b) || b.IsChildOf(a);
 
-    // the button a press there reaches takes it now (not greyed out)
+    // the button a press there reaches takes it now (not greyed out); a part of a button passes the press to that button,
+    // not to a clear touch area of something else drawn over it
     private static bool Pressable(Seen s)
     {
         var hit = EventSystem.current.Raycast(s.Center);
+        if (EventSystem.FindHandler<IPointerClickHandler>(s.gameObject) is { } own && EventSystem.FindHandler<IPointerClickHandler>(hit) != own) return false;
         for (var t = hit?.transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<Selectable>() is { } selectable) return selectable.IsInteractable();
         return hit != null;

@@ -149,7 +149,9 @@ def map_beach(d):
     sand = smooth([(-20, 760), (180, 700), (420, 740), (740, 690), (740, 1300), (-20, 1300)], closed=True, tension=0.6)
     d.add(P(sand, C["cream_d"], sw=0))
     d.add(line("M-10 770 Q180 715 420 752 T740 702", C["cream_l"], 8))
-    d.add(line("M590 840 V1120", C["brown"], 6), P("M470 860 Q590 760 710 860 Z", C["coral_l"]),
+    # the sunshade is planted at the back, its pole's foot behind the object spot under it, so no cat seated or waiting
+    # in front of it has the pole running through it
+    d.add(line("M590 840 V900", C["brown"], 6), P("M470 860 Q590 760 710 860 Z", C["coral_l"]),
           P("M530 860 Q590 775 650 860", "none", C["coral"], 4))
     d.add(rect(40, 1060, 110, 60, C["gold_l"], 4), rect(60, 1010, 30, 50, C["gold_l"], 3), rect(110, 1020, 26, 40, C["gold_l"], 3),
           line("M75 1010 V985 L90 992 L75 998", OUT, 2))

@@ -115,10 +115,6 @@ def boost_arrow(d):
     d.add(P("M20 8 L30 19 H24 V30 H16 V19 H10 Z", C["gold_l"], OUT, 2.4))
 
 
-def boost_frame(d):
-    d.add(rect(2, 2, 92, 40, C["cream_l"], 20, OUT, 4))
-
-
 def layer_frame(d):
     # the layer's own colour is its image's tint: the frame is drawn near white
     d.add(rect(2, 2, 92, 36, C["white"], 18, OUT, 4), rect(10, 27, 76, 6, C["cream"], 3, sw=0))
@@ -184,7 +180,6 @@ def pictures():
         (UI + "Gift_Some", (64, 64), ("The gift basket with a present in it.", basket(False))),
         (UI + "Gift_Full", (64, 64), ("The gift basket heaped with presents, sparkling.", basket(True))),
         (UI + "Booster_Arrow", (40, 40), ("A running booster: a gold arrow up on a coral badge.", boost_arrow)),
-        (UI + "Booster_Frame", (96, 44), ("The frame of a button's booster gauge and time.", boost_frame), "20 20 20 20"),
         (UI + "Booster_Layer", (96, 40), ("One facility's booster time under the top bar; its image takes the facility's colour.", layer_frame), "18 18 18 18"),
         (SPOTS + "CatnipFarm_Sprout", (180, 140), ("The catnip farm just sown: a planter with small sprouts.", catnip_farm(0))),
         (SPOTS + "CatnipFarm_Growing", (180, 140), ("The catnip farm growing: a planter of young catnip sprigs.", catnip_farm(1))),

@@ -78,6 +78,7 @@ public static class PrologueMapBuilder
     private static void Hungry(Transform silhouette)
     {
         var bubble = UIBuilder.Rect(silhouette, MapObjectControllerPrologue.HungryBubble);
+        MapParts.DrawOverMap(bubble.gameObject, MapParts.BubbleOrder);
         UiKit.Centre(bubble, new Vector2(0, 110), new Vector2(150, 96));
         var back = UIBuilder.Panel(bubble, "Busy_bt", Resources.LoadRequiredSprite(SilhouetteBuilder.Folder + "Bubble_Talk"));
         back.raycastTarget = false;

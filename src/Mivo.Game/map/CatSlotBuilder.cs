@@ -130,10 +130,11 @@ public static class CatSlotBuilder
         return image;
     }
 
-    // the bubble's tail points down at the head; its second child shows the event's kind
+    // the bubble's tail points down at the head; its second child shows the event's kind; it shows over every spot
     private static void BuildEventIcon(Transform slot)
     {
         var root = GameObject.CreateUI("EventIcon", slot);
+        MapParts.DrawOverMap(root, MapParts.BubbleOrder);
         var rt = (RectTransform)root.transform;
         rt.sizeDelta = new Vector2(72, 78);
         rt.pivot = new Vector2(0.5f, 0.1f);

@@ -93,7 +93,11 @@ public class MapObjectSpot : Behaviour, IMapSpotView
     {
         CancelInvoke(nameof(RefreshSpot));
         ClearMapObject();
-        if (curSpotData == null) return;
+        if (curSpotData == null)
+        {
+            HideFoodCountdown();
+            return;
+        }
         if (curSpotData.GetSpotType() == SPOT_TYPE.FOOD_SPOT) RefreshBowl(curSpotData);
         else RefreshObject(curSpotData);
     }
@@ -109,6 +113,8 @@ public class MapObjectSpot : Behaviour, IMapSpotView
     private void RefreshBowl(mivo_spot spot)
     {
         ShowFeeder();
+        // whoever emptied the bowl (the server, the prologue, the clock while the timer was stopped), no time is left to show
+        if (spot.GetItemRemain() == 0) HideFoodCountdown();
         var state = spot.GetSpotState();
         var step = mivo_data.GetPrologueSeq();
         // while the first meal is being eaten the prologue draws the bowl itself
@@ -222,8 +228,8 @@ public class MapObjectSpot : Behaviour, IMapSpotView
             var remain = curSpotData?.GetItemRemain() ?? 0;
             if (remain == 0)
             {
-                countdown.SetActive(false);
                 _foodCountdown = null;
+                // the redraw hides the countdown
                 RefreshSpot();
                 yield break;
             }
@@ -237,6 +243,12 @@ public class MapObjectSpot : Behaviour, IMapSpotView
         if (foodRemainCountObject == null || _foodCountdown == null) return;
         StopCoroutine(_foodCountdown);
         _foodCountdown = null;
+    }
+
+    private void HideFoodCountdown()
+    {
+        StopFoodTimerForPrologue();
+        foodRemainCountObject?.SetActive(false);
     }
 
     /// <summary>

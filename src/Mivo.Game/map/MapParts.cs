@@ -16,6 +16,23 @@ internal static class MapParts
         return rt;
     }
 
+    /// <summary>
+    /// Sorting orders over the game canvas (0) and under the UI canvas (10): the cats' bubbles over every spot
+    /// of their map, and the food truck over the bubbles.
+    /// </summary>
+    public const int BubbleOrder = 1, TruckOrder = 2;
+
+    /// <summary>
+    /// Draws <paramref name="go"/> on its own over the whole map it belongs to, at a sorting order: the hit test
+    /// follows, so a spot drawn later cannot take, with its clear touch area, a press at a bubble that shows on top.
+    /// </summary>
+    public static void DrawOverMap(GameObject go, int order)
+    {
+        var canvas = go.GetComponent<Canvas>() ?? go.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = order;
+    }
+
     /// <summary>A picture on such a rectangle; one that is not <paramref name="touchable"/> lets touches through to what lies under it.</summary>
     public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, bool touchable = false, bool preserveAspect = false)
     {

@@ -53,6 +53,9 @@ public static class MapSpotBuilder
         spot.SpotID = spotId;
 
         var touch = UIBuilder.Panel(go.transform, "Touch", null, Color.clear);
+        // only a bowl and the catnip farm answer a touch: an object's clear area would take the presses of the cats and
+        // bubbles that show over it, its own cats' and those of the spots drawn before it
+        touch.raycastTarget = bowl || spot is CatnipFarmObjectSpot;
         touch.gameObject.AddComponent<Button>().onClick.AddListener(spot is CatnipFarmObjectSpot farm ? farm.onTouch : spot.OnSpotSelect);
 
         if (bowl) BuildBowl(spot, place);
@@ -202,6 +205,7 @@ public static class MapSpotBuilder
         foreach (var look in new[] { looks[2], looks[3] }) look.GetComponent<Image>()!.sprite = farm.growthLooks[0];
 
         var bubble = Centred(farm.transform, "TimerBubble", new Vector2(196, 68));
+        MapParts.DrawOverMap(bubble.gameObject, MapParts.BubbleOrder);
         bubble.anchoredPosition = new Vector2(0, place.Height / 2 + 20);
         bubble.gameObject.AddComponent<Button>().onClick.AddListener(farm.onTouch);
         var normal = Picture(bubble, CatnipFarmObjectSpot.NormalChild, SpotFolder + "CatnipFarm_Bubble", bubble.sizeDelta);

@@ -92,7 +92,8 @@ public static class MapTemplates
         image.raycastTarget = false;
         controller.MapBackgroundImage = backRect;
 
-        // the cats waiting as silhouettes stand behind the spots, so a seated cat and its event bubble show over them
+        // the cats waiting as silhouettes stand behind the spots, so a seated cat shows over them; the bubbles of all
+        // the cats show over every spot (see MapParts.DrawOverMap)
         var silhouettes = Frame(backRect, "Silhouettes");
         controller.Silhouette = SilhouetteBuilder.BuildAll(silhouettes, mapId);
 
@@ -125,6 +126,8 @@ public static class MapTemplates
     private static GameObject Truck(RectTransform background)
     {
         var truck = GameObject.CreateUI("MovableFoodTruck", background);
+        // it passes over the cats' bubbles too
+        MapParts.DrawOverMap(truck, MapParts.TruckOrder);
         var rect = (RectTransform)truck.transform;
         rect.sizeDelta = TruckSize;
         rect.anchoredPosition = new Vector2(0, TruckY);

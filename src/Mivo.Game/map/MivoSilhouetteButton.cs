@@ -296,15 +296,13 @@ public class MivoSilhouetteButton : Behaviour
         subUI = null;
     }
 
-    // A copy of a template where the cat sits, drawn under the food truck when the map has one.
+    // A copy of a template where the cat sits; the template's own canvas draws it over every spot and under the food truck.
     private GameObject? ShowCopy(GameObject? template, bool withButtons)
     {
         if (template == null) return null;
-        var parent = transform.parent;
-        var copy = Instantiate(template, parent);
+        var copy = Instantiate(template, transform.parent);
         copy.transform.localPosition = transform.localPosition;
         copy.transform.localScale = transform.localScale;
-        if (parent?.Find("MovableFoodTruck") is { } truck) copy.transform.SetSiblingIndex(truck.GetSiblingIndex());
         if (withButtons)
             foreach (var b in copy.GetComponentsInChildren<Button>(includeInactive: true)) b.onClick.AddListener(OnSilhouetteButton);
         copy.SetActive(true);

@@ -25,7 +25,7 @@ public static class SilhouetteBuilder
     // buttons over the map's edges (the menu's left column and bottom row, the top bar).
     private static readonly Dictionary<uint, (float X, float Y)[]> Places = new()
     {
-        [1] = [(440, 680), (460, 560), (300, 500), (420, 430), (490, 1090), (235, 1065), (610, 700), (95, 620)],
+        [1] = [(440, 680), (460, 560), (300, 500), (480, 1000), (490, 1090), (235, 1065), (610, 700), (95, 620)],
         [2] = [(222, 1045), (342, 1050), (470, 1180), (625, 1045), (600, 770), (100, 725), (225, 728), (480, 745)],
         [3] = [(360, 560), (440, 665), (225, 1060), (480, 1180), (620, 975), (230, 900), (475, 1000), (625, 790)],
         [4] = [(590, 770), (250, 680), (230, 1060), (470, 1180), (560, 1040), (110, 725), (500, 880)],
@@ -109,7 +109,13 @@ public static class SilhouetteBuilder
         return t;
     }
 
-    private static RectTransform Root(Transform holder, string name) => MapParts.Rect(holder, name, Size);
+    // a bubble or a puff shows over every spot, as the copy of a template drawn on its own
+    private static RectTransform Root(Transform holder, string name)
+    {
+        var root = MapParts.Rect(holder, name, Size);
+        MapParts.DrawOverMap(root.gameObject, MapParts.BubbleOrder);
+        return root;
+    }
 
     private static Image Picture(Transform parent, string name, string sprite, Vector2 size, Vector2 at)
     {

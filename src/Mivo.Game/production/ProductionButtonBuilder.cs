@@ -9,7 +9,7 @@ namespace Mivo.Game.Production;
 
 /// <summary>
 /// Makes a round main-menu button into a production button: its state icons with their clips or state
-/// machine, the prologue's glow behind it, the booster's arrow on its corner and, beside it, the booster's
+/// machine, the prologue's glow behind it, the booster's arrow on its corner and, on its lower edge, the booster's
 /// gauge and time; the press goes to the button's own handler.
 /// </summary>
 public static class ProductionButtonBuilder
@@ -71,18 +71,17 @@ public static class ProductionButtonBuilder
         arrow.gameObject.SetActive(false);
         component.boosterArrowObject = arrow.gameObject;
 
-        var frame = MapParts.Picture(button.transform, "Booster", Resources.LoadRequiredSprite(Dir + "Booster_Frame"), new Vector2(128, 56));
+        // the time over the gauge, on the button's lower edge: within the menu's column, as anything beside it would lie
+        // over the map's spots and the cats' bubbles
+        var frame = MapParts.Picture(button.transform, "Booster", Resources.LoadRequiredSprite(TrackSprite), BoosterSize);
         frame.type = ImageType.Sliced;
-        Corner(frame.rectTransform, new Vector2(1, 0.5f), new Vector2(6, 0));
-        frame.rectTransform.pivot = new Vector2(0, 0.5f);
+        Corner(frame.rectTransform, new Vector2(0.5f, 0), new Vector2(0, BoosterDrop));
+        frame.rectTransform.pivot = new Vector2(0.5f, 0);
         component.boosterSlider = Gauge(frame.rectTransform);
-        var time = UIBuilder.Label(frame.rectTransform, "Time", "00:00", 24, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        var time = UIBuilder.Label(frame.rectTransform, "Time", "00:00", 22, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
         time.raycastTarget = false;
         time.fontStyle = FontStyle.Bold;
-        var timeRect = time.rectTransform;
-        timeRect.anchorMin = timeRect.anchorMax = new Vector2(0.5f, 0.5f);
-        timeRect.sizeDelta = new Vector2(112, 28);
-        timeRect.anchoredPosition = new Vector2(0, -10);
+        time.rectTransform.Stretch();
         component.boosterRemainTimeText = time;
         frame.gameObject.SetActive(false);
         component.boosterObject = frame.gameObject;
@@ -90,19 +89,24 @@ public static class ProductionButtonBuilder
         return component;
     }
 
-    /// <summary>The boost gauge: a track with a fill the slider stretches, taking no touches.</summary>
-    private static Slider Gauge(RectTransform parent)
+    public const string TrackSprite = "Sprites/Mivo/Ui/Slider_Track", FillSprite = "Sprites/Mivo/Ui/Slider_Fill";
+
+    /// <summary>The booster's time and gauge: narrower than the button, and hanging this far below its lower edge.</summary>
+    public static readonly Vector2 BoosterSize = new(96, 30);
+    public const float BoosterDrop = -8;
+
+    /// <summary>The boost gauge: the frame is its track, with a fill the slider stretches, taking no touches.</summary>
+    private static Slider Gauge(RectTransform track)
     {
-        var track = MapParts.Picture(parent, "Gauge", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Slider_Track"), new Vector2(108, 16));
-        track.type = ImageType.Sliced;
-        track.rectTransform.anchoredPosition = new Vector2(0, 12);
-        var fill = MapParts.Picture(track.rectTransform, "Fill", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Slider_Fill"), Vector2.Zero);
+        var fill = MapParts.Picture(track, "Fill", Resources.LoadRequiredSprite(FillSprite), Vector2.Zero);
         fill.type = ImageType.Sliced;
         fill.rectTransform.anchorMin = Vector2.Zero;
         fill.rectTransform.anchorMax = Vector2.One;
         fill.rectTransform.offsetMin = fill.rectTransform.offsetMax = Vector2.Zero;
         var slider = track.gameObject.AddComponent<Slider>();
         slider.interactable = false;
+        // not greyed out as a slider one cannot drag would be: it is a gauge, drawn in its own colours
+        slider.transition = Transition.None;
         slider.fillRect = fill.rectTransform;
         slider.SetValueWithoutNotify(0);
         return slider;

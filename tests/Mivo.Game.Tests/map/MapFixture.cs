@@ -35,6 +35,22 @@ internal sealed class MapFixture : IDisposable
         Game.Step();
     }
 
+    /// <summary>The main scene over the server's own tables of the maps, objects, foods and cats, with the media loaders of a run (the cats' skeletons carry the event icon's bone).</summary>
+    public static MapFixture WithContent(Action? tables = null) => new(tables: () =>
+    {
+        EngineSetup.Configure(GameEngine.Current, ResourceStore.FindAssetRoot());
+        ServerContent.Load("items", "objects", "mivo_object_maps", "mivo_food", "mivo_cat");
+        tables?.Invoke();
+    });
+
+    /// <summary>A waiting cat's silhouette fully shown, offering its gift.</summary>
+    public static void OfferGift(GameObject silhouette)
+    {
+        silhouette.SetActive(true);
+        silhouette.GetComponent<Image>()!.color = Color.white;
+        silhouette.GetComponent<MivoSilhouetteButton>()!.SetState(MivoSilhouetteButton.STATE.STATE_GIFT, false);
+    }
+
     public void Dispose()
     {
         Logs.Dispose();

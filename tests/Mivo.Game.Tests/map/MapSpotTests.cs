@@ -114,6 +114,41 @@ public class MapSpotTests : IDisposable
         Assert.True(Swaying(spot));
     }
 
+    /// <summary>Ways the bowl empties while its countdown's own second has not come round, or its timer was stopped.</summary>
+    public static TheoryData<string> Emptyings() => ["the server's row", "the prologue", "the clock with the timer stopped"];
+
+    [Theory]
+    [MemberData(nameof(Emptyings))]
+    public void An_emptied_bowl_shows_no_countdown(string how)
+    {
+        Texts(LocalizeData.LANG_ENGLISH, "LOCALIZE_212={0} min {1} s", "LOCALIZE_211={0} s");
+        var row = Row(101, $$"""{"lvl": 1, "dur": 1, "food_id": 78, "food_exp": {{Now0 + 75}}}""");
+        var spot = Spot(101);
+        var player = new Mivo.Testing.Player(_f.Game.Host);
+        Assert.True(player.Sees("1 min 15 s"), player.Describe());
+
+        switch (how)
+        {
+            case "the server's row":
+                row.UpdateData(Json("""{"lvl": 1, "dur": 1}"""));
+                break;
+            case "the prologue":
+                spot.StopFoodTimerForPrologue();
+                row.SetItem(null);
+                row.SetItemRemainTick(0);
+                row.Refresh();
+                break;
+            default:
+                spot.StopFoodTimerForPrologue();
+                _f.Game.StepSeconds(76);
+                break;
+        }
+        _f.Game.Step();
+
+        Assert.DoesNotContain(player.Look(), s => s.Graphic is Text t && t.text.EndsWith(" s", StringComparison.Ordinal));
+        Assert.True(Swaying(spot));
+    }
+
     [Fact]
     public void The_empty_bowl_keeps_still_during_a_slide_and_sways_again_within_a_second_after()
     {

@@ -49,8 +49,9 @@ internal sealed class SilhouetteFixture : IDisposable
         GameDataManager.Instance.SetUserData(user);
         Table("mivo_cat", "mivo_id:i", "[" + string.Join(",", Enumerable.Range(1, 15).Select(i => $"[{i}]")) + "]");
 
-        Canvas = new GameObject("GameCanvas").AddComponent<MivoGameCanvas>();
-        var map = GameObject.CreateUI("Map_" + mapId);
+        // a canvas as the main scene's game canvas is: the bubbles are drawn over the map from canvases nested in it
+        Canvas = UIBuilder.Canvas("GameCanvas").gameObject.AddComponent<MivoGameCanvas>();
+        var map = GameObject.CreateUI("Map_" + mapId, Canvas.transform);
         Controller = map.AddComponent<MapObjectController>();
         Canvas.mapController = Controller;
         Spots = UIBuilder.Rect(map.transform, "MapSpotContainer");

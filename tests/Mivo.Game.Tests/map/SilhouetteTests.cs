@@ -117,15 +117,6 @@ public class SilhouetteTests : IDisposable
     }
 
     [Fact]
-    public void A_bubble_draws_under_the_food_truck()
-    {
-        var truck = GameObject.CreateUI("MovableFoodTruck", _f.Spots);
-        var s = _f.Show(1);
-        s.SetState(STATE_GIFT, false);
-        Assert.Equal(s.subUI!.transform.GetSiblingIndex() + 1, truck.transform.GetSiblingIndex());
-    }
-
-    [Fact]
     public void A_silhouette_that_begins_to_fade_drops_its_gift_bubble_in_the_same_frame()
     {
         var s = _f.Show(1);

@@ -140,6 +140,25 @@ public class AllMapsScreenTests : IDisposable
         }
     }
 
+    private static readonly Color PoleBrown = new(0x8C / 255f, 0x5E / 255f, 0x42 / 255f);
+    private static readonly Color CalicoWhite = new(0xFF / 255f, 0xFA / 255f, 0xF0 / 255f);
+
+    [SkippableFact]
+    public void On_the_beach_the_calico_at_the_bowl_beside_the_sunshade_has_no_pole_through_it()
+    {
+        VisualHarness.RequireDisplay();
+        // the calico (cat 3) eats at the bowl's right, the seat nearest the sunshade
+        var capture = VisualHarness.Run("map-beach-sunshade", h => Build(h, 2, new Dictionary<uint, string> { [102] = $"\"2,3,0,{Now + 600},0\"" }), frames: 40);
+        var bowl = MapSpotLayout.Get(102);
+        var offset = MapSpotLayout.SlotOffset(true, 2);
+        var seat = OnScreen(bowl.X + offset.X * bowl.Width, bowl.Y - offset.Y * bowl.Height, 120, 90);
+        Assert.True(capture.CountNear(CalicoWhite, seat, 0.04f) > 1500, $"the calico is not drawn at the bowl's right seat {seat}");
+
+        // the sand under her, down to the main menu's corner button, in the column of the sunshade's pole
+        var pole = OnScreen(590, 1060, 14, 40);
+        Assert.True(capture.CountNear(PoleBrown, pole, 0.08f) < 20, $"the sunshade's pole runs down under the calico at {pole}");
+    }
+
     /// <summary>The cats waiting on the pier in the picture, the first with a gift.</summary>
     private static readonly uint[] Waiting = [2, 9];
 

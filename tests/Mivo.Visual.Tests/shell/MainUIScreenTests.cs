@@ -64,6 +64,7 @@ public class MainUIScreenTests : IDisposable
     private static readonly Color Gold = new(0xF6 / 255f, 0xB9 / 255f, 0x35 / 255f);
     private static readonly Color TealLight = new(0xBD / 255f, 0xE8 / 255f, 0xE1 / 255f);
     private static readonly Color CreamLight = new(0xFF / 255f, 0xFA / 255f, 0xF0 / 255f);
+    private static readonly Color Teal = new(0x3F / 255f, 0xA9 / 255f, 0xA4 / 255f);
 
     private static void Table(string name, string columns, string rows)
     {
@@ -92,15 +93,16 @@ public class MainUIScreenTests : IDisposable
     }
 
     [SkippableFact]
-    public void The_production_buttons_show_their_fill_and_a_running_booster_its_time_beside_its_button_and_under_the_top_bar()
+    public void The_production_buttons_show_their_fill_and_a_running_booster_its_time_on_its_button_and_under_the_top_bar()
     {
         VisualHarness.RequireDisplay();
         var capture = VisualHarness.Run("mainui-production", BuildProduction, frames: 90);
         capture.AssertNotBlank(minColours: 64);
         // the farm's coins on its button (84, 356 from the bottom left)
         Assert.True(capture.CountNear(Gold, new RectF(52, 324, 64, 64), 0.1f) > 20, "the filling farm's coins are not drawn");
-        // the farm's booster: its gauge and time in their frame beside the button, and its layer under the top bar
-        Assert.True(capture.CountNear(CreamLight, new RectF(142, 328, 128, 56), 0.03f) > 2500, "the farm button's booster frame is not drawn");
+        // the farm's booster: its time on its half-full gauge over the button's lower edge, and its layer under the top bar
+        Assert.True(capture.CountNear(Teal, new RectF(38, 298, 44, 26), 0.05f) > 300, "the farm button's booster gauge is not drawn");
+        Assert.True(capture.CountNear(BrownDeep, new RectF(36, 296, 96, 30), 0.2f) > 40, "the farm button's booster time is not drawn");
         Assert.True(capture.CountNear(TealLight, new RectF(150, 1039, 132, 40), 0.05f) > 800, "the farm's booster layer is not drawn");
     }
 
