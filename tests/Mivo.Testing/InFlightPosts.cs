@@ -9,10 +9,17 @@ namespace Mivo.Testing;
 public sealed class InFlightPosts : DelegatingHandler
 {
     private int _count;
+    private readonly List<string> _onTheirWay = [];
 
     public InFlightPosts() : base(new SocketsHttpHandler()) { }
 
     public int Count => Volatile.Read(ref _count);
+
+    /// <summary>The paths of the posts on their way now, for a failure's message.</summary>
+    public IReadOnlyList<string> OnTheirWay
+    {
+        get { lock (_onTheirWay) return [.. _onTheirWay]; }
+    }
 
     /// <summary>Seconds of <see cref="Clock"/> each answer waits before the game gets it; answers may overtake each other.</summary>
     public Func<double>? AnswerDelay { get; set; }
@@ -35,6 +42,8 @@ public sealed class InFlightPosts : DelegatingHandler
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         Interlocked.Increment(ref _count);
+        var path = request.RequestUri?.AbsolutePath ?? "";
+        lock (_onTheirWay) _onTheirWay.Add(path);
         try
         {
             var response = await base.SendAsync(request, cancellationToken);
@@ -48,6 +57,7 @@ public sealed class InFlightPosts : DelegatingHandler
         }
         finally
         {
+            lock (_onTheirWay) _onTheirWay.Remove(path);
             Interlocked.Decrement(ref _count);
         }
     }

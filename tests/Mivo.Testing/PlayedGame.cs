@@ -59,6 +59,7 @@ public class PlayedGame : IDisposable
         EngineSetup.Configure(Game.Engine, Game.AssetRoot);
         MivoGame.Start(Game.Engine, server.Addresses);
         Player = new Player(Game.Host) { Hasty = _hasty };
+        Player.Context = () => "\n" + Trail();
     }
 
     public LocalGameServer Server { get; }
@@ -92,8 +93,19 @@ public class PlayedGame : IDisposable
     /// <summary>Runs frames until no post is on its way and every answer is handled; a hasty player waits for nothing.</summary>
     public void Settle()
     {
-        if (_hasty) Game.Step();
-        else _posts.Settle(Game);
+        if (_hasty)
+        {
+            Game.Step();
+            return;
+        }
+        try
+        {
+            _posts.Settle(Game);
+        }
+        catch (TimeoutException)
+        {
+            throw new TimeoutException($"The game's posts never came to rest (on their way: {string.Join(", ", _posts.OnTheirWay)}). On screen:\n{Player.Describe()}\n{Trail()}");
+        }
     }
 
     /// <summary>Time passes for both sides, a second at a time.</summary>

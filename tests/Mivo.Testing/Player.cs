@@ -121,6 +121,9 @@ public sealed partial class Player(HeadlessHost host)
     /// </summary>
     public bool Hasty { get; set; }
 
+    /// <summary>What a failed press tells besides the screen (how the game got there).</summary>
+    public Func<string>? Context { get; set; }
+
     private void PressSeen(Seen? target, string what)
     {
         // a person presses what holds still: a popup still scaling in is pressed once it has settled
@@ -132,11 +135,11 @@ public sealed partial class Player(HeadlessHost host)
             if (now != null && now.Center == target.Center && now.Bounds == target.Bounds) break;
             target = now;
         }
-        if (target == null) throw new InvalidOperationException($"The player sees no {what}. On screen:\n{Describe()}");
+        if (target == null) throw new InvalidOperationException($"The player sees no {what}. On screen:\n{Describe()}{Context?.Invoke()}");
         // a person waits while the popup canvas's guard still lies over the screen, as its last popup fades away
         for (var frames = 0; frames < 600 && Covered(target) is { } guard && guard.gameObject.name == WaitGuard; frames++) host.Step();
-        if (Covered(target) is { } over) throw new InvalidOperationException($"The {what} is under {over}. On screen:\n{Describe()}");
-        if (!Pressable(target)) throw new InvalidOperationException($"The {what} does not take a press now. On screen:\n{Describe()}");
+        if (Covered(target) is { } over) throw new InvalidOperationException($"The {what} is under {over}. On screen:\n{Describe()}{Context?.Invoke()}");
+        if (!Pressable(target)) throw new InvalidOperationException($"The {what} does not take a press now. On screen:\n{Describe()}{Context?.Invoke()}");
         _finger.Tap(target.Center);
     }
 
