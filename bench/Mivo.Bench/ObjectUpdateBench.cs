@@ -4,6 +4,7 @@ using Mivo.Server.Chance;
 using Mivo.Server.Content;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Bench;
 
@@ -28,7 +29,7 @@ public class ObjectUpdateBench
         var catalog = ContentCatalog.Load(Path.Combine(AppContext.BaseDirectory, "Content"));
         var game = GameContent.From(catalog);
         var content = MapContent.From(catalog);
-        _maps = new MapService(content, game, new SeededRandomSource(1));
+        _maps = new MapService(content, game, new SeededRandomSource(1), new GameCalendar(TimeZoneInfo.Utc));
         _store = new SqliteGameStore(Path.Combine(_folder, "mivo.db"));
         using var tx = _store.Begin();
         var account = tx.CreateAccount("bench", [1], _now);

@@ -80,22 +80,23 @@ public sealed class GameServer : IAsyncDisposable
         PrivateFiles.PrepareFolder(options.DataFolder, warnings);
         var settings = ServerSettings.Load(options);
         var content = ContentCatalog.Load(options.ContentPath);
+        var calendar = new GameCalendar(settings.Zone);
         var rules = GameContent.From(content);
-        var iap = IapService.From(content);
-        var coupons = CouponService.Load(options.ContentPath, content);
+        var iap = IapService.From(content, calendar);
+        var coupons = CouponService.Load(options.ContentPath, content, calendar);
         var mapContent = MapContent.From(content);
         var random = options.Random ?? new SharedRandomSource();
-        var maps = new MapService(mapContent, rules, random);
+        var maps = new MapService(mapContent, rules, random, calendar);
         var visits = new VisitRewards(mapContent, maps, random);
         var catnipFarm = CatnipFarm.From(mapContent, rules);
         var upgrades = new UpgradeService(mapContent, rules, maps.Production);
         var meetings = CatMeetings.Load(options.ContentPath, content, mapContent);
-        var fishing = FishingService.Load(options.ContentPath, content, random, settings.FreeBaitsPerDay, settings.FishCastLifetime);
-        var market = MarketService.From(content, random, settings.MarketRefreshSeconds);
+        var fishing = FishingService.Load(options.ContentPath, content, random, settings.FreeBaitsPerDay, settings.FishCastLifetime, calendar);
+        var market = MarketService.From(content, random, settings.MarketRefreshSeconds, calendar);
         var crafts = CraftService.From(content, mapContent);
-        var attendance = AttendanceService.From(content);
-        var missions = new MissionService(PassContent.From(content));
-        var truck = TruckService.From(content, missions.Content, random, options.TimeZone ?? TimeZoneInfo.Local);
+        var attendance = AttendanceService.From(content, calendar);
+        var missions = new MissionService(PassContent.From(content, calendar), calendar);
+        var truck = TruckService.From(content, missions.Content, random, calendar);
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
@@ -109,7 +110,7 @@ public sealed class GameServer : IAsyncDisposable
             try
             {
                 time = new ServerTime(options.Clock ?? new SystemServerClock(), RequestRunner.ReadStoredTs(store));
-                tables = TableDownloadService.Start(store, content, time.Now());
+                tables = TableDownloadService.Start(store, content, calendar.Zone, time.Now());
             }
             catch (SqliteException e)
             {

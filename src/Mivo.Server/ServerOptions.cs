@@ -8,7 +8,7 @@ namespace Mivo.Server;
 /// <summary>How to run the game server: where it listens, where it keeps its data, and the settings overrides.</summary>
 public sealed class ServerOptions
 {
-    public const string Usage = "usage: Mivo.Server [--urls http://127.0.0.1:5080] [--data <folder>] [--content <folder>] [--ver 1.0.0.0] [--maintenance on|off]";
+    public const string Usage = "usage: Mivo.Server [--urls http://127.0.0.1:5080] [--data <folder>] [--content <folder>] [--ver 1.0.0.0] [--maintenance on|off] [--time-zone Asia/Seoul]";
 
     /// <summary>Addresses to listen on; "http://127.0.0.1:0" picks a free port.</summary>
     public string Urls { get; set; } = "http://127.0.0.1:5080";
@@ -31,10 +31,7 @@ public sealed class ServerOptions
     /// <summary>The server's draws; the shared generator unless a test gives a seeded one.</summary>
     public IRandomSource? Random { get; set; }
 
-    /// <summary>
-    /// The zone of the player's local time, which the fish truck's hours are in; the machine's own (the game and its
-    /// server run on one) unless a test gives its own.
-    /// </summary>
+    /// <summary>Overrides "time_zone" of the settings file: the game's zone (<see cref="Time.GameCalendar"/>).</summary>
     public TimeZoneInfo? TimeZone { get; set; }
 
     /// <summary>
@@ -68,6 +65,16 @@ public sealed class ServerOptions
                     break;
                 case "--maintenance":
                     o.Maintenance = value switch { "on" => true, "off" => false, _ => throw new ArgumentException("--maintenance takes on or off.") };
+                    break;
+                case "--time-zone":
+                    try
+                    {
+                        o.TimeZone = ServerSettings.FindZone(value, "--time-zone");
+                    }
+                    catch (InvalidDataException e)
+                    {
+                        throw new ArgumentException(e.Message, e);
+                    }
                     break;
                 default: throw new ArgumentException($"Unknown argument {args[i]}.");
             }

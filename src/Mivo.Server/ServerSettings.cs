@@ -16,14 +16,17 @@ namespace Mivo.Server;
 /// first step), so a test or an operator can start new players further on; read at start.
 /// "cat_photo_interval": seconds from one camera card of a story cat to the next (1 to 31536000; default 86400,
 /// a card a day for each cat); read at start.
-/// "advert_boosts_per_day": how many advert boosters one player may take in a server day (UTC), over the fish farm, the
-/// fish trap and the gift basket together (0 to 1000; default 3); read at start.
-/// "free_baits_per_day": the free earthworms of the fishing game a player gets each server day (UTC), the count set anew
-/// on the day's first fishing call or login, not added up over days (0 to 1000; default 5); read at start.
+/// "advert_boosts_per_day": how many advert boosters one player may take in a day of the game's zone, over the fish
+/// farm, the fish trap and the gift basket together (0 to 1000; default 3); read at start.
+/// "free_baits_per_day": the free earthworms of the fishing game a player gets each day of the game's zone, the count set
+/// anew on the day's first fishing call or login, not added up over days (0 to 1000; default 5); read at start.
 /// "fish_cast_lifetime": seconds after a cast until its catch is no longer taken (the client's longest road to a bite
 /// is about half a minute plus the fish's nibbles; 10 to 86400; default 300); read at start.
 /// "market_refresh_seconds": seconds from one drawing of a market's special offers to its renewal at the countdown's end
 /// (60 to 604800; default 14400, four hours); read at start.
+/// "time_zone": the game's zone (<see cref="Time.GameCalendar"/>), an id of the machine's zone data ("Asia/Seoul", "UTC");
+/// the content's date-times and the fish truck's hours are read in it, the players' days turn at its midnight, and the
+/// game is told it. Default: the machine's own zone, which for the game's embedded server is the player's; read at start.
 /// </summary>
 public sealed class ServerSettings
 {
@@ -71,6 +74,8 @@ public sealed class ServerSettings
 
     public long MarketRefreshSeconds { get; set; } = DefaultMarketRefreshSeconds;
 
+    public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
+
     public static ServerSettings Load(ServerOptions options)
     {
         var settings = new ServerSettings();
@@ -78,6 +83,7 @@ public sealed class ServerSettings
         if (File.Exists(path)) settings.ReadFile(path);
         if (options.MinimumVersion != null) settings.MinimumVersion = ParseVersion(options.MinimumVersion, "--ver");
         if (options.Maintenance is { } m) settings.Maintenance = m;
+        if (options.TimeZone is { } zone) settings.Zone = zone;
         return settings;
     }
 
@@ -104,7 +110,8 @@ public sealed class ServerSettings
                     case "market_refresh_seconds" when p.Value.ValueKind == JsonValueKind.Number:
                         MarketRefreshSeconds = Whole(p, MinMarketRefreshSeconds, MaxMarketRefreshSeconds, " of seconds");
                         break;
-                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\", \"advert_boosts_per_day\", \"free_baits_per_day\", \"fish_cast_lifetime\", \"market_refresh_seconds\": numbers).");
+                    case "time_zone" when p.Value.ValueKind == JsonValueKind.String: Zone = FindZone(p.Value.GetString()!, "\"time_zone\""); break;
+                    default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\", \"time_zone\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\", \"advert_boosts_per_day\", \"free_baits_per_day\", \"fish_cast_lifetime\", \"market_refresh_seconds\": numbers).");
                 }
             }
         }
@@ -128,6 +135,19 @@ public sealed class ServerSettings
             result = result.With(p.Name, n);
         }
         return result;
+    }
+
+    /// <summary>The machine's zone of an id; one it does not know is an error that names where the id came from.</summary>
+    public static TimeZoneInfo FindZone(string id, string where)
+    {
+        try
+        {
+            return TimeZoneInfo.FindSystemTimeZoneById(id);
+        }
+        catch (Exception e) when (e is TimeZoneNotFoundException or InvalidTimeZoneException)
+        {
+            throw new InvalidDataException($"{where}: the machine knows no time zone \"{id}\" (an id such as \"Asia/Seoul\" or \"UTC\").");
+        }
     }
 
     private static GameVersion ParseVersion(string text, string where)

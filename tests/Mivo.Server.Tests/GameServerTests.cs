@@ -20,12 +20,13 @@ public class GameServerTests
     [Fact]
     public void Parses_its_command_line()
     {
-        var o = ServerOptions.Parse(["--urls", "http://127.0.0.1:6000", "--data", "/tmp/x", "--content", "/tmp/c", "--ver", "1.0.0.7", "--maintenance", "on"]);
+        var o = ServerOptions.Parse(["--urls", "http://127.0.0.1:6000", "--data", "/tmp/x", "--content", "/tmp/c", "--ver", "1.0.0.7", "--maintenance", "on", "--time-zone", "Asia/Seoul"]);
         Assert.Equal("http://127.0.0.1:6000", o.Urls);
         Assert.Equal("/tmp/x", o.DataFolder);
         Assert.Equal("/tmp/c", o.ContentFolder);
         Assert.Equal("1.0.0.7", o.MinimumVersion);
         Assert.True(o.Maintenance);
+        Assert.Equal("Asia/Seoul", o.TimeZone!.Id);
         Assert.Null(ServerOptions.Parse([]).Maintenance);
     }
 
@@ -34,6 +35,7 @@ public class GameServerTests
     [InlineData("--urls")]
     [InlineData("--ver", "1.x")]
     [InlineData("--maintenance", "yes")]
+    [InlineData("--time-zone", "Mars/Olympus_Mons")]
     public void Refuses_bad_arguments(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => ServerOptions.Parse(args));

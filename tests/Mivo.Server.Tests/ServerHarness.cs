@@ -71,7 +71,8 @@ public sealed class ServerHarness : IAsyncDisposable
 
     private async Task BootAsync()
     {
-        var options = new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = DataFolder, Clock = Clock };
+        // the game's zone is UTC, so the tests' days and dates do not hang on the machine's zone; a test may give another
+        var options = new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = DataFolder, Clock = Clock, TimeZone = TimeZoneInfo.Utc };
         _configure?.Invoke(options);
         Server = await GameServer.StartAsync(options, quiet: true);
         Http = new HttpClient { BaseAddress = Server.BaseAddress };

@@ -9,6 +9,7 @@ namespace Mivo.Testing;
 /// <summary>
 /// The real game server in the test process, as the app starts its embedded one: Kestrel on 127.0.0.1, a free port,
 /// a temp data folder, and an access key of its own that the game (<see cref="Addresses"/>) and these helpers send.
+/// Its game zone is the machine's, as the embedded server's, unless a test gives another.
 /// </summary>
 public sealed class LocalGameServer : IAsyncDisposable
 {
@@ -38,20 +39,23 @@ public sealed class LocalGameServer : IAsyncDisposable
         return http;
     }
 
-    /// <summary>Starts a server; with a data folder given, it keeps its database there across restarts; with draws given, its dice are the test's.</summary>
-    public static Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null, IRandomSource? random = null)
-        => Start(dataFolder, dataFolder == null ? new TempFolder("mivo-server") : null, clock, random);
+    /// <summary>
+    /// Starts a server; with a data folder given, it keeps its database there across restarts; with draws given, its dice
+    /// are the test's; with a zone given, that is the game's zone.
+    /// </summary>
+    public static Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null, IRandomSource? random = null, TimeZoneInfo? zone = null)
+        => Start(dataFolder, dataFolder == null ? new TempFolder("mivo-server") : null, clock, random, zone);
 
     /// <summary>A server, its database in a folder of its own, whose new players start past the prologue, in free play.</summary>
-    public static Task<LocalGameServer> StartInFreePlayAsync(TestServerClock clock)
+    public static Task<LocalGameServer> StartInFreePlayAsync(TestServerClock clock, TimeZoneInfo? zone = null)
     {
         var owned = new TempFolder("mivo-server");
         Directory.CreateDirectory(owned.Path);
         File.WriteAllText(Path.Combine(owned.Path, "settings.json"), """{ "new_player_step": 70 }""");
-        return Start(owned.Path, owned, clock, null);
+        return Start(owned.Path, owned, clock, null, zone);
     }
 
-    private static async Task<LocalGameServer> Start(string? dataFolder, TempFolder? owned, TestServerClock? clock, IRandomSource? random)
+    private static async Task<LocalGameServer> Start(string? dataFolder, TempFolder? owned, TestServerClock? clock, IRandomSource? random, TimeZoneInfo? zone)
     {
         clock ??= new TestServerClock();
         var key = ServerOptions.NewAccessKey();
@@ -61,6 +65,7 @@ public sealed class LocalGameServer : IAsyncDisposable
             DataFolder = dataFolder ?? owned!.Path,
             Clock = clock,
             Random = random,
+            TimeZone = zone,
             AccessKey = key,
         }, quiet: true);
         return new LocalGameServer(server, clock, owned, key);

@@ -39,7 +39,8 @@ public class PlayedGame : IDisposable
     private PrologueSeq? _lastStep;
     private int _frames;
 
-    public PlayedGame(LocalGameServer server, TempFolder install, Timing? timing = null)
+    /// <param name="deviceZone">The zone the device is set to; the machine's when none is given.</param>
+    public PlayedGame(LocalGameServer server, TempFolder install, Timing? timing = null, TimeZoneInfo? deviceZone = null)
     {
         Server = server;
         Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
@@ -58,6 +59,7 @@ public class PlayedGame : IDisposable
         Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
         EngineSetup.Configure(Game.Engine, Game.AssetRoot);
         MivoGame.Start(Game.Engine, server.Addresses);
+        if (deviceZone != null) GameContext.Current.Zone.Device = deviceZone;
         Player = new Player(Game.Host) { Hasty = _hasty };
         Player.Context = () => "\n" + Trail();
     }

@@ -414,14 +414,15 @@ table("fishing_reward", ["week:i", "fish_type:i", "rank:i", "item_id:i", "item_c
 
 # --- shop --------------------------------------------------------------------------------------------
 # (id, section, goods type, goods id, currency, price, limit period, limit, sale window, order, contents, name, desc)
-SALE_ALWAYS = ("2025-01-01 00:00:00", "2035-12-31 23:59:59")
-CHUSEOK = ("2025-09-29 00:00:00", "2025-10-12 23:59:59")
-HALLOWEEN = ("2025-10-24 00:00:00", "2025-11-07 23:59:59")
+# A window is the wall clock of the game's zone, from its start up to its end, the first second past it.
+SALE_ALWAYS = ("2025-01-01 00:00:00", "2036-01-01 00:00:00")
+CHUSEOK = ("2025-09-29 00:00:00", "2025-10-13 00:00:00")
+HALLOWEEN = ("2025-10-24 00:00:00", "2025-11-08 00:00:00")
 
 
 # The calendar of what runs for a while: the pass seasons and the time sales, laid back to back from one fixed day,
 # so every run writes the same rows. A window runs from its start up to the next one's start, which is its end: the
-# server reads the end as the first second past the window. The seasons run to at least CALENDAR_UNTIL; move it on
+# server and the game read the end as the first second past the window, both on the wall clock of the game's zone. The seasons run to at least CALENDAR_UNTIL; move it on
 # before fewer than 90 days of them lie ahead (a content test says when).
 CALENDAR_START = datetime.date(2026, 1, 1)
 CALENDAR_UNTIL = datetime.date(2029, 1, 1)

@@ -5,19 +5,21 @@ using Mivo.Game.Shell;
 namespace Mivo.Game.LiveOps;
 
 /// <summary>
-/// The season pass's one clock: the game's server time taken as local time, as the season's "end_date" is written.
-/// The countdown and the premium purchase's season check both read it.
+/// The season pass's one clock: a season's "end_date" read in the game's zone, as the server reads it, the first second
+/// past the season. The countdown and the premium purchase's season check both read it.
 /// </summary>
 public static class PassClock
 {
-    /// <summary>The zone the season's dates are read in; the device's own unless a test sets another.</summary>
-    public static TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
+    /// <summary>The seconds from now until the season of <paramref name="pass"/> ends; 0 or less once it has.</summary>
+    public static long SecondsLeft(mivo_pass pass)
+    {
+        var end = pass.GetEndDate();
+        // a season without its end date is over
+        return end == DateTime.MinValue ? 0 : GameZone.SecondsUntil(end);
+    }
 
-    /// <summary>The server's "now" in local time.</summary>
-    public static DateTime LocalNow() => TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch.AddSeconds(GameClock.GetCurTime()), Zone);
-
-    /// <summary>Whether the season of <paramref name="pass"/> is still running now (its end included).</summary>
-    public static bool IsOpen(mivo_pass pass) => LocalNow() <= pass.GetEndDate();
+    /// <summary>Whether the season of <paramref name="pass"/> still runs now.</summary>
+    public static bool IsOpen(mivo_pass pass) => SecondsLeft(pass) > 0;
 
     /// <summary>The time left: days, hours and minutes with their units, or "1분미만" under a minute.</summary>
     public static string RemainText(TimeSpan rest)

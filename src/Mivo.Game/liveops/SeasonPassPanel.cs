@@ -245,11 +245,11 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTa
     public IEnumerator SetRemainTimeInfoLayer()
     {
         if (curPassData == null) yield break;
-        var end = curPassData.GetEndDate();
-        var now = PassClock.LocalNow();
         while (true)
         {
-            if (now > end)
+            // the season's end is the first second past it: the popup closes as it comes
+            var left = PassClock.SecondsLeft(curPassData);
+            if (left <= 0)
             {
                 if (remainTimeText != null) remainTimeText.text = PopupText.Get("LOCALIZE_352");
                 countdown = null;
@@ -257,8 +257,7 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTa
                 Popups?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_352"), PopupText.Get("LOCALIZE_354"), null);
                 yield break;
             }
-            now = PassClock.LocalNow();
-            if (remainTimeText != null) remainTimeText.text = PassClock.RemainText(end - now);
+            if (remainTimeText != null) remainTimeText.text = PassClock.RemainText(TimeSpan.FromSeconds(left));
             yield return new WaitForSecondsRealtime(1f);
         }
     }

@@ -21,11 +21,10 @@ public sealed class FishTraderIcon : Behaviour
     public void SetUI()
     {
         CancelInvoke(nameof(SetUI));
-        var now = MivoFishTruckPanel.Now;
-        var end = mivo_data.Instance.GetFishtruckDateTime(false);
-        if (now <= end)
+        var left = GameZone.SecondsUntil(mivo_data.Instance.GetFishtruckDateTime(false));
+        if (left > 0)
         {
-            SetFishTruckRemainTime(end - now);
+            SetFishTruckRemainTime(TimeSpan.FromSeconds(left));
             Invoke(nameof(SetUI), 1f);
             return;
         }

@@ -40,9 +40,6 @@ public sealed partial class MivoFishTruckPanel : Behaviour
 
     private static uint Tickets => user_items.GetUserItemAmount(FishTicketItem);
 
-    /// <summary>The game's current time as a local date and time.</summary>
-    public static DateTime Now => mivo_data.LocalTime(MivoCanvas.GetCurTime());
-
     protected override void OnEnable()
     {
         SetFishTimeDataByJson();
@@ -98,13 +95,13 @@ public sealed partial class MivoFishTruckPanel : Behaviour
         _countdown = StartCoroutine(Countdown());
     }
 
-    /// <summary>Once a second of real time: the time left until the truck leaves, and its departure.</summary>
+    /// <summary>Once a second of real time: the time left until the truck leaves, and its departure at its end time.</summary>
     private IEnumerator Countdown()
     {
         while (true)
         {
-            var now = Now;
-            if (now > fishtruckEndTime)
+            var left = GameZone.SecondsUntil(fishtruckEndTime);
+            if (left <= 0)
             {
                 ShowRemain(TimeSpan.Zero);
                 _countdown = null;
@@ -112,7 +109,7 @@ public sealed partial class MivoFishTruckPanel : Behaviour
                 Popups?.OnSystemMessagePopupShow(PopupText.Get("활어차교환시간종료"), PopupText.Get("활어차시간만료"), null);
                 yield break;
             }
-            ShowRemain(fishtruckEndTime - now);
+            ShowRemain(TimeSpan.FromSeconds(left));
             yield return new WaitForSecondsRealtime(1f);
         }
     }

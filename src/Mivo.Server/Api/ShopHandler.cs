@@ -78,7 +78,7 @@ internal sealed class ShopHandler(MarketService markets, MissionService missions
     };
 
     /// <summary>The markets' keys on a row: every market's offers and renewal time, or only <paramref name="only"/>'s, and both advert counts left.</summary>
-    private static void Lists(JsonObject row, IReadOnlyList<PlayerMarket> lists, long now, long? only)
+    private void Lists(JsonObject row, IReadOnlyList<PlayerMarket> lists, long now, long? only)
     {
         foreach (var market in lists)
         {
@@ -90,7 +90,7 @@ internal sealed class ShopHandler(MarketService markets, MissionService missions
                 row[name] = offers;
                 row[name + "_refresh"] = market.RefreshAt;
             }
-            row[name + "_ad"] = MarketService.AdvertsLeft(market, now);
+            row[name + "_ad"] = markets.AdvertsLeft(market, now);
         }
     }
 }

@@ -385,6 +385,8 @@ internal static class ContentRules
             if (key.StartsWith("start_", StringComparison.Ordinal) && !uint.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _))
                 throw c.Fail(ContentCatalog.GameConfig, r, "value", $"\"{value}\" of {key} must be a whole number.");
             if (key is "rate_table" or "chuseok_package_time" or "fishtruck_time") c.Json(ContentCatalog.GameConfig, r, "value", JsonValueKind.Object);
+            if (key == GameDates.ZoneKey)
+                throw c.Fail(ContentCatalog.GameConfig, r, "key", $"{key} is the server's setting (settings.json \"time_zone\"), which it serves itself.");
         }
     }
 

@@ -49,12 +49,13 @@ public sealed class ContentTable
     }
 
     /// <summary>
-    /// A key-value table (game_config) with one key's value replaced: its hash tells the replaced value apart, so a
-    /// client that has the file's version takes the new one as a change.
+    /// A key-value table (game_config) with one key's value replaced, or added as a last row with its other cells empty:
+    /// its hash tells the new value apart, so a client that has the file's version takes the new one as a change.
     /// </summary>
     internal ContentTable WithValue(string key, string value)
     {
         var rows = Rows.Select(r => (string)r[0] == key ? [r[0], value, .. r.Skip(2)] : r).ToList();
+        if (!Rows.Any(r => (string)r[0] == key)) rows.Add([key, value, .. Columns.Skip(2).Select(_ => (object)"")]);
         var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Hash + "\n" + key + "=" + value)));
         return new ContentTable(Name, FileName, hash, Columns, rows, IdColumn, References);
     }

@@ -1,12 +1,13 @@
-using System.Globalization;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
 /// <summary>
 /// Coupon codes from the server's own content ("server/coupons.json", never downloaded by the client):
-/// a code is checked or redeemed by the player's stored uses and the file alone; each is granted once per player.
+/// a code is checked or redeemed by the player's stored uses and the file alone; each is granted once per player,
+/// from its "start" up to its "end" (the first second past it), both read in the game's zone.
 /// </summary>
 internal sealed class CouponService
 {
@@ -20,7 +21,7 @@ internal sealed class CouponService
     public int Count => _codes.Count;
 
     /// <summary>Reads the coupon file of the content folder; without one the server has no codes. A broken one stops the start.</summary>
-    public static CouponService Load(string contentFolder, ContentCatalog catalog)
+    public static CouponService Load(string contentFolder, ContentCatalog catalog, GameCalendar calendar)
     {
         var path = Path.Combine(contentFolder, FileName);
         var codes = new Dictionary<string, Coupon>(StringComparer.Ordinal);
@@ -36,7 +37,7 @@ internal sealed class CouponService
             if (Normalise(code) != code || code.Length < 4)
                 throw ContentException.At(t.FileName, r + 1, "code", $"\"{code}\" must be 4 to {MaxCodeLength} upper-case letters and digits.");
             if (!codes.TryAdd(code, new Coupon(code, (long)row[n[0]], (long)row[n[1]], (long)row[n[2]], (long)row[n[3]], (long)row[n[4]],
-                Date(t, r, "start", (string)row[s[1]]), Date(t, r, "end", (string)row[s[2]]), (long)row[n[5]])))
+                Date(calendar, t, r, "start", (string)row[s[1]]), Date(calendar, t, r, "end", (string)row[s[2]]), (long)row[n[5]])))
                 throw ContentException.At(t.FileName, r + 1, "code", $"\"{code}\" is listed twice.");
             var c = codes[code];
             if (c.ItemId != 0 && !items.Contains(c.ItemId)) throw ContentException.At(t.FileName, r + 1, "item_id", $"{c.ItemId} is not in items.item_id.");
@@ -47,10 +48,8 @@ internal sealed class CouponService
         return new CouponService(codes);
     }
 
-    private static long Date(ContentTable t, int row, string column, string text)
-        => DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var d)
-            ? new DateTimeOffset(d, TimeSpan.Zero).ToUnixTimeSeconds()
-            : throw ContentException.At(t.FileName, row + 1, column, $"\"{text}\" is not a date-time (yyyy-MM-dd HH:mm:ss, UTC).");
+    private static long Date(GameCalendar calendar, ContentTable t, int row, string column, string text)
+        => calendar.Seconds(text) ?? throw ContentException.At(t.FileName, row + 1, column, $"\"{text}\" is not a date-time (yyyy-MM-dd HH:mm:ss).");
 
     /// <summary>
     /// The code as stored: trimmed, dashes dropped (the client groups a code in fours), upper case;
@@ -65,7 +64,7 @@ internal sealed class CouponService
     /// <summary>Whether the player may redeem the code now, and what it would grant.</summary>
     public (CouponResult Result, Coupon? Coupon) Check(IStoreTransaction tx, long un, string code, long now)
     {
-        if (!_codes.TryGetValue(code, out var c) || now < c.Start || now > c.End) return (CouponResult.Unknown, null);
+        if (!_codes.TryGetValue(code, out var c) || now < c.Start || now >= c.End) return (CouponResult.Unknown, null);
         if (tx.HasUsedCoupon(un, code) || (c.UseLimit > 0 && tx.CountCouponUses(code) >= c.UseLimit)) return (CouponResult.Used, c);
         return (CouponResult.Ok, c);
     }

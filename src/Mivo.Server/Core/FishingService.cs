@@ -1,6 +1,7 @@
 using Mivo.Server.Chance;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
@@ -48,9 +49,11 @@ internal sealed class FishingService
     private readonly IRandomSource _random;
     private readonly int _freeBaits;
     private readonly long _castLifetime;
+    private readonly GameCalendar _calendar;
 
-    private FishingService(Dictionary<long, List<Draw>> draws, long rewardWeeks, IRandomSource random, int freeBaits, long castLifetime)
+    private FishingService(Dictionary<long, List<Draw>> draws, long rewardWeeks, IRandomSource random, int freeBaits, long castLifetime, GameCalendar calendar)
     {
+        _calendar = calendar;
         _draws = draws;
         _rewardWeeks = rewardWeeks;
         _random = random;
@@ -59,7 +62,7 @@ internal sealed class FishingService
     }
 
     /// <summary>Reads the draw table of the content folder; a missing or broken one stops the start.</summary>
-    public static FishingService Load(string contentFolder, ContentCatalog catalog, IRandomSource random, int freeBaitsPerDay, long castLifetime)
+    public static FishingService Load(string contentFolder, ContentCatalog catalog, IRandomSource random, int freeBaitsPerDay, long castLifetime, GameCalendar calendar)
     {
         var path = Path.Combine(contentFolder, FileName);
         if (!File.Exists(path)) throw ContentException.In(FileName, "the table is missing; the fishing game draws its fish from it.");
@@ -87,19 +90,19 @@ internal sealed class FishingService
         var rewards = GameContent.Need(catalog, "fishing_reward");
         var week = rewards.RequiredColumn("week", ColumnType.UInt);
         var rewardWeeks = rewards.Rows.Count == 0 ? 0 : rewards.Rows.Max(r => (long)r[week]);
-        return new FishingService(draws, rewardWeeks, random, freeBaitsPerDay, castLifetime);
+        return new FishingService(draws, rewardWeeks, random, freeBaitsPerDay, castLifetime, calendar);
     }
 
     /// <summary>The ranking week a time falls in: the count of Mondays 00:00 UTC from the first one up to it.</summary>
     public static long WeekOf(long now) => (now - FirstMonday) / Week;
 
     /// <summary>
-    /// The free earthworms the player has left today: on the first call of a server day (UTC) the count is set anew to
-    /// the day's number, in the caller's transaction.
+    /// The free earthworms the player has left today: on the first call of a day of the game's zone the count is set anew
+    /// to the day's number, in the caller's transaction.
     /// </summary>
     public long FreeBaits(IStoreTransaction tx, PlayerRecord player, long now)
     {
-        var today = now / Day;
+        var today = _calendar.Day(now);
         if (tx.ReadPlayerValue(player.Un, BaitDayKey) == today) return player.Baits;
         tx.WritePlayerValue(player.Un, BaitDayKey, today);
         tx.SetPlayerBaits(player.Un, _freeBaits);

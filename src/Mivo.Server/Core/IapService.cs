@@ -1,6 +1,6 @@
-using System.Globalization;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
@@ -18,11 +18,13 @@ internal sealed class IapService
 
     private readonly IReadOnlyList<TimeSale> _sales;
     private readonly Dictionary<long, Product> _products;
+    private readonly GameCalendar _calendar;
 
-    private IapService(IReadOnlyList<TimeSale> sales, Dictionary<long, Product> products)
+    private IapService(IReadOnlyList<TimeSale> sales, Dictionary<long, Product> products, GameCalendar calendar)
     {
         _sales = sales;
         _products = products;
+        _calendar = calendar;
     }
 
     /// <summary>A shop product as the store's grant reads it: what it gives (goods type and id), its price kind and its sale window.</summary>
@@ -31,8 +33,8 @@ internal sealed class IapService
     /// <summary>What a grant did: its rs and, for a pass, the pass after it.</summary>
     public sealed record Grant(int Rs, PlayerPass? Pass = null);
 
-    /// <summary>Reads the time sales of the shop table; a sale date that is not a date stops the start.</summary>
-    public static IapService From(ContentCatalog catalog)
+    /// <summary>Reads the time sales of the shop table, their dates in the game's zone; a sale date that is not a date stops the start.</summary>
+    public static IapService From(ContentCatalog catalog, GameCalendar calendar)
     {
         var shop = catalog.Find(ShopTable) ?? throw ContentException.In(ShopTable + ".json", "the table is missing; the server's rules need it.");
         int[] c = [.. new[] { "id", "purchase_limit" }.Select(n => shop.RequiredColumn(n, ColumnType.UInt))];
@@ -40,21 +42,19 @@ internal sealed class IapService
         int[] g = [.. new[] { "goods_type", "price_typeColumn1" }.Select(n => shop.RequiredColumn(n, ColumnType.Text))];
         var goodsId = shop.RequiredColumn("goods_id", ColumnType.UInt);
         var products = shop.Rows.Select(r => new Product((long)r[c[0]], (string)r[g[0]], (long)r[goodsId], (string)r[g[1]],
-            Date(shop, (long)r[c[0]], (string)r[t[2]]), Date(shop, (long)r[c[0]], (string)r[t[3]]))).ToDictionary(p => p.Id);
+            Date(calendar, shop, (long)r[c[0]], (string)r[t[2]]), Date(calendar, shop, (long)r[c[0]], (string)r[t[3]]))).ToDictionary(p => p.Id);
         var sales = new List<TimeSale>();
         foreach (var row in shop.Rows.Where(r => (string)r[t[0]] == "timesale"))
         {
             var id = (long)row[c[0]];
-            sales.Add(new TimeSale(id, Date(shop, id, (string)row[t[2]]), Date(shop, id, (string)row[t[3]]), (string)row[t[1]], (long)row[c[1]]));
+            sales.Add(new TimeSale(id, Date(calendar, shop, id, (string)row[t[2]]), Date(calendar, shop, id, (string)row[t[3]]), (string)row[t[1]], (long)row[c[1]]));
         }
-        return new IapService(sales, products);
+        return new IapService(sales, products, calendar);
     }
 
-    /// <summary>A date of a table (the shop's sale dates, the pass seasons) in server seconds (UTC); one that is not a date stops the start.</summary>
-    internal static long Date(ContentTable shop, long id, string text)
-        => DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var d)
-            ? new DateTimeOffset(d, TimeSpan.Zero).ToUnixTimeSeconds()
-            : throw ContentException.In(shop.FileName, $"row {id}: the date \"{text}\" is not a date-time (yyyy-MM-dd HH:mm:ss).");
+    /// <summary>A date of a table (the shop's sale dates, the pass seasons), read in the game's zone, in server seconds; one that is not a date stops the start.</summary>
+    internal static long Date(GameCalendar calendar, ContentTable table, long id, string text)
+        => calendar.Seconds(text) ?? throw ContentException.In(table.FileName, $"row {id}: the date \"{text}\" is not a date-time (yyyy-MM-dd HH:mm:ss).");
 
     /// <summary>The open time sales the player has not bought up (shop id → sale end), and whether no purchase was ever made.</summary>
     public (SortedDictionary<long, long> Limit, bool First) Offers(IStoreTransaction tx, long un, long now)
@@ -99,16 +99,11 @@ internal sealed class IapService
     /// so a periodic limit counts as reached when the last purchase fell in this period and the limit is one;
     /// a larger periodic limit is left to the purchase itself, which the server checks again.
     /// </summary>
-    private static bool IsBoughtUp(TimeSale sale, PlayerPurchase p, long now) => sale.PurchaseType switch
+    private bool IsBoughtUp(TimeSale sale, PlayerPurchase p, long now) => sale.PurchaseType switch
     {
         "account" => sale.PurchaseLimit > 0 && p.Count >= sale.PurchaseLimit,
-        "daily" => sale.PurchaseLimit == 1 && p.LastAt / Day == now / Day,
-        "weekly" => sale.PurchaseLimit == 1 && WeekOf(p.LastAt) == WeekOf(now),
+        "daily" => sale.PurchaseLimit == 1 && _calendar.Day(p.LastAt) == _calendar.Day(now),
+        "weekly" => sale.PurchaseLimit == 1 && _calendar.Week(p.LastAt) == _calendar.Week(now),
         _ => false,
     };
-
-    private const long Day = 86400;
-
-    // weeks start on Monday: day 0 of the epoch was a Thursday
-    private static long WeekOf(long seconds) => (seconds / Day + 3) / 7;
 }

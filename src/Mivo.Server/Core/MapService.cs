@@ -1,6 +1,7 @@
 using Mivo.Contract;
 using Mivo.Server.Chance;
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
@@ -10,10 +11,10 @@ namespace Mivo.Server.Core;
 /// leaving), and the prologue's cat call. Every draw comes from the injected source; every change is written in the
 /// caller's transaction.
 /// </summary>
-internal sealed class MapService(MapContent map, GameContent game, IRandomSource random)
+internal sealed class MapService(MapContent map, GameContent game, IRandomSource random, GameCalendar calendar)
 {
     /// <summary>The facilities that fill over time, which the object update moves on as the production calls do.</summary>
-    public ProductionService Production { get; } = new(game, random);
+    public ProductionService Production { get; } = new(game, random, calendar);
 
     /// <summary>The longest wait until the next object update, and the shortest, so a client never hammers.</summary>
     public const long Period = 60, MinWait = 10;

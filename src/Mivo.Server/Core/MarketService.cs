@@ -1,6 +1,7 @@
 using Mivo.Server.Chance;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
@@ -10,8 +11,8 @@ namespace Mivo.Server.Core;
 /// mivo_market rows of that market, <see cref="FishOffers"/> or <see cref="HardwareOffers"/> distinct rows with a stock
 /// of <see cref="MinStock"/> to <see cref="MaxStock"/> each, kept as the player's list until it is renewed. A list is
 /// renewed at its renewal time (the countdown's end, or a list request once the time has passed), earlier for
-/// <see cref="RefreshCost"/> catnip, or after an advert up to <see cref="MaxAdRefreshCount"/> times a server day (UTC)
-/// per market. While the prologue is at most at the bass purchase step, every fish list offers the bass.
+/// <see cref="RefreshCost"/> catnip, or after an advert up to <see cref="MaxAdRefreshCount"/> times a day of the game's
+/// zone per market. While the prologue is at most at the bass purchase step, every fish list offers the bass.
 /// Prices come from the tables only; every change is written in the caller's transaction, and a refusal writes nothing.
 /// </summary>
 internal sealed class MarketService
@@ -46,23 +47,23 @@ internal sealed class MarketService
         public MarketOffer? Offer { get; init; }
     }
 
-    private const long Day = 86400;
-
     private readonly Dictionary<long, Offer> _offers;
     private readonly Dictionary<long, Good> _goods;
     private readonly IRandomSource _random;
     private readonly long _interval;
+    private readonly GameCalendar _calendar;
 
-    private MarketService(Dictionary<long, Offer> offers, Dictionary<long, Good> goods, IRandomSource random, long interval)
+    private MarketService(Dictionary<long, Offer> offers, Dictionary<long, Good> goods, IRandomSource random, long interval, GameCalendar calendar)
     {
         _offers = offers;
         _goods = goods;
         _random = random;
         _interval = interval;
+        _calendar = calendar;
     }
 
-    /// <summary>Reads the markets' rows; a market without rows, or a fish market without the bass, stops the start.</summary>
-    public static MarketService From(ContentCatalog catalog, IRandomSource random, long refreshSeconds)
+    /// <summary>Reads the markets' rows and the goods' sale windows; a market without rows, or a fish market without the bass, stops the start.</summary>
+    public static MarketService From(ContentCatalog catalog, IRandomSource random, long refreshSeconds, GameCalendar calendar)
     {
         var market = GameContent.Need(catalog, "mivo_market");
         int[] m = [.. new[] { "id", "item_id", "price" }.Select(n => market.RequiredColumn(n, ColumnType.UInt))];
@@ -92,16 +93,16 @@ internal sealed class MarketService
         {
             var id = (long)row[s[0]];
             goods[id] = new Good(id, (long)row[s[1]], (string)row[t[2]], (long)row[s[2]],
-                IapService.Date(shop, id, (string)row[t[3]]), IapService.Date(shop, id, (string)row[t[4]]));
+                IapService.Date(calendar, shop, id, (string)row[t[3]]), IapService.Date(calendar, shop, id, (string)row[t[4]]));
         }
-        return new MarketService(offers, goods, random, refreshSeconds);
+        return new MarketService(offers, goods, random, refreshSeconds, calendar);
     }
 
     /// <summary>The advert renewals of a market left today.</summary>
-    public static long AdvertsLeft(PlayerMarket market, long now) => Math.Max(0, MaxAdRefreshCount - AdvertsUsed(market, now));
+    public long AdvertsLeft(PlayerMarket market, long now) => Math.Max(0, MaxAdRefreshCount - AdvertsUsed(market, now));
 
     /// <summary>The advert renewals of a market used today: the stored count is of its own day only.</summary>
-    private static long AdvertsUsed(PlayerMarket market, long now) => market.AdvertDay == now / Day ? market.Adverts : 0;
+    private long AdvertsUsed(PlayerMarket market, long now) => market.AdvertDay == _calendar.Day(now) ? market.Adverts : 0;
 
     // ---- "shop" op 2 ----
 
@@ -146,7 +147,7 @@ internal sealed class MarketService
             tx.AddCurrencies(player.Un, 0, -RefreshCost, 0);
             after = player with { Catnip = player.Catnip - RefreshCost };
         }
-        if (how == Renewal.Advert) market = market with { AdvertDay = now / Day, Adverts = AdvertsUsed(market, now) + 1 };
+        if (how == Renewal.Advert) market = market with { AdvertDay = _calendar.Day(now), Adverts = AdvertsUsed(market, now) + 1 };
         market = Drawn(player, market, now);
         tx.WriteMarket(player.Un, market);
         var other = tx.ReadMarkets(player.Un).FirstOrDefault(x => x.Market != kind) ?? Unasked(kind == Fish ? Hardware : Fish);

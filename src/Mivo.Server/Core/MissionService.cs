@@ -1,16 +1,17 @@
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
 /// <summary>
 /// The season pass and the missions as the server keeps them. The pass belongs to the season whose window holds the
 /// server's time: a stored pass of another season counts as a fresh one (grade 1, no experience). Its level is the one
-/// its experience reaches. A mission's progress belongs to a period, the server day (UTC) of a daily mission, the season
+/// its experience reaches. A mission's progress belongs to a period, the day of the game's zone of a daily mission, the season
 /// of a season one; progress of an earlier period counts as none. Progress is counted only by <see cref="Count"/>, which
 /// the services call where an action they served succeeded. Every change is written in the caller's transaction, and a
 /// refusal writes nothing.
 /// </summary>
-internal sealed class MissionService(PassContent content)
+internal sealed class MissionService(PassContent content, GameCalendar calendar)
 {
     // "mission" rs
     public const int NoSeason = 1, NotReached = 2, Received = 3, NotOwned = 4, NothingToClaim = 5, NoTicket = 6, LastLevel = 7, Unknown = 8;
@@ -22,8 +23,6 @@ internal sealed class MissionService(PassContent content)
     public const long PassTicket = 135;
 
     public const int FreeGrade = 1, TopGrade = 3;
-
-    private const long Day = 86400;
 
     public PassContent Content => content;
 
@@ -194,9 +193,9 @@ internal sealed class MissionService(PassContent content)
         return new Outcome(0) { Pass = after, LevelReached = reached, Missions = taken };
     }
 
-    private static PlayerMission Current(MissionRow mission, Dictionary<long, PlayerMission> stored, PassSeason season, long now)
+    private PlayerMission Current(MissionRow mission, Dictionary<long, PlayerMission> stored, PassSeason season, long now)
     {
-        var period = mission.Type == MissionRow.DailyType ? now / Day : season.Season;
+        var period = mission.Type == MissionRow.DailyType ? calendar.Day(now) : season.Season;
         return stored.TryGetValue(mission.Id, out var m) && m.Period == period ? m : new PlayerMission(mission.Id, InProgress, 0, period);
     }
 }

@@ -1,10 +1,11 @@
 using Mivo.Server.Content;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
 /// <summary>
 /// The season pass and mission tables as the server's rules read them: the seasons with their windows (mivo_pass,
-/// "start_date" to "end_date" read as UTC, the server's one clock), each season's levels with the total experience that
+/// "start_date" up to "end_date", read in the game's zone), each season's levels with the total experience that
 /// reaches them and their three grade rewards (mivo_pass_reward), the missions (mivo_mission) and which cat each memory
 /// belongs to (mivo_cat_memory).
 /// </summary>
@@ -27,7 +28,7 @@ internal sealed class PassContent
     /// <summary>Every daily and season mission, by id.</summary>
     public IReadOnlyList<MissionRow> Missions { get; }
 
-    public static PassContent From(ContentCatalog catalog)
+    public static PassContent From(ContentCatalog catalog, GameCalendar calendar)
     {
         var pass = GameContent.Need(catalog, "mivo_pass");
         int[] p = [.. new[] { "id", "season" }.Select(n => pass.RequiredColumn(n, ColumnType.UInt))];
@@ -36,7 +37,7 @@ internal sealed class PassContent
         foreach (var row in pass.Rows)
         {
             var id = (long)row[p[0]];
-            var season = new PassSeason((long)row[p[1]], IapService.Date(pass, id, (string)row[pd[0]]), IapService.Date(pass, id, (string)row[pd[1]]));
+            var season = new PassSeason((long)row[p[1]], IapService.Date(calendar, pass, id, (string)row[pd[0]]), IapService.Date(calendar, pass, id, (string)row[pd[1]]));
             if (season.End <= season.Start) throw ContentException.In(pass.FileName, $"row {id}: the season ends before it starts.");
             if (seasons.Any(s => s.Start < season.End && season.Start < s.End)) throw ContentException.In(pass.FileName, $"row {id}: the season's window overlaps another's.");
             seasons.Add(season);

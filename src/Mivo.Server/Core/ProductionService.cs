@@ -1,6 +1,7 @@
 using Mivo.Contract;
 using Mivo.Server.Chance;
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
@@ -12,16 +13,14 @@ namespace Mivo.Server.Core;
 /// A booster bought keeps what was made before it: the stored times are set anew so that its window only speeds
 /// what follows. Every draw comes from the injected source; every change is written in the caller's transaction.
 /// </summary>
-internal sealed class ProductionService(GameContent game, IRandomSource random)
+internal sealed class ProductionService(GameContent game, IRandomSource random, GameCalendar calendar)
 {
     // "plant" rs
     public const int NoFacility = 1, NothingToCollect = 2;
     public const int BoostRunning = 2, NoAdvertLeft = 3, CatnipShort = 4, CurrencyShort = 5;
 
-    /// <summary>The player values that count the advert boosters taken on one server day (UTC).</summary>
+    /// <summary>The player values that count the advert boosters taken on one day of the game's zone.</summary>
     public const string AdvertDayKey = "advert_boost_day", AdvertCountKey = "advert_boosts";
-
-    private const long Day = 86400;
 
     /// <summary>The trap when the update moved it on (with its fill state), and the basket when gifts fell into it.</summary>
     public sealed record Moved(PlayerFacility? Trap, GainState TrapState, PlayerFacility? Basket);
@@ -120,7 +119,7 @@ internal sealed class ProductionService(GameContent game, IRandomSource random)
 
     /// <summary>
     /// Buys the facility's booster: its own row priced in its currency, or with <paramref name="advert"/> row 4, free,
-    /// at most <paramref name="advertsPerDay"/> times a server day over all facilities. It runs from now for the row's time.
+    /// at most <paramref name="advertsPerDay"/> times a day of the game's zone over all facilities. It runs from now for the row's time.
     /// What the facility made before is kept exactly: the trap and the basket are moved on to now first, and the stored
     /// times are set so that the work done so far is what it was, with the new window only after it. Refused, changing
     /// nothing, (rs <see cref="BoostRunning"/>) while a booster of the facility still runs, (<see cref="NoAdvertLeft"/>)
@@ -132,7 +131,7 @@ internal sealed class ProductionService(GameContent game, IRandomSource random)
         var un = player.Un;
         if (Find(tx.ReadFacilities(un), facility) is not { } f || game.Booster(facility, advert) is not { } row) return new Result(NoFacility);
         if (f.BoostEnd > now) return new Result(BoostRunning);
-        var today = now / Day;
+        var today = calendar.Day(now);
         var advertsToday = tx.ReadPlayerValue(un, AdvertDayKey) == today ? tx.ReadPlayerValue(un, AdvertCountKey) ?? 0 : 0;
         var (gold, catnip, point) = advert ? (0L, 0L, 0L) : row.PriceType switch
         {

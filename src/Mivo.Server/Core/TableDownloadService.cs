@@ -1,3 +1,4 @@
+using Mivo.Contract;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
 
@@ -8,7 +9,8 @@ namespace Mivo.Server.Core;
 /// current content hash; it is kept in the store, so a restart with unchanged files resends nothing.
 /// The text table is downloaded apart, when game_config's "string_ver" rises above the one a client
 /// kept: the server serves that value as at least the time it first saw the text table's bytes, so
-/// changed texts reach every client that already has older ones.
+/// changed texts reach every client that already has older ones. game_config is served with the game's zone as its
+/// "time_zone" row, so a client whose server changed its zone takes the table as changed.
 /// </summary>
 internal sealed class TableDownloadService
 {
@@ -25,7 +27,7 @@ internal sealed class TableDownloadService
     }
 
     /// <summary>Records the hashes of the loaded tables: a new or changed table gets <paramref name="now"/> as its time.</summary>
-    public static TableDownloadService Start(IGameStore store, ContentCatalog catalog, long now)
+    public static TableDownloadService Start(IGameStore store, ContentCatalog catalog, TimeZoneInfo zone, long now)
     {
         using var tx = store.Begin();
         var stored = tx.ReadTableVersions();
@@ -35,7 +37,7 @@ internal sealed class TableDownloadService
         var textSeen = stored.TryGetValue(TextEntry, out var text) && text.Hash == textHash ? text.SeenAt : now;
         if (textSeen == now) tx.WriteTableVersion(TextEntry, new TableVersion(textHash, now));
         seenAt[TextEntry] = textSeen;
-        var tables = catalog.Tables.Select(t => t.Name == ContentCatalog.GameConfig ? WithTextVersion(t, textSeen) : t).ToList();
+        var tables = catalog.Tables.Select(t => t.Name == ContentCatalog.GameConfig ? WithTextVersion(t, textSeen).WithValue(GameDates.ZoneKey, GameDates.Serve(zone)) : t).ToList();
 
         foreach (var table in tables)
         {

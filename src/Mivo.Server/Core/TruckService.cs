@@ -3,13 +3,14 @@ using System.Text.Json;
 using Mivo.Server.Chance;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
+using Mivo.Server.Time;
 
 namespace Mivo.Server.Core;
 
 /// <summary>
-/// The fish truck. It stands in town every day from the last "start" to the last "end" time of day of the game-config
-/// value "fishtruck_time" ({"start":["09:00:00"],"end":["21:00:00"]}), both ends included, in the local time of the
-/// player's machine (the game and its server run on one); without a readable window it never comes. While it is in
+/// The fish truck. It stands in town every day from the last "start" up to the last "end" time of day of the game-config
+/// value "fishtruck_time" ({"start":["09:00:00"],"end":["21:00:00"]}), in the game's zone: it has left at the end
+/// itself, as every window of the game ends; without a readable window it never comes. While it is in
 /// town a player in free play sells fish in bunches for fish tickets (item <see cref="Ticket"/>) by the rows of
 /// mivo_fish_trade, and spends tickets on wooden gift boxes (item <see cref="Box"/>), each opened by one draw by weight
 /// from the box's mivo_box rows. A memory drawn goes to its cat when the cat is gained and does not hold it yet, and is
@@ -64,9 +65,9 @@ internal sealed class TruckService
     private readonly int _boxWeight;
     private readonly PassContent _pass;
     private readonly IRandomSource _random;
-    private readonly TimeZoneInfo _zone;
+    private readonly GameCalendar _calendar;
 
-    private TruckService((TimeSpan, TimeSpan)? window, Dictionary<long, FishTrade> trades, List<BoxRow> box, PassContent pass, IRandomSource random, TimeZoneInfo zone)
+    private TruckService((TimeSpan, TimeSpan)? window, Dictionary<long, FishTrade> trades, List<BoxRow> box, PassContent pass, IRandomSource random, GameCalendar calendar)
     {
         _window = window;
         _trades = trades;
@@ -74,14 +75,14 @@ internal sealed class TruckService
         _boxWeight = (int)box.Sum(b => b.Weight);
         _pass = pass;
         _random = random;
-        _zone = zone;
+        _calendar = calendar;
     }
 
     /// <summary>
     /// Reads the window, the trade table and the box's rewards; a box without a reward to draw, a reward of it that gives
     /// nothing, or weights whose sum passes 2147483647 stop the start.
     /// </summary>
-    public static TruckService From(ContentCatalog catalog, PassContent pass, IRandomSource random, TimeZoneInfo zone)
+    public static TruckService From(ContentCatalog catalog, PassContent pass, IRandomSource random, GameCalendar calendar)
     {
         var config = GameContent.Need(catalog, ContentCatalog.GameConfig).Rows.FirstOrDefault(r => (string)r[0] == WindowKey);
         var window = config == null ? null : Window((string)config[1]);
@@ -107,7 +108,7 @@ internal sealed class TruckService
         }
         if (box.Count == 0) throw ContentException.In(boxes.FileName, $"box {Box} has no reward with a weight above 0; the fish truck's ticket trade opens it.");
         if (box.Sum(b => b.Weight) > int.MaxValue) throw ContentException.In(boxes.FileName, $"the weights of box {Box} add up to more than {int.MaxValue}.");
-        return new TruckService(window, trades, box, pass, random, zone);
+        return new TruckService(window, trades, box, pass, random, calendar);
     }
 
     /// <summary>
@@ -134,12 +135,12 @@ internal sealed class TruckService
                 : null;
     }
 
-    /// <summary>Whether the truck stands in town at a server time: its local time of day from the start up to the end, both included.</summary>
+    /// <summary>Whether the truck stands in town at a server time: its time of day in the game's zone from the start up to the end.</summary>
     public bool InTown(long now)
     {
         if (_window is not var (start, end)) return false;
-        var local = TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(now), _zone).TimeOfDay;
-        return start <= local && local <= end;
+        var time = _calendar.TimeOfDay(now);
+        return start <= time && time < end;
     }
 
     /// <summary>Whether the player may trade now: the truck is in town and the prologue is over.</summary>

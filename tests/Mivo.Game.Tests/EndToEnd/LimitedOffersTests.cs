@@ -4,7 +4,10 @@ using Mivo.Testing;
 
 namespace Mivo.Game.Tests.EndToEnd;
 
-/// <summary>The time sales as the real server offers them: told at the login, asked for when the last popup closes, and in the top bar's column.</summary>
+/// <summary>
+/// The time sales as the real server in UTC offers them: told at the login, asked for when the last popup closes, and in
+/// the top bar's column, where the sale ends at the second the server's calendar says, whatever the device's zone.
+/// </summary>
 public class LimitedOffersTests
 {
     // the shipped time sale 1018 runs four days up to 2026-03-14 00:00 UTC, when 1019 takes its place for four more
@@ -15,7 +18,7 @@ public class LimitedOffersTests
     public async Task Closing_the_popups_after_a_purchase_mark_asks_the_server_for_the_time_sales()
     {
         // 2026-03-10 12:00 UTC, in sale 1018's window
-        await using var server = await LocalGameServer.StartAsync(clock: new TestServerClock(1_773_144_000));
+        await using var server = await LocalGameServer.StartAsync(clock: new TestServerClock(1_773_144_000), zone: TimeZoneInfo.Utc);
         var (_, jwt) = await server.CreateGuestAsync();
         using var game = new GameHarness(realAssets: true);
         var popups = ClientLogin.ToMainScene(game, server, jwt);
@@ -37,9 +40,10 @@ public class LimitedOffersTests
     [Fact]
     public async Task In_free_play_the_top_bar_counts_down_the_sale_and_at_its_end_shows_the_one_that_follows()
     {
-        await using var server = await LocalGameServer.StartInFreePlayAsync(new TestServerClock(SaleEnd - 90));
+        await using var server = await LocalGameServer.StartInFreePlayAsync(new TestServerClock(SaleEnd - 90), TimeZoneInfo.Utc);
         var (_, jwt) = await server.CreateGuestAsync();
         using var game = new GameHarness(realAssets: true);
+        GameContext.Current.Zone.Device = TimeZoneInfo.CreateCustomTimeZone("UTC-5", TimeSpan.FromHours(-5), "UTC-5", "UTC-5");
         var popups = ClientLogin.ToMainScene(game, server, jwt);
         game.SettleRequests();
         popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);

@@ -226,6 +226,7 @@ public class PlayerStateTests : IDisposable
     [InlineData(40u, "", 0u)]
     [InlineData(40u, "in window", 7200u)]
     [InlineData(40u, "past", 0u)]
+    [InlineData(40u, "ends now", 0u)]
     [InlineData(40u, "{\"start\":\"2024-01-01 00:00:00\"}", 0u)]
     [InlineData(53u, "", 300u)]
     [InlineData(41u, "in window", 0u)]
@@ -235,6 +236,7 @@ public class PlayerStateTests : IDisposable
         {
             "in window" => $$"""{"start":"{{LocalText(T - 3600)}}","end":"{{LocalText(T + 7200)}}"}""",
             "past" => $$"""{"start":"{{LocalText(T - 3600)}}","end":"{{LocalText(T - 1)}}"}""",
+            "ends now" => $$"""{"start":"{{LocalText(T - 3600)}}","end":"{{LocalText(T)}}"}""",
             _ => config,
         };
         Table("game_config", "key:s value:s", $"[[\"chuseok_package_time\", {System.Text.Json.JsonSerializer.Serialize(config)}]]");

@@ -8,8 +8,9 @@ using static Mivo.Game.Tests.core.TableFixture;
 namespace Mivo.Game.Tests.liveops;
 
 /// <summary>
-/// The season pass popup and its reward tab over the main scene's popup canvas, against a fake server: season 1 ends
-/// at 2024-06-30 12:00 local time, in a zone nine hours ahead of UTC; its levels 1 to 12 need 100 experience each.
+/// The season pass popup and its reward tab over the main scene's popup canvas, against a fake server that names no
+/// zone: season 1 ends at 2024-06-30 12:00 on the device's clock, nine hours ahead of UTC; its levels 1 to 12 need 100
+/// experience each.
 /// </summary>
 public sealed class SeasonPassPopupTests : IDisposable
 {
@@ -21,7 +22,7 @@ public sealed class SeasonPassPopupTests : IDisposable
     public SeasonPassPopupTests()
     {
         _f = new ProductionFixture(PrologueSeq.프리플레이);
-        PassClock.Zone = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
+        GameContext.Current.Zone.Device = TimeZoneInfo.CreateCustomTimeZone("UTC+9", TimeSpan.FromHours(9), "UTC+9", "UTC+9");
         Now(SeasonEnd - 3 * 86400);
         var popups = _f.Popups;
         var old = popups.PopupObject[(int)POPUP_TYPE.SEASON_PASS_POPUP]!;
@@ -39,11 +40,7 @@ public sealed class SeasonPassPopupTests : IDisposable
         _f.Rows = r => r.Path == "/v4/mission" && F(r, "op") == "1" ? StateRow(0) : "[]";
     }
 
-    public void Dispose()
-    {
-        PassClock.Zone = TimeZoneInfo.Local;
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     private static string? F(FakeHttpHandler.Request r, string name) => r.Form.FirstOrDefault(p => p.Key == name).Value;
 
@@ -265,8 +262,10 @@ public sealed class SeasonPassPopupTests : IDisposable
     }
 
     [Theory]
+    // seconds from the end → whether the next grade is offered: the end is the first second past the season
     [InlineData(-3600, true)]
-    [InlineData(0, true)]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
     [InlineData(3600, false)]
     [InlineData(9 * 3600 - 60, false)]
     public void The_next_grade_is_sold_until_the_season_ends_by_the_same_clock_as_the_countdown(int fromEnd, bool sold)

@@ -16,17 +16,18 @@ public class FishTruckTests : IDisposable
     private string Remain => _f.Truck.remainTimeText!.text;
 
     [Fact]
-    public void The_countdown_runs_to_the_end_second_then_every_popup_closes_for_the_departure_message()
+    public void The_countdown_runs_to_the_truck_s_end_when_every_popup_closes_for_the_departure_message()
     {
         _f = new FishTruckFixture();
         _f.Open();
         // 12:00:00 to 13:02:03
         Assert.Equal("1 h 2 min 3 s", Remain);
-        Now(FishTruckFixture.Noon + 3723);
+        Now(FishTruckFixture.Noon + 3722);
         _f.P.Game.StepSeconds(1.1f);
-        Assert.Equal("0 h 0 min 0 s", Remain);
+        Assert.Equal("0 h 0 min 1 s", Remain);
         Assert.True(_f.Shown(POPUP_TYPE.FISH_TRADER_POPUP));
-        Now(FishTruckFixture.Noon + 3724);
+        // its end is the first second it is gone
+        Now(FishTruckFixture.Noon + 3723);
         _f.P.Game.StepSeconds(1.1f);
         Assert.False(_f.Shown(POPUP_TYPE.FISH_TRADER_POPUP));
         Assert.Equal(("활어차교환시간종료", "활어차시간만료"), _f.P.Message);
@@ -311,20 +312,23 @@ public class FishTruckTests : IDisposable
     {
         _f = new FishTruckFixture(hours: """{"start":["12:30:00"],"end":["13:02:03"]}""");
         var top = MivoCanvas.GetUICanvas()!.GetTopInfoPanel()!;
-        top.CheckTimeSaleIcon();
         FishTraderIcon? Icon() => top.AttachedTimeSaleIcon.Where(i => i.IsAlive()).Select(i => i.GetComponent<FishTraderIcon>()).FirstOrDefault(i => i != null);
+        // the truck comes at its start, not a second before
+        Now(FishTruckFixture.Noon + 1800 - 1);
+        top.CheckTimeSaleIcon();
         Assert.Null(Icon());
-        Now(FishTruckFixture.Noon + 1800 + 1);
-        _f.P.Game.StepSeconds(1.1f);
-        Assert.Equal("00:32:02", Icon()!.RemainText!.text);
+        Now(FishTruckFixture.Noon + 1800);
+        top.CheckTimeSaleIcon();
+        Assert.Equal("00:32:03", Icon()!.RemainText!.text);
         Icon()!.OnFishTrader();
         _f.P.Game.Step();
         Assert.True(_f.Shown(POPUP_TYPE.FISH_TRADER_POPUP));
         _f.Truck.OnClickCloseButton();
-        Now(FishTruckFixture.Noon + 3723);
+        Now(FishTruckFixture.Noon + 3722);
         Icon()!.SetUI();
-        Assert.Equal("00:00:00", Icon()!.RemainText!.text);
-        // the truck opens only strictly before its end
+        Assert.Equal("00:00:01", Icon()!.RemainText!.text);
+        // at its end it has left: a tap only says so, and the icon takes itself away
+        Now(FishTruckFixture.Noon + 3723);
         Icon()!.OnFishTrader();
         _f.P.Game.Step();
         Assert.Equal("활어차시간만료", _f.P.Toast);

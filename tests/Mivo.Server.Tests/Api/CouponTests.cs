@@ -126,7 +126,7 @@ public class CouponTests
     {
         using var content = TempFolder.OfShippedContent();
         var file = Path.Combine(content.Path, "server", "coupons.json");
-        File.WriteAllText(file, File.ReadAllText(file).Replace("\"2036-12-31 23:59:59\",100]", "\"2036-12-31 23:59:59\",1]"));
+        File.WriteAllText(file, File.ReadAllText(file).Replace("\"2037-01-01 00:00:00\",100]", "\"2037-01-01 00:00:00\",1]"));
         await using var h = await StartAsync(o => o.ContentFolder = content.Path);
         h.Clock.Now = March10;
         var (_, first) = await h.NewPlayerAsync();
@@ -138,7 +138,7 @@ public class CouponTests
     [Theory]
     [InlineData("\"MIVOWELCOME2026\"", "\"mivo-welcome\"", "row 1, column \"code\"")]
     [InlineData("55,10,\"2026", "999999,10,\"2026", "column \"item_id\"")]
-    [InlineData("\"2036-12-31 23:59:59\",0]", "\"someday\",0]", "is not a date-time")]
+    [InlineData("\"2037-01-01 00:00:00\",0]", "\"someday\",0]", "is not a date-time")]
     public async Task A_broken_coupon_file_stops_the_start(string from, string to, string message)
     {
         using var content = TempFolder.OfShippedContent();

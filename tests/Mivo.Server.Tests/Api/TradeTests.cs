@@ -11,7 +11,7 @@ using static Mivo.Server.Tests.ServerHarness;
 namespace Mivo.Server.Tests.Api;
 
 /// <summary>
-/// "trade", the fish truck: its hours in the player's local time (09:00 to 21:00 in the shipped content, here in a zone
+/// "trade", the fish truck: its hours in the game's zone (09:00 up to 21:00 in the shipped content, here in a zone
 /// nine hours ahead of UTC), fish sold in bunches for tickets, and the wooden gift boxes opened for 300 or 3000 tickets
 /// with rewards the server draws. Box 139 of the shipped content: 300 gold (weight 40), 5 of item 56 (20), 5 of item 58
 /// (20), 2 of item 101 (15) and 1 of item 148 (5), so a draw of 0..39 gives the gold, 40..59 item 56 and so on.
@@ -22,7 +22,7 @@ public class TradeTests
 
     private static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("truck+9", TimeSpan.FromHours(9), "truck+9", "truck+9");
 
-    /// <summary>A local time of day of 2026-03-10 in <see cref="Zone"/> as server seconds (inside the pass season that counts missions).</summary>
+    /// <summary>A time of day of 2026-03-10 in <see cref="Zone"/> as server seconds (inside the pass season that counts missions).</summary>
     private static long LocalAt(string time)
     {
         var t = TimeSpan.Parse(time, CultureInfo.InvariantCulture);
@@ -113,15 +113,15 @@ public class TradeTests
     // ---- the truck's hours ----
 
     [Theory]
-    // local time of day, prologue step → whether the truck trades: its hours include both ends, in local time (21:00:01
-    // local is 12:00:01 UTC), and a player before free play finds it away
+    // time of day in the game's zone, prologue step → whether the truck trades: from its start up to its end, when it has
+    // left (20:59:59 there is 11:59:59 UTC), and a player before free play finds it away
     [InlineData("08:59:59", ProgressService.FreePlay, false)]
     [InlineData("09:00:00", ProgressService.FreePlay, true)]
-    [InlineData("21:00:00", ProgressService.FreePlay, true)]
-    [InlineData("21:00:01", ProgressService.FreePlay, false)]
+    [InlineData("20:59:59", ProgressService.FreePlay, true)]
+    [InlineData("21:00:00", ProgressService.FreePlay, false)]
     [InlineData("00:00:00", ProgressService.FreePlay, false)]
     [InlineData("12:00:00", ProgressService.FreePlay - 1, false)]
-    public async Task The_truck_trades_from_its_start_to_its_end_in_local_time_and_is_away_otherwise(string local, int step, bool inTown)
+    public async Task The_truck_trades_from_its_start_up_to_its_end_in_the_game_s_zone_and_is_away_otherwise(string local, int step, bool inTown)
     {
         await using var t = await StartAsync(step: step, local: local);
         t.P.Give(Bream, 5);

@@ -4,7 +4,7 @@ namespace Mivo.Game.Core;
 
 /// <summary>
 /// One run of the game: its singletons (data store, server client, text table, player state, the
-/// screens' registries), its clock and its event hub. The static accessors (<c>Instance</c> and the
+/// screens' registries), its clock with the zone of its dates, and its event hub. The static accessors (<c>Instance</c> and the
 /// like) read the current context, so dropping it forgets the whole run at once. Main thread only.
 /// </summary>
 public sealed class GameContext
@@ -30,6 +30,9 @@ public sealed class GameContext
     public static void Drop() => _current = null;
 
     public GameClock Clock { get; }
+
+    /// <summary>The zone the run reads its dates in, and the device's zone it asks for.</summary>
+    public GameZone Zone { get; } = new();
 
     /// <summary>Where the game server is; the test-server flag and the developer's server choice replace it while running.</summary>
     public ServerAddresses Server { get; set; }

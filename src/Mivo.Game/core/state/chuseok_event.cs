@@ -78,6 +78,9 @@ public sealed class chuseok_event : AttendanceEvent
     }
 
     public uint GetMidTime() => midTime;
+
+    /// <summary>The period of the board, the package tab and the check-in: from the start to the middle time.</summary>
+    public string GetRealEventTimeString() => PeriodText(start_time, midTime);
     public uint GetDiceLimited() => diceLimited;
     public uint GetDiceMax() => diceMax;
 }

@@ -27,17 +27,20 @@ public sealed partial class mivo_data
     /// <summary>The sale's end time (callers subtract now), 0 when the product has none.</summary>
     public uint GetTimeSaleProductRemain(uint productId) => timeSaleRemain.TryGetValue(productId, out var end) ? end : 0;
 
-    /// <summary>Seconds left of an event product's sale: the Halloween package while that event runs, the Chuseok package in its configured window; else 0.</summary>
+    /// <summary>
+    /// Seconds left of an event product's sale: the Halloween package while that event runs, the Chuseok package in its
+    /// configured window (wall-clock texts of the game's zone); else 0. A window ends at its first second past.
+    /// </summary>
     public uint GetEventSaleProductRemain(uint productId)
     {
-        var now = LocalTime(GameClock.GetCurTime());
+        var now = GameClock.GetCurTime();
         switch (productId)
         {
             case HalloweenPackageID:
                 mivo_event? halloween = null;
                 foreach (var e in events)
                     if (e.GetEventID() == mivo_event.HALLOWEEN) halloween = e;
-                return halloween == null ? 0 : SecondsLeft(LocalTime(halloween.GetEventStartTime()), LocalTime(halloween.GetEventEndTime()), now);
+                return halloween == null ? 0 : SecondsLeft(halloween.GetEventStartTime(), halloween.GetEventEndTime(), now);
             case ChuseokPackageID:
                 var text = game_config.GetConfig("chuseok_package_time");
                 if (text.Length == 0) return 0;
@@ -45,7 +48,7 @@ public sealed partial class mivo_data
                 {
                     var window = ColumnJson.Object(root);
                     if (!JsonRead.TryText(window, "start", out var start) || !JsonRead.TryText(window, "end", out var end)) return 0u;
-                    return SecondsLeft(ParseDate(start), ParseDate(end), now);
+                    return SecondsLeft(GameZone.Seconds(ParseDate(start)), GameZone.Seconds(ParseDate(end)), now);
                 }, 0u);
             default:
                 return 0;
@@ -53,14 +56,14 @@ public sealed partial class mivo_data
     }
 
     /// <summary>
-    /// Today's opening (<paramref name="start"/>) or closing time of the fish truck: the last of the
-    /// configured times of day. 1970-01-01 without the setting, its "start" or the asked list.
+    /// Today's opening (<paramref name="start"/>) or closing time of the fish truck on the wall clock of the game's zone:
+    /// the last of the configured times of day. 1970-01-01 without the setting, its "start" or the asked list.
     /// </summary>
     public DateTime GetFishtruckDateTime(bool start)
     {
         var text = game_config.GetConfig("fishtruck_time");
         if (text.Length == 0) return Epoch;
-        var today = LocalTime(GameClock.GetCurTime()).Date;
+        var today = GameZone.Now.Date;
         return ColumnJson.Parse(text, "game_config fishtruck_time", root =>
         {
             var hours = ColumnJson.Object(root);
@@ -70,12 +73,8 @@ public sealed partial class mivo_data
         }, Epoch);
     }
 
-    /// <summary>Whether the fish truck stands in town now: strictly after today's opening and before its closing.</summary>
-    public bool IsFishtruckInTown()
-    {
-        var now = LocalTime(GameClock.GetCurTime());
-        return now > GetFishtruckDateTime(true) && now < GetFishtruckDateTime(false);
-    }
+    /// <summary>Whether the fish truck stands in town now: from today's opening up to its closing, when it has left.</summary>
+    public bool IsFishtruckInTown() => GameZone.SecondsUntil(GetFishtruckDateTime(true)) <= 0 && GameZone.SecondsUntil(GetFishtruckDateTime(false)) > 0;
 
     // ---- subscriptions ----
 
@@ -156,11 +155,8 @@ public sealed partial class mivo_data
         }
     }
 
-    public static DateTime LocalTime(uint seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).LocalDateTime;
-
     private static DateTime ParseDate(string text)
         => DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) ? d : throw new FormatException($"'{text}' is not a date or time");
 
-    private static uint SecondsLeft(DateTime start, DateTime end, DateTime now)
-        => start <= now && now <= end ? (uint)Math.Floor((end - now).TotalSeconds) : 0;
+    private static uint SecondsLeft(long start, long end, long now) => start <= now && now < end ? (uint)Math.Min(end - now, uint.MaxValue) : 0;
 }

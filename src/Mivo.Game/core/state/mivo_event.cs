@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Mivo.Engine;
 
@@ -49,4 +50,18 @@ public class mivo_event
     public uint GetEventID() => event_id;
     public uint GetEventStartTime() => start_time;
     public uint GetEventEndTime() => end_time;
+
+    /// <summary>The event's period, "9.20 ~ 9.26", on the calendar of the game's zone.</summary>
+    public string GetEventTimeString() => PeriodText(start_time, end_time);
+
+    /// <summary>
+    /// Month.day of a window's start and of its last day, on the calendar of the game's zone: its end is the first second
+    /// past it, so an event that ends at midnight shows the day before as its last.
+    /// </summary>
+    protected static string PeriodText(uint start, uint end)
+    {
+        var from = GameZone.At(start);
+        var to = GameZone.At(Math.Max(start, (long)end - 1));
+        return string.Format(CultureInfo.InvariantCulture, "{0}.{1} ~ {2}.{3}", from.Month, from.Day, to.Month, to.Day);
+    }
 }

@@ -211,6 +211,8 @@ public class PopupCanvasTests : IDisposable
     [Fact]
     public void Every_show_operation_opens_its_popup_and_a_popup_without_its_screen_shows_its_title_and_closes()
     {
+        // the fish truck stands in town all day, so its popup stays open
+        Mivo.Game.Tests.core.TableFixture.Table("game_config", "key:s value:s", """[["fishtruck_time","{\"start\":[\"00:00:00\"],\"end\":[\"23:59:59\"]}"]]""");
         var shows = new (POPUP_TYPE Type, Action Show)[]
         {
             (POPUP_TYPE.CAT_FEED_POPUP, () => Popups.OnFeedPopupShow(null)),
