@@ -39,7 +39,7 @@ public static class PrologueScene
         Guidance.TutorialSeqTester.Build(ui.transform);
 #endif
 
-        VideoCanvasBuilder.Build();
+        VideoCanvasBuilder.Build(camera);
         GamePopups.Build(blur);
         // the map's gift, farm, trap, market and card screens offer adverts, and none of them checks for the manager
         new GameObject("AdvertiseManager").AddComponent<AdvertiseManager>();

@@ -16,6 +16,9 @@ namespace Mivo.Game.Map;
 /// from black, its overlay of subtitles and branch buttons, and at its end the next clip of its
 /// "finish" branch (through black), a wait for the player's branch, or the close, which runs the
 /// caller's done callback once. "prefab:N" clips run as search scenes on the search overlay instead.
+/// A walk never strands the player: a branch that names a clip the table lacks closes the screen, a
+/// branch no button offers counts as none, and the back key closes a screen that waits on a last frame,
+/// or goes round a finish loop, with no button to press.
 /// Touches on the picture (a paw trail, a purr, a buzz) and the memory viewer's zoom are in the other half.
 /// </summary>
 public partial class MivoVideoCanvas : MivoCanvas, IVideoScreen
@@ -41,6 +44,15 @@ public partial class MivoVideoCanvas : MivoCanvas, IVideoScreen
     public Callback? VideoDoneCallback;
     public Coroutine? VideoAnimation;
     public Coroutine? VideoLoadCoroutine;
+
+    /// <summary>The clips the current walk has played, by event id; a walk begins at each play from outside.</summary>
+    private readonly HashSet<uint> _walked = new();
+
+    /// <summary>The clip ended and the screen waits on its last frame for a branch.</summary>
+    private bool _waiting;
+
+    /// <summary>The walk came back to a clip it had played: a finish chain may go round for ever.</summary>
+    private bool _again;
 
     public MivoVideoCanvas() => CurCanvasType = MIVO_CANVAS.VIDEO_CANVAS;
 
@@ -83,8 +95,17 @@ public partial class MivoVideoCanvas : MivoCanvas, IVideoScreen
         return true;
     }
 
+    /// <summary>Plays a clip as the start of a walk.</summary>
     public void OnVideoPlay(clip_event clip, Callback? cb)
     {
+        _walked.Clear();
+        PlayInWalk(clip, cb);
+    }
+
+    private void PlayInWalk(clip_event clip, Callback? cb)
+    {
+        _waiting = false;
+        _again = !_walked.Add(clip.GetEventID());
         SetDisplayControl(false);
         VideoDoneCallback = cb;
         Show();
@@ -110,9 +131,46 @@ public partial class MivoVideoCanvas : MivoCanvas, IVideoScreen
 
     public void SendTryInteraction(int type)
     {
-        if (type is < 1 or > 4 || curClipData == null) return;
-        var next = curClipData.GetNextClipEvent(BranchName((CLIP_EVENT_TYPE)type));
-        if (next is { Count: > 0 } && next[0] is { } first) OnVideoPlay(first, VideoDoneCallback);
+        if (type is < 1 or > 4 || !TryBranch((CLIP_EVENT_TYPE)type, out var first)) return;
+        if (first != null)
+        {
+            PlayInWalk(first, VideoDoneCallback);
+            return;
+        }
+        Log.Warning($"Clip {curClipData!.GetEventID()}: its {BranchName((CLIP_EVENT_TYPE)type)} branch names a clip the table lacks; the video ends.");
+        ExitVideo();
+    }
+
+    /// <summary>
+    /// The current clip's branch of a kind as the walk can take it: false when the clip lists no clip there,
+    /// or, but for "finish", offers no button for it; its first clip otherwise, none when the table lacks it.
+    /// </summary>
+    private bool TryBranch(CLIP_EVENT_TYPE kind, out clip_event? first)
+    {
+        first = null;
+        if (curClipData?.GetNextClipEvent(BranchName(kind)) is not { Count: > 0 } list) return false;
+        if (kind != CLIP_EVENT_TYPE.FINISH && !curClipData.OffersBranch(kind)) return false;
+        first = list[0];
+        return true;
+    }
+
+    private static readonly CLIP_EVENT_TYPE[] ButtonBranches = [CLIP_EVENT_TYPE.TOUCH, CLIP_EVENT_TYPE.PLAY, CLIP_EVENT_TYPE.FEED, CLIP_EVENT_TYPE.FISH];
+
+    /// <summary>Whether a button on either overlay shows now and takes the walk on.</summary>
+    private bool ButtonLeadsOn() => ButtonBranches.Any(kind => TryBranch(kind, out _) && clip_event.ButtonOf(kind) is { } button
+        && (interactionUIControl?.ShowsButton(button) == true || SearchObject?.ShowsButton(button) == true));
+
+    /// <summary>
+    /// The back key with no popup open. The screen takes it where the walk cannot go on by itself and no
+    /// button shows: on a clip's last frame waiting for a branch, or on a clip the walk has played before
+    /// (a finish chain that comes back round). It then closes as <see cref="ExitVideo"/> does; elsewhere the
+    /// key is the game's (whether to quit).
+    /// </summary>
+    public bool OnBackKey()
+    {
+        if (!IsShown || !(_waiting || _again) || ButtonLeadsOn()) return false;
+        ExitVideo();
+        return true;
     }
 
     public static string BranchName(CLIP_EVENT_TYPE kind) => kind switch
@@ -126,21 +184,19 @@ public partial class MivoVideoCanvas : MivoCanvas, IVideoScreen
 
     public void OnNextVideo()
     {
-        var next = GetNextVideoClip();
-        if (next == null || next.GetClipPath().Length == 0)
+        // a finish naming a clip the table lacks ends the walk like the empty clip
+        if (!TryBranch(CLIP_EVENT_TYPE.FINISH, out var next) || next == null || next.GetClipPath().Length == 0)
         {
             ExitVideo();
             return;
         }
-        OnVideoPlay(next, VideoDoneCallback);
+        PlayInWalk(next, VideoDoneCallback);
     }
-
-    /// <summary>The first clip of the current clip's "finish" list; none without one.</summary>
-    public clip_event? GetNextVideoClip()
-        => curClipData?.GetNextClipEvent("finish") is { Count: > 0 } list ? list[0] : null;
 
     public void ExitVideo()
     {
+        _waiting = _again = false;
+        _walked.Clear();
         CancelInvoke(InteractionDoneName);
         ClearInteractionObjects();
         SearchObject?.SearchDone();
@@ -173,13 +229,14 @@ public partial class MivoVideoCanvas : MivoCanvas, IVideoScreen
         CancelInvoke(InteractionDoneName);
         ClearInteractionObjects();
         StopFade();
-        if (GetNextVideoClip() != null)
+        if (TryBranch(CLIP_EVENT_TYPE.FINISH, out _))
         {
             VideoAnimation = StartCoroutine(OnVideoFadeOut(OnNextVideo));
             return;
         }
-        if (curClipData?.GetNextClipEvent("touch") is not { Count: > 0 }) ExitVideo();
-        // otherwise the last frame stays with the overlay until the player picks a branch
+        // the last frame stays with the overlay until the player picks the touch branch its button offers
+        if (TryBranch(CLIP_EVENT_TYPE.TOUCH, out _)) _waiting = true;
+        else ExitVideo();
     }
 
     /// <summary>Posts a cat action; an ordinary one plays its clip when the server agrees, the camera's reply names the new cards.</summary>

@@ -29,10 +29,16 @@ public static class VideoCanvasBuilder
         ("Search_1", "Animations/Search_1_popout"),
     ];
 
-    public static MivoVideoCanvas Build()
+    /// <param name="camera">The camera of the map and its UI: drawn by it, the screen lies under the popups' own camera, so a question or an error opened while a clip plays shows over it.</param>
+    public static MivoVideoCanvas Build(Camera? camera = null)
     {
         BuildVideoManager();
         var canvas = UIBuilder.Canvas("VideoCanvas", sortingOrder: SortingOrder);
+        if (camera != null)
+        {
+            canvas.renderMode = RenderMode.ScreenSpaceCamera;
+            canvas.worldCamera = camera;
+        }
         var screen = canvas.gameObject.AddComponent<MivoVideoCanvas>();
 
         var back = UIBuilder.Panel(canvas.transform, "Back", null, Color.black);

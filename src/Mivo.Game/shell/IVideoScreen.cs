@@ -2,7 +2,8 @@ namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The cat video screen as its overlays see it: a branch button or the end of a search scene hands the
-/// clip graph back to it, and a resized picture asks it to fit its movie image again.
+/// clip graph back to it, and a resized picture asks it to fit its movie image again. The popup canvas
+/// offers it the back key before asking whether to quit.
 /// </summary>
 public interface IVideoScreen
 {
@@ -13,4 +14,7 @@ public interface IVideoScreen
     void OnNextVideo();
 
     void ResizedMovieRawImage();
+
+    /// <summary>The back key with no popup open; true when the screen took it (and closed).</summary>
+    bool OnBackKey();
 }

@@ -292,11 +292,12 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
 
     // ---- the back key ----
 
-    /// <summary>The device's back key: closes the last listed popup from step 69 on, or asks whether to quit.</summary>
+    /// <summary>The device's back key: closes the last listed popup from step 69 on, or leaves a video that waits with no way on, or asks whether to quit.</summary>
     public void OnBackKey()
     {
         if (openPopupList.Count == 0)
         {
+            if (GetVideoCanvas()?.OnBackKey() == true) return;
             var data = new ConfirmPopupData
             {
                 titleText = PopupText.Get("LOCALIZE_405"),

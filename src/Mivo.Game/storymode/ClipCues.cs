@@ -24,6 +24,9 @@ internal sealed class ClipCues(Behaviour owner)
 
     public int RunningButtons => _buttons.Count(static c => c.IsRunning);
 
+    /// <summary>Whether the button of that kind shows now.</summary>
+    public bool Shows(UI_TYPE type) => (int)type < Objects.Count && Objects[(int)type] is { } go && go.activeInHierarchy;
+
     /// <summary>Subtitles and buttons off: the routines stopped, every button hidden, the text emptied.</summary>
     public void Clear()
     {

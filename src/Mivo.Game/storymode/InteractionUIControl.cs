@@ -85,6 +85,9 @@ public sealed class InteractionUIControl : Behaviour
         ScriptTextUI?.gameObject.SetActive(false);
     }
 
+    /// <summary>Whether the overlay shows the button of that kind now.</summary>
+    public bool ShowsButton(UI_TYPE type) => Cues.Shows(type);
+
     public bool IsParticleInteraction() => curData != null && curData.GetInteractionType() == CLIP_INTERACTION_TYPE.TOUCHABLE;
 
     public void OnTouchButton() => Send(CLIP_EVENT_TYPE.TOUCH);

@@ -118,6 +118,9 @@ public sealed class SearchAttachPanel : Behaviour
 
     public void OnFishingButton() => Send(CLIP_EVENT_TYPE.FISH);
 
+    /// <summary>Whether the overlay shows the button of that kind now.</summary>
+    public bool ShowsButton(UI_TYPE type) => Cues.Shows(type);
+
     public bool IsParticleInteraction() => curData != null && curData.GetEventType() is CLIP_EVENT_TYPE.TOUCH or CLIP_EVENT_TYPE.PLAY;
 
     public void ClearUI()

@@ -117,6 +117,19 @@ public sealed class clip_event : game_data
         return next_events.TryGetValue(param, out var next) ? next : null;
     }
 
+    /// <summary>The button that plays a clip's branch of a kind (none for "finish", which the clip's end follows).</summary>
+    public static UI_TYPE? ButtonOf(CLIP_EVENT_TYPE kind) => kind switch
+    {
+        CLIP_EVENT_TYPE.TOUCH => UI_TYPE.TOUCH,
+        CLIP_EVENT_TYPE.PLAY => UI_TYPE.PLAY,
+        CLIP_EVENT_TYPE.FEED => UI_TYPE.FEED,
+        CLIP_EVENT_TYPE.FISH => UI_TYPE.FISHING,
+        _ => null,
+    };
+
+    /// <summary>Whether one of the clip's buttons plays its branch of that kind; a branch no button offers can never be taken.</summary>
+    public bool OffersBranch(CLIP_EVENT_TYPE kind) => ButtonOf(kind) is { } button && GetUIInfoList().Any(b => b.type == button);
+
     /// <summary>The parsed "reward" array; an empty array without the column.</summary>
     public JsonElement GetRewardData()
     {

@@ -319,6 +319,7 @@ internal static class ContentRules
     {
         if (!c.Has("clip_event")) return;
         var clips = c.Ids("clip_event", "event_id");
+        var paths = new List<string>();
         c.EachJson("clip_event", "reward", JsonValueKind.Array);
         c.EachJson("clip_event", "success_condition", JsonValueKind.Object);
         c.EachText("clip_event", "clip", (r, path) =>
@@ -327,11 +328,13 @@ internal static class ContentRules
             if (path.StartsWith(SearchScene, StringComparison.Ordinal)
                 && !uint.TryParse(path.AsSpan(SearchScene.Length), NumberStyles.None, CultureInfo.InvariantCulture, out _))
                 throw c.Fail("clip_event", r, "clip", $"\"{path}\" names no search scene: \"prefab:\" takes a whole number.");
+            paths.Add(path);
         });
-        var branches = new List<HashSet<string>>();
+        // each row's branches that list a clip, with the first, which is the one the video screen plays
+        var branches = new List<Dictionary<string, long>>();
         c.EachJson("clip_event", "next_events", JsonValueKind.Object, (r, next) =>
         {
-            var named = new HashSet<string>();
+            var named = new Dictionary<string, long>();
             foreach (var branch in next.EnumerateObject())
             {
                 if (!ClipBranches.Contains(branch.Name))
@@ -340,12 +343,15 @@ internal static class ContentRules
                 foreach (var id in branch.Value.EnumerateArray())
                     if (!id.TryGetUInt32(out var clip) || (clip != 0 && !clips.Contains(clip)))
                         throw c.Fail("clip_event", r, "next_events", $"{id.GetRawText()} is not 0 or a clip event id.");
-                if (branch.Value.GetArrayLength() > 0) named.Add(branch.Name);
+                if (branch.Value.GetArrayLength() > 0) named[branch.Name] = branch.Value[0].GetUInt32();
             }
             branches.Add(named);
         });
+        var offered = new List<HashSet<string>>();
         c.EachJson("clip_event", "on_buttons", JsonValueKind.Array, (r, buttons) =>
         {
+            var plain = new HashSet<string>();
+            offered.Add(plain);
             foreach (var button in buttons.EnumerateArray())
             {
                 if (button.ValueKind != JsonValueKind.Array || button.GetArrayLength() is not (3 or 5) || button[0].ValueKind != JsonValueKind.String
@@ -354,10 +360,61 @@ internal static class ContentRules
                 var kind = button[0].GetString()!;
                 if (!ClipButtons.TryGetValue(kind, out var plays))
                     throw c.Fail("clip_event", r, "on_buttons", $"\"{kind}\" is not a button ({string.Join(", ", ClipButtons.Keys)}).");
-                if (plays != null && !branches[r].Contains(plays))
+                if (plays != null && !branches[r].ContainsKey(plays))
                     throw c.Fail("clip_event", r, "on_buttons", $"a \"{kind}\" button plays the \"{plays}\" branch, which next_events does not list.");
+                if (plays != null) plain.Add(plays);
             }
         });
+        for (var r = 0; r < branches.Count; r++)
+            foreach (var branch in branches[r].Keys)
+                if (branch != "finish" && !offered[r].Contains(branch))
+                    throw c.Fail("clip_event", r, "next_events",
+                        $"no button offers the \"{branch}\" branch: on_buttons needs a \"{ClipButtons.First(b => b.Value == branch).Key}\" button, or next_events must not list it.");
+        ClipWalks(c, paths, branches);
+    }
+
+    /// <summary>
+    /// Every clip's walk reaches an end, as the video screen walks it: a clip plays the first clip of its
+    /// "finish" list at its end, or with no finish list waits on its last frame for its touch button (a search
+    /// scene does not wait), or else closes the screen; a button plays the first clip of its branch while it
+    /// shows. Clip 0 closes the screen. A clip from which no such way leads to a close would hold the player
+    /// on the video screen for ever.
+    /// </summary>
+    private static void ClipWalks(Checker c, List<string> paths, List<Dictionary<string, long>> branches)
+    {
+        var idColumn = c.Column("clip_event", "event_id", ColumnType.UInt);
+        var ids = c.Table("clip_event").Rows.Select(row => (long)row[idColumn]).ToList();
+        var rowOf = new Dictionary<long, int>();
+        for (var r = 0; r < ids.Count; r++) rowOf.TryAdd(ids[r], r);
+        var ends = new bool[ids.Count];
+        for (var r = 0; r < ids.Count; r++)
+        {
+            var next = branches[r];
+            var atItsEnd = next.TryGetValue("finish", out var finish)
+                ? finish == 0
+                : paths[r].StartsWith(SearchScene, StringComparison.Ordinal) || !next.ContainsKey("touch");
+            ends[r] = atItsEnd || next.Any(b => b.Key != "finish" && b.Value == 0);
+        }
+        // a clip ends when one of the clips it goes on to ends, until nothing more changes
+        for (var changed = true; changed;)
+        {
+            changed = false;
+            for (var r = 0; r < ids.Count; r++)
+                if (!ends[r] && branches[r].Values.Any(id => id != 0 && ends[rowOf[id]])) changed = ends[r] = true;
+        }
+        var stuck = Enumerable.Range(0, ids.Count).FirstOrDefault(r => !ends[r], -1);
+        if (stuck < 0) return;
+        // the clips its walk can come to, nearest first
+        var reached = new List<long>();
+        var todo = new Queue<long>([ids[stuck]]);
+        while (todo.TryDequeue(out var id))
+        {
+            if (reached.Contains(id)) continue;
+            reached.Add(id);
+            foreach (var next in branches[rowOf[id]].Values.Where(n => n != 0)) todo.Enqueue(next);
+        }
+        throw c.Fail("clip_event", stuck, "next_events",
+            $"clip {ids[stuck]} never reaches an end: its finish chain and the branches its buttons offer go round clips {string.Join(", ", reached)} and no further, so the video screen would never close.");
     }
 
     private static void StoryMode(Checker c)

@@ -74,12 +74,12 @@ public sealed class VideoCanvasTests : IDisposable
     }
 
     [Theory]
-    [InlineData("play", 2)]
-    [InlineData("feed", 3)]
-    [InlineData("fish", 4)]
-    public void Each_branch_button_plays_its_own_list(string kind, int type)
+    [InlineData("play", "play", 2)]
+    [InlineData("feed", "feed", 3)]
+    [InlineData("fish", "fishing", 4)]
+    public void Each_branch_button_plays_its_own_list(string kind, string button, int type)
     {
-        Clips((11, "Clips/A", $$"""{"{{kind}}":[12]}""", "[]"), (12, "Clips/B", "{}", "[]"));
+        Clips((11, "Clips/A", $$"""{"{{kind}}":[12]}""", $$"""[["{{button}}",0.2,0.5]]"""), (12, "Clips/B", "{}", "[]"));
         Play(11);
         _game.StepSeconds(1.5);
         var overlay = _screen.interactionUIControl!;

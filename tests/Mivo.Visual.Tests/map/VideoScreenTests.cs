@@ -53,6 +53,25 @@ public class VideoScreenTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_back_key_during_a_clip_asks_whether_to_quit_over_the_clip()
+    {
+        var frames = 0;
+        var capture = VisualHarness.Run("video-quit-question", host =>
+        {
+            Playing(host, 103001);
+            host.OnFrame = _ =>
+            {
+                if (++frames == 150) MivoCanvas.GetPopupCanvas()!.OnBackKey();
+            };
+        }, frames: 240, configure: AtSixty);
+        // the question's cream panel lies over the middle of the clip, not under it
+        var cream = new Color(1f, 0xF1 / 255f, 0xDA / 255f);
+        var panel = capture.CountNear(cream, new RectF(80, 400, 560, 140), tolerance: 0.05f);
+        Assert.True(panel > 40000, $"{panel} pixels of the question's panel where it stands");
+        capture.AssertNotBlank(minColours: 64);
+    }
+
+    [SkippableFact]
     public void A_search_scene_plays_in_place_of_a_clip()
     {
         var capture = VisualHarness.Run("video-search", host => Playing(host, 920000), frames: 100, configure: AtSixty);
