@@ -17,8 +17,10 @@ namespace Mivo.Game;
 public static class TopInfoPanelBuilder
 {
     public const string Dir = "Sprites/Mivo/Ui/MainUI/";
-    private const float CounterWidth = 206;
-    private const float CounterGap = 16;
+    // three counters stand at their full width; four (a mode that adds the cat stick or the pass ticket) share the bar.
+    // The gap takes a counter's icon, which stands out of its frame, and a neighbour's pulse.
+    private const float CounterWidth = 206, CounterMinWidth = 150, CounterHeight = 56;
+    private const float CounterGap = 22;
 
     // the cats' faces by cat id, from their skeletons' heads
     private static readonly string[] CatHeads =
@@ -38,6 +40,14 @@ public static class TopInfoPanelBuilder
 
         var resources = UIBuilder.Rect(root, "Resource");
         Place(resources, new Vector2(0, -62), new Vector2(700, 64));
+        // the shown counters side by side, each in a place of its own whatever the mode shows
+        var row = resources.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = CounterGap;
+        row.childAlignment = TextAnchor.MiddleCenter;
+        row.childControlWidth = true;
+        row.childForceExpandWidth = false;
+        row.childControlHeight = false;
+        row.childForceExpandHeight = false;
         var counters = resources.gameObject.AddComponent<TopUIResourceInfoPanel>();
         var layers = new (string Name, string Icon, Action<GameObject, Text> Set, Action Click)[]
         {
@@ -50,9 +60,7 @@ public static class TopInfoPanelBuilder
         for (var i = 0; i < layers.Length; i++)
         {
             var (layerName, icon, set, click) = layers[i];
-            // the cat stick and pass ticket take the point's place when a mode shows them
-            var x = (Math.Min(i, 2) - 1) * (CounterWidth + CounterGap);
-            var (layer, amount) = Counter(resources, layerName, icon, x, click);
+            var (layer, amount) = Counter(resources, layerName, icon, click);
             set(layer, amount);
             if (i > 2) layer.SetActive(false);
         }
@@ -134,17 +142,23 @@ public static class TopInfoPanelBuilder
         return boosters;
     }
 
-    private static (GameObject Layer, Text Amount) Counter(RectTransform parent, string name, string icon, float x, Action click)
+    private static (GameObject Layer, Text Amount) Counter(RectTransform parent, string name, string icon, Action click)
     {
-        var frame = UIBuilder.Button(parent, name, "", new Vector2(CounterWidth, 56), click, Resources.LoadRequiredSprite(Dir + "Counter_Frame"));
+        var frame = UIBuilder.Button(parent, name, "", new Vector2(CounterWidth, CounterHeight), click, Resources.LoadRequiredSprite(Dir + "Counter_Frame"));
         var rect = (RectTransform)frame.transform;
-        rect.anchoredPosition = new Vector2(x, 0);
+        var size = frame.gameObject.AddComponent<LayoutElement>();
+        size.minWidth = CounterMinWidth;
+        size.preferredWidth = CounterWidth;
         var image = UIBuilder.Panel(rect, "Icon", Resources.LoadRequiredSprite(icon));
         image.preserveAspect = true;
         Place(image.rectTransform, new Vector2(22, 0), new Vector2(64, 64), anchor: new Vector2(0, 0.5f));
         var amount = UIBuilder.Label(rect, "Amount", "0", 30, TextAnchor.MiddleRight, UiPalette.BrownDeep);
         Stretch(amount.rectTransform, 60, 22);
         amount.fontStyle = FontStyle.Bold;
+        // a narrower counter shrinks a long amount rather than cut it
+        amount.resizeTextForBestFit = true;
+        amount.resizeTextMinSize = 18;
+        amount.resizeTextMaxSize = 30;
         return (frame.gameObject, amount);
     }
 

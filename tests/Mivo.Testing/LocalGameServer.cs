@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Mivo.Contract;
 using Mivo.Server;
 using Mivo.Server.Chance;
@@ -46,12 +47,18 @@ public sealed class LocalGameServer : IAsyncDisposable
     public static Task<LocalGameServer> StartAsync(string? dataFolder = null, TestServerClock? clock = null, IRandomSource? random = null, TimeZoneInfo? zone = null)
         => Start(dataFolder, dataFolder == null ? new TempFolder("mivo-server") : null, clock, random, zone);
 
-    /// <summary>A server, its database in a folder of its own, whose new players start past the prologue, in free play.</summary>
-    public static Task<LocalGameServer> StartInFreePlayAsync(TestServerClock clock, TimeZoneInfo? zone = null)
+    /// <summary>
+    /// A server, its database in a folder of its own, whose new players start past the prologue, in free play (at
+    /// <paramref name="step"/>), with a zone given as the game's zone, and the operator's other <paramref name="settings"/>
+    /// (settings.json's members).
+    /// </summary>
+    public static Task<LocalGameServer> StartInFreePlayAsync(TestServerClock clock, TimeZoneInfo? zone = null, int step = 70, JsonObject? settings = null)
     {
         var owned = new TempFolder("mivo-server");
         Directory.CreateDirectory(owned.Path);
-        File.WriteAllText(Path.Combine(owned.Path, "settings.json"), """{ "new_player_step": 70 }""");
+        var file = settings?.DeepClone().AsObject() ?? [];
+        file["new_player_step"] = step;
+        File.WriteAllText(Path.Combine(owned.Path, "settings.json"), file.ToJsonString());
         return Start(owned.Path, owned, clock, null, zone);
     }
 

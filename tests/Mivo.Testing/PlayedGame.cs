@@ -135,6 +135,19 @@ public class PlayedGame : IDisposable
         Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name, "the map");
     }
 
+    /// <summary>From the start to the bare map of a player in free play: the notice over the map and the day's attendance closed.</summary>
+    public void StartToTheBareMap(bool firstStart)
+    {
+        var p = Player;
+        StartToTheMap(firstStart);
+        Until(() => p.CanPress("Close"), "the notice over the map");
+        p.Press("Close");
+        Settle();
+        Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the day's attendance");
+        p.PressPicture("Button_Close");
+        Until(() => p.CanPressPicture("Icon_Menu") && p.CanPressPicture("Icon_Pass"), "the bare map");
+    }
+
     // the steps the game went through, with the game's clock, so a failure says how it got there
     private void NoteStep()
     {

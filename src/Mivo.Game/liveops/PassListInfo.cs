@@ -156,14 +156,8 @@ public sealed class PassListInfo : Behaviour
 
     private void OnClaimReply(string body, int grade, uint level)
     {
-        if (!NetworkManager.ApiRows(body, out var rows)) return;
         // a refused claim shows why, not an empty reward popup
-        foreach (var row in rows.EnumerateArray())
-            if (RewardRows.IsRowOf(row, ApiName.Mission, out var rs) && rs != 0)
-            {
-                SeasonPassPanel.ShowError(rs);
-                return;
-            }
+        if (!NetworkManager.ApiRows(body, out var rows) || MissionReply.Refused(rows)) return;
         var step = mivo_data.GetPrologueSeq();
         if (step == PrologueSeq.배틀패스강조및대사) SeasonPassRewardPanel.Cue("배틀패스보상획득");
         MivoCanvas.GetPopupCanvas()?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), ApiName.Mission, rows, () =>
@@ -197,7 +191,7 @@ public sealed class PassListInfo : Behaviour
         {
             var data = new ConfirmPopupData { titleText = PopupText.Get("LOCALIZE_318"), titleMessageText = PopupText.Get("LOCALIZE_319"), messageText_1 = PopupText.Get("LOCALIZE_320") };
             popups?.OnSystemConfirmPopupShow(data, CONFIRM_POPUP_TYPE.COMMON, () =>
-                NetworkManager.GetInstance().SendApiRequest(MissionRequest.PassTicket(), _ => OnTicketUsed(), null, true));
+                NetworkManager.GetInstance().SendApiRequest(MissionRequest.PassTicket(), body => SeasonPassPanel.OnMissionRows(body, OnTicketUsed), null, true));
             return;
         }
         var none = new ConfirmPopupData { titleText = PopupText.Get("LOCALIZE_183"), titleMessageText = PopupText.Get("LOCALIZE_322"), messageText_1 = PopupText.Get("LOCALIZE_513") };

@@ -168,7 +168,8 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
 
     private void OnClaimAllReply(string body)
     {
-        if (!NetworkManager.ApiRows(body, out var rows)) return;
+        // a refused claim (nothing left to take, the season over) shows why, not an empty reward popup
+        if (!NetworkManager.ApiRows(body, out var rows) || MissionReply.Refused(rows)) return;
         if (mivo_data.GetPrologueSeq() == PrologueSeq.배틀패스강조및대사) Cue("배틀패스보상획득");
         Popups?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), ApiName.Mission, rows, () =>
         {

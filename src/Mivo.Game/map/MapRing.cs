@@ -31,7 +31,8 @@ public static class MapRing
         return ring[Wrap(at + 1, ring.Count)] == to || ring[Wrap(at + 2, ring.Count)] == to;
     }
 
-    private static int IndexOf(IReadOnlyList<uint> ring, uint map)
+    /// <summary>The place of <paramref name="map"/> in <paramref name="ring"/>; −1 when it is not there.</summary>
+    public static int IndexOf(IReadOnlyList<uint> ring, uint map)
     {
         for (var i = 0; i < ring.Count; i++)
             if (ring[i] == map) return i;

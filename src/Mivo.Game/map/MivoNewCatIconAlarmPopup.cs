@@ -9,9 +9,9 @@ namespace Mivo.Game.Map;
 
 /// <summary>
 /// The new-cat alarm over the map: the icon of each cat ready to appear, at the screen edge toward the cat's first
-/// map, rocking; a tap moves the map screen there. The way is counted along the ring the map screen slides over, the
-/// open maps in ring order, so the icon points the way the player's own slides reach the map; the shorter way wins
-/// and a tie goes right.
+/// map, rocking; a tap moves the map screen there. The way is counted round the fixed ring of the ten maps, open or
+/// not (the server readies a cat only while its first map is open, and a tap loads the map straight away); the
+/// shorter way wins and a tie goes right.
 /// </summary>
 public class MivoNewCatIconAlarmPopup : Behaviour, IRefreshable
 {
@@ -90,37 +90,20 @@ public class MivoNewCatIconAlarmPopup : Behaviour, IRefreshable
         }
     }
 
-    /// <summary>The way from the shown map to <paramref name="mapID"/> on the ring the map screen slides over.</summary>
-    public PASS_STATE CalculateShortPass(uint mapID)
-    {
-        var current = curMapData?.GetMapID() ?? MivoCanvas.GetGameCanvas()?.curMapID ?? 0;
-        return ShortPass(SlideRing(current), current, mapID);
-    }
+    /// <summary>The way from the shown map to <paramref name="mapID"/> round the ring of maps.</summary>
+    public PASS_STATE CalculateShortPass(uint mapID) => ShortPass(curMapData?.GetMapID() ?? MivoCanvas.GetGameCanvas()?.curMapID ?? 0, mapID);
 
     /// <summary>
-    /// The open maps in ring order, the shown map among them even while it is closed (a map loaded to show where an
-    /// object stands): the maps the arrows and swipes move through from here.
+    /// The shorter way round the ring of maps from <paramref name="current"/> to <paramref name="target"/>, a tie to
+    /// the right; HERE when they are the same map, or when either is not a map.
     /// </summary>
-    public static List<uint> SlideRing(uint current)
-        => MapRing.Order.Where(m => m == current || (mivo_map.GetMivoMap(m)?.IsOpened() ?? false)).ToList();
-
-    /// <summary>
-    /// The shorter way round <paramref name="ring"/> from <paramref name="current"/> to <paramref name="target"/>, a tie
-    /// to the right; HERE when they are the same map, or when the target is not on the ring (no slide reaches it).
-    /// </summary>
-    public static PASS_STATE ShortPass(IReadOnlyList<uint> ring, uint current, uint target)
+    public static PASS_STATE ShortPass(uint current, uint target)
     {
-        int i = IndexOf(ring, current), j = IndexOf(ring, target), n = ring.Count;
+        var ring = MapRing.Order;
+        int i = MapRing.IndexOf(ring, current), j = MapRing.IndexOf(ring, target), n = ring.Count;
         if (i < 0 || j < 0 || i == j) return PASS_STATE.HERE;
         var right = ((j - i) % n + n) % n;
         return n - right < right ? PASS_STATE.LEFT : PASS_STATE.RIGHT;
-    }
-
-    private static int IndexOf(IReadOnlyList<uint> ring, uint map)
-    {
-        for (var k = 0; k < ring.Count; k++)
-            if (ring[k] == map) return k;
-        return -1;
     }
 
     public void SetNewCatIcon(uint catID, PASS_STATE direction)

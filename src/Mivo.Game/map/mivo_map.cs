@@ -1,3 +1,4 @@
+using Mivo.Contract;
 using Mivo.Game.Core;
 
 namespace Mivo.Game.Map;
@@ -56,12 +57,14 @@ public sealed class mivo_map : game_data
         return foodspot;
     }
 
-    /// <summary>Maps 7 and 8 open once something stands on one of their spots; the others are always open.</summary>
+    /// <summary>
+    /// Whether the map is open (<see cref="MapOpening"/>), as the server judges it: its bowl's food counts until its time
+    /// is over, not until the server's next update empties the bowl, and an object counts once its item is held.
+    /// </summary>
     public bool IsOpened()
-    {
-        if (id != 7 && id != 8) return true;
-        foreach (var spot in spots)
-            if (spot.GetCurItem() != null) return true;
-        return false;
-    }
+        => MapOpening.IsOpen(id, () => GetFoodSpot()?.GetItemRemain() > 0, () => spots.Exists(HoldsObject));
+
+    private static bool HoldsObject(mivo_spot spot)
+        => spot.GetSpotType() == SPOT_TYPE.OBJECT_SPOT && objects.GetSpotItem(spot.GetSpotID()) is var item and > 0
+           && TableQuery.ById<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, "item_id", item) != null;
 }

@@ -124,9 +124,6 @@ public sealed class FishingRankPanel : Behaviour
 
     public static string FriendResultKey(int rs) => rs >= 0 && rs < FriendResultKeys.Length ? FriendResultKeys[rs] : FriendOtherKey;
 
-    /// <summary>A length in tenths of a centimetre as the ranking shows it: 455 is "45.5cm".</summary>
-    public static string LengthText(long tenths) => (tenths / 10m).ToString("n1", CultureInfo.CurrentCulture) + "cm";
-
     /// <summary>Fills the places, the own best and the rewards of <paramref name="fish"/> from the "fish" rows of a reply.</summary>
     internal void ShowRanking(string body, uint fish) => NetworkManager.ForEachRow(body, ApiName.Fish, row =>
     {
@@ -140,7 +137,7 @@ public sealed class FishingRankPanel : Behaviour
         }
         if (JsonRead.TryArray(row, "list", out var list))
             foreach (var entry in list.EnumerateArray()) ShowEntry(entry);
-        if (JsonRead.TryObject(row, "me", out var me) && JsonRead.TryLong(me, "len", out var own)) SetText(myScoreText, LengthText(own));
+        if (JsonRead.TryObject(row, "me", out var me) && JsonRead.TryLong(me, "len", out var own)) SetText(myScoreText, FishngMiniGame.LengthText(own));
         if (JsonRead.TryUInt(row, "week", out var week))
         {
             var rewards = fishing_reward.GetFishingReward(week, fish);
@@ -153,7 +150,7 @@ public sealed class FishingRankPanel : Behaviour
         if (!JsonRead.TryInt(entry, "rank", out var rank) || rank is < 1 or > Places) return;
         var index = rank - 1;
         SetText(nickTexts[index], JsonRead.TryText(entry, "nick", out var nick) ? nick : "");
-        SetText(lengthTexts[index], JsonRead.TryLong(entry, "len", out var len) ? LengthText(len) : "");
+        SetText(lengthTexts[index], JsonRead.TryLong(entry, "len", out var len) ? FishngMiniGame.LengthText(len) : "");
         RankUserNo[index] = JsonRead.TryLong(entry, "uno", out var uno) && uno > 0 ? uno : 0;
     }
 

@@ -399,8 +399,11 @@ public sealed class FishngMiniGame : Behaviour, IPopupPanel
 
     public const string CatnipSprite = "Sprites/Mivo/Ui/Icon_Material_catleaf";
 
-    /// <summary>A length in tenths of a centimetre as the result shows it: one decimal, group separators, "cm" (1234 is "123.4cm").</summary>
-    public static string LengthText(uint tenths) => (tenths / 10.0).ToString("n1", CultureInfo.InvariantCulture) + "cm";
+    /// <summary>
+    /// A length in tenths of a centimetre as the result and the ranking show it: one decimal, group separators, "cm",
+    /// in the game's language (1234 is "123.4cm" in English, "123,4cm" in Indonesian).
+    /// </summary>
+    public static string LengthText(long tenths) => (tenths / 10m).ToString("n1", LocalizeData.Culture) + "cm";
 
     private static string CountText(uint amount) => amount > 1 ? "x" + amount.ToString(CultureInfo.InvariantCulture) : "";
 

@@ -27,6 +27,11 @@ public class MivoBooster : Behaviour
     /// <summary>The advert booster's row, which every facility shares.</summary>
     public const uint AdBoosterRow = 4;
 
+    /// <summary>The purchase's refusals read here: every advert booster of the server's day taken, too little catnip.</summary>
+    public const int NoAdvertLeft = 3, CatnipShort = 4;
+
+    public const string TitleKey = "LOCALIZE_271", FailedKey = "LOCALIZE_272", NoAdvertLeftKey = "AD_BOOST_LIMIT";
+
     public const string CatnipIcon = "Sprites/Mivo/Ui/Icon_catleaf";
     public const string GoldIcon = "Sprites/Mivo/Ui/Icon_Material_coin";
     public const string PointIcon = "Sprites/Mivo/Ui/Icon_Material_point";
@@ -213,8 +218,8 @@ public class MivoBooster : Behaviour
     /// <summary>
     /// The purchase's answer, row by row of "plant" with an integer "rs": 0 runs <paramref name="bought"/> (once per
     /// such row); 4, too little catnip, opens the catnip purchase popup where <paramref name="catnipShortOpensShop"/>;
-    /// any other code says the booster could not be bought. The answer runs before the reply's rows are applied,
-    /// so <paramref name="bought"/> should redraw a moment later.
+    /// 3 says the day's advert boosters are all taken; any other code says the booster could not be bought. The
+    /// answer runs before the reply's rows are applied, so <paramref name="bought"/> should redraw a moment later.
     /// </summary>
     public static void OnPurchaseReply(string body, Action bought, bool catnipShortOpensShop)
     {
@@ -222,8 +227,8 @@ public class MivoBooster : Behaviour
         {
             if (!RewardRows.IsRowOf(row, ApiName.Plant, out var rs)) return;
             if (rs == 0) bought();
-            else if (rs == 4 && catnipShortOpensShop) MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.CATNIP_BUY_POPUP);
-            else MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_271"), PopupText.Get("LOCALIZE_272"), null);
+            else if (rs == CatnipShort && catnipShortOpensShop) MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.CATNIP_BUY_POPUP);
+            else MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get(TitleKey), PopupText.Get(rs == NoAdvertLeft ? NoAdvertLeftKey : FailedKey), null);
         });
     }
 

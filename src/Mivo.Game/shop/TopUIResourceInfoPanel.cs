@@ -110,13 +110,15 @@ public class TopUIResourceInfoPanel : ResourceCounters
 
     public override GameObject? GoldLayer => goldLayerObject;
 
-    /// <summary>Chooses the visible layers; a layer the mode does not name keeps its state.</summary>
+    /// <summary>
+    /// Chooses the visible layers; a layer the mode does not name keeps its state. The bar lays the shown ones out
+    /// side by side, so a mode of four counters narrows them rather than lay one over another.
+    /// </summary>
     public void SetTopUIMode(UI_MODE mode)
     {
         goldLayerObject?.SetActive(true);
         catLeafLayerObject?.SetActive(true);
-        // the treat sticks take the points' place in the bar: both there would lie one over the other
-        pointLayerObject?.SetActive(mode is not (UI_MODE.CAT_LEAF_SHOP or UI_MODE.CATSTICK));
+        pointLayerObject?.SetActive(mode != UI_MODE.CAT_LEAF_SHOP);
         switch (mode)
         {
             case UI_MODE.CATSTICK:

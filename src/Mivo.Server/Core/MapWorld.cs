@@ -1,3 +1,4 @@
+using Mivo.Contract;
 using Mivo.Server.Storage;
 
 namespace Mivo.Server.Core;
@@ -53,9 +54,9 @@ internal sealed class MapWorld
     public bool HasObject(long spot)
         => Spots.TryGetValue(MapContent.Holder(spot), out var s) && s.Durability > 0 && _content.ItemOf(spot) is var item and > 0 && Items.ContainsKey(item);
 
-    /// <summary>Maps 7 and 8 open once something stands or lies on one of their spots; the others are always open.</summary>
+    /// <summary>Whether a map is open now (<see cref="MapOpening"/>): the client judges it by the same rule.</summary>
     public bool IsOpen(long map, long now)
-        => map is >= 1 and <= 10 && (map is not (7 or 8) || HasFood(map, now) || _content.ObjectSpots(map).Any(s => _content.ItemOf(s) is var item and > 0 && Items.ContainsKey(item)));
+        => MapOpening.IsOpen(map, () => HasFood(map, now), () => _content.ObjectSpots(map).Any(s => _content.ItemOf(s) is var item and > 0 && Items.ContainsKey(item)));
 
     /// <summary>A gained cat: met and adopted (state 2 new, 3 and up obtained), as the client's scheduler counts it.</summary>
     public bool IsGained(long cat) => Cats.TryGetValue(cat, out var c) && c.State >= 2;

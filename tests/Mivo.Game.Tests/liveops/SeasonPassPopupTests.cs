@@ -246,7 +246,7 @@ public sealed class SeasonPassPopupTests : IDisposable
         RowOf(3).passRewards[0]!.OnClickCell();
         _f.Settle();
 
-        Assert.Equal(("LOCALIZE_278", "LOCALIZE_333"), _f.Message);
+        Assert.Equal(("LOCALIZE_278", "MISSION_TAKEN"), _f.Message);
     }
 
     [Fact]
@@ -286,6 +286,7 @@ public sealed class SeasonPassPopupTests : IDisposable
     {
         Open();
         LevelupFixture.Owns("[[135,1,0]]");
+        _f.Rows = r => F(r, "op") == "3" ? """[{"uri":"mission","op":3,"rs":0}]""" : StateRow(0);
         RowOf(4).OnClickUsePassTicketButton();
         var confirm = _f.Ui.Popup(POPUP_TYPE.SYSTEM_CONFIRM_POPUP).GetComponent<SystemConfirmPanel>()!;
         Assert.Equal("LOCALIZE_319", confirm.titleMessageText!.text);

@@ -15,7 +15,7 @@ internal sealed class MapFixture : IDisposable
     public readonly FakeHttpHandler Server;
     public readonly LogCapture Logs = new();
 
-    /// <param name="open">Maps 7 and 8 open only when one of their spots is set: the ones listed get something in their bowl.</param>
+    /// <param name="open">Maps 7 and 8 open only while their bowl has food or an object of theirs is held: the ones listed get food that lasts.</param>
     /// <param name="reply">The server's answer to every request, from the first.</param>
     public MapFixture(PrologueSeq step = PrologueSeq.프리플레이, uint[]? open = null, Action? tables = null, string? reply = null)
     {
@@ -30,7 +30,11 @@ internal sealed class MapFixture : IDisposable
         tables?.Invoke();
         mivo_map.TmpMivoMapData();
         foreach (var id in open ?? [])
-            mivo_map.GetMivoMap(id)!.GetFoodSpot()!.SetItem(new items());
+        {
+            var bowl = mivo_map.GetMivoMap(id)!.GetFoodSpot()!;
+            bowl.SetItem(new items());
+            bowl.SetItemRemainTick(uint.MaxValue);
+        }
         PrologueScene.Build();
         Game.Step();
     }

@@ -9,44 +9,38 @@ namespace Mivo.Game.Tests.map;
 
 /// <summary>
 /// The new-cat alarm on the main scene: the icon of each ready cat at the edge toward its first map, the shorter
-/// way along the open maps the map screen slides over, and a tap that brings that map, where the icon goes.
+/// way round the ring of all ten maps, and a tap that brings that map, where the icon goes.
 /// </summary>
 public class NewCatAlarmTests
 {
     [Theory]
-    // closed maps, shown map, the cat's first map → the side of its icon
-    // maps 7 and 8 closed, the ring 9 6 10 1 2 3 4 5: four either way is a tie, which goes right
-    [InlineData("7 8", 1u, 5u, PASS_STATE.RIGHT)]
-    [InlineData("7 8", 1u, 4u, PASS_STATE.RIGHT)]
-    [InlineData("7 8", 1u, 9u, PASS_STATE.LEFT)]
-    [InlineData("7 8", 1u, 6u, PASS_STATE.LEFT)]
-    [InlineData("7 8", 2u, 1u, PASS_STATE.LEFT)]
-    [InlineData("7 8", 1u, 1u, PASS_STATE.HERE)]
-    // the ring of all ten maps would send these the other way: 2 to 9 left 4 (right 6), 10 to 5 a tie of 5
-    [InlineData("7 8", 2u, 9u, PASS_STATE.RIGHT)]
-    [InlineData("7 8", 10u, 5u, PASS_STATE.LEFT)]
-    // every map open, the ring 8 9 6 10 1 2 3 4 5 7
-    [InlineData("", 1u, 7u, PASS_STATE.RIGHT)]
-    [InlineData("", 8u, 7u, PASS_STATE.LEFT)]
-    [InlineData("", 1u, 5u, PASS_STATE.RIGHT)]
-    [InlineData("", 2u, 9u, PASS_STATE.LEFT)]
-    // a closed first map is beyond every slide: no icon; a closed map on show still counts from where it stands
-    [InlineData("7 8", 5u, 7u, PASS_STATE.HERE)]
-    [InlineData("7 8", 7u, 9u, PASS_STATE.RIGHT)]
-    [InlineData("7 8", 7u, 4u, PASS_STATE.LEFT)]
-    public void The_icon_points_the_shorter_way_round_the_maps_the_screen_slides_over(string closed, uint shown, uint first, PASS_STATE way)
-    {
-        var shut = closed.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(uint.Parse).ToHashSet();
-        var ring = MapRing.Order.Where(m => m == shown || !shut.Contains(m)).ToList();
-        Assert.Equal(way, ShortPass(ring, shown, first));
-    }
+    // the shown map, the cat's first map → the side of its icon, round the ring 8 9 6 10 1 2 3 4 5 7
+    [InlineData(1u, 5u, PASS_STATE.RIGHT)]
+    [InlineData(8u, 7u, PASS_STATE.LEFT)]
+    // five either way is a tie, which goes right
+    [InlineData(1u, 7u, PASS_STATE.RIGHT)]
+    [InlineData(10u, 5u, PASS_STATE.RIGHT)]
+    [InlineData(2u, 9u, PASS_STATE.LEFT)]
+    [InlineData(2u, 1u, PASS_STATE.LEFT)]
+    [InlineData(1u, 1u, PASS_STATE.HERE)]
+    // no map 0
+    [InlineData(1u, 0u, PASS_STATE.HERE)]
+    public void The_icon_points_the_shorter_way_round_the_ring_a_tie_to_the_right(uint shown, uint first, PASS_STATE way)
+        => Assert.Equal(way, ShortPass(shown, first));
 
-    [Fact]
-    public void The_slide_ring_holds_the_open_maps_and_the_one_shown()
+    [Theory]
+    // maps 7 and 8 closed, or 8 open: the ring stays the same, so a closed first map still has its side
+    [InlineData(new uint[0], 1u, 8u, PASS_STATE.LEFT)]
+    [InlineData(new uint[] { 8 }, 1u, 8u, PASS_STATE.LEFT)]
+    [InlineData(new uint[0], 5u, 7u, PASS_STATE.RIGHT)]
+    [InlineData(new uint[0], 2u, 9u, PASS_STATE.LEFT)]
+    [InlineData(new uint[0], 7u, 4u, PASS_STATE.LEFT)]
+    public void Closed_maps_keep_their_place_in_the_ring_the_alarm_counts(uint[] open, uint shown, uint first, PASS_STATE way)
     {
-        using var f = new MapFixture(open: [8]);
-        Assert.Equal([8u, 9, 6, 10, 1, 2, 3, 4, 5], SlideRing(1));
-        Assert.Equal([8u, 9, 6, 10, 1, 2, 3, 4, 5, 7], SlideRing(7));
+        using var f = new MapFixture(open: open);
+        f.Show(shown);
+        Assert.Equal(open.Contains(8u), mivo_map.GetMivoMap(8)!.IsOpened());
+        Assert.Equal(way, Alarm.CalculateShortPass(first));
     }
 
     [Fact]

@@ -284,7 +284,8 @@ public class FishFarmPanelTests : IDisposable
         Farm.boosterArea!.OnAdvertiseBoostStart();
         _f.Settle();
         Assert.Contains(new KeyValuePair<string, string>("ad", "1"), _f.Calls("plant").Single().Form);
-        Assert.Equal(("LOCALIZE_271", "LOCALIZE_272"), _f.Message);
+        // the day's advert boosters all taken: said in words of its own
+        Assert.Equal(("LOCALIZE_271", "AD_BOOST_LIMIT"), _f.Message);
     }
 
     /// <summary>The prologue's steps of the farm, each its own scene.</summary>

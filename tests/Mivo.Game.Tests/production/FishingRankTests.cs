@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Game.Social;
+using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 using static Mivo.Game.Tests.production.LevelupFixture;
 
@@ -50,6 +51,17 @@ public class FishingRankTests : IDisposable
     private string[] Nicks => _rank.nickTexts.Select(t => t!.text).ToArray();
     private string[] Lengths => _rank.lengthTexts.Select(t => t!.text).ToArray();
     private string[] Rewards => Enumerable.Range(0, 3).Select(k => $"{_rank.rewardNameTexts[k]!.text} {_rank.rewardCountTexts[k]!.text}".Trim()).ToArray();
+
+    [Fact]
+    public void The_lengths_are_written_as_the_game_s_language_writes_numbers_whatever_the_machine_s()
+    {
+        using var machine = new MachineCulture("fr-FR");
+        Texts(LocalizeData.LANG_INDONESIAN, "items:name_kr:63=Teri");
+        _fishRow = _ => "{\"uri\":\"fish\",\"op\":4,\"rs\":0,\"list\":[" + Entry(1, "Ann", 12345, 11) + "],\"me\":{\"len\":455},\"week\":2}";
+        Tab(1);
+        Assert.Equal(["1.234,5cm", "", ""], Lengths);
+        Assert.Equal("45,5cm", _rank.myScoreText!.text);
+    }
 
     [Fact]
     public void A_fish_tab_shows_the_places_by_rank_the_own_length_and_the_weeks_rewards_the_later_row_winning()

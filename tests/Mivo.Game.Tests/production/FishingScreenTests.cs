@@ -216,12 +216,20 @@ public class FishingScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1234u, "123.4cm")]
-    [InlineData(12345u, "1,234.5cm")]
-    [InlineData(5u, "0.5cm")]
-    [InlineData(10u, "1.0cm")]
-    public void Lengths_read_in_centimetres_with_one_decimal(uint tenths, string shown)
-        => Assert.Equal(shown, FishngMiniGame.LengthText(tenths));
+    [InlineData(LocalizeData.LANG_ENGLISH, 1234u, "123.4cm")]
+    [InlineData(LocalizeData.LANG_ENGLISH, 12345u, "1,234.5cm")]
+    [InlineData(LocalizeData.LANG_ENGLISH, 5u, "0.5cm")]
+    [InlineData(LocalizeData.LANG_ENGLISH, 10u, "1.0cm")]
+    [InlineData(LocalizeData.LANG_INDONESIAN, 12345u, "1.234,5cm")]
+    [InlineData(LocalizeData.LANG_KOREAN, 12345u, "1,234.5cm")]
+    [InlineData(LocalizeData.LANG_JAPANESE, 12345u, "1,234.5cm")]
+    public void Lengths_read_in_centimetres_with_one_decimal_as_the_game_s_language_writes_them(int language, uint tenths, string shown)
+    {
+        // the machine's own culture writes numbers otherwise: the game's language decides
+        using var machine = new MachineCulture("fr-FR");
+        LocalizeData.instance.SetLanguage(language);
+        Assert.Equal(shown, FishngMiniGame.LengthText(tenths));
+    }
 
     [Theory]
     // the last of gold, catnip and the items stands; points are no catch

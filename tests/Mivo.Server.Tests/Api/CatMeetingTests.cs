@@ -129,13 +129,19 @@ public class CatMeetingTests
         Assert.Equal(CatMeetings.Gained, p.Read((tx, un) => tx.ReadCats(un).Single(c => c.CatId == cat).State));
     }
 
+    /// <summary>The shipped content but for the first cat, which meets the player on map 8: open only while food lies there or an object of its stands.</summary>
+    private static TempFolder FirstCatOnMap8()
+    {
+        var content = TempFolder.OfShippedContent();
+        var file = Path.Combine(content.Path, CatMeetings.FileName);
+        File.WriteAllText(file, File.ReadAllText(file).Replace("[2,1,68,1,", "[2,1,68,8,", StringComparison.Ordinal));
+        return content;
+    }
+
     [Fact]
     public async Task A_cat_is_never_made_ready_while_its_first_map_is_closed()
     {
-        using var content = TempFolder.OfShippedContent();
-        var file = Path.Combine(content.Path, CatMeetings.FileName);
-        // the first cat meets the player on map 8, which opens only once something stands or lies there
-        File.WriteAllText(file, File.ReadAllText(file).Replace("[2,1,68,1,", "[2,1,68,8,", StringComparison.Ordinal));
+        using var content = FirstCatOnMap8();
         await using var h = await FreePlayServerAsync(content.Path);
         var (p, state) = await FirstLoginAsync(h);
         Assert.Empty(state.GetProperty("mivo").EnumerateArray());
@@ -150,6 +156,33 @@ public class CatMeetingTests
         Assert.Equal([(2L, 1)], Pushed(step));
         mask = await h.ApiAsync("user", 6, p.Session.Tk, p.Session.Un, ("val", ((1 << 1) | (1 << 2)).ToString()));
         Assert.Equal(1 << 2, Row(mask, 6).GetProperty("val").GetInt64());
+    }
+
+    [Fact]
+    public async Task A_ready_cat_whose_first_map_closes_stays_ready_and_the_map_is_closed_from_its_food_s_last_second()
+    {
+        using var content = FirstCatOnMap8();
+        await using var h = await FreePlayServerAsync(content.Path);
+        var (p, _) = await FirstLoginAsync(h);
+        // cat 3 visits map 8: its moves there tell what the server judges of the map
+        p.GainCats(3);
+        async Task<int> MoveTo8() => Row(await h.ApiAsync("mivo", 2, p.Session.Tk, p.Session.Un, ("map", "3:8")), 2).GetProperty("rs").GetInt32();
+        var end = h.Clock.Now + 600;
+        p.Fill(108, 55, end);
+        Assert.Equal([(2L, 1)], Pushed(await h.ApiAsync("user", 4, p.Session.Tk, p.Session.Un, ("val", "68"))));
+
+        h.Clock.Advance(599);
+        Assert.Equal(0, await MoveTo8());
+        // the food's time is over, though no update has emptied the bowl yet: the map is closed, as the game judges it
+        h.Clock.Advance(1);
+        Assert.Equal(MapService.MoveClosed, await MoveTo8());
+        Assert.Contains((2L, 1), Cats(p));
+        await h.ApiAsync("user", 4, p.Session.Tk, p.Session.Un, ("val", "68"));
+        Assert.Contains((2L, 1), Cats(p));
+
+        // an object of map 8 held opens it, fed or not, whether spare copies of it are left or not
+        p.Write(tx => tx.WriteItem(p.Un, new PlayerItem(122, 1, 1, h.Clock.Now)));
+        Assert.Equal(MapService.MoveNoFood, await MoveTo8());
     }
 
     [Fact]

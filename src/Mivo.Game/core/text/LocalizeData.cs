@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mivo.Contract;
 using Mivo.Engine;
 
@@ -49,6 +50,15 @@ public sealed class LocalizeData
         curLanguage = lang;
         LoadData();
     }
+
+    /// <summary>The culture numbers are written in: that of the game's language setting, not the machine's.</summary>
+    public static CultureInfo Culture => CultureInfo.GetCultureInfo(instance.curLanguage switch
+    {
+        LANG_INDONESIAN => "id-ID",
+        LANG_JAPANESE => "ja-JP",
+        LANG_KOREAN => "ko-KR",
+        _ => "en-US",
+    });
 
     public static string ColumnOf(int lang) => lang switch
     {

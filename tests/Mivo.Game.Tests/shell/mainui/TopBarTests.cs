@@ -66,7 +66,10 @@ public class TopBarTests : IDisposable
 
     [Theory]
     [InlineData(TopUIResourceInfoPanel.UI_MODE.NORMAL, true, false, false)]
+    [InlineData(TopUIResourceInfoPanel.UI_MODE.CATSTICK, true, true, false)]
     [InlineData(TopUIResourceInfoPanel.UI_MODE.PASS_TICKET, true, false, true)]
+    [InlineData(TopUIResourceInfoPanel.UI_MODE.CAT_PACKAGE_SHOP, true, false, false)]
+    [InlineData(TopUIResourceInfoPanel.UI_MODE.CAT_MARKET_SHOP, true, false, false)]
     [InlineData(TopUIResourceInfoPanel.UI_MODE.CAT_LEAF_SHOP, false, true, true)]
     [InlineData((TopUIResourceInfoPanel.UI_MODE)9, true, false, false)]
     public void A_mode_chooses_the_counters_shown(TopUIResourceInfoPanel.UI_MODE mode, bool point, bool stick, bool ticket)
