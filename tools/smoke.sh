@@ -18,6 +18,7 @@ hold_seconds=${MIVO_SMOKE_SECONDS:-60}
 
 source tools/window-env.sh
 install_window_packages >/dev/null
+command -v python3 >/dev/null 2>&1 || { echo "Smoke run FAILED: python3 is needed to look at the screenshots (apt-get install python3)"; exit 1; }
 
 if [ -z "$app_dir" ]; then
   dotnet build -c Release src/Mivo.App -v quiet --nologo >/dev/null || { echo "Smoke run FAILED: the Release build did not build"; exit 1; }
@@ -63,7 +64,7 @@ fail() {
 
 # The map's water and sand as the palette gives them (Teal base and Cream deep): a screenshot of the map
 # must hold both, each within 24 on every channel, among at least 64 distinct colours of a 32 x 32 grid,
-# or the game drew no map (a black or blank window, a screen left half drawn).
+# or the game drew no map (a black or blank window, one covered or left in another colour).
 map_colours=(sea=#3FA9A4 sand=#F5DDB8)
 
 # The window as a PNG when ImageMagick is there, else as the X dump. "shot NAME map" also checks that the
