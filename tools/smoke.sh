@@ -3,8 +3,9 @@
 # folder outside the repository with a fresh data folder. It touches the intro, presses "Play as guest"
 # on the account page, waits for the map, presses Close on the notice over it, and keeps the game up
 # for 60 s; then it ends the game with SIGTERM. It fails when the game dies, exits non-zero, or its
-# log, stdout or stderr hold crash text. Prints one closing line, "Smoke run passed: ..." or
-# "Smoke run FAILED: ...", and keeps the game's output and screenshots in TestResults/smoke.
+# log, stdout or stderr hold crash text; when a screenshot of the map shows no drawn map; and when the
+# frame count the game logs every 10 s stops rising for 20 s. Prints one closing line, "Smoke run
+# passed: ..." or "Smoke run FAILED: ...", and keeps the game's output and screenshots in TestResults/smoke.
 #   bash tools/smoke.sh [FOLDER]   FOLDER holds a built Mivo.App.dll; without it the Release build is made
 # MIVO_SMOKE_SECONDS sets how long the game stays up on the map (60). Each step waits, within a
 # generous limit, for a line the game itself logs, so a slow machine only makes the run slower.
@@ -17,6 +18,7 @@ hold_seconds=${MIVO_SMOKE_SECONDS:-60}
 
 source tools/window-env.sh
 install_window_packages >/dev/null
+command -v python3 >/dev/null 2>&1 || { echo "Smoke run FAILED: python3 is needed to look at the screenshots (apt-get install python3)"; exit 1; }
 
 if [ -z "$app_dir" ]; then
   dotnet build -c Release src/Mivo.App -v quiet --nologo >/dev/null || { echo "Smoke run FAILED: the Release build did not build"; exit 1; }
@@ -60,15 +62,44 @@ fail() {
   exit 1
 }
 
-# The window as a PNG when ImageMagick is there, else as the X dump.
+# The map's water and sand as the palette gives them (Teal base and Cream deep): a screenshot of the map
+# must hold both, each within 24 on every channel, among at least 64 distinct colours of a 32 x 32 grid,
+# or the game drew no map (a black or blank window, one covered or left in another colour).
+map_colours=(sea=#3FA9A4 sand=#F5DDB8)
+
+# The window as a PNG when ImageMagick is there, else as the X dump. "shot NAME map" also checks that the
+# window shows the map, and fails the run naming the shot when it does not.
 shot_count=0
 shot() {
   [ -n "${window:-}" ] || return 0
   shot_count=$((shot_count + 1))
-  local name
+  local name seen=""
   name="$out/$(printf '%02d' "$shot_count")-$1"
-  xwd -id "$window" -silent >"$name.xwd" 2>/dev/null || { rm -f "$name.xwd"; return 0; }
+  xwd -id "$window" -silent >"$name.xwd" 2>/dev/null || { rm -f "$name.xwd"; [ "${2:-}" = map ] && fail "no screenshot $(basename "$name") could be taken"; return 0; }
+  if [ "${2:-}" = map ]; then seen=$(python3 "$repo/tools/shot-colours.py" "$name.xwd" --holds "${map_colours[@]}") || seen="FAILED $seen"; fi
   if convert -version 2>/dev/null | grep -q "^Version: ImageMagick" && convert "xwd:$name.xwd" "$name.png" 2>/dev/null; then rm -f "$name.xwd"; fi
+  case "$seen" in "FAILED "*) fail "the screenshot $(basename "$name") shows no drawn map: ${seen#FAILED }" ;; esac
+}
+
+# The game logs "frames: N" every 10 s of wall time, counting every frame its loop runs, drawn or kept; a
+# count that stops rising for 20 s is a frozen main thread, however still the screen is meant to be.
+frames_seen=-1
+frames_rose=$SECONDS
+watch_frames() {
+  local n
+  n=$(grep -a -F "] frames: " "$log" 2>/dev/null | tail -n1 | sed -n 's/.*\] frames: \([0-9][0-9]*\)$/\1/p')
+  if [ -n "$n" ] && [ "$n" -gt "$frames_seen" ]; then
+    frames_seen=$n
+    frames_rose=$SECONDS
+  elif [ "$frames_seen" -ge 0 ] && [ $((SECONDS - frames_rose)) -ge 20 ]; then
+    fail "the game stopped drawing (frames: $frames_seen for $((SECONDS - frames_rose)) s)"
+  fi
+}
+
+# Fails when the game has died before the step or its frame loop has stopped.
+going() {
+  alive || fail "the game died before $1"
+  watch_frames
 }
 
 logged() { [ -f "$log" ] && grep -qF -- "$1" "$log"; }
@@ -77,7 +108,7 @@ logged() { [ -f "$log" ] && grep -qF -- "$1" "$log"; }
 wait_for() {
   local line="$1" what="$2" limit=$((SECONDS + $3))
   until logged "$line"; do
-    alive || fail "the game died before $what"
+    going "$what"
     [ $SECONDS -lt $limit ] || fail "$what not reached within $3 s"
     sleep 0.2
   done
@@ -102,7 +133,7 @@ press() {
 press_until() {
   local x="$1" y="$2" line="$3" what="$4" limit=$((SECONDS + $5))
   until logged "$line"; do
-    alive || fail "the game died before $what"
+    going "$what"
     [ $SECONDS -lt $limit ] || fail "$what not reached within $5 s"
     press "$x" "$y"
     for _ in $(seq 15); do logged "$line" && break; sleep 0.2; done
@@ -136,14 +167,15 @@ sleep 2
 shot "map-with-notice"
 press_until 360 850 "SetPendrelState : HIDE" "the notice closed (pressing its Close button)" 30
 sleep 1
-shot "map"
+shot "map" map
 
 end=$((SECONDS + hold_seconds))
 while [ $SECONDS -lt $end ]; do
   alive || fail "the game died on the map"
+  watch_frames
   sleep 1
 done
-shot "map-after-${hold_seconds}s"
+shot "map-after-${hold_seconds}s" map
 
 kill -TERM "$game_pid"
 for _ in $(seq 300); do alive || break; sleep 0.1; done

@@ -28,6 +28,13 @@ while read -r line; do
   n=$(sed -n 's/.*Skipped: *\([0-9]*\).*/\1/p' <<<"$line")
   passed=$((passed + ${p:-0})); failed=$((failed + ${f1:-0})); skipped=$((skipped + ${n:-0}))
 done < <(grep -E '^(Passed|Failed)!' "$log")
+# a test host that crashed or was killed (out of memory, say) still prints "Passed!" for the tests it
+# finished; the run it cut short counts as one failure, so the closing line does not read all green
+aborted=$(grep -c '^Test Run Aborted' "$log")
+if [ "$aborted" -gt 0 ]; then
+  echo "$aborted test run(s) aborted before all their tests ran: $(grep -m1 -o 'Reason: .*' "$log")"
+  failed=$((failed + aborted))
+fi
 echo "$passed passed, $failed failed, $skipped skipped"
 if [ "$status" -ne 0 ] || [ "$failed" -ne 0 ] || [ "$passed" -eq 0 ]; then
   exit 1

@@ -123,10 +123,18 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The screenshot taken through <see cref="RaylibHostOptions.ScreenshotFrame"/>, if any.</summary>
     public ScreenImage? LastScreenshot { get; private set; }
 
-    /// <summary>Runs frames until the engine quits, the window closes or a limit of the options is reached.</summary>
+    /// <summary>Wall-clock seconds between two "frames: N" log lines of <see cref="Run"/>.</summary>
+    public const double FrameCountLogSeconds = 10;
+
+    /// <summary>
+    /// Runs frames until the engine quits, the window closes or a limit of the options is reached. Every
+    /// <see cref="FrameCountLogSeconds"/> of wall time it logs "frames: N", the frames run so far, kept ones too, so
+    /// a watcher of the log tells a frozen loop from a still screen.
+    /// </summary>
     public void Run()
     {
         var start = Clock.Seconds;
+        var counted = Stopwatch.GetTimestamp();
         while (!Engine.QuitRequested)
         {
             if (RL.WindowShouldClose())
@@ -135,6 +143,11 @@ public sealed class RaylibHost : IDisposable
                 break;
             }
             RunFrame();
+            if (Stopwatch.GetElapsedTime(counted).TotalSeconds >= FrameCountLogSeconds)
+            {
+                counted = Stopwatch.GetTimestamp();
+                Log.Info($"frames: {Frame}");
+            }
             if (_options.MaxFrames > 0 && Frame >= _options.MaxFrames) break;
             if (_options.RunForSeconds > 0 && Clock.Seconds - start >= _options.RunForSeconds) break;
         }

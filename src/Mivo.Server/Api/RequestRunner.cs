@@ -20,7 +20,10 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
     public const string HealthKey = "health_at";
 
     private readonly FailureLog _failures = new(logger, time);
+    private readonly object _healthGate = new();
     private long _storedTs;
+    private long _healthCheckedAt;
+    private IResult? _health;
 
     /// <summary>The floor of "ts" kept in the store, so it does not go back across a restart.</summary>
     public static long ReadStoredTs(IGameStore store)
@@ -88,9 +91,26 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
 
     /// <summary>
     /// GET health: {"status":"ok"} while the database reads and keeps a write (one row, committed, as a request's
-    /// would be), else HTTP 503 {"status":"unavailable","reason"}: the file gone, read-only or full.
+    /// would be), else HTTP 503 {"status":"unavailable","reason"}: the file gone, read-only or full. The write is
+    /// tried at most once a second of the clock; calls in between get that check's answer, so callers that need no
+    /// key cannot keep the database writing and slow the game's own requests.
     /// </summary>
     public IResult Health()
+    {
+        // any change of the clock's second, back as well, makes a new check: a clock set back must not keep an old answer
+        var second = time.Clock.Now;
+        lock (_healthGate)
+        {
+            if (_health == null || second != _healthCheckedAt)
+            {
+                _health = CheckHealth();
+                _healthCheckedAt = second;
+            }
+            return _health;
+        }
+    }
+
+    private IResult CheckHealth()
     {
         try
         {

@@ -72,7 +72,7 @@ internal sealed class IapService
 
     /// <summary>
     /// "iap" op 20, the store's grant of a purchase: the product must be on sale now (its sale window on the server's
-    /// clock) and paid in cash, and a purchase id is granted once per player. A pass product opens its grade (the goods
+    /// clock) and paid in cash, and a purchase id is granted once, to one player: a receipt buys for one account. A pass product opens its grade (the goods
     /// id) when that is the next one, within the season. Refused, writing nothing, with <see cref="NotOnSale"/>,
     /// <see cref="GrantedBefore"/>, <see cref="NotNextGrade"/>, <see cref="SeasonOver"/> when no season is open, and
     /// <see cref="NotServed"/> for a product kind this grant does not give yet.
@@ -81,7 +81,7 @@ internal sealed class IapService
     {
         if (!_products.TryGetValue(productId, out var product) || now < product.Start || now >= product.End || product.PriceType != "cash")
             return new Grant(NotOnSale);
-        if (tx.HasStoreGrant(un, pid)) return new Grant(GrantedBefore);
+        if (tx.HasStoreGrant(pid)) return new Grant(GrantedBefore);
         if (product.GoodsType != "pass") return new Grant(NotServed);
         var opened = missions.OpenGrade(tx, un, product.GoodsId, now);
         if (opened.Rs != 0) return new Grant(opened.Rs == MissionService.NoSeason ? SeasonOver : NotNextGrade);

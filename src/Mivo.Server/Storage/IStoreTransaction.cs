@@ -59,7 +59,8 @@ public interface IStoreTransaction : IDisposable
     void AddPurchase(long un, long shopId, long now);
     /// <summary>Records a store purchase as granted; false, changing nothing, when its purchase id was granted to the player before.</summary>
     bool AddStoreGrant(long un, string pid, long shopId, long now);
-    bool HasStoreGrant(long un, string pid);
+    /// <summary>Whether the store purchase id was granted to any player.</summary>
+    bool HasStoreGrant(string pid);
     /// <summary>Records the step's reward as granted; false, changing nothing, when it was granted before.</summary>
     bool MarkStepRewarded(long un, int step, long now);
     IReadOnlyList<PlayerSubscription> ReadSubscriptions(long un);

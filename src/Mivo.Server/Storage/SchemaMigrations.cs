@@ -258,6 +258,11 @@ internal static class SchemaMigrations
         ALTER TABLE players ADD COLUMN top_contents INTEGER NOT NULL DEFAULT 0;
         UPDATE players SET top_contents = contents;
         """,
+        // a store purchase id is looked up over all players, since one receipt buys for one account only; grants
+        // stored twice before stay as they are, so the index is a plain one
+        """
+        CREATE INDEX player_store_grants_pid ON player_store_grants (pid);
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -235,8 +235,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
             [un, pid, shopId, now]).ExecuteNonQuery() == 1;
     }
 
-    public bool HasStoreGrant(long un, string pid)
-        => QueryFirst("SELECT 1 FROM player_store_grants WHERE un = $p0 AND pid = $p1", r => (long?)r.GetInt64(0), un, pid) != null;
+    public bool HasStoreGrant(string pid)
+        => QueryFirst("SELECT 1 FROM player_store_grants WHERE pid = $p0 LIMIT 1", r => (long?)r.GetInt64(0), pid) != null;
 
     public bool HasUsedCoupon(long un, string code) => QueryFirst("SELECT 1 FROM coupon_uses WHERE un = $p0 AND code = $p1", r => (long?)r.GetInt64(0), un, code) != null;
 

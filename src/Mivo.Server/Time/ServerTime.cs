@@ -8,6 +8,9 @@ public sealed class ServerTime(IServerClock clock, long floor)
 {
     private long _latest = floor;
 
+    /// <summary>The clock itself, for a pace that must follow it back as well as forward.</summary>
+    public IServerClock Clock => clock;
+
     /// <summary>The latest time handed out, without reading the clock.</summary>
     public long Latest => Interlocked.Read(ref _latest);
 

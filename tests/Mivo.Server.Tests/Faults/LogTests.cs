@@ -38,6 +38,24 @@ public class LogTests
         Assert.Contains("   at ", errors[1]);
     }
 
+    [Fact]
+    public async Task A_database_error_names_the_source_files_from_the_repository_root_not_the_build_folder()
+    {
+        var root = AppContext.BaseDirectory;
+        while (!File.Exists(Path.Combine(root, "Mivo.slnx"))) root = Path.GetDirectoryName(root)!;
+        var log = new LogLines();
+        await using var h = await StartAsync(WithLog(log));
+        h.Server.Store.ReopenReadOnly();
+        Assert.Equal(24, Rs(await h.PostAsync("account/guest")));
+
+        var error = Assert.Single(log.At(LogLevel.Error));
+        var files = error.Split('\n').Where(l => l.TrimStart().StartsWith("at ") && l.Contains(".cs:line "))
+            .Select(l => l[(l.LastIndexOf(" in ", StringComparison.Ordinal) + 4)..l.LastIndexOf(":line ", StringComparison.Ordinal)]).ToList();
+        Assert.Contains("./src/Mivo.Server/Api/RequestRunner.cs", files);
+        Assert.All(files, f => Assert.StartsWith("./src/", f));
+        Assert.DoesNotContain(root.TrimEnd('/'), error);
+    }
+
     [Theory]
     [InlineData("application/x-www-form-urlencoded; charset=utf-7")]
     [InlineData("application/x-www-form-urlencoded; charset=\"latin1\"")]

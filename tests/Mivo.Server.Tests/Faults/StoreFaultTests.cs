@@ -57,6 +57,8 @@ public class StoreFaultTests
         await h.NewGuestAsync();
         Assert.Equal(HttpStatusCode.OK, (await HealthAsync(h)).Status);
         Directory.Delete(h.DataFolder, recursive: true);
+        // the health check answers from its last write for the rest of that second
+        h.Clock.Advance(1);
         await AssertUnhealthyAsync(h, "gone");
 
         Assert.Equal(24, Rs(await h.PostAsync("account/guest")));
