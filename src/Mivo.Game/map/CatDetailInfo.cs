@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -21,7 +22,6 @@ public sealed class CatDetailInfo : Behaviour
     public const string UnknownName = "????";
     public const float AlbumStagger = 0.1f;
     public const float RefreshDelay = 0.1f;
-    public const int OpUseChewrr = 4;
     public const string ChewrrIconSprite = "Sprites/Mivo/Ui/Icon_chur";
     /// <summary>The shop's catnip leaf tab, where treat sticks are sold.</summary>
     public const int ShopCatLeaf = 2;
@@ -271,8 +271,7 @@ public sealed class CatDetailInfo : Behaviour
     public void UseChewrrItem()
     {
         if (curSelectedCatData is not { } cat) return;
-        var call = ApiCall.Of(ApiName.Mivo, OpUseChewrr).With("id", cat.GetCatID());
-        NetworkManager.GetInstance().SendApiRequest(call, OnChewrrReply, static _ => ShowChewrrRefused("LOCALIZE_199"), true);
+        NetworkManager.GetInstance().SendApiRequest(MapRequest.Treat(cat.GetCatID()), OnChewrrReply, static _ => ShowChewrrRefused("LOCALIZE_199"), true);
     }
 
     /// <summary>
@@ -282,28 +281,21 @@ public sealed class CatDetailInfo : Behaviour
     /// </summary>
     public void OnChewrrReply(string body)
     {
-        JsonElement rows;
-        try
-        {
-            using var doc = JsonDocument.Parse(body);
-            if (!doc.RootElement.TryGetProperty("api", out var api) || api.ValueKind != JsonValueKind.Array || api.GetArrayLength() == 0) return;
-            rows = api.Clone();
-        }
-        catch (JsonException)
+        var reply = Reply.Of(body);
+        if (!reply.IsJson)
         {
             ShowChewrrRefused("LOCALIZE_199");
             return;
         }
-        foreach (var row in rows.EnumerateArray())
+        if (!reply.HasRows) return;
+        foreach (var answer in reply.Rows<MivoTreatRow>())
         {
-            if (row.ValueKind != JsonValueKind.Object || !JsonRead.TryText(row, "uri", out var uri) || uri != ApiName.Mivo) continue;
-            if (!JsonRead.TryInt(row, "rs", out var rs)) continue;
-            if (rs == 0)
+            if (answer.Rs == MivoApi.OK)
             {
-                CalledToMap(JsonRead.TryUInt(row, "oid", out var oid) ? oid : 0);
+                CalledToMap(answer.Spot);
                 return;
             }
-            if (rs == 5)
+            if (answer.Rs == MivoApi.TreatNoPlace)
             {
                 ShowChewrrRefused("LOCALIZE_198");
                 return;

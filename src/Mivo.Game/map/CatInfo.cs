@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -254,9 +255,6 @@ public sealed class CatInfo : Behaviour
         NetworkManager.GetInstance().SendApiRequest(MapRequest.FirstMeet(cat.GetCatID()), OnFirstMeetReply, _ => SetCatInfoByCatState(), true);
     }
 
-    private static bool IsFirstMeetRow(JsonElement row, out int rs)
-        => RewardRows.IsRowOf(row, ApiName.Mivo, out rs) && JsonRead.TryInt(row, "op", out var op) && op == MapRequest.OpFirstMeet;
-
     /// <summary>
     /// The server's answer: a refusal says why and leaves the card as it was; otherwise the new cat's effect,
     /// then what the meeting paid, then the end step.
@@ -265,17 +263,13 @@ public sealed class CatInfo : Behaviour
     {
         var paid = new List<RewardData>();
         int? refused = null;
-        var answered = NetworkManager.ForEachRow(body, ApiName.Mivo, row =>
+        var reply = Reply.Of(body);
+        foreach (var answer in reply.Rows<MivoRevealRow>())
         {
-            if (!IsFirstMeetRow(row, out var rs)) return;
-            if (rs != 0)
-            {
-                refused = rs;
-                return;
-            }
-            if (JsonRead.TryObject(row, "rew", out var rew)) RewardRows.Read(rew, paid);
-        });
-        if (!answered)
+            if (answer.Rs != MivoApi.OK) refused = answer.Rs;
+            else if (answer.Rew is { } rew) RewardRows.Read(rew, paid);
+        }
+        if (!reply.HasRows)
         {
             RewardDone();
             return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mivo.Contract.Wire;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game.Map;
@@ -19,9 +20,9 @@ internal static class MapRefusal
     /// <summary>The cat call ("mivo" op 1).</summary>
     public static string CatCallText(int rs) => Text(rs, rs switch
     {
-        1 or 4 => "LOCALIZE_333",
-        2 => "LOCALIZE_338",
-        3 => "LOCALIZE_505",
+        MivoApi.CallNoCat or 4 => "LOCALIZE_333",
+        MivoApi.CallBadPlace => "LOCALIZE_338",
+        MivoApi.CallClosed => "LOCALIZE_505",
         _ => null,
     });
 

@@ -6,6 +6,7 @@ using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Game.Cards;
 using Mivo.Game.Core;
 using Mivo.Game.Guidance;
@@ -459,18 +460,17 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
     {
         NetworkManager.GetInstance().SendApiRequest(MapRequest.CallCat(catid, spotid, slotid, sudden), body =>
         {
-            NetworkManager.ForEachRow(body, ApiName.Mivo, row =>
+            foreach (var answer in Reply.Of(body).Rows<MivoCallRow>())
             {
-                if (!JsonRead.TryInt(row, "op", out var op) || op != MapRequest.OpCallCat || !JsonRead.TryInt(row, "rs", out var rs)) return;
-                if (rs != 0)
+                if (answer.Rs != MivoApi.OK)
                 {
-                    MapRefusal.Show(MapRefusal.CatCallText(rs));
-                    return;
+                    MapRefusal.Show(MapRefusal.CatCallText(answer.Rs));
+                    continue;
                 }
                 Invoke(nameof(RefreshSpots), 0.1f);
                 Invoke(nameof(RunCatSystem), 0.1f);
                 cb?.Invoke();
-            });
+            }
         }, null, true);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
@@ -252,57 +253,48 @@ public partial class MivoVideoCanvas : MivoCanvas, IVideoScreen
     /// <summary>True when the reply has a non-empty "api" array and no "cat" row with a non-zero "rs".</summary>
     public static bool CheckErrorResponse(string response)
     {
-        try
-        {
-            using var doc = JsonDocument.Parse(response);
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return false;
-            foreach (var row in rows.EnumerateArray())
-                if (JsonRead.TryText(row, "uri", out var uri) && uri == ApiName.Cat && JsonRead.TryInt(row, "rs", out var rs) && rs != 0) return false;
-            return true;
-        }
-        catch (JsonException)
-        {
-            return false;
-        }
+        var reply = Reply.Of(response);
+        return reply.HasRows && !reply.Refused(CatApi.Name);
     }
 
     /// <summary>The message of a refused cat action, by its "rs".</summary>
     public static string CatRefusalText(int rs) => rs switch
     {
-        >= 1 and <= 6 or 11 => LocalizeData.GetText("LOCALIZE_199"),
-        7 => LocalizeData.GetText("LOCALIZE_370"),
-        8 or 12 => LocalizeData.GetText("LOCALIZE_314"),
-        9 => LocalizeData.GetText("LOCALIZE_311"),
-        10 => LocalizeData.GetText("LOCALIZE_506"),
-        13 => LocalizeData.GetText("LOCALIZE_79"),
+        >= CatApi.CatInfoError and <= CatApi.NoMoreAction or CatApi.StrangeFood => LocalizeData.GetText("LOCALIZE_199"),
+        CatApi.NotEnoughMoney => LocalizeData.GetText("LOCALIZE_370"),
+        CatApi.NoMoreLevel or CatApi.LevelTooLow => LocalizeData.GetText("LOCALIZE_314"),
+        CatApi.ItemNotFound => LocalizeData.GetText("LOCALIZE_311"),
+        CatApi.Full => LocalizeData.GetText("LOCALIZE_506"),
+        CatApi.TooManyCards => LocalizeData.GetText("LOCALIZE_79"),
         _ => rs.ToString(System.Globalization.CultureInfo.InvariantCulture),
     };
 
     /// <summary>The card ids of the last camera reply.</summary>
     public List<long> LastCameraCards { get; } = new();
 
+    // The answer of the op posted: a refusal says why; the first success plays the clip or names the new cards.
     private void OnCatReply(string body, cat_action_def action, bool camera)
     {
-        var done = false;
-        NetworkManager.ForEachRow(body, ApiName.Cat, row =>
+        var reply = Reply.Of(body);
+        var answers = camera
+            ? reply.Rows<CatCameraRow>().Select(static r => (r.Rs, r.Cards))
+            : reply.Rows<CatActionRow>().Select(static r => (r.Rs, Cards: (IReadOnlyList<long>)[]));
+        foreach (var (rs, cards) in answers)
         {
-            if (done || !JsonRead.TryInt(row, "rs", out var rs)) return;
-            if (rs != 0)
+            if (rs != CatApi.OK)
             {
                 GetPopupCanvas()?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_360"), CatRefusalText(rs), null);
-                return;
+                continue;
             }
-            done = true;
             if (camera)
             {
                 LastCameraCards.Clear();
-                if (JsonRead.TryArray(row, "res", out var cards))
-                    foreach (var c in cards.EnumerateArray())
-                        if (c.ValueKind == JsonValueKind.Number && c.TryGetInt64(out var id)) LastCameraCards.Add(id);
+                LastCameraCards.AddRange(cards);
                 return;
             }
             if (action.GetActionClip() is { } clip) OnInteractionState(clip);
-        });
+            return;
+        }
     }
 
     public void ResizedMovieRawImage() => PictureFixPosCheck();

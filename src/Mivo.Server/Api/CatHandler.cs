@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -12,29 +12,29 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class CatHandler(StoryCatService cats) : IApiHandler
 {
-    public string Name => ApiName.Cat;
+    public string Name => CatApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is CatRow.OpAction or CatRow.OpCamera;
+    public bool Writes(int op) => op is CatApi.OpAction or CatApi.OpCamera;
 
     public void Handle(ApiRequest r)
     {
         switch (r.Op)
         {
-            case CatRow.OpAction:
-                var cat = r.Form.RequiredLong("cat", 1, uint.MaxValue);
-                var action = r.Form.RequiredLong("act", 1, uint.MaxValue);
+            case CatApi.OpAction:
+                var cat = r.Form.RequiredLong(CatApi.Field.Cat, 1, uint.MaxValue);
+                var action = r.Form.RequiredLong(CatApi.Field.Act, 1, uint.MaxValue);
                 var acted = cats.Act(r.Tx, r.Player.Un, cat, action);
-                var row = r.Reply.AddRow(CatRow.OpAction, acted);
-                if (acted != CatRow.OK) return;
-                row["cat"] = cat;
-                row["act"] = action;
+                var row = r.Reply.AddRow(CatApi.OpAction, acted);
+                if (acted != CatApi.OK) return;
+                row[CatApi.Field.Cat] = cat;
+                row[CatApi.Field.Act] = action;
                 return;
-            case CatRow.OpCamera:
-                var (rs, card) = cats.Photo(r.Tx, r.Player, r.Form.RequiredLong("cat", 1, uint.MaxValue), r.Now);
-                var answer = r.Reply.AddRow(CatRow.OpCamera, rs);
+            case CatApi.OpCamera:
+                var (rs, card) = cats.Photo(r.Tx, r.Player, r.Form.RequiredLong(CatApi.Field.Cat, 1, uint.MaxValue), r.Now);
+                var answer = r.Reply.AddRow(CatApi.OpCamera, rs);
                 if (card == null) return;
-                answer["res"] = new JsonArray(card.Uid);
+                answer[CatApi.Field.Res] = new JsonArray(card.Uid);
                 r.Reply.Push(PushedRows.Card(card));
                 return;
             default:

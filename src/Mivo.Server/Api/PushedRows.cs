@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 
@@ -78,16 +79,16 @@ internal static class PushedRows
     /// <summary>"mivo" 101: the cats whose record changed.</summary>
     public static JsonObject Cats(IEnumerable<PlayerCat> cats)
     {
-        var row = Row(ApiName.Mivo, StateOp);
-        row["mivo"] = List(cats, Cat);
+        var row = Row(MivoApi.Name, MivoApi.OpCats);
+        row[MivoApi.Field.Cats] = List(cats, Cat);
         return row;
     }
 
     /// <summary>"mivo" 102: a cat met for the first time.</summary>
     public static JsonObject NewCat(PlayerCat cat)
     {
-        var row = Row(ApiName.Mivo, NewOp);
-        row["new"] = Cat(cat);
+        var row = Row(MivoApi.Name, MivoApi.OpNewCat);
+        row[MivoApi.Field.New] = Cat(cat);
         return row;
     }
 

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
 
@@ -17,9 +18,6 @@ internal sealed class CatMeetings
     /// <summary>The state of a cat whose first meeting was claimed.</summary>
     public const int Gained = 3;
     public const int Ready = 1, New = 2;
-
-    /// <summary>"mivo" op 3 answers: no such cat, or one the player has not met; a meeting claimed already, which pays nothing.</summary>
-    public const int NotMet = 1, Claimed = 2;
 
     private readonly List<Meeting> _turns;
     private readonly Dictionary<long, Meeting> _byCat;
@@ -101,15 +99,15 @@ internal sealed class CatMeetings
 
     /// <summary>
     /// "mivo" op 3, a new cat's first meeting claimed: the cat is gained, with its first memory and its meeting's reward.
-    /// Refused with <see cref="NotMet"/> for a cat the player has not met (no row, or only ready), with
-    /// <see cref="Claimed"/> for one gained already; a refusal changes nothing.
+    /// Refused with <see cref="MivoApi.RevealNotMet"/> for a cat the player has not met (no row, or only ready), with
+    /// <see cref="MivoApi.RevealClaimed"/> for one gained already; a refusal changes nothing.
     /// </summary>
     public Claim Reveal(IStoreTransaction tx, PlayerRecord player, long catId, long now)
     {
         var un = player.Un;
         var cat = tx.ReadCats(un).FirstOrDefault(c => c.CatId == catId);
-        if (cat == null || cat.State < New) return new Claim(NotMet, null, null, null, 0, 0);
-        if (cat.State >= Gained) return new Claim(Claimed, null, null, null, 0, 0);
+        if (cat == null || cat.State < New) return new Claim(MivoApi.RevealNotMet, null, null, null, 0, 0);
+        if (cat.State >= Gained) return new Claim(MivoApi.RevealClaimed, null, null, null, 0, 0);
 
         var gained = cat with { State = Gained };
         tx.WriteCat(un, gained);

@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Chance;
 using Mivo.Server.Storage;
 using Mivo.Server.Time;
@@ -213,8 +214,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
     /// <summary>
     /// Puts a cat in a slot of a spot, or with spot 0 takes it off every spot (meeting it first when it is ready to
-    /// appear, state 1 by <see cref="CatMeetings"/>, or is the prologue's cat in the prologue: it becomes new, state 2). Refused (rs 1) for a cat that cannot be met or placed,
-    /// (rs 2) for a spot or slot its map cannot give it, (rs 3) for an object not standing or a map not open.
+    /// appear, state 1 by <see cref="CatMeetings"/>, or is the prologue's cat in the prologue: it becomes new, state 2). Refused (rs <see cref="MivoApi.CallNoCat"/>) for a cat that cannot be met or placed,
+    /// (<see cref="MivoApi.CallBadPlace"/>) for a spot or slot its map cannot give it, (<see cref="MivoApi.CallClosed"/>) for an object not standing or a map not open.
     /// A sudden event is kept only at the prologue steps that call it, at every call (a resumed prologue calls again),
     /// and is paid once per step (<see cref="VisitRewards.SuddenEvent"/>); a cat already in the slot makes room.
     /// </summary>
@@ -222,18 +223,18 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
     {
         var world = MapWorld.Load(tx, player.Un, map);
         var refused = new Outcome(0, world, 0);
-        if (!map.IsCat(catId) || catId > 62) return refused with { Rs = 1 };
+        if (!map.IsCat(catId) || catId > 62) return refused with { Rs = MivoApi.CallNoCat };
         var readyBit = 1L << (int)catId;
         // a cat is met once it is new or gained; one the meeting rules made ready (state 1) is met by this call
         var met = world.IsGained(catId);
         var ready = world.Cats.TryGetValue(catId, out var row) && row.State == CatMeetings.Ready;
-        if (!met && (spot != 0 || !(ready || (catId == PrologueCat && player.Contents < FreePlayStep)))) return refused with { Rs = 1 };
+        if (!met && (spot != 0 || !(ready || (catId == PrologueCat && player.Contents < FreePlayStep)))) return refused with { Rs = MivoApi.CallNoCat };
         var m = map.MapOf(spot);
         if (spot != 0)
         {
-            if (m == 0 || !MapContent.Visits(catId, m)) return refused with { Rs = 2 };
-            if (MapContent.IsBowl(spot) ? slot is < 1 or > 3 : map.SlotOf(spot, catId) != slot) return refused with { Rs = 2 };
-            if (!world.IsOpen(m, now) || (!MapContent.IsBowl(spot) && !world.HasObject(spot))) return refused with { Rs = 3 };
+            if (m == 0 || !MapContent.Visits(catId, m)) return refused with { Rs = MivoApi.CallBadPlace };
+            if (MapContent.IsBowl(spot) ? slot is < 1 or > 3 : map.SlotOf(spot, catId) != slot) return refused with { Rs = MivoApi.CallBadPlace };
+            if (!world.IsOpen(m, now) || (!MapContent.IsBowl(spot) && !world.HasObject(spot))) return refused with { Rs = MivoApi.CallClosed };
         }
 
         // checked in full above: nothing below refuses, so a refusal never leaves half a change
@@ -263,14 +264,12 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
     // ---- the treat stick ----
 
-    public const int TreatRefused = 3, TreatNoPlace = 5;
-
     /// <summary>
     /// Spends one treat stick to seat a cat at once in a free place of an open, fed map it visits (the bowl's slots or
     /// its own slot on a standing object; a map with <see cref="MapCap"/> other cats has no room), drawn evenly over all
-    /// such places; the spot is <see cref="Outcome.Spot"/>. Refused, spending nothing, (rs <see cref="TreatRefused"/>)
+    /// such places; the spot is <see cref="Outcome.Spot"/>. Refused, spending nothing, (rs <see cref="MivoApi.TreatRefused"/>)
     /// for a cat the player has not met (met and new, state 2, or gained) or without a treat stick, and
-    /// (<see cref="TreatNoPlace"/>) when no such place is free. A cat sitting elsewhere leaves that place, and a cat
+    /// (<see cref="MivoApi.TreatNoPlace"/>) when no such place is free. A cat sitting elsewhere leaves that place, and a cat
     /// the scheduler placed now hangs around the map it was called to.
     /// </summary>
     public Outcome Treat(IStoreTransaction tx, PlayerRecord player, long catId, long now)
@@ -278,13 +277,13 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var world = MapWorld.Load(tx, player.Un, map);
         var refused = new Outcome(0, world, 0);
         // a met cat takes treats as a gained one does, before or after its reveal in the cat list
-        if (!world.Cats.TryGetValue(catId, out var cat) || cat.State < CatMeetings.New) return refused with { Rs = TreatRefused };
-        if (world.Owned(MapContent.TreatStick) < 1) return refused with { Rs = TreatRefused };
+        if (!world.Cats.TryGetValue(catId, out var cat) || cat.State < CatMeetings.New) return refused with { Rs = MivoApi.TreatRefused };
+        if (world.Owned(MapContent.TreatStick) < 1) return refused with { Rs = MivoApi.TreatRefused };
         var places = new List<(long Map, (long Spot, int Slot) Place)>();
         foreach (var m in world.FedMaps(now).Where(m => MapContent.Visits(catId, m)))
             if (world.Visits.Count(v => v.CatId != catId && map.MapOf(v.SpotId) == m) < MapCap)
                 places.AddRange(Places(world, m, catId).Select(p => (m, p)));
-        if (places.Count == 0) return refused with { Rs = TreatNoPlace };
+        if (places.Count == 0) return refused with { Rs = MivoApi.TreatNoPlace };
 
         var (to, place) = places[random.Next(places.Count)];
         var outcome = new Outcome(0, world, now + MinWait) { Spot = place.Spot };
@@ -306,22 +305,22 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
 
     /// <summary>
     /// Stores the map a cat hangs around, as the client's scheduler placed it; 0 takes it off every map. Refused
-    /// (rs <see cref="MoveNotGained"/>) for a cat the player has not gained, (<see cref="MoveNotVisited"/>) for a map
-    /// the cat never visits (or no map at all), (<see cref="MoveClosed"/>) for a map not open, (<see cref="MoveNoFood"/>)
-    /// for a map whose bowl is empty and (<see cref="MoveFull"/>) for a map that has <see cref="MapCap"/> other cats
+    /// (rs <see cref="MivoApi.MoveNotGained"/>) for a cat the player has not gained, (<see cref="MivoApi.MoveNotVisited"/>) for a map
+    /// the cat never visits (or no map at all), (<see cref="MivoApi.MoveClosed"/>) for a map not open, (<see cref="MivoApi.MoveNoFood"/>)
+    /// for a map whose bowl is empty and (<see cref="MivoApi.MoveFull"/>) for a map that has <see cref="MapCap"/> other cats
     /// already. A cat sitting on a spot of another map leaves it.
     /// </summary>
     public Outcome MoveCat(IStoreTransaction tx, PlayerRecord player, long catId, long mapId, long now)
     {
         var world = MapWorld.Load(tx, player.Un, map);
         var refused = new Outcome(0, world, 0);
-        if (!world.IsGained(catId)) return refused with { Rs = MoveNotGained };
+        if (!world.IsGained(catId)) return refused with { Rs = MivoApi.MoveNotGained };
         if (mapId != 0)
         {
-            if (!MapContent.Visits(catId, mapId)) return refused with { Rs = MoveNotVisited };
-            if (!world.IsOpen(mapId, now)) return refused with { Rs = MoveClosed };
-            if (!world.HasFood(mapId, now)) return refused with { Rs = MoveNoFood };
-            if (world.PlacedOn(mapId, catId) >= MapCap) return refused with { Rs = MoveFull };
+            if (!MapContent.Visits(catId, mapId)) return refused with { Rs = MivoApi.MoveNotVisited };
+            if (!world.IsOpen(mapId, now)) return refused with { Rs = MivoApi.MoveClosed };
+            if (!world.HasFood(mapId, now)) return refused with { Rs = MivoApi.MoveNoFood };
+            if (world.PlacedOn(mapId, catId) >= MapCap) return refused with { Rs = MivoApi.MoveFull };
         }
 
         var outcome = new Outcome(0, world, now + MinWait);
@@ -335,8 +334,6 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         }
         return outcome;
     }
-
-    public const int MoveNotGained = 1, MoveNotVisited = 2, MoveClosed = 3, MoveNoFood = 4, MoveFull = 5;
 
     /// <summary>Puts the cat's place on a map; from its first time on one, a gift may come.</summary>
     private static void PlaceCat(IStoreTransaction tx, MapWorld world, CatPlace place, long mapId, long now)

@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Chance;
 using Mivo.Server.Storage;
 
@@ -23,13 +24,13 @@ internal sealed class StoryCatService(StoryContent content, IRandomSource random
     /// </summary>
     public int Act(IStoreTransaction tx, long un, long catId, long actionId)
     {
-        if (Had(tx, un, catId) is not { } cat) return CatRow.CatInfoError;
+        if (Had(tx, un, catId) is not { } cat) return CatApi.CatInfoError;
         var action = content.Action(actionId);
-        if (action == null || action.CatId != catId || action.Type == StoryContent.CameraType) return CatRow.ActionInfoError;
+        if (action == null || action.CatId != catId || action.Type == StoryContent.CameraType) return CatApi.ActionInfoError;
         var refused = Refusal(cat, action);
-        if (refused != CatRow.OK) return refused;
+        if (refused != CatApi.OK) return refused;
         tx.WritePlayerValue(un, ActionKey, actionId);
-        return CatRow.OK;
+        return CatApi.OK;
     }
 
     /// <summary>
@@ -41,27 +42,27 @@ internal sealed class StoryCatService(StoryContent content, IRandomSource random
     public (int Rs, PlayerCard? Card) Photo(IStoreTransaction tx, PlayerRecord player, long catId, long now)
     {
         var un = player.Un;
-        if (Had(tx, un, catId) is not { } cat) return (CatRow.CatInfoError, null);
-        if (content.Camera(catId) is not { } camera) return (CatRow.ActionInfoError, null);
+        if (Had(tx, un, catId) is not { } cat) return (CatApi.CatInfoError, null);
+        if (content.Camera(catId) is not { } camera) return (CatApi.ActionInfoError, null);
         var refused = Refusal(cat, camera);
-        if (refused != CatRow.OK) return (refused, null);
+        if (refused != CatApi.OK) return (refused, null);
         var held = tx.ReadCards(un);
-        if (held.Count >= player.MaxCards) return (CatRow.TooManyCards, null);
-        if (tx.ReadPlayerValue(un, PhotoKey(catId)) is { } last && now < last + photoInterval) return (CatRow.Unwilling, null);
+        if (held.Count >= player.MaxCards) return (CatApi.TooManyCards, null);
+        if (tx.ReadPlayerValue(un, PhotoKey(catId)) is { } last && now < last + photoInterval) return (CatApi.Unwilling, null);
         var heldIds = held.Select(c => c.Uid).ToHashSet();
         var left = content.Photos(catId).Where(p => !heldIds.Contains(p.Uid)).ToList();
-        if (left.Count == 0) return (CatRow.NoMoreAction, null);
+        if (left.Count == 0) return (CatApi.NoMoreAction, null);
 
         var pick = left[random.Next(left.Count)];
         var card = new PlayerCard(pick.Uid, pick.CardId, pick.Rect, "", now);
         if (!tx.AddCard(un, card)) throw new InvalidOperationException($"Card {card.Uid} was held after all.");
         tx.WritePlayerValue(un, PhotoKey(catId), now);
-        return (CatRow.OK, card);
+        return (CatApi.OK, card);
     }
 
     private PlayerStoryCat? Had(IStoreTransaction tx, long un, long catId)
         => content.IsCat(catId) ? tx.ReadStoryCats(un).FirstOrDefault(c => c.CatId == catId) : null;
 
     private static int Refusal(PlayerStoryCat cat, StoryContent.StoryAction action)
-        => cat.Actions < action.Order ? CatRow.NotOnAction : cat.Full == 0 ? CatRow.Hungry : CatRow.OK;
+        => cat.Actions < action.Order ? CatApi.NotOnAction : cat.Full == 0 ? CatApi.Hungry : CatApi.OK;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 using static Mivo.Server.Tests.ServerHarness;
@@ -101,7 +102,7 @@ public class CatMeetingTests
         // a second claim pays nothing, changes nothing and says so
         var snapshot = p.Snapshot();
         var again = await Reveal(h, p, 2);
-        Assert.Equal(CatMeetings.Claimed, AnswerRs(again, 3));
+        Assert.Equal(MivoApi.RevealClaimed, AnswerRs(again, 3));
         var row = Rows(again).Single(r => r.GetProperty("uri").GetString() == "mivo");
         Assert.False(row.TryGetProperty("rew", out _));
         Assert.DoesNotContain(Rows(again), r => r.GetProperty("uri").GetString() is "user" or "item");
@@ -175,14 +176,14 @@ public class CatMeetingTests
         Assert.Equal(0, await MoveTo8());
         // the food's time is over, though no update has emptied the bowl yet: the map is closed, as the game judges it
         h.Clock.Advance(1);
-        Assert.Equal(MapService.MoveClosed, await MoveTo8());
+        Assert.Equal(MivoApi.MoveClosed, await MoveTo8());
         Assert.Contains((2L, 1), Cats(p));
         await h.ApiAsync("user", 4, p.Session.Tk, p.Session.Un, ("val", "68"));
         Assert.Contains((2L, 1), Cats(p));
 
         // an object of map 8 held opens it, fed or not, whether spare copies of it are left or not
         p.Write(tx => tx.WriteItem(p.Un, new PlayerItem(122, 1, 1, h.Clock.Now)));
-        Assert.Equal(MapService.MoveNoFood, await MoveTo8());
+        Assert.Equal(MivoApi.MoveNoFood, await MoveTo8());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -88,21 +89,17 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseMivo(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        switch (RowReaders.Read(MivoApi.Name, row))
         {
-            case 1 or 2 or 3:
-                // the result rows of a cat call, a move and a first-meeting reward: their sender reads them
+            case MivoCatsRow changed:
+                foreach (var cat in changed.Cats) mivo_user_cat.UpdateUserCatInfo(cat);
                 return false;
-            case 101:
-                if (JsonRead.OptionalArray(row, "mivo", out var cats))
-                    foreach (var cat in cats.EnumerateArray()) mivo_user_cat.UpdateUserCatInfo(cat);
-                return false;
-            case 102:
-                if (row.TryGetProperty("new", out var added)) mivo_user_cat.UpdateUserCatInfo(added);
+            case MivoNewCatRow { Cat: { } added }:
+                mivo_user_cat.UpdateUserCatInfo(added);
                 return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Mivo, op);
+                // the answers to a cat call, a move, a first meeting and a treat stick are read by their senders
+                return false;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -168,44 +169,39 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseCat(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        switch (RowReaders.Read(CatApi.Name, row))
         {
-            case 3:
-                if (!ReplyRows.Succeeded(row)) return false;
-                SetCatValue(JsonRead.RequireUInt(row, "cat"), "act", JsonRead.RequireUInt(row, "act"));
+            case CatOpenActionRow open:
+                if (!open.Succeeded) return false;
+                SetCatValue(open.Cat, CatApi.Field.Act, open.Act);
                 return true;
-            case 101:
-                return SetCatState(row);
-            case 102: SetCatValue(JsonRead.RequireUInt(row, "id"), "exp", JsonRead.RequireUInt(row, "after")); return true;
-            case 103: SetCatValue(JsonRead.RequireUInt(row, "id"), "lvl", JsonRead.RequireUInt(row, "after")); return true;
-            case 104: SetCatValue(JsonRead.RequireUInt(row, "id"), "full", JsonRead.RequireUInt(row, "val")); return true;
-            case 105: SetCatValue(JsonRead.RequireUInt(row, "id"), "aff", JsonRead.RequireUInt(row, "val")); return true;
+            case CatStateRow state:
+                return SetCatState(state);
+            case CatValueRow value:
+                SetCatValue(value.Id, value.Column, value.Value);
+                return true;
             default:
-                return ReplyRows.UnknownOp(ApiName.Cat, op);
+                // the answers to an action and to the camera are read by the video screen that posted them
+                return false;
         }
     }
 
-    private static readonly string[] CatColumns = ["exp", "lvl", "full", "aff", "act"];
-
-    private static bool SetCatState(JsonElement row)
+    private static bool SetCatState(CatStateRow row)
     {
-        var id = JsonRead.RequireUInt(row, "id");
-        Span<uint> values = stackalloc uint[CatColumns.Length];
-        for (var i = 0; i < values.Length; i++) values[i] = JsonRead.RequireUInt(row, CatColumns[i]);
+        var columns = CatApi.Field.StateColumns;
         var cats = GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CATS);
         if (cats == null) return false;
         var matched = false;
         foreach (var cat in cats)
         {
-            if (cat.GetUInt("id") != id) continue;
-            for (var i = 0; i < values.Length; i++) cat.SetUInt(CatColumns[i], values[i]);
+            if (cat.GetUInt("id") != row.Id) continue;
+            for (var i = 0; i < columns.Count; i++) cat.SetUInt(columns[i], row.Values[i]);
             matched = true;
         }
         if (matched) return true;
         var added = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_CATS)!;
-        added.SetUInt("id", id);
-        for (var i = 0; i < values.Length; i++) added.SetUInt(CatColumns[i], values[i]);
+        added.SetUInt("id", row.Id);
+        for (var i = 0; i < columns.Count; i++) added.SetUInt(columns[i], row.Values[i]);
         cats.Add(added);
         return true;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -9,9 +10,6 @@ public static class MapRequest
     public const int OpObjectUpdate = 1;
     public const int OpSuddenReward = 4;
     public const int OpFeed = 1;
-    public const int OpCallCat = 1;
-    public const int OpMoveCat = 2;
-    public const int OpFirstMeet = 3;
     public const int OpAttendanceCheck = 1;
 
     /// <summary>"object" op 1: the world advanced to the server's now.</summary>
@@ -30,14 +28,19 @@ public static class MapRequest
 
     /// <summary>"mivo" op 1: a cat put in a slot of a spot (the prologue's calls).</summary>
     public static ApiCall CallCat(uint catId, uint spotId, uint slot, uint sudden)
-        => ApiCall.Of(ApiName.Mivo, OpCallCat).With("id", catId).With("oid", spotId).With("slot", slot).With("sudden", sudden);
+        => ApiCall.Of(MivoApi.Name, MivoApi.OpCall).With(MivoApi.Field.Id, catId).With(MivoApi.Field.Spot, spotId)
+            .With(MivoApi.Field.Slot, slot).With(MivoApi.Field.Sudden, sudden);
 
     /// <summary>"mivo" op 2: the map a cat hangs around now, "cat:map"; map 0 is none.</summary>
     public static ApiCall MoveCat(uint catId, uint mapId)
-        => ApiCall.Of(ApiName.Mivo, OpMoveCat).With("map", catId.ToString(CultureInfo.InvariantCulture) + ":" + mapId.ToString(CultureInfo.InvariantCulture));
+        => ApiCall.Of(MivoApi.Name, MivoApi.OpMove)
+            .With(MivoApi.Field.Map, catId.ToString(CultureInfo.InvariantCulture) + MivoApi.Field.MapSeparator + mapId.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>"mivo" op 3: the reward of meeting a new cat (state 2); the server pays it once and makes the cat gained.</summary>
-    public static ApiCall FirstMeet(uint catId) => ApiCall.Of(ApiName.Mivo, OpFirstMeet).With("id", catId);
+    public static ApiCall FirstMeet(uint catId) => ApiCall.Of(MivoApi.Name, MivoApi.OpReveal).With(MivoApi.Field.Id, catId);
+
+    /// <summary>"mivo" op 4: a treat stick given to a cat, which the server seats on a fed map of its.</summary>
+    public static ApiCall Treat(uint catId) => ApiCall.Of(MivoApi.Name, MivoApi.OpTreat).With(MivoApi.Field.Id, catId);
 
     /// <summary>"attendance" op 1: whether today's check-in is due.</summary>
     public static ApiCall AttendanceCheck() => ApiCall.Of(ApiName.Attendance, OpAttendanceCheck);

@@ -1,0 +1,11 @@
+namespace Mivo.Contract.Wire;
+
+/// <summary>
+/// The apis whose wire is declared here, each in its own <c>XxxApi</c> class: name, ops, field names, result codes and
+/// its <see cref="WireApi"/>. An api moved onto the contract adds its <c>Wire</c> here; once all are, this lists every
+/// api the game posts.
+/// </summary>
+public static class WireContract
+{
+    public static IReadOnlyList<WireApi> Apis { get; } = [CatApi.Wire, MivoApi.Wire];
+}

@@ -1,0 +1,14 @@
+namespace Mivo.Contract.Wire;
+
+/// <summary>The field names of a "rew" object, what a request paid, as every api writes it.</summary>
+public static class WireReward
+{
+    public const string Gold = "gold";
+    public const string Catnip = "catnip";
+    public const string Point = "point";
+    /// <summary>A list of {<see cref="Id"/>, <see cref="Amount"/>}.</summary>
+    public const string Item = "item";
+    public const string Id = "id";
+    public const string Amount = "amount";
+    public const string Memory = "memory";
+}

@@ -1,0 +1,14 @@
+namespace Mivo.Contract.Wire;
+
+/// <summary>The field names every api shares: the form's api and op, the reply's list of rows and each row's uri, op and result.</summary>
+public static class WireRow
+{
+    /// <summary>The form's api name, and the reply's list of rows.</summary>
+    public const string Api = "api";
+    public const string Uri = "uri";
+    public const string Op = "op";
+    public const string Rs = "rs";
+
+    /// <summary>The "rs" of a row whose request succeeded.</summary>
+    public const int OK = 0;
+}

@@ -1,0 +1,70 @@
+using System.Text.Json;
+using Mivo.Contract.Wire;
+
+namespace Mivo.Game.Core;
+
+/// <summary>
+/// The row readers by the (uri, op) of the rows they read: one line per row op of an api on the contract. The core's
+/// handlers and the screens (through <see cref="Reply"/>) read rows only through these. A row op the contract names as
+/// ignored has no reader; its rows are passed over without a word.
+/// </summary>
+public static class RowReaders
+{
+    private sealed record Reader(Type Type, Func<JsonElement, object> Read);
+
+    private static readonly Dictionary<(string Uri, int Op), Reader> ByOp = new();
+
+    private static readonly HashSet<(string Uri, int Op)> Ignored =
+        WireContract.Apis.SelectMany(static a => a.RowOps).Where(static r => r.Ignored).Select(static r => (r.Uri, r.Op)).ToHashSet();
+
+    static RowReaders()
+    {
+        Add<CatActionRow>(CatApi.Name, CatApi.OpAction);
+        Add<CatOpenActionRow>(CatApi.Name, CatApi.OpOpenAction);
+        Add<CatCameraRow>(CatApi.Name, CatApi.OpCamera);
+        Add<CatStateRow>(CatApi.Name, CatApi.OpState);
+        Add<CatValueRow>(CatApi.Name, CatApi.OpExp);
+        Add<CatValueRow>(CatApi.Name, CatApi.OpLevel);
+        Add<CatValueRow>(CatApi.Name, CatApi.OpFullness);
+        Add<CatValueRow>(CatApi.Name, CatApi.OpAffection);
+
+        Add<MivoCallRow>(MivoApi.Name, MivoApi.OpCall);
+        Add<MivoMoveRow>(MivoApi.Name, MivoApi.OpMove);
+        Add<MivoRevealRow>(MivoApi.Name, MivoApi.OpReveal);
+        Add<MivoTreatRow>(MivoApi.Name, MivoApi.OpTreat);
+        Add<MivoCatsRow>(MivoApi.Name, MivoApi.OpCats);
+        Add<MivoNewCatRow>(MivoApi.Name, MivoApi.OpNewCat);
+    }
+
+    private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));
+
+    /// <summary>The (uri, op) of every row that has a reader.</summary>
+    public static IEnumerable<(string Uri, int Op)> Ops => ByOp.Keys;
+
+    /// <summary>The record type that reads rows of (<paramref name="uri"/>, <paramref name="op"/>); null when none does.</summary>
+    public static Type? ReaderOf(string uri, int op) => ByOp.TryGetValue((uri, op), out var reader) ? reader.Type : null;
+
+    /// <summary>Whether the contract names (<paramref name="uri"/>, <paramref name="op"/>) as a row the game leaves unread.</summary>
+    public static bool IsIgnored(string uri, int op) => Ignored.Contains((uri, op));
+
+    /// <summary>
+    /// The row of <paramref name="uri"/> read by its op's reader, for a handler to switch on. Null for a row without an
+    /// integer op, for an op the contract ignores and for an op no reader knows (logged once); a row its reader refuses throws.
+    /// </summary>
+    internal static object? Read(string uri, JsonElement row)
+    {
+        if (!ReplyRows.Op(row, out var op)) return null;
+        if (ByOp.TryGetValue((uri, op), out var reader)) return reader.Read(row);
+        if (!IsIgnored(uri, op)) ReplyRows.UnknownOp(uri, op);
+        return null;
+    }
+
+    /// <summary>The row read as a <typeparamref name="T"/> when its (uri, op) is one of <typeparamref name="T"/>'s.</summary>
+    internal static bool TryRead<T>(string uri, int op, JsonElement row, out T read) where T : class, IReplyRow<T>
+    {
+        read = null!;
+        if (!ByOp.TryGetValue((uri, op), out var reader) || reader.Type != typeof(T)) return false;
+        read = T.Read(row);
+        return true;
+    }
+}
