@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
@@ -106,7 +107,7 @@ public class MivoCatUpdater : Behaviour
             {
                 cat.updateRemainTime = Draw(30) + 10;
                 MapHolding(cat)?.Remove(cat);
-                yield return NetworkManager.GetInstance().SendSimplePostCorutine(MapRequest.MoveCat(cat.GetCatID(), 0), OnMoveCatReply);
+                yield return NetworkManager.GetInstance().SendSimplePostCorutine(MapRequest.MoveCat(cat.GetCatID(), 0), MoveReply(cat, null));
             }
 
             var controller = RefreshController();
@@ -144,7 +145,7 @@ public class MivoCatUpdater : Behaviour
             list.Add(cat);
             cat.updateRemainTime = PlacedCountdown;
             doneUpdate?.Add(cat);
-            yield return NetworkManager.GetInstance().SendSimplePostCorutine(MapRequest.MoveCat(cat.GetCatID(), map.GetMapID()), OnMoveCatReply);
+            yield return NetworkManager.GetInstance().SendSimplePostCorutine(MapRequest.MoveCat(cat.GetCatID(), map.GetMapID()), MoveReply(cat, map));
             LogPlaced(cat, map);
             placed = true;
         }
@@ -164,13 +165,13 @@ public class MivoCatUpdater : Behaviour
             if (ListFor(map) is not { } list || ReferenceEquals(list, old) || !TakesCat(map, list)) continue;
             list.Add(cat);
             cat.updateRemainTime = PlacedCountdown;
-            NetworkManager.GetInstance().SendPostSimple(MapRequest.MoveCat(catID, map.GetMapID()), OnMoveCatReply);
+            NetworkManager.GetInstance().SendPostSimple(MapRequest.MoveCat(catID, map.GetMapID()), MoveReply(cat, map));
             RefreshController();
             LogPlaced(cat, map);
             return true;
         }
         cat.updateRemainTime = ForcedNoMapCountdown;
-        NetworkManager.GetInstance().SendPostSimple(MapRequest.MoveCat(catID, 0), OnMoveCatReply);
+        NetworkManager.GetInstance().SendPostSimple(MapRequest.MoveCat(catID, 0), MoveReply(cat, null));
         RefreshController();
         return true;
     }
@@ -189,11 +190,23 @@ public class MivoCatUpdater : Behaviour
         }
     }
 
-    // A move's reply carries the spots the cat may now sit on and what it earned.
-    private static void OnMoveCatReply(string body)
+    // The reply to moving <cat> onto <map> (null: off every map).
+    private NetworkManager.SuccessCallback MoveReply(mivo_cat cat, mivo_map? map) => body => OnMoveCatReply(body, cat, map);
+
+    // A move's reply carries the spots the cat may now sit on and what it earned. A move the server refused takes the
+    // cat off the map it was put on, unseen; its countdown runs on and the scheduler places it again.
+    private void OnMoveCatReply(string body, mivo_cat cat, mivo_map? map)
     {
+        if (map != null && Reply.Of(body).Rows<MivoMoveRow>().Any(static r => r.Rs != MivoApi.OK)) TakeOff(cat, map);
         if (NetworkManager.HandleApiRows(body, ApiName.Object, ApiName.User).Contains(ApiName.User))
             MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+    }
+
+    private void TakeOff(mivo_cat cat, mivo_map map)
+    {
+        if (ListFor(map) is not { } list || !list.Remove(cat)) return;
+        RefreshController();
+        Log.Info("Move refused : map " + map.GetMapID().ToString(CultureInfo.InvariantCulture) + " no longer holds mivo cat :" + cat.GetCatID().ToString(CultureInfo.InvariantCulture));
     }
 
     // ---- helpers ----

@@ -262,6 +262,53 @@ public class CatUpdaterTests : IDisposable
         Assert.Equal(3u, Cat(3).GetCatState());
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void A_refused_move_takes_the_cat_off_the_map_and_the_next_tick_places_it_again(int rs)
+    {
+        using var log = new LogCapture();
+        var shown = Show(5);
+        Gained((3, 0));
+        Feed(5);
+        Draws(0f);
+        _server.Respond = _ => (200, $$"""{"rs":0,"api":[{"uri":"mivo","op":2,"rs":{{rs}}}]}""");
+
+        _updater.StartMivoCatUpdate();
+        _game.StepUntil(() => _server.Requests.Count >= 1 && shown.Shown.Count >= (rs == 0 ? 1 : 2));
+
+        uint[] held = rs == 0 ? [3u] : [];
+        Assert.Equal(held, On(5));
+        Assert.Equal(held, shown.Shown[0]);
+        // the countdown the placement gave runs on
+        Assert.Equal(60u, Cat(3).updateRemainTime);
+        Assert.Empty(log.Errors);
+        if (rs == 0) return;
+        _game.StepUntil(() => _server.Requests.Count >= 2);
+        Assert.Equal(["3:5", "3:5"], Moves());
+    }
+
+    [Fact]
+    public void A_refused_forced_move_leaves_the_cat_on_no_map()
+    {
+        Gained((1, 1));
+        Feed(1, 2);
+        Draws(0.5f);
+        _updater.StartMivoCatUpdate();
+        _server.Respond = _ => (200, """{"rs":0,"api":[{"uri":"mivo","op":2,"rs":3}]}""");
+
+        Assert.True(_updater.ForceMoveCat(1));
+        Assert.Equal([1u], On(2));
+        _game.StepUntil(() => _server.Requests.Count >= 1 && !On(2).Contains(1));
+
+        Assert.Empty(On(1));
+        Assert.Equal(["1:2"], Moves());
+    }
+
     // ---- forced moves ----
 
     [Theory]
