@@ -20,16 +20,10 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHandler
 {
-    public const int OpCheck = 1;
-    public const int OpCreate = 2;
-    public const int OpLogin = 3;
-    public const int OpSessionRow = 101;
-    public const int OpCharRow = 102;
-
-    public string Name => "auth";
+    public string Name => ApiName.Auth;
     public bool NeedsSession => false;
 
-    public bool Writes(int op) => op != OpCheck;
+    public bool Writes(int op) => op != AuthRow.OpCheck;
 
     public void Handle(ApiRequest r)
     {
@@ -39,7 +33,7 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHan
         r.Form.Optional("tk", int.MaxValue);
         var un = r.Form.Optional("un", 20);
         if (!string.IsNullOrEmpty(un)) FormFields.ParseLong("un", un, long.MinValue, long.MaxValue);
-        if (r.Op is not (OpCheck or OpCreate or OpLogin)) throw r.BadOp();
+        if (r.Op is not (AuthRow.OpCheck or AuthRow.OpCreate or AuthRow.OpLogin)) throw r.BadOp();
 
         var rs = auth.Admit(r.Tx, jwt, r.Now, out var account);
         if (rs != eResponseCode.OK)
@@ -49,11 +43,11 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHan
         }
         switch (r.Op)
         {
-            case OpCheck:
-                r.Reply.AddRow(OpCheck, auth.Check(r.Tx, account!));
+            case AuthRow.OpCheck:
+                r.Reply.AddRow(AuthRow.OpCheck, auth.Check(r.Tx, account!));
                 break;
-            case OpCreate:
-                r.Reply.AddRow(OpCreate, auth.Create(r.Tx, account!, lang, r.Now));
+            case AuthRow.OpCreate:
+                r.Reply.AddRow(AuthRow.OpCreate, auth.Create(r.Tx, account!, lang, r.Now));
                 break;
             default:
                 if (!limits.TryLogin(account!.Ano))
@@ -64,11 +58,11 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHan
                 var login = auth.Login(r.Tx, account!, lang, r.Now);
                 if (login.RowRs != AuthRow.OK)
                 {
-                    r.Reply.AddRow(OpLogin, login.RowRs);
+                    r.Reply.AddRow(AuthRow.OpLogin, login.RowRs);
                     break;
                 }
-                r.Reply.AddRow(OpSessionRow, eResponseCode.OK)["tk"] = login.Token;
-                PlayerRows.FillCharRow(r.Reply.AddRow(OpCharRow, eResponseCode.OK), login.State!);
+                r.Reply.AddRow(AuthRow.OpSessionRow, eResponseCode.OK)["tk"] = login.Token;
+                PlayerRows.FillCharRow(r.Reply.AddRow(AuthRow.OpStateRow, eResponseCode.OK), login.State!);
                 break;
         }
     }
