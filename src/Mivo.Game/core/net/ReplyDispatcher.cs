@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -18,7 +19,7 @@ internal sealed class ReplyDispatcher
         [ApiName.Auth] = net.OnResponseAuth,
         [ApiName.Data] = net.OnResponseData,
         [ApiName.Object] = net.OnResponseMivoObject,
-        [ApiName.Mivo] = net.OnResponseMivo,
+        [MivoApi.Name] = net.OnResponseMivo,
         [ApiName.Plant] = net.OnResponsePlant,
         [ApiName.Upgrade] = net.OnResponseUpgrade,
         [ApiName.Item] = net.OnResponseItem,
@@ -34,7 +35,7 @@ internal sealed class ReplyDispatcher
         [ApiName.Inter] = net.OnResponseInter,
         [ApiName.Friend] = net.OnResponseFriend,
         [ApiName.Adventure] = net.OnAdventure,
-        [ApiName.Cat] = net.OnResponseCat,
+        [CatApi.Name] = net.OnResponseCat,
     };
 
     public bool HandleRow(string uri, JsonElement row) => _apiHandlers.TryGetValue(uri, out var handler) && handler(row);
