@@ -19,6 +19,8 @@ public partial class MapObjectControllerPrologue
     {
         mivo_data.SetPrologueSeq(PrologueSeq.챕터3시작, true);
         Popups?.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+        // Gilmak has eaten his bass: he is full now, and says so only when the toy bores him (step 56)
+        Hungry?.SetActive(false);
         CallCat(0, 0, () =>
         {
             if (GilmakSilhouette is not { } silhouette) return;

@@ -546,6 +546,8 @@ public partial class JourneyTests
         var video = MivoVideoCanvas.GetInstance()!;
         ReadScripts(journey, "bored Gilmak's lines");
         StepReaches(journey, un, 52);
+        // the player looks at the map a while: bored Gilmak's bubble comes and goes
+        journey.Game.StepSeconds(6);
 
         // the fishing toy, made at the workbench, whose button glows
         GuidedWorkbench(journey, "GQ27");

@@ -18,7 +18,7 @@ public partial class JourneyTests(ITestOutputHelper output)
     /// <summary>
     /// The game as a player plays it, watched for what must never stay on the map: Gilmak seated at a spot while his
     /// silhouette shows at the back too, and his hungry bubble over a silhouette that does not show or that shows a
-    /// bubble of its own. A moment of either (a fade, a call's answer on its way) is let pass; one that stays 1.5 s of
+    /// bubble of its own, or while he is full. A moment of either (a fade, a call's answer on its way) is let pass; one that stays 1.5 s of
     /// the game's clock fails the journey.
     /// </summary>
     private sealed class Journey(LocalGameServer server, TempFolder install, Timing? timing = null) : PlayedGame(server, install, timing)
@@ -40,6 +40,9 @@ public partial class JourneyTests(ITestOutputHelper output)
             Check("Gilmak seated at a spot and shown at the back of the map at once", seated && silhouetteShows);
             Check("Gilmak's hungry bubble over no silhouette", hungry && !silhouetteShows);
             Check("Gilmak's hungry bubble over another bubble of his", hungry && ownBubble);
+            var step = mivo_data.GetPrologueSeq();
+            Check("Gilmak's hungry bubble while he is full, between his bass and the toy that bores him",
+                hungry && step >= PrologueSeq.챕터3시작 && step < PrologueSeq.길막이노잼대사);
         }
 
         private void Check(string fault, bool now)
