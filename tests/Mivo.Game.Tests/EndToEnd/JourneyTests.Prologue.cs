@@ -640,10 +640,23 @@ public partial class JourneyTests
     {
         var p = journey.Player;
         var popups = MivoCanvas.GetPopupCanvas()!;
-        // the tutorial's success popup and the banners it leads to, each closed
+        // the tutorial's success popup, then the first-purchase banner and the mini package's banner, each closed, and
+        // the day's attendance
+        journey.Until(() => p.SeesOnTop("Well done!") && p.CanPress("OK"), "the tutorial's success popup");
+        p.Press("OK");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("First purchase bonus") && p.CanPressPicture("Button_Close"), "the first-purchase banner");
+        p.PressPicture("Button_Close");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Mini package sale") && p.CanPressPicture("Button_Close"), "the mini package's banner");
+        p.PressPicture("Button_Close");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the attendance after the banners");
+        p.PressPicture("Button_Close");
+        journey.Settle();
         for (var closes = 0; popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL); closes++)
         {
-            Assert.True(closes < 8, "The end of the prologue left a popup open. On screen:\n" + p.Describe());
+            Assert.True(closes < 4, "The end of the prologue left a popup open. On screen:\n" + p.Describe());
             if (p.CanPress("OK")) p.Press("OK");
             else if (p.CanPressPicture("Button_Close")) p.PressPicture("Button_Close");
             else p.Key(KeyCode.Escape);

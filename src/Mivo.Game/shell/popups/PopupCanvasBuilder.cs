@@ -417,6 +417,10 @@ public static class PopupCanvasBuilder
         var banner = popup.GetComponent<MivoBannerPopup>()!;
         banner.TitleText = popup.GetComponent<PopupPlaceholder>()!.TitleText!;
         var panel = (RectTransform)banner.TitleText.transform.parent!;
+        // its close runs the close action the banner was shown with (the next banner, the attendance)
+        var close = panel.Find("CloseButton")!.GetComponent<Button>()!;
+        close.onClick.RemoveAllListeners();
+        close.onClick.AddListener(banner.OnClickCloseButton);
         var body = UIBuilder.Button(panel, "Banner", "", new Vector2(520, 240), banner.OnClickBannerButton);
         body.GetComponent<Image>()!.color = Color.white.WithAlpha(0);
         ((RectTransform)body.transform).anchoredPosition = new Vector2(0, -40);
