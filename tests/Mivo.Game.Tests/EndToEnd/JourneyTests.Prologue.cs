@@ -645,15 +645,13 @@ public partial class JourneyTests
         journey.Until(() => p.SeesOnTop("Well done!") && p.CanPress("OK"), "the tutorial's success popup");
         p.Press("OK");
         journey.Settle();
-        journey.Until(() => p.SeesOnTop("First purchase bonus") && p.CanPressPicture("Button_Close"), "the first-purchase banner");
-        p.PressPicture("Button_Close");
-        journey.Settle();
-        journey.Until(() => p.SeesOnTop("Mini package sale") && p.CanPressPicture("Button_Close"), "the mini package's banner");
-        p.PressPicture("Button_Close");
-        journey.Settle();
-        journey.Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the attendance after the banners");
-        p.PressPicture("Button_Close");
-        journey.Settle();
+        foreach (var (title, what) in new[] { ("First purchase bonus", "the first-purchase banner"), ("Mini package sale", "the mini package's banner"),
+                     ("Attendance", "the attendance after the banners") })
+        {
+            journey.Until(() => p.SeesOnTop(title) && p.CanPressPicture("Button_Close"), what);
+            p.PressPicture("Button_Close");
+            journey.Settle();
+        }
         for (var closes = 0; popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL); closes++)
         {
             Assert.True(closes < 4, "The end of the prologue left a popup open. On screen:\n" + p.Describe());
