@@ -7,5 +7,8 @@ namespace Mivo.Contract.Wire;
 /// </summary>
 public static class WireContract
 {
-    public static IReadOnlyList<WireApi> Apis { get; } = [CatApi.Wire, MivoApi.Wire];
+    public static IReadOnlyList<WireApi> Apis { get; } = [
+        CatApi.Wire, MivoApi.Wire,
+        ShopApi.Wire, IapApi.Wire,
+    ];
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -14,53 +15,33 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseShop(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
         var market = mivo_data.Instance.marketData;
-        switch (op)
+        switch (RowReaders.Read(ShopApi.Name, row))
         {
-            case 1:
-                if (!JsonRead.OptionalUInt(row, "prod", out var prod) || !JsonRead.OptionalUInt(row, "stock", out var stock)) return false;
+            case ShopBuyRow { Offer: var (prod, stock) }:
                 if (market.saleFish.ContainsKey(prod)) market.saleFish[prod] = stock;
                 if (market.saleHardware.ContainsKey(prod)) market.saleHardware[prod] = stock;
                 return false;
-            case 2 or 3:
-                var fish = Stock(row, "fish");
-                var hardware = Stock(row, "hardware");
-                var hasFishRefresh = JsonRead.OptionalUInt(row, "fish_refresh", out var fishRefresh);
-                var hasHardwareRefresh = JsonRead.OptionalUInt(row, "hardware_refresh", out var hardwareRefresh);
-                var hasFishAd = JsonRead.OptionalUInt(row, "fish_ad", out var fishAd);
-                var hasHardwareAd = JsonRead.OptionalUInt(row, "hardware_ad", out var hardwareAd);
-                if (op == 2)
+            case ShopListsRow lists:
+                if (lists.Whole)
                 {
                     market.saleFish.Clear();
                     market.saleHardware.Clear();
                     market.fishRefresh = market.hardwareRefresh = 0;
                 }
-                Replace(market.saleFish, fish);
-                Replace(market.saleHardware, hardware);
-                if (hasFishRefresh) market.fishRefresh = fishRefresh;
-                if (hasHardwareRefresh) market.hardwareRefresh = hardwareRefresh;
-                if (hasFishAd) market.fishADCount = AdvertsLeft(fishAd);
-                if (hasHardwareAd) market.hardwareADCount = AdvertsLeft(hardwareAd);
+                Replace(market.saleFish, lists.Fish);
+                Replace(market.saleHardware, lists.Hardware);
+                if (lists.FishRefresh is { } fishRefresh) market.fishRefresh = fishRefresh;
+                if (lists.HardwareRefresh is { } hardwareRefresh) market.hardwareRefresh = hardwareRefresh;
+                if (lists.FishAd is { } fishAd) market.fishADCount = AdvertsLeft(fishAd);
+                if (lists.HardwareAd is { } hardwareAd) market.hardwareADCount = AdvertsLeft(hardwareAd);
                 return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Shop, op);
+                return false;
         }
     }
 
-    // a market list: product id in decimal → stock; none when the row leaves the list out
-    private static Dictionary<uint, uint>? Stock(JsonElement row, string key)
-    {
-        if (!JsonRead.OptionalObject(row, key, out var list)) return null;
-        var stock = new Dictionary<uint, uint>();
-        foreach (var p in list.EnumerateObject())
-            stock[JsonRead.RequireId(p.Name, "shop " + key)] = p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetUInt32(out var n)
-                ? n
-                : throw new MalformedReplyException($"shop {key}: the stock of {p.Name} is not an unsigned number");
-        return stock;
-    }
-
-    private static void Replace(Dictionary<uint, uint> into, Dictionary<uint, uint>? from)
+    private static void Replace(Dictionary<uint, uint> into, IReadOnlyDictionary<uint, uint>? from)
     {
         if (from == null) return;
         into.Clear();
@@ -81,36 +62,25 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseIAP(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
         var state = mivo_data.Instance;
-        switch (op)
+        switch (RowReaders.Read(IapApi.Name, row))
         {
-            case 6:
-                var hasList = JsonRead.TryArray(row, "subs", out var subs);
-                if (hasList) RequireSubscriptions(subs);
+            case IapSubscriptionsRow { Whole: true } all:
                 state.ClearSubscribe();
-                if (hasList)
-                    foreach (var sub in subs.EnumerateArray()) state.SetSubscribe(sub);
+                foreach (var sub in all.Subs ?? []) state.SetSubscribe(sub);
                 return false;
-            case 101:
-                if (!JsonRead.TryUInt(row, "prod", out var prod)) return false;
-                state.UpdateTimeSale(prod, JsonRead.RequireUInt(row, "expire"));
+            case IapSubscriptionsRow changed:
+                foreach (var sub in changed.Subs ?? []) state.UpdateSubscribe(sub);
+                return false;
+            case IapTimeSaleRow { Prod: { } prod } sale:
+                state.UpdateTimeSale(prod, sale.Expire);
                 if (Array.IndexOf(LimitProducts, prod) >= 0) Screens.OnCheckLimitProduct?.Invoke(prod);
                 return false;
-            case IapRequest.OpGrant:
-                // the purchase screen reads its own answer; the granted goods come in rows of their own
-                return false;
-            case 102:
-                if (!JsonRead.TryArray(row, "subs", out var changed)) return false;
-                RequireSubscriptions(changed);
-                foreach (var sub in changed.EnumerateArray()) state.UpdateSubscribe(sub);
-                return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Iap, op);
+                // the offers and the purchase are read by the screens that asked; the granted goods come in rows of their own
+                return false;
         }
     }
-
-    private static void RequireSubscriptions(JsonElement subs) => ReplyRows.RequireObjects(subs, "subs", "prod", "idx", "tot", "today", "exp");
 
     internal bool OnResponseGacha(JsonElement row)
     {

@@ -34,6 +34,16 @@ public static class RowReaders
         Add<MivoTreatRow>(MivoApi.Name, MivoApi.OpTreat);
         Add<MivoCatsRow>(MivoApi.Name, MivoApi.OpCats);
         Add<MivoNewCatRow>(MivoApi.Name, MivoApi.OpNewCat);
+
+        Add<ShopBuyRow>(ShopApi.Name, ShopApi.OpBuy);
+        Add<ShopListsRow>(ShopApi.Name, ShopApi.OpLists);
+        Add<ShopListsRow>(ShopApi.Name, ShopApi.OpRenew);
+
+        Add<IapOffersRow>(IapApi.Name, IapApi.OpLimitedOffers);
+        Add<IapSubscriptionsRow>(IapApi.Name, IapApi.OpSubscriptions);
+        Add<IapGrantRow>(IapApi.Name, IapApi.OpGrant);
+        Add<IapTimeSaleRow>(IapApi.Name, IapApi.OpTimeSale);
+        Add<IapSubscriptionsRow>(IapApi.Name, IapApi.OpSubscriptionsChanged);
     }
 
     private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));
