@@ -112,17 +112,17 @@ internal static class PushedRows
     /// <summary>"mission" 101: the pass's experience, with its level when <paramref name="levelReached"/>.</summary>
     public static JsonObject PassExp(PlayerPass pass, bool levelReached)
     {
-        var row = Row(ApiName.Mission, StateOp);
-        row["exp"] = pass.Exp;
-        if (levelReached) row["level"] = pass.Level;
+        var row = Row(MissionApi.Name, MissionApi.OpPassExp);
+        row[MissionApi.Field.Exp] = pass.Exp;
+        if (levelReached) row[MissionApi.Field.Level] = pass.Level;
         return row;
     }
 
     /// <summary>"mission" 102: the progress of the missions that moved.</summary>
     public static JsonObject Missions(IEnumerable<PlayerMission> missions)
     {
-        var row = Row(ApiName.Mission, NewOp);
-        row["missions"] = List(missions, m => new JsonObject { ["id"] = m.MissionId, ["state"] = m.State, ["cur"] = m.Cur });
+        var row = Row(MissionApi.Name, MissionApi.OpMissionsMoved);
+        row[MissionApi.Field.Missions] = List(missions, m => new JsonObject { [MissionApi.Field.Id] = m.MissionId, [MissionApi.Field.State] = m.State, [MissionApi.Field.Cur] = m.Cur });
         return row;
     }
 

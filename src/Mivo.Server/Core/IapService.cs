@@ -82,7 +82,7 @@ internal sealed class IapService
         if (tx.HasStoreGrant(pid)) return new Grant(IapApi.GrantedBefore);
         if (product.GoodsType != "pass") return new Grant(IapApi.GrantNotServed);
         var opened = missions.OpenGrade(tx, un, product.GoodsId, now);
-        if (opened.Rs != WireRow.OK) return new Grant(opened.Rs == MissionService.NoSeason ? IapApi.GrantSeasonOver : IapApi.GrantNotNextGrade);
+        if (opened.Rs != WireRow.OK) return new Grant(opened.Rs == MissionApi.NoSeason ? IapApi.GrantSeasonOver : IapApi.GrantNotNextGrade);
         tx.AddStoreGrant(un, pid, productId, now);
         tx.AddPurchase(un, productId, now);
         return new Grant(IapApi.OK, opened.Pass);

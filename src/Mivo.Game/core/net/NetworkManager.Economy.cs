@@ -92,27 +92,24 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseMission(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
         var pass = mivo_data.Instance.passData;
-        switch (op)
+        switch (RowReaders.Read(MissionApi.Name, row))
         {
-            case 1:
-                if (ReplyRows.Succeeded(row)) pass.UpdatePassData(row);
+            case MissionPassRow { Succeeded: true } state:
+                pass.UpdatePassData(state);
                 return false;
-            case 2:
-                if (ReplyRows.Succeeded(row)) pass.UpdatePassRewarded(row);
+            case MissionRewardRow { Succeeded: true } rewarded:
+                pass.UpdatePassRewarded(rewarded);
                 return false;
-            case 4 or 102:
-                pass.UpdateMissionData(row);
+            case MissionsRow missions:
+                pass.UpdateMissionData(missions);
                 return false;
-            case 3 or 5:
-                // the pass ticket and the mission claims change nothing here: the server's own rows carry the new state
-                return false;
-            case 101:
-                pass.UpdatePassExp(row);
+            case MissionExpRow exp:
+                pass.UpdatePassExp(exp);
                 return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Mission, op);
+                // the pass ticket and the mission claims change nothing here: the server's own rows carry the new state
+                return false;
         }
     }
 

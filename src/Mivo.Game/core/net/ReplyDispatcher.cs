@@ -28,7 +28,7 @@ internal sealed class ReplyDispatcher
         [ApiName.Post] = net.OnResponsePost,
         [IapApi.Name] = net.OnResponseIAP,
         [ApiName.Gacha] = net.OnResponseGacha,
-        [ApiName.Mission] = net.OnResponseMission,
+        [MissionApi.Name] = net.OnResponseMission,
         [ApiName.Collection] = net.OnResponseCollection,
         [ApiName.Event] = net.OnResponseEvent,
         [ApiName.Card] = net.OnResponseCard,

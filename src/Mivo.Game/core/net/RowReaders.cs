@@ -44,6 +44,14 @@ public static class RowReaders
         Add<IapGrantRow>(IapApi.Name, IapApi.OpGrant);
         Add<IapTimeSaleRow>(IapApi.Name, IapApi.OpTimeSale);
         Add<IapSubscriptionsRow>(IapApi.Name, IapApi.OpSubscriptionsChanged);
+
+        Add<MissionPassRow>(MissionApi.Name, MissionApi.OpPassState);
+        Add<MissionRewardRow>(MissionApi.Name, MissionApi.OpPassReward);
+        Add<MissionAnswerRow>(MissionApi.Name, MissionApi.OpPassTicket);
+        Add<MissionsRow>(MissionApi.Name, MissionApi.OpMissions);
+        Add<MissionAnswerRow>(MissionApi.Name, MissionApi.OpClaim);
+        Add<MissionExpRow>(MissionApi.Name, MissionApi.OpPassExp);
+        Add<MissionsRow>(MissionApi.Name, MissionApi.OpMissionsMoved);
     }
 
     private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));
