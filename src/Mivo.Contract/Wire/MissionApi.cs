@@ -41,7 +41,7 @@ public static class MissionApi
         public const string Exp = "exp";
         public const string Level = "level";
         public const string Rewarded = "rewarded";
-        public const string Rew = "rew";
+        public const string Rew = WireReward.Rew;
         public const string Type = "type";
         public const string Mid = "mid";
         /// <summary>A list of missions, each with <see cref="Id"/>, <see cref="State"/> and <see cref="Cur"/> (its count).</summary>

@@ -9,6 +9,6 @@ public static class WireContract
 {
     public static IReadOnlyList<WireApi> Apis { get; } = [
         CatApi.Wire, MivoApi.Wire,
-        ShopApi.Wire, IapApi.Wire, MissionApi.Wire,
+        ShopApi.Wire, IapApi.Wire, MissionApi.Wire, ChoreApi.Wire,
     ];
 }

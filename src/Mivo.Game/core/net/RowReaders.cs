@@ -52,6 +52,10 @@ public static class RowReaders
         Add<MissionAnswerRow>(MissionApi.Name, MissionApi.OpClaim);
         Add<MissionExpRow>(MissionApi.Name, MissionApi.OpPassExp);
         Add<MissionsRow>(MissionApi.Name, MissionApi.OpMissionsMoved);
+
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpStepReward);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpTouchCoin);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpGift);
     }
 
     private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));
