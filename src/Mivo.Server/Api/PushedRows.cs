@@ -95,7 +95,7 @@ internal static class PushedRows
     /// <summary>"card" 101: a card the player got.</summary>
     public static JsonObject Card(PlayerCard card)
     {
-        var row = Row(ApiName.Card, StateOp);
+        var row = Row(CardApi.Name, CardApi.OpAdded);
         foreach (var (key, value) in CardState(card)) row[key] = value?.DeepClone();
         return row;
     }
@@ -146,7 +146,11 @@ internal static class PushedRows
     };
 
     public static JsonObject CardState(PlayerCard c)
-        => new() { ["id"] = c.CardId, ["uid"] = c.Uid, ["rct"] = c.Rect, ["memo"] = c.Memo, ["get_time"] = c.GetTime };
+        => new()
+        {
+            [CardApi.Field.Id] = c.CardId, [CardApi.Field.Uid] = c.Uid, [CardApi.Field.Rct] = c.Rect, [CardApi.Field.Memo] = c.Memo,
+            [CardApi.Field.GetTime] = c.GetTime,
+        };
 
     /// <summary>A story cat as the client's "user_cats" row takes it.</summary>
     public static JsonObject StoryCat(PlayerStoryCat c)

@@ -52,9 +52,7 @@ public sealed partial class NetworkManager
 
     internal bool OnResponsePost(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        if (op != 101) return ReplyRows.UnknownOp(ApiName.Post, op);
-        if (!JsonRead.TryUInt(row, "ts", out var ts) || ts == 0) return false;
+        if (RowReaders.Read(PostApi.Name, row) is not PostRow { Ts: { } ts } || ts == 0) return false;
         mivo_data.Instance.newPostTimestamp = ts;
         Screens.RefreshTopMenuRedDot?.Invoke();
         return false;
@@ -84,9 +82,7 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseGacha(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        if (op is not (1 or 2)) return ReplyRows.UnknownOp(ApiName.Gacha, op);
-        if (JsonRead.TryUInt(row, "ad", out var used)) mivo_data.Instance.PhotoAD = AdvertsLeft(used);
+        if (RowReaders.Read(GachaApi.Name, row) is GachaRow { AdvertsUsed: { } used }) mivo_data.Instance.PhotoAD = AdvertsLeft(used);
         return false;
     }
 
@@ -115,23 +111,18 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseCollection(JsonElement row)
     {
-        if (!ReplyRows.Succeeded(row) || !ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        switch (RowReaders.Read(CollectionApi.Name, row))
         {
-            case 1:
-                var id = JsonRead.RequireUInt(row, "id");
-                if (!row.TryGetProperty("rew", out var rew)) return false;
-                var rewards = ReplyRows.Rewards(rew);
-                ReplyRows.Queue(ReplyRows.User(), "collection_rew", id, rewards);
+            case CollectionRewardRow { Succeeded: true, Rewards: { } rewards } reward:
+                ReplyRows.Queue(ReplyRows.User(), "collection_rew", reward.Id, rewards);
                 return false;
-            case 101:
-                var done = JsonRead.RequireUInt(row, "id");
+            case CollectionDoneRow { Succeeded: true } done:
                 var collection = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_COLLECTION)!;
-                collection.SetUInt("collection_id", done);
+                collection.SetUInt("collection_id", done.Id);
                 TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_COLLECTION).Add(collection);
                 return true;
             default:
-                return ReplyRows.UnknownOp(ApiName.Collection, op);
+                return false;
         }
     }
 

@@ -56,6 +56,24 @@ public static class RowReaders
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpStepReward);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpTouchCoin);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpGift);
+
+        Add<PostRow>(PostApi.Name, PostApi.OpNewPost);
+        Add<GachaRow>(GachaApi.Name, GachaApi.OpDraw);
+        Add<GachaRow>(GachaApi.Name, GachaApi.OpAdvertDraw);
+        Add<CollectionRewardRow>(CollectionApi.Name, CollectionApi.OpReward);
+        Add<CollectionDoneRow>(CollectionApi.Name, CollectionApi.OpDone);
+
+        Add<CardMemoRow>(CardApi.Name, CardApi.OpMemo);
+        Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemove);
+        Add<CardMaxRow>(CardApi.Name, CardApi.OpMax);
+        Add<CardAddedRow>(CardApi.Name, CardApi.OpAdded);
+        Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemoved);
+        Add<CardAlbumRow>(CardApi.Name, CardApi.OpAlbum);
+        Add<InterGotRow>(InterApi.Name, InterApi.OpTouch);
+        Add<InterGotRow>(InterApi.Name, InterApi.OpPlay);
+        Add<InterTickerRow>(InterApi.Name, InterApi.OpTicker);
+        Add<AdventureStageRow>(AdventureApi.Name, AdventureApi.OpStage);
+        Add<AdventureAreaRow>(AdventureApi.Name, AdventureApi.OpArea);
     }
 
     private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));
