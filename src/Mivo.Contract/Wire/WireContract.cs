@@ -10,6 +10,6 @@ public static class WireContract
     public static IReadOnlyList<WireApi> Apis { get; } = [
         CatApi.Wire, MivoApi.Wire,
         ShopApi.Wire, IapApi.Wire, MissionApi.Wire, ChoreApi.Wire,
-        PostApi.Wire, GachaApi.Wire, CollectionApi.Wire, CardApi.Wire, InterApi.Wire, AdventureApi.Wire,
+        PostApi.Wire, GachaApi.Wire, CollectionApi.Wire, CardApi.Wire, InterApi.Wire, AdventureApi.Wire, EventApi.Wire,
     ];
 }

@@ -128,42 +128,39 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseEvent(JsonElement row)
     {
-        if (!JsonRead.TryInt(row, "eid", out var eid)) return false;
+        if (!JsonRead.TryInt(row, EventApi.Field.Eid, out var eid)) return false;
         switch ((uint)eid)
         {
             case mivo_event.CHUSEOK: return OnResponseChuseok(row);
             case mivo_event.HALLOWEEN: return OnResponseHalloween(row);
             default:
-                ReplyRows.LogOnce("event " + eid, $"reply row \"event\" of event {eid} is not known; it is left out");
+                ReplyRows.LogOnce("event " + eid, $"reply row \"{EventApi.Name}\" of event {eid} is not known; it is left out");
                 return false;
         }
     }
 
     internal bool OnResponseChuseok(JsonElement row)
     {
-        if (LastEvent(mivo_event.CHUSEOK) is not chuseok_event chuseok || !ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        if (LastEvent(mivo_event.CHUSEOK) is not chuseok_event chuseok) return false;
+        switch (RowReaders.Read(EventApi.Name, row))
         {
-            case 1: chuseok.SetEventData(row); break;
-            case 10 or 11 or 12: chuseok.SetMarbleData(row, op); break;
-            case 30: chuseok.SetShopData(row); break;
-            case 40: chuseok.SetAttendanceData(row); break;
-            // the top three, a purchase and a check-in: their own screens read these answers
-            case 13 or 31 or 41: break;
-            default: return ReplyRows.UnknownOp("event 1", op);
+            case EventRow data: chuseok.SetEventData(data); break;
+            case EventBoardRow board: chuseok.SetMarbleData(board); break;
+            case EventShopRow shop: chuseok.SetShopData(shop); break;
+            case EventCheckInRow attendance: chuseok.SetAttendanceData(attendance); break;
         }
         return false;
     }
 
     internal bool OnResponseHalloween(JsonElement row)
     {
-        if (LastEvent(mivo_event.HALLOWEEN) is not halloween_event halloween || !ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        if (LastEvent(mivo_event.HALLOWEEN) is not halloween_event halloween) return false;
+        switch (RowReaders.Read(EventApi.Name, row))
         {
-            case 1: halloween.SetEventData(row); break;
-            case 40: halloween.SetAttendanceData(row); break;
-            case 41: break;
-            default: return ReplyRows.UnknownOp("event 2", op);
+            case EventRow data: halloween.SetEventData(data); break;
+            case EventCheckInRow attendance: halloween.SetAttendanceData(attendance); break;
+            // the board and the shop are Chuseok's
+            case not null when ReplyRows.Op(row, out var op): ReplyRows.UnknownOp($"{EventApi.Name} {EventApi.Halloween}", op); break;
         }
         return false;
     }

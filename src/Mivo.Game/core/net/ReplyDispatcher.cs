@@ -30,7 +30,7 @@ internal sealed class ReplyDispatcher
         [GachaApi.Name] = net.OnResponseGacha,
         [MissionApi.Name] = net.OnResponseMission,
         [CollectionApi.Name] = net.OnResponseCollection,
-        [ApiName.Event] = net.OnResponseEvent,
+        [EventApi.Name] = net.OnResponseEvent,
         [CardApi.Name] = net.OnResponseCard,
         [InterApi.Name] = net.OnResponseInter,
         [ApiName.Friend] = net.OnResponseFriend,

@@ -74,6 +74,13 @@ public static class RowReaders
         Add<InterTickerRow>(InterApi.Name, InterApi.OpTicker);
         Add<AdventureStageRow>(AdventureApi.Name, AdventureApi.OpStage);
         Add<AdventureAreaRow>(AdventureApi.Name, AdventureApi.OpArea);
+
+        Add<EventRow>(EventApi.Name, EventApi.OpEvent);
+        Add<EventBoardRow>(EventApi.Name, EventApi.OpBoard);
+        Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardMove);
+        Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardPosition);
+        Add<EventShopRow>(EventApi.Name, EventApi.OpShop);
+        Add<EventCheckInRow>(EventApi.Name, EventApi.OpAttendance);
     }
 
     private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));
