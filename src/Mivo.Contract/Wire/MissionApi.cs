@@ -28,6 +28,9 @@ public static class MissionApi
     /// <summary>The pass grades as <see cref="Field.Step"/> names them.</summary>
     public const int FreeGrade = 1, TopGrade = 3;
 
+    /// <summary>The kinds of missions as <see cref="Field.Type"/> names them.</summary>
+    public const int DailyType = 1, SeasonType = 2;
+
     /// <summary>A mission's <see cref="Field.State"/>.</summary>
     public const int InProgress = 1, Done = 2, Taken = 3;
 

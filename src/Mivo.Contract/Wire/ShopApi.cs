@@ -38,7 +38,7 @@ public static class ShopApi
         /// <summary>A market's renewal time, in server seconds.</summary>
         public const string FishRefresh = "fish_refresh";
         public const string HardwareRefresh = "hardware_refresh";
-        /// <summary>A market's advert renewals used today.</summary>
+        /// <summary>A market's advert renewals left today.</summary>
         public const string FishAd = "fish_ad";
         public const string HardwareAd = "hardware_ad";
     }

@@ -49,7 +49,7 @@ internal sealed class MissionHandler(MissionService missions) : IApiHandler
                 r.Reply.Push(PushedRows.PassExp(used.Pass!, used.LevelReached));
                 return;
             case MissionApi.OpMissions:
-                var type = Digits(r, MissionApi.Field.Type, 1, 2, required: true)!.Value;
+                var type = Digits(r, MissionApi.Field.Type, MissionApi.DailyType, MissionApi.SeasonType, required: true)!.Value;
                 if (missions.Content.SeasonAt(r.Now) == null)
                 {
                     r.Reply.AddRow(MissionApi.OpMissions, MissionApi.NoSeason);
@@ -83,7 +83,7 @@ internal sealed class MissionHandler(MissionService missions) : IApiHandler
     private void ClaimMission(ApiRequest r)
     {
         var mid = Digits(r, MissionApi.Field.Mid, 1, uint.MaxValue, required: false);
-        var type = Digits(r, MissionApi.Field.Type, 1, 2, required: false);
+        var type = Digits(r, MissionApi.Field.Type, MissionApi.DailyType, MissionApi.SeasonType, required: false);
         if ((mid == null) == (type == null)) throw new ParamException(MissionApi.Field.Mid, $"one of \"{MissionApi.Field.Mid}\" and \"{MissionApi.Field.Type}\" is needed, not both.");
         var claimed = missions.ClaimMissions(r.Tx, r.Player.Un, mid, (int?)type, r.Now);
         r.Reply.AddRow(MissionApi.OpClaim, claimed.Rs);

@@ -5,7 +5,7 @@ namespace Mivo.Game.Core;
 
 /// <summary>
 /// "shop" op 2 (both markets' lists, <see cref="Whole"/>) or op 3 (one market renewed): its "rs" (null when the row has
-/// none) and what the row carries of each market: its offers (id → stock), its renewal time and its advert renewals used.
+/// none) and what the row carries of each market: its offers (id → stock), its renewal time and its advert renewals left today.
 /// A key the row leaves out is null.
 /// </summary>
 public sealed record ShopListsRow(
