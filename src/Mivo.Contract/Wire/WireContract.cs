@@ -7,5 +7,9 @@ namespace Mivo.Contract.Wire;
 /// </summary>
 public static class WireContract
 {
-    public static IReadOnlyList<WireApi> Apis { get; } = [CatApi.Wire, MivoApi.Wire];
+    public static IReadOnlyList<WireApi> Apis { get; } = [
+        CatApi.Wire, MivoApi.Wire,
+        ShopApi.Wire, IapApi.Wire, MissionApi.Wire, ChoreApi.Wire,
+        PostApi.Wire, GachaApi.Wire, CollectionApi.Wire, CardApi.Wire, InterApi.Wire, AdventureApi.Wire, EventApi.Wire,
+    ];
 }

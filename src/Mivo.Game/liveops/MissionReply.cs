@@ -1,6 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 
@@ -22,13 +21,13 @@ public static class MissionReply
     /// </summary>
     public static string ErrorText(int rs) => rs switch
     {
-        1 => PopupText.Get("LOCALIZE_509"),
-        2 => PopupText.Get("MISSION_NOT_READY"),
-        3 => PopupText.Get("MISSION_TAKEN"),
-        4 or 8 => PopupText.Get("LOCALIZE_500"),
-        5 => PopupText.Get("LOCALIZE_501"),
-        6 => PopupText.Get("PASS_NO_TICKET"),
-        7 => PopupText.Get("PASS_LAST_LEVEL"),
+        MissionApi.NoSeason => PopupText.Get("LOCALIZE_509"),
+        MissionApi.NotReached => PopupText.Get("MISSION_NOT_READY"),
+        MissionApi.Received => PopupText.Get("MISSION_TAKEN"),
+        MissionApi.NotOwned or MissionApi.Unknown => PopupText.Get("LOCALIZE_500"),
+        MissionApi.NothingToClaim => PopupText.Get("LOCALIZE_501"),
+        MissionApi.NoTicket => PopupText.Get("PASS_NO_TICKET"),
+        MissionApi.LastLevel => PopupText.Get("PASS_LAST_LEVEL"),
         _ => rs.ToString(CultureInfo.InvariantCulture),
     };
 
@@ -36,11 +35,11 @@ public static class MissionReply
     public static void ShowError(int rs) => Popups?.OnSystemMessagePopupShow(PopupText.Get(ErrorTitle), ErrorText(rs), null);
 
     /// <summary>Shows the message of each refused "mission" row of a reply; true when one was refused.</summary>
-    public static bool Refused(JsonElement rows)
+    public static bool Refused(string body)
     {
         var refused = false;
-        foreach (var row in rows.EnumerateArray())
-            if (RewardRows.IsRowOf(row, ApiName.Mission, out var rs) && rs != 0)
+        foreach (var rs in Reply.Of(body).Results(MissionApi.Name))
+            if (rs != MissionApi.OK)
             {
                 ShowError(rs);
                 refused = true;
@@ -54,21 +53,13 @@ public static class MissionReply
     /// </summary>
     public static void OnClaimReply(string body, Action closed)
     {
-        JsonElement rows;
-        try
+        if (!NetworkManager.ApiRows(body, out var rows)) return;
+        foreach (var row in Reply.Of(body).Rows<MissionAnswerRow>())
         {
-            using var doc = JsonDocument.Parse(body);
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var api) || api.GetArrayLength() == 0) return;
-            rows = api.Clone();
-        }
-        catch (JsonException) { return; }
-
-        foreach (var row in rows.EnumerateArray())
-        {
-            if (!RewardRows.IsRowOf(row, ApiName.Mission, out var rs) || !JsonRead.TryInt(row, "op", out var op) || op != MissionRequest.OpClaim) continue;
-            if (rs != 0) ShowError(rs);
-            else if (row.TryGetProperty("rew", out _))
-                Popups?.OnRewardPopupShow(PopupText.Get(RewardTitle), PopupText.Get(RewardSubtitle), ApiName.Mission, rows, () => closed());
+            if (row.Op != MissionApi.OpClaim || row.Rs is not { } rs) continue;
+            if (rs != MissionApi.OK) ShowError(rs);
+            else if (row.HasRew)
+                Popups?.OnRewardPopupShow(PopupText.Get(RewardTitle), PopupText.Get(RewardSubtitle), MissionApi.Name, rows, () => closed());
             else Popups?.OnSystemMessagePopupShow(PopupText.Get(DoneTitle), PopupText.Get(DoneText), closed);
         }
     }

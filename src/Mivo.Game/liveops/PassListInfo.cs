@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -157,10 +158,10 @@ public sealed class PassListInfo : Behaviour
     private void OnClaimReply(string body, int grade, uint level)
     {
         // a refused claim shows why, not an empty reward popup
-        if (!NetworkManager.ApiRows(body, out var rows) || MissionReply.Refused(rows)) return;
+        if (!NetworkManager.ApiRows(body, out var rows) || MissionReply.Refused(body)) return;
         var step = mivo_data.GetPrologueSeq();
         if (step == PrologueSeq.배틀패스강조및대사) SeasonPassRewardPanel.Cue("배틀패스보상획득");
-        MivoCanvas.GetPopupCanvas()?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), ApiName.Mission, rows, () =>
+        MivoCanvas.GetPopupCanvas()?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), MissionApi.Name, rows, () =>
         {
             OnRecivedPassReward(grade);
             rootParentPanel?.UpdateRedDotState();

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -107,12 +108,11 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTa
 
     /// <summary>Runs <paramref name="good"/> for each "mission" row of the answer whose "rs" is 0, and shows the error of any other.</summary>
     public static void OnMissionRows(string body, Action good)
-        => NetworkManager.ForEachRow(body, ApiName.Mission, row =>
-        {
-            if (!RewardRows.IsRowOf(row, ApiName.Mission, out var rs)) return;
-            if (rs == 0) good();
+    {
+        foreach (var rs in Reply.Of(body).Results(MissionApi.Name))
+            if (rs == MissionApi.OK) good();
             else ShowError(rs);
-        });
+    }
 
     /// <summary>The message of a refused "mission" request.</summary>
     public static void ShowError(int rs) => MissionReply.ShowError(rs);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -169,9 +170,9 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
     private void OnClaimAllReply(string body)
     {
         // a refused claim (nothing left to take, the season over) shows why, not an empty reward popup
-        if (!NetworkManager.ApiRows(body, out var rows) || MissionReply.Refused(rows)) return;
+        if (!NetworkManager.ApiRows(body, out var rows) || MissionReply.Refused(body)) return;
         if (mivo_data.GetPrologueSeq() == PrologueSeq.배틀패스강조및대사) Cue("배틀패스보상획득");
-        Popups?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), ApiName.Mission, rows, () =>
+        Popups?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), MissionApi.Name, rows, () =>
         {
             foreach (var cell in receivePassList.ToList())
             {

@@ -112,24 +112,23 @@ public class MivoCatObjectButton : Behaviour
     // The player's new amounts are applied even when the cat's map slid away before the answer came.
     private void OnCoinReply(string body)
     {
-        var answered = NetworkManager.ForEachRow(body, ApiName.Chore, row =>
-        {
-            if (!IsDestroyed && JsonRead.TryInt(row, "rs", out var rs) && rs == 0 && JsonRead.TryObject(row, "rew", out var rew)) ShowGrant(rew);
-        });
-        if (answered && NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item).Contains(ApiName.User)) RefreshResource();
+        var reply = Reply.Of(body);
+        foreach (var row in reply.Rows<ChoreRow>())
+            if (!IsDestroyed && row.Succeeded && row.Rew is { } rew) ShowGrant(rew);
+        if (reply.HasRows && NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item).Contains(ApiName.User)) RefreshResource();
     }
 
-    private void ShowGrant(JsonElement rew)
+    private void ShowGrant(ChoreRow.Reward rew)
     {
-        if (Coin != null && JsonRead.TryUInt(rew, "gold", out var gold) && gold != 0) Float(Coin.gameObject);
-        if (!JsonRead.TryArray(rew, "item", out var granted)) return;
+        if (Coin != null && rew.Gold is { } gold && gold != 0) Float(Coin.gameObject);
+        if (rew.Items is not { } granted) return;
         var dice = Resources.Load<GameObject>(DiceTemplate);
         if (dice == null)
         {
             Log.Error("touch coin: the template " + DiceTemplate + " is not registered.");
             return;
         }
-        for (var i = 0; i < granted.GetArrayLength(); i++) Float(dice);
+        for (var i = 0; i < granted.Count; i++) Float(dice);
     }
 
     // a grant rises from the middle of the cat

@@ -197,27 +197,28 @@ public class MivoSilhouetteButton : Behaviour
             parts.Text.SetActive(false);
             parts.Get?.SetActive(true);
         }
-        if (!NetworkManager.ForEachRow(body, ApiName.Chore, row => ShowReward(row, parts.Gold, parts.Material))) return;
+        var reply = Reply.Of(body);
+        if (!reply.HasRows) return;
+        foreach (var row in reply.Rows<ChoreRow>()) ShowReward(row, parts.Gold, parts.Material);
         NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item);
         if (shown) Invoke(nameof(GiftEffectDone), 2f);
     }
 
     // The bubble shows the kind the server gave, which need not be the kind asked for.
-    private static void ShowReward(JsonElement row, GameObject? gold, GameObject? material)
+    private static void ShowReward(ChoreRow row, GameObject? gold, GameObject? material)
     {
-        if (!JsonRead.TryInt(row, "rs", out var rs) || rs != 0 || !JsonRead.TryObject(row, "rew", out var rew)) return;
-        var coins = JsonRead.TryUInt(rew, "gold", out var c) ? c : 0;
-        var hasItems = JsonRead.TryArray(rew, "item", out var list) && list.GetArrayLength() > 0;
+        if (!row.Succeeded || row.Rew is not { } rew) return;
+        var coins = rew.Gold ?? 0;
+        var hasItems = rew.Items is { Count: > 0 };
         if (coins == 0 && !hasItems) return;
         gold?.SetActive(coins != 0);
         material?.SetActive(coins == 0);
         if (coins != 0 && gold != null) Fill(gold.transform, "Image", Resources.Load<Sprite>(CoinSprite), coins);
         if (!hasItems || material == null) return;
-        foreach (var item in list.EnumerateArray())
+        foreach (var item in rew.Items!)
         {
-            if (item.ValueKind != JsonValueKind.Object || !JsonRead.TryUInt(item, "id", out var id)) continue;
-            JsonRead.TryUInt(item, "amount", out var amount);
-            Fill(material.transform, "Material_get", items.GetItem(id)?.GetItemIcon(), amount);
+            if (item.Id is not { } id) continue;
+            Fill(material.transform, "Material_get", items.GetItem(id)?.GetItemIcon(), item.Amount ?? 0);
         }
     }
 

@@ -106,8 +106,7 @@ public partial class MivoPopupCanvas
         if (bNeedCheckProduct)
         {
             bNeedCheckProduct = false;
-            var form = new RequestForm().AddField("api", ApiName.Iap).AddField("op", 5);
-            NetworkManager.GetInstance().SendApiRequest(ApiName.Iap, 5, form, LimitProductReply.Apply, null, true);
+            NetworkManager.GetInstance().SendApiRequest(IapRequest.LimitedOffers(), LimitProductReply.Apply, null, true);
         }
         if (BannerList.Count == 0) return false;
         var banners = BannerList.ToList();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -59,25 +60,27 @@ public sealed class CommonShopPanel : Behaviour
 
     // ---- replies ----
 
-    private void OnListReply(string body) => OnReply(body, ShopRequest.OpLists, nameof(RefreshData));
+    private void OnListReply(string body) => OnReply(body, true, nameof(RefreshData));
 
-    private void OnFishRenewReply(string body) => OnReply(body, ShopRequest.OpRenew, nameof(RefreshFishMarketItem));
+    private void OnFishRenewReply(string body) => OnReply(body, false, nameof(RefreshFishMarketItem));
 
-    private void OnHardwareRenewReply(string body) => OnReply(body, ShopRequest.OpRenew, nameof(RefreshHardwareMarketItem));
+    private void OnHardwareRenewReply(string body) => OnReply(body, false, nameof(RefreshHardwareMarketItem));
 
     // the rows are applied after this callback: the tab redraws from them 0.1 s later
-    private void OnReply(string body, int op, string refresh)
-        => NetworkManager.ForEachRow(body, ApiName.Shop, row =>
+    private void OnReply(string body, bool lists, string refresh)
+    {
+        foreach (var row in Reply.Of(body).Rows<ShopListsRow>())
         {
-            if (!RewardRows.IsRowOf(row, ApiName.Shop, out var rs) || !JsonRead.TryInt(row, "op", out var rowOp) || rowOp != op) return;
-            if (rs != 0)
+            if (row.Whole != lists || row.Rs is not { } rs) continue;
+            if (rs != ShopApi.OK)
             {
                 ShowError(rs);
-                return;
+                continue;
             }
             CancelInvoke(refresh);
             Invoke(refresh, 0.1f);
-        });
+        }
+    }
 
     /// <summary>The message of a refused "shop" request, by its result code.</summary>
     public static void ShowError(int rs) => Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_360"), ErrorText(rs), null);
@@ -217,7 +220,7 @@ public sealed class CommonShopPanel : Behaviour
                 // a renewal time the server gives that is already past waits before the next ask
                 if (end.MayAsk(now))
                 {
-                    SendRenew(fish, ShopRequest.RenewDue(fish ? ShopRequest.FishMarket : ShopRequest.HardwareMarket));
+                    SendRenew(fish, ShopRequest.RenewDue(fish ? ShopApi.FishMarket : ShopApi.HardwareMarket));
                     yield break;
                 }
             }
@@ -235,8 +238,8 @@ public sealed class CommonShopPanel : Behaviour
     public void OnClickRefreshFishMarketWithAD() => RefreshWithAdvert(true);
     public void OnClickRefreshHardwareMarketWithAD() => RefreshWithAdvert(false);
 
-    public void TryRefreshFishMarket(bool advert = false) => SendRenew(true, ShopRequest.Renew(ShopRequest.FishMarket, advert));
-    public void TryRefreshHardwareMarket(bool advert = false) => SendRenew(false, ShopRequest.Renew(ShopRequest.HardwareMarket, advert));
+    public void TryRefreshFishMarket(bool advert = false) => SendRenew(true, ShopRequest.Renew(ShopApi.FishMarket, advert));
+    public void TryRefreshHardwareMarket(bool advert = false) => SendRenew(false, ShopRequest.Renew(ShopApi.HardwareMarket, advert));
 
     private void RefreshWithCatnip(bool fish)
     {

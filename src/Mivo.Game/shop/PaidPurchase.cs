@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 using Mivo.Platform.Store;
@@ -49,12 +50,14 @@ public static class PaidPurchase
     }
 
     private static void OnGrantReply(string body, Action granted)
-        => NetworkManager.ForEachRow(body, ApiName.Iap, row =>
+    {
+        foreach (var row in Reply.Of(body).Rows<IapGrantRow>())
         {
-            if (!RewardRows.IsRowOf(row, ApiName.Iap, out var rs) || !JsonRead.TryInt(row, "op", out var op) || op != IapRequest.OpGrant) return;
-            if (rs == 0) granted();
+            if (row.Rs is not { } rs) continue;
+            if (rs == IapApi.OK) granted();
             else Popups?.OnSystemMessagePopupShow(PopupText.Get(ErrorTitle), RefusalText(rs), null);
-        });
+        }
+    }
 
     /// <summary>The message of a refused grant: try again later, with the server's code.</summary>
     public static string RefusalText(int rs) => $"{PopupText.Get(ErrorText)} ({rs.ToString(CultureInfo.InvariantCulture)})";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
@@ -149,20 +150,22 @@ public sealed class ShopCommonItemInfo : Behaviour
     }
 
     private void OnPurchaseReply(string body, uint count, bool guided)
-        => NetworkManager.ForEachRow(body, ApiName.Shop, row =>
+    {
+        foreach (var row in Reply.Of(body).Rows<ShopBuyRow>())
         {
-            if (!RewardRows.IsRowOf(row, ApiName.Shop, out var rs) || !JsonRead.TryInt(row, "op", out var op) || op != ShopRequest.OpBuy) return;
-            if (rs != 0)
+            if (row.Rs is not { } rs) continue;
+            if (rs != ShopApi.OK)
             {
                 CommonShopPanel.ShowError(rs);
                 RefreshData();
-                return;
+                continue;
             }
             Popups?.OnPopupClose(POPUP_TYPE.SHOP_BUY_COUNT_POPUP);
             if (Resources.Load<AudioClip>(PurchaseSound) is { } chime) AudioManager.GetInstance()?.PlayEffectAudio(chime);
             Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_142"), LocalizeData.GetText("purchase_complete"), () => OnPurchaseMessageClosed(count, guided));
             if (rootParentPanel != null) RefreshData();
-        });
+        }
+    }
 
     // the guided purchase tells the prologue that the bass are bought, with how many the guide still counts
     private static void OnPurchaseMessageClosed(uint count, bool guided)

@@ -1,4 +1,4 @@
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -16,40 +16,36 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, MissionService missions) : IApiHandler
 {
-    public const int OpStepReward = 1, OpTouchCoin = 3, OpGift = 4;
-
-    private static readonly string[] ClaimedFields = ["gold", "item", "cnt"];
-
-    public string Name => ApiName.Chore;
+    public string Name => ChoreApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is OpStepReward or OpTouchCoin or OpGift;
+    public bool Writes(int op) => op is ChoreApi.OpStepReward or ChoreApi.OpTouchCoin or ChoreApi.OpGift;
 
     public void Handle(ApiRequest r)
     {
         if (!Writes(r.Op)) throw r.BadOp();
-        foreach (var name in ClaimedFields)
+        foreach (var name in ChoreApi.Field.Claimed)
             if (r.Form.Optional(name, 20) is { } text) FormFields.ParseLong(name, text, int.MinValue, uint.MaxValue);
         switch (r.Op)
         {
-            case OpTouchCoin:
+            case ChoreApi.OpTouchCoin:
                 Answer(r, visits.Coin(r.Tx, r.Player, r.Now), MissionTriggers.Touch, GuideEvent.Coin);
                 return;
-            case OpGift:
-                var cat = r.Form.Optional("id", 20) is { } id ? FormFields.ParseLong("id", id, 1, uint.MaxValue) : (long?)null;
+            case ChoreApi.OpGift:
+                var cat = r.Form.Optional(ChoreApi.Field.Id, 20) is { } id ? FormFields.ParseLong(ChoreApi.Field.Id, id, 1, uint.MaxValue) : (long?)null;
                 Answer(r, visits.Gift(r.Tx, r.Player, cat, r.Now), MissionTriggers.Gift, GuideEvent.Gift);
                 return;
         }
 
         var grant = chores.ClaimStepReward(r.Tx, r.Player, r.Now);
-        var row = r.Reply.AddRow(OpStepReward, eResponseCode.OK);
+        var row = r.Reply.AddRow(ChoreApi.OpStepReward, ChoreApi.OK);
         if (grant != null) RewardRows.Add(r, row, grant.Item, grant.Reward.Count, grant.Reward.Gold, grant.Gold);
     }
 
     private void Answer(ApiRequest r, VisitRewards.Grant grant, string trigger, GuideEvent served)
     {
         var row = r.Reply.AddRow(r.Op, grant.Rs);
-        if (grant.Rs != 0) return;
+        if (grant.Rs != ChoreApi.OK) return;
         RewardRows.Add(r, row, grant.Item, grant.ItemAmount, grant.Gold, grant.GoldAfter);
         MissionRows.Count(r, missions, trigger);
         MissionRows.Guide(r, served);

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -17,51 +17,52 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class IapHandler(IapService iap, MissionService missions) : IApiHandler
 {
-    public const int OpOffers = 5;
-    public const int OpSubscriptions = 6;
-    public const int OpGrant = 20;
     public const int MinPidLength = 8, MaxPidLength = 64;
 
-    public string Name => ApiName.Iap;
+    public string Name => IapApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op == OpGrant;
+    public bool Writes(int op) => op == IapApi.OpGrant;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op == OpGrant)
+        if (r.Op == IapApi.OpGrant)
         {
             Grant(r);
             return;
         }
-        if (r.Op == OpSubscriptions)
+        if (r.Op == IapApi.OpSubscriptions)
         {
             var subs = new JsonArray();
             foreach (var (sub, today) in iap.Subscriptions(r.Tx, r.Player.Un, r.Now))
-                subs.Add(new JsonObject { ["prod"] = sub.ShopId, ["idx"] = sub.ReceivedDays, ["tot"] = sub.TotalDays, ["today"] = today ? 1 : 0, ["exp"] = sub.NextAt });
-            r.Reply.AddRow(OpSubscriptions, eResponseCode.OK)["subs"] = subs;
+                subs.Add(new JsonObject
+                {
+                    [IapApi.Field.Prod] = sub.ShopId, [IapApi.Field.Idx] = sub.ReceivedDays, [IapApi.Field.Tot] = sub.TotalDays,
+                    [IapApi.Field.Today] = today ? 1 : 0, [IapApi.Field.Exp] = sub.NextAt,
+                });
+            r.Reply.AddRow(IapApi.OpSubscriptions, IapApi.OK)[IapApi.Field.Subs] = subs;
             return;
         }
-        if (r.Op != OpOffers) throw r.BadOp();
+        if (r.Op != IapApi.OpLimitedOffers) throw r.BadOp();
         var (limit, first) = iap.Offers(r.Tx, r.Player.Un, r.Now);
-        var row = r.Reply.AddRow(OpOffers, eResponseCode.OK);
-        row["limit"] = PlayerRows.TimeSales(limit);
-        row["first"] = first ? 1 : 0;
+        var row = r.Reply.AddRow(IapApi.OpLimitedOffers, IapApi.OK);
+        row[IapApi.Field.Limit] = PlayerRows.TimeSales(limit);
+        row[IapApi.Field.First] = first ? 1 : 0;
     }
 
     private void Grant(ApiRequest r)
     {
-        var prodText = r.Form.Required("prod", 10);
-        if (!prodText.All(char.IsAsciiDigit)) throw new ParamException("prod", "is not decimal digits.");
-        var prod = FormFields.ParseLong("prod", prodText, 1, uint.MaxValue);
-        var pid = r.Form.Required("pid", MaxPidLength);
+        var prodText = r.Form.Required(IapApi.Field.Prod, 10);
+        if (!prodText.All(char.IsAsciiDigit)) throw new ParamException(IapApi.Field.Prod, "is not decimal digits.");
+        var prod = FormFields.ParseLong(IapApi.Field.Prod, prodText, 1, uint.MaxValue);
+        var pid = r.Form.Required(IapApi.Field.Pid, MaxPidLength);
         if (pid.Length < MinPidLength || !pid.All(ch => char.IsAsciiLetterOrDigit(ch) || ch == '-'))
-            throw new ParamException("pid", $"is not {MinPidLength} to {MaxPidLength} letters, digits and dashes.");
+            throw new ParamException(IapApi.Field.Pid, $"is not {MinPidLength} to {MaxPidLength} letters, digits and dashes.");
         var granted = iap.GrantPurchase(r.Tx, r.Player.Un, prod, pid, missions, r.Now);
-        var row = r.Reply.AddRow(OpGrant, granted.Rs);
-        if (granted.Rs != 0) return;
-        row["prod"] = prod;
-        row["pid"] = pid;
+        var row = r.Reply.AddRow(IapApi.OpGrant, granted.Rs);
+        if (granted.Rs != IapApi.OK) return;
+        row[IapApi.Field.Prod] = prod;
+        row[IapApi.Field.Pid] = pid;
         r.Reply.Push(MissionRows.State(granted.Pass!));
         MissionRows.Count(r, missions, MissionTriggers.Shop);
     }

@@ -1,4 +1,4 @@
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -23,43 +23,42 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class MissionHandler(MissionService missions) : IApiHandler
 {
-    public const int OpState = MissionRows.OpState, OpClaimReward = 2, OpTicket = 3, OpList = 4, OpClaimMission = 5;
     public const int MaxLevel = 1000;
 
-    public string Name => ApiName.Mission;
+    public string Name => MissionApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is OpClaimReward or OpTicket or OpClaimMission;
+    public bool Writes(int op) => op is MissionApi.OpPassReward or MissionApi.OpPassTicket or MissionApi.OpClaim;
 
     public void Handle(ApiRequest r)
     {
         switch (r.Op)
         {
-            case OpState:
+            case MissionApi.OpPassState:
                 if (missions.Pass(r.Tx, r.Player.Un, r.Now) is { } pass) r.Reply.Push(MissionRows.State(pass));
-                else r.Reply.AddRow(OpState, MissionService.NoSeason);
+                else r.Reply.AddRow(MissionApi.OpPassState, MissionApi.NoSeason);
                 return;
-            case OpClaimReward:
+            case MissionApi.OpPassReward:
                 ClaimReward(r);
                 return;
-            case OpTicket:
+            case MissionApi.OpPassTicket:
                 var used = missions.UseTicket(r.Tx, r.Player.Un, r.Now);
-                r.Reply.AddRow(OpTicket, used.Rs);
-                if (used.Rs != 0) return;
+                r.Reply.AddRow(MissionApi.OpPassTicket, used.Rs);
+                if (used.Rs != MissionApi.OK) return;
                 r.Reply.Push(PushedRows.Item(used.Ticket!));
                 r.Reply.Push(PushedRows.PassExp(used.Pass!, used.LevelReached));
                 return;
-            case OpList:
-                var type = Digits(r, "type", 1, 2, required: true)!.Value;
+            case MissionApi.OpMissions:
+                var type = Digits(r, MissionApi.Field.Type, MissionApi.DailyType, MissionApi.SeasonType, required: true)!.Value;
                 if (missions.Content.SeasonAt(r.Now) == null)
                 {
-                    r.Reply.AddRow(OpList, MissionService.NoSeason);
+                    r.Reply.AddRow(MissionApi.OpMissions, MissionApi.NoSeason);
                     return;
                 }
-                var list = r.Reply.AddRow(OpList, eResponseCode.OK);
-                list["missions"] = PushedRows.Missions(missions.Missions(r.Tx, r.Player.Un, r.Now, (int)type))["missions"]!.DeepClone();
+                var list = r.Reply.AddRow(MissionApi.OpMissions, MissionApi.OK);
+                list[MissionApi.Field.Missions] = PushedRows.Missions(missions.Missions(r.Tx, r.Player.Un, r.Now, (int)type))[MissionApi.Field.Missions]!.DeepClone();
                 return;
-            case OpClaimMission:
+            case MissionApi.OpClaim:
                 ClaimMission(r);
                 return;
             default:
@@ -69,26 +68,26 @@ internal sealed class MissionHandler(MissionService missions) : IApiHandler
 
     private void ClaimReward(ApiRequest r)
     {
-        var level = Digits(r, "level", 1, MaxLevel, required: false);
-        var step = Digits(r, "step", MissionService.FreeGrade, MissionService.TopGrade, required: false);
-        if ((level == null) != (step == null)) throw new ParamException(level == null ? "level" : "step", "comes only with \"level\" and \"step\" together.");
+        var level = Digits(r, MissionApi.Field.Level, 1, MaxLevel, required: false);
+        var step = Digits(r, MissionApi.Field.Step, MissionApi.FreeGrade, MissionApi.TopGrade, required: false);
+        if ((level == null) != (step == null)) throw new ParamException(level == null ? MissionApi.Field.Level : MissionApi.Field.Step, $"comes only with \"{MissionApi.Field.Level}\" and \"{MissionApi.Field.Step}\" together.");
         var before = r.Player;
         var claimed = missions.ClaimRewards(r.Tx, before, level is { } l ? (l, (int)step!.Value) : null, r.Now);
-        var row = r.Reply.AddRow(OpClaimReward, claimed.Rs);
-        if (claimed.Rs != 0) return;
-        row["rewarded"] = MissionRows.Rewarded(claimed.Pass!);
+        var row = r.Reply.AddRow(MissionApi.OpPassReward, claimed.Rs);
+        if (claimed.Rs != MissionApi.OK) return;
+        row[MissionApi.Field.Rewarded] = MissionRows.Rewarded(claimed.Pass!);
         MissionRows.Grant(r, row, claimed.Grant!, before);
         MissionRows.Guide(r, GuideEvent.PassReward);
     }
 
     private void ClaimMission(ApiRequest r)
     {
-        var mid = Digits(r, "mid", 1, uint.MaxValue, required: false);
-        var type = Digits(r, "type", 1, 2, required: false);
-        if ((mid == null) == (type == null)) throw new ParamException("mid", "one of \"mid\" and \"type\" is needed, not both.");
+        var mid = Digits(r, MissionApi.Field.Mid, 1, uint.MaxValue, required: false);
+        var type = Digits(r, MissionApi.Field.Type, MissionApi.DailyType, MissionApi.SeasonType, required: false);
+        if ((mid == null) == (type == null)) throw new ParamException(MissionApi.Field.Mid, $"one of \"{MissionApi.Field.Mid}\" and \"{MissionApi.Field.Type}\" is needed, not both.");
         var claimed = missions.ClaimMissions(r.Tx, r.Player.Un, mid, (int?)type, r.Now);
-        r.Reply.AddRow(OpClaimMission, claimed.Rs);
-        if (claimed.Rs != 0) return;
+        r.Reply.AddRow(MissionApi.OpClaim, claimed.Rs);
+        if (claimed.Rs != MissionApi.OK) return;
         r.Reply.Push(PushedRows.Missions(claimed.Missions));
         r.Reply.Push(PushedRows.PassExp(claimed.Pass!, claimed.LevelReached));
     }

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 
@@ -11,21 +11,19 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal static class MissionRows
 {
-    public const int OpState = 1;
-
     /// <summary>
     /// "mission" op 1 with rs 0: "season", "donation" (always 0), "step" (the grade owned), "exp", "level" and "rewarded",
     /// the taken-grades mask of each level from 1 up to the pass's level.
     /// </summary>
     public static JsonObject State(PlayerPass pass)
     {
-        var row = ApiReply.Row(ApiName.Mission, OpState, eResponseCode.OK);
-        row["season"] = pass.Season;
-        row["donation"] = 0;
-        row["step"] = pass.Step;
-        row["exp"] = pass.Exp;
-        row["level"] = pass.Level;
-        row["rewarded"] = Rewarded(pass);
+        var row = ApiReply.Row(MissionApi.Name, MissionApi.OpPassState, MissionApi.OK);
+        row[MissionApi.Field.Season] = pass.Season;
+        row[MissionApi.Field.Donation] = 0;
+        row[MissionApi.Field.Step] = pass.Step;
+        row[MissionApi.Field.Exp] = pass.Exp;
+        row[MissionApi.Field.Level] = pass.Level;
+        row[MissionApi.Field.Rewarded] = Rewarded(pass);
         return row;
     }
 
@@ -46,11 +44,11 @@ internal static class MissionRows
     public static void Grant(ApiRequest r, JsonObject row, PassGrant grant, PlayerRecord before)
     {
         var rew = new JsonObject();
-        if (grant.Gold > 0) rew["gold"] = grant.Gold;
-        if (grant.Point > 0) rew["point"] = grant.Point;
-        if (grant.Items.Count > 0) rew["item"] = RewardRows.Items(grant.Items);
-        if (grant.Memories.Count > 0) rew["memory"] = new JsonArray([.. grant.Memories.Select(m => (JsonNode)new JsonArray(m.Memory, m.Point))]);
-        row["rew"] = rew;
+        if (grant.Gold > 0) rew[WireReward.Gold] = grant.Gold;
+        if (grant.Point > 0) rew[WireReward.Point] = grant.Point;
+        if (grant.Items.Count > 0) rew[WireReward.Item] = RewardRows.Items(grant.Items);
+        if (grant.Memories.Count > 0) rew[WireReward.Memory] = new JsonArray([.. grant.Memories.Select(m => (JsonNode)new JsonArray(m.Memory, m.Point))]);
+        row[MissionApi.Field.Rew] = rew;
         GrantState(r, grant, before);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 
@@ -50,7 +51,7 @@ internal static class PlayerRows
         c["countertop"] = s.Facility(FacilityId.Countertop)?.Level ?? 1;
         if (s.PassReward is { } pass) c["pass_rew"] = pass ? 1 : 0;
         if (s.MissionAlarm is { } missions) c["mission_rew"] = missions;
-        c["iap"] = new JsonObject { ["limit"] = TimeSales(s.TimeSales), ["first"] = s.FirstPurchase ? 1 : 0 };
+        c["iap"] = new JsonObject { [IapApi.Field.Limit] = TimeSales(s.TimeSales), [IapApi.Field.First] = s.FirstPurchase ? 1 : 0 };
         var plants = new JsonArray();
         foreach (var f in new[] { farm, trap, basket })
             if (f != null) plants.Add(PushedRows.PlantState(f, s.TrapState));

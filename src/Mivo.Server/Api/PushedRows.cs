@@ -95,7 +95,7 @@ internal static class PushedRows
     /// <summary>"card" 101: a card the player got.</summary>
     public static JsonObject Card(PlayerCard card)
     {
-        var row = Row(ApiName.Card, StateOp);
+        var row = Row(CardApi.Name, CardApi.OpAdded);
         foreach (var (key, value) in CardState(card)) row[key] = value?.DeepClone();
         return row;
     }
@@ -112,17 +112,17 @@ internal static class PushedRows
     /// <summary>"mission" 101: the pass's experience, with its level when <paramref name="levelReached"/>.</summary>
     public static JsonObject PassExp(PlayerPass pass, bool levelReached)
     {
-        var row = Row(ApiName.Mission, StateOp);
-        row["exp"] = pass.Exp;
-        if (levelReached) row["level"] = pass.Level;
+        var row = Row(MissionApi.Name, MissionApi.OpPassExp);
+        row[MissionApi.Field.Exp] = pass.Exp;
+        if (levelReached) row[MissionApi.Field.Level] = pass.Level;
         return row;
     }
 
     /// <summary>"mission" 102: the progress of the missions that moved.</summary>
     public static JsonObject Missions(IEnumerable<PlayerMission> missions)
     {
-        var row = Row(ApiName.Mission, NewOp);
-        row["missions"] = List(missions, m => new JsonObject { ["id"] = m.MissionId, ["state"] = m.State, ["cur"] = m.Cur });
+        var row = Row(MissionApi.Name, MissionApi.OpMissionsMoved);
+        row[MissionApi.Field.Missions] = List(missions, m => new JsonObject { [MissionApi.Field.Id] = m.MissionId, [MissionApi.Field.State] = m.State, [MissionApi.Field.Cur] = m.Cur });
         return row;
     }
 
@@ -146,7 +146,11 @@ internal static class PushedRows
     };
 
     public static JsonObject CardState(PlayerCard c)
-        => new() { ["id"] = c.CardId, ["uid"] = c.Uid, ["rct"] = c.Rect, ["memo"] = c.Memo, ["get_time"] = c.GetTime };
+        => new()
+        {
+            [CardApi.Field.Id] = c.CardId, [CardApi.Field.Uid] = c.Uid, [CardApi.Field.Rct] = c.Rect, [CardApi.Field.Memo] = c.Memo,
+            [CardApi.Field.GetTime] = c.GetTime,
+        };
 
     /// <summary>A story cat as the client's "user_cats" row takes it.</summary>
     public static JsonObject StoryCat(PlayerStoryCat c)

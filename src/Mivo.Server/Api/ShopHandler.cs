@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 
@@ -22,44 +22,42 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class ShopHandler(MarketService markets, MissionService missions) : IApiHandler
 {
-    public const int OpBuy = 1, OpLists = 2, OpRenew = 3;
-
-    public string Name => ApiName.Shop;
+    public string Name => ShopApi.Name;
     public bool NeedsSession => true;
 
     // the list request draws the lists on first ask and when their time has passed
-    public bool Writes(int op) => op is OpBuy or OpLists or OpRenew;
+    public bool Writes(int op) => op is ShopApi.OpBuy or ShopApi.OpLists or ShopApi.OpRenew;
 
     public void Handle(ApiRequest r)
     {
         switch (r.Op)
         {
-            case OpLists:
-                Lists(r.Reply.AddRow(OpLists, 0), markets.Lists(r.Tx, r.Player, r.Now), r.Now, null);
+            case ShopApi.OpLists:
+                Lists(r.Reply.AddRow(ShopApi.OpLists, 0), markets.Lists(r.Tx, r.Player, r.Now), r.Now, null);
                 return;
-            case OpRenew:
-                var kind = r.Form.RequiredLong("type", MarketService.Fish, MarketService.Hardware);
-                var catnip = Flag(r.Form.Required("catnip", 1), "catnip");
-                var advert = r.Form.Optional("ad", 1) is { } ad && Flag(ad, "ad");
-                if (catnip && advert) throw new ParamException("ad", "must be 0 or left out with \"catnip\" 1.");
+            case ShopApi.OpRenew:
+                var kind = r.Form.RequiredLong(ShopApi.Field.Type, MarketService.Fish, MarketService.Hardware);
+                var catnip = Flag(r.Form.Required(ShopApi.Field.Catnip, 1), ShopApi.Field.Catnip);
+                var advert = r.Form.Optional(ShopApi.Field.Ad, 1) is { } ad && Flag(ad, ShopApi.Field.Ad);
+                if (catnip && advert) throw new ParamException(ShopApi.Field.Ad, $"must be 0 or left out with \"{ShopApi.Field.Catnip}\" 1.");
                 var how = catnip ? MarketService.Renewal.Catnip : advert ? MarketService.Renewal.Advert : MarketService.Renewal.CountdownEnd;
                 var renewed = markets.Renew(r.Tx, r.Player, kind, how, r.Now);
-                var row = r.Reply.AddRow(OpRenew, renewed.Rs);
-                if (renewed.Rs != 0) return;
+                var row = r.Reply.AddRow(ShopApi.OpRenew, renewed.Rs);
+                if (renewed.Rs != ShopApi.OK) return;
                 Lists(row, renewed.Markets, r.Now, kind);
                 foreach (var paid in PushedRows.UserChanges(r.Player, renewed.After!)) r.Reply.Push(paid);
                 return;
-            case OpBuy:
-                var special = Flag(r.Form.Required("list", 1), "list");
-                var product = r.Form.RequiredLong("prod", 1, uint.MaxValue);
-                var count = r.Form.Optional("cnt", 4) is { } cnt ? FormFields.ParseLong("cnt", cnt, 1, MarketService.MaxCount) : 1;
+            case ShopApi.OpBuy:
+                var special = Flag(r.Form.Required(ShopApi.Field.List, 1), ShopApi.Field.List);
+                var product = r.Form.RequiredLong(ShopApi.Field.Prod, 1, uint.MaxValue);
+                var count = r.Form.Optional(ShopApi.Field.Cnt, 4) is { } cnt ? FormFields.ParseLong(ShopApi.Field.Cnt, cnt, 1, MarketService.MaxCount) : 1;
                 var bought = markets.Buy(r.Tx, r.Player, special, product, count, r.Now);
-                var answer = r.Reply.AddRow(OpBuy, bought.Rs);
-                if (bought.Rs != 0) return;
+                var answer = r.Reply.AddRow(ShopApi.OpBuy, bought.Rs);
+                if (bought.Rs != ShopApi.OK) return;
                 if (bought.Offer is { } offer)
                 {
-                    answer["prod"] = offer.OfferId;
-                    answer["stock"] = offer.Stock;
+                    answer[ShopApi.Field.Prod] = offer.OfferId;
+                    answer[ShopApi.Field.Stock] = offer.Stock;
                 }
                 foreach (var paid in PushedRows.UserChanges(r.Player, bought.After!)) r.Reply.Push(paid);
                 r.Reply.Push(PushedRows.Item(bought.Granted!));
@@ -82,15 +80,15 @@ internal sealed class ShopHandler(MarketService markets, MissionService missions
     {
         foreach (var market in lists)
         {
-            var name = market.Market == MarketService.Fish ? "fish" : "hardware";
+            var fish = market.Market == MarketService.Fish;
             if (only is null || only == market.Market)
             {
                 var offers = new JsonObject();
                 foreach (var offer in market.Offers) offers[offer.OfferId.ToString(CultureInfo.InvariantCulture)] = offer.Stock;
-                row[name] = offers;
-                row[name + "_refresh"] = market.RefreshAt;
+                row[fish ? ShopApi.Field.Fish : ShopApi.Field.Hardware] = offers;
+                row[fish ? ShopApi.Field.FishRefresh : ShopApi.Field.HardwareRefresh] = market.RefreshAt;
             }
-            row[name + "_ad"] = markets.AdvertsLeft(market, now);
+            row[fish ? ShopApi.Field.FishAd : ShopApi.Field.HardwareAd] = markets.AdvertsLeft(market, now);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
 using Mivo.Server.Time;
@@ -12,9 +13,6 @@ namespace Mivo.Server.Core;
 internal sealed class IapService
 {
     public const string ShopTable = "mivo_shop";
-
-    // "iap" op 20 rs
-    public const int NotOnSale = 1, NotNextGrade = 2, GrantedBefore = 3, SeasonOver = 4, NotServed = 5;
 
     private readonly IReadOnlyList<TimeSale> _sales;
     private readonly Dictionary<long, Product> _products;
@@ -73,21 +71,21 @@ internal sealed class IapService
     /// <summary>
     /// "iap" op 20, the store's grant of a purchase: the product must be on sale now (its sale window on the server's
     /// clock) and paid in cash, and a purchase id is granted once, to one player: a receipt buys for one account. A pass product opens its grade (the goods
-    /// id) when that is the next one, within the season. Refused, writing nothing, with <see cref="NotOnSale"/>,
-    /// <see cref="GrantedBefore"/>, <see cref="NotNextGrade"/>, <see cref="SeasonOver"/> when no season is open, and
-    /// <see cref="NotServed"/> for a product kind this grant does not give yet.
+    /// id) when that is the next one, within the season. Refused, writing nothing, with <see cref="IapApi.GrantNotOnSale"/>,
+    /// <see cref="IapApi.GrantedBefore"/>, <see cref="IapApi.GrantNotNextGrade"/>, <see cref="IapApi.GrantSeasonOver"/> when no season is open, and
+    /// <see cref="IapApi.GrantNotServed"/> for a product kind this grant does not give yet.
     /// </summary>
     public Grant GrantPurchase(IStoreTransaction tx, long un, long productId, string pid, MissionService missions, long now)
     {
         if (!_products.TryGetValue(productId, out var product) || now < product.Start || now >= product.End || product.PriceType != "cash")
-            return new Grant(NotOnSale);
-        if (tx.HasStoreGrant(pid)) return new Grant(GrantedBefore);
-        if (product.GoodsType != "pass") return new Grant(NotServed);
+            return new Grant(IapApi.GrantNotOnSale);
+        if (tx.HasStoreGrant(pid)) return new Grant(IapApi.GrantedBefore);
+        if (product.GoodsType != "pass") return new Grant(IapApi.GrantNotServed);
         var opened = missions.OpenGrade(tx, un, product.GoodsId, now);
-        if (opened.Rs != 0) return new Grant(opened.Rs == MissionService.NoSeason ? SeasonOver : NotNextGrade);
+        if (opened.Rs != WireRow.OK) return new Grant(opened.Rs == MissionApi.NoSeason ? IapApi.GrantSeasonOver : IapApi.GrantNotNextGrade);
         tx.AddStoreGrant(un, pid, productId, now);
         tx.AddPurchase(un, productId, now);
-        return new Grant(0, opened.Pass);
+        return new Grant(IapApi.OK, opened.Pass);
     }
 
     /// <summary>The subscriptions with days left to give, each with whether today's share is due.</summary>

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Server.Chance;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
@@ -17,7 +18,7 @@ namespace Mivo.Server.Core;
 /// </summary>
 internal sealed class MarketService
 {
-    public const long Fish = 1, Hardware = 2;
+    public const long Fish = ShopApi.FishMarket, Hardware = ShopApi.HardwareMarket;
     public const int FishOffers = 4, HardwareOffers = 3;
     public const long MinStock = 3, MaxStock = 10;
     public const long RefreshCost = 60;
@@ -28,8 +29,6 @@ internal sealed class MarketService
     public const int BassStep = 34;
     public const long Bass = 64;
 
-    // "shop" rs
-    public const int CurrencyShort = 1, StockShort = 2, NotOnSale = 3, NoAdvertLeft = 4, NotRenewable = 5;
 
     /// <summary>How a renewal is asked for: at the countdown's end, for catnip, or after an advert.</summary>
     public enum Renewal { CountdownEnd, Catnip, Advert }
@@ -128,8 +127,8 @@ internal sealed class MarketService
 
     /// <summary>
     /// Renews one market's special offers, with a renewal time one interval from now. Refused, changing nothing,
-    /// (rs <see cref="CurrencyShort"/>) for catnip with less than <see cref="RefreshCost"/>, (<see cref="NoAdvertLeft"/>)
-    /// after an advert with <see cref="MaxAdRefreshCount"/> used today, (<see cref="NotRenewable"/>) at the countdown's
+    /// (rs <see cref="ShopApi.CurrencyShort"/>) for catnip with less than <see cref="RefreshCost"/>, (<see cref="ShopApi.NoAdvertLeft"/>)
+    /// after an advert with <see cref="MaxAdRefreshCount"/> used today, (<see cref="ShopApi.NotRenewable"/>) at the countdown's
     /// end before the renewal time.
     /// </summary>
     public Result Renew(IStoreTransaction tx, PlayerRecord player, long kind, Renewal how, long now)
@@ -137,9 +136,9 @@ internal sealed class MarketService
         var market = tx.ReadMarkets(player.Un).FirstOrDefault(x => x.Market == kind) ?? Unasked(kind);
         switch (how)
         {
-            case Renewal.Catnip when player.Catnip < RefreshCost: return new Result(CurrencyShort);
-            case Renewal.Advert when AdvertsLeft(market, now) <= 0: return new Result(NoAdvertLeft);
-            case Renewal.CountdownEnd when now < market.RefreshAt: return new Result(NotRenewable);
+            case Renewal.Catnip when player.Catnip < RefreshCost: return new Result(ShopApi.CurrencyShort);
+            case Renewal.Advert when AdvertsLeft(market, now) <= 0: return new Result(ShopApi.NoAdvertLeft);
+            case Renewal.CountdownEnd when now < market.RefreshAt: return new Result(ShopApi.NotRenewable);
         }
         var after = player;
         if (how == Renewal.Catnip)
@@ -160,8 +159,8 @@ internal sealed class MarketService
     /// Buys <paramref name="count"/> of a normal good (<paramref name="special"/> false: a mivo_shop id of the markets, in
     /// its sale window, at its price in its currency) or of a special offer (a mivo_market id of the player's list of
     /// either market as stored, at its gold price, lowering its stock). The price is the table's times the count; the
-    /// goods are the row's item times the count. Refused, changing nothing, (rs <see cref="NotOnSale"/>) for a product
-    /// not on sale or not in the list, (<see cref="StockShort"/>) over the offer's stock, (<see cref="CurrencyShort"/>)
+    /// goods are the row's item times the count. Refused, changing nothing, (rs <see cref="ShopApi.NotOnSale"/>) for a product
+    /// not on sale or not in the list, (<see cref="ShopApi.StockShort"/>) over the offer's stock, (<see cref="ShopApi.CurrencyShort"/>)
     /// short of the currency.
     /// </summary>
     public Result Buy(IStoreTransaction tx, PlayerRecord player, bool special, long product, long count, long now)
@@ -172,17 +171,17 @@ internal sealed class MarketService
         MarketOffer? offer = null;
         if (special)
         {
-            if (!_offers.TryGetValue(product, out var row)) return new Result(NotOnSale);
+            if (!_offers.TryGetValue(product, out var row)) return new Result(ShopApi.NotOnSale);
             market = tx.ReadMarkets(player.Un).FirstOrDefault(x => x.Market == row.Market);
             offer = market?.Offers.FirstOrDefault(o => o.OfferId == product);
-            if (offer == null) return new Result(NotOnSale);
-            if (count > offer.Stock) return new Result(StockShort);
+            if (offer == null) return new Result(ShopApi.NotOnSale);
+            if (count > offer.Stock) return new Result(ShopApi.StockShort);
             (item, price, currency) = (row.ItemId, row.Price, "gold");
         }
         else
         {
             if (!_goods.TryGetValue(product, out var good) || now < good.SaleStart || now >= good.SaleEnd || good.Currency is not ("gold" or "dia" or "point"))
-                return new Result(NotOnSale);
+                return new Result(ShopApi.NotOnSale);
             (item, price, currency) = (good.ItemId, good.Price, good.Currency);
         }
 
@@ -193,7 +192,7 @@ internal sealed class MarketService
             "dia" => (0L, cost, 0L),
             _ => (0L, 0L, cost),
         };
-        if (player.Gold < gold || player.Catnip < catnip || player.Point < point) return new Result(CurrencyShort);
+        if (player.Gold < gold || player.Catnip < catnip || player.Point < point) return new Result(ShopApi.CurrencyShort);
         tx.AddCurrencies(player.Un, -gold, -catnip, -point);
         if (market != null && offer != null)
         {

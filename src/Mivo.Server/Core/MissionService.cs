@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Server.Storage;
 using Mivo.Server.Time;
 
@@ -13,16 +14,8 @@ namespace Mivo.Server.Core;
 /// </summary>
 internal sealed class MissionService(PassContent content, GameCalendar calendar)
 {
-    // "mission" rs
-    public const int NoSeason = 1, NotReached = 2, Received = 3, NotOwned = 4, NothingToClaim = 5, NoTicket = 6, LastLevel = 7, Unknown = 8;
-
-    // mission states
-    public const int InProgress = 1, Done = 2, Taken = 3;
-
     /// <summary>The pass ticket item: one takes the pass to its next level.</summary>
     public const long PassTicket = 135;
-
-    public const int FreeGrade = 1, TopGrade = 3;
 
     public PassContent Content => content;
 
@@ -44,7 +37,7 @@ internal sealed class MissionService(PassContent content, GameCalendar calendar)
         if (content.SeasonAt(now) is not { } season) return null;
         var stored = tx.ReadPass(un);
         return stored == null || stored.Season != season.Season
-            ? new PlayerPass(season.Season, 0, content.LevelOf(season.Season, 0), FreeGrade, [])
+            ? new PlayerPass(season.Season, 0, content.LevelOf(season.Season, 0), MissionApi.FreeGrade, [])
             : stored with { Level = content.LevelOf(season.Season, stored.Exp) };
     }
 
@@ -54,30 +47,30 @@ internal sealed class MissionService(PassContent content, GameCalendar calendar)
 
     /// <summary>
     /// "mission" op 2: the reward of one level's grade, or with no level every reward of the reached levels and owned grades
-    /// not yet taken. Refused with <see cref="NoSeason"/> between seasons, <see cref="Unknown"/> for a level the season
-    /// does not have, <see cref="NotReached"/>, <see cref="NotOwned"/> for a grade above the one owned, <see cref="Received"/>
-    /// for one taken before, and <see cref="NothingToClaim"/> when a claim of all finds nothing.
+    /// not yet taken. Refused with <see cref="MissionApi.NoSeason"/> between seasons, <see cref="MissionApi.Unknown"/> for a level the season
+    /// does not have, <see cref="MissionApi.NotReached"/>, <see cref="MissionApi.NotOwned"/> for a grade above the one owned, <see cref="MissionApi.Received"/>
+    /// for one taken before, and <see cref="MissionApi.NothingToClaim"/> when a claim of all finds nothing.
     /// </summary>
     public Outcome ClaimRewards(IStoreTransaction tx, PlayerRecord player, (long Level, int Grade)? one, long now)
     {
-        if (Pass(tx, player.Un, now) is not { } pass) return new Outcome(NoSeason);
+        if (Pass(tx, player.Un, now) is not { } pass) return new Outcome(MissionApi.NoSeason);
         var levels = content.Levels(pass.Season);
         var masks = Rewarded(pass).ToList();
         var claims = new List<(long Level, int Grade)>();
         if (one is var (level, grade))
         {
-            if (level > levels.Count) return new Outcome(Unknown);
-            if (level > pass.Level) return new Outcome(NotReached);
-            if (grade > pass.Step) return new Outcome(NotOwned);
-            if ((masks[(int)level - 1] & Bit(grade)) != 0) return new Outcome(Received);
+            if (level > levels.Count) return new Outcome(MissionApi.Unknown);
+            if (level > pass.Level) return new Outcome(MissionApi.NotReached);
+            if (grade > pass.Step) return new Outcome(MissionApi.NotOwned);
+            if ((masks[(int)level - 1] & Bit(grade)) != 0) return new Outcome(MissionApi.Received);
             claims.Add((level, grade));
         }
         else
         {
             for (var l = 1L; l <= pass.Level; l++)
-                for (var g = FreeGrade; g <= pass.Step; g++)
+                for (var g = MissionApi.FreeGrade; g <= pass.Step; g++)
                     if ((masks[(int)l - 1] & Bit(g)) == 0) claims.Add((l, g));
-            if (claims.Count == 0) return new Outcome(NothingToClaim);
+            if (claims.Count == 0) return new Outcome(MissionApi.NothingToClaim);
         }
 
         var grant = new PassGrant(content, tx.ReadCats(player.Un));
@@ -93,16 +86,16 @@ internal sealed class MissionService(PassContent content, GameCalendar calendar)
     }
 
     /// <summary>
-    /// "mission" op 3: one pass ticket taken, the experience raised to the next level's. Refused with <see cref="NoSeason"/>,
-    /// <see cref="LastLevel"/> at the season's last level and <see cref="NoTicket"/> without a ticket.
+    /// "mission" op 3: one pass ticket taken, the experience raised to the next level's. Refused with <see cref="MissionApi.NoSeason"/>,
+    /// <see cref="MissionApi.LastLevel"/> at the season's last level and <see cref="MissionApi.NoTicket"/> without a ticket.
     /// </summary>
     public Outcome UseTicket(IStoreTransaction tx, long un, long now)
     {
-        if (Pass(tx, un, now) is not { } pass) return new Outcome(NoSeason);
+        if (Pass(tx, un, now) is not { } pass) return new Outcome(MissionApi.NoSeason);
         var levels = content.Levels(pass.Season);
-        if (pass.Level >= levels.Count) return new Outcome(LastLevel);
+        if (pass.Level >= levels.Count) return new Outcome(MissionApi.LastLevel);
         var ticket = tx.ReadItems(un).FirstOrDefault(i => i.ItemId == PassTicket);
-        if (ticket == null || ticket.GetAmount - ticket.UsedAmount < 1) return new Outcome(NoTicket);
+        if (ticket == null || ticket.GetAmount - ticket.UsedAmount < 1) return new Outcome(MissionApi.NoTicket);
         var used = ticket with { UsedAmount = ticket.UsedAmount + 1 };
         tx.WriteItem(un, used);
         var (after, reached) = AddExp(tx, un, pass, levels[(int)pass.Level].NeedExp - pass.Exp);
@@ -111,12 +104,12 @@ internal sealed class MissionService(PassContent content, GameCalendar calendar)
 
     /// <summary>
     /// A premium grade bought: opened only when it is the next one (the owned grade + 1). Refused with
-    /// <see cref="NoSeason"/> between seasons and <see cref="NotOwned"/> for a grade that is not the next.
+    /// <see cref="MissionApi.NoSeason"/> between seasons and <see cref="MissionApi.NotOwned"/> for a grade that is not the next.
     /// </summary>
     public Outcome OpenGrade(IStoreTransaction tx, long un, long grade, long now)
     {
-        if (Pass(tx, un, now) is not { } pass) return new Outcome(NoSeason);
-        if (grade != pass.Step + 1 || grade > TopGrade) return new Outcome(NotOwned);
+        if (Pass(tx, un, now) is not { } pass) return new Outcome(MissionApi.NoSeason);
+        if (grade != pass.Step + 1 || grade > MissionApi.TopGrade) return new Outcome(MissionApi.NotOwned);
         var after = pass with { Step = grade };
         tx.WritePass(un, after);
         return new Outcome(0) { Pass = after };
@@ -156,9 +149,9 @@ internal sealed class MissionService(PassContent content, GameCalendar calendar)
         foreach (var mission in counted)
         {
             var current = Current(mission, stored, season, now);
-            if (current.State != InProgress) continue;
+            if (current.State != MissionApi.InProgress) continue;
             var cur = Math.Min(mission.Count, current.Cur + amount);
-            var next = current with { Cur = cur, State = cur >= mission.Count ? Done : InProgress };
+            var next = current with { Cur = cur, State = cur >= mission.Count ? MissionApi.Done : MissionApi.InProgress };
             tx.WriteMission(un, next);
             moved.Add(next);
         }
@@ -167,27 +160,27 @@ internal sealed class MissionService(PassContent content, GameCalendar calendar)
 
     /// <summary>
     /// "mission" op 5: one done mission's reward, or every done mission of a type; each gives its experience to the pass.
-    /// Refused with <see cref="NoSeason"/>, <see cref="Unknown"/> for a mission the table does not have,
-    /// <see cref="NotReached"/> for one in progress, <see cref="Received"/> for one taken, and <see cref="NothingToClaim"/>
+    /// Refused with <see cref="MissionApi.NoSeason"/>, <see cref="MissionApi.Unknown"/> for a mission the table does not have,
+    /// <see cref="MissionApi.NotReached"/> for one in progress, <see cref="MissionApi.Received"/> for one taken, and <see cref="MissionApi.NothingToClaim"/>
     /// when a type has none done.
     /// </summary>
     public Outcome ClaimMissions(IStoreTransaction tx, long un, long? missionId, int? type, long now)
     {
-        if (Pass(tx, un, now) is not { } pass) return new Outcome(NoSeason);
+        if (Pass(tx, un, now) is not { } pass) return new Outcome(MissionApi.NoSeason);
         var missions = Missions(tx, un, now);
         List<PlayerMission> claimed;
         if (missionId is { } id)
         {
-            if (missions.FirstOrDefault(m => m.MissionId == id) is not { } one) return new Outcome(Unknown);
-            if (one.State != Done) return new Outcome(one.State == Taken ? Received : NotReached);
+            if (missions.FirstOrDefault(m => m.MissionId == id) is not { } one) return new Outcome(MissionApi.Unknown);
+            if (one.State != MissionApi.Done) return new Outcome(one.State == MissionApi.Taken ? MissionApi.Received : MissionApi.NotReached);
             claimed = [one];
         }
         else
         {
-            claimed = [.. missions.Where(m => m.State == Done && content.Missions.First(x => x.Id == m.MissionId).Type == type)];
-            if (claimed.Count == 0) return new Outcome(NothingToClaim);
+            claimed = [.. missions.Where(m => m.State == MissionApi.Done && content.Missions.First(x => x.Id == m.MissionId).Type == type)];
+            if (claimed.Count == 0) return new Outcome(MissionApi.NothingToClaim);
         }
-        var taken = claimed.Select(m => m with { State = Taken }).ToList();
+        var taken = claimed.Select(m => m with { State = MissionApi.Taken }).ToList();
         foreach (var m in taken) tx.WriteMission(un, m);
         var (after, reached) = AddExp(tx, un, pass, taken.Sum(m => content.Missions.First(x => x.Id == m.MissionId).Exp));
         return new Outcome(0) { Pass = after, LevelReached = reached, Missions = taken };
@@ -196,6 +189,6 @@ internal sealed class MissionService(PassContent content, GameCalendar calendar)
     private PlayerMission Current(MissionRow mission, Dictionary<long, PlayerMission> stored, PassSeason season, long now)
     {
         var period = mission.Type == MissionRow.DailyType ? calendar.Day(now) : season.Season;
-        return stored.TryGetValue(mission.Id, out var m) && m.Period == period ? m : new PlayerMission(mission.Id, InProgress, 0, period);
+        return stored.TryGetValue(mission.Id, out var m) && m.Period == period ? m : new PlayerMission(mission.Id, MissionApi.InProgress, 0, period);
     }
 }

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using System.Globalization;
 using Mivo.Contract;
 using Mivo.Server.Chance;
@@ -14,12 +15,6 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
 {
     /// <summary>The player value that holds the second of the last touch coin.</summary>
     public const string CoinKey = "coin_at";
-
-    // "chore" op 3
-    public const int CoinNoCat = 1, CoinTooSoon = 2;
-
-    // "chore" op 4
-    public const int GiftNotGained = 1, GiftNoMap = 2, GiftNotDue = 3;
 
     // "object" op 4
     public const int EventNoCat = 1, EventNone = 2, EventNoSpot = 3;
@@ -53,18 +48,18 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
 
     /// <summary>
     /// One coin (<see cref="MapService.CoinGold"/>) while a cat sits on a spot of an open map, at most one in two seconds:
-    /// refused (rs <see cref="CoinNoCat"/>) with no cat to touch, (<see cref="CoinTooSoon"/>) in the second of the last
+    /// refused (rs <see cref="ChoreApi.CoinNoCat"/>) with no cat to touch, (<see cref="ChoreApi.CoinTooSoon"/>) in the second of the last
     /// coin or the next one.
     /// </summary>
     public Grant Coin(IStoreTransaction tx, PlayerRecord player, long now)
     {
         var world = MapWorld.Load(tx, player.Un, map);
-        if (!world.Visits.Any(v => world.IsLive(v, now))) return new Grant(CoinNoCat);
-        if (tx.ReadPlayerValue(player.Un, CoinKey) is { } last && now <= last + 1) return new Grant(CoinTooSoon);
+        if (!world.Visits.Any(v => world.IsLive(v, now))) return new Grant(ChoreApi.CoinNoCat);
+        if (tx.ReadPlayerValue(player.Un, CoinKey) is { } last && now <= last + 1) return new Grant(ChoreApi.CoinTooSoon);
         var gold = maps.CoinGold(MapService.FarmLevel(tx.ReadFacilities(player.Un)));
         tx.AddCurrencies(player.Un, gold, 0, 0);
         tx.WritePlayerValue(player.Un, CoinKey, now);
-        return new Grant(0) { Gold = gold, GoldAfter = player.Gold + gold };
+        return new Grant(ChoreApi.OK) { Gold = gold, GoldAfter = player.Gold + gold };
     }
 
     // ---- the silhouette's gift ----
@@ -74,8 +69,8 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
     /// the one whose gift fell due first. Half the gifts are gold, from the farm level F up to W × 0.9 + F × 1.5 + n
     /// (W the weights and n the number of the foods in the bowls of the open maps), the others a material, 56 + the
     /// least of a draw 0..7 and 5, counted from L to 5L with L the basket level. The next gift comes <see cref="MapService.GiftPause"/> s on at the soonest.
-    /// Refused (rs <see cref="GiftNotGained"/>) for a cat not gained, (<see cref="GiftNoMap"/>) for one on no open map,
-    /// (<see cref="GiftNotDue"/>) before its time, or without a cat named when none is due.
+    /// Refused (rs <see cref="ChoreApi.GiftNotGained"/>) for a cat not gained, (<see cref="ChoreApi.GiftNoMap"/>) for one on no open map,
+    /// (<see cref="ChoreApi.GiftNotDue"/>) before its time, or without a cat named when none is due.
     /// </summary>
     public Grant Gift(IStoreTransaction tx, PlayerRecord player, long? catId, long now)
     {
@@ -83,16 +78,16 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
         CatPlace? place;
         if (catId is { } named)
         {
-            if (!world.IsGained(named)) return new Grant(GiftNotGained);
+            if (!world.IsGained(named)) return new Grant(ChoreApi.GiftNotGained);
             place = world.Places.GetValueOrDefault(named);
-            if (place == null || !world.IsOpen(place.Map, now)) return new Grant(GiftNoMap);
-            if (place.GiftAt == 0 || place.GiftAt > now) return new Grant(GiftNotDue);
+            if (place == null || !world.IsOpen(place.Map, now)) return new Grant(ChoreApi.GiftNoMap);
+            if (place.GiftAt == 0 || place.GiftAt > now) return new Grant(ChoreApi.GiftNotDue);
         }
         else
         {
             place = world.Places.Values.Where(p => world.IsGained(p.CatId) && world.IsOpen(p.Map, now) && p.GiftAt != 0 && p.GiftAt <= now)
                 .OrderBy(p => p.GiftAt).ThenBy(p => p.CatId).FirstOrDefault();
-            if (place == null) return new Grant(GiftNotDue);
+            if (place == null) return new Grant(ChoreApi.GiftNotDue);
         }
 
         var grant = new Grant(0) { GoldAfter = player.Gold };

@@ -70,11 +70,11 @@ public class MissionAndPassTests : IDisposable
     [Fact]
     public void A_higher_step_raises_the_pass_alarm_but_the_first_load_does_not()
     {
-        Pass.UpdatePassData(Json("""{"step": 2, "season": 1, "donation": 0, "exp": 10, "level": 1, "rewarded": []}"""));
+        Pass.UpdatePassData(MissionPassRow.Read(Json("""{"rs": 0, "step": 2, "season": 1, "donation": 0, "exp": 10, "level": 1, "rewarded": []}""")));
         Assert.False(Pass.IsPassAlarm());
         Assert.Equal((1u, 2u), (Pass.GetCurMissionID(), Pass.GetCurPassStep()));
 
-        Pass.UpdatePassData(Json("""{"step": 3, "season": 1, "donation": 0, "exp": 10, "level": 1, "rewarded": [1]}"""));
+        Pass.UpdatePassData(MissionPassRow.Read(Json("""{"rs": 0, "step": 3, "season": 1, "donation": 0, "exp": 10, "level": 1, "rewarded": [1]}""")));
         Assert.True(Pass.IsPassAlarm());
         Assert.Equal([1u], Pass.rewarded);
     }
@@ -83,7 +83,7 @@ public class MissionAndPassTests : IDisposable
     public void A_malformed_pass_row_logs_and_reads_as_zero()
     {
         using var errors = new LogCapture();
-        Pass.UpdatePassData(Json("""{"step": "2", "season": 1, "exp": -4, "level": 1, "rewarded": [1, "x", 3]}"""));
+        Pass.UpdatePassData(MissionPassRow.Read(Json("""{"rs": 0, "step": "2", "season": 1, "exp": -4, "level": 1, "rewarded": [1, "x", 3]}""")));
         Assert.Equal((0u, 0u, 0u), (Pass.GetCurPassStep(), Pass.GetCurDonation(), Pass.GetTotalExp()));
         Assert.Equal([1u, 0u, 3u], Pass.rewarded);
         Assert.Equal(4, errors.Errors.Count);
@@ -99,7 +99,7 @@ public class MissionAndPassTests : IDisposable
     {
         Pass.curLevel = 3;
         Pass.passAlarm = before;
-        Pass.UpdatePassRewarded(Json($$"""{"rewarded": {{rewarded}}}"""));
+        Pass.UpdatePassRewarded(MissionRewardRow.Read(Json($$"""{"rs": 0, "rewarded": {{rewarded}}}""")));
         Assert.Equal(after, Pass.IsPassAlarm());
     }
 
@@ -110,13 +110,13 @@ public class MissionAndPassTests : IDisposable
         Pass.rewarded.AddRange([1u, 3u]);
         Assert.Equal((0u, 3u, 0u), (Pass.GetRewardStatus(0), Pass.GetRewardStatus(2), Pass.GetRewardStatus(3)));
 
-        Pass.UpdatePassExp(Json("""{"exp": 120}"""));
+        Pass.UpdatePassExp(MissionExpRow.Read(Json("""{"exp": 120}""")));
         Pass.curMission = 5;
         Pass.curLevel = 1;
         Assert.Equal(120u, Pass.GetCurExp());
         Assert.False(Pass.IsPassAlarm());
 
-        Pass.UpdatePassExp(Json("""{"exp": 300, "level": 3}"""));
+        Pass.UpdatePassExp(MissionExpRow.Read(Json("""{"exp": 300, "level": 3}""")));
         Assert.Equal(50u, Pass.GetCurExp());
         Assert.True(Pass.IsPassAlarm());
     }
@@ -124,7 +124,7 @@ public class MissionAndPassTests : IDisposable
     [Fact]
     public void A_mission_report_grows_the_list_to_its_id()
     {
-        Pass.UpdateMissionData(Json("""{"missions": [{"id": 4, "state": 2}]}"""));
+        Pass.UpdateMissionData(MissionsRow.Read(Json("""{"missions": [{"id": 4, "state": 2}]}""")));
 
         Assert.Equal([0u, 1u, 2u, 3u, 4u], Pass.missionData.Select(m => m.GetID()));
         Assert.All(Pass.missionData.Take(4), m => Assert.Equal(0u, m.GetState()));
@@ -139,7 +139,7 @@ public class MissionAndPassTests : IDisposable
     {
         Pass.SetDailyAlarm(true);
         Pass.SetSeasonAlarm(true);
-        Pass.UpdateMissionData(Json("""{"missions": [{"id": 1, "state": 1, "cur": 2}, {"id": 2, "state": 0}]}"""));
+        Pass.UpdateMissionData(MissionsRow.Read(Json("""{"missions": [{"id": 1, "state": 1, "cur": 2}, {"id": 2, "state": 0}]}""")));
         Assert.False(Pass.IsDailyAlarm());
         Assert.False(Pass.IsSeasonAlarm());
         Assert.Equal(2u, Pass.GetMissionData(1).GetCurValue());
@@ -153,7 +153,7 @@ public class MissionAndPassTests : IDisposable
     public void Ids_the_mission_table_lacks_are_refused(string row)
     {
         using var errors = new LogCapture();
-        Pass.UpdateMissionData(Json(row));
+        Pass.UpdateMissionData(MissionsRow.Read(Json(row)));
         Assert.Empty(Pass.missionData);
         Assert.NotEmpty(errors.Errors);
         Assert.False(Pass.IsDailyAlarm());
@@ -170,7 +170,7 @@ public class MissionAndPassTests : IDisposable
     [Fact]
     public void A_done_season_mission_raises_the_season_alarm()
     {
-        Pass.UpdateMissionData(Json("""{"missions": [{"id": 2, "state": 2, "cur": 5}, {"id": 6, "state": 2}]}"""));
+        Pass.UpdateMissionData(MissionsRow.Read(Json("""{"missions": [{"id": 2, "state": 2, "cur": 5}, {"id": 6, "state": 2}]}""")));
         Assert.True(Pass.IsSeasonAlarm());
         Assert.False(Pass.IsDailyAlarm());
         Assert.Equal(7, Pass.missionData.Count);

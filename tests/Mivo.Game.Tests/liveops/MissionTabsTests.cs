@@ -61,7 +61,7 @@ public class MissionTabsTests : IDisposable
     {
         var entries = missions.Select(m => m.Split(':')).Select(p => p.Length == 2
             ? $$"""{"id":{{p[0]}},"state":{{p[1]}}}""" : $$"""{"id":{{p[0]}},"state":{{p[1]}},"cur":{{p[2]}}}""");
-        Pass.UpdateMissionData(Json($$"""{"uri":"mission","op":4,"rs":0,"missions":[{{string.Join(",", entries)}}]}"""));
+        Pass.UpdateMissionData(MissionsRow.Read(Json($$"""{"uri":"mission","op":4,"rs":0,"missions":[{{string.Join(",", entries)}}]}""")));
     }
 
     private static List<MissionListInfo> Rows(MissionTabPanel tab, RectTransform container, GameObject template)

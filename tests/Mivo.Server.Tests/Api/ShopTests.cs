@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Api;
 using Mivo.Server.Chance;
 using Mivo.Server.Core;
@@ -99,7 +100,7 @@ public class ShopTests
 
         h.Clock.Advance(599);
         var before = Store(p);
-        Assert.Equal(MarketService.NotRenewable, RsOf(await Renew(h, p, "2", "0"), 3));
+        Assert.Equal(ShopApi.NotRenewable, RsOf(await Renew(h, p, "2", "0"), 3));
         Assert.Equal(before, Store(p));
 
         h.Clock.Advance(1);
@@ -133,16 +134,16 @@ public class ShopTests
 
     [Theory]
     // each refusal changes nothing in the store: (case, "shop" op, its rs or -1 for the envelope's PARAM_ERR)
-    [InlineData(Refusal.OverStock, 1, MarketService.StockShort)]
-    [InlineData(Refusal.SoldOut, 1, MarketService.StockShort)]
-    [InlineData(Refusal.OverHoldings, 1, MarketService.CurrencyShort)]
-    [InlineData(Refusal.NotInList, 1, MarketService.NotOnSale)]
-    [InlineData(Refusal.UnknownGood, 1, MarketService.NotOnSale)]
-    [InlineData(Refusal.AfterSale, 1, MarketService.NotOnSale)]
-    [InlineData(Refusal.NotAMarketGood, 1, MarketService.NotOnSale)]
-    [InlineData(Refusal.NoList, 1, MarketService.NotOnSale)]
-    [InlineData(Refusal.RenewWithoutCatnip, 3, MarketService.CurrencyShort)]
-    [InlineData(Refusal.SixthAdvert, 3, MarketService.NoAdvertLeft)]
+    [InlineData(Refusal.OverStock, 1, ShopApi.StockShort)]
+    [InlineData(Refusal.SoldOut, 1, ShopApi.StockShort)]
+    [InlineData(Refusal.OverHoldings, 1, ShopApi.CurrencyShort)]
+    [InlineData(Refusal.NotInList, 1, ShopApi.NotOnSale)]
+    [InlineData(Refusal.UnknownGood, 1, ShopApi.NotOnSale)]
+    [InlineData(Refusal.AfterSale, 1, ShopApi.NotOnSale)]
+    [InlineData(Refusal.NotAMarketGood, 1, ShopApi.NotOnSale)]
+    [InlineData(Refusal.NoList, 1, ShopApi.NotOnSale)]
+    [InlineData(Refusal.RenewWithoutCatnip, 3, ShopApi.CurrencyShort)]
+    [InlineData(Refusal.SixthAdvert, 3, ShopApi.NoAdvertLeft)]
     [InlineData(Refusal.CatnipAndAdvert, 3, -1)]
     [InlineData(Refusal.BadType, 3, -1)]
     public async Task A_refused_call_changes_nothing(Refusal refusal, int op, int rs)
@@ -238,7 +239,7 @@ public class ShopTests
             var row = ShopRow(await Renew(h, p, "1", "0", "1"), 3);
             Assert.Equal((MarketService.MaxAdRefreshCount - n, 5), (row.GetProperty("fish_ad").GetInt64(), row.GetProperty("hardware_ad").GetInt64()));
         }
-        Assert.Equal(MarketService.NoAdvertLeft, RsOf(await Renew(h, p, "1", "0", "1"), 3));
+        Assert.Equal(ShopApi.NoAdvertLeft, RsOf(await Renew(h, p, "1", "0", "1"), 3));
         Assert.Equal(0, RsOf(await Renew(h, p, "2", "0", "1"), 3));
 
         h.Clock.Advance(10);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Api;
 using Mivo.Server.Chance;
 using Mivo.Server.Content;
@@ -193,8 +194,8 @@ public class TradeTests
         t.P.Give(Bream, 100);
         static (int, long) Mission(JsonElement reply) => Row(reply, "mission", PushedRows.NewOp).GetProperty("missions").EnumerateArray()
             .Where(m => m.GetProperty("id").GetInt64() == FishTradeMission).Select(m => (m.GetProperty("state").GetInt32(), m.GetProperty("cur").GetInt64())).Single();
-        Assert.Equal((MissionService.InProgress, 4L), Mission(await t.Sell(Bream, "4")));
-        Assert.Equal((MissionService.Done, 10L), Mission(await t.Sell(Bream, "7")));
+        Assert.Equal((MissionApi.InProgress, 4L), Mission(await t.Sell(Bream, "4")));
+        Assert.Equal((MissionApi.Done, 10L), Mission(await t.Sell(Bream, "7")));
     }
 
     [Theory]

@@ -45,10 +45,10 @@ public class MissionScreensTests : IDisposable
     {
         PopupScreensTests.MainScene(host, language);
         ServerContent.Load("mivo_mission");
-        mivo_data.Instance.passData.UpdateMissionData(System.Text.Json.JsonDocument.Parse("""
+        mivo_data.Instance.passData.UpdateMissionData(MissionsRow.Read(System.Text.Json.JsonDocument.Parse("""
             {"missions":[{"id":1,"state":1,"cur":2},{"id":2,"state":2,"cur":10},{"id":3,"state":1},{"id":4,"state":3,"cur":3},
              {"id":5,"state":2,"cur":1},{"id":6,"state":1,"cur":0},{"id":7,"state":0}]}
-            """).RootElement);
+            """).RootElement));
         var canvas = UIBuilder.Canvas("PassPopup", 500);
         var panel = UiKit.Popup(canvas.transform, "SeasonPass", new Vector2(680, 1180), "");
         TextLocalize.Attach(panel.Find("Title")!.gameObject, "POPUP_SEASON_PASS_POPUP");

@@ -1,5 +1,4 @@
-using System.Text.Json;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -9,32 +8,22 @@ namespace Mivo.Game.Core;
 /// </summary>
 public static class ChoreReply
 {
-    /// <summary>One reward per granting row, in row order; for several items the last one stands, as the toast shows one.</summary>
+    /// <summary>One reward per granting row, in row order; for several items the last one with an id stands, as the toast shows one.</summary>
     public static List<RewardData> StepRewards(string body)
     {
         var list = new List<RewardData>();
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(body); }
-        catch (JsonException) { return list; }
-        using (doc)
+        foreach (var row in Reply.Of(body).Rows<ChoreRow>())
         {
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows)) return list;
-            foreach (var row in rows.EnumerateArray())
+            if (row.Op != ChoreApi.OpStepReward || row.Rew is not { } rew) continue;
+            var reward = new RewardData();
+            if (rew.Gold is { } gold) reward.gold = gold;
+            foreach (var item in rew.Items ?? [])
             {
-                if (row.ValueKind != JsonValueKind.Object || !JsonRead.TryText(row, "uri", out var uri) || uri != ApiName.Chore) continue;
-                if (!JsonRead.TryInt(row, "op", out var op) || op != ChoreRequest.OpStepReward) continue;
-                if (!JsonRead.TryObject(row, "rew", out var rew)) continue;
-                var reward = new RewardData();
-                if (JsonRead.TryUInt(rew, "gold", out var gold)) reward.gold = gold;
-                if (JsonRead.TryArray(rew, "item", out var items))
-                    foreach (var item in items.EnumerateArray())
-                    {
-                        if (item.ValueKind != JsonValueKind.Object || !JsonRead.TryUInt(item, "id", out var id)) continue;
-                        reward.itemData = Core.items.GetItem(id);
-                        reward.count = JsonRead.TryUInt(item, "amount", out var amount) ? amount : 0;
-                    }
-                list.Add(reward);
+                if (item.Id is not { } id) continue;
+                reward.itemData = Core.items.GetItem(id);
+                reward.count = item.Amount ?? 0;
             }
+            list.Add(reward);
         }
         return list;
     }

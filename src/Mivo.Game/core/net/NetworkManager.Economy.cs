@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -14,53 +15,33 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseShop(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
         var market = mivo_data.Instance.marketData;
-        switch (op)
+        switch (RowReaders.Read(ShopApi.Name, row))
         {
-            case 1:
-                if (!JsonRead.OptionalUInt(row, "prod", out var prod) || !JsonRead.OptionalUInt(row, "stock", out var stock)) return false;
+            case ShopBuyRow { Offer: var (prod, stock) }:
                 if (market.saleFish.ContainsKey(prod)) market.saleFish[prod] = stock;
                 if (market.saleHardware.ContainsKey(prod)) market.saleHardware[prod] = stock;
                 return false;
-            case 2 or 3:
-                var fish = Stock(row, "fish");
-                var hardware = Stock(row, "hardware");
-                var hasFishRefresh = JsonRead.OptionalUInt(row, "fish_refresh", out var fishRefresh);
-                var hasHardwareRefresh = JsonRead.OptionalUInt(row, "hardware_refresh", out var hardwareRefresh);
-                var hasFishAd = JsonRead.OptionalUInt(row, "fish_ad", out var fishAd);
-                var hasHardwareAd = JsonRead.OptionalUInt(row, "hardware_ad", out var hardwareAd);
-                if (op == 2)
+            case ShopListsRow lists:
+                if (lists.Whole)
                 {
                     market.saleFish.Clear();
                     market.saleHardware.Clear();
                     market.fishRefresh = market.hardwareRefresh = 0;
                 }
-                Replace(market.saleFish, fish);
-                Replace(market.saleHardware, hardware);
-                if (hasFishRefresh) market.fishRefresh = fishRefresh;
-                if (hasHardwareRefresh) market.hardwareRefresh = hardwareRefresh;
-                if (hasFishAd) market.fishADCount = AdvertsLeft(fishAd);
-                if (hasHardwareAd) market.hardwareADCount = AdvertsLeft(hardwareAd);
+                Replace(market.saleFish, lists.Fish);
+                Replace(market.saleHardware, lists.Hardware);
+                if (lists.FishRefresh is { } fishRefresh) market.fishRefresh = fishRefresh;
+                if (lists.HardwareRefresh is { } hardwareRefresh) market.hardwareRefresh = hardwareRefresh;
+                if (lists.FishAd is { } fishAd) market.fishADCount = AdvertsLeft(fishAd);
+                if (lists.HardwareAd is { } hardwareAd) market.hardwareADCount = AdvertsLeft(hardwareAd);
                 return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Shop, op);
+                return false;
         }
     }
 
-    // a market list: product id in decimal → stock; none when the row leaves the list out
-    private static Dictionary<uint, uint>? Stock(JsonElement row, string key)
-    {
-        if (!JsonRead.OptionalObject(row, key, out var list)) return null;
-        var stock = new Dictionary<uint, uint>();
-        foreach (var p in list.EnumerateObject())
-            stock[JsonRead.RequireId(p.Name, "shop " + key)] = p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetUInt32(out var n)
-                ? n
-                : throw new MalformedReplyException($"shop {key}: the stock of {p.Name} is not an unsigned number");
-        return stock;
-    }
-
-    private static void Replace(Dictionary<uint, uint> into, Dictionary<uint, uint>? from)
+    private static void Replace(Dictionary<uint, uint> into, IReadOnlyDictionary<uint, uint>? from)
     {
         if (from == null) return;
         into.Clear();
@@ -71,9 +52,7 @@ public sealed partial class NetworkManager
 
     internal bool OnResponsePost(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        if (op != 101) return ReplyRows.UnknownOp(ApiName.Post, op);
-        if (!JsonRead.TryUInt(row, "ts", out var ts) || ts == 0) return false;
+        if (RowReaders.Read(PostApi.Name, row) is not PostRow { Ts: { } ts } || ts == 0) return false;
         mivo_data.Instance.newPostTimestamp = ts;
         Screens.RefreshTopMenuRedDot?.Invoke();
         return false;
@@ -81,131 +60,107 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseIAP(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
         var state = mivo_data.Instance;
-        switch (op)
+        switch (RowReaders.Read(IapApi.Name, row))
         {
-            case 6:
-                var hasList = JsonRead.TryArray(row, "subs", out var subs);
-                if (hasList) RequireSubscriptions(subs);
+            case IapSubscriptionsRow { Whole: true } all:
                 state.ClearSubscribe();
-                if (hasList)
-                    foreach (var sub in subs.EnumerateArray()) state.SetSubscribe(sub);
+                foreach (var sub in all.Subs ?? []) state.SetSubscribe(sub);
                 return false;
-            case 101:
-                if (!JsonRead.TryUInt(row, "prod", out var prod)) return false;
-                state.UpdateTimeSale(prod, JsonRead.RequireUInt(row, "expire"));
+            case IapSubscriptionsRow changed:
+                foreach (var sub in changed.Subs ?? []) state.UpdateSubscribe(sub);
+                return false;
+            case IapTimeSaleRow { Prod: { } prod } sale:
+                state.UpdateTimeSale(prod, sale.Expire);
                 if (Array.IndexOf(LimitProducts, prod) >= 0) Screens.OnCheckLimitProduct?.Invoke(prod);
                 return false;
-            case IapRequest.OpGrant:
-                // the purchase screen reads its own answer; the granted goods come in rows of their own
-                return false;
-            case 102:
-                if (!JsonRead.TryArray(row, "subs", out var changed)) return false;
-                RequireSubscriptions(changed);
-                foreach (var sub in changed.EnumerateArray()) state.UpdateSubscribe(sub);
-                return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Iap, op);
+                // the offers and the purchase are read by the screens that asked; the granted goods come in rows of their own
+                return false;
         }
     }
 
-    private static void RequireSubscriptions(JsonElement subs) => ReplyRows.RequireObjects(subs, "subs", "prod", "idx", "tot", "today", "exp");
-
     internal bool OnResponseGacha(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        if (op is not (1 or 2)) return ReplyRows.UnknownOp(ApiName.Gacha, op);
-        if (JsonRead.TryUInt(row, "ad", out var used)) mivo_data.Instance.PhotoAD = AdvertsLeft(used);
+        if (RowReaders.Read(GachaApi.Name, row) is GachaRow { AdvertsUsed: { } used }) mivo_data.Instance.PhotoAD = AdvertsLeft(used);
         return false;
     }
 
     internal bool OnResponseMission(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
         var pass = mivo_data.Instance.passData;
-        switch (op)
+        switch (RowReaders.Read(MissionApi.Name, row))
         {
-            case 1:
-                if (ReplyRows.Succeeded(row)) pass.UpdatePassData(row);
+            case MissionPassRow { Succeeded: true } state:
+                pass.UpdatePassData(state);
                 return false;
-            case 2:
-                if (ReplyRows.Succeeded(row)) pass.UpdatePassRewarded(row);
+            case MissionRewardRow { Succeeded: true } rewarded:
+                pass.UpdatePassRewarded(rewarded);
                 return false;
-            case 4 or 102:
-                pass.UpdateMissionData(row);
+            case MissionsRow missions:
+                pass.UpdateMissionData(missions);
                 return false;
-            case 3 or 5:
-                // the pass ticket and the mission claims change nothing here: the server's own rows carry the new state
-                return false;
-            case 101:
-                pass.UpdatePassExp(row);
+            case MissionExpRow exp:
+                pass.UpdatePassExp(exp);
                 return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Mission, op);
+                // the pass ticket and the mission claims change nothing here: the server's own rows carry the new state
+                return false;
         }
     }
 
     internal bool OnResponseCollection(JsonElement row)
     {
-        if (!ReplyRows.Succeeded(row) || !ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        switch (RowReaders.Read(CollectionApi.Name, row))
         {
-            case 1:
-                var id = JsonRead.RequireUInt(row, "id");
-                if (!row.TryGetProperty("rew", out var rew)) return false;
-                var rewards = ReplyRows.Rewards(rew);
-                ReplyRows.Queue(ReplyRows.User(), "collection_rew", id, rewards);
+            case CollectionRewardRow { Succeeded: true, Rewards: { } rewards } reward:
+                ReplyRows.Queue(ReplyRows.User(), "collection_rew", reward.Id, rewards);
                 return false;
-            case 101:
-                var done = JsonRead.RequireUInt(row, "id");
+            case CollectionDoneRow { Succeeded: true } done:
                 var collection = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_COLLECTION)!;
-                collection.SetUInt("collection_id", done);
+                collection.SetUInt("collection_id", done.Id);
                 TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_COLLECTION).Add(collection);
                 return true;
             default:
-                return ReplyRows.UnknownOp(ApiName.Collection, op);
+                return false;
         }
     }
 
     internal bool OnResponseEvent(JsonElement row)
     {
-        if (!JsonRead.TryInt(row, "eid", out var eid)) return false;
+        if (!JsonRead.TryInt(row, EventApi.Field.Eid, out var eid)) return false;
         switch ((uint)eid)
         {
             case mivo_event.CHUSEOK: return OnResponseChuseok(row);
             case mivo_event.HALLOWEEN: return OnResponseHalloween(row);
             default:
-                ReplyRows.LogOnce("event " + eid, $"reply row \"event\" of event {eid} is not known; it is left out");
+                ReplyRows.LogOnce("event " + eid, $"reply row \"{EventApi.Name}\" of event {eid} is not known; it is left out");
                 return false;
         }
     }
 
     internal bool OnResponseChuseok(JsonElement row)
     {
-        if (LastEvent(mivo_event.CHUSEOK) is not chuseok_event chuseok || !ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        if (LastEvent(mivo_event.CHUSEOK) is not chuseok_event chuseok) return false;
+        switch (RowReaders.Read(EventApi.Name, row))
         {
-            case 1: chuseok.SetEventData(row); break;
-            case 10 or 11 or 12: chuseok.SetMarbleData(row, op); break;
-            case 30: chuseok.SetShopData(row); break;
-            case 40: chuseok.SetAttendanceData(row); break;
-            // the top three, a purchase and a check-in: their own screens read these answers
-            case 13 or 31 or 41: break;
-            default: return ReplyRows.UnknownOp("event 1", op);
+            case EventRow data: chuseok.SetEventData(data); break;
+            case EventBoardRow board: chuseok.SetMarbleData(board); break;
+            case EventShopRow shop: chuseok.SetShopData(shop); break;
+            case EventCheckInRow attendance: chuseok.SetAttendanceData(attendance); break;
         }
         return false;
     }
 
     internal bool OnResponseHalloween(JsonElement row)
     {
-        if (LastEvent(mivo_event.HALLOWEEN) is not halloween_event halloween || !ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        if (LastEvent(mivo_event.HALLOWEEN) is not halloween_event halloween) return false;
+        switch (RowReaders.Read(EventApi.Name, row))
         {
-            case 1: halloween.SetEventData(row); break;
-            case 40: halloween.SetAttendanceData(row); break;
-            case 41: break;
-            default: return ReplyRows.UnknownOp("event 2", op);
+            case EventRow data: halloween.SetEventData(data); break;
+            case EventCheckInRow attendance: halloween.SetAttendanceData(attendance); break;
+            // the board and the shop are Chuseok's
+            case not null when ReplyRows.Op(row, out var op): ReplyRows.UnknownOp($"{EventApi.Name} {EventApi.Halloween}", op); break;
         }
         return false;
     }

@@ -12,64 +12,51 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseCard(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        switch (RowReaders.Read(CardApi.Name, row))
         {
-            case 1:
-                if (!ReplyRows.Succeeded(row)) return false;
-                var uid = JsonRead.RequireUInt(row, "uid");
-                var memo = JsonRead.RequireText(row, "memo");
+            case CardMemoRow { Succeeded: true } memo:
                 var matched = false;
                 foreach (var card in Rows(GameDataManager.DATA_TYPE.USER_CARD))
                 {
-                    if (card.GetUInt("card_uid") != uid) continue;
-                    card.SetText("memo", memo);
+                    if (card.GetUInt("card_uid") != memo.Uid) continue;
+                    card.SetText("memo", memo.Memo);
                     matched = true;
                 }
                 return matched;
-            case 2:
-                return ReplyRows.Succeeded(row) && RemoveCards(row, GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD));
-            case 3:
-                if (!ReplyRows.Succeeded(row)) return false;
-                var max = JsonRead.RequireUInt(row, "max");
-                ReplyRows.User().SetUInt("max_cards", max);
+            case CardRemovedRow { Answer: true, Succeeded: true } removed:
+                return RemoveCards(removed.Uids, GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD));
+            case CardRemovedRow { Answer: false } gone:
+                return RemoveCards(gone.Uids, TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_CARD));
+            case CardMaxRow { Succeeded: true } max:
+                ReplyRows.User().SetUInt("max_cards", max.Max);
                 return false;
-            case 101:
-                var values = (Id: JsonRead.RequireUInt(row, "id"), Uid: JsonRead.RequireUInt(row, "uid"), Rect: JsonRead.RequireText(row, "rct"),
-                    Memo: JsonRead.RequireText(row, "memo"), Time: JsonRead.RequireUInt(row, "get_time"));
+            case CardAddedRow got:
                 var added = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_CARD)!;
-                added.SetUInt("card_id", values.Id);
-                added.SetUInt("card_uid", values.Uid);
-                added.SetText("rect", values.Rect);
-                added.SetText("memo", values.Memo);
-                added.SetUInt("get_time", values.Time);
+                added.SetUInt("card_id", got.Id);
+                added.SetUInt("card_uid", got.Uid);
+                added.SetText("rect", got.Rect);
+                added.SetText("memo", got.Memo);
+                added.SetUInt("get_time", got.Time);
                 TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_CARD).Add(added);
                 return true;
-            case 102:
-                return RemoveCards(row, TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_CARD));
-            case 103:
-                if (JsonRead.OptionalObject(row, "album", out var flags)) SetAlbumFlags(flags);
+            case CardAlbumRow album:
+                if (album.Flags is { } flags) SetAlbumFlags(flags);
                 return true;
             default:
-                return ReplyRows.UnknownOp(ApiName.Card, op);
+                return false;
         }
     }
 
-    private static bool RemoveCards(JsonElement row, List<game_data>? cards)
+    private static bool RemoveCards(IReadOnlyList<uint> uids, List<game_data>? cards)
     {
-        var uids = ReplyRows.UInts(JsonRead.RequireArray(row, "uid"), "uid");
         if (cards == null) return false;
         var removed = false;
         foreach (var uid in uids) removed |= cards.RemoveAll(c => c.GetUInt("card_uid") == uid) > 0;
         return removed;
     }
 
-    private static void SetAlbumFlags(JsonElement flags)
+    private static void SetAlbumFlags(IReadOnlyList<(uint Card, uint Flag)> read)
     {
-        var read = new List<(uint Card, uint Flag)>();
-        foreach (var p in flags.EnumerateObject())
-            read.Add((JsonRead.RequireId(p.Name, "card album"),
-                p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetUInt32(out var f) ? f : throw new MalformedReplyException($"card album: the flag of {p.Name} is not an unsigned number")));
         var album = GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.ALBUM);
         if (album == null) return;
         foreach (var (card, flag) in read)
@@ -91,79 +78,66 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseInter(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        switch (RowReaders.Read(InterApi.Name, row))
         {
-            case 101: return AddInteraction(row, GameDataManager.DATA_TYPE.USER_INTER_TOUCH, "touch_id");
-            case 102: return AddInteraction(row, GameDataManager.DATA_TYPE.USER_INTER_PLAY, "play_id");
-            case 103:
-                var active = JsonRead.RequireUInt(row, "is_active");
-                var last = JsonRead.RequireUInt(row, "last_reward");
-                var rate = JsonRead.RequireDouble(row, "rate");
-                var cycle = JsonRead.RequireDouble(row, "tick_cycle");
-                var next = JsonRead.RequireUInt(row, "next_tick");
+            case InterGotRow got:
+                return got.Touch
+                    ? AddInteraction(got, GameDataManager.DATA_TYPE.USER_INTER_TOUCH, "touch_id")
+                    : AddInteraction(got, GameDataManager.DATA_TYPE.USER_INTER_PLAY, "play_id");
+            case InterTickerRow ticker:
                 var user = ReplyRows.User();
-                user.SetUInt("is_active", active);
-                user.SetUInt("last_reward_time", last);
-                user.SetDouble("rate", rate);
-                user.SetDouble("tick_cycle", cycle);
-                user.SetUInt("next_tick", next);
+                user.SetUInt("is_active", ticker.Active);
+                user.SetUInt("last_reward_time", ticker.LastReward);
+                user.SetDouble("rate", ticker.Rate);
+                user.SetDouble("tick_cycle", ticker.TickCycle);
+                user.SetUInt("next_tick", ticker.NextTick);
                 return true;
             default:
-                return ReplyRows.UnknownOp(ApiName.Inter, op);
+                return false;
         }
     }
 
-    private static bool AddInteraction(JsonElement row, GameDataManager.DATA_TYPE type, string idColumn)
+    private static bool AddInteraction(InterGotRow got, GameDataManager.DATA_TYPE type, string idColumn)
     {
-        var id = JsonRead.RequireUInt(row, "id");
-        var time = JsonRead.RequireUInt(row, "get_time");
-        var day = JsonRead.RequireUInt(row, "last_run_day");
-        var count = JsonRead.RequireUInt(row, "today_run_count");
         var table = GameDataManager.Instance.GetGameData(type);
         if (table == null) return false;
         var added = game_data.CreateGameData(type)!;
-        added.SetUInt(idColumn, id);
-        added.SetUInt("get_time", time);
-        added.SetUInt("last_run_day", day);
-        added.SetUInt("today_run_count", count);
+        added.SetUInt(idColumn, got.Id);
+        added.SetUInt("get_time", got.Time);
+        added.SetUInt("last_run_day", got.LastRunDay);
+        added.SetUInt("today_run_count", got.TodayRunCount);
         table.Add(added);
         return true;
     }
 
     internal bool OnAdventure(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        switch (RowReaders.Read(AdventureApi.Name, row))
         {
-            case 102:
-                var stage = JsonRead.RequireUInt(row, "stage");
+            case AdventureStageRow stage:
                 var stages = GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_STAGE);
                 if (stages == null) return false;
-                var progress = JsonRead.RequireInt(row, "progress");
                 var matched = false;
                 foreach (var held in stages)
                 {
-                    if (held.GetUInt("stage_id") != stage) continue;
-                    held.SetInt("flag", progress);
+                    if (held.GetUInt("stage_id") != stage.Stage) continue;
+                    held.SetInt("flag", stage.Progress);
                     matched = true;
                 }
                 if (!matched)
                 {
                     var added = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_STAGE)!;
-                    added.SetUInt("stage_id", stage);
-                    added.SetInt("flag", progress);
+                    added.SetUInt("stage_id", stage.Stage);
+                    added.SetInt("flag", stage.Progress);
                     stages.Add(added);
                 }
                 // a new stage changed the store as much as a new flag did: both are saved
                 return true;
-            case 103:
-                var loc = JsonRead.RequireUInt(row, "loc");
-                var open = JsonRead.RequireUInt(row, "state");
-                if (open != 0 && ReplyRows.User().TryGet("unlocked_area", DataKind.UIntList, out var areas)) areas.AsUIntList.Add(loc);
+            case AdventureAreaRow area:
+                if (area.Open && ReplyRows.User().TryGet("unlocked_area", DataKind.UIntList, out var areas)) areas.AsUIntList.Add(area.Loc);
                 return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Adventure, op);
+                return false;
         }
     }
 

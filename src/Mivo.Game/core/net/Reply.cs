@@ -72,6 +72,9 @@ public sealed class Reply
 
     public bool TryFirst<T>(out T row) where T : class, IReplyRow<T> => (row = First<T>()!) != null;
 
+    /// <summary>The integer "rs" of each row of <paramref name="uri"/> that has one, of any op, in reply order.</summary>
+    public IEnumerable<int> Results(string uri) => _results.Where(r => r.Uri == uri && r.Rs != null).Select(r => r.Rs!.Value);
+
     /// <summary>Whether a row of <paramref name="uri"/>, of any op, carries a non-zero integer "rs".</summary>
     public bool Refused(string uri) => _results.Any(r => r.Uri == uri && r.Rs is { } rs && rs != WireRow.OK);
 }

@@ -34,6 +34,53 @@ public static class RowReaders
         Add<MivoTreatRow>(MivoApi.Name, MivoApi.OpTreat);
         Add<MivoCatsRow>(MivoApi.Name, MivoApi.OpCats);
         Add<MivoNewCatRow>(MivoApi.Name, MivoApi.OpNewCat);
+
+        Add<ShopBuyRow>(ShopApi.Name, ShopApi.OpBuy);
+        Add<ShopListsRow>(ShopApi.Name, ShopApi.OpLists);
+        Add<ShopListsRow>(ShopApi.Name, ShopApi.OpRenew);
+
+        Add<IapOffersRow>(IapApi.Name, IapApi.OpLimitedOffers);
+        Add<IapSubscriptionsRow>(IapApi.Name, IapApi.OpSubscriptions);
+        Add<IapGrantRow>(IapApi.Name, IapApi.OpGrant);
+        Add<IapTimeSaleRow>(IapApi.Name, IapApi.OpTimeSale);
+        Add<IapSubscriptionsRow>(IapApi.Name, IapApi.OpSubscriptionsChanged);
+
+        Add<MissionPassRow>(MissionApi.Name, MissionApi.OpPassState);
+        Add<MissionRewardRow>(MissionApi.Name, MissionApi.OpPassReward);
+        Add<MissionAnswerRow>(MissionApi.Name, MissionApi.OpPassTicket);
+        Add<MissionsRow>(MissionApi.Name, MissionApi.OpMissions);
+        Add<MissionAnswerRow>(MissionApi.Name, MissionApi.OpClaim);
+        Add<MissionExpRow>(MissionApi.Name, MissionApi.OpPassExp);
+        Add<MissionsRow>(MissionApi.Name, MissionApi.OpMissionsMoved);
+
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpStepReward);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpTouchCoin);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpGift);
+
+        Add<PostRow>(PostApi.Name, PostApi.OpNewPost);
+        Add<GachaRow>(GachaApi.Name, GachaApi.OpDraw);
+        Add<GachaRow>(GachaApi.Name, GachaApi.OpAdvertDraw);
+        Add<CollectionRewardRow>(CollectionApi.Name, CollectionApi.OpReward);
+        Add<CollectionDoneRow>(CollectionApi.Name, CollectionApi.OpDone);
+
+        Add<CardMemoRow>(CardApi.Name, CardApi.OpMemo);
+        Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemove);
+        Add<CardMaxRow>(CardApi.Name, CardApi.OpMax);
+        Add<CardAddedRow>(CardApi.Name, CardApi.OpAdded);
+        Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemoved);
+        Add<CardAlbumRow>(CardApi.Name, CardApi.OpAlbum);
+        Add<InterGotRow>(InterApi.Name, InterApi.OpTouch);
+        Add<InterGotRow>(InterApi.Name, InterApi.OpPlay);
+        Add<InterTickerRow>(InterApi.Name, InterApi.OpTicker);
+        Add<AdventureStageRow>(AdventureApi.Name, AdventureApi.OpStage);
+        Add<AdventureAreaRow>(AdventureApi.Name, AdventureApi.OpArea);
+
+        Add<EventRow>(EventApi.Name, EventApi.OpEvent);
+        Add<EventBoardRow>(EventApi.Name, EventApi.OpBoard);
+        Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardMove);
+        Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardPosition);
+        Add<EventShopRow>(EventApi.Name, EventApi.OpShop);
+        Add<EventCheckInRow>(EventApi.Name, EventApi.OpAttendance);
     }
 
     private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Mivo.Game.Core;
 
 /// <summary>An event with a daily check-in: its "info" may move the end and says whether check-in is open.</summary>
@@ -11,27 +9,27 @@ public abstract class AttendanceEvent : mivo_event
     public uint attendanceChecked;
     public bool attendanceToday;
 
-    public override void SetEventData(JsonElement data)
+    public override void SetEventData(EventRow data)
     {
         base.SetEventData(data);
-        if (!JsonRead.TryObject(data, "info", out var info)) return;
-        if (RowFields.Optional(info, "end", "event info", out var end)) end_time = end;
-        enableAttendance = RowFields.Flag(info, "att");
+        if (data.Info is not { } info) return;
+        if (info.End is { } end) end_time = end;
+        enableAttendance = info.Attendance;
         SetEventInfo(info);
     }
 
     /// <summary>The event's own values of "info".</summary>
-    protected virtual void SetEventInfo(JsonElement info)
+    protected virtual void SetEventInfo(EventRow.EventInfo info)
     {
     }
 
     public bool IsEnableAttendance() => enableAttendance;
 
     /// <summary>"event" op 40: the check-in state of the row's "info"; a row without it changes nothing.</summary>
-    public virtual void SetAttendanceData(JsonElement data)
+    public virtual void SetAttendanceData(EventCheckInRow data)
     {
-        if (!JsonRead.TryObject(data, "info", out var info)) return;
-        if (RowFields.Optional(info, "checked", "event attendance", out var days)) attendanceChecked = days;
-        attendanceToday = RowFields.Flag(info, "today");
+        if (data.Info is not { } info) return;
+        if (info.Checked is { } days) attendanceChecked = days;
+        attendanceToday = info.Today;
     }
 }

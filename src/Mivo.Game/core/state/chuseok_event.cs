@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Mivo.Game.Core;
 
 /// <summary>The Chuseok event: its window with the middle time, its check-in and the dice chances of its board.</summary>
@@ -17,64 +15,41 @@ public sealed class chuseok_event : AttendanceEvent
     /// <summary>The songpyeon shop: good id → stock left.</summary>
     public readonly Dictionary<uint, int> shopStock = new();
 
-    protected override void SetEventInfo(JsonElement info)
+    protected override void SetEventInfo(EventRow.EventInfo info)
     {
-        if (RowFields.Optional(info, "midtime", "event info", out var mid)) midTime = mid;
-        SetDice(info);
+        if (info.MidTime is { } mid) midTime = mid;
+        SetDice(info.Dice);
     }
 
-    private void SetDice(JsonElement info)
+    private void SetDice(EventDice dice)
     {
-        if (RowFields.Optional(info, "dice_ltd", "event info", out var ltd)) diceLimited = ltd;
-        if (RowFields.Optional(info, "dice_max", "event info", out var max)) diceMax = max;
+        if (dice.Limited is { } ltd) diceLimited = ltd;
+        if (dice.Max is { } max) diceMax = max;
     }
 
-    public override void SetAttendanceData(JsonElement data)
+    public override void SetAttendanceData(EventCheckInRow data)
     {
         base.SetAttendanceData(data);
-        if (JsonRead.TryObject(data, "info", out var info)) SetDice(info);
+        if (data.Info is { } info) SetDice(info.Dice);
     }
 
-    /// <summary>A board row: op 10 from its "info", op 11 (when it succeeded) from the row, op 12 the new position.</summary>
-    public void SetMarbleData(JsonElement data, int op)
+    /// <summary>A board row ("event" 10, 11 or 12): what it carries of the position, the cat, the tiles and the dice.</summary>
+    public void SetMarbleData(EventBoardRow board)
     {
-        switch (op)
+        if (board.Pos is { } pos) boardPosition = pos;
+        if (board.Cat is { } cat) boardCat = cat;
+        if (board.Tiles is { } tiles)
         {
-            case 10:
-                if (!JsonRead.TryObject(data, "info", out var info)) return;
-                SetBoard(info);
-                SetDice(info);
-                break;
-            case 11:
-                if (JsonRead.TryInt(data, "rs", out var rs) && rs == 0) SetBoard(data);
-                break;
-            case 12:
-                if (RowFields.Optional(data, "pos", "event board", out var pos)) boardPosition = pos;
-                break;
+            boardTiles.Clear();
+            boardTiles.AddRange(tiles);
         }
+        if (board.Dice is { } dice) SetDice(dice);
     }
 
-    private void SetBoard(JsonElement source)
+    /// <summary>"event" op 30: each good's stock.</summary>
+    public void SetShopData(EventShopRow shop)
     {
-        if (RowFields.Optional(source, "pos", "event board", out var pos)) boardPosition = pos;
-        if (RowFields.Optional(source, "mivo", "event board", out var cat)) boardCat = cat;
-        if (!JsonRead.TryText(source, "map", out var map)) return;
-        boardTiles.Clear();
-        foreach (var c in map)
-            if (c is >= '0' and <= '9') boardTiles.Add((uint)(c - '0'));
-    }
-
-    /// <summary>"event" op 30: each good's stock from "stock" (good id in decimal → signed stock); a bad entry is logged and left out.</summary>
-    public void SetShopData(JsonElement data)
-    {
-        if (!JsonRead.TryObject(data, "stock", out var stock)) return;
-        foreach (var p in stock.EnumerateObject())
-        {
-            if (uint.TryParse(p.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id)
-                && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var left))
-                shopStock[id] = left;
-            else Mivo.Engine.Log.Error($"event shop: the stock entry \"{p.Name}\" is not a good id with a signed stock");
-        }
+        foreach (var (id, left) in shop.Stock) shopStock[id] = left;
     }
 
     public uint GetMidTime() => midTime;

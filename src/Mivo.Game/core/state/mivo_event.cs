@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -7,8 +8,8 @@ namespace Mivo.Game.Core;
 /// <summary>The window of a seasonal event in server seconds: id 1 is Chuseok, id 2 Halloween.</summary>
 public class mivo_event
 {
-    public const uint CHUSEOK = 1;
-    public const uint HALLOWEEN = 2;
+    public const uint CHUSEOK = EventApi.Chuseok;
+    public const uint HALLOWEEN = EventApi.Halloween;
 
     public uint event_id;
     public uint start_time;
@@ -22,22 +23,22 @@ public class mivo_event
             Log.Error("event: an entry of the event list is not an object");
             return null;
         }
-        JsonRead.TryUInt(data, "eid", out var id);
-        mivo_event record = id switch
+        var read = EventRow.Read(data);
+        mivo_event record = read.Eid switch
         {
             HALLOWEEN => new halloween_event(),
             CHUSEOK => new chuseok_event(),
             _ => new mivo_event(),
         };
-        record.SetEventData(data);
+        record.SetEventData(read);
         return record;
     }
 
-    public virtual void SetEventData(JsonElement data)
+    public virtual void SetEventData(EventRow data)
     {
-        event_id = RowFields.Required(data, "eid", "event");
-        start_time = RowFields.Required(data, "start", "event");
-        end_time = RowFields.Required(data, "end", "event");
+        event_id = data.Eid;
+        start_time = data.Start;
+        end_time = data.End;
     }
 
     /// <summary>Whether the event is on: strictly between its start and its end.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -63,34 +62,33 @@ public sealed class mivo_pass_data
     public uint GetCurLevel() => curLevel;
 
     /// <summary>"mission" op 1: the season, step, experience, level and taken rewards.</summary>
-    public void UpdatePassData(JsonElement row)
+    public void UpdatePassData(MissionPassRow row)
     {
-        const string where = "mission op 1";
-        var step = RowFields.Required(row, "step", where);
         // a step of 0 means nothing was loaded yet: the first load raises no alarm
-        if (curPassStep != 0 && step > curPassStep) SetPassAlarm(true);
-        curMission = RowFields.Required(row, "season", where);
-        curDonation = RowFields.Required(row, "donation", where);
-        curPassStep = step;
-        totalExp = RowFields.Required(row, "exp", where);
-        curLevel = RowFields.Required(row, "level", where);
-        RowFields.UIntArray(row, "rewarded", where, rewarded);
+        if (curPassStep != 0 && row.Step > curPassStep) SetPassAlarm(true);
+        curMission = row.Season;
+        curDonation = row.Donation;
+        curPassStep = row.Step;
+        totalExp = row.Exp;
+        curLevel = row.Level;
+        rewarded.Clear();
+        rewarded.AddRange(row.Rewarded);
     }
 
     /// <summary>"mission" op 2: the taken rewards after a claim.</summary>
-    public void UpdatePassRewarded(JsonElement row)
+    public void UpdatePassRewarded(MissionRewardRow row)
     {
-        RowFields.UIntArray(row, "rewarded", "mission op 2", rewarded);
+        rewarded.Clear();
+        rewarded.AddRange(row.Rewarded);
         if (rewarded.Count == curLevel) SetPassAlarm(rewarded.Contains(0));
         else if (curLevel > 0 && rewarded.Count == curLevel - 1) SetPassAlarm(true);
     }
 
     /// <summary>"mission" op 101: experience gained, and a new level when one was reached.</summary>
-    public void UpdatePassExp(JsonElement row)
+    public void UpdatePassExp(MissionExpRow row)
     {
-        const string where = "mission op 101";
-        totalExp = RowFields.Required(row, "exp", where);
-        if (RowFields.Optional(row, "level", where, out var level))
+        totalExp = row.Exp;
+        if (row.Level is { } level)
         {
             curLevel = level;
             SetPassAlarm(true);
@@ -101,25 +99,10 @@ public sealed class mivo_pass_data
     /// "mission" op 4 or 102: the progress of the listed missions, then both mission alarms from
     /// every finished mission. Ids the mission table does not hold are refused.
     /// </summary>
-    public void UpdateMissionData(JsonElement row)
+    public void UpdateMissionData(MissionsRow row)
     {
-        const string where = "mission missions";
-        if (JsonRead.TryArray(row, "missions", out var missions))
-        {
-            foreach (var m in missions.EnumerateArray())
-            {
-                if (!JsonRead.TryUInt(m, "id", out var id))
-                {
-                    Log.Error(where + ": an entry without an unsigned \"id\" is skipped");
-                    continue;
-                }
-                var record = GrowTo(id);
-                if (record == null) continue;
-                RowFields.Optional(m, "cur", where, out var cur);
-                record.UpdateData(id, RowFields.Required(m, "state", where), cur);
-            }
-        }
-        else Log.Error(where + ": \"missions\" is missing or not an array");
+        foreach (var m in row.Missions)
+            GrowTo(m.Id)?.UpdateData(m.Id, m.State, m.Cur);
 
         int daily = 0, season = 0;
         foreach (var record in missionData)

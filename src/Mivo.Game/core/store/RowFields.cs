@@ -25,6 +25,9 @@ internal static class RowFields
         return false;
     }
 
+    /// <summary>An optional key as <see cref="Optional(JsonElement, string, string, out uint)"/>, null when absent or malformed.</summary>
+    public static uint? Optional(JsonElement obj, string key, string where) => Optional(obj, key, where, out var value) ? value : null;
+
     /// <summary>A flag sent as a number: on when present and not 0.</summary>
     public static bool Flag(JsonElement obj, string key) => JsonRead.TryLong(obj, key, out var v) && v != 0;
 

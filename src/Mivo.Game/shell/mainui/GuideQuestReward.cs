@@ -1,6 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -76,36 +75,31 @@ public static class GuideQuestReward
         return true;
     }
 
-    /// <summary>One reward per "chore" op 1 row of the answer; of several items the last one counts.</summary>
+    /// <summary>One reward per "chore" op 1 row of the answer, an empty one for a row without "rew"; of several items the last whole one counts.</summary>
     public static List<RewardData> Read(string body)
     {
         var rewards = new List<RewardData>();
-        try
+        var reply = Reply.Of(body);
+        if (!reply.IsJson)
         {
-            using var doc = JsonDocument.Parse(body);
-            if (!doc.RootElement.TryGetProperty("api", out var rows) || rows.ValueKind != JsonValueKind.Array) return rewards;
-            foreach (var row in rows.EnumerateArray())
-            {
-                if (!JsonRead.TryText(row, "uri", out var uri) || uri != ApiName.Chore) continue;
-                if (!row.TryGetProperty("op", out var op) || op.ValueKind != JsonValueKind.Number || !op.TryGetInt32(out var o) || o != ChoreRequest.OpStepReward) continue;
-                var reward = new RewardData();
-                if (row.TryGetProperty("rew", out var rew) && rew.ValueKind == JsonValueKind.Object)
-                {
-                    if (JsonRead.TryUInt(rew, "gold", out var gold)) reward.gold = gold;
-                    if (JsonRead.TryArray(rew, "item", out var itemList))
-                        foreach (var item in itemList.EnumerateArray())
-                        {
-                            if (!JsonRead.TryUInt(item, "id", out var id) || !JsonRead.TryUInt(item, "amount", out var amount)) continue;
-                            reward.itemData = items.GetItem(id);
-                            reward.count = amount;
-                        }
-                }
-                rewards.Add(reward);
-            }
+            Log.Error("chore reward: the answer is not JSON");
+            return rewards;
         }
-        catch (JsonException e)
+        foreach (var row in reply.Rows<ChoreRow>())
         {
-            Log.Error($"chore reward: the answer is not JSON ({e.Message})");
+            if (row.Op != ChoreApi.OpStepReward) continue;
+            var reward = new RewardData();
+            if (row.Rew is { } rew)
+            {
+                if (rew.Gold is { } gold) reward.gold = gold;
+                foreach (var item in rew.Items ?? [])
+                {
+                    if (item is not { Id: { } id, Amount: { } amount }) continue;
+                    reward.itemData = items.GetItem(id);
+                    reward.count = amount;
+                }
+            }
+            rewards.Add(reward);
         }
         return rewards;
     }

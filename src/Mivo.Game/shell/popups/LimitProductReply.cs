@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -9,35 +8,29 @@ public static class LimitProductReply
 {
     public static void Apply(string body) => Apply(body, null);
 
-    /// <param name="refused">Hears each "iap" row's result other than 0; such a row changes no offer.</param>
+    /// <param name="refused">Hears each offers row's result other than 0; such a row changes no offer.</param>
     public static void Apply(string body, Action<int>? refused)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(body); }
-        catch (JsonException e)
+        var reply = Reply.Of(body);
+        if (!reply.IsJson)
         {
-            Log.Error($"Offers reply is not JSON: {e.Message}");
+            Log.Error("Offers reply is not JSON.");
             return;
         }
-        using (doc)
+        if (!reply.HasRows) return;
+        var player = mivo_data.Instance;
+        foreach (var row in reply.Rows<IapOffersRow>())
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object
-                || !doc.RootElement.TryGetProperty("api", out var rows)
-                || rows.ValueKind != JsonValueKind.Array || rows.GetArrayLength() == 0) return;
-            var player = mivo_data.Instance;
-            foreach (var row in rows.EnumerateArray())
+            if (row.Rs is not { } rs) continue;
+            if (rs != 0)
             {
-                if (!RewardRows.IsRowOf(row, "iap", out var rs)) continue;
-                if (rs != 0)
-                {
-                    refused?.Invoke(rs);
-                    continue;
-                }
-                if (row.TryGetProperty("limit", out var limit) && limit.ValueKind == JsonValueKind.Object) player.SetTimeSale(limit);
-                player.isFirstBuyBenefitEnable = JsonRead.TryUInt(row, "first", out var first) && first != 0;
+                refused?.Invoke(rs);
+                continue;
             }
-            var top = MivoCanvas.GetUICanvas()?.UIObject[(int)UI_TYPE.TOP_INFO_UI]?.GetComponent<MivoTopUIInfoPanel>();
-            top?.CheckTimeSaleIcon();
+            if (row.Limit is { } limit) player.SetTimeSale(limit);
+            player.isFirstBuyBenefitEnable = row.First;
         }
+        var top = MivoCanvas.GetUICanvas()?.UIObject[(int)UI_TYPE.TOP_INFO_UI]?.GetComponent<MivoTopUIInfoPanel>();
+        top?.CheckTimeSaleIcon();
     }
 }

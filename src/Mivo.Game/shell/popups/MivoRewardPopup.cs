@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
@@ -48,7 +49,7 @@ public sealed class MivoRewardPopup : Behaviour
                     MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_316"), PopupText.Get("LOCALIZE_317"), null);
                     return true;
                 }
-                if (JsonRead.TryObject(row, "rew", out var rew)) RewardRows.Read(rew, records);
+                if (JsonRead.TryObject(row, WireReward.Rew, out var rew)) RewardRows.Read(rew, records);
             }
         if (records is [{ memoryData: { } memory }])
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -7,11 +8,11 @@ namespace Mivo.Game.Shell;
 /// <summary>Reads the reward records out of a reply's "rew" objects.</summary>
 public static class RewardRows
 {
-    /// <summary>Whether <paramref name="row"/> is an object of <paramref name="uri"/> with an integer "rs".</summary>
+    /// <summary>Whether <paramref name="row"/> is an object of <paramref name=WireRow.Uri/> with an integer WireRow.Rs.</summary>
     public static bool IsRowOf(JsonElement row, string uri, out int rs)
     {
         rs = 0;
-        return JsonRead.TryText(row, "uri", out var u) && u == uri && JsonRead.TryInt(row, "rs", out rs);
+        return JsonRead.TryText(row, WireRow.Uri, out var u) && u == uri && JsonRead.TryInt(row, WireRow.Rs, out rs);
     }
 
     /// <summary>
@@ -21,23 +22,23 @@ public static class RewardRows
     /// </summary>
     public static void Read(JsonElement rew, List<RewardData> into, bool memoryPoints = false)
     {
-        if (JsonRead.TryUInt(rew, "gold", out var gold)) into.Add(new RewardData { gold = gold });
-        if (JsonRead.TryUInt(rew, "catnip", out var catnip)) into.Add(new RewardData { catnip = catnip });
-        if (JsonRead.TryUInt(rew, "point", out var point)) into.Add(new RewardData { point = point });
-        if (JsonRead.TryArray(rew, "item", out var itemArray))
+        if (JsonRead.TryUInt(rew, WireReward.Gold, out var gold)) into.Add(new RewardData { gold = gold });
+        if (JsonRead.TryUInt(rew, WireReward.Catnip, out var catnip)) into.Add(new RewardData { catnip = catnip });
+        if (JsonRead.TryUInt(rew, WireReward.Point, out var point)) into.Add(new RewardData { point = point });
+        if (JsonRead.TryArray(rew, WireReward.Item, out var itemArray))
             foreach (var item in itemArray.EnumerateArray())
             {
-                if (!JsonRead.TryUInt(item, "id", out var id))
+                if (!JsonRead.TryUInt(item, WireReward.Id, out var id))
                 {
                     Log.Error("A reward item has no id; skipped.");
                     continue;
                 }
-                JsonRead.TryUInt(item, "amount", out var amount);
+                JsonRead.TryUInt(item, WireReward.Amount, out var amount);
                 var row = items.GetItem(id);
                 if (row == null) LogUnknownItemOnce(id);
                 into.Add(new RewardData { itemData = row, count = amount });
             }
-        if (JsonRead.TryArray(rew, "memory", out var memories)) ReadMemories(memories, into, memoryPoints);
+        if (JsonRead.TryArray(rew, WireReward.Memory, out var memories)) ReadMemories(memories, into, memoryPoints);
     }
 
     private static void ReadMemories(JsonElement memories, List<RewardData> into, bool paired)

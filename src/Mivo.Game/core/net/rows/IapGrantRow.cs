@@ -1,0 +1,10 @@
+using System.Text.Json;
+using Mivo.Contract.Wire;
+
+namespace Mivo.Game.Core;
+
+/// <summary>"iap" op 20, the answer to a store purchase: its "rs", null when the row has none. The granted goods come in rows of their own.</summary>
+public sealed record IapGrantRow(int? Rs) : IReplyRow<IapGrantRow>
+{
+    public static IapGrantRow Read(JsonElement row) => new(JsonRead.TryInt(row, WireRow.Rs, out var rs) ? rs : null);
+}
