@@ -7,5 +7,10 @@ namespace Mivo.Contract.Wire;
 /// </summary>
 public static class WireContract
 {
-    public static IReadOnlyList<WireApi> Apis { get; } = [CatApi.Wire, MivoApi.Wire];
+    public static IReadOnlyList<WireApi> Apis { get; } =
+    [
+        CatApi.Wire, MivoApi.Wire,
+        // the map's objects and production
+        ObjectApi.Wire, PlantApi.Wire, UpgradeApi.Wire, FeedApi.Wire, FishApi.Wire, TradeApi.Wire, CraftApi.CookWire, CraftApi.Wire, FriendApi.Wire,
+    ];
 }
