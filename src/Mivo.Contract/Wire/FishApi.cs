@@ -39,6 +39,9 @@ public static class FishApi
         public const string Uno = "uno";
     }
 
+    /// <summary>The bought baits a cast names in <see cref="Field.Bait"/>, by item id; the free earthworm is named by none.</summary>
+    public const uint BaitShrimp = 149, BaitMackerel = 150;
+
     /// <summary>The values of <see cref="Field.Success"/>.</summary>
     public const int Lost = 0, Caught = 1;
 

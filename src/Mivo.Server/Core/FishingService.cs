@@ -19,7 +19,7 @@ internal sealed class FishingService
     public const string FileName = "server/fishing.json";
 
     /// <summary>The baits: the free earthworm (sent as no "bait" field) and the two bait items.</summary>
-    public const long Earthworm = 0, Shrimp = 149, Mackerel = 150;
+    public const long Earthworm = 0, Shrimp = FishApi.BaitShrimp, Mackerel = FishApi.BaitMackerel;
 
     /// <summary>
     /// The shortest road from a cast to a bite the client plays: the fish waits at least 5 s and swims at least 5 s

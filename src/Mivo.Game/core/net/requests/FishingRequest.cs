@@ -10,7 +10,7 @@ namespace Mivo.Game.Core;
 public static class FishingRequest
 {
     /// <summary>The two bought baits by slot; slot 0, the earthworm, is free and named by no item.</summary>
-    public static readonly uint[] BaitItems = [0, 149, 150];
+    public static readonly uint[] BaitItems = [0, FishApi.BaitShrimp, FishApi.BaitMackerel];
 
     /// <summary>"fish" op 1: how many free baits the player has.</summary>
     public static ApiCall BaitInfo() => ApiCall.Of(FishApi.Name, FishApi.OpBaits);
