@@ -7,9 +7,13 @@ namespace Mivo.Contract.Wire;
 /// </summary>
 public static class WireContract
 {
-    public static IReadOnlyList<WireApi> Apis { get; } = [
+    public static IReadOnlyList<WireApi> Apis { get; } =
+    [
         CatApi.Wire, MivoApi.Wire,
+        // live operations and the story
         ShopApi.Wire, IapApi.Wire, MissionApi.Wire, ChoreApi.Wire,
         PostApi.Wire, GachaApi.Wire, CollectionApi.Wire, CardApi.Wire, InterApi.Wire, AdventureApi.Wire, EventApi.Wire,
+        // the map's objects and production
+        ObjectApi.Wire, PlantApi.Wire, UpgradeApi.Wire, FeedApi.Wire, FishApi.Wire, TradeApi.Wire, CraftApi.CookWire, CraftApi.Wire, FriendApi.Wire,
     ];
 }

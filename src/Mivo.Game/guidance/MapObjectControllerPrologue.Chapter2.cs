@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -238,10 +239,15 @@ public partial class MapObjectControllerPrologue
         NetworkManager.GetInstance().SendApiRequest(ProductionRequest.GiftList(), OnGiftBasketReply, null, true);
     }
 
-    private void OnGiftBasketReply(string body) => NetworkManager.ForEachRow(body, Mivo.Contract.ApiName.Object, row =>
+    private void OnGiftBasketReply(string body)
     {
-        if (!JsonRead.TryInt(row, "rs", out var rs)) return;
-        if (rs == 0)
+        foreach (var answer in Reply.Of(body).Rows<ObjectGiftListRow>())
+            if (answer.Rs is { } rs) OnGiftBasketAnswer(rs);
+    }
+
+    private void OnGiftBasketAnswer(int rs)
+    {
+        if (rs == ObjectApi.OK)
         {
             Invoke(nameof(CheckGiftStatus), 0.1f);
             return;
@@ -255,7 +261,7 @@ public partial class MapObjectControllerPrologue
             _ => null,
         };
         Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_278"), text == null ? rs.ToString(System.Globalization.CultureInfo.InvariantCulture) : LocalizeData.GetText(text), null);
-    });
+    }
 
     public void CheckGiftStatus()
     {

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -76,19 +76,19 @@ public class CatnipFarmObjectSpot : MapObjectSpot
 
     /// <summary>"plant" op 2 of the catnip farm: ready now, or the time it will be.</summary>
     public void Init()
-        => NetworkManager.GetInstance().SendApiRequest(ProductionRequest.CatnipState(), body => NetworkManager.ForEachRow(body, ApiName.Plant, row =>
+        => NetworkManager.GetInstance().SendApiRequest(ProductionRequest.CatnipState(), body =>
         {
-            if (!AnswerOf(row, ProductionRequest.OpCatnipState, out var rs)) return;
-            if (rs != 0)
+            foreach (var answer in Reply.Of(body).Rows<PlantCatnipStateRow>())
             {
-                MapRefusal.Show(MapRefusal.FacilityText(rs));
-                return;
+                if (answer.Rs != PlantApi.OK)
+                {
+                    MapRefusal.Show(MapRefusal.FacilityText(answer.Rs));
+                    continue;
+                }
+                remainTime = answer.Ready ? 0 : RemainUntil(answer.Full);
+                Invoke(nameof(Refresh), 0.1f);
             }
-            remainTime = JsonRead.TryUInt(row, "state", out var state) && state == ReadyState ? 0 : RemainUntil(row);
-            Invoke(nameof(Refresh), 0.1f);
-        }), null, true);
-
-    private const uint ReadyState = 2;
+        }, null, true);
 
     /// <summary>The spot's touch: a ready farm is harvested ("plant" op 1); one still growing only says so.</summary>
     public void onTouch()
@@ -98,38 +98,29 @@ public class CatnipFarmObjectSpot : MapObjectSpot
             MivoCanvas.GetPopupCanvas()?.OnToastPopupShow(LocalizeData.GetText(NotReadyKey), 2f);
             return;
         }
-        NetworkManager.GetInstance().SendApiRequest(ProductionRequest.Collect(FacilityId.CatnipFarm), body => NetworkManager.ForEachRow(body, ApiName.Plant, row =>
+        NetworkManager.GetInstance().SendApiRequest(ProductionRequest.Collect(FacilityId.CatnipFarm), body =>
         {
-            if (!JsonRead.TryInt(row, "op", out var op)) return;
-            if (op == ProductionRequest.OpCollect && JsonRead.TryInt(row, "rs", out var rs))
+            // the harvest's answer, then the farm's pushed state (the toast and the new countdown do not depend on each other)
+            var reply = Reply.Of(body);
+            foreach (var rs in reply.Rows<PlantCollectRow>().Select(static r => r.Rs))
             {
-                if (rs == 0) MivoCanvas.GetPopupCanvas()?.OnToastPopupShow(LocalizeData.GetText(HarvestedKey), 2f);
+                if (rs == PlantApi.OK) MivoCanvas.GetPopupCanvas()?.OnToastPopupShow(LocalizeData.GetText(HarvestedKey), 2f);
                 else MapRefusal.Show(MapRefusal.FacilityText(rs));
             }
-            else if (op == PushedState && IsFarmRow(row))
+            foreach (var farm in reply.Rows<PlantFacilityRow>().Where(static r => r.Id is null or FacilityId.CatnipFarm))
             {
-                remainTime = RemainUntil(row);
+                remainTime = RemainUntil(farm.Full);
                 Invoke(nameof(Refresh), 0.1f);
             }
-        }), null, true);
+        }, null, true);
     }
 
-    private const int PushedState = 101;
-
-    private static bool AnswerOf(JsonElement row, int answerOp, out int rs)
+    /// <summary>The seconds from now to the ready time <paramref name="full"/>; a time already past (or none) is 0, never a wrapped count.</summary>
+    public static uint RemainUntil(uint? full)
     {
-        rs = 0;
-        return JsonRead.TryInt(row, "op", out var op) && op == answerOp && JsonRead.TryInt(row, "rs", out rs);
-    }
-
-    private static bool IsFarmRow(JsonElement row) => !JsonRead.TryUInt(row, "id", out var id) || id == FacilityId.CatnipFarm;
-
-    /// <summary>The seconds from now to the row's "full"; a time already past (or none) is 0, never a wrapped count.</summary>
-    public static uint RemainUntil(JsonElement row)
-    {
-        if (!JsonRead.TryUInt(row, "full", out var full)) return 0;
+        if (full is not { } at) return 0;
         var now = MivoCanvas.GetCurTime();
-        return full > now ? full - now : 0;
+        return at > now ? at - now : 0;
     }
 
     // ---- the clock ----

@@ -10,9 +10,9 @@ internal static class MapRefusal
     /// <summary>The object update and a sudden event's reward ("object" ops 1 and 4).</summary>
     public static string ObjectText(int rs) => Text(rs, rs switch
     {
-        1 => "LOCALIZE_499",
-        2 => "LOCALIZE_502",
-        3 => "LOCALIZE_278",
+        ObjectApi.SuddenNoCat => "LOCALIZE_499",
+        ObjectApi.SuddenNone => "LOCALIZE_502",
+        ObjectApi.SuddenNoSpot => "LOCALIZE_278",
         4 => "LOCALIZE_504",
         _ => null,
     });
@@ -37,8 +37,8 @@ internal static class MapRefusal
     /// <summary>A facility's own screens ("plant" ops 1 to 3 from the fish farm, the fish trap and the catnip farm).</summary>
     public static string FacilityText(int rs) => Text(rs, rs switch
     {
-        1 => "LOCALIZE_267",
-        2 => "LOCALIZE_268",
+        PlantApi.NoFacility => "LOCALIZE_267",
+        PlantApi.NothingToCollect => "LOCALIZE_268",
         _ => null,
     });
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -223,20 +223,17 @@ public class MivoCatSpotContainer : Behaviour
 
     public void OnSuddenVideoDone() => SendSuddenReward(OnVideoReply);
 
-    private static bool IsSuddenRow(JsonElement row, out int rs)
-        => RewardRows.IsRowOf(row, ApiName.Object, out rs) && JsonRead.TryInt(row, "op", out var op) && op == MapRequest.OpSuddenReward;
-
     private void OnVideoReply(string body)
     {
         var found = new List<RewardData>();
         var newMemories = new List<uint>();
-        var answered = NetworkManager.ForEachRow(body, ApiName.Object, row =>
+        var reply = Reply.Of(body);
+        foreach (var answer in reply.Rows<ObjectSuddenRewardRow>())
         {
-            if (!IsSuddenRow(row, out var rs)) return;
-            if (rs != 0) MapRefusal.Show(MapRefusal.ObjectText(rs));
-            else if (JsonRead.TryObject(row, "rew", out var rew)) ReadVideoRewards(rew, found, newMemories);
-        });
-        if (!answered) return;
+            if (answer.Rs != ObjectApi.OK) MapRefusal.Show(MapRefusal.ObjectText(answer.Rs));
+            else if (answer.Rewarded) ReadVideoRewards(answer, found, newMemories);
+        }
+        if (!reply.HasRows) return;
         rewards = found;
         // one effect at a time: the effect popup is a single panel, and the rewards show once after the last
         ShowNewMemories(newMemories, 0);
@@ -244,18 +241,11 @@ public class MivoCatSpotContainer : Behaviour
             MapControllerObject()?.SendMessage("길막이낚시만지기돌발체크", null, SendMessageOptions.DontRequireReceiver);
     }
 
-    private static void ReadVideoRewards(JsonElement rew, List<RewardData> rewards, List<uint> newMemories)
+    private static void ReadVideoRewards(ObjectSuddenRewardRow rew, List<RewardData> rewards, List<uint> newMemories)
     {
-        if (JsonRead.TryUInt(rew, "gold", out var gold)) rewards.Add(new RewardData { gold = gold });
-        if (JsonRead.TryArray(rew, "item", out var itemList))
-            foreach (var item in itemList.EnumerateArray())
-                if (JsonRead.TryUInt(item, "id", out var id))
-                {
-                    JsonRead.TryUInt(item, "amount", out var amount);
-                    rewards.Add(new RewardData { itemData = items.GetItem(id), count = amount });
-                }
-        if (!JsonRead.TryArray(rew, "memory", out var memories)) return;
-        foreach (var pair in memories.EnumerateArray())
+        if (rew.Gold is { } gold) rewards.Add(new RewardData { gold = gold });
+        foreach (var (id, amount) in rew.Items) rewards.Add(new RewardData { itemData = items.GetItem(id), count = amount });
+        foreach (var pair in rew.Memories)
         {
             if (!TryMemoryPair(pair, out var memoryId, out var point)) continue;
             rewards.Add(new RewardData { memoryData = mivo_cat_memory.GetMivoMemory(memoryId), point = point });
@@ -263,12 +253,10 @@ public class MivoCatSpotContainer : Behaviour
         }
     }
 
-    private static bool TryMemoryPair(JsonElement pair, out uint memoryId, out uint point)
+    private static bool TryMemoryPair((uint Memory, uint Point)? pair, out uint memoryId, out uint point)
     {
-        memoryId = point = 0;
-        if (pair.ValueKind == JsonValueKind.Array && pair.GetArrayLength() >= 2
-            && pair[0].ValueKind == JsonValueKind.Number && pair[0].TryGetUInt32(out memoryId)
-            && pair[1].ValueKind == JsonValueKind.Number && pair[1].TryGetUInt32(out point)) return true;
+        (memoryId, point) = pair ?? (0, 0);
+        if (pair != null) return true;
         Log.Error("sudden reward: a memory is not a pair of numbers; skipped.");
         return false;
     }
@@ -307,22 +295,22 @@ public class MivoCatSpotContainer : Behaviour
     {
         var failed = false;
         var done = false;
-        var answered = NetworkManager.ForEachRow(body, ApiName.Object, row =>
+        var reply = Reply.Of(body);
+        foreach (var answer in reply.Rows<ObjectSuddenRewardRow>())
         {
-            if (done || !JsonRead.TryInt(row, "rs", out var rs)) return;
-            if (rs != 0)
+            if (answer.Rs != ObjectApi.OK)
             {
                 MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_338"), PopupText.Get("LOCALIZE_339"), null);
                 failed = true;
-                return;
+                continue;
             }
             done = true;
-            if (JsonRead.TryObject(row, "rew", out var rew) && JsonRead.TryArray(rew, "memory", out var memories)
-                && memories.GetArrayLength() > 0 && TryMemoryPair(memories[0], out var memoryId, out var point))
+            if (answer is { Rewarded: true, Memories: [var first, ..] } && TryMemoryPair(first, out var memoryId, out var point))
                 GetPhotoPopup(new RewardData { memoryData = mivo_cat_memory.GetMivoMemory(memoryId), point = point });
-        });
+            break;
+        }
         // a refused photo is not shown as if it were taken
-        if (!answered || done || failed || curCatData == null) return;
+        if (!reply.HasRows || done || failed || curCatData == null) return;
         GetPhotoPopup(new RewardData { memoryData = mivo_cat_memory.GetMivoMemory(curCatData.GetVisitParam()) });
     }
 

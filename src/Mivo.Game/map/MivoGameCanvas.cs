@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -402,13 +401,12 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
 
     private void OnObjectUpdateReply(string body)
     {
-        ApplyRows(body, ApiName.Object, ApiName.User);
-        NetworkManager.ForEachRow(body, ApiName.Object, row =>
+        ApplyRows(body, ObjectApi.Name, ApiName.User);
+        foreach (var rs in Reply.Of(body).Rows<ObjectUpdateRow>().Select(static r => r.Rs))
         {
-            if (!JsonRead.TryInt(row, "op", out var op) || op != MapRequest.OpObjectUpdate || !JsonRead.TryInt(row, "rs", out var rs)) return;
-            if (rs != 0) MapRefusal.Show(MapRefusal.ObjectText(rs));
+            if (rs != ObjectApi.OK) MapRefusal.Show(MapRefusal.ObjectText(rs));
             else RunCatSystem();
-        });
+        }
     }
 
     // ---- feeding and cat calls ----
@@ -417,24 +415,21 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
     {
         if (mivo_map.GetMivoMap(curMapID) == null) return;
         NetworkManager.GetInstance().SendApiRequest(MapRequest.Feed(item, spot.GetSpotID()), body =>
-            NetworkManager.ForEachRow(body, ApiName.Feed, row =>
-            {
-                if (JsonRead.TryInt(row, "rs", out var rs)) OnFeedResult(rs);
-            }), null, true);
+        {
+            foreach (var answer in Reply.Of(body).Rows<FeedRow>()) OnFeedResult(answer.Rs);
+        }, null, true);
     }
 
     public virtual void OnSetFoods(List<mivo_spot> spots, uint item, Action? callback)
     {
         NetworkManager.GetInstance().SendPostSimple(MapRequest.AutoFeed(item, spots.Select(static s => s.GetSpotID())), body =>
         {
-            NetworkManager.ForEachRow(body, ApiName.Feed, row =>
+            foreach (var answer in Reply.Of(body).Rows<FeedRow>())
             {
-                if (!JsonRead.TryInt(row, "rs", out var rs)) return;
-                OnFeedResult(rs);
-                if (rs == 0 && JsonRead.TryObject(row, "rew", out var rew) && JsonRead.TryUInt(rew, "gold", out var gold))
-                    GetUICanvas()?.OnCatVisitCoin(0, gold);
-            });
-            ApplyRows(body, ApiName.User, ApiName.Item, ApiName.Object);
+                OnFeedResult(answer.Rs);
+                if (answer is { Rs: FeedApi.OK, Gold: { } gold }) GetUICanvas()?.OnCatVisitCoin(0, gold);
+            }
+            ApplyRows(body, ApiName.User, ApiName.Item, ObjectApi.Name);
             callback?.Invoke();
         });
     }
@@ -447,7 +442,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
             mapController?.RefreshCatSilhouettes(false);
             return;
         }
-        var text = rs == 1 ? LocalizeData.GetText("LOCALIZE_313") : rs.ToString(CultureInfo.InvariantCulture);
+        var text = rs == FeedApi.NoFood ? LocalizeData.GetText("LOCALIZE_313") : rs.ToString(CultureInfo.InvariantCulture);
         if (PlayerPrefs.GetInt(NetworkManager.AutoDispenserKey, 0) > 0)
         {
             PlayerPrefs.SetInt(NetworkManager.AutoDispenserKey, 0);

@@ -133,7 +133,7 @@ public sealed class MivoSupplyUIPanel : MivoAnimatePopup, IPopupPanel
     }
 
     private void OnCollectReply(string body)
-        => SupplyPanels.ReadCollect(body, ApiName.Object, ProductionRequest.OpGiftCollect, CollectErrorTitle, granted =>
+        => SupplyPanels.ReadCollect(SupplyPanels.GiftCollect(body), CollectErrorTitle, granted =>
         {
             ShowGiftRewardPopup(granted);
             ClearData();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
@@ -88,25 +89,25 @@ public sealed class mivo_spot : game_data, IServerKeyedRow
             Log.Error(where + ": the spot state is not an object");
             return;
         }
-        level = RowFields.Required(row, "lvl", where);
+        level = RowFields.Required(row, ObjectApi.Field.Level, where);
         if (type == SPOT_TYPE.FOOD_SPOT)
         {
             curItem = null;
             itemRemainTick = 0;
-            if (RowFields.Optional(row, "food_id", where, out var foodId))
+            if (RowFields.Optional(row, ObjectApi.Field.FoodId, where, out var foodId))
             {
                 curItem = items.GetItem(foodId);
-                if (RowFields.Optional(row, "food_exp", where, out var expiry)) itemRemainTick = expiry;
+                if (RowFields.Optional(row, ObjectApi.Field.FoodExp, where, out var expiry)) itemRemainTick = expiry;
             }
         }
-        itemDurability = RowFields.Required(row, "dur", where);
+        itemDurability = RowFields.Required(row, ObjectApi.Field.Durability, where);
 
         var arrived = new mivo_cat?[SlotCount];
-        if (row.TryGetProperty("visit", out var visit))
+        if (row.TryGetProperty(ObjectApi.Field.Visit, out var visit))
         {
             if (visit.ValueKind == JsonValueKind.Array)
                 foreach (var entry in visit.EnumerateArray()) PlaceVisitor(entry, arrived, where);
-            else Log.Error(where + ": \"visit\" is not an array");
+            else Log.Error(where + $": \"{ObjectApi.Field.Visit}\" is not an array");
         }
 
         for (var i = 0; i < SlotCount; i++)
@@ -126,7 +127,7 @@ public sealed class mivo_spot : game_data, IServerKeyedRow
     // One "visit" entry: "slot,cat,sudden,leave time,param".
     private void PlaceVisitor(JsonElement entry, mivo_cat?[] arrived, string where)
     {
-        var fields = entry.ValueKind == JsonValueKind.String ? entry.GetString()!.Split(',') : [];
+        var fields = entry.ValueKind == JsonValueKind.String ? entry.GetString()!.Split(ObjectApi.Field.VisitSeparator) : [];
         if (fields.Length != 5) return;
         if (!int.TryParse(fields[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var slot)
             || !TryUInt(fields[1], out var catNo) || !TryUInt(fields[2], out var sudden)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
@@ -55,21 +56,24 @@ public abstract class CraftingUI : Behaviour
     {
         if (curRecipe == null) return;
         var call = CraftRequest.Make(curRecipe.GetRecipeType(), curRecipe.GetRecipeID(), tryCount);
-        NetworkManager.GetInstance().SendApiRequest(call, body => OnReply(body, call.Api), null, true);
+        NetworkManager.GetInstance().SendApiRequest(call, OnReply, null, true);
     }
 
-    private void OnReply(string body, string api) => NetworkManager.ForEachRow(body, api, row =>
+    // the answer of the api posted: cooking and crafting answer in rows of their own uri, read alike
+    private void OnReply(string body)
     {
-        if (!RewardRows.IsRowOf(row, api, out var rs)) return;
-        if (rs == 0) Invoke(nameof(CraftDataRecived), 0.1f);
-        else MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), ErrorText(rs), null);
-    });
+        foreach (var rs in Reply.Of(body).Rows<CraftMakeRow>().Select(static r => r.Rs))
+        {
+            if (rs == CraftApi.OK) Invoke(nameof(CraftDataRecived), 0.1f);
+            else MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), ErrorText(rs), null);
+        }
+    }
 
     /// <summary>The message of a refused making: the recipe is not open, the materials fall short, or the code itself.</summary>
     public static string ErrorText(int rs) => rs switch
     {
-        1 => PopupText.Get("LOCALIZE_508"),
-        2 => PopupText.Get("LOCALIZE_48"),
+        CraftApi.NotOpen => PopupText.Get("LOCALIZE_508"),
+        CraftApi.NotEnough => PopupText.Get("LOCALIZE_48"),
         _ => rs.ToString(CultureInfo.InvariantCulture),
     };
 

@@ -1,5 +1,4 @@
-using System.Text.Json;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
@@ -18,13 +17,14 @@ public static class FacilityStateReply
     /// Runs <paramref name="granted"/> on every "plant" op 3 row with "rs" 0; a row with another code shows the
     /// text <paramref name="refusal"/> gives for it. Pushed rows (no "rs") are left to the reply's handlers.
     /// </summary>
-    public static void ForEachStateRow(string body, Func<int, string> refusal, Action<JsonElement> granted)
-        => NetworkManager.ForEachRow(body, ApiName.Plant, row =>
+    public static void ForEachStateRow(string body, Func<int, string> refusal, Action<PlantStateRow> granted)
+    {
+        foreach (var answer in Reply.Of(body).Rows<PlantStateRow>())
         {
-            if (!SupplyPanels.IsAnswer(row, ApiName.Plant, ProductionRequest.OpState, out var rs)) return;
-            if (rs == 0) granted(row);
-            else MapRefusal.Show(refusal(rs));
-        });
+            if (answer.Rs == PlantApi.OK) granted(answer);
+            else MapRefusal.Show(refusal(answer.Rs));
+        }
+    }
 
     /// <summary>The fish farm's gold as the main menu opens its popup with it: a first record of 0, then each granted row's gold.</summary>
     public static List<RewardData> GoldList(string body)

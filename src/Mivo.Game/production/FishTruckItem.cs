@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -88,24 +89,23 @@ public sealed class FishTruckItem : Behaviour
     private void OnTradeReply(string body)
     {
         if (!NetworkManager.ApiRows(body, out var rows)) return;
-        foreach (var row in rows.EnumerateArray())
+        foreach (var answer in Reply.Of(body).Rows<TradeSellRow>())
         {
-            if (!RewardRows.IsRowOf(row, ApiName.Trade, out var rs)) continue;
             Popups?.OnPopupClose(POPUP_TYPE.FISH_TRUCK_BUY_COUNT_POPUP);
-            if (rs != 0)
+            if (answer.Rs != TradeApi.OK)
             {
-                Popups?.OnSystemMessagePopupShow(PopupText.Get("활어차교환실패"), FailureText(rs), null);
+                Popups?.OnSystemMessagePopupShow(PopupText.Get("활어차교환실패"), FailureText(answer.Rs), null);
                 continue;
             }
             var panel = rootParentPanel;
-            if (row.TryGetProperty("rew", out _))
-                Popups?.OnRewardPopupShow(PopupText.Get("활어차교환완료"), PopupText.Get("활어차교환완료가이드"), ApiName.Trade, rows, () => panel?.RefreshData());
+            if (answer.Rewarded)
+                Popups?.OnRewardPopupShow(PopupText.Get("활어차교환완료"), PopupText.Get("활어차교환완료가이드"), TradeApi.Name, rows, () => panel?.RefreshData());
             else panel?.RefreshSoon();
         }
     }
 
     /// <summary>Why the truck refused a trade: the text of its code, or the code itself.</summary>
-    public static string FailureText(int rs) => rs is >= 1 and <= 4
+    public static string FailureText(int rs) => rs is >= TradeApi.NotEnough and <= TradeApi.TooManyTickets
         ? PopupText.Get("Fishtruck_Trade_Res_" + rs.ToString(CultureInfo.InvariantCulture))
         : rs.ToString(CultureInfo.InvariantCulture);
 }

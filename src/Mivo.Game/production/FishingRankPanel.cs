@@ -1,6 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -116,42 +116,43 @@ public sealed class FishingRankPanel : Behaviour
             Toast("ALREADY_SENT");
             return;
         }
-        NetworkManager.GetInstance().SendApiRequest(FishingRequest.FriendAsk(uno), body => NetworkManager.ForEachRow(body, ApiName.Friend, row =>
+        NetworkManager.GetInstance().SendApiRequest(FishingRequest.FriendAsk(uno), body =>
         {
-            if (RewardRows.IsRowOf(row, ApiName.Friend, out var rs)) Toast(FriendResultKey(rs));
-        }), null, false);
+            foreach (var answer in Reply.Of(body).Rows<FriendRequestRow>()) Toast(FriendResultKey(answer.Rs));
+        }, null, false);
     }
 
     public static string FriendResultKey(int rs) => rs >= 0 && rs < FriendResultKeys.Length ? FriendResultKeys[rs] : FriendOtherKey;
 
     /// <summary>Fills the places, the own best and the rewards of <paramref name="fish"/> from the "fish" rows of a reply.</summary>
-    internal void ShowRanking(string body, uint fish) => NetworkManager.ForEachRow(body, ApiName.Fish, row =>
+    internal void ShowRanking(string body, uint fish)
     {
-        if (!RewardRows.IsRowOf(row, ApiName.Fish, out var rs)) return;
-        if (rs != 0)
+        foreach (var ranking in Reply.Of(body).Rows<FishRankingRow>())
         {
-            var popups = MivoCanvas.GetPopupCanvas();
-            popups?.OnPopupClose(POPUP_TYPE.FISHING_POPUP);
-            popups?.OnSystemMessagePopupShow(PopupText.Get("error"), PopupText.Get(SyncErrorKey), null);
-            return;
+            if (ranking.Rs != FishApi.OK)
+            {
+                var popups = MivoCanvas.GetPopupCanvas();
+                popups?.OnPopupClose(POPUP_TYPE.FISHING_POPUP);
+                popups?.OnSystemMessagePopupShow(PopupText.Get("error"), PopupText.Get(SyncErrorKey), null);
+                continue;
+            }
+            foreach (var place in ranking.Places) ShowPlace(place);
+            if (ranking.Own is { } own) SetText(myScoreText, FishngMiniGame.LengthText(own));
+            if (ranking.Week is { } week)
+            {
+                var rewards = fishing_reward.GetFishingReward(week, fish);
+                for (var k = 0; k < Places; k++) ShowReward(k, rewards[k]);
+            }
         }
-        if (JsonRead.TryArray(row, "list", out var list))
-            foreach (var entry in list.EnumerateArray()) ShowEntry(entry);
-        if (JsonRead.TryObject(row, "me", out var me) && JsonRead.TryLong(me, "len", out var own)) SetText(myScoreText, FishngMiniGame.LengthText(own));
-        if (JsonRead.TryUInt(row, "week", out var week))
-        {
-            var rewards = fishing_reward.GetFishingReward(week, fish);
-            for (var k = 0; k < Places; k++) ShowReward(k, rewards[k]);
-        }
-    });
+    }
 
-    private void ShowEntry(JsonElement entry)
+    private void ShowPlace(FishRankingRow.Place place)
     {
-        if (!JsonRead.TryInt(entry, "rank", out var rank) || rank is < 1 or > Places) return;
-        var index = rank - 1;
-        SetText(nickTexts[index], JsonRead.TryText(entry, "nick", out var nick) ? nick : "");
-        SetText(lengthTexts[index], JsonRead.TryLong(entry, "len", out var len) ? FishngMiniGame.LengthText(len) : "");
-        RankUserNo[index] = JsonRead.TryLong(entry, "uno", out var uno) && uno > 0 ? uno : 0;
+        if (place.Rank is < 1 or > Places) return;
+        var index = place.Rank - 1;
+        SetText(nickTexts[index], place.Nick);
+        SetText(lengthTexts[index], place.Length is { } len ? FishngMiniGame.LengthText(len) : "");
+        RankUserNo[index] = place.Uno;
     }
 
     private void ShowFishIcons()

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 
@@ -21,49 +21,25 @@ public static class FishingReply
     /// <summary>The catch of op 3: the one reward shown (the last of gold, catnip and items, or none) and the length in tenths of a centimetre.</summary>
     public sealed record Catch(RewardData? Reward, uint Length);
 
+    // the first answer row of the op decides: a second one in the same reply is not a second cast
     public static BaitInfo? ReadBaitInfo(string body)
-        => First(body, FishingRequest.OpBaitInfo, static row => new BaitInfo(Baits(row)));
+        => Reply.Of(body).First<FishBaitsRow>() is { Rs: FishApi.OK } row ? new BaitInfo(row.Baits) : null;
 
     public static CastDraw? ReadCast(string body)
-        => First(body, FishingRequest.OpCast, static row =>
-        {
-            JsonRead.TryUInt(row, "type", out var type);
-            JsonRead.TryUInt(row, "scale", out var scale);
-            return new CastDraw(Baits(row), type, scale);
-        });
+        => Reply.Of(body).First<FishCastRow>() is { Rs: FishApi.OK } row ? new CastDraw(row.Baits, row.Type, row.Scale) : null;
 
     public static Catch? ReadCatch(string body)
-        => First(body, FishingRequest.OpCatch, static row =>
-        {
-            JsonRead.TryUInt(row, "len", out var length);
-            return new Catch(Reward(row), length);
-        });
+        => Reply.Of(body).First<FishCatchRow>() is { Rs: FishApi.OK } row ? new Catch(Reward(row.Rew), row.Length) : null;
 
     /// <summary>
     /// The reward a catch shows: each of "gold", "catnip" and every element of "item" replaces the one found
     /// before, so the last one stands; points and memories are no catch.
     /// </summary>
-    public static RewardData? Reward(JsonElement row)
+    public static RewardData? Reward(JsonElement? rew)
     {
-        if (!JsonRead.TryObject(row, "rew", out var rew)) return null;
+        if (rew is not { } given) return null;
         var found = new List<RewardData>();
-        RewardRows.Read(rew, found);
+        RewardRows.Read(given, found);
         return found.LastOrDefault(static r => r.gold != 0 || r.catnip != 0 || r.itemData != null);
-    }
-
-    private static uint? Baits(JsonElement row) => JsonRead.TryUInt(row, "baits", out var baits) ? baits : null;
-
-    // the first answer row of the op decides: a second one in the same reply is not a second cast
-    private static T? First<T>(string body, int op, Func<JsonElement, T> read) where T : class
-    {
-        T? result = null;
-        var answered = false;
-        NetworkManager.ForEachRow(body, ApiName.Fish, row =>
-        {
-            if (answered || !SupplyPanels.IsAnswer(row, ApiName.Fish, op, out var rs)) return;
-            answered = true;
-            if (rs == 0) result = read(row);
-        });
-        return result;
     }
 }

@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
@@ -36,12 +37,15 @@ public class MainMenuCatGiftButton : MainMenuProductionButton
 
     /// <summary>"object" op 3; its answer row refills the player's gift list, which the popup shows a moment later.</summary>
     protected override void Fetch()
-        => NetworkManager.GetInstance().SendApiRequest(ProductionRequest.GiftList(), body => NetworkManager.ForEachRow(body, ApiName.Object, row =>
+        => NetworkManager.GetInstance().SendApiRequest(ProductionRequest.GiftList(), body =>
         {
-            if (!RewardRows.IsRowOf(row, ApiName.Object, out var rs) || !JsonRead.TryInt(row, "op", out var op) || op != ProductionRequest.OpGiftList) return;
-            if (rs == 0) Invoke(nameof(ShowGiftItemPopup), 0.1f);
-            else MapRefusal.Show(MapRefusal.ObjectText(rs));
-        }), null, true);
+            foreach (var answer in Reply.Of(body).Rows<ObjectGiftListRow>())
+            {
+                if (answer.Rs is not { } rs) continue;
+                if (rs == ObjectApi.OK) Invoke(nameof(ShowGiftItemPopup), 0.1f);
+                else MapRefusal.Show(MapRefusal.ObjectText(rs));
+            }
+        }, null, true);
 
     public void ShowGiftItemPopup() => MivoCanvas.GetPopupCanvas()?.OnSupplyContentsPopupShow(mivo_data.Instance.GetGiftList(), SUPPLY_UI_TYPE.CAT_GIFT);
 }

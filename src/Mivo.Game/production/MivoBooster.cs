@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
@@ -28,7 +29,7 @@ public class MivoBooster : Behaviour
     public const uint AdBoosterRow = 4;
 
     /// <summary>The purchase's refusals read here: every advert booster of the server's day taken, too little catnip.</summary>
-    public const int NoAdvertLeft = 3, CatnipShort = 4;
+    public const int NoAdvertLeft = PlantApi.NoAdvertLeft, CatnipShort = PlantApi.CatnipShort;
 
     public const string TitleKey = "LOCALIZE_271", FailedKey = "LOCALIZE_272", NoAdvertLeftKey = "AD_BOOST_LIMIT";
 
@@ -206,7 +207,7 @@ public class MivoBooster : Behaviour
     public static void Buy(BOOST_TYPE kind, Action bought)
     {
         var facility = FacilityOf(kind);
-        var call = facility == 0 ? ApiCall.Of(ApiName.Plant, ProductionRequest.OpBooster) : ProductionRequest.Booster(facility);
+        var call = facility == 0 ? ProductionRequest.BoosterOfNone() : ProductionRequest.Booster(facility);
         NetworkManager.GetInstance().SendApiRequest(call, body => OnPurchaseReply(body, bought, catnipShortOpensShop: true), null, true);
     }
 
@@ -223,13 +224,12 @@ public class MivoBooster : Behaviour
     /// </summary>
     public static void OnPurchaseReply(string body, Action bought, bool catnipShortOpensShop)
     {
-        NetworkManager.ForEachRow(body, ApiName.Plant, row =>
+        foreach (var rs in Reply.Of(body).Rows<PlantBoostRow>().Select(static r => r.Rs))
         {
-            if (!RewardRows.IsRowOf(row, ApiName.Plant, out var rs)) return;
-            if (rs == 0) bought();
+            if (rs == PlantApi.OK) bought();
             else if (rs == CatnipShort && catnipShortOpensShop) MivoCanvas.GetPopupCanvas()?.OnPopupShow(POPUP_TYPE.CATNIP_BUY_POPUP);
             else MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get(TitleKey), PopupText.Get(rs == NoAdvertLeft ? NoAdvertLeftKey : FailedKey), null);
-        });
+        }
     }
 
     /// <summary>Stores the callback and sends the purchase; the answer refreshes 0.1 s later, when the reply's rows are in.</summary>

@@ -225,7 +225,7 @@ public sealed class MivoFishFarmPanel : MivoAnimatePopup, IPopupPanel
     }
 
     private void OnCollectReply(string body)
-        => SupplyPanels.ReadCollect(body, ApiName.Plant, ProductionRequest.OpCollect, CollectErrorTitle, granted =>
+        => SupplyPanels.ReadCollect(SupplyPanels.FacilityCollect(body), CollectErrorTitle, granted =>
         {
             ShowFishFarmRewardPopup(granted);
             ClearData();

@@ -232,7 +232,7 @@ public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
     }
 
     private void OnCollectReply(string body)
-        => SupplyPanels.ReadCollect(body, ApiName.Plant, ProductionRequest.OpCollect, SupplyPanels.StateErrorTitle, ShowFishtrapRewardPopup);
+        => SupplyPanels.ReadCollect(SupplyPanels.FacilityCollect(body), SupplyPanels.StateErrorTitle, ShowFishtrapRewardPopup);
 
     /// <summary>The reward list of the fish the server granted; its close tells the prologue and the guide quest.</summary>
     public void ShowFishtrapRewardPopup(List<RewardData> granted)

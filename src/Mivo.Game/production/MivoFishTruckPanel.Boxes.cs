@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -98,18 +97,10 @@ public sealed partial class MivoFishTruckPanel
     /// <summary>The trade's answer rows: a refusal gives an empty list, a success the records of every box's reward in order.</summary>
     public static void ReadBoxReply(string body, RewardCallback cb)
     {
-        if (!NetworkManager.ApiRows(body, out var rows)) return;
-        foreach (var row in rows.EnumerateArray())
+        foreach (var answer in Reply.Of(body).Rows<TradeBoxRow>())
         {
-            if (!RewardRows.IsRowOf(row, Mivo.Contract.ApiName.Trade, out var rs)) continue;
             var rewards = new List<RewardData>();
-            if (rs == 0 && row.TryGetProperty("rew", out var rew))
-            {
-                if (rew.ValueKind == JsonValueKind.Object) RewardRows.Read(rew, rewards, memoryPoints: true);
-                else if (rew.ValueKind == JsonValueKind.Array)
-                    foreach (var one in rew.EnumerateArray())
-                        if (one.ValueKind == JsonValueKind.Object) RewardRows.Read(one, rewards, memoryPoints: true);
-            }
+            foreach (var box in answer.Boxes) RewardRows.Read(box, rewards, memoryPoints: true);
             cb(rewards);
         }
     }

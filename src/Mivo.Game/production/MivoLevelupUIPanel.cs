@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -355,7 +356,7 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
         var what = type == SUPPLY_UI_TYPE.OBJECT ? curLevelData?.GetMivoLevelObjectID() ?? (uint)SUPPLY_UI_TYPE.OBJECT : (uint)type;
         // a facility's id is also a bowl's spot id: only an object is ever repaired
         isFixed = type == SUPPLY_UI_TYPE.OBJECT && (mivo_spot.GetMivoSpot(what)?.GetSpotLevel() ?? 0) >= mivo_data.OBJECT_MAX_LEVEL;
-        NetworkManager.GetInstance().SendApiRequest(ProductionRequest.Upgrade(what), body => UpgradeReply.Read(body, ProductionRequest.OpUpgrade, () =>
+        NetworkManager.GetInstance().SendApiRequest(ProductionRequest.Upgrade(what), body => UpgradeReply.Read(body, UpgradeApi.OpUpgrade, () =>
         {
             Invoke(nameof(UpdateSucessPopup), 0.1f);
             // the reply's rows are not in yet: this is the level the farm had before
@@ -422,7 +423,7 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
             amountText = "1",
         };
         Popups?.OnSystemConfirmPopupShow(data, CONFIRM_POPUP_TYPE.COMMON, () =>
-            NetworkManager.GetInstance().SendApiRequest(ProductionRequest.TicketRepair(what), body => UpgradeReply.Read(body, ProductionRequest.OpTicketRepair, () =>
+            NetworkManager.GetInstance().SendApiRequest(ProductionRequest.TicketRepair(what), body => UpgradeReply.Read(body, UpgradeApi.OpTicketRepair, () =>
             {
                 Popups?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_330"), PopupText.Get("수리권사용완료"), null);
                 Invoke(nameof(OnRepairTicketSuccess), 0.1f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -60,7 +61,7 @@ public class RepairPopup : Behaviour, IPopupPanel
     public void OnRepair()
     {
         if (curSpotData == null) return;
-        NetworkManager.GetInstance().SendApiRequest(ProductionRequest.Upgrade(curSpotData.GetSpotID()), body => UpgradeReply.Read(body, ProductionRequest.OpUpgrade, () =>
+        NetworkManager.GetInstance().SendApiRequest(ProductionRequest.Upgrade(curSpotData.GetSpotID()), body => UpgradeReply.Read(body, UpgradeApi.OpUpgrade, () =>
         {
             var popups = MivoCanvas.GetPopupCanvas();
             popups?.OnPopupClose(POPUP_TYPE.REPAIR_POPUP);

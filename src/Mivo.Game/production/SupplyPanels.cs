@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
@@ -70,35 +70,42 @@ public static class SupplyPanels
     /// (the popups and the main menu's buttons say it differently). False when the reply has no rows at all.
     /// </summary>
     public static bool ReadState(string body, List<RewardData> into, string one = "LOCALIZE_267", string two = "LOCALIZE_268")
-        => NetworkManager.ForEachRow(body, ApiName.Plant, row =>
+    {
+        var reply = Reply.Of(body);
+        foreach (var answer in reply.Rows<PlantStateRow>())
         {
-            if (!IsAnswer(row, ApiName.Plant, ProductionRequest.OpState, out var rs)) return;
-            if (rs != 0) ShowError(StateErrorTitle, rs, one, two);
-            else if (JsonRead.TryObject(row, "rew", out var rew)) RewardRows.Read(rew, into);
-        });
+            if (answer.Rs != PlantApi.OK) ShowError(StateErrorTitle, answer.Rs, one, two);
+            else if (answer.Rew is { } rew) RewardRows.Read(rew, into);
+        }
+        return reply.HasRows;
+    }
 
-    /// <summary>Whether <paramref name="row"/> is the answer of <paramref name="uri"/> op <paramref name="op"/>, with its result; pushed rows are not.</summary>
-    public static bool IsAnswer(JsonElement row, string uri, int op, out int rs)
-        => RewardRows.IsRowOf(row, uri, out rs) && JsonRead.TryInt(row, "op", out var rowOp) && rowOp == op;
+    /// <summary>The answers of a facility's collect ("plant" op 1), for <see cref="ReadCollect"/>.</summary>
+    public static IEnumerable<(int Rs, JsonElement? Rew)> FacilityCollect(string body)
+        => Reply.Of(body).Rows<PlantCollectRow>().Select(static r => (r.Rs, r.Rew));
+
+    /// <summary>The answers of the gift basket's collect ("object" op 2) that carry their result, for <see cref="ReadCollect"/>.</summary>
+    public static IEnumerable<(int Rs, JsonElement? Rew)> GiftCollect(string body)
+        => Reply.Of(body).Rows<ObjectGiftCollectRow>().Where(static r => r.Rs != null).Select(static r => (r.Rs!.Value, r.Rew));
 
     /// <summary>
-    /// Walks the collect's answer rows of <paramref name="uri"/> op <paramref name="op"/>, and only those (a pushed
-    /// row of the same reply is not a second collect): <paramref name="granted"/> gets what the server granted,
-    /// grouped by item, a refusal its message.
+    /// Walks the collect's answers, and only those (a pushed row of the same reply is not a second collect):
+    /// <paramref name="granted"/> gets what the server granted, a refusal its message.
     /// </summary>
-    public static void ReadCollect(string body, string uri, int op, string titleKey, Action<List<RewardData>> granted)
-        => NetworkManager.ForEachRow(body, uri, row =>
+    public static void ReadCollect(IEnumerable<(int Rs, JsonElement? Rew)> answers, string titleKey, Action<List<RewardData>> granted)
+    {
+        foreach (var (rs, rew) in answers)
         {
-            if (!IsAnswer(row, uri, op, out var rs)) return;
-            if (rs != 0)
+            if (rs != WireRow.OK)
             {
                 ShowError(titleKey, rs, "LOCALIZE_267", "LOCALIZE_268");
-                return;
+                continue;
             }
             var rewards = new List<RewardData>();
-            if (JsonRead.TryObject(row, "rew", out var rew)) RewardRows.Read(rew, rewards);
+            if (rew is { } given) RewardRows.Read(given, rewards);
             granted(rewards);
-        });
+        }
+    }
 
     /// <summary>
     /// Rewards grouped by item, keyed by the item's id in decimal, in the order each item first appears; later

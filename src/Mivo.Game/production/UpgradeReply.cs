@@ -1,4 +1,4 @@
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 
@@ -10,16 +10,18 @@ namespace Mivo.Game.Production;
 /// </summary>
 public static class UpgradeReply
 {
-    public const int AtBest = 2;
+    public const int AtBest = UpgradeApi.AtTop;
 
     /// <summary>Runs <paramref name="done"/> for the answer row of <paramref name="op"/> that says 0; pushed rows are not answers.</summary>
     public static void Read(string body, int op, Action done)
-        => NetworkManager.ForEachRow(body, ApiName.Upgrade, row =>
+    {
+        foreach (var answer in Reply.Of(body).Rows<UpgradeRow>())
         {
-            if (!RewardRows.IsRowOf(row, ApiName.Upgrade, out var rs) || !JsonRead.TryInt(row, "op", out var rowOp) || rowOp != op) return;
-            if (rs == 0) done();
+            if (answer.Op != op || answer.Rs is not { } rs) continue;
+            if (rs == UpgradeApi.OK) done();
             else Toast(rs == AtBest ? "매력도최대상태" : "LOCALIZE_294");
-        });
+        }
+    }
 
     public static void Toast(string key) => MivoCanvas.GetPopupCanvas()?.OnToastPopupShow(PopupText.Get(key), 2f);
 }

@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -16,23 +17,21 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class CraftHandler(CraftService crafts, bool cooking, MissionService missions) : IApiHandler
 {
-    public const int OpMake = 1;
-
-    public string Name => cooking ? ApiName.Cook : ApiName.Craft;
+    public string Name => cooking ? CraftApi.CookName : CraftApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op == OpMake;
+    public bool Writes(int op) => op == CraftApi.OpMake;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op != OpMake) throw r.BadOp();
-        var recipe = r.Form.RequiredLong("rid", 1, uint.MaxValue);
-        var rep = r.Form.RequiredLong("rep", 1, uint.MaxValue);
+        if (r.Op != CraftApi.OpMake) throw r.BadOp();
+        var recipe = r.Form.RequiredLong(CraftApi.Field.Recipe, 1, uint.MaxValue);
+        var rep = r.Form.RequiredLong(CraftApi.Field.Rep, 1, uint.MaxValue);
         var made = crafts.Make(r.Tx, r.Player, cooking, recipe, rep, r.Now);
-        var row = r.Reply.AddRow(OpMake, made.Rs);
-        if (made.Rs != 0) return;
-        row["rid"] = recipe;
-        row["rep"] = rep;
+        var row = r.Reply.AddRow(CraftApi.OpMake, made.Rs);
+        if (made.Rs != CraftApi.OK) return;
+        row[CraftApi.Field.Recipe] = recipe;
+        row[CraftApi.Field.Rep] = rep;
         foreach (var paid in PushedRows.UserChanges(r.Player, made.After!)) r.Reply.Push(paid);
         foreach (var item in made.Items) r.Reply.Push(PushedRows.Item(item));
         if (made.Spots.Count > 0) r.Reply.Push(PushedRows.Objects(made.Spots, made.Visits, null, null));

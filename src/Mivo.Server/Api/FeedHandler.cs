@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -11,30 +12,28 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class FeedHandler(MapService maps, MissionService missions) : IApiHandler
 {
-    public const int OpFeed = 1;
-
-    public string Name => ApiName.Feed;
+    public string Name => FeedApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op == OpFeed;
+    public bool Writes(int op) => op == FeedApi.OpFeed;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op != OpFeed) throw r.BadOp();
-        var auto = r.Form.Optional("auto", 1) switch
+        if (r.Op != FeedApi.OpFeed) throw r.BadOp();
+        var auto = r.Form.Optional(FeedApi.Field.Auto, 1) switch
         {
             null or "0" => false,
             "1" => true,
-            _ => throw new ParamException("auto", "must be 0 or 1."),
+            _ => throw new ParamException(FeedApi.Field.Auto, "must be 0 or 1."),
         };
-        var item = r.Form.RequiredLong("item", 1, uint.MaxValue);
+        var item = r.Form.RequiredLong(FeedApi.Field.Item, 1, uint.MaxValue);
         var bowls = auto
-            ? r.Form.RequiredIdList("oid", MapContent.LastBowl - MapContent.FirstBowl + 1, uint.MaxValue)
-            : [r.Form.RequiredLong("oid", 1, uint.MaxValue)];
+            ? r.Form.RequiredIdList(FeedApi.Field.Spot, MapContent.LastBowl - MapContent.FirstBowl + 1, uint.MaxValue)
+            : [r.Form.RequiredLong(FeedApi.Field.Spot, 1, uint.MaxValue)];
 
         var outcome = maps.Feed(r.Tx, r.Player, item, bowls, auto, r.Now);
-        var row = r.Reply.AddRow(OpFeed, outcome.Rs);
-        if (outcome.Rs != 0) return;
+        var row = r.Reply.AddRow(FeedApi.OpFeed, outcome.Rs);
+        if (outcome.Rs != FeedApi.OK) return;
         MapRows.Push(r, outcome, bowls);
         if (outcome.Gold > 0) RewardRows.Add(r, row, null, 0, outcome.Gold, outcome.GoldAfter);
         MissionRows.Count(r, missions, MissionTriggers.Feed, bowls.Count);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -19,57 +20,55 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class FishHandler(FishingService fishing, MissionService missions) : IApiHandler
 {
-    public const int OpBaits = 1, OpCast = 2, OpCatch = 3, OpRanking = 4;
-
-    public string Name => ApiName.Fish;
+    public string Name => FishApi.Name;
     public bool NeedsSession => true;
 
     // the bait count is set anew on the first call of a day
-    public bool Writes(int op) => op is OpBaits or OpCast or OpCatch;
+    public bool Writes(int op) => op is FishApi.OpBaits or FishApi.OpCast or FishApi.OpCatch;
 
     public void Handle(ApiRequest r)
     {
         switch (r.Op)
         {
-            case OpBaits:
-                r.Reply.AddRow(OpBaits, 0)["baits"] = fishing.FreeBaits(r.Tx, r.Player, r.Now);
+            case FishApi.OpBaits:
+                r.Reply.AddRow(FishApi.OpBaits, FishApi.OK)[FishApi.Field.Baits] = fishing.FreeBaits(r.Tx, r.Player, r.Now);
                 return;
-            case OpCast:
-                var bait = r.Form.Optional("bait", 20) is { } text ? FormFields.ParseLong("bait", text, 0, uint.MaxValue) : FishingService.Earthworm;
-                if (r.Form.Has("bait") && bait is not (FishingService.Shrimp or FishingService.Mackerel))
-                    throw new ParamException("bait", $"must be {FishingService.Shrimp} or {FishingService.Mackerel}, or left out for the earthworm.");
+            case FishApi.OpCast:
+                var bait = r.Form.Optional(FishApi.Field.Bait, 20) is { } text ? FormFields.ParseLong(FishApi.Field.Bait, text, 0, uint.MaxValue) : FishingService.Earthworm;
+                if (r.Form.Has(FishApi.Field.Bait) && bait is not (FishingService.Shrimp or FishingService.Mackerel))
+                    throw new ParamException(FishApi.Field.Bait, $"must be {FishingService.Shrimp} or {FishingService.Mackerel}, or left out for the earthworm.");
                 var cast = fishing.Cast(r.Tx, r.Player, bait, r.Now);
-                var row = r.Reply.AddRow(OpCast, cast.Rs);
+                var row = r.Reply.AddRow(FishApi.OpCast, cast.Rs);
                 if (cast.Cast is not { } c) return;
-                row["baits"] = cast.Baits;
-                row["type"] = c.Type;
-                row["scale"] = c.Scale;
+                row[FishApi.Field.Baits] = cast.Baits;
+                row[FishApi.Field.Type] = c.Type;
+                row[FishApi.Field.Scale] = c.Scale;
                 if (cast.BaitItem is { } used) r.Reply.Push(PushedRows.Item(used));
                 return;
-            case OpCatch:
-                var success = r.Form.Required("success", 1) switch
+            case FishApi.OpCatch:
+                var success = r.Form.Required(FishApi.Field.Success, 1) switch
                 {
                     "1" => true,
                     "0" => false,
-                    _ => throw new ParamException("success", "must be 0 or 1."),
+                    _ => throw new ParamException(FishApi.Field.Success, "must be 0 or 1."),
                 };
                 var caught = fishing.Catch(r.Tx, r.Player, success, r.Now);
-                var answer = r.Reply.AddRow(OpCatch, caught.Rs);
+                var answer = r.Reply.AddRow(FishApi.OpCatch, caught.Rs);
                 if (caught is not { Cast: { } fish, Fish: { } item }) return;
-                answer["rew"] = new JsonObject { ["item"] = RewardRows.Items([(fish.FishId, fish.Amount)]) };
-                answer["len"] = fish.Length;
+                answer[FishApi.Field.Rew] = new JsonObject { [WireReward.Item] = RewardRows.Items([(fish.FishId, fish.Amount)]) };
+                answer[FishApi.Field.Length] = fish.Length;
                 r.Reply.Push(PushedRows.Item(item));
                 MissionRows.Count(r, missions, MissionTriggers.Fishing);
                 return;
-            case OpRanking:
-                var ranking = fishing.Rank(r.Tx, r.Player, r.Form.RequiredLong("fish", 1, uint.MaxValue), r.Now);
-                var ranked = r.Reply.AddRow(OpRanking, 0);
-                ranked["list"] = new JsonArray([.. ranking.Top.Select((f, i) => (JsonNode)new JsonObject
+            case FishApi.OpRanking:
+                var ranking = fishing.Rank(r.Tx, r.Player, r.Form.RequiredLong(FishApi.Field.Fish, 1, uint.MaxValue), r.Now);
+                var ranked = r.Reply.AddRow(FishApi.OpRanking, FishApi.OK);
+                ranked[FishApi.Field.List] = new JsonArray([.. ranking.Top.Select((f, i) => (JsonNode)new JsonObject
                 {
-                    ["rank"] = i + 1, ["nick"] = f.Nick, ["len"] = f.Length, ["uno"] = f.Un,
+                    [FishApi.Field.Rank] = i + 1, [FishApi.Field.Nick] = f.Nick, [FishApi.Field.Length] = f.Length, [FishApi.Field.Uno] = f.Un,
                 })]);
-                if (ranking.Own is { } own) ranked["me"] = new JsonObject { ["len"] = own };
-                if (ranking.RewardWeek is { } week) ranked["week"] = week;
+                if (ranking.Own is { } own) ranked[FishApi.Field.Me] = new JsonObject { [FishApi.Field.Length] = own };
+                if (ranking.RewardWeek is { } week) ranked[FishApi.Field.Week] = week;
                 return;
             default:
                 throw r.BadOp();

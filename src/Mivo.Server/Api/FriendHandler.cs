@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -9,17 +10,15 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class FriendHandler(FriendService friends) : IApiHandler
 {
-    public const int OpRequest = 5;
-
-    public string Name => ApiName.Friend;
+    public string Name => FriendApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op == OpRequest;
+    public bool Writes(int op) => op == FriendApi.OpRequest;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op != OpRequest) throw r.BadOp();
-        var to = r.Form.RequiredLong("uno", 1, uint.MaxValue);
-        r.Reply.AddRow(OpRequest, friends.Request(r.Tx, r.Player, to, r.Now));
+        if (r.Op != FriendApi.OpRequest) throw r.BadOp();
+        var to = r.Form.RequiredLong(FriendApi.Field.Uno, 1, uint.MaxValue);
+        r.Reply.AddRow(FriendApi.OpRequest, friends.Request(r.Tx, r.Player, to, r.Now));
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -18,60 +19,58 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class ObjectHandler(MapService maps, VisitRewards visits, MissionService missions) : IApiHandler
 {
-    public const int OpUpdate = 1, OpGiftCollect = 2, OpGiftList = 3, OpSuddenReward = 4;
-
-    public string Name => ApiName.Object;
+    public string Name => ObjectApi.Name;
     public bool NeedsSession => true;
 
     // the gift list fills the basket to now
-    public bool Writes(int op) => op is OpUpdate or OpGiftCollect or OpGiftList or OpSuddenReward;
+    public bool Writes(int op) => op is ObjectApi.OpUpdate or ObjectApi.OpGiftCollect or ObjectApi.OpGiftList or ObjectApi.OpSuddenReward;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op == OpSuddenReward)
+        if (r.Op == ObjectApi.OpSuddenReward)
         {
             SuddenReward(r);
             return;
         }
-        if (r.Op is OpGiftList or OpGiftCollect)
+        if (r.Op is ObjectApi.OpGiftList or ObjectApi.OpGiftCollect)
         {
             Gifts(r);
             return;
         }
-        if (r.Op != OpUpdate) throw r.BadOp();
+        if (r.Op != ObjectApi.OpUpdate) throw r.BadOp();
         var outcome = maps.Advance(r.Tx, r.Player, r.Now);
-        r.Reply.AddRow(OpUpdate, eResponseCode.OK);
+        r.Reply.AddRow(ObjectApi.OpUpdate, ObjectApi.OK);
         MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
     }
 
     private void Gifts(ApiRequest r)
     {
-        var basket = r.Op == OpGiftList
+        var basket = r.Op == ObjectApi.OpGiftList
             ? maps.Production.State(r.Tx, r.Player.Un, FacilityId.GiftBasket, r.Now)
             : maps.Production.Collect(r.Tx, r.Player, FacilityId.GiftBasket, r.Now);
         var row = r.Reply.AddRow(r.Op, basket.Rs);
-        if (basket.Rs != 0) return;
-        if (r.Op == OpGiftList) row["gifts"] = RewardRows.Items(basket.Held);
-        else row["rew"] = new JsonObject { ["item"] = RewardRows.Items(basket.Held) };
+        if (basket.Rs != ObjectApi.OK) return;
+        if (r.Op == ObjectApi.OpGiftList) row[ObjectApi.Field.Gifts] = RewardRows.Items(basket.Held);
+        else row[ObjectApi.Field.Rew] = new JsonObject { [WireReward.Item] = RewardRows.Items(basket.Held) };
         foreach (var item in basket.Granted) r.Reply.Push(PushedRows.Item(item));
         r.Reply.Push(PushedRows.Plant(basket.Facility!, GainState.None));
-        if (r.Op == OpGiftCollect) MissionRows.Count(r, missions, MissionTriggers.GiftBasket);
+        if (r.Op == ObjectApi.OpGiftCollect) MissionRows.Count(r, missions, MissionTriggers.GiftBasket);
     }
 
     private void SuddenReward(ApiRequest r)
     {
-        var spot = r.Form.RequiredLong("oid", 1, uint.MaxValue);
-        var slot = r.Form.RequiredInt("slot", 1, 3);
+        var spot = r.Form.RequiredLong(ObjectApi.Field.Spot, 1, uint.MaxValue);
+        var slot = r.Form.RequiredInt(ObjectApi.Field.Slot, 1, 3);
         var grant = visits.SuddenEvent(r.Tx, r.Player, spot, slot, r.Now);
-        var row = r.Reply.AddRow(OpSuddenReward, grant.Rs);
-        if (grant.Rs != 0) return;
+        var row = r.Reply.AddRow(ObjectApi.OpSuddenReward, grant.Rs);
+        if (grant.Rs != ObjectApi.OK) return;
 
         var rew = new JsonObject();
-        row["rew"] = rew;
+        row[ObjectApi.Field.Rew] = rew;
         var world = grant.World!;
         r.Reply.Push(PushedRows.Objects([world.Spots[spot]], world.Visits, null, null));
         if (grant.Gold > 0) RewardRows.Add(r, row, null, 0, grant.Gold, grant.GoldAfter);
-        if (grant.Memory is var (memory, point)) rew["memory"] = new JsonArray(new JsonArray(memory, point));
+        if (grant.Memory is var (memory, point)) rew[WireReward.Memory] = new JsonArray(new JsonArray(memory, point));
         if (grant.Memory is (_, > 0)) r.Reply.Push(PushedRows.User(PushedRows.UserPoint, grant.PointAfter));
         if (grant.Cat is { } cat) r.Reply.Push(PushedRows.Cats([cat]));
         if (grant.Memory != null) MissionRows.Count(r, missions, MissionTriggers.Photo);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -21,56 +22,54 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class PlantHandler(ProductionService production, CatnipFarm catnip, int advertsPerDay, MissionService missions) : IApiHandler
 {
-    public const int OpCollect = 1, OpCatnipState = 2, OpState = 3, OpBoost = 4;
-
-    public string Name => ApiName.Plant;
+    public string Name => PlantApi.Name;
     public bool NeedsSession => true;
 
     // the state requests move the trap and the basket on, and the catnip farm's first one starts its growing
-    public bool Writes(int op) => op is OpCollect or OpCatnipState or OpState or OpBoost;
+    public bool Writes(int op) => op is PlantApi.OpCollect or PlantApi.OpCatnipState or PlantApi.OpState or PlantApi.OpBoost;
 
     public void Handle(ApiRequest r)
     {
-        var id = r.Form.RequiredLong("id", 1, uint.MaxValue);
+        var id = r.Form.RequiredLong(PlantApi.Field.Id, 1, uint.MaxValue);
         bool Takes(params uint[] ids) => ids.Contains((uint)id);
         switch (r.Op)
         {
-            case OpState when Takes(FacilityId.FishFarm, FacilityId.FishTrap, FacilityId.GiftBasket):
-                Answer(r, OpState, id, production.State(r.Tx, r.Player.Un, id, r.Now));
+            case PlantApi.OpState when Takes(FacilityId.FishFarm, FacilityId.FishTrap, FacilityId.GiftBasket):
+                Answer(r, PlantApi.OpState, id, production.State(r.Tx, r.Player.Un, id, r.Now));
                 return;
-            case OpCollect when Takes(FacilityId.FishFarm, FacilityId.FishTrap):
+            case PlantApi.OpCollect when Takes(FacilityId.FishFarm, FacilityId.FishTrap):
                 var collected = production.Collect(r.Tx, r.Player, id, r.Now);
-                Answer(r, OpCollect, id, collected);
-                if (collected.Rs == 0) MissionRows.Count(r, missions, id == FacilityId.FishFarm ? MissionTriggers.FishFarm : MissionTriggers.FishTrap);
-                if (collected.Rs == 0 && id == FacilityId.FishTrap) MissionRows.Guide(r, GuideEvent.TrapFish, collected.Held.Sum(f => f.Amount));
+                Answer(r, PlantApi.OpCollect, id, collected);
+                if (collected.Rs == PlantApi.OK) MissionRows.Count(r, missions, id == FacilityId.FishFarm ? MissionTriggers.FishFarm : MissionTriggers.FishTrap);
+                if (collected.Rs == PlantApi.OK && id == FacilityId.FishTrap) MissionRows.Guide(r, GuideEvent.TrapFish, collected.Held.Sum(f => f.Amount));
                 return;
-            case OpBoost when Takes(FacilityId.FishFarm, FacilityId.FishTrap, FacilityId.GiftBasket):
-                var advert = r.Form.Optional("ad", 1) switch
+            case PlantApi.OpBoost when Takes(FacilityId.FishFarm, FacilityId.FishTrap, FacilityId.GiftBasket):
+                var advert = r.Form.Optional(PlantApi.Field.Advert, 1) switch
                 {
                     null or "0" => false,
                     "1" => true,
-                    _ => throw new ParamException("ad", "must be 0 or 1."),
+                    _ => throw new ParamException(PlantApi.Field.Advert, "must be 0 or 1."),
                 };
                 var boost = production.Boost(r.Tx, r.Player, id, advert, advertsPerDay, r.Now);
-                if (Answered(r, OpBoost, boost.Rs, id) == null) return;
+                if (Answered(r, PlantApi.OpBoost, boost.Rs, id) == null) return;
                 foreach (var paid in PushedRows.UserChanges(r.Player, boost.After!)) r.Reply.Push(paid);
                 r.Reply.Push(PushedRows.Plant(boost.Facility!, boost.State));
                 return;
-            case OpCatnipState when Takes(FacilityId.CatnipFarm):
+            case PlantApi.OpCatnipState when Takes(FacilityId.CatnipFarm):
                 var state = catnip.State(r.Tx, r.Player, r.Now);
-                if (Answered(r, OpCatnipState, state.Rs, id) is not { } answer) return;
-                answer["state"] = state.Ready ? 2 : 1;
-                answer["full"] = state.Farm!.FullAt;
+                if (Answered(r, PlantApi.OpCatnipState, state.Rs, id) is not { } answer) return;
+                answer[PlantApi.Field.State] = state.Ready ? PlantApi.CatnipReady : PlantApi.CatnipGrowing;
+                answer[PlantApi.Field.Full] = state.Farm!.FullAt;
                 return;
-            case OpCollect when Takes(FacilityId.CatnipFarm):
+            case PlantApi.OpCollect when Takes(FacilityId.CatnipFarm):
                 var harvest = catnip.Harvest(r.Tx, r.Player, r.Now);
-                if (Answered(r, OpCollect, harvest.Rs, id) is not { } harvested) return;
-                harvested["rew"] = new JsonObject { ["catnip"] = harvest.Catnip };
+                if (Answered(r, PlantApi.OpCollect, harvest.Rs, id) is not { } harvested) return;
+                harvested[PlantApi.Field.Rew] = new JsonObject { [WireReward.Catnip] = harvest.Catnip };
                 r.Reply.Push(PushedRows.User(PushedRows.UserCatnip, harvest.CatnipAfter));
                 r.Reply.Push(PushedRows.Plant(harvest.Farm!, GainState.None));
                 return;
-            case OpState or OpCollect or OpBoost or OpCatnipState:
-                throw new ParamException("id", $"{id} is not a facility of op {r.Op}.");
+            case PlantApi.OpState or PlantApi.OpCollect or PlantApi.OpBoost or PlantApi.OpCatnipState:
+                throw new ParamException(PlantApi.Field.Id, $"{id} is not a facility of op {r.Op}.");
             default:
                 throw r.BadOp();
         }
@@ -80,7 +79,7 @@ internal sealed class PlantHandler(ProductionService production, CatnipFarm catn
     private static void Answer(ApiRequest r, int op, long id, ProductionService.Result result)
     {
         if (Answered(r, op, result.Rs, id) is not { } row) return;
-        row["rew"] = id == FacilityId.FishFarm ? new JsonObject { ["gold"] = result.Gold } : new JsonObject { ["item"] = RewardRows.Items(result.Held) };
+        row[PlantApi.Field.Rew] = id == FacilityId.FishFarm ? new JsonObject { [WireReward.Gold] = result.Gold } : new JsonObject { [WireReward.Item] = RewardRows.Items(result.Held) };
         if (result.After is { } after) r.Reply.Push(PushedRows.User(PushedRows.UserGold, after.Gold));
         foreach (var item in result.Granted) r.Reply.Push(PushedRows.Item(item));
         r.Reply.Push(PushedRows.Plant(result.Facility!, result.State));
@@ -90,8 +89,8 @@ internal sealed class PlantHandler(ProductionService production, CatnipFarm catn
     private static JsonObject? Answered(ApiRequest r, int op, int rs, long id)
     {
         var row = r.Reply.AddRow(op, rs);
-        if (rs != 0) return null;
-        row["id"] = id;
+        if (rs != PlantApi.OK) return null;
+        row[PlantApi.Field.Id] = id;
         return row;
     }
 }

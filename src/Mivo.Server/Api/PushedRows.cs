@@ -32,13 +32,13 @@ internal static class PushedRows
     /// <summary>"object" 101: the spots with their visiting cats, the next object tick, and the gift basket's booster.</summary>
     public static JsonObject Objects(IEnumerable<PlayerSpot> spots, IReadOnlyList<SpotVisit> visits, long? objectTick, PlayerFacility? basket)
     {
-        var row = Row(ApiName.Object, StateOp);
-        row["objects"] = List(spots, s => Spot(s, visits));
-        if (objectTick is { } tick) row["object_tick"] = tick;
+        var row = Row(ObjectApi.Name, ObjectApi.OpState);
+        row[ObjectApi.Field.Objects] = List(spots, s => Spot(s, visits));
+        if (objectTick is { } tick) row[ObjectApi.Field.ObjectTick] = tick;
         if (basket is { BoostEnd: > 0 })
         {
-            row["gift_boost"] = basket.BoostEnd;
-            row["gift_btype"] = basket.BoostType;
+            row[ObjectApi.Field.GiftBoost] = basket.BoostEnd;
+            row[ObjectApi.Field.GiftBoostType] = basket.BoostType;
         }
         return row;
     }
@@ -46,7 +46,7 @@ internal static class PushedRows
     /// <summary>"plant" 101: one facility's level, timers and booster.</summary>
     public static JsonObject Plant(PlayerFacility facility, GainState trapState)
     {
-        var row = Row(ApiName.Plant, StateOp);
+        var row = Row(PlantApi.Name, PlantApi.OpFacility);
         foreach (var (key, value) in PlantState(facility, trapState)) row[key] = value?.DeepClone();
         return row;
     }
@@ -103,9 +103,9 @@ internal static class PushedRows
     /// <summary>"upgrade" 1: a facility's new level.</summary>
     public static JsonObject Upgrade(PlayerFacility facility)
     {
-        var row = Row(ApiName.Upgrade, 1);
-        row["what"] = facility.FacilityId;
-        row["lvl"] = facility.Level;
+        var row = Row(UpgradeApi.Name, UpgradeApi.OpUpgrade);
+        row[UpgradeApi.Field.What] = facility.FacilityId;
+        row[UpgradeApi.Field.Level] = facility.Level;
         return row;
     }
 
@@ -159,33 +159,33 @@ internal static class PushedRows
     /// <summary>A spot as the client's spot reader takes it: "visit" entries are "slot,cat,sudden,leave time,param".</summary>
     public static JsonObject Spot(PlayerSpot spot, IReadOnlyList<SpotVisit> visits)
     {
-        var o = new JsonObject { ["id"] = spot.SpotId, ["lvl"] = spot.Level, ["dur"] = spot.Durability };
+        var o = new JsonObject { [ObjectApi.Field.Id] = spot.SpotId, [ObjectApi.Field.Level] = spot.Level, [ObjectApi.Field.Durability] = spot.Durability };
         if (spot.FoodId != 0)
         {
-            o["food_id"] = spot.FoodId;
-            o["food_exp"] = spot.FoodExp;
+            o[ObjectApi.Field.FoodId] = spot.FoodId;
+            o[ObjectApi.Field.FoodExp] = spot.FoodExp;
         }
         var here = visits.Where(v => v.SpotId == spot.SpotId).ToList();
         if (here.Count > 0)
-            o["visit"] = new JsonArray(here.Select(v => (JsonNode)JsonValue.Create(
-                string.Join(',', new[] { v.Slot, v.CatId, v.Sudden, v.OutTime, v.Param }.Select(n => n.ToString(CultureInfo.InvariantCulture))))).ToArray());
+            o[ObjectApi.Field.Visit] = new JsonArray(here.Select(v => (JsonNode)JsonValue.Create(
+                string.Join(ObjectApi.Field.VisitSeparator, new[] { v.Slot, v.CatId, v.Sudden, v.OutTime, v.Param }.Select(n => n.ToString(CultureInfo.InvariantCulture))))).ToArray());
         return o;
     }
 
     /// <summary>A facility as the client's production reader takes it: the trap with its state and next catch, the others with their full time.</summary>
     public static JsonObject PlantState(PlayerFacility f, GainState trapState)
     {
-        var plant = new JsonObject { ["id"] = f.FacilityId, ["lvl"] = f.Level };
+        var plant = new JsonObject { [PlantApi.Field.Id] = f.FacilityId, [PlantApi.Field.Level] = f.Level };
         if (f.FacilityId == FacilityId.FishTrap)
         {
-            plant["state"] = (int)trapState;
-            plant["next"] = f.NextAt;
+            plant[PlantApi.Field.State] = (int)trapState;
+            plant[PlantApi.Field.Next] = f.NextAt;
         }
-        else plant["full"] = f.FullAt;
+        else plant[PlantApi.Field.Full] = f.FullAt;
         if (f.BoostEnd > 0)
         {
-            plant["boost"] = f.BoostEnd;
-            plant["btype"] = f.BoostType;
+            plant[PlantApi.Field.Boost] = f.BoostEnd;
+            plant[PlantApi.Field.BoostType] = f.BoostType;
         }
         return plant;
     }

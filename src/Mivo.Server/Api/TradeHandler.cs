@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -19,24 +20,22 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class TradeHandler(TruckService truck, MissionService missions) : IApiHandler
 {
-    public const int OpSell = 1, OpSingle = 2, OpRepeat = 3;
-
-    public string Name => ApiName.Trade;
+    public string Name => TradeApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is OpSell or OpSingle or OpRepeat;
+    public bool Writes(int op) => op is TradeApi.OpSell or TradeApi.OpSingleBox or TradeApi.OpRepeatBoxes;
 
     public void Handle(ApiRequest r)
     {
         switch (r.Op)
         {
-            case OpSell:
+            case TradeApi.OpSell:
                 Sell(r);
                 break;
-            case OpSingle:
+            case TradeApi.OpSingleBox:
                 Open(r, 1, TruckService.SingleCost);
                 break;
-            case OpRepeat:
+            case TradeApi.OpRepeatBoxes:
                 Open(r, TruckService.RepeatBoxes, TruckService.RepeatCost);
                 break;
             default:
@@ -46,14 +45,14 @@ internal sealed class TradeHandler(TruckService truck, MissionService missions) 
 
     private void Sell(ApiRequest r)
     {
-        var fish = r.Form.RequiredLong("item", 1, uint.MaxValue);
-        var rep = r.Form.RequiredLong("rep", 1, uint.MaxValue);
+        var fish = r.Form.RequiredLong(TradeApi.Field.Item, 1, uint.MaxValue);
+        var rep = r.Form.RequiredLong(TradeApi.Field.Rep, 1, uint.MaxValue);
         var sale = truck.Sell(r.Tx, r.Player, fish, rep, r.Now);
-        var row = r.Reply.AddRow(OpSell, sale.Rs);
-        if (sale.Rs != 0) return;
-        row["item"] = fish;
-        row["rep"] = rep;
-        row["rew"] = new JsonObject { ["item"] = RewardRows.Items([(TruckService.Ticket, sale.Tickets)]) };
+        var row = r.Reply.AddRow(TradeApi.OpSell, sale.Rs);
+        if (sale.Rs != TradeApi.OK) return;
+        row[TradeApi.Field.Item] = fish;
+        row[TradeApi.Field.Rep] = rep;
+        row[TradeApi.Field.Rew] = new JsonObject { [WireReward.Item] = RewardRows.Items([(TruckService.Ticket, sale.Tickets)]) };
         foreach (var item in sale.Items) r.Reply.Push(PushedRows.Item(item));
         MissionRows.Count(r, missions, MissionTriggers.FishTrade, rep);
     }
@@ -62,9 +61,9 @@ internal sealed class TradeHandler(TruckService truck, MissionService missions) 
     {
         var opening = truck.OpenBoxes(r.Tx, r.Player, boxes, cost, r.Now);
         var row = r.Reply.AddRow(r.Op, opening.Rs);
-        if (opening.Rs != 0) return;
+        if (opening.Rs != TradeApi.OK) return;
         var rewards = opening.Boxes.Select(Reward).ToList();
-        row["rew"] = r.Op == OpSingle ? rewards[0] : (JsonNode)new JsonArray([.. rewards]);
+        row[TradeApi.Field.Rew] = r.Op == TradeApi.OpSingleBox ? rewards[0] : (JsonNode)new JsonArray([.. rewards]);
         var grant = opening.Grant!;
         // a box that gave tickets tells them in its own row, after the price was taken
         if (grant.ItemRows.All(i => i.ItemId != TruckService.Ticket)) r.Reply.Push(PushedRows.Item(opening.Tickets!));
@@ -74,8 +73,8 @@ internal sealed class TradeHandler(TruckService truck, MissionService missions) 
     /// <summary>One box's reward as its own object: gold, an item, or a memory with the points it was paid out in.</summary>
     private static JsonObject Reward(TruckService.Opened box) => box.Reward.Kind switch
     {
-        "gold" => new JsonObject { ["gold"] = box.Reward.Count },
-        "memory" => new JsonObject { ["memory"] = new JsonArray(new JsonArray(box.Reward.Id, box.MemoryPoint)) },
-        _ => new JsonObject { ["item"] = RewardRows.Items([(box.Reward.Id, box.Reward.Count)]) },
+        "gold" => new JsonObject { [WireReward.Gold] = box.Reward.Count },
+        "memory" => new JsonObject { [WireReward.Memory] = new JsonArray(new JsonArray(box.Reward.Id, box.MemoryPoint)) },
+        _ => new JsonObject { [WireReward.Item] = RewardRows.Items([(box.Reward.Id, box.Reward.Count)]) },
     };
 }

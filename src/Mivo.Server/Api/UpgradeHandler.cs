@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -13,22 +14,20 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class UpgradeHandler(UpgradeService upgrades, MissionService missions) : IApiHandler
 {
-    public const int OpUpgrade = 1, OpTicketRepair = 2;
-
-    public string Name => ApiName.Upgrade;
+    public string Name => UpgradeApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is OpUpgrade or OpTicketRepair;
+    public bool Writes(int op) => op is UpgradeApi.OpUpgrade or UpgradeApi.OpTicketRepair;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op is not (OpUpgrade or OpTicketRepair)) throw r.BadOp();
-        var what = r.Form.RequiredLong("what", 1, uint.MaxValue);
-        var outcome = r.Op == OpUpgrade ? upgrades.Upgrade(r.Tx, r.Player, what, r.Now) : upgrades.TicketRepair(r.Tx, r.Player, what);
+        if (r.Op is not (UpgradeApi.OpUpgrade or UpgradeApi.OpTicketRepair)) throw r.BadOp();
+        var what = r.Form.RequiredLong(UpgradeApi.Field.What, 1, uint.MaxValue);
+        var outcome = r.Op == UpgradeApi.OpUpgrade ? upgrades.Upgrade(r.Tx, r.Player, what, r.Now) : upgrades.TicketRepair(r.Tx, r.Player, what);
         var row = r.Reply.AddRow(r.Op, outcome.Rs);
-        if (outcome.Rs != 0) return;
-        row["what"] = what;
-        row["lvl"] = outcome.Level;
+        if (outcome.Rs != UpgradeApi.OK) return;
+        row[UpgradeApi.Field.What] = what;
+        row[UpgradeApi.Field.Level] = outcome.Level;
         if (outcome.After is { } after)
             foreach (var paid in PushedRows.UserChanges(r.Player, after)) r.Reply.Push(paid);
         foreach (var item in outcome.Items) r.Reply.Push(PushedRows.Item(item));
@@ -36,6 +35,6 @@ internal sealed class UpgradeHandler(UpgradeService upgrades, MissionService mis
             r.Reply.Push(PushedRows.Plant(facility, outcome.State));
         if (outcome.Spots.Count > 0) r.Reply.Push(PushedRows.Objects(outcome.Spots, outcome.Visits, null, null));
         // a facility's level rose (an object's op 1 may be a repair)
-        if (r.Op == OpUpgrade && outcome.Facility != null) MissionRows.Count(r, missions, MissionTriggers.LevelUp);
+        if (r.Op == UpgradeApi.OpUpgrade && outcome.Facility != null) MissionRows.Count(r, missions, MissionTriggers.LevelUp);
     }
 }

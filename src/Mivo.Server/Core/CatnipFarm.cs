@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
 
@@ -13,9 +14,6 @@ namespace Mivo.Server.Core;
 internal sealed class CatnipFarm
 {
     public const long FarmItem = 147, MovableTower = 124, SkyTower = 154;
-
-    // "plant" rs of id 106
-    public const int NotOwned = 2, NotReady = 3;
 
     private readonly MapContent _map;
     private readonly GameContent _game;
@@ -48,12 +46,12 @@ internal sealed class CatnipFarm
 
     /// <summary>
     /// The farm's state: ready or growing, with its ready time. The first request of a player who owns the farm starts
-    /// its growing. Refused (rs <see cref="NotOwned"/>) without the farm's item.
+    /// its growing. Refused (rs <see cref="PlantApi.CatnipNotOwned"/>) without the farm's item.
     /// </summary>
     public Outcome State(IStoreTransaction tx, PlayerRecord player, long now)
     {
         var world = MapWorld.Load(tx, player.Un, _map);
-        if (world.Owned(FarmItem) <= 0) return new Outcome(NotOwned);
+        if (world.Owned(FarmItem) <= 0) return new Outcome(PlantApi.CatnipNotOwned);
         var level = FarmLevel(world);
         var farm = Read(tx, player.Un);
         if (farm == null)
@@ -66,14 +64,14 @@ internal sealed class CatnipFarm
 
     /// <summary>
     /// Takes the harvest of a ready farm as catnip and starts the next growing time at the farm spot's level. Refused,
-    /// changing nothing, (rs <see cref="NotOwned"/>) without the farm's item, (<see cref="NotReady"/>) before its ready
+    /// changing nothing, (rs <see cref="PlantApi.CatnipNotOwned"/>) without the farm's item, (<see cref="PlantApi.CatnipNotReady"/>) before its ready
     /// time or before its first state request has started it growing.
     /// </summary>
     public Outcome Harvest(IStoreTransaction tx, PlayerRecord player, long now)
     {
         var world = MapWorld.Load(tx, player.Un, _map);
-        if (world.Owned(FarmItem) <= 0) return new Outcome(NotOwned);
-        if (Read(tx, player.Un) is not { } farm || farm.FullAt > now) return new Outcome(NotReady);
+        if (world.Owned(FarmItem) <= 0) return new Outcome(PlantApi.CatnipNotOwned);
+        if (Read(tx, player.Un) is not { } farm || farm.FullAt > now) return new Outcome(PlantApi.CatnipNotReady);
         var level = FarmLevel(world);
         var (tower, towerLevel) = Tower(world);
         var catnip = _game.CatnipYield(level, tower, towerLevel) ?? _game.CatnipYield(level, 0, 0) ?? 0;

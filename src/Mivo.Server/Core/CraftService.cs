@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
 
@@ -16,9 +17,6 @@ namespace Mivo.Server.Core;
 /// </summary>
 internal sealed class CraftService
 {
-    // "cook" and "craft" rs
-    public const int NotOpen = 1, NotEnough = 2, MadeBefore = 3;
-
     public const string Food = "FOOD", Toy = "TOY", Material = "T_MATERIAL";
 
     /// <summary>The map objects that recipes take as materials.</summary>
@@ -71,23 +69,23 @@ internal sealed class CraftService
 
     /// <summary>
     /// Makes a recipe <paramref name="rep"/> times at the countertop (<paramref name="cooking"/>) or the workbench.
-    /// Refused, changing nothing, (rs <see cref="NotOpen"/>) for a recipe not in the table, of the other facility, or
-    /// above that facility's level; (<see cref="MadeBefore"/>) for an object the player has held before;
-    /// (<see cref="NotEnough"/>) for an object asked more than once, or short of the gold or of any material for
+    /// Refused, changing nothing, (rs <see cref="CraftApi.NotOpen"/>) for a recipe not in the table, of the other facility, or
+    /// above that facility's level; (<see cref="CraftApi.MadeBefore"/>) for an object the player has held before;
+    /// (<see cref="CraftApi.NotEnough"/>) for an object asked more than once, or short of the gold or of any material for
     /// <paramref name="rep"/> times (a count whose cost does not fit 64 bits is short too).
     /// </summary>
     public Outcome Make(IStoreTransaction tx, PlayerRecord player, bool cooking, long recipeId, long rep, long now)
     {
-        if (!_recipes.TryGetValue(recipeId, out var recipe) || recipe.Cooked != cooking) return new Outcome(NotOpen);
+        if (!_recipes.TryGetValue(recipeId, out var recipe) || recipe.Cooked != cooking) return new Outcome(CraftApi.NotOpen);
         var facility = cooking ? FacilityId.Countertop : FacilityId.Workbench;
         var level = tx.ReadFacilities(player.Un).FirstOrDefault(f => f.FacilityId == facility)?.Level ?? 0;
-        if (recipe.NeedLevel > level) return new Outcome(NotOpen);
+        if (recipe.NeedLevel > level) return new Outcome(CraftApi.NotOpen);
 
         var world = MapWorld.Load(tx, player.Un, _map);
         if (recipe.Type == Toy)
         {
-            if (recipe.Outputs.Any(o => world.Items.TryGetValue(o.Item, out var had) && had.GetAmount > 0)) return new Outcome(MadeBefore);
-            if (rep != 1) return new Outcome(NotEnough);
+            if (recipe.Outputs.Any(o => world.Items.TryGetValue(o.Item, out var had) && had.GetAmount > 0)) return new Outcome(CraftApi.MadeBefore);
+            if (rep != 1) return new Outcome(CraftApi.NotEnough);
         }
 
         long gold;
@@ -104,9 +102,9 @@ internal sealed class CraftService
         }
         catch (OverflowException)
         {
-            return new Outcome(NotEnough);
+            return new Outcome(CraftApi.NotEnough);
         }
-        if (player.Gold < gold || used.Any(u => Held(world, u.Item) < u.Count)) return new Outcome(NotEnough);
+        if (player.Gold < gold || used.Any(u => Held(world, u.Item) < u.Count)) return new Outcome(CraftApi.NotEnough);
 
         if (gold > 0) tx.AddCurrencies(player.Un, -gold, 0, 0);
         var items = new OrderedDictionary<long, PlayerItem>();

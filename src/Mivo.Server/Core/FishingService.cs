@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Server.Chance;
 using Mivo.Server.Content;
 using Mivo.Server.Storage;
@@ -18,16 +19,13 @@ internal sealed class FishingService
     public const string FileName = "server/fishing.json";
 
     /// <summary>The baits: the free earthworm (sent as no "bait" field) and the two bait items.</summary>
-    public const long Earthworm = 0, Shrimp = 149, Mackerel = 150;
+    public const long Earthworm = 0, Shrimp = FishApi.BaitShrimp, Mackerel = FishApi.BaitMackerel;
 
     /// <summary>
     /// The shortest road from a cast to a bite the client plays: the fish waits at least 5 s and swims at least 5 s
     /// to the hook, and may bite on its first arrival. A catch reported sooner is refused.
     /// </summary>
     public const long MinCatchDelay = 10;
-
-    /// <summary>"fish" rs: op 2 without the bait (no free earthworm left, the item not owned); op 3 without an open cast to take.</summary>
-    public const int NoBait = 1, NoCast = 1, TooSoon = 2, Expired = 3;
 
     public const string BaitDayKey = "fish_bait_day";
 
@@ -111,7 +109,7 @@ internal sealed class FishingService
 
     /// <summary>
     /// "fish" op 2: takes the bait (a free earthworm, or one of the owned item) and draws the cast, which becomes the
-    /// player's one open cast in place of any earlier one. Refused (rs <see cref="NoBait"/>) without the bait, taking nothing.
+    /// player's one open cast in place of any earlier one. Refused (rs <see cref="FishApi.CastNoBait"/>) without the bait, taking nothing.
     /// </summary>
     public CastResult Cast(IStoreTransaction tx, PlayerRecord player, long bait, long now)
     {
@@ -120,14 +118,14 @@ internal sealed class FishingService
         PlayerItem? used = null;
         if (bait == Earthworm)
         {
-            if (baits <= 0) return new CastResult(NoBait, baits, null, null);
+            if (baits <= 0) return new CastResult(FishApi.CastNoBait, baits, null, null);
             baits--;
             tx.SetPlayerBaits(un, baits);
         }
         else
         {
             var had = tx.ReadItems(un).FirstOrDefault(i => i.ItemId == bait);
-            if (had == null || had.GetAmount - had.UsedAmount <= 0) return new CastResult(NoBait, baits, null, null);
+            if (had == null || had.GetAmount - had.UsedAmount <= 0) return new CastResult(FishApi.CastNoBait, baits, null, null);
             used = had with { UsedAmount = had.UsedAmount + 1 };
             tx.WriteItem(un, used);
         }
@@ -144,20 +142,20 @@ internal sealed class FishingService
     /// <summary>
     /// "fish" op 3: with <paramref name="success"/> the open cast's fish is given and its length kept for the week's
     /// ranking; without it the cast is closed with nothing. Either way the cast is then closed, so it pays once. Refused,
-    /// changing nothing, (rs <see cref="NoCast"/>) without an open cast, (<see cref="TooSoon"/>) a success sooner than
-    /// <see cref="MinCatchDelay"/> after the cast, (<see cref="Expired"/>) a success once the cast's lifetime has passed.
+    /// changing nothing, (rs <see cref="FishApi.CatchNoCast"/>) without an open cast, (<see cref="FishApi.CatchTooSoon"/>) a success sooner than
+    /// <see cref="MinCatchDelay"/> after the cast, (<see cref="FishApi.CatchExpired"/>) a success once the cast's lifetime has passed.
     /// </summary>
     public CatchResult Catch(IStoreTransaction tx, PlayerRecord player, bool success, long now)
     {
         var un = player.Un;
-        if (tx.ReadFishCast(un) is not { } cast) return new CatchResult(NoCast, null, null);
+        if (tx.ReadFishCast(un) is not { } cast) return new CatchResult(FishApi.CatchNoCast, null, null);
         if (!success)
         {
             tx.ClearFishCast(un);
             return new CatchResult(0, null, null);
         }
-        if (now - cast.CastAt < MinCatchDelay) return new CatchResult(TooSoon, null, null);
-        if (now - cast.CastAt > _castLifetime) return new CatchResult(Expired, null, null);
+        if (now - cast.CastAt < MinCatchDelay) return new CatchResult(FishApi.CatchTooSoon, null, null);
+        if (now - cast.CastAt > _castLifetime) return new CatchResult(FishApi.CatchExpired, null, null);
         tx.ClearFishCast(un);
         var fish = ItemGrants.Give(tx, un, cast.FishId, cast.Amount, now);
         tx.RecordFishLength(un, WeekOf(now), cast.FishId, cast.Length, now);

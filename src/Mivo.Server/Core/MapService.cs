@@ -58,8 +58,8 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
     // ---- feeding ----
 
     /// <summary>
-    /// Fills the bowls with one food each. Refused whole (rs 1) when the item is not a food or not owned for every bowl,
-    /// (rs 2) when a spot is not the bowl of an open map, or an automatic fill finds a bowl still fed, (rs 3) when an
+    /// Fills the bowls with one food each. Refused whole (rs <see cref="FeedApi.NoFood"/>) when the item is not a food or not owned for every bowl,
+    /// (<see cref="FeedApi.BadBowl"/>) when a spot is not the bowl of an open map, or an automatic fill finds a bowl still fed, (<see cref="FeedApi.NoDispenser"/>) when an
     /// automatic fill is asked without the dispenser. An automatic fill of a bowl whose map still has cats placed on it
     /// earns one thank-you coin of the touch coin's size per such bowl (<see cref="Outcome.Gold"/>).
     /// </summary>
@@ -69,11 +69,11 @@ internal sealed class MapService(MapContent map, GameContent game, IRandomSource
         var world = MapWorld.Load(tx, un, map);
         var refused = new Outcome(0, world, 0);
         var duration = map.FoodDuration(item);
-        if (auto && world.Owned(MapContent.Dispenser) <= 0) return refused with { Rs = 3 };
-        if (duration == 0 || world.Owned(item) < bowls.Count) return refused with { Rs = 1 };
+        if (auto && world.Owned(MapContent.Dispenser) <= 0) return refused with { Rs = FeedApi.NoDispenser };
+        if (duration == 0 || world.Owned(item) < bowls.Count) return refused with { Rs = FeedApi.NoFood };
         foreach (var bowl in bowls)
             if (!MapContent.IsBowl(bowl) || !world.IsOpen(map.MapOf(bowl), now) || (auto && world.HasFood(map.MapOf(bowl), now)))
-                return refused with { Rs = 2 };
+                return refused with { Rs = FeedApi.BadBowl };
 
         foreach (var bowl in bowls) world.SetSpot(tx, world.Spots[bowl] with { FoodId = item, FoodExp = now + duration });
         var used = world.Use(tx, item, bowls.Count);

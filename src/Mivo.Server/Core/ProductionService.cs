@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Chance;
 using Mivo.Server.Storage;
 using Mivo.Server.Time;
@@ -15,10 +16,6 @@ namespace Mivo.Server.Core;
 /// </summary>
 internal sealed class ProductionService(GameContent game, IRandomSource random, GameCalendar calendar)
 {
-    // "plant" rs
-    public const int NoFacility = 1, NothingToCollect = 2;
-    public const int BoostRunning = 2, NoAdvertLeft = 3, CatnipShort = 4, CurrencyShort = 5;
-
     /// <summary>The player values that count the advert boosters taken on one day of the game's zone.</summary>
     public const string AdvertDayKey = "advert_boost_day", AdvertCountKey = "advert_boosts";
 
@@ -66,13 +63,13 @@ internal sealed class ProductionService(GameContent game, IRandomSource random, 
 
     /// <summary>
     /// What the farm, the trap or the basket holds now (the trap and the basket moved on to now first): the farm's gold,
-    /// at most its capacity, or the fish or gifts held. Refused (rs <see cref="NoFacility"/>) for another facility or one
+    /// at most its capacity, or the fish or gifts held. Refused (rs <see cref="PlantApi.NoFacility"/>) for another facility or one
     /// the player has no row of.
     /// </summary>
     public Result State(IStoreTransaction tx, long un, long facility, long now)
     {
         if (facility is not (FacilityId.FishFarm or FacilityId.FishTrap or FacilityId.GiftBasket) || Find(tx.ReadFacilities(un), facility) is not { } f)
-            return new Result(NoFacility);
+            return new Result(PlantApi.NoFacility);
         if (facility == FacilityId.FishFarm) return new Result(0) { Facility = Told(f), Gold = game.Filled(f, now) };
         var stock = StockOf(tx.ReadStock(un), facility);
         if (facility == FacilityId.FishTrap) f = AdvanceTrap(tx, un, f, stock, now) ?? f;
@@ -84,8 +81,8 @@ internal sealed class ProductionService(GameContent game, IRandomSource random, 
 
     /// <summary>
     /// Takes what the farm (gold), the trap (fish) or the basket (gifts) holds now, as <see cref="State"/> computes it, and
-    /// empties it now; the trap keeps its next catch. Refused (rs <see cref="NothingToCollect"/>) when it holds nothing,
-    /// so a second collect in the same tick pays nothing; (<see cref="NoFacility"/>) without the facility.
+    /// empties it now; the trap keeps its next catch. Refused (rs <see cref="PlantApi.NothingToCollect"/>) when it holds nothing,
+    /// so a second collect in the same tick pays nothing; (<see cref="PlantApi.NoFacility"/>) without the facility.
     /// </summary>
     public Result Collect(IStoreTransaction tx, PlayerRecord player, long facility, long now)
     {
@@ -95,14 +92,14 @@ internal sealed class ProductionService(GameContent game, IRandomSource random, 
         var f = tx.ReadFacilities(un).Single(x => x.FacilityId == facility);
         if (facility == FacilityId.FishFarm)
         {
-            if (state.Gold == 0) return new Result(NothingToCollect);
+            if (state.Gold == 0) return new Result(PlantApi.NothingToCollect);
             tx.AddCurrencies(un, state.Gold, 0, 0);
             var emptied = Emptied(f, now);
             tx.WriteFacility(un, emptied);
             return state with { Facility = Told(emptied), After = player with { Gold = player.Gold + state.Gold } };
         }
 
-        if (state.Held.Count == 0) return new Result(NothingToCollect);
+        if (state.Held.Count == 0) return new Result(PlantApi.NothingToCollect);
         var result = state with { State = GainState.None };
         foreach (var (item, amount) in state.Held)
         {
@@ -122,15 +119,15 @@ internal sealed class ProductionService(GameContent game, IRandomSource random, 
     /// at most <paramref name="advertsPerDay"/> times a day of the game's zone over all facilities. It runs from now for the row's time.
     /// What the facility made before is kept exactly: the trap and the basket are moved on to now first, and the stored
     /// times are set so that the work done so far is what it was, with the new window only after it. Refused, changing
-    /// nothing, (rs <see cref="BoostRunning"/>) while a booster of the facility still runs, (<see cref="NoAdvertLeft"/>)
-    /// with no advert booster left today, (<see cref="CatnipShort"/>) short of catnip, (<see cref="CurrencyShort"/>)
-    /// short of gold or points, (<see cref="NoFacility"/>) without the facility.
+    /// nothing, (rs <see cref="PlantApi.BoostRunning"/>) while a booster of the facility still runs, (<see cref="PlantApi.NoAdvertLeft"/>)
+    /// with no advert booster left today, (<see cref="PlantApi.CatnipShort"/>) short of catnip, (<see cref="PlantApi.CurrencyShort"/>)
+    /// short of gold or points, (<see cref="PlantApi.NoFacility"/>) without the facility.
     /// </summary>
     public Result Boost(IStoreTransaction tx, PlayerRecord player, long facility, bool advert, int advertsPerDay, long now)
     {
         var un = player.Un;
-        if (Find(tx.ReadFacilities(un), facility) is not { } f || game.Booster(facility, advert) is not { } row) return new Result(NoFacility);
-        if (f.BoostEnd > now) return new Result(BoostRunning);
+        if (Find(tx.ReadFacilities(un), facility) is not { } f || game.Booster(facility, advert) is not { } row) return new Result(PlantApi.NoFacility);
+        if (f.BoostEnd > now) return new Result(PlantApi.BoostRunning);
         var today = calendar.Day(now);
         var advertsToday = tx.ReadPlayerValue(un, AdvertDayKey) == today ? tx.ReadPlayerValue(un, AdvertCountKey) ?? 0 : 0;
         var (gold, catnip, point) = advert ? (0L, 0L, 0L) : row.PriceType switch
@@ -139,9 +136,9 @@ internal sealed class ProductionService(GameContent game, IRandomSource random, 
             BoosterRow.Point => (0L, 0L, row.Price),
             _ => (0L, row.Price, 0L),
         };
-        if (advert && advertsToday >= advertsPerDay) return new Result(NoAdvertLeft);
-        if (player.Catnip < catnip) return new Result(CatnipShort);
-        if (player.Gold < gold || player.Point < point) return new Result(CurrencyShort);
+        if (advert && advertsToday >= advertsPerDay) return new Result(PlantApi.NoAdvertLeft);
+        if (player.Catnip < catnip) return new Result(PlantApi.CatnipShort);
+        if (player.Gold < gold || player.Point < point) return new Result(PlantApi.CurrencyShort);
 
         var stock = StockOf(tx.ReadStock(un), facility);
         if (facility == FacilityId.FishTrap) f = AdvanceTrap(tx, un, f, stock, now) ?? f;

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Server.Chance;
@@ -19,9 +20,6 @@ namespace Mivo.Server.Core;
 /// </summary>
 internal sealed class TruckService
 {
-    // "trade" rs
-    public const int NotEnough = 1, NoTrade = 2, Away = 3, TooManyTickets = 4;
-
     /// <summary>The fish ticket the truck pays in, and the wooden gift box it sells for them.</summary>
     public const long Ticket = 138, Box = 139;
 
@@ -148,15 +146,15 @@ internal sealed class TruckService
 
     /// <summary>
     /// "trade" op 1: <paramref name="rep"/> bunches of a fish sold, rep × "bunch_count" fish taken and rep × "trade_coin"
-    /// tickets given. Refused, changing nothing, with <see cref="Away"/> while the truck is away (or before free play),
-    /// <see cref="NoTrade"/> for a fish without a trade row or a row that takes or pays nothing, <see cref="NotEnough"/>
-    /// when the player holds fewer fish (or a count beyond 64 bits), and <see cref="TooManyTickets"/> when the tickets
+    /// tickets given. Refused, changing nothing, with <see cref="TradeApi.Away"/> while the truck is away (or before free play),
+    /// <see cref="TradeApi.NoTrade"/> for a fish without a trade row or a row that takes or pays nothing, <see cref="TradeApi.NotEnough"/>
+    /// when the player holds fewer fish (or a count beyond 64 bits), and <see cref="TradeApi.TooManyTickets"/> when the tickets
     /// after it would pass <see cref="MaxTickets"/>.
     /// </summary>
     public Sale Sell(IStoreTransaction tx, PlayerRecord player, long fish, long rep, long now)
     {
-        if (!Open(player, now)) return new Sale(Away);
-        if (!_trades.TryGetValue(fish, out var trade) || trade.Bunch == 0 || trade.Coin == 0) return new Sale(NoTrade);
+        if (!Open(player, now)) return new Sale(TradeApi.Away);
+        if (!_trades.TryGetValue(fish, out var trade) || trade.Bunch == 0 || trade.Coin == 0) return new Sale(TradeApi.NoTrade);
         var items = tx.ReadItems(player.Un);
         long taken, paid;
         try
@@ -165,17 +163,17 @@ internal sealed class TruckService
         }
         catch (OverflowException)
         {
-            return new Sale(NotEnough);
+            return new Sale(TradeApi.NotEnough);
         }
-        if (Owned(items, fish) < taken) return new Sale(NotEnough);
+        if (Owned(items, fish) < taken) return new Sale(TradeApi.NotEnough);
         try
         {
             paid = checked(rep * trade.Coin);
-            if (checked(Owned(items, Ticket) + paid) > MaxTickets) return new Sale(TooManyTickets);
+            if (checked(Owned(items, Ticket) + paid) > MaxTickets) return new Sale(TradeApi.TooManyTickets);
         }
         catch (OverflowException)
         {
-            return new Sale(TooManyTickets);
+            return new Sale(TradeApi.TooManyTickets);
         }
         var fishAfter = Take(tx, player.Un, items, fish, taken);
         return new Sale(0) { Tickets = paid, Items = [fishAfter, ItemGrants.Give(tx, player.Un, Ticket, paid, now)] };
@@ -183,14 +181,14 @@ internal sealed class TruckService
 
     /// <summary>
     /// "trade" ops 2 and 3: <paramref name="boxes"/> boxes for <paramref name="cost"/> tickets, each drawn on its own, all
-    /// granted at once. Refused, changing nothing, with <see cref="Away"/> while the truck is away (or before free play)
-    /// and <see cref="NotEnough"/> with fewer tickets than the cost.
+    /// granted at once. Refused, changing nothing, with <see cref="TradeApi.Away"/> while the truck is away (or before free play)
+    /// and <see cref="TradeApi.NotEnough"/> with fewer tickets than the cost.
     /// </summary>
     public Opening OpenBoxes(IStoreTransaction tx, PlayerRecord player, int boxes, long cost, long now)
     {
-        if (!Open(player, now)) return new Opening(Away);
+        if (!Open(player, now)) return new Opening(TradeApi.Away);
         var items = tx.ReadItems(player.Un);
-        if (Owned(items, Ticket) < cost) return new Opening(NotEnough);
+        if (Owned(items, Ticket) < cost) return new Opening(TradeApi.NotEnough);
         var tickets = Take(tx, player.Un, items, Ticket, cost);
         var grant = new PassGrant(_pass, tx.ReadCats(player.Un));
         var opened = new List<Opened>(boxes);

@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Storage;
 
 namespace Mivo.Server.Core;
@@ -7,7 +8,7 @@ namespace Mivo.Server.Core;
 /// The level-ups and repairs of "upgrade", each paid from what the player holds and refused whole, changing nothing,
 /// when it cannot be. What a request names ("what"): 101 to 105 are always the five facilities (fish farm, fish trap,
 /// gift basket, workbench, countertop), though the bowls' spot ids start at 101 too; any other value is an object spot of
-/// the content (a spot of the objects table, 1 to 99); a value that names neither is unknown (rs <see cref="Unknown"/>),
+/// the content (a spot of the objects table, 1 to 99); a value that names neither is unknown (rs <see cref="UpgradeApi.Unknown"/>),
 /// as is a spot whose object the player does not own.
 /// <para>
 /// A facility rises one level, paying the level row of its type at its current level, up to its type's last level. An
@@ -22,11 +23,6 @@ namespace Mivo.Server.Core;
 /// </summary>
 internal sealed class UpgradeService(MapContent map, GameContent game, ProductionService production)
 {
-    public const int CostShort = 1, AtTop = 2, Unknown = 3;
-
-    /// <summary>The repair is refused with this code too when the object is whole already.</summary>
-    public const int Whole = AtTop;
-
     public const long RepairTicket = 148, ObjectTop = 10;
 
     private static readonly long[] SmallObjects = [106, 111, 121];
@@ -49,39 +45,39 @@ internal sealed class UpgradeService(MapContent map, GameContent game, Productio
         var world = MapWorld.Load(tx, player.Un, map);
         if (what is >= FacilityId.FishFarm and <= FacilityId.Countertop)
         {
-            if (tx.ReadFacilities(player.Un).FirstOrDefault(f => f.FacilityId == what) is not { } facility) return new Outcome(Unknown);
-            if (facility.Level >= game.FacilityTop(what) || game.FacilityCost(what, facility.Level) is not { } price) return new Outcome(AtTop);
-            if (!Holds(player, world, price)) return new Outcome(CostShort);
+            if (tx.ReadFacilities(player.Un).FirstOrDefault(f => f.FacilityId == what) is not { } facility) return new Outcome(UpgradeApi.Unknown);
+            if (facility.Level >= game.FacilityTop(what) || game.FacilityCost(what, facility.Level) is not { } price) return new Outcome(UpgradeApi.AtTop);
+            if (!Holds(player, world, price)) return new Outcome(UpgradeApi.CostShort);
             var paid = Pay(tx, player, world, price);
             var (raised, state) = production.LevelUp(tx, player.Un, facility, now);
             return paid with { Level = raised.Level, Facility = raised, State = state };
         }
 
-        if (Held(world, what) is not { } spot) return new Outcome(Unknown);
+        if (Held(world, what) is not { } spot) return new Outcome(UpgradeApi.Unknown);
         var item = map.ItemOf(what);
         if (SmallObjects.Contains(item) && spot.Durability == 0)
         {
-            if (world.Owned(item) < 2) return new Outcome(CostShort);
+            if (world.Owned(item) < 2) return new Outcome(UpgradeApi.CostShort);
             var mended = new Outcome(0) { Level = spot.Level };
             mended.Items.Add(world.Use(tx, item, 1));
             return Write(tx, world, mended, what, spot with { Durability = Full(what, spot.Level) });
         }
         var repair = spot.Level >= ObjectTop;
-        if (repair && spot.Durability >= Full(what, spot.Level)) return new Outcome(Whole);
-        if (game.ObjectCost(what, spot.Level) is not { } cost) return new Outcome(AtTop);
-        if (!Holds(player, world, cost)) return new Outcome(CostShort);
+        if (repair && spot.Durability >= Full(what, spot.Level)) return new Outcome(UpgradeApi.AtTop);
+        if (game.ObjectCost(what, spot.Level) is not { } cost) return new Outcome(UpgradeApi.AtTop);
+        if (!Holds(player, world, cost)) return new Outcome(UpgradeApi.CostShort);
         var level = repair ? spot.Level : spot.Level + 1;
         var outcome = Pay(tx, player, world, cost) with { Level = level };
         return Write(tx, world, outcome, what, spot with { Level = level, Durability = Full(what, level) });
     }
 
-    /// <summary>"upgrade" op 2: an owned object repaired with one repair ticket; refused when whole (rs <see cref="Whole"/>) or without a ticket (<see cref="CostShort"/>).</summary>
+    /// <summary>"upgrade" op 2: an owned object repaired with one repair ticket; refused when whole (rs <see cref="UpgradeApi.AtTop"/>) or without a ticket (<see cref="UpgradeApi.CostShort"/>).</summary>
     public Outcome TicketRepair(IStoreTransaction tx, PlayerRecord player, long what)
     {
         var world = MapWorld.Load(tx, player.Un, map);
-        if (what is >= FacilityId.FishFarm and <= FacilityId.Countertop || Held(world, what) is not { } spot) return new Outcome(Unknown);
-        if (spot.Durability >= Full(what, spot.Level)) return new Outcome(Whole);
-        if (world.Owned(RepairTicket) < 1) return new Outcome(CostShort);
+        if (what is >= FacilityId.FishFarm and <= FacilityId.Countertop || Held(world, what) is not { } spot) return new Outcome(UpgradeApi.Unknown);
+        if (spot.Durability >= Full(what, spot.Level)) return new Outcome(UpgradeApi.AtTop);
+        if (world.Owned(RepairTicket) < 1) return new Outcome(UpgradeApi.CostShort);
         var outcome = new Outcome(0) { Level = spot.Level };
         outcome.Items.Add(world.Use(tx, RepairTicket, 1));
         return Write(tx, world, outcome, what, spot with { Durability = Full(what, spot.Level) });

@@ -1,6 +1,6 @@
-using Mivo.Contract.Wire;
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Chance;
 using Mivo.Server.Storage;
 
@@ -15,9 +15,6 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
 {
     /// <summary>The player value that holds the second of the last touch coin.</summary>
     public const string CoinKey = "coin_at";
-
-    // "object" op 4
-    public const int EventNoCat = 1, EventNone = 2, EventNoSpot = 3;
 
     /// <summary>The materials of a gift: 56 to 61, the last one three times as likely.</summary>
     public const long FirstMaterial = 56, MaterialDraws = 8, MaterialSteps = 5;
@@ -125,15 +122,15 @@ internal sealed class VisitRewards(MapContent map, MapService maps, IRandomSourc
     /// and for a touch or watch event thank-you gold by the farm level. The event is then cleared. The event a prologue
     /// step called is paid the first time only: a later call of that step shows it again, and its claim is answered
     /// with nothing. Refused (rs
-    /// <see cref="EventNoSpot"/>) for a spot of no map, (<see cref="EventNoCat"/>) for a slot no cat sits in now,
-    /// (<see cref="EventNone"/>) for a cat without an event.
+    /// <see cref="ObjectApi.SuddenNoSpot"/>) for a spot of no map, (<see cref="ObjectApi.SuddenNoCat"/>) for a slot no cat sits in now,
+    /// (<see cref="ObjectApi.SuddenNone"/>) for a cat without an event.
     /// </summary>
     public Grant SuddenEvent(IStoreTransaction tx, PlayerRecord player, long spot, int slot, long now)
     {
-        if (map.MapOf(spot) == 0) return new Grant(EventNoSpot);
+        if (map.MapOf(spot) == 0) return new Grant(ObjectApi.SuddenNoSpot);
         var world = MapWorld.Load(tx, player.Un, map);
-        if (world.At(spot, slot) is not { } visit || !world.IsLive(visit, now)) return new Grant(EventNoCat);
-        if (visit.Sudden == 0) return new Grant(EventNone);
+        if (world.At(spot, slot) is not { } visit || !world.IsLive(visit, now)) return new Grant(ObjectApi.SuddenNoCat);
+        if (visit.Sudden == 0) return new Grant(ObjectApi.SuddenNone);
 
         var grant = new Grant(0) { World = world, GoldAfter = player.Gold, PointAfter = player.Point };
         world.Replace(tx, visit, visit with { Sudden = 0, Param = 0 });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Api;
 using Mivo.Server.Content;
 using Mivo.Server.Core;
@@ -123,19 +124,19 @@ public class CraftTests
 
     [Theory]
     // case, api, recipe, "rep" → rs (1 not open, 2 not enough, 3 an object held before)
-    [InlineData("a cook without materials", "cook", 1, "1", CraftService.NotEnough)]
-    [InlineData("a rep over the materials", "cook", 1, "3", CraftService.NotEnough)]
-    [InlineData("a rep over the gold", "cook", 1, "100", CraftService.NotEnough)]
-    [InlineData("a rep of 32 bits over the materials", "cook", 1, "4294967295", CraftService.NotEnough)]
-    [InlineData("a locked dish", "cook", 3, "1", CraftService.NotOpen)]
-    [InlineData("a locked material", "craft", 24, "1", CraftService.NotOpen)]
-    [InlineData("a dish sent to craft", "craft", 1, "1", CraftService.NotOpen)]
-    [InlineData("an object sent to cook", "cook", 29, "1", CraftService.NotOpen)]
-    [InlineData("an unknown recipe", "cook", 5, "1", CraftService.NotOpen)]
-    [InlineData("an object made twice", "craft", 29, "1", CraftService.MadeBefore)]
-    [InlineData("an object held once and spent", "craft", 29, "1", CraftService.MadeBefore)]
-    [InlineData("an object asked twice at once", "craft", 29, "2", CraftService.NotEnough)]
-    [InlineData("an object material below the top level", "craft", 52, "1", CraftService.NotEnough)]
+    [InlineData("a cook without materials", "cook", 1, "1", CraftApi.NotEnough)]
+    [InlineData("a rep over the materials", "cook", 1, "3", CraftApi.NotEnough)]
+    [InlineData("a rep over the gold", "cook", 1, "100", CraftApi.NotEnough)]
+    [InlineData("a rep of 32 bits over the materials", "cook", 1, "4294967295", CraftApi.NotEnough)]
+    [InlineData("a locked dish", "cook", 3, "1", CraftApi.NotOpen)]
+    [InlineData("a locked material", "craft", 24, "1", CraftApi.NotOpen)]
+    [InlineData("a dish sent to craft", "craft", 1, "1", CraftApi.NotOpen)]
+    [InlineData("an object sent to cook", "cook", 29, "1", CraftApi.NotOpen)]
+    [InlineData("an unknown recipe", "cook", 5, "1", CraftApi.NotOpen)]
+    [InlineData("an object made twice", "craft", 29, "1", CraftApi.MadeBefore)]
+    [InlineData("an object held once and spent", "craft", 29, "1", CraftApi.MadeBefore)]
+    [InlineData("an object asked twice at once", "craft", 29, "2", CraftApi.NotEnough)]
+    [InlineData("an object material below the top level", "craft", 52, "1", CraftApi.NotEnough)]
     public async Task A_making_that_cannot_be_had_is_the_bare_row_and_changes_nothing(string refusal, string api, long rid, string rep, int rs)
     {
         var (h, p) = await StartAsync();
@@ -160,7 +161,7 @@ public class CraftTests
         var p = new MapPlayer(h, (await h.NewPlayerAsync()).Session);
         p.Give(62, 2 * (long)uint.MaxValue);
         var before = p.Snapshot();
-        Assert.Equal(CraftService.NotEnough, RsOf(await Make(h, p, "cook", 1, uint.MaxValue.ToString(CultureInfo.InvariantCulture)), "cook"));
+        Assert.Equal(CraftApi.NotEnough, RsOf(await Make(h, p, "cook", 1, uint.MaxValue.ToString(CultureInfo.InvariantCulture)), "cook"));
         Assert.Equal(before, p.Snapshot());
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 using static Mivo.Server.Tests.ServerHarness;
@@ -79,11 +80,11 @@ public class FishingTests
 
     [Theory]
     // each refused catch grants nothing and ranks nothing: (case, seconds after the cast, "fish" rs or the envelope's PARAM_ERR)
-    [InlineData(Refusal.NoCast, 60, FishingService.NoCast)]
-    [InlineData(Refusal.SecondSuccess, 60, FishingService.NoCast)]
-    [InlineData(Refusal.LostFirst, 60, FishingService.NoCast)]
-    [InlineData(Refusal.TooSoon, FishingService.MinCatchDelay - 1, FishingService.TooSoon)]
-    [InlineData(Refusal.Expired, Lifetime + 1, FishingService.Expired)]
+    [InlineData(Refusal.NoCast, 60, FishApi.CatchNoCast)]
+    [InlineData(Refusal.SecondSuccess, 60, FishApi.CatchNoCast)]
+    [InlineData(Refusal.LostFirst, 60, FishApi.CatchNoCast)]
+    [InlineData(Refusal.TooSoon, FishingService.MinCatchDelay - 1, FishApi.CatchTooSoon)]
+    [InlineData(Refusal.Expired, Lifetime + 1, FishApi.CatchExpired)]
     [InlineData(Refusal.ForgedReward, 60, -1)]
     [InlineData(Refusal.ForgedLength, 60, -1)]
     public async Task A_refused_catch_grants_nothing(Refusal refusal, long after, int rs)
@@ -142,7 +143,7 @@ public class FishingTests
         var open = OpenCast(p);
 
         var refused = await Fish(h, p, 2);
-        Assert.Equal(FishingService.NoBait, RsOf(refused, 2));
+        Assert.Equal(FishApi.CastNoBait, RsOf(refused, 2));
         Assert.False(FishRow(refused, 2).TryGetProperty("type", out var _));
         Assert.Equal(open, OpenCast(p));
 
@@ -160,7 +161,7 @@ public class FishingTests
     {
         var (h, p) = await StartAsync();
         await using var _ = h;
-        Assert.Equal(FishingService.NoBait, RsOf(await Fish(h, p, 2, ("bait", "149")), 2));
+        Assert.Equal(FishApi.CastNoBait, RsOf(await Fish(h, p, 2, ("bait", "149")), 2));
         Assert.Null(OpenCast(p));
         Assert.Equal(5, FishRow(await Fish(h, p, 1), 1).GetProperty("baits").GetInt64());
 
@@ -170,7 +171,7 @@ public class FishingTests
         Assert.Equal(5, FishRow(cast, 2).GetProperty("baits").GetInt64());
         Assert.Equal(0, p.Owned(Shrimp));
         Assert.Equal(Shrimp, OpenCast(p)!.Bait);
-        Assert.Equal(FishingService.NoBait, RsOf(await Fish(h, p, 2, ("bait", "149")), 2));
+        Assert.Equal(FishApi.CastNoBait, RsOf(await Fish(h, p, 2, ("bait", "149")), 2));
         Assert.Equal(Shrimp, OpenCast(p)!.Bait);
         // an id that is no bait is refused outright
         Assert.Equal((int)eResponseCode.PARAM_ERR, Rs(await Fish(h, p, 2, ("bait", "63"))));
@@ -225,14 +226,14 @@ public class FishingTests
         Task<JsonElement> Ask(MapPlayer from, long to) => h.ApiAsync("friend", 5, from.Session.Tk, from.Session.Un, ("uno", to.ToString()));
         int RsOfFriend(JsonElement reply) => Row(reply, "friend", 5).GetProperty("rs").GetInt32();
 
-        Assert.Equal(FriendService.NoSuchUser, RsOfFriend(await Ask(a, a.Un)));
-        Assert.Equal(FriendService.NoSuchUser, RsOfFriend(await Ask(a, b.Un + 1000)));
+        Assert.Equal(FriendApi.NoSuchUser, RsOfFriend(await Ask(a, a.Un)));
+        Assert.Equal(FriendApi.NoSuchUser, RsOfFriend(await Ask(a, b.Un + 1000)));
         Assert.False(a.Read((tx, un) => tx.HasFriendRequest(un, un) || tx.HasFriendRequest(un, b.Un + 1000)));
 
-        Assert.Equal(FriendService.Sent, RsOfFriend(await Ask(a, b.Un)));
+        Assert.Equal(FriendApi.Sent, RsOfFriend(await Ask(a, b.Un)));
         Assert.True(a.Read((tx, un) => tx.HasFriendRequest(un, b.Un)));
-        Assert.Equal(FriendService.AlreadySent, RsOfFriend(await Ask(a, b.Un)));
-        Assert.Equal(FriendService.AlreadyReceived, RsOfFriend(await Ask(b, a.Un)));
+        Assert.Equal(FriendApi.AlreadySent, RsOfFriend(await Ask(a, b.Un)));
+        Assert.Equal(FriendApi.AlreadyReceived, RsOfFriend(await Ask(b, a.Un)));
         Assert.False(b.Read((tx, un) => tx.HasFriendRequest(un, a.Un)));
     }
 

@@ -46,7 +46,7 @@ public class TradeTests
     {
         public Task<JsonElement> Trade(int op, params (string, string)[] fields) => H.ApiAsync("trade", op, P.Session.Tk, P.Session.Un, fields);
 
-        public Task<JsonElement> Sell(long fish, string rep) => Trade(TradeHandler.OpSell, ("item", fish.ToString(CultureInfo.InvariantCulture)), ("rep", rep));
+        public Task<JsonElement> Sell(long fish, string rep) => Trade(TradeApi.OpSell, ("item", fish.ToString(CultureInfo.InvariantCulture)), ("rep", rep));
 
         public ValueTask DisposeAsync() => H.DisposeAsync();
     }
@@ -129,8 +129,8 @@ public class TradeTests
         t.P.Give(Ticket, TruckService.SingleCost + TruckService.RepeatCost);
         foreach (var (op, send) in new (int, Func<Task<JsonElement>>)[]
         {
-            (TradeHandler.OpSell, () => t.Sell(Bream, "1")), (TradeHandler.OpSingle, () => t.Trade(TradeHandler.OpSingle)),
-            (TradeHandler.OpRepeat, () => t.Trade(TradeHandler.OpRepeat)),
+            (TradeApi.OpSell, () => t.Sell(Bream, "1")), (TradeApi.OpSingleBox, () => t.Trade(TradeApi.OpSingleBox)),
+            (TradeApi.OpRepeatBoxes, () => t.Trade(TradeApi.OpRepeatBoxes)),
         })
         {
             var before = Snapshot(t);
@@ -140,7 +140,7 @@ public class TradeTests
                 Assert.Equal(0, RsOf(reply, op));
                 continue;
             }
-            Refused(reply, op, TruckService.Away);
+            Refused(reply, op, TradeApi.Away);
             Assert.Equal(before, Snapshot(t));
         }
     }
@@ -163,7 +163,7 @@ public class TradeTests
         });
         await using var t = await StartAsync(content.Path);
         t.P.Give(Bream, 5);
-        Assert.Equal(inTown ? 0 : TruckService.Away, RsOf(await t.Sell(Bream, "1"), TradeHandler.OpSell));
+        Assert.Equal(inTown ? 0 : TradeApi.Away, RsOf(await t.Sell(Bream, "1"), TradeApi.OpSell));
     }
 
     // ---- selling fish ----
@@ -180,7 +180,7 @@ public class TradeTests
         if (tickets > 0) t.P.Give(Ticket, tickets);
 
         var reply = await t.Sell(fish, rep.ToString(CultureInfo.InvariantCulture));
-        var answer = Answer(reply, TradeHandler.OpSell);
+        var answer = Answer(reply, TradeApi.OpSell);
         Assert.Equal((0, fish, rep), (answer.GetProperty("rs").GetInt32(), answer.GetProperty("item").GetInt64(), answer.GetProperty("rep").GetInt64()));
         Assert.True(Same(new JsonObject { ["item"] = new JsonArray(new JsonObject { ["id"] = Ticket, ["amount"] = paid }) }, answer.GetProperty("rew")));
         Assert.Equal((held - taken, tickets + paid), (t.P.Owned(fish), t.P.Owned(Ticket)));
@@ -200,20 +200,20 @@ public class TradeTests
 
     [Theory]
     // fish, held, "rep", tickets held → rs
-    [InlineData(Bream, 19, "4", 0, TruckService.NotEnough)]
-    [InlineData(Bream, 0, "1", 0, TruckService.NotEnough)]
-    [InlineData(Bream, 10, "4294967295", 0, TruckService.NotEnough)]
-    [InlineData(55, 10, "1", 0, TruckService.NoTrade)]
-    [InlineData(Ticket, 10, "1", 0, TruckService.NoTrade)]
-    [InlineData(999999, 10, "1", 0, TruckService.NoTrade)]
-    [InlineData(Bream, 5, "1", MaxTickets - 149, TruckService.TooManyTickets)]
+    [InlineData(Bream, 19, "4", 0, TradeApi.NotEnough)]
+    [InlineData(Bream, 0, "1", 0, TradeApi.NotEnough)]
+    [InlineData(Bream, 10, "4294967295", 0, TradeApi.NotEnough)]
+    [InlineData(55, 10, "1", 0, TradeApi.NoTrade)]
+    [InlineData(Ticket, 10, "1", 0, TradeApi.NoTrade)]
+    [InlineData(999999, 10, "1", 0, TradeApi.NoTrade)]
+    [InlineData(Bream, 5, "1", MaxTickets - 149, TradeApi.TooManyTickets)]
     public async Task A_sale_that_cannot_be_had_is_the_bare_row_and_changes_nothing(long fish, long held, string rep, long tickets, int rs)
     {
         await using var t = await StartAsync();
         if (held > 0) t.P.Give(fish, held);
         if (tickets > 0) t.P.Give(Ticket, tickets);
         var before = Snapshot(t);
-        Refused(await t.Sell(fish, rep), TradeHandler.OpSell, rs);
+        Refused(await t.Sell(fish, rep), TradeApi.OpSell, rs);
         Assert.Equal(before, Snapshot(t));
     }
 
@@ -232,9 +232,9 @@ public class TradeTests
         await using var t = await StartAsync(content.Path);
         foreach (var fish in new long[] { 62, 63, 64, 65 }) t.P.Give(fish, MaxTickets);
         var before = Snapshot(t);
-        foreach (var (fish, rep, rs) in new[] { (62L, "1", TruckService.NoTrade), (63L, "1", TruckService.NoTrade),
-            (64L, Big, TruckService.NotEnough), (65L, Big, TruckService.TooManyTickets) })
-            Refused(await t.Sell(fish, rep), TradeHandler.OpSell, rs);
+        foreach (var (fish, rep, rs) in new[] { (62L, "1", TradeApi.NoTrade), (63L, "1", TradeApi.NoTrade),
+            (64L, Big, TradeApi.NotEnough), (65L, Big, TradeApi.TooManyTickets) })
+            Refused(await t.Sell(fish, rep), TradeApi.OpSell, rs);
         Assert.Equal(before, Snapshot(t));
     }
 
@@ -264,22 +264,22 @@ public class TradeTests
         var reply = await t.Trade(op, [.. fields.Select(f => (f[..f.IndexOf('=')], f[(f.IndexOf('=') + 1)..]))]);
         Assert.Equal((int)eResponseCode.PARAM_ERR, Rs(reply));
         Assert.Equal(before, Snapshot(t));
-        Assert.Equal(0, RsOf(await t.Sell(Bream, "1"), TradeHandler.OpSell));
+        Assert.Equal(0, RsOf(await t.Sell(Bream, "1"), TradeApi.OpSell));
     }
 
     // ---- the ticket trade ----
 
     [Theory]
     // op, tickets held
-    [InlineData(TradeHandler.OpSingle, 0)]
-    [InlineData(TradeHandler.OpSingle, TruckService.SingleCost - 1)]
-    [InlineData(TradeHandler.OpRepeat, TruckService.RepeatCost - 1)]
+    [InlineData(TradeApi.OpSingleBox, 0)]
+    [InlineData(TradeApi.OpSingleBox, TruckService.SingleCost - 1)]
+    [InlineData(TradeApi.OpRepeatBoxes, TruckService.RepeatCost - 1)]
     public async Task A_box_trade_without_its_tickets_is_the_bare_row_and_changes_nothing(int op, long tickets)
     {
         await using var t = await StartAsync();
         if (tickets > 0) t.P.Give(Ticket, tickets);
         var before = Snapshot(t);
-        Refused(await t.Trade(op), op, TruckService.NotEnough);
+        Refused(await t.Trade(op), op, TradeApi.NotEnough);
         Assert.Equal(before, Snapshot(t));
     }
 
@@ -298,8 +298,8 @@ public class TradeTests
         var held = BoxItems(t.P);
         t.Dice.Picks.Enqueue(pick);
 
-        var reply = await t.Trade(TradeHandler.OpSingle);
-        var answer = Answer(reply, TradeHandler.OpSingle);
+        var reply = await t.Trade(TradeApi.OpSingleBox);
+        var answer = Answer(reply, TradeApi.OpSingleBox);
         Assert.Equal(0, answer.GetProperty("rs").GetInt32());
         Assert.True(Same(JsonNode.Parse(reward)!, answer.GetProperty("rew")), answer.GetProperty("rew").GetRawText());
         var rew = answer.GetProperty("rew");
@@ -333,8 +333,8 @@ public class TradeTests
         int[] picks = [0, 40, 60, 80, 95, 39, 59, 79, 94, 99];
         foreach (var pick in picks) t.Dice.Picks.Enqueue(pick);
 
-        var reply = await t.Trade(TradeHandler.OpRepeat);
-        var answer = Answer(reply, TradeHandler.OpRepeat);
+        var reply = await t.Trade(TradeApi.OpRepeatBoxes);
+        var answer = Answer(reply, TradeApi.OpRepeatBoxes);
         Assert.Equal(0, answer.GetProperty("rs").GetInt32());
         static string Gold(long n) => $$"""{"gold":{{n}}}""";
         static string Item(long id, long n) => $$"""{"item":[{"id":{{id}},"amount":{{n}}}]}""";
@@ -370,8 +370,8 @@ public class TradeTests
         t.P.Give(Ticket, TruckService.RepeatCost + TruckService.SingleCost);
         var point = t.P.Record().Point;
 
-        var reply = await t.Trade(TradeHandler.OpRepeat);
-        var rewards = Answer(reply, TradeHandler.OpRepeat).GetProperty("rew").EnumerateArray().ToList();
+        var reply = await t.Trade(TradeApi.OpRepeatBoxes);
+        var rewards = Answer(reply, TradeApi.OpRepeatBoxes).GetProperty("rew").EnumerateArray().ToList();
         var paid = VisitRewards.OwnedMemoryPoint;
         Assert.True(Same(JsonNode.Parse($$"""{"memory":[[{{Memory}},0]]}""")!, rewards[0]));
         Assert.All(rewards.Skip(1), r => Assert.True(Same(JsonNode.Parse($$"""{"memory":[[{{Memory}},{{paid}}]]}""")!, r)));
@@ -383,7 +383,7 @@ public class TradeTests
         Assert.Equal([Memory], cat.GetProperty("mem").EnumerateArray().Select(m => m.GetInt64()));
         Assert.Equal([Memory], t.P.Read((tx, un) => tx.ReadCats(un).Single(c => c.CatId == Cat).Memories));
 
-        var single = Answer(await t.Trade(TradeHandler.OpSingle), TradeHandler.OpSingle);
+        var single = Answer(await t.Trade(TradeApi.OpSingleBox), TradeApi.OpSingleBox);
         Assert.True(Same(JsonNode.Parse($$"""{"memory":[[{{Memory}},{{paid}}]]}""")!, single.GetProperty("rew")));
         Assert.Equal(point + 10 * paid, t.P.Record().Point);
     }

@@ -24,53 +24,37 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseMivoObject(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
         var state = mivo_data.Instance;
-        switch (op)
+        switch (RowReaders.Read(ObjectApi.Name, row))
         {
-            case 2:
+            case ObjectGiftCollectRow:
                 state.Clear();
                 return false;
-            case 3:
+            case ObjectGiftListRow listed:
                 var gifts = new List<mivo_gift_info>();
-                if (JsonRead.OptionalArray(row, "gifts", out var list))
-                {
-                    ReplyRows.RequireObjects(list, "gifts", "id", "amount");
-                    foreach (var g in list.EnumerateArray())
-                        if (items.GetItem(g.GetProperty("id").GetUInt32()) is { } item) gifts.Add(new mivo_gift_info(null, item, 0, g.GetProperty("amount").GetUInt32()));
-                }
+                foreach (var (id, amount) in listed.Gifts)
+                    if (items.GetItem(id) is { } item) gifts.Add(new mivo_gift_info(null, item, 0, amount));
                 state.Clear();
                 foreach (var gift in gifts) state.AddGift(gift);
                 return false;
-            case 101:
-                OnObjectState(row, state);
+            case ObjectStateRow pushed:
+                OnObjectState(pushed, state);
                 return false;
-            case 1 or 4:
-                // the result rows of the update and of a sudden reward: their sender reads them
-                return false;
-            case 103:
-                if (!JsonRead.OptionalObject(row, "rew", out var rew) || !JsonRead.OptionalUInt(rew, "gold", out var gold)) return false;
-                var nid = JsonRead.RequireUInt(row, "nid");
-                Screens.OnCatVisitCoin?.Invoke(nid, gold);
+            case ObjectVisitCoinRow { Gold: { } gold } coin:
+                Screens.OnCatVisitCoin?.Invoke(coin.Cat, gold);
                 return false;
             default:
-                return ReplyRows.UnknownOp(ApiName.Object, op);
+                // the answers of the update and of a sudden reward are read by their senders
+                return false;
         }
     }
 
     // The pushed object state: the gift booster, the next tick and the spots, then the map's tick routine.
-    private void OnObjectState(JsonElement row, mivo_data state)
+    private void OnObjectState(ObjectStateRow row, mivo_data state)
     {
-        var hasBoost = JsonRead.OptionalUInt(row, "gift_boost", out var boost);
-        var hasType = JsonRead.OptionalUInt(row, "gift_btype", out var btype);
-        var hasTick = JsonRead.OptionalUInt(row, "object_tick", out var tick);
-        var hasSpots = JsonRead.OptionalArray(row, "objects", out var spots);
-        if (hasSpots) ReplyRows.RequireObjects(spots, "objects", "id");
-
-        if (hasBoost) state.SetGiftBoostTime(boost, hasType ? mivo_data.BoostTypeOf(btype) : BOOST_TYPE.NONE);
-        if (hasTick) state.nextUpdate = tick;
-        if (hasSpots)
-            foreach (var spot in spots.EnumerateArray()) SpotRow(spot.GetProperty("id").GetUInt32()).UpdateData(spot);
+        if (row.GiftBoost is { } boost) state.SetGiftBoostTime(boost, row.GiftBoostType is { } btype ? mivo_data.BoostTypeOf(btype) : BOOST_TYPE.NONE);
+        if (row.NextUpdate is { } tick) state.nextUpdate = tick;
+        foreach (var (id, spot) in row.Spots ?? []) SpotRow(id).UpdateData(spot);
         Screens.RunCatSystem?.Invoke();
     }
 
@@ -105,21 +89,15 @@ public sealed partial class NetworkManager
 
     internal bool OnResponsePlant(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        // the answers of a collect, the catnip farm's state, a state and a booster: their sender reads them
-        if (op is >= 1 and <= 4) return false;
-        if (op != 101) return ReplyRows.UnknownOp(ApiName.Plant, op);
-        mivo_data.Instance.UpdatePlant(row);
+        // the answers of a collect, the catnip farm's state, a state and a booster are read by their senders
+        if (RowReaders.Read(PlantApi.Name, row) is PlantFacilityRow facility) mivo_data.Instance.UpdatePlant(facility.Facility);
         return false;
     }
 
     internal bool OnResponseUpgrade(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        // a ticket repair's answer: its sender reads it, and the object rows beside it carry the change
-        if (op == ProductionRequest.OpTicketRepair) return false;
-        if (op != ProductionRequest.OpUpgrade) return ReplyRows.UnknownOp(ApiName.Upgrade, op);
-        if (!JsonRead.OptionalUInt(row, "lvl", out var level) || !JsonRead.OptionalUInt(row, "what", out var what)) return false;
+        // a ticket repair's answer is read by its sender, and the object rows beside it carry the change
+        if (RowReaders.Read(UpgradeApi.Name, row) is not UpgradeRow { Op: UpgradeApi.OpUpgrade, Level: { } level, What: { } what }) return false;
         if (!Upgrades.TryGetValue(what, out var facility)) return false;
         facility.Set(mivo_data.Instance, level);
         mivo_data.RaiseBadge(facility.Badge, facility.Badge);

@@ -193,7 +193,7 @@ public sealed partial class NetworkManager
             return false;
         }
         // the answer to a friend request is read by the screen that sent it
-        if (op == FishingRequest.OpFriendAsk) return false;
+        if (op == FriendApi.OpRequest) return false;
         if (!FriendLists.TryGetValue(op, out var type)) return ReplyRows.UnknownOp(ApiName.Friend, op);
         var list = JsonRead.RequireArray(row, "list");
         ReplyRows.RequireObjects(list, "list");

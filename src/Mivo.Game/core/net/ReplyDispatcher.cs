@@ -18,10 +18,10 @@ internal sealed class ReplyDispatcher
     {
         [ApiName.Auth] = net.OnResponseAuth,
         [ApiName.Data] = net.OnResponseData,
-        [ApiName.Object] = net.OnResponseMivoObject,
+        [ObjectApi.Name] = net.OnResponseMivoObject,
         [MivoApi.Name] = net.OnResponseMivo,
-        [ApiName.Plant] = net.OnResponsePlant,
-        [ApiName.Upgrade] = net.OnResponseUpgrade,
+        [PlantApi.Name] = net.OnResponsePlant,
+        [UpgradeApi.Name] = net.OnResponseUpgrade,
         [ApiName.Item] = net.OnResponseItem,
         [ApiName.User] = net.OnResponseUser,
         [ShopApi.Name] = net.OnResponseShop,

@@ -81,6 +81,31 @@ public static class RowReaders
         Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardPosition);
         Add<EventShopRow>(EventApi.Name, EventApi.OpShop);
         Add<EventCheckInRow>(EventApi.Name, EventApi.OpAttendance);
+
+        Add<ObjectUpdateRow>(ObjectApi.Name, ObjectApi.OpUpdate);
+        Add<ObjectGiftCollectRow>(ObjectApi.Name, ObjectApi.OpGiftCollect);
+        Add<ObjectGiftListRow>(ObjectApi.Name, ObjectApi.OpGiftList);
+        Add<ObjectSuddenRewardRow>(ObjectApi.Name, ObjectApi.OpSuddenReward);
+        Add<ObjectStateRow>(ObjectApi.Name, ObjectApi.OpState);
+        Add<ObjectVisitCoinRow>(ObjectApi.Name, ObjectApi.OpVisitCoin);
+        Add<PlantCollectRow>(PlantApi.Name, PlantApi.OpCollect);
+        Add<PlantCatnipStateRow>(PlantApi.Name, PlantApi.OpCatnipState);
+        Add<PlantStateRow>(PlantApi.Name, PlantApi.OpState);
+        Add<PlantBoostRow>(PlantApi.Name, PlantApi.OpBoost);
+        Add<PlantFacilityRow>(PlantApi.Name, PlantApi.OpFacility);
+        Add<UpgradeRow>(UpgradeApi.Name, UpgradeApi.OpUpgrade);
+        Add<UpgradeRow>(UpgradeApi.Name, UpgradeApi.OpTicketRepair);
+        Add<FeedRow>(FeedApi.Name, FeedApi.OpFeed);
+        Add<FishBaitsRow>(FishApi.Name, FishApi.OpBaits);
+        Add<FishCastRow>(FishApi.Name, FishApi.OpCast);
+        Add<FishCatchRow>(FishApi.Name, FishApi.OpCatch);
+        Add<FishRankingRow>(FishApi.Name, FishApi.OpRanking);
+        Add<TradeSellRow>(TradeApi.Name, TradeApi.OpSell);
+        Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpSingleBox);
+        Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpRepeatBoxes);
+        Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpMake);
+        Add<CraftMakeRow>(CraftApi.Name, CraftApi.OpMake);
+        Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpRequest);
     }
 
     private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -68,31 +69,31 @@ public sealed partial class mivo_data
     /// <summary>A production row ("plant" op 101, an element of the login's "plants"): level, timers and booster of one facility.</summary>
     public void UpdatePlant(JsonElement row)
     {
-        if (row.ValueKind != JsonValueKind.Object || !row.TryGetProperty("id", out _)) return;
-        var id = (SUPPLY_UI_TYPE)JsonRead.RequireUInt(row, "id");
-        var level = JsonRead.RequireUInt(row, "lvl");
+        if (row.ValueKind != JsonValueKind.Object || !row.TryGetProperty(PlantApi.Field.Id, out _)) return;
+        var id = (SUPPLY_UI_TYPE)JsonRead.RequireUInt(row, PlantApi.Field.Id);
+        var level = JsonRead.RequireUInt(row, PlantApi.Field.Level);
         // every value is read before any is taken, so a malformed row changes nothing; the whole row is
         // stored before the main menu's button redraws from it
         var booster = Booster(row);
         switch (id)
         {
             case SUPPLY_UI_TYPE.CAT_GIFT:
-                var giftFull = JsonRead.RequireUInt(row, "full");
+                var giftFull = JsonRead.RequireUInt(row, PlantApi.Field.Full);
                 basketLevel = level;
                 (giftBooster, giftBoostType) = booster;
                 SetGiftFullTick(giftFull);
                 RaiseBadge("giftfull", "giftfull" + giftFull.ToString(CultureInfo.InvariantCulture));
                 break;
             case SUPPLY_UI_TYPE.FISH_TRAP:
-                var trapState = (GAIN_STATE)JsonRead.RequireUInt(row, "state");
-                var next = JsonRead.RequireUInt(row, "next");
+                var trapState = (GAIN_STATE)JsonRead.RequireUInt(row, PlantApi.Field.State);
+                var next = JsonRead.RequireUInt(row, PlantApi.Field.Next);
                 fishtrapLevel = level;
                 fishNextUpdate = next;
                 (trapBooster, trapBoostType) = booster;
                 SetFishState(trapState);
                 break;
             case SUPPLY_UI_TYPE.FISH_FARM:
-                var farmFull = JsonRead.RequireUInt(row, "full");
+                var farmFull = JsonRead.RequireUInt(row, PlantApi.Field.Full);
                 fishfarmLevel = level;
                 (farmBooster, farmBoostType) = booster;
                 SetGoldFullTick(farmFull);
@@ -154,7 +155,7 @@ public sealed partial class mivo_data
 
     private static (uint End, BOOST_TYPE Type) Booster(JsonElement row)
     {
-        if (!JsonRead.OptionalUInt(row, "boost", out var end)) return (0, BOOST_TYPE.NONE);
-        return (end, JsonRead.OptionalUInt(row, "btype", out var btype) ? BoostTypeOf(btype) : BOOST_TYPE.NONE);
+        if (!JsonRead.OptionalUInt(row, PlantApi.Field.Boost, out var end)) return (0, BOOST_TYPE.NONE);
+        return (end, JsonRead.OptionalUInt(row, PlantApi.Field.BoostType, out var btype) ? BoostTypeOf(btype) : BOOST_TYPE.NONE);
     }
 }

@@ -1,4 +1,4 @@
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -8,12 +8,10 @@ namespace Mivo.Game.Core;
 /// </summary>
 public static class CraftRequest
 {
-    public const int OpMake = 1;
-
     /// <summary>The api of a recipe type: "cook" for a dish ("FOOD"), "craft" for anything else.</summary>
-    public static string ApiOf(string recipeType) => recipeType == "FOOD" ? ApiName.Cook : ApiName.Craft;
+    public static string ApiOf(string recipeType) => recipeType == CraftApi.CookedType ? CraftApi.CookName : CraftApi.Name;
 
     /// <summary>Op 1: recipe <paramref name="recipeId"/> made <paramref name="count"/> times.</summary>
     public static ApiCall Make(string recipeType, uint recipeId, uint count)
-        => ApiCall.Of(ApiOf(recipeType), OpMake).With("rid", recipeId).With("rep", count);
+        => ApiCall.Of(ApiOf(recipeType), CraftApi.OpMake).With(CraftApi.Field.Recipe, recipeId).With(CraftApi.Field.Rep, count);
 }

@@ -7,24 +7,21 @@ namespace Mivo.Game.Core;
 /// <summary>The map's calls: the object update and sudden rewards, feeding, cat calls, moves and first meetings, the attendance check.</summary>
 public static class MapRequest
 {
-    public const int OpObjectUpdate = 1;
-    public const int OpSuddenReward = 4;
-    public const int OpFeed = 1;
     public const int OpAttendanceCheck = 1;
 
     /// <summary>"object" op 1: the world advanced to the server's now.</summary>
-    public static ApiCall ObjectUpdate() => ApiCall.Of(ApiName.Object, OpObjectUpdate);
+    public static ApiCall ObjectUpdate() => ApiCall.Of(ObjectApi.Name, ObjectApi.OpUpdate);
 
     /// <summary>"object" op 4: the reward of the sudden event in a slot of a spot.</summary>
-    public static ApiCall SuddenReward(uint spotId, uint slot) => ApiCall.Of(ApiName.Object, OpSuddenReward).With("oid", spotId).With("slot", slot);
+    public static ApiCall SuddenReward(uint spotId, uint slot) => ApiCall.Of(ObjectApi.Name, ObjectApi.OpSuddenReward).With(ObjectApi.Field.Spot, spotId).With(ObjectApi.Field.Slot, slot);
 
     /// <summary>"feed" op 1 by hand: one food into one bowl.</summary>
-    public static ApiCall Feed(uint itemId, uint spotId) => ApiCall.Of(ApiName.Feed, OpFeed).With("item", itemId).With("oid", spotId);
+    public static ApiCall Feed(uint itemId, uint spotId) => ApiCall.Of(FeedApi.Name, FeedApi.OpFeed).With(FeedApi.Field.Item, itemId).With(FeedApi.Field.Spot, spotId);
 
     /// <summary>"feed" op 1 of the dispenser: one food into several bowls, the ids joined by commas.</summary>
     public static ApiCall AutoFeed(uint itemId, IEnumerable<uint> spotIds)
-        => ApiCall.Of(ApiName.Feed, OpFeed).With("auto", 1).With("item", itemId)
-            .With("oid", string.Join(",", spotIds.Select(static id => id.ToString(CultureInfo.InvariantCulture))));
+        => ApiCall.Of(FeedApi.Name, FeedApi.OpFeed).With(FeedApi.Field.Auto, 1).With(FeedApi.Field.Item, itemId)
+            .With(FeedApi.Field.Spot, string.Join(FeedApi.Field.SpotSeparator, spotIds.Select(static id => id.ToString(CultureInfo.InvariantCulture))));
 
     /// <summary>"mivo" op 1: a cat put in a slot of a spot (the prologue's calls).</summary>
     public static ApiCall CallCat(uint catId, uint spotId, uint slot, uint sudden)

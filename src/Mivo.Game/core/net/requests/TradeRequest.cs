@@ -1,4 +1,4 @@
-using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -9,13 +9,10 @@ namespace Mivo.Game.Core;
 /// </summary>
 public static class TradeRequest
 {
-    public const int OpSellFish = 1;
-    public const int OpSingleBox = 2;
-    public const int OpRepeatBoxes = 3;
-
     /// <summary>Op 1: <paramref name="bunches"/> bunches of fish <paramref name="fishId"/>.</summary>
-    public static ApiCall SellFish(uint fishId, uint bunches) => ApiCall.Of(ApiName.Trade, OpSellFish).With("item", fishId).With("rep", bunches);
+    public static ApiCall SellFish(uint fishId, uint bunches)
+        => ApiCall.Of(TradeApi.Name, TradeApi.OpSell).With(TradeApi.Field.Item, fishId).With(TradeApi.Field.Rep, bunches);
 
     /// <summary>Op 2 (one box) or op 3 (the row of boxes); neither takes a field.</summary>
-    public static ApiCall Boxes(bool repeat) => ApiCall.Of(ApiName.Trade, repeat ? OpRepeatBoxes : OpSingleBox);
+    public static ApiCall Boxes(bool repeat) => ApiCall.Of(TradeApi.Name, repeat ? TradeApi.OpRepeatBoxes : TradeApi.OpSingleBox);
 }

@@ -1,0 +1,10 @@
+using System.Text.Json;
+using Mivo.Contract.Wire;
+
+namespace Mivo.Game.Core;
+
+/// <summary>"friend" op 5, a friend request's answer: its "rs" (<see cref="FriendApi.Sent"/> and on).</summary>
+public sealed record FriendRequestRow(int Rs) : IReplyRow<FriendRequestRow>
+{
+    public static FriendRequestRow Read(JsonElement row) => new(JsonRead.RequireInt(row, WireRow.Rs));
+}
