@@ -7,5 +7,10 @@ namespace Mivo.Contract.Wire;
 /// </summary>
 public static class WireContract
 {
-    public static IReadOnlyList<WireApi> Apis { get; } = [CatApi.Wire, MivoApi.Wire];
+    public static IReadOnlyList<WireApi> Apis { get; } =
+    [
+        CatApi.Wire, MivoApi.Wire,
+        // the account and the player's own state
+        AuthApi.Wire, DataApi.Wire, UserApi.Wire, ItemApi.Wire, AttendanceApi.Wire, CouponApi.Wire,
+    ];
 }

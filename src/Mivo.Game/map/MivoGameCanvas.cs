@@ -308,23 +308,23 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
 
     private static void OnAttendanceReply(string body)
     {
-        NetworkManager.ForEachRow(body, ApiName.Attendance, row =>
+        foreach (var state in Reply.Of(body).Rows<AttendanceRow>())
         {
             var popups = GetPopupCanvas();
-            if (popups == null || !JsonRead.TryInt(row, "rs", out var rs)) return;
-            if (rs != 0)
+            if (popups == null) continue;
+            if (state.Rs != AttendanceApi.OK)
             {
-                MapRefusal.Show(MapRefusal.AttendanceText(rs));
-                return;
+                MapRefusal.Show(MapRefusal.AttendanceText(state.Rs));
+                continue;
             }
-            if (JsonRead.TryLong(row, "today", out var today) && today != 0)
+            if (state.Today)
             {
                 popups.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
-                return;
+                continue;
             }
             popups.GetPanel<IPopupPanel>(POPUP_TYPE.ATTENDANCE_POPUP)?.Receive([body]);
             popups.OnCheckEventAttendance(false);
-        });
+        }
     }
 
     /// <summary>The Pendrel SDK's page commands: only the package shop, once the prologue is over.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Mivo.Contract.Wire;
 using Mivo.Server.Storage;
 
 namespace Mivo.Server.Api;
@@ -12,20 +13,20 @@ internal static class RewardRows
     /// </summary>
     public static void Add(ApiRequest r, JsonObject row, PlayerItem? item, long amount, long gold, long goldAfter)
     {
-        var rew = (JsonObject)(row["rew"] ??= new JsonObject());
+        var rew = (JsonObject)(row[WireReward.Rew] ??= new JsonObject());
         if (item != null)
         {
-            rew["item"] = Items([(item.ItemId, amount)]);
+            rew[WireReward.Item] = Items([(item.ItemId, amount)]);
             r.Reply.Push(PushedRows.Item(item));
         }
         else
         {
-            rew["gold"] = gold;
+            rew[WireReward.Gold] = gold;
             r.Reply.Push(PushedRows.User(PushedRows.UserGold, goldAfter));
         }
     }
 
     /// <summary>Items as a "rew" or a list takes them: [{id, amount}], in the given order.</summary>
     public static JsonArray Items(IEnumerable<(long Item, long Amount)> items)
-        => new([.. items.Select(i => (JsonNode)new JsonObject { ["id"] = i.Item, ["amount"] = i.Amount })]);
+        => new([.. items.Select(i => (JsonNode)new JsonObject { [WireReward.Id] = i.Item, [WireReward.Amount] = i.Amount })]);
 }

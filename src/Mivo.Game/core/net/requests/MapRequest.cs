@@ -10,7 +10,6 @@ public static class MapRequest
     public const int OpObjectUpdate = 1;
     public const int OpSuddenReward = 4;
     public const int OpFeed = 1;
-    public const int OpAttendanceCheck = 1;
 
     /// <summary>"object" op 1: the world advanced to the server's now.</summary>
     public static ApiCall ObjectUpdate() => ApiCall.Of(ApiName.Object, OpObjectUpdate);
@@ -43,5 +42,5 @@ public static class MapRequest
     public static ApiCall Treat(uint catId) => ApiCall.Of(MivoApi.Name, MivoApi.OpTreat).With(MivoApi.Field.Id, catId);
 
     /// <summary>"attendance" op 1: whether today's check-in is due.</summary>
-    public static ApiCall AttendanceCheck() => ApiCall.Of(ApiName.Attendance, OpAttendanceCheck);
+    public static ApiCall AttendanceCheck() => ApiCall.Of(AttendanceApi.Name, AttendanceApi.OpState);
 }
