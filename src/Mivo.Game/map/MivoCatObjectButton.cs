@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -116,7 +117,7 @@ public class MivoCatObjectButton : Behaviour
         {
             if (!IsDestroyed && JsonRead.TryInt(row, "rs", out var rs) && rs == 0 && JsonRead.TryObject(row, "rew", out var rew)) ShowGrant(rew);
         });
-        if (answered && NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item).Contains(ApiName.User)) RefreshResource();
+        if (answered && NetworkManager.HandleApiRows(body, UserApi.Name, ItemApi.Name).Contains(UserApi.Name)) RefreshResource();
     }
 
     private void ShowGrant(JsonElement rew)

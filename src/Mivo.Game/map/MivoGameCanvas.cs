@@ -402,7 +402,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
 
     private void OnObjectUpdateReply(string body)
     {
-        ApplyRows(body, ApiName.Object, ApiName.User);
+        ApplyRows(body, ApiName.Object, UserApi.Name);
         NetworkManager.ForEachRow(body, ApiName.Object, row =>
         {
             if (!JsonRead.TryInt(row, "op", out var op) || op != MapRequest.OpObjectUpdate || !JsonRead.TryInt(row, "rs", out var rs)) return;
@@ -434,7 +434,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
                 if (rs == 0 && JsonRead.TryObject(row, "rew", out var rew) && JsonRead.TryUInt(rew, "gold", out var gold))
                     GetUICanvas()?.OnCatVisitCoin(0, gold);
             });
-            ApplyRows(body, ApiName.User, ApiName.Item, ApiName.Object);
+            ApplyRows(body, UserApi.Name, ItemApi.Name, ApiName.Object);
             callback?.Invoke();
         });
     }
@@ -479,7 +479,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
     /// <summary>The rows of <paramref name="uris"/> a quiet post brought, applied as the server client applies rows; the top bar follows the user's.</summary>
     private static void ApplyRows(string body, params string[] uris)
     {
-        if (NetworkManager.HandleApiRows(body, uris).Contains(ApiName.User))
+        if (NetworkManager.HandleApiRows(body, uris).Contains(UserApi.Name))
             GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
     }
 }

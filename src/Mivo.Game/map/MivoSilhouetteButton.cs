@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -198,7 +199,7 @@ public class MivoSilhouetteButton : Behaviour
             parts.Get?.SetActive(true);
         }
         if (!NetworkManager.ForEachRow(body, ApiName.Chore, row => ShowReward(row, parts.Gold, parts.Material))) return;
-        NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item);
+        NetworkManager.HandleApiRows(body, UserApi.Name, ItemApi.Name);
         if (shown) Invoke(nameof(GiftEffectDone), 2f);
     }
 

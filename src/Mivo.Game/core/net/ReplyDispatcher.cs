@@ -16,14 +16,14 @@ internal sealed class ReplyDispatcher
 
     public ReplyDispatcher(NetworkManager net) => _apiHandlers = new()
     {
-        [ApiName.Auth] = net.OnResponseAuth,
-        [ApiName.Data] = net.OnResponseData,
+        [AuthApi.Name] = net.OnResponseAuth,
+        [DataApi.Name] = net.OnResponseData,
         [ApiName.Object] = net.OnResponseMivoObject,
         [MivoApi.Name] = net.OnResponseMivo,
         [ApiName.Plant] = net.OnResponsePlant,
         [ApiName.Upgrade] = net.OnResponseUpgrade,
-        [ApiName.Item] = net.OnResponseItem,
-        [ApiName.User] = net.OnResponseUser,
+        [ItemApi.Name] = net.OnResponseItem,
+        [UserApi.Name] = net.OnResponseUser,
         [ApiName.Shop] = net.OnResponseShop,
         [ApiName.Post] = net.OnResponsePost,
         [ApiName.Iap] = net.OnResponseIAP,
