@@ -14,6 +14,7 @@ using Mivo.Server.Core;
 using Mivo.Server.Security;
 using Mivo.Server.Storage;
 using Mivo.Server.Time;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Server;
 
@@ -153,9 +154,9 @@ public sealed class GameServer : IAsyncDisposable
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 
             var plain = new PlainEndpoints(runner, new AccountService(signer));
-            app.MapPost("/account/guest", plain.GuestAsync).RequireRateLimiting(RateLimits.GuestPolicy);
-            app.MapPost("/account/jwt", plain.WebTokenAsync);
-            app.MapPost("/system/heartbeat", plain.HeartbeatAsync);
+            app.MapPost("/" + AccountApi.Guest, plain.GuestAsync).RequireRateLimiting(RateLimits.GuestPolicy);
+            app.MapPost("/" + AccountApi.Jwt, plain.WebTokenAsync);
+            app.MapPost("/" + AccountApi.Heartbeat, plain.HeartbeatAsync);
 
             // the one file served: its bytes were checked at start, and no part of the request names a path
             var text = content.Text.Bytes;

@@ -15,5 +15,7 @@ public static class WireContract
         PostApi.Wire, GachaApi.Wire, CollectionApi.Wire, CardApi.Wire, InterApi.Wire, AdventureApi.Wire, EventApi.Wire,
         // the map's objects and production
         ObjectApi.Wire, PlantApi.Wire, UpgradeApi.Wire, FeedApi.Wire, FishApi.Wire, TradeApi.Wire, CraftApi.CookWire, CraftApi.Wire, FriendApi.Wire,
+        // the account and the player's own state
+        AuthApi.Wire, DataApi.Wire, UserApi.Wire, ItemApi.Wire, AttendanceApi.Wire, CouponApi.Wire,
     ];
 }

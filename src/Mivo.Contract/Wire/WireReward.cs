@@ -3,7 +3,7 @@ namespace Mivo.Contract.Wire;
 /// <summary>The field names of a "rew" object, what a request paid, as every api writes it.</summary>
 public static class WireReward
 {
-    /// <summary>The row field that holds the object.</summary>
+    /// <summary>The field of a row that holds its reward object.</summary>
     public const string Rew = "rew";
     public const string Gold = "gold";
     public const string Catnip = "catnip";

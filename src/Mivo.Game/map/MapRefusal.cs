@@ -29,8 +29,8 @@ internal static class MapRefusal
     /// <summary>The attendance check ("attendance" op 1).</summary>
     public static string AttendanceText(int rs) => Text(rs, rs switch
     {
-        1 => "LOCALIZE_333",
-        2 => "LOCALIZE_316",
+        AttendanceApi.TryLater => "LOCALIZE_333",
+        AttendanceApi.NotOpen => "LOCALIZE_316",
         _ => null,
     });
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -115,7 +116,7 @@ public class MivoCatObjectButton : Behaviour
         var reply = Reply.Of(body);
         foreach (var row in reply.Rows<ChoreRow>())
             if (!IsDestroyed && row.Succeeded && row.Rew is { } rew) ShowGrant(rew);
-        if (reply.HasRows && NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item).Contains(ApiName.User)) RefreshResource();
+        if (reply.HasRows && NetworkManager.HandleApiRows(body, UserApi.Name, ItemApi.Name).Contains(UserApi.Name)) RefreshResource();
     }
 
     private void ShowGrant(ChoreRow.Reward rew)

@@ -307,23 +307,23 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
 
     private static void OnAttendanceReply(string body)
     {
-        NetworkManager.ForEachRow(body, ApiName.Attendance, row =>
+        foreach (var state in Reply.Of(body).Rows<AttendanceRow>())
         {
             var popups = GetPopupCanvas();
-            if (popups == null || !JsonRead.TryInt(row, "rs", out var rs)) return;
-            if (rs != 0)
+            if (popups == null) continue;
+            if (state.Rs != AttendanceApi.OK)
             {
-                MapRefusal.Show(MapRefusal.AttendanceText(rs));
-                return;
+                MapRefusal.Show(MapRefusal.AttendanceText(state.Rs));
+                continue;
             }
-            if (JsonRead.TryLong(row, "today", out var today) && today != 0)
+            if (state.Today)
             {
                 popups.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
-                return;
+                continue;
             }
             popups.GetPanel<IPopupPanel>(POPUP_TYPE.ATTENDANCE_POPUP)?.Receive([body]);
             popups.OnCheckEventAttendance(false);
-        });
+        }
     }
 
     /// <summary>The Pendrel SDK's page commands: only the package shop, once the prologue is over.</summary>
@@ -401,7 +401,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
 
     private void OnObjectUpdateReply(string body)
     {
-        ApplyRows(body, ObjectApi.Name, ApiName.User);
+        ApplyRows(body, ObjectApi.Name, UserApi.Name);
         foreach (var rs in Reply.Of(body).Rows<ObjectUpdateRow>().Select(static r => r.Rs))
         {
             if (rs != ObjectApi.OK) MapRefusal.Show(MapRefusal.ObjectText(rs));
@@ -429,7 +429,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
                 OnFeedResult(answer.Rs);
                 if (answer is { Rs: FeedApi.OK, Gold: { } gold }) GetUICanvas()?.OnCatVisitCoin(0, gold);
             }
-            ApplyRows(body, ApiName.User, ApiName.Item, ObjectApi.Name);
+            ApplyRows(body, UserApi.Name, ItemApi.Name, ObjectApi.Name);
             callback?.Invoke();
         });
     }
@@ -474,7 +474,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
     /// <summary>The rows of <paramref name="uris"/> a quiet post brought, applied as the server client applies rows; the top bar follows the user's.</summary>
     private static void ApplyRows(string body, params string[] uris)
     {
-        if (NetworkManager.HandleApiRows(body, uris).Contains(ApiName.User))
+        if (NetworkManager.HandleApiRows(body, uris).Contains(UserApi.Name))
             GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -200,7 +201,7 @@ public class MivoSilhouetteButton : Behaviour
         var reply = Reply.Of(body);
         if (!reply.HasRows) return;
         foreach (var row in reply.Rows<ChoreRow>()) ShowReward(row, parts.Gold, parts.Material);
-        NetworkManager.HandleApiRows(body, ApiName.User, ApiName.Item);
+        NetworkManager.HandleApiRows(body, UserApi.Name, ItemApi.Name);
         if (shown) Invoke(nameof(GiftEffectDone), 2f);
     }
 

@@ -9,6 +9,7 @@ using Mivo.Game.Core;
 using Mivo.Platform;
 
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Shell;
 
@@ -267,7 +268,7 @@ public sealed class intro_manager : Behaviour, ILoginScreen
     }
 
     /// <summary>The web token is in: the login, whose reply carries the player's state.</summary>
-    private void SendLogin() => NetworkManager.SendJWTRequest(SyncGameData, OnErrorJWTCheck, AuthRow.OpCheck);
+    private void SendLogin() => NetworkManager.SendJWTRequest(SyncGameData, OnErrorJWTCheck, AuthApi.OpCheck);
 
     public void SyncGameData()
     {

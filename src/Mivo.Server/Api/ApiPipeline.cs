@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
 
@@ -39,8 +40,8 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
             var op = form.Op();
             scope.ReadOnly = !writes(op);
             // callers repeat the api name in the form by convention; the login's form does not carry it
-            if (form.Optional("api", MaxNameLength) is { } named && named != api) throw new ParamException("api", "does not match the address.");
-            if (!GameVersion.TryParse(form.Required("ver", GameVersion.MaxLength), out var version)) throw new ParamException("ver", "is not a version.");
+            if (form.Optional(WireRow.Api, MaxNameLength) is { } named && named != api) throw new ParamException(WireRow.Api, "does not match the address.");
+            if (!GameVersion.TryParse(form.Required(AuthApi.Field.Ver, GameVersion.MaxLength), out var version)) throw new ParamException(AuthApi.Field.Ver, "is not a version.");
             if (version.CompareTo(settings.MinimumVersion) < 0)
             {
                 reply.Fail(eResponseCode.VERSION_TOO_LOW);
@@ -51,14 +52,14 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
             if (needsSession)
             {
                 // a token longer than any this server issues is a wrong token, not a bad form
-                var tk = form.Optional("tk", int.MaxValue);
-                var un = form.Optional("un", 20);
+                var tk = form.Optional(AuthApi.Field.Tk, int.MaxValue);
+                var un = form.Optional(AuthApi.Field.Un, 20);
                 if (tk is null or "-" || tk.Length > SecretToken.MaxLength || string.IsNullOrEmpty(un))
                 {
                     reply.Fail(eResponseCode.LOGGED_OUT_BY_SERVER);
                     return;
                 }
-                playerUn = FormFields.ParseLong("un", un, long.MinValue, long.MaxValue);
+                playerUn = FormFields.ParseLong(AuthApi.Field.Un, un, long.MinValue, long.MaxValue);
                 var rs = sessions.Check(() => scope.Tx, playerUn.Value, tk, scope.Now, scope.ReadOnly, out player);
                 if (rs != eResponseCode.OK)
                 {

@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -9,26 +10,23 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class AttendanceHandler(AttendanceService attendance) : IApiHandler
 {
-    public const int OpState = 1;
-    public const int NotOpen = 2;
-
-    public string Name => ApiName.Attendance;
+    public string Name => AttendanceApi.Name;
     public bool NeedsSession => true;
 
     public bool Writes(int op) => false;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op != OpState) throw r.BadOp();
+        if (r.Op != AttendanceApi.OpState) throw r.BadOp();
         if (attendance.Read(r.Tx, r.Player, r.Now) is not { } state)
         {
-            r.Reply.AddRow(OpState, NotOpen);
+            r.Reply.AddRow(AttendanceApi.OpState, AttendanceApi.NotOpen);
             return;
         }
-        var row = r.Reply.AddRow(OpState, eResponseCode.OK);
-        row["month"] = state.Month;
-        row["period"] = state.Period;
-        row["progress"] = state.Progress;
-        row["today"] = state.Today ? 1 : 0;
+        var row = r.Reply.AddRow(AttendanceApi.OpState, eResponseCode.OK);
+        row[AttendanceApi.Field.Month] = state.Month;
+        row[AttendanceApi.Field.Period] = state.Period;
+        row[AttendanceApi.Field.Progress] = state.Progress;
+        row[AttendanceApi.Field.Today] = state.Today ? 1 : 0;
     }
 }

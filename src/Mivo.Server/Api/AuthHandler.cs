@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
 
@@ -20,20 +21,20 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHandler
 {
-    public string Name => ApiName.Auth;
+    public string Name => AuthApi.Name;
     public bool NeedsSession => false;
 
-    public bool Writes(int op) => op != AuthRow.OpCheck;
+    public bool Writes(int op) => op != AuthApi.OpCheck;
 
     public void Handle(ApiRequest r)
     {
-        var jwt = r.Form.Required("jwt", WebTokenSigner.MaxLength);
-        var lang = r.Form.RequiredInt("lang", 0, 99);
-        if (!LanguageCode.IsKnown(lang)) throw new ParamException("lang", "is not a known language.");
-        r.Form.Optional("tk", int.MaxValue);
-        var un = r.Form.Optional("un", 20);
-        if (!string.IsNullOrEmpty(un)) FormFields.ParseLong("un", un, long.MinValue, long.MaxValue);
-        if (r.Op is not (AuthRow.OpCheck or AuthRow.OpCreate or AuthRow.OpLogin)) throw r.BadOp();
+        var jwt = r.Form.Required(AuthApi.Field.Jwt, WebTokenSigner.MaxLength);
+        var lang = r.Form.RequiredInt(AuthApi.Field.Lang, 0, 99);
+        if (!LanguageCode.IsKnown(lang)) throw new ParamException(AuthApi.Field.Lang, "is not a known language.");
+        r.Form.Optional(AuthApi.Field.Tk, int.MaxValue);
+        var un = r.Form.Optional(AuthApi.Field.Un, 20);
+        if (!string.IsNullOrEmpty(un)) FormFields.ParseLong(AuthApi.Field.Un, un, long.MinValue, long.MaxValue);
+        if (r.Op is not (AuthApi.OpCheck or AuthApi.OpCreate or AuthApi.OpLogin)) throw r.BadOp();
 
         var rs = auth.Admit(r.Tx, jwt, r.Now, out var account);
         if (rs != eResponseCode.OK)
@@ -43,11 +44,11 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHan
         }
         switch (r.Op)
         {
-            case AuthRow.OpCheck:
-                r.Reply.AddRow(AuthRow.OpCheck, auth.Check(r.Tx, account!));
+            case AuthApi.OpCheck:
+                r.Reply.AddRow(AuthApi.OpCheck, auth.Check(r.Tx, account!));
                 break;
-            case AuthRow.OpCreate:
-                r.Reply.AddRow(AuthRow.OpCreate, auth.Create(r.Tx, account!, lang, r.Now));
+            case AuthApi.OpCreate:
+                r.Reply.AddRow(AuthApi.OpCreate, auth.Create(r.Tx, account!, lang, r.Now));
                 break;
             default:
                 if (!limits.TryLogin(account!.Ano))
@@ -56,13 +57,13 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHan
                     break;
                 }
                 var login = auth.Login(r.Tx, account!, lang, r.Now);
-                if (login.RowRs != AuthRow.OK)
+                if (login.RowRs != AuthApi.OK)
                 {
-                    r.Reply.AddRow(AuthRow.OpLogin, login.RowRs);
+                    r.Reply.AddRow(AuthApi.OpLogin, login.RowRs);
                     break;
                 }
-                r.Reply.AddRow(AuthRow.OpSessionRow, eResponseCode.OK)["tk"] = login.Token;
-                PlayerRows.FillCharRow(r.Reply.AddRow(AuthRow.OpStateRow, eResponseCode.OK), login.State!);
+                r.Reply.AddRow(AuthApi.OpSession, eResponseCode.OK)[AuthApi.Field.Tk] = login.Token;
+                PlayerRows.FillCharRow(r.Reply.AddRow(AuthApi.OpState, eResponseCode.OK), login.State!);
                 break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -13,22 +14,19 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class CouponHandler(CouponService coupons, RateLimits limits) : IApiHandler
 {
-    public const int OpCheck = 1;
-    public const int OpRedeem = 2;
-
     // room for the dashes of a grouped code around the 32 characters a code may have
     private const int MaxFieldLength = 64;
 
-    public string Name => ApiName.Coupon;
+    public string Name => CouponApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op == OpRedeem;
+    public bool Writes(int op) => op == CouponApi.OpRedeem;
 
     public void Handle(ApiRequest r)
     {
-        if (r.Op is not (OpCheck or OpRedeem)) throw r.BadOp();
-        if (r.Form.Optional("uri", ApiPipeline.MaxNameLength) is { } uri && uri != Name) throw new ParamException("uri", "does not match the address.");
-        var code = CouponService.Normalise(r.Form.Required("code", MaxFieldLength));
+        if (r.Op is not (CouponApi.OpCheck or CouponApi.OpRedeem)) throw r.BadOp();
+        if (r.Form.Optional(CouponApi.Field.Uri, ApiPipeline.MaxNameLength) is { } uri && uri != Name) throw new ParamException(CouponApi.Field.Uri, "does not match the address.");
+        var code = CouponService.Normalise(r.Form.Required(CouponApi.Field.Code, MaxFieldLength));
         var un = r.Player.Un;
         if (!limits.TryCoupon(un))
         {
@@ -41,7 +39,7 @@ internal sealed class CouponHandler(CouponService coupons, RateLimits limits) : 
             Answer(r, CouponResult.Unknown, null);
             return;
         }
-        if (r.Op == OpCheck)
+        if (r.Op == CouponApi.OpCheck)
         {
             var (result, coupon) = coupons.Check(r.Tx, un, code, r.Now);
             Answer(r, result, coupon);
@@ -58,18 +56,18 @@ internal sealed class CouponHandler(CouponService coupons, RateLimits limits) : 
     private static void Answer(ApiRequest r, CouponResult result, Coupon? coupon)
     {
         var row = r.Reply.AddRow(r.Op, (int)result);
-        if (result == CouponResult.Ok && coupon != null) row["rew"] = Reward(coupon);
+        if (result == CouponResult.Ok && coupon != null) row[CouponApi.Field.Rew] = Reward(coupon);
     }
 
     private static JsonObject Reward(Coupon c)
     {
         var rew = new JsonObject();
-        if (c.Gold > 0) rew["gold"] = c.Gold;
-        if (c.Catnip > 0) rew["catnip"] = c.Catnip;
-        if (c.Point > 0) rew["point"] = c.Point;
+        if (c.Gold > 0) rew[WireReward.Gold] = c.Gold;
+        if (c.Catnip > 0) rew[WireReward.Catnip] = c.Catnip;
+        if (c.Point > 0) rew[WireReward.Point] = c.Point;
         var items = new JsonArray();
-        if (c.ItemId != 0) items.Add(new JsonObject { ["id"] = c.ItemId, ["amount"] = c.ItemAmount });
-        rew["item"] = items;
+        if (c.ItemId != 0) items.Add(new JsonObject { [WireReward.Id] = c.ItemId, [WireReward.Amount] = c.ItemAmount });
+        rew[WireReward.Item] = items;
         return rew;
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mivo.Server.Content;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
@@ -15,20 +16,18 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class DataHandler(TableDownloadService tables, RateLimits limits) : IApiHandler
 {
-    public const int OpTables = 1;
-
     // the tables changed since a time are those seen after it, so their count names the set
     private readonly ConcurrentDictionary<int, byte[]> _rows = new();
 
-    public string Name => "data";
+    public string Name => DataApi.Name;
     public bool NeedsSession => true;
 
     public bool Writes(int op) => false;
 
     public void Handle(ApiRequest r)
     {
-        var lastSync = r.Form.RequiredLong("last_data_sync", 0, long.MaxValue);
-        if (r.Op != OpTables) throw r.BadOp();
+        var lastSync = r.Form.RequiredLong(DataApi.Field.LastDataSync, 0, long.MaxValue);
+        if (r.Op != DataApi.OpDownload) throw r.BadOp();
         var changed = tables.ChangedSince(lastSync).ToList();
         if (changed.Count == tables.Count && changed.Count > 0)
         {
@@ -44,8 +43,8 @@ internal sealed class DataHandler(TableDownloadService tables, RateLimits limits
 
     private byte[] Serialise(List<ContentTable> changed)
     {
-        var row = ApiReply.Row(Name, OpTables, eResponseCode.OK);
-        row["data"] = new JsonArray(changed.Select(t => (JsonNode)t.ToDownload()).ToArray());
+        var row = ApiReply.Row(Name, DataApi.OpDownload, eResponseCode.OK);
+        row[DataApi.Field.Data] = new JsonArray(changed.Select(t => (JsonNode)t.ToDownload()).ToArray());
         return JsonSerializer.SerializeToUtf8Bytes(row);
     }
 }

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
 
@@ -16,12 +17,12 @@ internal sealed class PlainEndpoints(RequestRunner runner, AccountService accoun
     public Task GuestAsync(HttpContext http)
     {
         var reply = ApiReply.Plain();
-        return runner.RunAsync(http, "account/guest", reply, s =>
+        return runner.RunAsync(http, AccountApi.Guest, reply, s =>
         {
             var (account, token) = accounts.CreateGuest(s.Tx, s.Now);
-            reply.Fields["ano"] = account.Ano;
-            reply.Fields["nick"] = account.Nick;
-            reply.Fields["token"] = token;
+            reply.Fields[AccountApi.Field.Ano] = account.Ano;
+            reply.Fields[AccountApi.Field.Nick] = account.Nick;
+            reply.Fields[AccountApi.Field.Token] = token;
         });
     }
 
@@ -29,18 +30,18 @@ internal sealed class PlainEndpoints(RequestRunner runner, AccountService accoun
     public Task WebTokenAsync(HttpContext http)
     {
         var reply = ApiReply.Plain();
-        return runner.RunAsync(http, "account/jwt", reply, readOnly: true, s =>
+        return runner.RunAsync(http, AccountApi.Jwt, reply, readOnly: true, s =>
         {
-            var ano = s.Form.RequiredLong("ano", 1, long.MaxValue);
-            var token = s.Form.Required("token", SecretToken.MaxLength);
+            var ano = s.Form.RequiredLong(AccountApi.Field.Ano, 1, long.MaxValue);
+            var token = s.Form.Required(AccountApi.Field.Token, SecretToken.MaxLength);
             var rs = accounts.IssueWebToken(s.Tx, ano, token, s.Now, out var jwt);
             if (rs != eResponseCode.OK)
             {
                 reply.Fail(rs);
                 return;
             }
-            reply.Fields["jwt"] = jwt;
-            reply.Fields["exp"] = s.Now + WebTokenSigner.LifetimeSeconds;
+            reply.Fields[AccountApi.Field.Jwt] = jwt;
+            reply.Fields[AccountApi.Field.Exp] = s.Now + WebTokenSigner.LifetimeSeconds;
         });
     }
 
@@ -48,11 +49,11 @@ internal sealed class PlainEndpoints(RequestRunner runner, AccountService accoun
     public Task HeartbeatAsync(HttpContext http)
     {
         var reply = ApiReply.Plain();
-        return runner.RunAsync(http, "system/heartbeat", reply, readOnly: true, s =>
+        return runner.RunAsync(http, AccountApi.Heartbeat, reply, readOnly: true, s =>
         {
-            s.Form.RequiredLong("ano", 0, long.MaxValue);
-            s.Form.Required("pid", MaxProductIdLength);
-            s.Form.RequiredInt("bt", 1, 1);
+            s.Form.RequiredLong(AccountApi.Field.Ano, 0, long.MaxValue);
+            s.Form.Required(AccountApi.Field.Pid, MaxProductIdLength);
+            s.Form.RequiredInt(AccountApi.Field.Bt, AccountApi.HeartbeatBt, AccountApi.HeartbeatBt);
         });
     }
 }

@@ -22,43 +22,43 @@ internal static class PlayerRows
         var p = s.Player;
         var c = new JsonObject
         {
-            ["un"] = p.Un.ToString(CultureInfo.InvariantCulture),
-            ["nick"] = p.Nick,
-            ["gold"] = p.Gold,
-            ["catnip"] = p.Catnip,
-            ["point"] = p.Point,
-            ["reg_date"] = p.RegDate,
-            ["contents"] = p.Contents,
-            ["max_cards"] = p.MaxCards,
-            ["item"] = List(s.Items, PushedRows.ItemState),
-            ["mivo"] = List(s.Cats, PushedRows.Cat),
-            ["objects"] = List(s.Spots, spot => PushedRows.Spot(spot, s.Visits)),
-            ["card"] = List(s.Cards, PushedRows.CardState),
+            [AuthApi.State.Un] = p.Un.ToString(CultureInfo.InvariantCulture),
+            [AuthApi.State.Nick] = p.Nick,
+            [AuthApi.State.Gold] = p.Gold,
+            [AuthApi.State.Catnip] = p.Catnip,
+            [AuthApi.State.Point] = p.Point,
+            [AuthApi.State.RegDate] = p.RegDate,
+            [AuthApi.State.Contents] = p.Contents,
+            [AuthApi.State.MaxCards] = p.MaxCards,
+            [AuthApi.State.Item] = List(s.Items, PushedRows.ItemState),
+            [AuthApi.State.Mivo] = List(s.Cats, PushedRows.Cat),
+            [AuthApi.State.Objects] = List(s.Spots, spot => PushedRows.Spot(spot, s.Visits)),
+            [AuthApi.State.Card] = List(s.Cards, PushedRows.CardState),
         };
-        if (s.StoryCats.Count > 0) c["cats"] = List(s.StoryCats, PushedRows.StoryCat);
+        if (s.StoryCats.Count > 0) c[AuthApi.State.Cats] = List(s.StoryCats, PushedRows.StoryCat);
         var farm = s.Facility(FacilityId.FishFarm);
         var trap = s.Facility(FacilityId.FishTrap);
         var basket = s.Facility(FacilityId.GiftBasket);
-        c["gift_basket"] = basket?.Level ?? 1;
+        c[AuthApi.State.GiftBasket] = basket?.Level ?? 1;
         if (basket is { BoostEnd: > 0 })
         {
-            c["gift_boost"] = basket.BoostEnd;
-            row["gift_btype"] = basket.BoostType;
+            c[AuthApi.State.GiftBoost] = basket.BoostEnd;
+            row[AuthApi.Field.GiftBoostType] = basket.BoostType;
         }
-        if (farm != null) c["farm_full"] = farm.FullAt;
-        c["trap_state"] = (int)s.TrapState;
-        c["workbench"] = s.Facility(FacilityId.Workbench)?.Level ?? 1;
-        c["countertop"] = s.Facility(FacilityId.Countertop)?.Level ?? 1;
-        if (s.PassReward is { } pass) c["pass_rew"] = pass ? 1 : 0;
-        if (s.MissionAlarm is { } missions) c["mission_rew"] = missions;
-        c["iap"] = new JsonObject { [IapApi.Field.Limit] = TimeSales(s.TimeSales), [IapApi.Field.First] = s.FirstPurchase ? 1 : 0 };
+        if (farm != null) c[AuthApi.State.FarmFull] = farm.FullAt;
+        c[AuthApi.State.TrapState] = (int)s.TrapState;
+        c[AuthApi.State.Workbench] = s.Facility(FacilityId.Workbench)?.Level ?? 1;
+        c[AuthApi.State.Countertop] = s.Facility(FacilityId.Countertop)?.Level ?? 1;
+        if (s.PassReward is { } pass) c[AuthApi.State.PassRew] = pass ? 1 : 0;
+        if (s.MissionAlarm is { } missions) c[AuthApi.State.MissionRew] = missions;
+        c[AuthApi.State.Iap] = new JsonObject { [AuthApi.State.IapLimit] = TimeSales(s.TimeSales), [AuthApi.State.IapFirst] = s.FirstPurchase ? 1 : 0 };
         var plants = new JsonArray();
         foreach (var f in new[] { farm, trap, basket })
             if (f != null) plants.Add(PushedRows.PlantState(f, s.TrapState));
-        c["plants"] = plants;
-        if (p.ReadyCats != 0) c["ready_cat"] = p.ReadyCats;
-        c["baits"] = p.Baits;
-        row["char"] = c;
+        c[AuthApi.State.Plants] = plants;
+        if (p.ReadyCats != 0) c[AuthApi.State.ReadyCat] = p.ReadyCats;
+        c[AuthApi.State.Baits] = p.Baits;
+        row[AuthApi.Field.Char] = c;
     }
 
     /// <summary>The time sales as "iap" op 5 tells them: shop id in decimal → sale end.</summary>

@@ -19,13 +19,13 @@ internal static class PushedRows
     public const int StateOp = 101;
     public const int NewOp = 102;
 
-    // "user" ops of the counters the client keeps in its user record
-    public const int UserExp = 1;
-    public const int UserLevel = 2;
-    public const int UserGold = 3;
-    public const int UserContents = 4;
-    public const int UserCatnip = 7;
-    public const int UserPoint = 8;
+    // the "user" rows of the counters the client keeps in its user record
+    public const int UserExp = UserApi.OpExp;
+    public const int UserLevel = UserApi.OpLevel;
+    public const int UserGold = UserApi.OpGold;
+    public const int UserContents = UserApi.OpContents;
+    public const int UserCatnip = UserApi.OpCatnip;
+    public const int UserPoint = UserApi.OpPoint;
 
     // ---- rows ----
 
@@ -54,16 +54,16 @@ internal static class PushedRows
     /// <summary>"item" 101: the item's amounts after the change.</summary>
     public static JsonObject Item(PlayerItem item)
     {
-        var row = Row(ApiName.Item, StateOp);
-        row["after"] = ItemState(item);
+        var row = Row(ItemApi.Name, ItemApi.OpState);
+        row[ItemApi.Field.After] = ItemState(item);
         return row;
     }
 
     /// <summary>"user": one counter of the player's record after the change (the content step as "val").</summary>
     public static JsonObject User(int op, long value)
     {
-        var row = Row(ApiName.User, op);
-        row[op == UserContents ? "val" : "after"] = value;
+        var row = Row(UserApi.Name, op);
+        row[UserApi.ValueField(op)] = value;
         return row;
     }
 
@@ -129,7 +129,7 @@ internal static class PushedRows
     // ---- elements, shared with the login's state ----
 
     public static JsonObject ItemState(PlayerItem i)
-        => new() { ["id"] = i.ItemId, ["get_amount"] = i.GetAmount, ["used_amount"] = i.UsedAmount, ["get_time"] = i.GetTime };
+        => new() { [ItemApi.Field.Id] = i.ItemId, [ItemApi.Field.GetAmount] = i.GetAmount, [ItemApi.Field.UsedAmount] = i.UsedAmount, [ItemApi.Field.GetTime] = i.GetTime };
 
     public static JsonObject Cat(PlayerCat cat) => new()
     {
@@ -153,8 +153,11 @@ internal static class PushedRows
         };
 
     /// <summary>A story cat as the client's "user_cats" row takes it.</summary>
-    public static JsonObject StoryCat(PlayerStoryCat c)
-        => new() { ["id"] = c.CatId, ["exp"] = c.Exp, ["lvl"] = c.Level, ["full"] = c.Full, ["aff"] = c.Affection, ["act"] = c.Actions };
+    public static JsonObject StoryCat(PlayerStoryCat c) => new()
+    {
+        [CatApi.Field.Id] = c.CatId, [CatApi.Field.Exp] = c.Exp, [CatApi.Field.Lvl] = c.Level, [CatApi.Field.Full] = c.Full,
+        [CatApi.Field.Aff] = c.Affection, [CatApi.Field.Act] = c.Actions,
+    };
 
     /// <summary>A spot as the client's spot reader takes it: "visit" entries are "slot,cat,sudden,leave time,param".</summary>
     public static JsonObject Spot(PlayerSpot spot, IReadOnlyList<SpotVisit> visits)

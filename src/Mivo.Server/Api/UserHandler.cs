@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
 
@@ -17,35 +18,31 @@ namespace Mivo.Server.Api;
 /// </summary>
 internal sealed class UserHandler(ProgressService progress, CatMeetings meetings) : IApiHandler
 {
-    public const int OpPrologueStep = 4;
-    public const int OpReadyCats = 6;
-    public const int OpLanguage = 9;
-
-    public string Name => ApiName.User;
+    public string Name => UserApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is OpPrologueStep or OpReadyCats or OpLanguage;
+    public bool Writes(int op) => op is UserApi.OpContents or UserApi.OpReadyCats or UserApi.OpLanguage;
 
     public void Handle(ApiRequest r)
     {
         switch (r.Op)
         {
-            case OpPrologueStep:
-                var step = r.Form.RequiredLong("val", 0, ProgressService.LastStep);
+            case UserApi.OpContents:
+                var step = r.Form.RequiredLong(UserApi.Field.Val, 0, ProgressService.LastStep);
                 if (!progress.SetStep(r.Tx, r.Player, step, r.Now))
-                    throw new ParamException("val", $"step {step} cannot follow the stored step {r.Player.Contents} (highest reached {r.Player.TopContents}).");
-                r.Reply.AddRow(OpPrologueStep, eResponseCode.OK)["val"] = step;
+                    throw new ParamException(UserApi.Field.Val, $"step {step} cannot follow the stored step {r.Player.Contents} (highest reached {r.Player.TopContents}).");
+                r.Reply.AddRow(UserApi.OpContents, eResponseCode.OK)[UserApi.Field.Val] = step;
                 PushReady(r, r.Player with { Contents = (int)step, TopContents = Math.Max(r.Player.TopContents, (int)step) });
                 break;
-            case OpReadyCats:
-                var mask = r.Form.RequiredLong("val", 0, uint.MaxValue);
-                var row = r.Reply.AddRow(OpReadyCats, eResponseCode.OK);
+            case UserApi.OpReadyCats:
+                var mask = r.Form.RequiredLong(UserApi.Field.Val, 0, uint.MaxValue);
+                var row = r.Reply.AddRow(UserApi.OpReadyCats, eResponseCode.OK);
                 PushReady(r, r.Player);
-                row["val"] = progress.SetReadyCats(r.Tx, r.Player, mask);
+                row[UserApi.Field.Val] = progress.SetReadyCats(r.Tx, r.Player, mask);
                 break;
-            case OpLanguage:
-                var lang = r.Form.RequiredInt("lang", 0, 99);
-                if (!LanguageService.SetLanguage(r.Tx, r.Player.Un, lang)) throw new ParamException("lang", "is not a known language.");
+            case UserApi.OpLanguage:
+                var lang = r.Form.RequiredInt(UserApi.Field.Lang, 0, 99);
+                if (!LanguageService.SetLanguage(r.Tx, r.Player.Un, lang)) throw new ParamException(UserApi.Field.Lang, "is not a known language.");
                 break;
             default:
                 throw r.BadOp();

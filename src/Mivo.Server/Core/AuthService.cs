@@ -1,4 +1,5 @@
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Security;
 using Mivo.Server.Storage;
 
@@ -27,7 +28,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
 
     /// <summary>Op 1: whether the account has a game player yet.</summary>
     public int Check(IStoreTransaction tx, AccountRecord account)
-        => tx.FindPlayerOfAccount(account.Ano) != null ? AuthRow.OK : AuthRow.NO_PLAYER;
+        => tx.FindPlayerOfAccount(account.Ano) != null ? AuthApi.OK : AuthApi.NoPlayer;
 
     /// <summary>
     /// Op 2: creates the account's player with its spots and facilities, in the request's one transaction;
@@ -36,12 +37,12 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
     public int Create(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
         var refused = Refusal(account);
-        if (refused != AuthRow.OK) return refused;
-        if (tx.FindPlayerOfAccount(account.Ano) != null) return AuthRow.OK;
+        if (refused != AuthApi.OK) return refused;
+        if (tx.FindPlayerOfAccount(account.Ano) != null) return AuthApi.OK;
         var player = tx.CreatePlayer(account.Ano, account.Nick, lang, content.Start, now);
         _setup.Write(tx, player.Un, now);
         if (newPlayerStep != 0) tx.SetPlayerContents(player.Un, newPlayerStep);
-        return AuthRow.OK;
+        return AuthApi.OK;
     }
 
     /// <summary>
@@ -51,22 +52,22 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
     public LoginResult Login(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
         var refused = Refusal(account);
-        if (refused != AuthRow.OK) return new LoginResult(refused, null, null);
+        if (refused != AuthApi.OK) return new LoginResult(refused, null, null);
         var player = tx.FindPlayerOfAccount(account.Ano);
-        if (player == null) return new LoginResult(AuthRow.NO_PLAYER, null, null);
+        if (player == null) return new LoginResult(AuthApi.NoPlayer, null, null);
         tx.SetPlayerLogin(player.Un, lang, now);
         var token = sessions.Start(tx, player.Un, now);
         meetings.MakeReady(tx, player, now);
         var baits = fishing.FreeBaits(tx, player, now);
         missions.Count(tx, player.Un, MissionTriggers.Attendance, 1, now);
-        return new LoginResult(AuthRow.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production, missions, iap, now));
+        return new LoginResult(AuthApi.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production, missions, iap, now));
     }
 
     private static int Refusal(AccountRecord account) => account.State switch
     {
-        AccountState.Suspended => AuthRow.SUSPENDED,
-        AccountState.Deleted => AuthRow.DELETED,
-        _ => AuthRow.OK,
+        AccountState.Suspended => AuthApi.Suspended,
+        AccountState.Deleted => AuthApi.Deleted,
+        _ => AuthApi.OK,
     };
 }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Server.Api;
 using Mivo.Server.Core;
 using Mivo.Server.Storage;
@@ -61,11 +62,13 @@ public class PushedRowsRoundTripTests : IDisposable
     {
         var before = new PlayerRecord(9, 1, "Mia", 10, 100, 5, 6, 1, 12, 40, 1, 0, 0);
         var after = before with { Gold = 150, Catnip = 2, Point = 9, Contents = 13 };
+        // the fullness is a counter the client reads as "val", as the content step
         Apply([PushedRows.Item(new PlayerItem(20, 9, 3, 44)), PushedRows.User(PushedRows.UserExp, 70), PushedRows.User(PushedRows.UserLevel, 4),
-            .. PushedRows.UserChanges(before, after)]);
+            PushedRows.User(UserApi.OpFullness, 8), .. PushedRows.UserChanges(before, after)]);
         var item = (user_items)GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_ITEMS)!.Single();
         Assert.Equal((20u, 6u, 44u), (item.GetItemID(), item.GetAmount(), item.GetUInt("get_time")));
-        Assert.Equal("70 4 150 2 9 13", $"{User.GetUInt("exp")} {User.GetUInt("level")} {User.GetUInt("gold")} {User.GetUInt("catnip")} {User.GetUInt("point")} {User.GetUInt("contents")}");
+        Assert.Equal("70 4 8 150 2 9 13",
+            $"{User.GetUInt("exp")} {User.GetUInt("level")} {User.GetUInt("fullness")} {User.GetUInt("gold")} {User.GetUInt("catnip")} {User.GetUInt("point")} {User.GetUInt("contents")}");
         Assert.True(File.Exists(_game.CacheFile));
     }
 

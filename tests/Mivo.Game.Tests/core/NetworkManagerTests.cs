@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Testing;
@@ -349,7 +350,7 @@ public class NetworkManagerTests : IDisposable
         Answer($$"""{"rs":0,"ts":100,"api":[{"uri":"auth","op":101,"rs":0,"tk":"session"},{"uri":"auth","op":102,"rs":0,{{Char}}}]}""");
         (long UserNo, long Record, bool Saved)? seen = null;
         NetworkManager.SendJWTRequest(
-            () => seen = (Net.UserNo, GameDataManager.Instance.GetUserData()!.GetLong("user_id"), File.Exists(_game.CacheFile)), null, AuthRow.OpLogin);
+            () => seen = (Net.UserNo, GameDataManager.Instance.GetUserData()!.GetLong("user_id"), File.Exists(_game.CacheFile)), null, AuthApi.OpLogin);
         _game.StepUntil(() => seen != null);
         Assert.Equal((9000000002L, 9000000002L, true), seen);
         Assert.Equal("session", Net.SessionToken);
@@ -358,22 +359,22 @@ public class NetworkManagerTests : IDisposable
 
     [Theory]
     // a step to go on with: the login posts again with the same callbacks
-    [InlineData(AuthRow.OpCheck, AuthRow.OK, AuthRow.OpLogin, null)]
-    [InlineData(AuthRow.OpCheck, AuthRow.NO_PLAYER, AuthRow.OpCreate, null)]
-    [InlineData(AuthRow.OpCreate, AuthRow.OK, AuthRow.OpLogin, null)]
+    [InlineData(AuthApi.OpCheck, AuthApi.OK, AuthApi.OpLogin, null)]
+    [InlineData(AuthApi.OpCheck, AuthApi.NoPlayer, AuthApi.OpCreate, null)]
+    [InlineData(AuthApi.OpCreate, AuthApi.OK, AuthApi.OpLogin, null)]
     // refusals reach the intro, also of an account that has no player yet
-    [InlineData(AuthRow.OpCreate, AuthRow.SUSPENDED, null, AuthRow.SUSPENDED)]
-    [InlineData(AuthRow.OpCreate, AuthRow.DELETED, null, AuthRow.DELETED)]
-    [InlineData(AuthRow.OpCreate, AuthRow.NO_PLAYER, null, AuthRow.NO_PLAYER)]
-    [InlineData(AuthRow.OpLogin, AuthRow.NO_PLAYER, null, AuthRow.NO_PLAYER)]
-    [InlineData(AuthRow.OpRefused, AuthRow.SUSPENDED, null, AuthRow.SUSPENDED)]
+    [InlineData(AuthApi.OpCreate, AuthApi.Suspended, null, AuthApi.Suspended)]
+    [InlineData(AuthApi.OpCreate, AuthApi.Deleted, null, AuthApi.Deleted)]
+    [InlineData(AuthApi.OpCreate, AuthApi.NoPlayer, null, AuthApi.NoPlayer)]
+    [InlineData(AuthApi.OpLogin, AuthApi.NoPlayer, null, AuthApi.NoPlayer)]
+    [InlineData(AuthApi.OpRefused, AuthApi.Suspended, null, AuthApi.Suspended)]
     public void A_login_row_asks_for_the_next_step_or_refuses_the_account(int op, int rs, int? nextOp, int? refused)
     {
         PlayerPrefs.SetString(NetworkManager.JwtPreferenceKey, "web-token");
         var intro = new RecordingLoginScreen();
         Net.LoginScreen = intro;
         Answer("""{"rs":0,"api":[]}""");
-        NetworkManager.SendJWTRequest(() => { }, () => { }, AuthRow.OpCheck);
+        NetworkManager.SendJWTRequest(() => { }, () => { }, AuthApi.OpCheck);
         _game.StepUntil(() => _server.Requests.Count == 1);
 
         NetworkManager.HandleApiList($$"""{"rs":0,"api":[{"uri":"auth","op":{{op}},"rs":{{rs}}}]}""");

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.Media;
@@ -253,15 +254,15 @@ public class IntroTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AuthRow.OpLogin, 5, "정지계정")]
-    [InlineData(AuthRow.OpLogin, 6, "삭제계정")]
-    [InlineData(AuthRow.OpLogin, 3, "기타계정오류")]
+    [InlineData(AuthApi.OpLogin, 5, "정지계정")]
+    [InlineData(AuthApi.OpLogin, 6, "삭제계정")]
+    [InlineData(AuthApi.OpLogin, 3, "기타계정오류")]
     // an account without a player yet is refused at the step that would create it
-    [InlineData(AuthRow.OpCreate, 5, "정지계정")]
-    [InlineData(AuthRow.OpCreate, 6, "삭제계정")]
+    [InlineData(AuthApi.OpCreate, 5, "정지계정")]
+    [InlineData(AuthApi.OpCreate, 6, "삭제계정")]
     public void A_refused_account_shows_its_message(int step, int rs, string key)
     {
-        if (step == AuthRow.OpCreate) _f.AuthOp2Rs = rs;
+        if (step == AuthApi.OpCreate) _f.AuthOp2Rs = rs;
         else _f.AuthOp3Rs = rs;
         LogInAsGuest();
         _f.Game.StepUntil(() => _f.Shown("ErrorMsgPopup"));

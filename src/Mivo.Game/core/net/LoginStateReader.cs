@@ -1,25 +1,27 @@
 using System.Globalization;
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
+using S = Mivo.Contract.Wire.AuthApi.State;
 
 namespace Mivo.Game.Core;
 
-/// <summary>The login's state row ("auth" op 102): the player's whole state into the data store and the player state.</summary>
+/// <summary>The login's state row (<see cref="AuthStateRow"/>): the player's whole state into the data store and the player state.</summary>
 internal static class LoginStateReader
 {
     // The user tables of "char" whose elements are objects: JSON key, column and type tag of each value.
     private static readonly (string Key, string Column, string Tag)[] TouchColumns =
-        [("id", "touch_id", "i"), ("last_run_day", "last_run_day", "i"), ("today_run_count", "today_run_count", "i"), ("get_time", "get_time", "i")];
+        [(S.RunId, "touch_id", "i"), (S.RunLastDay, "last_run_day", "i"), (S.RunTodayCount, "today_run_count", "i"), (S.RunGetTime, "get_time", "i")];
     private static readonly (string Key, string Column, string Tag)[] PlayColumns =
-        [("id", "play_id", "i"), ("last_run_day", "last_run_day", "i"), ("today_run_count", "today_run_count", "i"), ("get_time", "get_time", "i")];
+        [(S.RunId, "play_id", "i"), (S.RunLastDay, "last_run_day", "i"), (S.RunTodayCount, "today_run_count", "i"), (S.RunGetTime, "get_time", "i")];
     private static readonly (string Key, string Column, string Tag)[] CardColumns =
-        [("id", "card_id", "i"), ("uid", "card_uid", "i"), ("rct", "rect", "s"), ("memo", "memo", "s"), ("get_time", "get_time", "i")];
+        [(S.CardId, "card_id", "i"), (S.CardUid, "card_uid", "i"), (S.CardRect, "rect", "s"), (S.CardMemo, "memo", "s"), (S.CardGetTime, "get_time", "i")];
     private static readonly (string Key, string Column, string Tag)[] ItemColumns =
-        [("id", "item_id", "i"), ("get_amount", "get_amount", "i"), ("used_amount", "used_amount", "i"), ("get_time", "get_time", "i")];
+        [(ItemApi.Field.Id, "item_id", "i"), (ItemApi.Field.GetAmount, "get_amount", "i"), (ItemApi.Field.UsedAmount, "used_amount", "i"), (ItemApi.Field.GetTime, "get_time", "i")];
     private static readonly (string Key, string Column, string Tag)[] FoodColumns =
-        [("id", "food_id", "i"), ("amount", "food_amount", "i")];
+        [(S.FoodId, "food_id", "i"), (S.FoodAmount, "food_amount", "i")];
     private static readonly (string Key, string Column, string Tag)[] CatColumns =
-        [("id", "id", "i"), ("exp", "exp", "i"), ("lvl", "lvl", "i"), ("full", "full", "i"), ("aff", "aff", "i"), ("act", "act", "i")];
+        [(CatApi.Field.Id, "id", "i"), (CatApi.Field.Exp, "exp", "i"), (CatApi.Field.Lvl, "lvl", "i"), (CatApi.Field.Full, "full", "i"), (CatApi.Field.Aff, "aff", "i"), (CatApi.Field.Act, "act", "i")];
 
     /// <summary>
     /// The state load of the login: a new user record, the user tables, the map cats and spots and
@@ -32,22 +34,22 @@ internal static class LoginStateReader
         var user = new users();
         try
         {
-            if (!JsonRead.TryObject(row, "char", out var state)) throw new MalformedReplyException("the state row has no \"char\" object");
+            if (!JsonRead.TryObject(row, AuthApi.Field.Char, out var state)) throw new MalformedReplyException($"the state row has no \"{AuthApi.Field.Char}\" object");
             ReadUserRecord(net, state, user);
             ReadUserTables(state);
             ReadIdleAndAreas(state, user);
-            ReplaceUserTable(GameDataManager.DATA_TYPE.USER_STAGE, JsonRead.TryObject(state, "stages", out var stages) ? stages : default,
+            ReplaceUserTable(GameDataManager.DATA_TYPE.USER_STAGE, JsonRead.TryObject(state, S.Stages, out var stages) ? stages : default,
                 static (e, type, table) => AddPropertyRows(type, table, e, "stage_id", "si"));
-            ReplaceUserTable(GameDataManager.DATA_TYPE.USER_CATS, JsonRead.TryArray(state, "cats", out var cats) ? cats : default,
+            ReplaceUserTable(GameDataManager.DATA_TYPE.USER_CATS, JsonRead.TryArray(state, S.Cats, out var cats) ? cats : default,
                 static (e, type, table) => AddObjectRows(type, table, e, CatColumns));
 
             store.GetEmptyGameDataWithType(GameDataManager.DATA_TYPE.MIVO_USER_CAT);
-            if (JsonRead.TryArray(state, "mivo", out var mivo))
+            if (JsonRead.TryArray(state, S.Mivo, out var mivo))
                 foreach (var cat in mivo.EnumerateArray()) mivo_user_cat.UpdateUserCatInfo(cat);
 
             store.GetGameData(GameDataManager.DATA_TYPE.MIVO_SPOT)?.Clear();
-            if (JsonRead.TryArray(state, "objects", out var spots))
-                foreach (var spot in spots.EnumerateArray()) AddSpot(JsonRead.RequireUInt(spot, "id"), spot);
+            if (JsonRead.TryArray(state, S.Objects, out var spots))
+                foreach (var spot in spots.EnumerateArray()) AddSpot(JsonRead.RequireUInt(spot, S.ObjectId), spot);
 
             ReadPlayerState(row, state);
         }
@@ -71,59 +73,59 @@ internal static class LoginStateReader
 
     private static void ReadUserRecord(NetworkManager net, JsonElement state, users user)
     {
-        if (!JsonRead.TryLong(state, "un", out var un)) throw new MalformedReplyException("\"un\" is missing or not a number");
+        if (!JsonRead.TryLong(state, S.Un, out var un)) throw new MalformedReplyException($"\"{S.Un}\" is missing or not a number");
         net.UserNo = un;
         user.SetLong("user_id", un);
-        user.SetText("nick", JsonRead.RequireText(state, "nick"));
-        user.SetUInt("catnip", JsonRead.RequireUInt(state, "catnip"));
-        user.SetUInt("point", JsonRead.RequireUInt(state, "point"));
-        user.SetUInt("reg_date_time", JsonRead.RequireUInt(state, "reg_date"));
-        if (JsonRead.OptionalUInt(state, "lvl", out var level)) user.SetUInt("level", level);
-        user.SetUInt("contents", JsonRead.RequireUInt(state, "contents"));
-        user.SetUInt("gold", JsonRead.RequireUInt(state, "gold"));
-        user.SetUInt("max_cards", JsonRead.RequireUInt(state, "max_cards"));
+        user.SetText("nick", JsonRead.RequireText(state, S.Nick));
+        user.SetUInt("catnip", JsonRead.RequireUInt(state, S.Catnip));
+        user.SetUInt("point", JsonRead.RequireUInt(state, S.Point));
+        user.SetUInt("reg_date_time", JsonRead.RequireUInt(state, S.RegDate));
+        if (JsonRead.OptionalUInt(state, S.Level, out var level)) user.SetUInt("level", level);
+        user.SetUInt("contents", JsonRead.RequireUInt(state, S.Contents));
+        user.SetUInt("gold", JsonRead.RequireUInt(state, S.Gold));
+        user.SetUInt("max_cards", JsonRead.RequireUInt(state, S.MaxCards));
     }
 
     // Each table present replaces the cached one; a table "char" leaves out keeps its cached rows.
     private static void ReadUserTables(JsonElement state)
     {
-        ReplaceIfPresent(state, "collection", JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_COLLECTION, static (ids, type, table) =>
+        ReplaceIfPresent(state, S.Collection, JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_COLLECTION, static (ids, type, table) =>
         {
-            foreach (var id in ReplyRows.UInts(ids, "collection"))
+            foreach (var id in ReplyRows.UInts(ids, S.Collection))
             {
                 var row = NewRow(type);
                 row.SetUInt("collection_id", id);
                 table.Add(row);
             }
         });
-        ReplaceIfPresent(state, "touch", JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_INTER_TOUCH, static (e, type, table) => AddObjectRows(type, table, e, TouchColumns));
-        ReplaceIfPresent(state, "play", JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_INTER_PLAY, static (e, type, table) => AddObjectRows(type, table, e, PlayColumns));
-        ReplaceIfPresent(state, "card", JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_CARD, static (e, type, table) => AddObjectRows(type, table, e, CardColumns));
-        ReplaceIfPresent(state, "album", JsonValueKind.Object, GameDataManager.DATA_TYPE.ALBUM, static (e, type, table) => AddPropertyRows(type, table, e, "card_id", "i"));
-        ReplaceIfPresent(state, "item", JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_ITEMS, static (e, type, table) => AddObjectRows(type, table, e, ItemColumns));
-        ReplaceIfPresent(state, "food", JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_FOOD, static (e, type, table) => AddObjectRows(type, table, e, FoodColumns));
+        ReplaceIfPresent(state, S.Touch, JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_INTER_TOUCH, static (e, type, table) => AddObjectRows(type, table, e, TouchColumns));
+        ReplaceIfPresent(state, S.Play, JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_INTER_PLAY, static (e, type, table) => AddObjectRows(type, table, e, PlayColumns));
+        ReplaceIfPresent(state, S.Card, JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_CARD, static (e, type, table) => AddObjectRows(type, table, e, CardColumns));
+        ReplaceIfPresent(state, S.Album, JsonValueKind.Object, GameDataManager.DATA_TYPE.ALBUM, static (e, type, table) => AddPropertyRows(type, table, e, "card_id", "i"));
+        ReplaceIfPresent(state, S.Item, JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_ITEMS, static (e, type, table) => AddObjectRows(type, table, e, ItemColumns));
+        ReplaceIfPresent(state, S.Food, JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_FOOD, static (e, type, table) => AddObjectRows(type, table, e, FoodColumns));
     }
 
     /// <summary>The idle reward values, the unlocked areas and, with them only, the area rewards.</summary>
     private static void ReadIdleAndAreas(JsonElement state, users user)
     {
-        if (Present(state, "idle", JsonValueKind.Object, out var idle))
+        if (Present(state, S.Idle, JsonValueKind.Object, out var idle))
         {
-            user.SetUInt("is_active", JsonRead.RequireUInt(idle, "is_active"));
-            user.SetUInt("last_reward_time", JsonRead.RequireUInt(idle, "last_reward"));
-            user.SetDouble("rate", JsonRead.RequireDouble(idle, "rate"));
-            user.SetDouble("tick_cycle", JsonRead.RequireDouble(idle, "tick_cycle"));
-            user.SetUInt("next_tick", JsonRead.RequireUInt(idle, "next_tick"));
+            user.SetUInt("is_active", JsonRead.RequireUInt(idle, S.IdleActive));
+            user.SetUInt("last_reward_time", JsonRead.RequireUInt(idle, S.IdleLastReward));
+            user.SetDouble("rate", JsonRead.RequireDouble(idle, S.IdleRate));
+            user.SetDouble("tick_cycle", JsonRead.RequireDouble(idle, S.IdleTickCycle));
+            user.SetUInt("next_tick", JsonRead.RequireUInt(idle, S.IdleNextTick));
         }
-        if (!Present(state, "unlocked_area", JsonValueKind.Array, out var unlocked)) return;
-        var areas = ReplyRows.UInts(unlocked, "unlocked_area");
+        if (!Present(state, S.UnlockedArea, JsonValueKind.Array, out var unlocked)) return;
+        var areas = ReplyRows.UInts(unlocked, S.UnlockedArea);
         user.SetValue("unlocked_area", DataValue.FromUIntList(areas));
-        if (!Present(state, "location_rew", JsonValueKind.Object, out var rewards)) return;
+        if (!Present(state, S.LocationRew, JsonValueKind.Object, out var rewards)) return;
         var map = new Dictionary<uint, List<uint>>();
         foreach (var area in areas)
         {
             var name = area.ToString(CultureInfo.InvariantCulture);
-            map[area] = rewards.TryGetProperty(name, out var list) ? ReplyRows.UInts(list, "location_rew " + name) : [];
+            map[area] = rewards.TryGetProperty(name, out var list) ? ReplyRows.UInts(list, S.LocationRew + " " + name) : [];
         }
         user.SetValue("location_rew", DataValue.FromUIntListMap(map));
     }
@@ -133,37 +135,37 @@ internal static class LoginStateReader
     {
         mivo_data.Instance.Reset();
         var player = mivo_data.Instance;
-        if (JsonRead.OptionalUInt(state, "object_tick", out var v)) player.nextUpdate = v;
-        if (JsonRead.OptionalUInt(state, "gift_basket", out v)) player.basketLevel = v;
+        if (JsonRead.OptionalUInt(state, S.ObjectTick, out var v)) player.nextUpdate = v;
+        if (JsonRead.OptionalUInt(state, S.GiftBasket, out v)) player.basketLevel = v;
         // the booster's kind stands beside "char" in the row, not inside it
-        if (JsonRead.OptionalUInt(state, "gift_boost", out v))
-            player.SetGiftBoostTime(v, JsonRead.OptionalUInt(row, "gift_btype", out var btype) ? mivo_data.BoostTypeOf(btype) : BOOST_TYPE.NONE);
-        if (JsonRead.OptionalUInt(state, "farm_full", out v)) player.SetGoldFullTick(v);
-        if (JsonRead.OptionalUInt(state, "trap_state", out v)) player.SetFishState((GAIN_STATE)v);
-        if (JsonRead.OptionalUInt(state, "workbench", out v)) player.craftLevel = v;
-        if (JsonRead.OptionalUInt(state, "countertop", out v)) player.cookLevel = v;
+        if (JsonRead.OptionalUInt(state, S.GiftBoost, out v))
+            player.SetGiftBoostTime(v, JsonRead.OptionalUInt(row, AuthApi.Field.GiftBoostType, out var btype) ? mivo_data.BoostTypeOf(btype) : BOOST_TYPE.NONE);
+        if (JsonRead.OptionalUInt(state, S.FarmFull, out v)) player.SetGoldFullTick(v);
+        if (JsonRead.OptionalUInt(state, S.TrapState, out v)) player.SetFishState((GAIN_STATE)v);
+        if (JsonRead.OptionalUInt(state, S.Workbench, out v)) player.craftLevel = v;
+        if (JsonRead.OptionalUInt(state, S.Countertop, out v)) player.cookLevel = v;
 
         var pass = player.GetPassData();
-        pass.SetPassAlarm(JsonRead.OptionalUInt(state, "pass_rew", out v) && v != 0);
-        JsonRead.OptionalUInt(state, "mission_rew", out var missions);
+        pass.SetPassAlarm(JsonRead.OptionalUInt(state, S.PassRew, out v) && v != 0);
+        JsonRead.OptionalUInt(state, S.MissionRew, out var missions);
         pass.SetDailyAlarm((missions & 1) != 0);
         pass.SetSeasonAlarm((missions & 2) != 0);
 
-        if (Present(state, "iap", JsonValueKind.Object, out var iap))
+        if (Present(state, S.Iap, JsonValueKind.Object, out var iap))
         {
-            if (iap.TryGetProperty("limit", out var limit)) player.SetTimeSale(limit);
-            player.isFirstBuyBenefitEnable = JsonRead.OptionalUInt(iap, "first", out v) && v != 0;
+            if (iap.TryGetProperty(S.IapLimit, out var limit)) player.SetTimeSale(limit);
+            player.isFirstBuyBenefitEnable = JsonRead.OptionalUInt(iap, S.IapFirst, out v) && v != 0;
             player.ClearSubscribe();
-            if (JsonRead.TryArray(iap, "subs", out var subs))
+            if (JsonRead.TryArray(iap, S.IapSubs, out var subs))
                 foreach (var sub in subs.EnumerateArray()) player.SetSubscribe(sub);
         }
 
-        if (state.TryGetProperty("events", out var events)) player.SetEventData(events);
-        if (JsonRead.TryArray(state, "plants", out var plants))
+        if (state.TryGetProperty(S.Events, out var events)) player.SetEventData(events);
+        if (JsonRead.TryArray(state, S.Plants, out var plants))
             foreach (var plant in plants.EnumerateArray()) player.UpdatePlant(plant);
-        JsonRead.OptionalUInt(state, "ready_cat", out var ready);
+        JsonRead.OptionalUInt(state, S.ReadyCat, out var ready);
         player.InitReadyCat(ready);
-        player.FishingData().Baits = JsonRead.RequireUInt(state, "baits");
+        player.FishingData().Baits = JsonRead.RequireUInt(state, S.Baits);
     }
 
     // ---- reading "char" ----

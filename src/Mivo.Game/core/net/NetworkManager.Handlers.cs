@@ -106,76 +106,58 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseItem(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op) || op != 101)
+        if (RowReaders.Read(ItemApi.Name, row) is not ItemStateRow state)
         {
-            mivo_data.RaiseBadge("item", "item");
+            mivo_data.RaiseBadge(ItemBadge, ItemBadge);
             return false;
         }
         // without "after" the row has no item id: a row of item 0 would stand for nothing the player owns
-        if (!JsonRead.OptionalObject(row, "after", out var after))
+        if (state.After is not { } after)
         {
             ReplyRows.LogOnce("item no after", "reply row \"item\" op 101 carries no \"after\"; it is left out");
             return false;
         }
-        var id = JsonRead.RequireUInt(after, "id");
-        var got = JsonRead.RequireUInt(after, "get_amount");
-        var used = JsonRead.RequireUInt(after, "used_amount");
-        var time = JsonRead.RequireUInt(after, "get_time");
 
         var table = TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_ITEMS);
-        var held = TableQuery.ById<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, "item_id", id);
+        var held = TableQuery.ById<user_items>(GameDataManager.DATA_TYPE.USER_ITEMS, "item_id", after.Id);
         var item = held ?? (user_items)game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_ITEMS)!;
-        if (held == null) item.SetUInt("item_id", id);
-        item.SetUInt("get_amount", got);
-        item.SetUInt("used_amount", used);
-        item.SetUInt("get_time", time);
+        if (held == null) item.SetUInt("item_id", after.Id);
+        item.SetUInt("get_amount", after.GetAmount);
+        item.SetUInt("used_amount", after.UsedAmount);
+        item.SetUInt("get_time", after.GetTime);
         if (held == null)
         {
             table.Add(item);
-            if (id == AutoDispenserItem)
+            if (after.Id == AutoDispenserItem)
             {
                 PlayerPrefs.SetInt(AutoDispenserKey, 1);
                 Screens.RefreshFoodTruck?.Invoke();
             }
         }
-        mivo_data.RaiseBadge("item", "item");
+        mivo_data.RaiseBadge(ItemBadge, ItemBadge);
         return true;
     }
 
+    /// <summary>The badge of the items, raised by every "item" row.</summary>
+    private const string ItemBadge = "item";
+
     internal bool OnResponseUser(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        switch (op)
+        switch (RowReaders.Read(UserApi.Name, row))
         {
-            case 1: SetUser(row, "after", "exp"); return true;
-            case 2:
-                var level = JsonRead.RequireUInt(row, "after");
-                var hasRewards = JsonRead.OptionalObject(row, "rew", out var rew);
-                var rewards = hasRewards ? ReplyRows.Rewards(rew) : null;
+            case UserCounterRow counter:
+                ReplyRows.User().SetUInt(counter.Column, counter.Value);
+                if (counter.Op == UserApi.OpGold) mivo_data.RaiseBadge("gold", "gold");
+                else if (counter.Op == UserApi.OpContents) Screens.UpdateUnlockSeq?.Invoke();
+                return true;
+            case UserLevelRow levelUp:
                 var user = ReplyRows.User();
-                user.SetUInt("level", level);
-                if (rewards != null) ReplyRows.Queue(user, "rew", level, rewards);
+                user.SetUInt("level", levelUp.Level);
+                if (levelUp.Rewards != null) ReplyRows.Queue(user, "rew", levelUp.Level, levelUp.Rewards);
                 return true;
-            case 3:
-                SetUser(row, "after", "gold");
-                mivo_data.RaiseBadge("gold", "gold");
-                return true;
-            case 4:
-                SetUser(row, "val", "contents");
-                Screens.UpdateUnlockSeq?.Invoke();
-                return true;
-            case 5: SetUser(row, "val", "fullness"); return true;
-            case 7: SetUser(row, "after", "catnip"); return true;
-            case 8: SetUser(row, "after", "point"); return true;
-            // the ready cats and the language: the request's own answer, no state of the client's
-            case 6 or 9: return false;
-            default: return ReplyRows.UnknownOp(ApiName.User, op);
+            default:
+                // the ready cats' answer: the game keeps its own mask; the language is answered by no row
+                return false;
         }
-    }
-
-    private static void SetUser(JsonElement row, string key, string column)
-    {
-        var value = JsonRead.RequireUInt(row, key);
-        ReplyRows.User().SetUInt(column, value);
     }
 }

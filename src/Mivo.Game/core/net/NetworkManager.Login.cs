@@ -3,6 +3,7 @@ using System.Text.Json;
 using Mivo.Engine;
 
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -46,7 +47,7 @@ public sealed partial class NetworkManager
             return;
         }
         var form = AuthRequest.Login(jwt, opcode, GameDataManager.Instance.GetVersion(), ServerLanguage());
-        self.SendPost(GAMESERVER_URL + ApiName.Auth, form, self.OnAuthAnswer, () => self.JWT_Fail?.Invoke(), true);
+        self.SendPost(GAMESERVER_URL + AuthApi.Name, form, self.OnAuthAnswer, () => self.JWT_Fail?.Invoke(), true);
     }
 
     private void OnAuthAnswer(string body)
@@ -73,29 +74,27 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseAuth(JsonElement row)
     {
-        if (!JsonRead.TryInt(row, "op", out var op) || !JsonRead.TryInt(row, "rs", out var rs)) return false;
-        switch (op)
+        switch (RowReaders.Read(AuthApi.Name, row))
         {
-            case AuthRow.OpCheck or AuthRow.OpCreate:
-                if (rs == AuthRow.OK) SendJWTRequest(JWT_Success, JWT_Fail, AuthRow.OpLogin);
-                else if (rs == AuthRow.NO_PLAYER && op == AuthRow.OpCheck) SendJWTRequest(JWT_Success, JWT_Fail, AuthRow.OpCreate);
+            case AuthAnswerRow { Rs: { } rs, Op: AuthApi.OpCheck or AuthApi.OpCreate } step:
+                if (rs == AuthApi.OK) SendJWTRequest(JWT_Success, JWT_Fail, AuthApi.OpLogin);
+                else if (rs == AuthApi.NoPlayer && step.Op == AuthApi.OpCheck) SendJWTRequest(JWT_Success, JWT_Fail, AuthApi.OpCreate);
                 // a suspended or deleted account without a player is refused here, before it ever logs in;
                 // a create step that finds no player again would only loop
                 else LoginScreen?.OnAccountError(rs);
                 return false;
-            case AuthRow.OpLogin or AuthRow.OpRefused:
-                if (rs != AuthRow.OK) LoginScreen?.OnAccountError(rs);
+            case AuthAnswerRow { Rs: { } rs }:
+                // the login itself, or its refusal
+                if (rs != AuthApi.OK) LoginScreen?.OnAccountError(rs);
                 return false;
-            case AuthRow.OpSessionRow:
-                if (rs != AuthRow.OK) return false;
-                SessionToken = JsonRead.RequireText(row, "tk");
+            case AuthSessionRow { Token: { } token }:
+                SessionToken = token;
                 _loginDone = JWT_Success;
                 JWT_Success = null;
                 JWT_Fail = null;
                 return false;
-            case AuthRow.OpStateRow:
-                if (rs != AuthRow.OK) return false;
-                LoginStateReader.Load(this, row);
+            case AuthStateRow { Row: { } state }:
+                LoginStateReader.Load(this, state);
                 return true;
             default:
                 return false;
@@ -104,32 +103,14 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseData(JsonElement row)
     {
-        if (!JsonRead.TryInt(row, "rs", out var rs) || rs != 0 || !JsonRead.TryArray(row, "data", out var tables)) return false;
-        Log.Info($"data: {tables.GetArrayLength()} tables");
+        // the download is the one row of "data": it is read whatever its op says, or without one
+        if (DataTablesRow.Read(row) is not { Tables: { } tables } download) return false;
+        Log.Info($"data: {download.Listed} tables");
+        for (var i = 0; i < download.Skipped; i++) Log.Error("data: a table without a readable head or body is skipped.");
         var store = GameDataManager.Instance;
-        foreach (var table in tables.EnumerateArray())
-        {
-            if (!JsonRead.TryObject(table, "head", out var head)
-                || !JsonRead.TryText(head, "name", out var name)
-                || !JsonRead.TryArray(head, "col", out var col)
-                || !JsonRead.TryArray(head, "col_type", out var colType)
-                || !JsonRead.TryArray(table, "body", out var body))
-            {
-                Log.Error("data: a table without a readable head or body is skipped.");
-                continue;
-            }
-            store.SetGameDataArray(name, Texts(col), Texts(colType), body);
-        }
+        foreach (var table in tables) store.SetGameDataArray(table.Name, table.Columns, table.ColumnTypes, table.Body);
         // later downloads need only tables changed after this reply's time, once the store that holds them is saved
         store.MarkDataSyncedOnSave(ServerTime);
         return true;
-    }
-
-    private static string[] Texts(JsonElement array)
-    {
-        var list = new string[array.GetArrayLength()];
-        var i = 0;
-        foreach (var e in array.EnumerateArray()) list[i++] = e.ValueKind == JsonValueKind.String ? e.GetString()! : e.GetRawText();
-        return list;
     }
 }

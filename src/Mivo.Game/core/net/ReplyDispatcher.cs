@@ -16,14 +16,14 @@ internal sealed class ReplyDispatcher
 
     public ReplyDispatcher(NetworkManager net) => _apiHandlers = new()
     {
-        [ApiName.Auth] = net.OnResponseAuth,
-        [ApiName.Data] = net.OnResponseData,
+        [AuthApi.Name] = net.OnResponseAuth,
+        [DataApi.Name] = net.OnResponseData,
         [ObjectApi.Name] = net.OnResponseMivoObject,
         [MivoApi.Name] = net.OnResponseMivo,
         [PlantApi.Name] = net.OnResponsePlant,
         [UpgradeApi.Name] = net.OnResponseUpgrade,
-        [ApiName.Item] = net.OnResponseItem,
-        [ApiName.User] = net.OnResponseUser,
+        [ItemApi.Name] = net.OnResponseItem,
+        [UserApi.Name] = net.OnResponseUser,
         [ShopApi.Name] = net.OnResponseShop,
         [PostApi.Name] = net.OnResponsePost,
         [IapApi.Name] = net.OnResponseIAP,
@@ -33,7 +33,7 @@ internal sealed class ReplyDispatcher
         [EventApi.Name] = net.OnResponseEvent,
         [CardApi.Name] = net.OnResponseCard,
         [InterApi.Name] = net.OnResponseInter,
-        [ApiName.Friend] = net.OnResponseFriend,
+        [FriendApi.Name] = net.OnResponseFriend,
         [AdventureApi.Name] = net.OnAdventure,
         [CatApi.Name] = net.OnResponseCat,
     };

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -16,10 +17,10 @@ internal static class ReplyRows
     }
 
     /// <summary>The row's op; false (nothing to do) when it is missing or not an integer.</summary>
-    public static bool Op(JsonElement row, out int op) => JsonRead.TryInt(row, "op", out op);
+    public static bool Op(JsonElement row, out int op) => JsonRead.TryInt(row, WireRow.Op, out op);
 
     /// <summary>Whether the row answers a request that succeeded: "rs" is the integer 0.</summary>
-    public static bool Succeeded(JsonElement row) => JsonRead.TryInt(row, "rs", out var rs) && rs == 0;
+    public static bool Succeeded(JsonElement row) => JsonRead.TryInt(row, WireRow.Rs, out var rs) && rs == WireRow.OK;
 
     /// <summary>Logs <paramref name="message"/> the first time <paramref name="key"/> comes up in this run.</summary>
     public static void LogOnce(string key, string message)
@@ -60,8 +61,8 @@ internal static class ReplyRows
                     list.Add(new(p.Name, Number(e, p.Name)));
                     continue;
                 }
-                var id = JsonRead.RequireUInt(e, "id");
-                var amount = JsonRead.RequireUInt(e, "amount");
+                var id = JsonRead.RequireUInt(e, WireReward.Id);
+                var amount = JsonRead.RequireUInt(e, WireReward.Amount);
                 if (amount > 10_000) throw new MalformedReplyException($"\"rew\" {p.Name}: an amount of {amount} is not a reward count");
                 for (var i = 0u; i < amount; i++) list.Add(new(p.Name, id));
             }

@@ -106,6 +106,27 @@ public static class RowReaders
         Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpMake);
         Add<CraftMakeRow>(CraftApi.Name, CraftApi.OpMake);
         Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpRequest);
+
+        // the account and the player's own state
+        Add<AuthAnswerRow>(AuthApi.Name, AuthApi.OpCheck);
+        Add<AuthAnswerRow>(AuthApi.Name, AuthApi.OpCreate);
+        Add<AuthAnswerRow>(AuthApi.Name, AuthApi.OpLogin);
+        Add<AuthAnswerRow>(AuthApi.Name, AuthApi.OpRefused);
+        Add<AuthSessionRow>(AuthApi.Name, AuthApi.OpSession);
+        Add<AuthStateRow>(AuthApi.Name, AuthApi.OpState);
+        Add<DataTablesRow>(DataApi.Name, DataApi.OpDownload);
+        Add<UserCounterRow>(UserApi.Name, UserApi.OpExp);
+        Add<UserLevelRow>(UserApi.Name, UserApi.OpLevel);
+        Add<UserCounterRow>(UserApi.Name, UserApi.OpGold);
+        Add<UserCounterRow>(UserApi.Name, UserApi.OpContents);
+        Add<UserCounterRow>(UserApi.Name, UserApi.OpFullness);
+        Add<UserReadyCatsRow>(UserApi.Name, UserApi.OpReadyCats);
+        Add<UserCounterRow>(UserApi.Name, UserApi.OpCatnip);
+        Add<UserCounterRow>(UserApi.Name, UserApi.OpPoint);
+        Add<ItemStateRow>(ItemApi.Name, ItemApi.OpState);
+        Add<AttendanceRow>(AttendanceApi.Name, AttendanceApi.OpState);
+        Add<CouponRow>(CouponApi.Name, CouponApi.OpCheck);
+        Add<CouponRow>(CouponApi.Name, CouponApi.OpRedeem);
     }
 
     private static void Add<T>(string uri, int op) where T : class, IReplyRow<T> => ByOp.Add((uri, op), new(typeof(T), static row => T.Read(row)));

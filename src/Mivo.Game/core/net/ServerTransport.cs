@@ -1,5 +1,6 @@
 using System.Collections;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -18,10 +19,10 @@ internal sealed class ServerTransport(NetworkManager net)
 
     public void AppendSessionFields(RequestForm form, int op)
     {
-        form.AddField("tk", net.SessionToken);
-        form.AddField("un", net.UserNo);
-        form.AddField("op", op);
-        form.AddField("ver", GameDataManager.Instance.GetVersion());
+        form.AddField(AuthApi.Field.Tk, net.SessionToken);
+        form.AddField(AuthApi.Field.Un, net.UserNo);
+        form.AddField(WireRow.Op, op);
+        form.AddField(AuthApi.Field.Ver, GameDataManager.Instance.GetVersion());
     }
 
     /// <summary>Starts the post routine on the host; with no host the failure runs at once, so no caller waits for ever.</summary>
@@ -155,7 +156,7 @@ internal sealed class ServerTransport(NetworkManager net)
         {
             var account = net.Account;
             var form = HeartbeatRequest.Form(account?.AccountNo ?? "-", account?.ProductId ?? "-");
-            var url = NetworkManager.BASE_URL + ApiName.Heartbeat;
+            var url = NetworkManager.BASE_URL + AccountApi.Heartbeat;
             var request = Http.PostForm(url, form.Fields, NetworkManager.Server.HeadersFor(url), NetworkManager.RequestTimeout);
             yield return request;
             if (request.result!.isSuccess)

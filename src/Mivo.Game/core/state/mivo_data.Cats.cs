@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Mivo.Game.Core;
 
@@ -39,8 +38,7 @@ public sealed partial class mivo_data
         if (!readyCatList.Contains(catId)) readyCatList.Add(catId);
         var mask = 0u;
         foreach (var id in readyCatList) mask |= 1u << (int)(id % 32);
-        var form = new RequestForm().AddField("api", "user").AddField("val", mask.ToString(CultureInfo.InvariantCulture));
-        NetworkManager.GetInstance().SendApiRequest("user", 6, form, null, null, true);
+        NetworkManager.GetInstance().SendApiRequest(UserRequest.ReadyCats(mask), null, null, true);
     }
 
     public bool IsCatReady(uint catId) => readyCatList.Contains(catId);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
@@ -320,72 +320,52 @@ public sealed class MivoSettingPanel : Behaviour
             MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_330"), LocalizeData.GetText("쿠폰미입력"), null);
             return;
         }
-        NetworkManager.GetInstance().SendApiRequest(CouponRequest.Check(code), body => OnCouponReply(body, CouponRequest.OpCheck), null, true);
+        NetworkManager.GetInstance().SendApiRequest(CouponRequest.Check(code), body => OnCouponReply(body, CouponApi.OpCheck), null, true);
     }
 
     public void GetCouponReward()
     {
         couponRewardPop?.gameObject.SetActive(false);
-        NetworkManager.GetInstance().SendApiRequest(CouponRequest.Redeem(inputCode?.text ?? ""), body => OnCouponReply(body, CouponRequest.OpRedeem), null, true);
+        NetworkManager.GetInstance().SendApiRequest(CouponRequest.Redeem(inputCode?.text ?? ""), body => OnCouponReply(body, CouponApi.OpRedeem), null, true);
     }
 
     private void OnCouponReply(string body, int op)
     {
         var popups = MivoCanvas.GetPopupCanvas();
         var title = LocalizeData.GetText("LOCALIZE_330");
-        foreach (var (rs, row) in CouponRows(body))
+        var reply = Reply.Of(body);
+        if (!reply.IsJson) Log.Warning("[MivoSettingPanel] a coupon reply that is not JSON is dropped.");
+        foreach (var answer in reply.Rows<CouponRow>())
         {
+            var rs = answer.Rs;
             var message = rs switch
             {
-                0 when op == CouponRequest.OpRedeem => "쿠폰코드정상",
-                1 => "SERVER_ERROR",
-                2 => "쿠폰코드틀림",
-                3 => "쿠폰이미사용",
+                CouponApi.OK when op == CouponApi.OpRedeem => "쿠폰코드정상",
+                CouponApi.ServerError => "SERVER_ERROR",
+                CouponApi.Unknown => "쿠폰코드틀림",
+                CouponApi.Used => "쿠폰이미사용",
                 _ => null,
             };
-            if (rs == 0 && op == CouponRequest.OpCheck)
+            if (rs == CouponApi.OK && op == CouponApi.OpCheck)
             {
-                if (Rewards(row) is { } list) RewardPop?.Show("쿠폰보상팝업타이틀", "쿠폰보상팝업부제", list, GetCouponReward, null);
+                if (answer.Rew is { } grant) RewardPop?.Show("쿠폰보상팝업타이틀", "쿠폰보상팝업부제", Rewards(grant), GetCouponReward, null);
                 else Log.Error("[MivoSettingPanel] the coupon reply has no item information.");
             }
-            else if (message != null) popups?.OnSystemMessagePopupShow(title, LocalizeData.GetText(message), rs == 0 ? ShowRedeemedRewards : null);
+            else if (message != null) popups?.OnSystemMessagePopupShow(title, LocalizeData.GetText(message), rs == CouponApi.OK ? ShowRedeemedRewards : null);
         }
     }
 
     // the reply's rows reach the player's data after this answer: the counters take them once the message is read
     private static void ShowRedeemedRewards() => MivoCanvas.GetPopupCanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
 
-    private static List<(int Rs, JsonElement Row)> CouponRows(string body)
+    /// <summary>The reward records of what a code grants: gold, catnip and point, then its items.</summary>
+    public static List<RewardData> Rewards(CouponRow.Grant grant)
     {
-        var rows = new List<(int, JsonElement)>();
-        try
-        {
-            using var doc = JsonDocument.Parse(body);
-            if (!doc.RootElement.TryGetProperty("api", out var api) || api.ValueKind != JsonValueKind.Array) return rows;
-            foreach (var row in api.EnumerateArray())
-                if (row.ValueKind == JsonValueKind.Object && row.TryGetProperty("uri", out var uri) && uri.ValueEquals("coupon")
-                    && row.TryGetProperty("rs", out var rs) && rs.TryGetInt32(out var code))
-                    rows.Add((code, row.Clone()));
-        }
-        catch (JsonException)
-        {
-            Log.Warning("[MivoSettingPanel] a coupon reply that is not JSON is dropped.");
-        }
-        return rows;
-    }
-
-    /// <summary>The reward records of a row's "rew": gold, catnip and point, then its items; null without "rew".</summary>
-    public static List<RewardData>? Rewards(JsonElement row)
-    {
-        if (!row.TryGetProperty("rew", out var rew) || rew.ValueKind != JsonValueKind.Object) return null;
         var list = new List<RewardData>();
-        if (rew.TryGetProperty("gold", out var g) && g.TryGetUInt32(out var gold)) list.Add(new RewardData { gold = gold });
-        if (rew.TryGetProperty("catnip", out var c) && c.TryGetUInt32(out var catnip)) list.Add(new RewardData { catnip = catnip });
-        if (rew.TryGetProperty("point", out var p) && p.TryGetUInt32(out var point)) list.Add(new RewardData { point = point });
-        if (rew.TryGetProperty("item", out var items) && items.ValueKind == JsonValueKind.Array)
-            foreach (var item in items.EnumerateArray())
-                if (item.TryGetProperty("id", out var id) && id.TryGetUInt32(out var itemId) && item.TryGetProperty("amount", out var a) && a.TryGetUInt32(out var amount))
-                    list.Add(new RewardData { itemData = Core.items.GetItem(itemId), count = amount });
+        if (grant.Gold is { } gold) list.Add(new RewardData { gold = gold });
+        if (grant.Catnip is { } catnip) list.Add(new RewardData { catnip = catnip });
+        if (grant.Point is { } point) list.Add(new RewardData { point = point });
+        foreach (var (id, amount) in grant.Items) list.Add(new RewardData { itemData = Core.items.GetItem(id), count = amount });
         return list;
     }
 }

@@ -29,8 +29,11 @@ public class WireContractTests
         var api = Api(name);
         Assert.All(api.RowOps, r => Assert.Equal(name, r.Uri));
         Assert.Equal(api.RowOps.Count, api.RowOps.Select(r => r.Op).Distinct().Count());
-        // each posted op is answered by a row of its own op
-        Assert.All(api.RequestOps, op => Assert.Contains(api.RowOps, r => r.Op == op && !r.Ignored));
+        // each posted op is answered by a row of its own op, but for those the server answers with the envelope alone
+        var unanswered = api.Unanswered ?? [];
+        Assert.All(unanswered, op => Assert.Contains(op, api.RequestOps));
+        Assert.All(unanswered, op => Assert.DoesNotContain(api.RowOps, r => r.Op == op));
+        Assert.All(api.RequestOps.Except(unanswered), op => Assert.Contains(api.RowOps, r => r.Op == op && !r.Ignored));
     }
 
     [Fact]

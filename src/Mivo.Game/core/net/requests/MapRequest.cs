@@ -7,8 +7,6 @@ namespace Mivo.Game.Core;
 /// <summary>The map's calls: the object update and sudden rewards, feeding, cat calls, moves and first meetings, the attendance check.</summary>
 public static class MapRequest
 {
-    public const int OpAttendanceCheck = 1;
-
     /// <summary>"object" op 1: the world advanced to the server's now.</summary>
     public static ApiCall ObjectUpdate() => ApiCall.Of(ObjectApi.Name, ObjectApi.OpUpdate);
 
@@ -40,5 +38,5 @@ public static class MapRequest
     public static ApiCall Treat(uint catId) => ApiCall.Of(MivoApi.Name, MivoApi.OpTreat).With(MivoApi.Field.Id, catId);
 
     /// <summary>"attendance" op 1: whether today's check-in is due.</summary>
-    public static ApiCall AttendanceCheck() => ApiCall.Of(ApiName.Attendance, OpAttendanceCheck);
+    public static ApiCall AttendanceCheck() => ApiCall.Of(AttendanceApi.Name, AttendanceApi.OpState);
 }
