@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -22,21 +21,16 @@ public sealed class FriendsManager : IFriendRows
     public List<UserProfile> GetRecommandList() => OfType(UserProfile.FriendType.RECOMMAND);
     public List<UserProfile> GetBlockedList() => OfType(UserProfile.FriendType.BLOCKED);
 
-    /// <summary>The held profile of the object's "uno", or a new one; none when the object has no user number.</summary>
-    public UserProfile? UpdateUserProfile(JsonElement data, UserProfile.FriendType type)
+    /// <summary>The held profile of the row's user number, or a new one, with what the row tells of it.</summary>
+    public UserProfile UpdateUserProfile(FriendListRow.Profile data, UserProfile.FriendType type)
     {
-        if (!JsonRead.TryLong(data, "uno", out var uno))
-        {
-            Log.Error("friend: a profile without a user number is left out");
-            return null;
-        }
-        var profile = profiles.Find(p => p.uno == uno);
-        if (profile == null) profiles.Add(profile = new UserProfile { uno = uno });
-        if (JsonRead.TryUInt(data, "lvl", out var level)) profile.level = level;
-        if (JsonRead.TryText(data, "nick", out var nick)) profile.nick = nick;
+        var profile = profiles.Find(p => p.uno == data.Uno);
+        if (profile == null) profiles.Add(profile = new UserProfile { uno = data.Uno });
+        if (data.Level is { } level) profile.level = level;
+        if (data.Nick is { } nick) profile.nick = nick;
         profile.type = type;
-        if (JsonRead.TryUInt(data, "gift_flag", out var gift)) profile.gift_flag = gift;
-        if (JsonRead.TryUInt(data, "last_update", out var update)) profile.last_update = Math.Max(profile.last_update, update);
+        if (data.GiftFlag is { } gift) profile.gift_flag = gift;
+        if (data.LastUpdate is { } update) profile.last_update = Math.Max(profile.last_update, update);
         return profile;
     }
 
@@ -45,14 +39,15 @@ public sealed class FriendsManager : IFriendRows
         foreach (var p in gone) profiles.Remove(p);
     }
 
-    void IFriendRows.SetProfiles(int friendType, JsonElement list)
+    void IFriendRows.SetProfiles(int friendType, IReadOnlyList<FriendListRow.Profile> list)
     {
         var type = (UserProfile.FriendType)friendType;
         var before = OfType(type);
         DeleteUserProfiles(before);
-        foreach (var element in list.EnumerateArray())
+        foreach (var element in list)
         {
-            if (UpdateUserProfile(element, type) is not { } profile || type != UserProfile.FriendType.FRIEND) continue;
+            var profile = UpdateUserProfile(element, type);
+            if (type != UserProfile.FriendType.FRIEND) continue;
             // a friend seen before keeps what the chat gave them
             if (before.Find(p => p.uno == profile.uno) is not { } old) continue;
             profile.last_update = Math.Max(profile.last_update, old.last_update);

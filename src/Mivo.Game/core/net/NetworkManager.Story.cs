@@ -7,8 +7,11 @@ namespace Mivo.Game.Core;
 // Handlers of the story mode (interactions, stages and areas, its cats), the cards and the friends.
 public sealed partial class NetworkManager
 {
-    // "friend" op → the profile kind its list holds (the friends manager's FriendType values)
-    private static readonly Dictionary<int, int> FriendLists = new() { [1] = 1, [2] = 2, [3] = 4, [13] = 5, [14] = 6 };
+    // "friend" list op → the profile kind its list holds (the friends manager's FriendType values)
+    private static readonly Dictionary<int, int> FriendLists = new()
+    {
+        [FriendApi.OpFriends] = 1, [FriendApi.OpSent] = 2, [FriendApi.OpReceived] = 4, [FriendApi.OpRecommended] = 5, [FriendApi.OpBlocked] = 6,
+    };
 
     internal bool OnResponseCard(JsonElement row)
     {
@@ -184,21 +187,18 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseFriend(JsonElement row)
     {
-        if (!ReplyRows.Op(row, out var op)) return false;
-        if (op == 12)
+        switch (RowReaders.Read(FriendApi.Name, row))
         {
-            var friends = JsonRead.OptionalUInt(row, "friend", out var f) ? f : 0;
-            var received = JsonRead.OptionalUInt(row, "rcv", out var r) ? r : 0;
-            Screens.Friends?.SetAlarmCounts(friends, received);
-            return false;
+            case FriendAlarmsRow alarms:
+                Screens.Friends?.SetAlarmCounts(alarms.Friends, alarms.Received);
+                return false;
+            case FriendListRow list:
+                Screens.Friends?.SetProfiles(FriendLists[list.Op], list.Profiles);
+                return false;
+            default:
+                // the answer to a friend request is read by the screen that sent it
+                return false;
         }
-        // the answer to a friend request is read by the screen that sent it
-        if (op == FriendApi.OpRequest) return false;
-        if (!FriendLists.TryGetValue(op, out var type)) return ReplyRows.UnknownOp(ApiName.Friend, op);
-        var list = JsonRead.RequireArray(row, "list");
-        ReplyRows.RequireObjects(list, "list");
-        Screens.Friends?.SetProfiles(type, list);
-        return false;
     }
 
     private static List<game_data> Rows(GameDataManager.DATA_TYPE type) => GameDataManager.Instance.GetGameData(type) ?? [];

@@ -106,6 +106,12 @@ public static class RowReaders
         Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpMake);
         Add<CraftMakeRow>(CraftApi.Name, CraftApi.OpMake);
         Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpRequest);
+        Add<FriendAlarmsRow>(FriendApi.Name, FriendApi.OpAlarms);
+        Add<FriendListRow>(FriendApi.Name, FriendApi.OpFriends);
+        Add<FriendListRow>(FriendApi.Name, FriendApi.OpSent);
+        Add<FriendListRow>(FriendApi.Name, FriendApi.OpReceived);
+        Add<FriendListRow>(FriendApi.Name, FriendApi.OpRecommended);
+        Add<FriendListRow>(FriendApi.Name, FriendApi.OpBlocked);
 
         // the account and the player's own state
         Add<AuthAnswerRow>(AuthApi.Name, AuthApi.OpCheck);

@@ -161,6 +161,8 @@ public class ReplyHandlerTests : IDisposable
         { "friend alarms", """{"uri":"friend","op":12,"friend":2}""", false, Friends, " / 2 0" },
         { "friend lists", """{"uri":"friend","op":1,"list":[{"uno":9000000001,"nick":"A","lvl":2,"last_update":5}]},{"uri":"friend","op":14,"list":[{"uno":8,"nick":"B","lvl":1}]}""", false,
             Friends, "9000000001 FRIEND 5  | 8 BLOCKED 0  / 0 0" },
+        { "a friend listed again keeps the later update", """{"uri":"friend","op":1,"list":[{"uno":7,"last_update":9}]},{"uri":"friend","op":1,"list":[{"uno":7,"last_update":4}]}""", false,
+            Friends, "7 FRIEND 9  / 0 0" },
         { "friend list broken", """{"uri":"friend","op":2,"list":[1]}""", false, Friends, " / 0 0" },
     };
 
