@@ -15,6 +15,12 @@ public static class GameDates
     /// <summary>The game_config key of the game's zone, a value the server adds to the table it serves.</summary>
     public const string ZoneKey = "time_zone";
 
+    /// <summary>
+    /// The fields of a window a game_config value writes as an object (the Chuseok package's sale: one date-time each;
+    /// the fish truck's hours: a list of times of day each).
+    /// </summary>
+    public const string WindowStart = "start", WindowEnd = "end";
+
     /// <summary>A date-time as the content writes it.</summary>
     public const string Format = "yyyy-MM-dd HH:mm:ss";
 

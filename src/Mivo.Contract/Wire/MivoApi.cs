@@ -35,6 +35,18 @@ public static class MivoApi
         public const string Rew = "rew";
         public const string Cats = "mivo";
         public const string New = "new";
+
+        // a cat of the list Cats and of the login's state: its Id, the counts below, its Map, the rewards text it gave
+        // and its memory ids
+        public const string Obtain = "obtain";
+        public const string Memory = "memory";
+        public const string Visits = "visits";
+        public const string FavFood = "fav_food";
+        public const string FavToy = "fav_toy";
+        public const string State = "state";
+        public const string Rewards = "rewards";
+        public const string Mem = "mem";
+
         /// <summary>What parts <see cref="Map"/>'s cat id from its map id.</summary>
         public const char MapSeparator = ':';
     }

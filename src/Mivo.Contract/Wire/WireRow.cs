@@ -1,6 +1,9 @@
 namespace Mivo.Contract.Wire;
 
-/// <summary>The field names every api shares: the form's api and op, the reply's list of rows and each row's uri, op and result.</summary>
+/// <summary>
+/// The field names every api shares: the form's api and op, the reply's envelope (its result, uri, op, server time and
+/// list of rows) and each row's uri, op and result.
+/// </summary>
 public static class WireRow
 {
     /// <summary>The form's api name, and the reply's list of rows.</summary>
@@ -8,6 +11,8 @@ public static class WireRow
     public const string Uri = "uri";
     public const string Op = "op";
     public const string Rs = "rs";
+    /// <summary>The envelope's server time.</summary>
+    public const string Ts = "ts";
 
     /// <summary>The "rs" of a row whose request succeeded.</summary>
     public const int OK = 0;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -62,7 +63,7 @@ public sealed class MivoFishFarmPanel : MivoAnimatePopup, IPopupPanel
     public static bool CheckPrologue() => Step is PrologueSeq.양어장UI등장 or PrologueSeq.양어장골드연출;
 
     /// <summary>The gold the popup holds, as the last state answer gave it.</summary>
-    public uint Gold => rewardHistoryDic.TryGetValue("gold", out var gold) ? gold.gold : 0;
+    public uint Gold => rewardHistoryDic.TryGetValue(WireReward.Gold, out var gold) ? gold.gold : 0;
 
     private uint Capacity => mivoLevelData?.GetMivoLevelValue2() ?? 0;
 
@@ -114,7 +115,7 @@ public sealed class MivoFishFarmPanel : MivoAnimatePopup, IPopupPanel
     public static Dictionary<string, RewardData> GetRewardData(List<RewardData>? rewardList)
     {
         var rewards = new Dictionary<string, RewardData>();
-        if (rewardList is { Count: > 0 }) rewards["gold"] = new RewardData { gold = SupplyPanels.SumGold(rewardList) };
+        if (rewardList is { Count: > 0 }) rewards[WireReward.Gold] = new RewardData { gold = SupplyPanels.SumGold(rewardList) };
         return rewards;
     }
 

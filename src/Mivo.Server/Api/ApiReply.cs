@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Server.Api;
 
@@ -52,7 +53,7 @@ internal sealed class ApiReply
     /// <summary>A row of an api's reply before its own fields.</summary>
     public static JsonObject Row(string uri, int op, eResponseCode rs) => Row(uri, op, (int)rs);
 
-    public static JsonObject Row(string uri, int op, int rs) => new() { ["uri"] = uri, ["op"] = op, ["rs"] = rs };
+    public static JsonObject Row(string uri, int op, int rs) => new() { [WireRow.Uri] = uri, [WireRow.Op] = op, [WireRow.Rs] = rs };
 
     /// <summary>A row already serialised (a cached one), written after the rows built with <see cref="AddRow"/>.</summary>
     public void AddRawRow(ReadOnlyMemory<byte> json)
@@ -108,16 +109,16 @@ internal sealed class ApiReply
         using (var w = new Utf8JsonWriter(buffer))
         {
             w.WriteStartObject();
-            w.WriteNumber("rs", (int)Rs);
+            w.WriteNumber(WireRow.Rs, (int)Rs);
             if (_rows != null)
             {
-                w.WriteString("uri", Uri);
-                w.WriteNumber("op", Op);
+                w.WriteString(WireRow.Uri, Uri);
+                w.WriteNumber(WireRow.Op, Op);
             }
-            w.WriteNumber("ts", ts);
+            w.WriteNumber(WireRow.Ts, ts);
             if (_rows != null)
             {
-                w.WritePropertyName("api");
+                w.WritePropertyName(WireRow.Api);
                 w.WriteStartArray();
                 foreach (var row in _rows) row!.WriteTo(w);
                 for (var i = 0; i < holes.Length; i++)

@@ -133,16 +133,16 @@ internal static class PushedRows
 
     public static JsonObject Cat(PlayerCat cat) => new()
     {
-        ["id"] = cat.CatId,
-        ["obtain"] = cat.Obtain,
-        ["memory"] = cat.Memories.Count,
-        ["visits"] = cat.Visits,
-        ["fav_food"] = cat.FavFood ? 1 : 0,
-        ["fav_toy"] = cat.FavToy ? 1 : 0,
-        ["map"] = cat.Map,
-        ["state"] = cat.State,
-        ["rewards"] = cat.Rewards,
-        ["mem"] = new JsonArray(cat.Memories.Select(m => (JsonNode)JsonValue.Create(m)).ToArray()),
+        [MivoApi.Field.Id] = cat.CatId,
+        [MivoApi.Field.Obtain] = cat.Obtain,
+        [MivoApi.Field.Memory] = cat.Memories.Count,
+        [MivoApi.Field.Visits] = cat.Visits,
+        [MivoApi.Field.FavFood] = cat.FavFood ? 1 : 0,
+        [MivoApi.Field.FavToy] = cat.FavToy ? 1 : 0,
+        [MivoApi.Field.Map] = cat.Map,
+        [MivoApi.Field.State] = cat.State,
+        [MivoApi.Field.Rewards] = cat.Rewards,
+        [MivoApi.Field.Mem] = new JsonArray(cat.Memories.Select(m => (JsonNode)JsonValue.Create(m)).ToArray()),
     };
 
     public static JsonObject CardState(PlayerCard c)
@@ -193,7 +193,7 @@ internal static class PushedRows
         return plant;
     }
 
-    private static JsonObject Row(string uri, int op) => new() { ["uri"] = uri, ["op"] = op };
+    private static JsonObject Row(string uri, int op) => new() { [WireRow.Uri] = uri, [WireRow.Op] = op };
 
     private static JsonArray List<T>(IEnumerable<T> items, Func<T, JsonObject> write) => new(items.Select(i => (JsonNode)write(i)).ToArray());
 }

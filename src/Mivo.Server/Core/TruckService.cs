@@ -1,3 +1,4 @@
+using Mivo.Contract;
 using Mivo.Contract.Wire;
 using System.Globalization;
 using System.Text.Json;
@@ -118,7 +119,7 @@ internal sealed class TruckService
         try
         {
             using var doc = JsonDocument.Parse(text);
-            return Last(doc.RootElement, "start") is { } start && Last(doc.RootElement, "end") is { } end ? (start, end) : null;
+            return Last(doc.RootElement, GameDates.WindowStart) is { } start && Last(doc.RootElement, GameDates.WindowEnd) is { } end ? (start, end) : null;
         }
         catch (JsonException)
         {

@@ -1,3 +1,5 @@
+using Mivo.Contract.Wire;
+
 namespace Mivo.Game.Core;
 
 /// <summary>
@@ -20,7 +22,7 @@ public sealed class ApiCall
     public RequestForm Form { get; }
 
     /// <summary>The callers' convention: "api" and "op" first, so the posted form carries "op" twice.</summary>
-    public static ApiCall Of(string api, int op) => new(api, op, new RequestForm().AddField("api", api).AddField("op", op));
+    public static ApiCall Of(string api, int op) => new(api, op, new RequestForm().AddField(WireRow.Api, api).AddField(WireRow.Op, op));
 
     public ApiCall With(string name, string value)
     {

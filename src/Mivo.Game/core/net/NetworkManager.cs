@@ -3,6 +3,7 @@ using System.Text.Json;
 using Mivo.Engine;
 
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -167,9 +168,9 @@ public sealed partial class NetworkManager
         catch (JsonException) { return false; }
         using (doc)
         {
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return false;
+            if (!JsonRead.TryArray(doc.RootElement, WireRow.Api, out var rows) || rows.GetArrayLength() == 0) return false;
             foreach (var row in rows.EnumerateArray())
-                if (JsonRead.TryText(row, "uri", out var rowUri) && rowUri == uri) each(row);
+                if (JsonRead.TryText(row, WireRow.Uri, out var rowUri) && rowUri == uri) each(row);
             return true;
         }
     }
@@ -181,7 +182,7 @@ public sealed partial class NetworkManager
         try
         {
             using var doc = JsonDocument.Parse(body);
-            if (!doc.RootElement.TryGetProperty("api", out var api) || api.ValueKind != JsonValueKind.Array || api.GetArrayLength() == 0) return false;
+            if (!doc.RootElement.TryGetProperty(WireRow.Api, out var api) || api.ValueKind != JsonValueKind.Array || api.GetArrayLength() == 0) return false;
             rows = api.Clone();
             return true;
         }

@@ -51,11 +51,11 @@ internal sealed class ReplyDispatcher
         catch (JsonException) { return applied; }
         using (doc)
         {
-            if (!JsonRead.TryArray(doc.RootElement, "api", out var rows) || rows.GetArrayLength() == 0) return applied;
+            if (!JsonRead.TryArray(doc.RootElement, WireRow.Api, out var rows) || rows.GetArrayLength() == 0) return applied;
             var save = false;
             foreach (var row in rows.EnumerateArray())
             {
-                if (!JsonRead.TryText(row, "uri", out var uri) || (only != null && !only.Contains(uri))) continue;
+                if (!JsonRead.TryText(row, WireRow.Uri, out var uri) || (only != null && !only.Contains(uri))) continue;
                 // the row's uri only: rows carry tokens and the player's state
                 Log.Info("row " + uri);
                 try

@@ -1,6 +1,7 @@
 using System.Text.Json;
 
 using Mivo.Contract;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
@@ -33,10 +34,10 @@ public sealed class ResponseRoot
     {
         if (root.ValueKind != JsonValueKind.Object) return null;
         var r = new ResponseRoot();
-        if (JsonRead.TryInt(root, "rs", out var rs)) r.rs = (eResponseCode)rs;
-        if (root.TryGetProperty("uri", out var uri) && uri.ValueKind == JsonValueKind.String) r.uri = uri.GetString()!;
-        if (JsonRead.TryInt(root, "op", out var op)) r.op = op;
-        if (JsonRead.TryInt(root, "ts", out var ts)) { r.ts = ts; r.hasTs = true; }
+        if (JsonRead.TryInt(root, WireRow.Rs, out var rs)) r.rs = (eResponseCode)rs;
+        if (root.TryGetProperty(WireRow.Uri, out var uri) && uri.ValueKind == JsonValueKind.String) r.uri = uri.GetString()!;
+        if (JsonRead.TryInt(root, WireRow.Op, out var op)) r.op = op;
+        if (JsonRead.TryInt(root, WireRow.Ts, out var ts)) { r.ts = ts; r.hasTs = true; }
         return r;
     }
 

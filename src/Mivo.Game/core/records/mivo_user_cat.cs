@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -11,7 +12,9 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
     public const uint STATE_NEW = 2;
     public const uint STATE_OBTAINED = 3;
 
-    private static readonly string[] CountColumns = ["obtain", "memory", "visits", "fav_food", "fav_toy", "map", "state"];
+    // the cat object's counts, each kept in the column of its name
+    private static readonly string[] CountColumns =
+        [MivoApi.Field.Obtain, MivoApi.Field.Memory, MivoApi.Field.Visits, MivoApi.Field.FavFood, MivoApi.Field.FavToy, MivoApi.Field.Map, MivoApi.Field.State];
 
     public uint catID;
     public DateTime obtainDate = DateTime.MinValue;
@@ -48,9 +51,9 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
     /// </summary>
     public static void UpdateUserCatInfo(JsonElement cat)
     {
-        if (!JsonRead.TryUInt(cat, "id", out var id))
+        if (!JsonRead.TryUInt(cat, MivoApi.Field.Id, out var id))
         {
-            if (cat.ValueKind == JsonValueKind.Object && cat.TryGetProperty("id", out _)) Log.Error($"mivo cat: bad id in {cat}");
+            if (cat.ValueKind == JsonValueKind.Object && cat.TryGetProperty(MivoApi.Field.Id, out _)) Log.Error($"mivo cat: bad id in {cat}");
             return;
         }
         var row = GetUserCatInfo(id);
@@ -71,19 +74,19 @@ public sealed class mivo_user_cat : game_data, IUserCatInfo
             if (JsonRead.TryUInt(cat, column, out var value)) row.SetUInt(column, value);
             else Log.Error($"mivo cat {id}: \"{column}\" is not an unsigned number");
         }
-        if (cat.TryGetProperty("rewards", out _))
+        if (cat.TryGetProperty(MivoApi.Field.Rewards, out _))
         {
-            if (JsonRead.TryText(cat, "rewards", out var rewards)) row.SetText("rewards", rewards);
-            else Log.Error($"mivo cat {id}: \"rewards\" is not a text");
+            if (JsonRead.TryText(cat, MivoApi.Field.Rewards, out var rewards)) row.SetText("rewards", rewards);
+            else Log.Error($"mivo cat {id}: \"{MivoApi.Field.Rewards}\" is not a text");
         }
 
-        if (cat.TryGetProperty("mem", out var mem))
+        if (cat.TryGetProperty(MivoApi.Field.Mem, out var mem))
         {
             if (mem.ValueKind == JsonValueKind.Array) row.SetMemories(mem);
-            else Log.Error($"mivo cat {id}: \"mem\" is not an array");
+            else Log.Error($"mivo cat {id}: \"{MivoApi.Field.Mem}\" is not an array");
         }
 
-        if (cat.TryGetProperty("state", out _))
+        if (cat.TryGetProperty(MivoApi.Field.State, out _))
         {
             mivo_data.Instance.SyncReadyCat(id, row.GetState() == STATE_READY);
             if (row.GetState() == STATE_READY) Notify(static n => n.RefreshNewCatAlarm(), nameof(IUserCatNotices.RefreshNewCatAlarm));

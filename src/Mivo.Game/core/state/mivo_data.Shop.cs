@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
+using Mivo.Contract;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Core;
@@ -47,7 +49,7 @@ public sealed partial class mivo_data
                 return ColumnJson.Parse(text, "game_config chuseok_package_time", root =>
                 {
                     var window = ColumnJson.Object(root);
-                    if (!JsonRead.TryText(window, "start", out var start) || !JsonRead.TryText(window, "end", out var end)) return 0u;
+                    if (!JsonRead.TryText(window, GameDates.WindowStart, out var start) || !JsonRead.TryText(window, GameDates.WindowEnd, out var end)) return 0u;
                     return SecondsLeft(GameZone.Seconds(ParseDate(start)), GameZone.Seconds(ParseDate(end)), now);
                 }, 0u);
             default:
@@ -67,7 +69,7 @@ public sealed partial class mivo_data
         return ColumnJson.Parse(text, "game_config fishtruck_time", root =>
         {
             var hours = ColumnJson.Object(root);
-            if (!hours.TryGetProperty("start", out _) || !JsonRead.TryArray(hours, start ? "start" : "end", out var times)) return Epoch;
+            if (!hours.TryGetProperty(GameDates.WindowStart, out _) || !JsonRead.TryArray(hours, start ? GameDates.WindowStart : GameDates.WindowEnd, out var times)) return Epoch;
             var parsed = ColumnJson.Elements(times, "game_config fishtruck_time", static time => ParseDate(ColumnJson.String(time)));
             return parsed.Count == 0 ? Epoch : today + parsed[^1].TimeOfDay;
         }, Epoch);
@@ -85,7 +87,7 @@ public sealed partial class mivo_data
     /// <summary>Brings the record of the subscription's product up to date, or adds one.</summary>
     public void UpdateSubscribe(JsonElement subscription)
     {
-        var prod = JsonRead.RequireUInt(subscription, "prod");
+        var prod = JsonRead.RequireUInt(subscription, IapApi.Field.Prod);
         foreach (var record in subscribes)
         {
             if (record.prod_id != prod) continue;
@@ -97,7 +99,7 @@ public sealed partial class mivo_data
 
     /// <summary>
     /// The subscriptions, after dropping those whose last day has passed. When a running one's next
-    /// day is due, asks the server for the list again ("iap" op 6).
+    /// day is due, asks the server for the list again (<see cref="IapRequest.Subscriptions"/>).
     /// </summary>
     public List<mivo_subscribe_data> GetSubscribe()
     {
@@ -112,8 +114,7 @@ public sealed partial class mivo_data
         }
         if (refresh)
         {
-            var form = new RequestForm().AddField("api", "iap").AddField("op", 6);
-            NetworkManager.GetInstance().SendApiRequest("iap", 6, form, null, null, true);
+            NetworkManager.GetInstance().SendApiRequest(IapRequest.Subscriptions(), null, null, true);
         }
         return subscribes;
     }
@@ -133,11 +134,11 @@ public sealed partial class mivo_data
 
     private static mivo_subscribe_data ReadSubscribe(mivo_subscribe_data record, JsonElement subscription)
     {
-        record.prod_id = JsonRead.RequireUInt(subscription, "prod");
-        record.cur_day = JsonRead.RequireUInt(subscription, "idx");
-        record.max_day = JsonRead.RequireUInt(subscription, "tot");
-        record.enable_recive = JsonRead.RequireUInt(subscription, "today") != 0;
-        record.next_day_time = JsonRead.RequireUInt(subscription, "exp");
+        record.prod_id = JsonRead.RequireUInt(subscription, IapApi.Field.Prod);
+        record.cur_day = JsonRead.RequireUInt(subscription, IapApi.Field.Idx);
+        record.max_day = JsonRead.RequireUInt(subscription, IapApi.Field.Tot);
+        record.enable_recive = JsonRead.RequireUInt(subscription, IapApi.Field.Today) != 0;
+        record.next_day_time = JsonRead.RequireUInt(subscription, IapApi.Field.Exp);
         return record;
     }
 
