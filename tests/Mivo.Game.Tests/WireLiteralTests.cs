@@ -6,8 +6,9 @@ using Mivo.Testing;
 namespace Mivo.Game.Tests;
 
 /// <summary>
-/// The wire is written once, in Mivo.Contract: outside it, the game's and the server's source name no op by a number
-/// and no api or field by a string where a request is built, a row is written or read, or a row's op is told apart.
+/// The wire is written once, in Mivo.Contract: outside it, the game's and the server's source name no op or result code
+/// by a number where a row is written or told apart, and no api or field by a string where a request is built or a row
+/// is written or read.
 /// </summary>
 public class WireLiteralTests
 {
@@ -26,22 +27,26 @@ public class WireLiteralTests
                 case AssignmentExpressionSyntax { Left: ElementAccessExpressionSyntax { ArgumentList.Arguments: [{ Expression: var key }] } } when IsText(key):
                     yield return At(path, node, $"a row's field {key} written");
                     break;
-                // a row's op told apart: case 101:, op is 1 or 6
-                case SwitchStatementSyntax { Expression: var on } sw when NamesOp(on):
+                // a row's op or result told apart: case 101:, op is 1 or 6, rs switch { 2 => ... }, rs == 0, { Rs: 0 }
+                case SwitchStatementSyntax { Expression: var on } sw when Coded(on) is { } kind:
                     foreach (var label in sw.Sections.SelectMany(s => s.Labels).OfType<CaseSwitchLabelSyntax>().Where(l => IsNumber(l.Value)))
-                        yield return At(path, label, $"case {label.Value} on an op");
+                        yield return At(path, label, $"case {label.Value} on {kind}");
                     break;
-                case SwitchExpressionSyntax { GoverningExpression: var on } sw when NamesOp(on):
-                    foreach (var number in sw.Arms.SelectMany(a => a.Pattern.DescendantNodesAndSelf().OfType<ConstantPatternSyntax>()).Where(c => IsNumber(c.Expression)))
-                        yield return At(path, number, $"an op {number} in a switch");
+                case SwitchExpressionSyntax { GoverningExpression: var on } sw when Coded(on) is { } kind:
+                    foreach (var number in sw.Arms.SelectMany(a => Numbers(a.Pattern)))
+                        yield return At(path, number, $"{kind} {number} in a switch");
                     break;
-                case IsPatternExpressionSyntax { Expression: var on } pattern when NamesOp(on):
-                    foreach (var number in pattern.Pattern.DescendantNodesAndSelf().OfType<ConstantPatternSyntax>().Where(c => IsNumber(c.Expression)))
-                        yield return At(path, number, $"an op {number} in a pattern");
+                case IsPatternExpressionSyntax { Expression: var on } pattern when Coded(on) is { } kind:
+                    foreach (var number in Numbers(pattern.Pattern))
+                        yield return At(path, number, $"{kind} {number} in a pattern");
+                    break;
+                case SubpatternSyntax { ExpressionColon.Expression: var member, Pattern: var sub } when Coded(member) is { } kind:
+                    foreach (var number in Numbers(sub))
+                        yield return At(path, number, $"{kind} {number} in a property pattern");
                     break;
                 case BinaryExpressionSyntax { RawKind: (int)SyntaxKind.EqualsExpression or (int)SyntaxKind.NotEqualsExpression } compare
-                    when NamesOp(compare.Left) && IsNumber(compare.Right) || NamesOp(compare.Right) && IsNumber(compare.Left):
-                    yield return At(path, compare, $"an op compared: {compare}");
+                    when (Coded(compare.Left) ?? Coded(compare.Right)) is { } kind && (IsNumber(compare.Right) || IsNumber(compare.Left)):
+                    yield return At(path, compare, $"{kind} compared: {compare}");
                     break;
             }
         }
@@ -72,8 +77,8 @@ public class WireLiteralTests
                 yield return $"{target}.{read}({args[0]}, ...)";
                 break;
             // a row: the server's AddRow(1, rs), the game's reads of a reply row
-            case "AddRow" when args.Count >= 1 && IsNumber(args[0]):
-                yield return $"AddRow({args[0]}, ...)";
+            case "AddRow" when args.Take(2).Any(IsNumber):
+                yield return $"AddRow({string.Join(", ", args.Take(2))}, ...)";
                 break;
             // a row's read names its field second: JsonRead.TryUInt(row, "id", ...); RequireId(name, what) reads a property
             // name already found and takes a description for its error, no field
@@ -94,14 +99,30 @@ public class WireLiteralTests
         => e is LiteralExpressionSyntax { RawKind: (int)SyntaxKind.NumericLiteralExpression }
             || e is PrefixUnaryExpressionSyntax { Operand: LiteralExpressionSyntax { RawKind: (int)SyntaxKind.NumericLiteralExpression } };
 
-    // what stands for a row's or a request's op: op, r.Op, row.op, call.Op
-    private static bool NamesOp(ExpressionSyntax e) => e switch
+    // what stands for a row's or a request's op (op, r.Op, row.op) or a row's result (rs, answer.Rs): its kind, or null
+    private static string? Coded(ExpressionSyntax e) => e switch
     {
-        IdentifierNameSyntax { Identifier.Text: "op" or "Op" } => true,
-        MemberAccessExpressionSyntax { Name.Identifier.Text: "op" or "Op" } => true,
-        ParenthesizedExpressionSyntax p => NamesOp(p.Expression),
-        _ => false,
+        IdentifierNameSyntax { Identifier.Text: var name } => Kind(name),
+        MemberAccessExpressionSyntax { Name.Identifier.Text: var name } => Kind(name),
+        ParenthesizedExpressionSyntax p => Coded(p.Expression),
+        _ => null,
     };
+
+    private static string? Kind(string name) => name switch
+    {
+        "op" or "Op" => "an op",
+        "rs" or "Rs" => "a result code",
+        _ => null,
+    };
+
+    // the numbers a pattern names (1 or 2, >= 1 and <= 5)
+    private static IEnumerable<ExpressionSyntax> Numbers(PatternSyntax pattern)
+        => pattern.DescendantNodesAndSelf().SelectMany(n => n switch
+        {
+            ConstantPatternSyntax c => [c.Expression],
+            RelationalPatternSyntax r => [r.Expression],
+            _ => Array.Empty<ExpressionSyntax>(),
+        }).Where(IsNumber);
 
     private static string At(string path, SyntaxNode node, string what)
         => $"{path}:{node.GetLocation().GetLineSpan().StartLinePosition.Line + 1}: {what}";
@@ -133,6 +154,9 @@ public class WireLiteralTests
     [InlineData("""class A { bool F(int op) { switch (op) { case 1: return true; case CatApi.OpCamera: return false; } return op is 2 or 3; } }""", 3)]
     [InlineData("""class A { uint F(System.Text.Json.JsonElement row) => JsonRead.RequireUInt(row, "id") + JsonRead.RequireUInt(row, CatApi.Field.Id); }""", 1)]
     [InlineData("""class A { bool F(int count) { switch (count) { case 1: return true; } return count == 2; } }""", 0)]
+    [InlineData("""class A { string F(int rs) => rs switch { 1 or 4 => "a", >= 5 and <= 6 => "b", CouponApi.Used => "c", _ => "" }; }""", 4)]
+    [InlineData("""class A { bool F(R answer, int rs) => rs == 0 || answer.Rs != CatApi.OK || answer is { Rs: 0 } || rs is CatApi.Full; }""", 2)]
+    [InlineData("""class A { void F(R r) { r.Reply.AddRow(CatApi.OpAction, 0); r.Reply.AddRow(CatApi.OpAction, CatApi.OK); } }""", 1)]
     [InlineData("""class A { uint F(System.Text.Json.JsonProperty p) => JsonRead.RequireId(p.Name, "card album") + JsonRead.RequireId("7", "card album"); }""", 0)]
     public void The_check_finds_each_kind_of_literal_and_leaves_the_contract_s_names(string source, int found)
         => Assert.Equal(found, Offences("a.cs", source).Count());

@@ -43,6 +43,18 @@ public static class IapApi
 
     public const int OK = WireRow.OK;
 
+    // OpLimitedOffers: the refusals the game tells the player of
+    /// <summary>The offer cannot be bought now (also <see cref="OffersNotOpen"/> and <see cref="OffersWithdrawn"/>).</summary>
+    public const int OffersNotBuyable = 1;
+    /// <summary>The sale has ended.</summary>
+    public const int OffersEnded = 2;
+    /// <summary>The purchase limit is reached.</summary>
+    public const int OffersLimitReached = 3;
+    public const int OffersNotOpen = 4;
+    public const int OffersWithdrawn = 5;
+    /// <summary>Try again later.</summary>
+    public const int OffersTryLater = 6;
+
     // OpGrant
     /// <summary>Not on sale now, or not paid in cash.</summary>
     public const int GrantNotOnSale = 1;

@@ -60,6 +60,8 @@ public static class MivoApi
     public const int CallBadPlace = 2;
     /// <summary>An object not standing, or a map not open.</summary>
     public const int CallClosed = 3;
+    /// <summary>The map is busy: the game tells the player to try again later (this server does not send it).</summary>
+    public const int CallBusy = 4;
 
     // OpMove
     public const int MoveNotGained = 1;

@@ -57,12 +57,14 @@ public static class ObjectApi
     public const int SuddenNone = 2;
     /// <summary>A spot of no map.</summary>
     public const int SuddenNoSpot = 3;
+    /// <summary>The map is busy: the game tells the player to try again (this server does not send it).</summary>
+    public const int Busy = 4;
 
     // OpGiftList and OpGiftCollect
     /// <summary>The player has no gift basket.</summary>
-    public const int GiftNoBasket = 1;
+    public const int GiftNoBasket = PlantApi.NoFacility;
     /// <summary>The basket is empty (the collect only).</summary>
-    public const int GiftEmpty = 2;
+    public const int GiftEmpty = PlantApi.NothingToCollect;
 
     public static WireApi Wire { get; } = new(Name, [OpUpdate, OpGiftCollect, OpGiftList, OpSuddenReward],
     [

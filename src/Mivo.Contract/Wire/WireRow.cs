@@ -16,4 +16,7 @@ public static class WireRow
 
     /// <summary>The "rs" of a row whose request succeeded.</summary>
     public const int OK = 0;
+
+    /// <summary>The ops a form may post run from the first to the last; the pushed rows' from 101.</summary>
+    public const int FirstPostedOp = 1, LastPostedOp = 99;
 }

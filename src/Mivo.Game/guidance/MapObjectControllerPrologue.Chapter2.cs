@@ -252,15 +252,8 @@ public partial class MapObjectControllerPrologue
             Invoke(nameof(CheckGiftStatus), 0.1f);
             return;
         }
-        var text = rs switch
-        {
-            1 => "LOCALIZE_499",
-            2 => "LOCALIZE_502",
-            3 => "LOCALIZE_278",
-            4 => "LOCALIZE_504",
-            _ => null,
-        };
-        Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_278"), text == null ? rs.ToString(System.Globalization.CultureInfo.InvariantCulture) : LocalizeData.GetText(text), null);
+        // the basket's refusals say what the map's own say
+        Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_278"), MapRefusal.ObjectText(rs), null);
     }
 
     public void CheckGiftStatus()

@@ -13,14 +13,14 @@ internal static class MapRefusal
         ObjectApi.SuddenNoCat => "LOCALIZE_499",
         ObjectApi.SuddenNone => "LOCALIZE_502",
         ObjectApi.SuddenNoSpot => "LOCALIZE_278",
-        4 => "LOCALIZE_504",
+        ObjectApi.Busy => "LOCALIZE_504",
         _ => null,
     });
 
     /// <summary>The cat call ("mivo" op 1).</summary>
     public static string CatCallText(int rs) => Text(rs, rs switch
     {
-        MivoApi.CallNoCat or 4 => "LOCALIZE_333",
+        MivoApi.CallNoCat or MivoApi.CallBusy => "LOCALIZE_333",
         MivoApi.CallBadPlace => "LOCALIZE_338",
         MivoApi.CallClosed => "LOCALIZE_505",
         _ => null,

@@ -436,7 +436,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
 
     private void OnFeedResult(int rs)
     {
-        if (rs == 0)
+        if (rs == FeedApi.OK)
         {
             Invoke(nameof(RunCatSystem), 0.1f);
             mapController?.RefreshCatSilhouettes(false);

@@ -52,11 +52,14 @@ public static class SupplyPanels
         if (Resources.Load<AudioClip>(path) is { } clip) AudioManager.GetInstance()?.PlayEffectAudio(clip);
     }
 
-    /// <summary>The text of a refusal: the key of rs 1, the key of rs 2, or the code itself.</summary>
+    /// <summary>
+    /// The text of a refusal: the key of no facility (the gift basket's: no basket), the key of nothing to collect (an
+    /// empty basket), or the code itself.
+    /// </summary>
     public static string ErrorText(int rs, string one, string two) => rs switch
     {
-        1 => PopupText.Get(one),
-        2 => PopupText.Get(two),
+        PlantApi.NoFacility => PopupText.Get(one),
+        PlantApi.NothingToCollect => PopupText.Get(two),
         _ => rs.ToString(CultureInfo.InvariantCulture),
     };
 

@@ -381,7 +381,7 @@ public sealed class intro_manager : Behaviour, ILoginScreen
     {
         var label = ErrorMsgPopup?.transform.Find("Panel/Text")?.GetComponent<Text>();
         if (label == null) return;
-        label.text = LocalizeData.GetText(rs switch { 6 => "삭제계정", 5 => "정지계정", _ => "기타계정오류" });
+        label.text = LocalizeData.GetText(rs switch { AuthApi.Deleted => "삭제계정", AuthApi.Suspended => "정지계정", _ => "기타계정오류" });
         ErrorMsgPopup!.SetActive(true);
     }
 

@@ -87,7 +87,7 @@ public sealed class CommonShopPanel : Behaviour
 
     public static string ErrorText(int rs) => rs switch
     {
-        >= 1 and <= 5 => LocalizeData.GetText("LOCALIZE_" + (354 + rs).ToString(CultureInfo.InvariantCulture)),
+        >= ShopApi.CurrencyShort and <= ShopApi.NotRenewable => LocalizeData.GetText("LOCALIZE_" + (354 + rs).ToString(CultureInfo.InvariantCulture)),
         _ => rs.ToString(CultureInfo.InvariantCulture),
     };
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Primitives;
 using Microsoft.Net.Http.Headers;
+using Mivo.Contract.Wire;
 
 namespace Mivo.Server.Api;
 
@@ -90,15 +91,15 @@ internal sealed class FormFields
     /// <summary>The request's op (1..99). The client's form carries "op" twice; both must agree.</summary>
     public int Op()
     {
-        _read.Add("op");
-        if (!_values.TryGetValue("op", out var values) || values.Count == 0) throw new ParamException("op", "is missing.");
-        if (values.Count > 2 || (values.Count == 2 && values[0] != values[1])) throw new ParamException("op", "is sent twice with different values.");
-        return (int)ParseLong("op", values[0] ?? "", 1, 99);
+        _read.Add(WireRow.Op);
+        if (!_values.TryGetValue(WireRow.Op, out var values) || values.Count == 0) throw new ParamException(WireRow.Op, "is missing.");
+        if (values.Count > 2 || (values.Count == 2 && values[0] != values[1])) throw new ParamException(WireRow.Op, "is sent twice with different values.");
+        return (int)ParseLong(WireRow.Op, values[0] ?? "", WireRow.FirstPostedOp, WireRow.LastPostedOp);
     }
 
     /// <summary>The op for the reply envelope, before the form is checked; 0 when it is not a plain op.</summary>
     public int PeekOp()
-        => _values.TryGetValue("op", out var v) && v.Count > 0 && int.TryParse(v[0], NumberStyles.None, CultureInfo.InvariantCulture, out var op) && op is > 0 and < 100 ? op : 0;
+        => _values.TryGetValue(WireRow.Op, out var v) && v.Count > 0 && int.TryParse(v[0], NumberStyles.None, CultureInfo.InvariantCulture, out var op) && op is >= WireRow.FirstPostedOp and <= WireRow.LastPostedOp ? op : 0;
 
     public void EnsureAllRead()
     {

@@ -52,7 +52,7 @@ internal sealed class MivoHandler(MapService maps, CatMeetings meetings) : IApiH
 
         var outcome = maps.CallCat(r.Tx, r.Player, cat, spot, slot, sudden, r.Now);
         r.Reply.AddRow(MivoApi.OpCall, outcome.Rs);
-        if (outcome.Rs == 0) MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
+        if (outcome.Rs == MivoApi.OK) MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
     }
 
     private void Move(ApiRequest r)
@@ -64,7 +64,7 @@ internal sealed class MivoHandler(MapService maps, CatMeetings meetings) : IApiH
 
         var outcome = maps.MoveCat(r.Tx, r.Player, cat, map, r.Now);
         r.Reply.AddRow(MivoApi.OpMove, outcome.Rs);
-        if (outcome.Rs == 0) MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
+        if (outcome.Rs == MivoApi.OK) MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
     }
 
     private void Treat(ApiRequest r)
@@ -72,7 +72,7 @@ internal sealed class MivoHandler(MapService maps, CatMeetings meetings) : IApiH
         var cat = r.Form.RequiredLong(MivoApi.Field.Id, 1, uint.MaxValue);
         var outcome = maps.Treat(r.Tx, r.Player, cat, r.Now);
         var row = r.Reply.AddRow(MivoApi.OpTreat, outcome.Rs);
-        if (outcome.Rs != 0) return;
+        if (outcome.Rs != MivoApi.OK) return;
         row[MivoApi.Field.Spot] = outcome.Spot;
         MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
     }
@@ -82,7 +82,7 @@ internal sealed class MivoHandler(MapService maps, CatMeetings meetings) : IApiH
         var cat = r.Form.RequiredLong(MivoApi.Field.Id, 1, uint.MaxValue);
         var claim = meetings.Reveal(r.Tx, r.Player, cat, r.Now);
         var row = r.Reply.AddRow(MivoApi.OpReveal, claim.Rs);
-        if (claim.Rs != 0) return;
+        if (claim.Rs != MivoApi.OK) return;
 
         var rew = new JsonObject();
         row[MivoApi.Field.Rew] = rew;

@@ -33,7 +33,7 @@ internal sealed class ShopHandler(MarketService markets, MissionService missions
         switch (r.Op)
         {
             case ShopApi.OpLists:
-                Lists(r.Reply.AddRow(ShopApi.OpLists, 0), markets.Lists(r.Tx, r.Player, r.Now), r.Now, null);
+                Lists(r.Reply.AddRow(ShopApi.OpLists, ShopApi.OK), markets.Lists(r.Tx, r.Player, r.Now), r.Now, null);
                 return;
             case ShopApi.OpRenew:
                 var kind = r.Form.RequiredLong(ShopApi.Field.Type, MarketService.Fish, MarketService.Hardware);

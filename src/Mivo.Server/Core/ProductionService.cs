@@ -88,7 +88,7 @@ internal sealed class ProductionService(GameContent game, IRandomSource random, 
     {
         var un = player.Un;
         var state = State(tx, un, facility, now);
-        if (state.Rs != 0) return state;
+        if (state.Rs != PlantApi.OK) return state;
         var f = tx.ReadFacilities(un).Single(x => x.FacilityId == facility);
         if (facility == FacilityId.FishFarm)
         {

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -22,7 +23,7 @@ public static class LimitProductReply
         foreach (var row in reply.Rows<IapOffersRow>())
         {
             if (row.Rs is not { } rs) continue;
-            if (rs != 0)
+            if (rs != IapApi.OK)
             {
                 refused?.Invoke(rs);
                 continue;

@@ -43,7 +43,7 @@ public sealed class MivoRewardPopup : Behaviour
             foreach (var row in rewardArray.EnumerateArray())
             {
                 if (!RewardRows.IsRowOf(row, uriParam, out var rs)) continue;
-                if (rs != 0)
+                if (rs != WireRow.OK)
                 {
                     // the error alone: an empty reward popup beside it would say something was received
                     MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_316"), PopupText.Get("LOCALIZE_317"), null);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -75,10 +76,10 @@ public sealed class MivoTutoSuccessPopup : Behaviour
     /// <summary>The message of an offer row the server refused, by its result.</summary>
     public static string RefusalText(int rs) => rs switch
     {
-        1 or 4 or 5 => LocalizeData.GetText("LOCALIZE_199"),
-        2 => LocalizeData.GetText("LOCALIZE_507"),
-        3 => LocalizeData.GetText("LOCALIZE_375"),
-        6 => LocalizeData.GetText("LOCALIZE_333"),
+        IapApi.OffersNotBuyable or IapApi.OffersNotOpen or IapApi.OffersWithdrawn => LocalizeData.GetText("LOCALIZE_199"),
+        IapApi.OffersEnded => LocalizeData.GetText("LOCALIZE_507"),
+        IapApi.OffersLimitReached => LocalizeData.GetText("LOCALIZE_375"),
+        IapApi.OffersTryLater => LocalizeData.GetText("LOCALIZE_333"),
         _ => rs.ToString(CultureInfo.InvariantCulture),
     };
 
