@@ -81,7 +81,6 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
             recipeListScrollContainer.anchoredPosition = Vector2.Zero;
             recipeListScrollContainer.parent?.GetComponent<ScrollRect>()?.StopMovement();
         }
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
     }
 
     /// <summary>Rebuilds the list and hands back its record of the same dish as <paramref name="curFoodData"/>, or none.</summary>

@@ -160,7 +160,6 @@ public sealed class MivoCraftingListPanel : CraftingUI, IPopupPanel
             scroll.StopMovement();
             scroll.verticalNormalizedPosition = 1f;
         }
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
     }
 
     /// <summary>Rebuilds the list for the making popup and gives it the new record of its recipe, or none when the list no longer has it.</summary>

@@ -101,7 +101,6 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
         ReadMoney();
         if (curLevelupUIType == SUPPLY_UI_TYPE.OBJECT) SetObjectLevelupUIData();
         else SetFacilityLevelupUIData();
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
         if (levelupButton != null) levelupButton.color = isAvailLevelup ? originLevelupButtonColor : DimmedLevelupButtonColor;
         LayoutPasses.RebuildSoon(this, layoutRect);
         var step = mivo_data.GetPrologueSeq();
@@ -370,11 +369,7 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
     {
         if (successPopupObject == null) return;
         successPopupObject.SetActive(true);
-        SuccessPanel?.SetLevelupSuccessPopupMsg(curLevelupUIType, levelupTextDataList, isFixed, () =>
-        {
-            callback?.Invoke();
-            Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
-        });
+        SuccessPanel?.SetLevelupSuccessPopupMsg(curLevelupUIType, levelupTextDataList, isFixed, () => callback?.Invoke());
     }
 
     /// <summary>The achievement a facility's new level completes: its first at level 5, its second at 10; none otherwise.</summary>

@@ -255,7 +255,6 @@ public sealed class MivoShopPanel : Behaviour, IPopupPanel
         userGold = user.TryGetUInt("gold", out var gold) ? gold : 0;
         userCatLeaf = user.TryGetUInt("catnip", out var catnip) ? catnip : 0;
         userPoint = user.TryGetUInt("point", out var point) ? point : 0;
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
     }
 
     public uint GetUserResource(SHOP_RESOURCE_TYPE type)
