@@ -63,6 +63,9 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTa
 
     public void Refresh() { }
 
+    // the tabs' red dots follow the pass and its missions while the popup shows
+    protected override void Awake() => RecordsFollower.Follow(this, PlayerRecords.Pass, UpdateRedDotState);
+
     protected override void OnDisable()
     {
         isFirstOpen = true;

@@ -58,26 +58,17 @@ public sealed class CatDetailInfo : Behaviour
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
-    protected override void Awake() => RegisterMethod(nameof(RefreshResource), RefreshResource);
-
     // the call button follows the treat sticks while the detail shows
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        PlayerChanges.Changed += OnPlayerChanged;
-        RefreshResource();
+        RegisterMethod(nameof(RefreshResource), RefreshResource);
+        RecordsFollower.Follow(this, PlayerRecords.Items, RefreshResource);
     }
+
+    protected override void OnEnable() => RefreshResource();
 
     // the next time the detail opens, it opens on the photos
-    protected override void OnDisable()
-    {
-        PlayerChanges.Changed -= OnPlayerChanged;
-        isSelectedPhoto = true;
-    }
-
-    private void OnPlayerChanged(PlayerRecords changed)
-    {
-        if ((changed & PlayerRecords.Items) != 0) RefreshResource();
-    }
+    protected override void OnDisable() => isSelectedPhoto = true;
 
     /// <summary>Shows the cat: its head, its favourite object and the album of the chosen tab, rebuilt.</summary>
     public void SetCatDetailInfoData(mivo_cat? cat)

@@ -71,6 +71,9 @@ public sealed class MivoShopPanel : Behaviour, IPopupPanel
 
     public void Refresh() => RefreshLayer();
 
+    // the amounts the shop's prices are checked against follow the replies while it shows
+    protected override void Awake() => RecordsFollower.Follow(this, ResourceCounters.Shown, RefreshResource);
+
     protected override void OnEnable()
     {
         if (Popups is { } popups) popups.ShopHoldsBackKey = HoldsBackKey;
