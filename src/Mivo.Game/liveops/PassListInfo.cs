@@ -44,6 +44,19 @@ public sealed class PassListInfo : Behaviour
 
     private uint Level => curPassRewardData?.GetMivoPassRewardLevel() ?? 0;
 
+    // a spent ticket's new amounts and pass show once its message is closed, not with the reply
+    private PlayerChangeHold? _ticketMessage;
+
+    protected override void OnDisable() => EndTicketMessage();
+
+    protected override void OnDestroy() => EndTicketMessage();
+
+    private void EndTicketMessage()
+    {
+        _ticketMessage?.Release();
+        _ticketMessage = null;
+    }
+
     public void ClearData() { }
 
     public void InitPassInfoData(mivo_pass_reward row, SeasonPassPanel popup, bool special)
@@ -203,13 +216,17 @@ public sealed class PassListInfo : Behaviour
         });
     }
 
+    // the answer's callback runs before its rows are applied, so the hold keeps their change back
     private void OnTicketUsed()
-        => MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_319"), PopupText.Get("LOCALIZE_321"), () =>
+    {
+        _ticketMessage ??= PlayerChanges.Hold(ResourceCounters.Shown | PlayerRecords.Pass);
+        MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_319"), PopupText.Get("LOCALIZE_321"), () =>
         {
             if (curPassRewardData != null && rootParentPanel != null) InitPassInfoData(curPassRewardData, rootParentPanel, isSpecialGift);
             rootParentPanel?.RefreshLayerForPassTicket();
-            MivoCanvas.GetPopupCanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+            EndTicketMessage();
         });
+    }
 
     // ---- bindings of the row's own buttons ----
 

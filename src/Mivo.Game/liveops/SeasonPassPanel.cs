@@ -63,6 +63,9 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTa
 
     public void Refresh() { }
 
+    // the tabs' red dots follow the pass and its missions while the popup shows
+    protected override void Awake() => RecordsFollower.Follow(this, PlayerRecords.Pass, UpdateRedDotState);
+
     protected override void OnDisable()
     {
         isFirstOpen = true;
@@ -353,14 +356,13 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTa
         }
     }
 
-    /// <summary>After a claim or a purchase: the header, the shown tab and its request again, the resource bars, the red dots.</summary>
+    /// <summary>After a claim or a purchase: the header, the shown tab and its request again, the red dots.</summary>
     public void RefreshLayer()
     {
         SetTopUIInfoLayer();
         if (gameObject.activeInHierarchy) RefreshSeasonPassTimeData();
         UpdateUIState(curSelected);
         RefreshMissionData();
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
         UpdateRedDotState();
     }
 

@@ -58,9 +58,13 @@ public sealed class CatDetailInfo : Behaviour
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
-    protected override void Awake() => RegisterMethod(nameof(RefreshResource), RefreshResource);
+    // the call button follows the treat sticks while the detail shows
+    protected override void Awake()
+    {
+        RegisterMethod(nameof(RefreshResource), RefreshResource);
+        RecordsFollower.Follow(this, PlayerRecords.Items, RefreshResource);
+    }
 
-    // the treat sticks are counted on the top bar, which shows with the detail
     protected override void OnEnable() => RefreshResource();
 
     // the next time the detail opens, it opens on the photos
@@ -94,12 +98,10 @@ public sealed class CatDetailInfo : Behaviour
 
     public void SetCatFavoriteInfo() => favoriteObjectLayer?.GetComponent<CatDetailFavoriteInfo>()?.SetCatDetailFavoriteInfo(curSelectedCatData);
 
-    /// <summary>Both top bars count again, and the call button shows whether there are treat sticks to give.</summary>
+    /// <summary>The call button shows whether there are treat sticks to give.</summary>
     public void RefreshResource()
     {
-        var popups = Popups;
-        popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
-        userChewrr = popups?.GetUserResourceFromTopUILayer((int)TOP_UI_RESOURCE_TYPE.CHEWRR) ?? 0;
+        userChewrr = user_items.GetUserItemAmount(TopUIResourceInfoPanel.CatStickItem);
         haveChewrrLayer?.SetActive(userChewrr > 0);
         emptyChewrrLayer?.SetActive(userChewrr == 0);
     }

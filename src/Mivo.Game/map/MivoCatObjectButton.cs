@@ -116,7 +116,7 @@ public class MivoCatObjectButton : Behaviour
         var reply = Reply.Of(body);
         foreach (var row in reply.Rows<ChoreRow>())
             if (!IsDestroyed && row.Succeeded && row.Rew is { } rew) ShowGrant(rew);
-        if (reply.HasRows && NetworkManager.HandleApiRows(body, UserApi.Name, ItemApi.Name).Contains(UserApi.Name)) RefreshResource();
+        if (reply.HasRows) NetworkManager.HandleApiRows(body, UserApi.Name, ItemApi.Name);
     }
 
     private void ShowGrant(ChoreRow.Reward rew)
@@ -151,6 +151,4 @@ public class MivoCatObjectButton : Behaviour
     }
 
     private float Between(float min, float max) => min + (max - min) * (float)Random.NextDouble();
-
-    public void RefreshResource() => MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
 }

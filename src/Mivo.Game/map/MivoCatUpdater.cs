@@ -198,8 +198,7 @@ public class MivoCatUpdater : Behaviour
     private void OnMoveCatReply(string body, mivo_cat cat, mivo_map? map)
     {
         if (map != null && Reply.Of(body).Rows<MivoMoveRow>().Any(static r => r.Rs != MivoApi.OK)) TakeOff(cat, map);
-        if (NetworkManager.HandleApiRows(body, ObjectApi.Name, UserApi.Name).Contains(UserApi.Name))
-            MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+        NetworkManager.HandleApiRows(body, ObjectApi.Name, UserApi.Name);
     }
 
     private void TakeOff(mivo_cat cat, mivo_map map)

@@ -39,6 +39,13 @@ public class MivoFeedListPanel : MivoAnimatePopup, IRefreshable
 
     protected override void OnAnimateDone() { }
 
+    // the foods and their counts follow the items while the list shows
+    protected override void Awake()
+    {
+        base.Awake();
+        RecordsFollower.Follow(this, PlayerRecords.Items, RefreshFeedData);
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();

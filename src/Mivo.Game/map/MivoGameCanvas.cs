@@ -471,10 +471,6 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
 
     // ---- reply rows ----
 
-    /// <summary>The rows of <paramref name="uris"/> a quiet post brought, applied as the server client applies rows; the top bar follows the user's.</summary>
-    private static void ApplyRows(string body, params string[] uris)
-    {
-        if (NetworkManager.HandleApiRows(body, uris).Contains(UserApi.Name))
-            GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
-    }
+    /// <summary>The rows of <paramref name="uris"/> a quiet post brought, applied as the server client applies rows.</summary>
+    private static void ApplyRows(string body, params string[] uris) => NetworkManager.HandleApiRows(body, uris);
 }

@@ -34,6 +34,9 @@ public class MivoSilhouetteButton : Behaviour
     // the map controller the silhouette belongs to, which meets its cat
     private MapObjectController? _controller;
 
+    // the counters take a gift's amounts when its effect is done, two seconds after the reply
+    private PlayerChangeHold? _giftShowing;
+
     /// <summary>How ESCAPE moves the cat; tests put a stand-in scheduler's answer here.</summary>
     internal static Func<MivoCatUpdater, uint, bool> MoveCat = static (updater, catId) => updater.ForceMoveCat(catId);
 
@@ -63,7 +66,20 @@ public class MivoSilhouetteButton : Behaviour
 
     protected override void OnEnable() => Invoke(nameof(SetGiftState), 1f);
 
-    protected override void OnDisable() => SetState(STATE.STATE_NONE, false);
+    protected override void OnDisable()
+    {
+        SetState(STATE.STATE_NONE, false);
+        EndGiftShow();
+    }
+
+    protected override void OnDestroy() => EndGiftShow();
+
+    // the held amounts reach the counters; a silhouette gone before its effect ends lets them through at once
+    private void EndGiftShow()
+    {
+        _giftShowing?.Release();
+        _giftShowing = null;
+    }
 
     // After the tweens of the frame, so a fade that starts this frame drops the bubble before it is drawn.
     protected override void LateUpdate()
@@ -201,6 +217,7 @@ public class MivoSilhouetteButton : Behaviour
         var reply = Reply.Of(body);
         if (!reply.HasRows) return;
         foreach (var row in reply.Rows<ChoreRow>()) ShowReward(row, parts.Gold, parts.Material);
+        if (shown) _giftShowing ??= PlayerChanges.Hold(ResourceCounters.Shown);
         NetworkManager.HandleApiRows(body, UserApi.Name, ItemApi.Name);
         if (shown) Invoke(nameof(GiftEffectDone), 2f);
     }
@@ -233,7 +250,7 @@ public class MivoSilhouetteButton : Behaviour
     {
         if (button != null) button.interactable = true;
         Invoke(nameof(SetState), 0.5f);
-        MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+        EndGiftShow();
         if (MivoCanvas.GetGameCanvas()?.mapController is not { } map) return;
         var step = mivo_data.GetPrologueSeq();
         if (step == PrologueSeq.말풍선아이템받기) map.SendMessage("OnGuideQuestCheckOut", (uint)step, SendMessageOptions.DontRequireReceiver);

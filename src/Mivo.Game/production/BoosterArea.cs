@@ -84,7 +84,6 @@ public sealed class BoosterArea : Behaviour
     /// <summary>The counters of both top bars, the bubble and guide text of the boost's origin, and which layers show.</summary>
     public void RefreshBoosterData()
     {
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
         var origin = MivoBooster.OriginOf(kind);
         boosterBubbleLayer?.SetActive(origin == BoostOrigin.CATNIP_BOOST);
         if (boostGuideText != null)

@@ -19,6 +19,9 @@ public abstract class CraftingUI : Behaviour
     /// <summary>The guide quests' count of tries still to make.</summary>
     public const string GuideCountKey = "GUIDE_QUEST_COUNT";
 
+    /// <summary>The player's records a recipe list shows: the gold, the materials held and the facility's level.</summary>
+    public const PlayerRecords Listed = PlayerRecords.Counters | PlayerRecords.Items | PlayerRecords.Facilities;
+
     public CraftingWaitPopup? CraftingWaitPopup;
     public recipe? curRecipe;
     public uint tryCount;

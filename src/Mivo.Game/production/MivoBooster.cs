@@ -239,12 +239,8 @@ public class MivoBooster : Behaviour
         Buy(curSelectedType, () => Invoke(nameof(RefreshBoosterData), 0.1f));
     }
 
-    /// <summary>The top bars' counters, then the stored callback.</summary>
-    public void RefreshBoosterData()
-    {
-        MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
-        okCallback?.Invoke();
-    }
+    /// <summary>The stored callback, once the reply's rows are in.</summary>
+    public void RefreshBoosterData() => okCallback?.Invoke();
 
     /// <summary>A kind's tap: the running message or the confirm popup, with what the screen adds to it, whose OK runs <paramref name="tryPurchase"/>.</summary>
     protected void Tap(BOOST_TYPE kind, SystemConfirmPanel.Callback tryPurchase) => Confirm(kind, tryPurchase, confirmText);

@@ -62,6 +62,9 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
         return hint != null;
     }
 
+    // the rows follow the replies while the list shows, where it stands
+    protected override void Awake() => RecordsFollower.Follow(this, Listed, Redraw);
+
     protected override void OnEnable() => Refresh();
 
     protected override void OnDisable() => SupplyPanels.StopPulse(levelupButton?.transform);
@@ -72,16 +75,20 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
     /// <summary>Reads the countertop, the gold and the recipes again and rebuilds the rows.</summary>
     public override void Refresh()
     {
-        mivoLevelData = mivo_level.GetMivoLevelData(FoodLevelType, mivo_data.Instance.cookLevel);
-        if (GameDataManager.Instance.GetUserData() is { } user) userMoney = user.TryGetUInt("gold", out var gold) ? gold : 0;
-        InitFoodData();
-        SetRecipeListUI();
+        Redraw();
         if (recipeListScrollContainer != null)
         {
             recipeListScrollContainer.anchoredPosition = Vector2.Zero;
             recipeListScrollContainer.parent?.GetComponent<ScrollRect>()?.StopMovement();
         }
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+    }
+
+    private void Redraw()
+    {
+        mivoLevelData = mivo_level.GetMivoLevelData(FoodLevelType, mivo_data.Instance.cookLevel);
+        userMoney = RecipeCounts.UserGold();
+        InitFoodData();
+        SetRecipeListUI();
     }
 
     /// <summary>Rebuilds the list and hands back its record of the same dish as <paramref name="curFoodData"/>, or none.</summary>

@@ -148,7 +148,6 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
         cookTryCount = 0;
         curSelectedFoodData = list.RefreshByCookUI(curSelectedFoodData);
         SetRecipeListUI(curSelectedFoodData);
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
         LayoutPasses.RebuildSoon(this, layoutRect);
     }
 }

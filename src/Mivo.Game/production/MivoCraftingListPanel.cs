@@ -87,6 +87,9 @@ public sealed class MivoCraftingListPanel : CraftingUI, IPopupPanel
         if (args is [bool isMat, ..]) OnShowCraftingListPanel(isMat);
     }
 
+    // the rows follow the replies while the list shows, where it stands
+    protected override void Awake() => RecordsFollower.Follow(this, Listed, Redraw);
+
     protected override void OnEnable()
     {
         HelpWindow?.SetActive(false);
@@ -151,16 +154,20 @@ public sealed class MivoCraftingListPanel : CraftingUI, IPopupPanel
     /// <summary>Reads the workbench, the gold and the recipes of the chosen tab again and rebuilds the rows.</summary>
     public override void Refresh()
     {
-        mivoLevelData = mivo_level.GetMivoLevelData(LevelType, CraftLevel);
-        userMoney = RecipeCounts.UserGold();
-        BuildRecords();
-        BuildRows();
+        Redraw();
         if (recipeListScrollContainer?.GetComponentInParent<ScrollRect>() is { } scroll)
         {
             scroll.StopMovement();
             scroll.verticalNormalizedPosition = 1f;
         }
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+    }
+
+    private void Redraw()
+    {
+        mivoLevelData = mivo_level.GetMivoLevelData(LevelType, CraftLevel);
+        userMoney = RecipeCounts.UserGold();
+        BuildRecords();
+        BuildRows();
     }
 
     /// <summary>Rebuilds the list for the making popup and gives it the new record of its recipe, or none when the list no longer has it.</summary>

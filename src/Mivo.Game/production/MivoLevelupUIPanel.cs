@@ -63,6 +63,16 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
 
     private Tween? _pulse;
 
+    // once its upgrade is answered the popup shows the success of the level it raised and closes: it lists that level still
+    private bool _answered;
+
+    // what the level costs and whether the player has it follow the replies while the popup shows
+    protected override void Awake()
+        => RecordsFollower.Follow(this, PlayerRecords.Counters | PlayerRecords.Items | PlayerRecords.Facilities, () =>
+        {
+            if (!_answered) Refresh();
+        });
+
     public MivoLevelupUIPanel()
     {
         RegisterMethod(nameof(UpdateSucessPopup), UpdateSucessPopup);
@@ -88,6 +98,7 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
         callback = closeCallback;
         curRecipeData = recipeData;
         isFixed = false;
+        _answered = false;
         successPopupObject?.SetActive(false);
         SetTexts("LOCALIZE_90", "LOCALIZE_45");
         ReadMoney();
@@ -101,7 +112,6 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
         ReadMoney();
         if (curLevelupUIType == SUPPLY_UI_TYPE.OBJECT) SetObjectLevelupUIData();
         else SetFacilityLevelupUIData();
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
         if (levelupButton != null) levelupButton.color = isAvailLevelup ? originLevelupButtonColor : DimmedLevelupButtonColor;
         LayoutPasses.RebuildSoon(this, layoutRect);
         var step = mivo_data.GetPrologueSeq();
@@ -358,6 +368,7 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
         isFixed = type == SUPPLY_UI_TYPE.OBJECT && (mivo_spot.GetMivoSpot(what)?.GetSpotLevel() ?? 0) >= mivo_data.OBJECT_MAX_LEVEL;
         NetworkManager.GetInstance().SendApiRequest(ProductionRequest.Upgrade(what), body => UpgradeReply.Read(body, UpgradeApi.OpUpgrade, () =>
         {
+            _answered = true;
             Invoke(nameof(UpdateSucessPopup), 0.1f);
             // the reply's rows are not in yet: this is the level the farm had before
             if (type == SUPPLY_UI_TYPE.FISH_FARM && mivo_data.Instance.fishfarmLevel > 3)
@@ -370,11 +381,7 @@ public class MivoLevelupUIPanel : Behaviour, IPopupPanel
     {
         if (successPopupObject == null) return;
         successPopupObject.SetActive(true);
-        SuccessPanel?.SetLevelupSuccessPopupMsg(curLevelupUIType, levelupTextDataList, isFixed, () =>
-        {
-            callback?.Invoke();
-            Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
-        });
+        SuccessPanel?.SetLevelupSuccessPopupMsg(curLevelupUIType, levelupTextDataList, isFixed, () => callback?.Invoke());
     }
 
     /// <summary>The achievement a facility's new level completes: its first at level 5, its second at 10; none otherwise.</summary>

@@ -265,7 +265,6 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
         craftTryCount = 0;
         curSelectedRecipeData = list.RefreshByCraftUI(curSelectedRecipeData);
         SetRecipeListUI(curSelectedRecipeData);
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
         LayoutPasses.RebuildSoon(this, layoutRect);
     }
 }

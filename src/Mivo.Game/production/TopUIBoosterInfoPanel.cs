@@ -43,7 +43,6 @@ public class TopUIBoosterInfoPanel : Behaviour, IRefreshable
 
     public TopUIBoosterInfoPanel()
     {
-        RegisterMethod(nameof(RefreshResourceUI), RefreshResourceUI);
         RegisterMethod(nameof(RefreshBoosterData), RefreshBoosterData);
     }
 
@@ -83,14 +82,8 @@ public class TopUIBoosterInfoPanel : Behaviour, IRefreshable
     /// <summary>Buys the booster of the layer last tapped: the confirm popup's OK.</summary>
     public void PurchaseBoostItem() => MivoBooster.Buy(curSelectedType, Bought);
 
-    // the answer runs before the reply's rows are in: the counters and the countdowns read them a moment later
-    private void Bought()
-    {
-        Invoke(nameof(RefreshResourceUI), 0.1f);
-        Invoke(nameof(RefreshBoosterData), 0.1f);
-    }
-
-    public void RefreshResourceUI() => MivoCanvas.GetUICanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
+    // the answer runs before the reply's rows are in: the countdowns read them a moment later
+    private void Bought() => Invoke(nameof(RefreshBoosterData), 0.1f);
 
     // ---- the countdowns ----
 

@@ -253,9 +253,6 @@ public partial class MivoPopupCanvas
         return true;
     }
 
-    public uint GetUserResourceFromTopUILayer(int resourceType)
-        => topUIInfoLayer is { activeSelf: true } ? TopLayerPanel?.GetUserResource(resourceType) ?? 0 : 0;
-
     /// <summary>Refreshes the open production and shop popups after what they show changed.</summary>
     public void RefreshPopupData(POPUP_REFRESH_TYPE refreshType)
     {

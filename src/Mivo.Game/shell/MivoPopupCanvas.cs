@@ -42,6 +42,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         var net = NetworkManager.GetInstance();
         net.ErrorPresenter = this;
         net.Screens.OnCheckLimitProduct = OnCheckLimitProduct;
+        PlayerChanges.Changed += OnPlayerChanged;
         PopupClear();
     }
 
@@ -51,6 +52,13 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         var net = NetworkManager.GetInstance();
         if (net.ErrorPresenter == this) net.ErrorPresenter = null;
         if (net.Screens.OnCheckLimitProduct == (Action<uint>)OnCheckLimitProduct) net.Screens.OnCheckLimitProduct = null;
+        PlayerChanges.Changed -= OnPlayerChanged;
+    }
+
+    // the copy of the bar over the popups follows the player's records as the main one does
+    private void OnPlayerChanged(PlayerRecords changed)
+    {
+        if (ResourceCounters.Shows(changed)) RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, false);
     }
 
     protected override void Update()

@@ -42,6 +42,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         base.Awake();
         mivo_user_cat.Notices = this;
         mivo_pass_data.AlarmChanged += OnPassAlarmChanged;
+        PlayerChanges.Changed += OnPlayerChanged;
         var screens = NetworkManager.GetInstance().Screens;
         screens.RefreshTopMenuRedDot = RefreshTopMenuRedDot;
         screens.OnCatVisitCoin = (cat, coin) => OnCatVisitCoin(cat, coin);
@@ -52,6 +53,7 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
         base.OnDestroy();
         if (mivo_user_cat.Notices == this) mivo_user_cat.Notices = null;
         mivo_pass_data.AlarmChanged -= OnPassAlarmChanged;
+        PlayerChanges.Changed -= OnPlayerChanged;
         var screens = NetworkManager.GetInstance().Screens;
         screens.RefreshTopMenuRedDot = null;
         screens.OnCatVisitCoin = null;
@@ -300,6 +302,12 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
             var child = mid.transform.GetChild(i).gameObject;
             child.SetActive(movable && child.name is LeftMapButton or RightMapButton);
         }
+    }
+
+    // the bar's counters follow the player's records: a reply that changed them redraws them
+    private void OnPlayerChanged(PlayerRecords changed)
+    {
+        if (ResourceCounters.Shows(changed)) RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, false);
     }
 
     public virtual void RefreshTopUILayer(TOP_UI_PANEL_TYPE refreshType, bool both)

@@ -71,6 +71,9 @@ public sealed class MivoShopPanel : Behaviour, IPopupPanel
 
     public void Refresh() => RefreshLayer();
 
+    // the amounts the shop's prices are checked against follow the replies while it shows
+    protected override void Awake() => RecordsFollower.Follow(this, ResourceCounters.Shown, RefreshResource);
+
     protected override void OnEnable()
     {
         if (Popups is { } popups) popups.ShopHoldsBackKey = HoldsBackKey;
@@ -255,7 +258,6 @@ public sealed class MivoShopPanel : Behaviour, IPopupPanel
         userGold = user.TryGetUInt("gold", out var gold) ? gold : 0;
         userCatLeaf = user.TryGetUInt("catnip", out var catnip) ? catnip : 0;
         userPoint = user.TryGetUInt("point", out var point) ? point : 0;
-        Popups?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
     }
 
     public uint GetUserResource(SHOP_RESOURCE_TYPE type)

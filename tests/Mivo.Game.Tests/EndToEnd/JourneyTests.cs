@@ -86,16 +86,7 @@ public partial class JourneyTests(ITestOutputHelper output)
 
             // a coupon from the settings: its rewards to confirm, then its result, each on top
             OpenSettings(p, journey);
-            p.Press("Coupon");
-            journey.Until(() => p.Sees("Enter your coupon code."), "the coupon entry");
-            p.PressPicture("Setting_Toggle");
-            p.Type("MIVOWELCOME2026");
-            p.Press("Use");
-            journey.Settle();
-            journey.Until(() => p.CanPress("OK") && p.SeesOnTop("Crunchy Kibble"), "the coupon's rewards to confirm");
-            p.Press("OK");
-            journey.Settle();
-            journey.Until(() => p.CanPress("OK") && p.SeesOnTop("Coupon rewards received!"), "the coupon's result on top");
+            CouponCodeTests.RedeemWelcomeCoupon(p, journey);
             p.Press("OK");
             journey.Until(() => p.SeesOnTop("2,000"), "the coupon's gold in the top bar");
             using (var read = server.Server.Store.BeginRead())

@@ -305,4 +305,26 @@ public sealed class SeasonPassPopupTests : IDisposable
         Assert.Equal(calls, MissionCalls);
         Assert.True(_f.Ui.Popup(POPUP_TYPE.SHOP_LIST_POPUP).activeSelf);
     }
+
+    [Fact]
+    public void A_spent_tickets_count_and_the_pass_reach_their_screens_when_its_message_closes()
+    {
+        Open();
+        LevelupFixture.Owns("[[135,2,0]]");
+        _f.Rows = r => F(r, "op") == "3"
+            ? """[{"uri":"mission","op":3,"rs":0},{"uri":"item","op":101,"after":{"id":135,"get_amount":2,"used_amount":1,"get_time":1}},{"uri":"mission","op":101,"exp":450,"level":4}]"""
+            : StateRow(0);
+        var told = new List<PlayerRecords>();
+        PlayerChanges.Changed += told.Add;
+        RowOf(4).OnClickUsePassTicketButton();
+        _f.Ui.Popup(POPUP_TYPE.SYSTEM_CONFIRM_POPUP).GetComponent<SystemConfirmPanel>()!.okCallback!();
+        _f.Settle();
+        Assert.Equal(("LOCALIZE_319", "LOCALIZE_321"), _f.Message);
+        Assert.Equal(1u, user_items.GetUserItemAmount(135));
+        Assert.DoesNotContain(told, c => (c & (PlayerRecords.Items | PlayerRecords.Pass)) != 0);
+
+        _f.Popups.CloseMessage();
+        Assert.Equal(PlayerRecords.Items | PlayerRecords.Pass, told.Aggregate(PlayerRecords.None, (a, c) => a | c) & (PlayerRecords.Items | PlayerRecords.Pass));
+        Assert.Equal(PlayerRecords.None, PlayerChanges.Held);
+    }
 }

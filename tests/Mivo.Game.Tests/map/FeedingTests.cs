@@ -79,6 +79,29 @@ public class FeedingTests : IDisposable
         List.OnClickFeedButton();
     }
 
+    private static string ItemRow(uint id, uint got, uint used)
+        => $$$"""{"uri":"item","op":101,"after":{"id":{{{id}}},"get_amount":{{{got}}},"used_amount":{{{used}}},"get_time":1}}""";
+
+    [Fact]
+    public void The_open_list_follows_a_reply_that_changes_the_foods_and_a_closed_one_hears_nothing()
+    {
+        Table("user_items", "item_id:i get_amount:i used_amount:i get_time:i", "[[55,3,0,1],[80,1,0,1]]");
+        Open();
+        Assert.Equal(["3", "1"], Rows.Select(r => r.foodCountText!.text));
+
+        // the last bass eaten elsewhere, two sardines come: no screen asks the list to redraw
+        NetworkManager.HandleApiList("""{"rs":0,"api":[""" + ItemRow(80, 1, 1) + "," + ItemRow(78, 2, 0) + "]}");
+        _f.Game.Step();
+        Assert.Equal([55u, 78u], Rows.Select(r => r.curFoodData!.itemData!.GetItemID()));
+        Assert.Equal(["3", "2"], Rows.Select(r => r.foodCountText!.text));
+
+        _f.Popups.OnPopupClose(POPUP_TYPE.CAT_FEED_POPUP);
+        _f.Game.Step();
+        NetworkManager.HandleApiList("""{"rs":0,"api":[""" + ItemRow(55, 9, 0) + "]}");
+        // closing emptied its records; a redraw would have read them again
+        Assert.Empty(List.foodDataList);
+    }
+
     [Theory]
     [InlineData("[[80,3,0],[129,1,0],[78,5,5],[55,1234,0],[102,2,0],[81,1,0]]")]
     [InlineData("[[81,1,0],[102,2,0],[55,1234,0],[78,5,5],[80,3,0],[129,1,0]]")]

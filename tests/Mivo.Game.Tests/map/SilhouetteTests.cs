@@ -149,6 +149,50 @@ public class SilhouetteTests : IDisposable
         Assert.Equal(STATE_NONE, s.state);
     }
 
+    // the gold the counters hear of, each time a change of theirs is told
+    private static List<uint> GoldTold()
+    {
+        var told = new List<uint>();
+        PlayerChanges.Changed += c =>
+        {
+            if (ResourceCounters.Shows(c)) told.Add(GameDataManager.Instance.GetUserData()!.GetUInt("gold"));
+        };
+        return told;
+    }
+
+    private MivoSilhouetteButton GiftApplied()
+    {
+        var s = _f.Show(1);
+        s.SetState(STATE_GIFT, false);
+        _f.Answer(GoldReply);
+        Bubble(s).Press();
+        _f.Game.StepUntil(() => GameDataManager.Instance.GetUserData()!.GetUInt("gold") == 1025);
+        return s;
+    }
+
+    [Fact]
+    public void The_gifts_gold_reaches_the_counters_when_its_effect_is_done_two_seconds_after_the_reply()
+    {
+        var told = GoldTold();
+        GiftApplied();
+        _f.Game.StepSeconds(1.8);
+        Assert.Empty(told);
+        _f.Game.StepSeconds(0.4);
+        Assert.Equal([1025u], told);
+    }
+
+    [Fact]
+    public void A_silhouette_gone_before_its_gift_effect_ends_lets_the_gold_through_at_once()
+    {
+        var told = GoldTold();
+        var s = GiftApplied();
+        GameObject.Destroy(s.gameObject);
+        _f.Game.Step();
+        Assert.Equal([1025u], told);
+        _f.Game.StepSeconds(3);
+        Assert.Single(told);
+    }
+
     private const string MaterialGift = """{"rs":0,"api":[{"uri":"chore","op":4,"rs":0,"rew":{"item":[{"id":57,"amount":3},{"id":60,"amount":4}]}}]}""";
 
     // the reply, whether gold was asked for, and where the gift shows

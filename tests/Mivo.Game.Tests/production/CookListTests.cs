@@ -160,4 +160,19 @@ public class CookListTests : IDisposable
         _f.P.Popups.RefreshPopupData(POPUP_REFRESH_TYPE.CAT_FOOD);
         Assert.Equal(["cook", "cook", "cook", "cook locked"], _f.Rows.Select(Look));
     }
+
+    [Fact]
+    public void A_reply_that_brings_fish_and_gold_redraws_the_open_list_where_it_stands()
+    {
+        _f = new CookFixture();
+        core.TableFixture.Table("user_items", "item_id:i get_amount:i used_amount:i get_time:i", "[[62,5,0,1],[63,2,0,1],[64,8,0,1],[65,1,0,1],[80,9,4,1]]");
+        _f.OpenList();
+        Assert.Equal(["cook", "no-cook", "no-cook", "cook locked"], _f.Rows.Select(Look));
+        var scrolled = new System.Numerics.Vector2(0, 120);
+        _f.List.recipeListScrollContainer!.anchoredPosition = scrolled;
+
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"user","op":3,"after":1000},{"uri":"item","op":101,"after":{"id":63,"get_amount":9,"used_amount":0,"get_time":2}}]}""");
+        Assert.Equal(["cook", "cook", "cook", "cook locked"], _f.Rows.Select(Look));
+        Assert.Equal(scrolled, _f.List.recipeListScrollContainer.anchoredPosition);
+    }
 }

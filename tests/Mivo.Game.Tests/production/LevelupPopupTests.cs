@@ -127,6 +127,40 @@ public class LevelupPopupTests : IDisposable
         Assert.All(gifts, r => Assert.Equal(r.customTextColor, r.commonInfoText!.color));
     }
 
+    // the fish farm's level-up at 9, its gold held and <held> of the five items 58 it needs
+    private void OpenFarm(uint held)
+    {
+        Level(SUPPLY_UI_TYPE.FISH_FARM, 9);
+        Money(100, 0);
+        Table("user_items", "item_id:i get_amount:i used_amount:i get_time:i", $"[[58,{held},0,1]]");
+        _f.Open(SUPPLY_UI_TYPE.FISH_FARM);
+    }
+
+    [Fact]
+    public void A_reply_that_brings_the_missing_material_makes_the_open_popup_available()
+    {
+        OpenFarm(4);
+        Assert.False(Panel.isAvailLevelup);
+
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"item","op":101,"after":{"id":58,"get_amount":5,"used_amount":0,"get_time":2}}]}""");
+        Assert.True(Panel.isAvailLevelup);
+        Assert.Equal("5/5", _f.Materials[1].itemCountText!.text);
+        Assert.Equal(Panel.originLevelupButtonColor, Panel.levelupButton!.color);
+    }
+
+    [Fact]
+    public void Once_its_upgrade_is_answered_the_popup_keeps_the_level_it_raised_under_the_success()
+    {
+        OpenFarm(5);
+        var rows = _f.Rows;
+
+        // the reply's rows raise the farm and take its cost
+        _f.Answer(UpgradeReply(1, 0, ""","what":101,"lvl":10},{"uri":"user","op":3,"after":0},{"uri":"item","op":101,"after":{"id":58,"get_amount":5,"used_amount":5,"get_time":2}"""), Panel.OnClickLevelupButton);
+        Assert.Equal(10u, mivo_data.Instance.fishfarmLevel);
+        Assert.True(Panel.successPopupObject!.activeSelf);
+        Assert.Equal(rows, _f.Rows);
+    }
+
     [Fact]
     public void An_object_below_its_last_level_shows_its_durability_and_levels_up()
     {

@@ -2,11 +2,15 @@ namespace Mivo.Game.Core;
 
 /// <summary>
 /// A kind of event of the run's hub carrying a <typeparamref name="T"/>. Raised values are kept
-/// (the latest per key), so a listener that comes later still hears the state it missed.
+/// (the latest per key), so a listener that comes later still hears the state it missed; a kind made
+/// with <c>kept: false</c> is a plain notification, heard only by the listeners there when it is raised.
 /// </summary>
-public sealed class GameEvent<T>(string name)
+public sealed class GameEvent<T>(string name, bool kept = true)
 {
     public string Name => name;
+
+    /// <summary>Whether raised values are kept for listeners that come later.</summary>
+    public bool IsKept => kept;
 
     /// <summary>Tells the listeners and keeps the value in place of the last one of its key.</summary>
     public void Raise(T value, string key = "") => GameContext.Current.Events.Raise(this, value, key);

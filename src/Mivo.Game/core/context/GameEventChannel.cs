@@ -3,7 +3,7 @@ using Mivo.Engine;
 namespace Mivo.Game.Core;
 
 /// <summary>The listeners and kept values of one event kind.</summary>
-internal sealed class GameEventChannel<T>
+internal sealed class GameEventChannel<T>(bool keep)
 {
     private readonly List<(string Key, T Value)> _kept = new();
     private readonly List<(Action<T> Listener, object? Owner)> _listeners = new();
@@ -18,7 +18,7 @@ internal sealed class GameEventChannel<T>
             _kept.RemoveAt(i);
             break;
         }
-        _kept.Add((key, value));
+        if (keep) _kept.Add((key, value));
         // over a copy: a listener may come or go while it is told
         foreach (var entry in _listeners.ToArray())
         {

@@ -2,7 +2,7 @@ namespace Mivo.Game.Core;
 
 /// <summary>
 /// The run's event hub: typed kinds, listeners called on the main thread in the order they came,
-/// and the latest value of each kind and key kept for listeners that come later.
+/// and the latest value of each kept kind and key kept for listeners that come later.
 /// </summary>
 public sealed class GameEvents
 {
@@ -21,7 +21,7 @@ public sealed class GameEvents
 
     private GameEventChannel<T> Channel<T>(GameEvent<T> kind)
     {
-        if (!_channels.TryGetValue(kind, out var channel)) _channels[kind] = channel = new GameEventChannel<T>();
+        if (!_channels.TryGetValue(kind, out var channel)) _channels[kind] = channel = new GameEventChannel<T>(kind.IsKept);
         return (GameEventChannel<T>)channel;
     }
 }

@@ -93,20 +93,22 @@ public sealed partial class NetworkManager
         {
             case MissionPassRow { Succeeded: true } state:
                 pass.UpdatePassData(state);
-                return false;
+                break;
             case MissionRewardRow { Succeeded: true } rewarded:
                 pass.UpdatePassRewarded(rewarded);
-                return false;
+                break;
             case MissionsRow missions:
                 pass.UpdateMissionData(missions);
-                return false;
+                break;
             case MissionExpRow exp:
                 pass.UpdatePassExp(exp);
-                return false;
+                break;
             default:
                 // the pass ticket and the mission claims change nothing here: the server's own rows carry the new state
                 return false;
         }
+        PlayerChanges.Mark(PlayerRecords.Pass);
+        return false;
     }
 
     internal bool OnResponseCollection(JsonElement row)

@@ -29,6 +29,7 @@ public sealed partial class NetworkManager
         {
             case ObjectGiftCollectRow:
                 state.Clear();
+                PlayerChanges.Mark(PlayerRecords.Facilities);
                 return false;
             case ObjectGiftListRow listed:
                 var gifts = new List<mivo_gift_info>();
@@ -36,6 +37,7 @@ public sealed partial class NetworkManager
                     if (items.GetItem(id) is { } item) gifts.Add(new mivo_gift_info(null, item, 0, amount));
                 state.Clear();
                 foreach (var gift in gifts) state.AddGift(gift);
+                PlayerChanges.Mark(PlayerRecords.Facilities);
                 return false;
             case ObjectStateRow pushed:
                 OnObjectState(pushed, state);
@@ -55,6 +57,7 @@ public sealed partial class NetworkManager
         if (row.GiftBoost is { } boost) state.SetGiftBoostTime(boost, row.GiftBoostType is { } btype ? mivo_data.BoostTypeOf(btype) : BOOST_TYPE.NONE);
         if (row.NextUpdate is { } tick) state.nextUpdate = tick;
         foreach (var (id, spot) in row.Spots ?? []) SpotRow(id).UpdateData(spot);
+        PlayerChanges.Mark(PlayerRecords.Facilities);
         Screens.RunCatSystem?.Invoke();
     }
 
@@ -77,9 +80,11 @@ public sealed partial class NetworkManager
         {
             case MivoCatsRow changed:
                 foreach (var cat in changed.Cats) mivo_user_cat.UpdateUserCatInfo(cat);
+                PlayerChanges.Mark(PlayerRecords.Cats);
                 return false;
             case MivoNewCatRow { Cat: { } added }:
                 mivo_user_cat.UpdateUserCatInfo(added);
+                PlayerChanges.Mark(PlayerRecords.Cats);
                 return false;
             default:
                 // the answers to a cat call, a move, a first meeting and a treat stick are read by their senders
@@ -90,7 +95,9 @@ public sealed partial class NetworkManager
     internal bool OnResponsePlant(JsonElement row)
     {
         // the answers of a collect, the catnip farm's state, a state and a booster are read by their senders
-        if (RowReaders.Read(PlantApi.Name, row) is PlantFacilityRow facility) mivo_data.Instance.UpdatePlant(facility.Facility);
+        if (RowReaders.Read(PlantApi.Name, row) is not PlantFacilityRow facility) return false;
+        mivo_data.Instance.UpdatePlant(facility.Facility);
+        PlayerChanges.Mark(PlayerRecords.Facilities);
         return false;
     }
 
@@ -100,6 +107,7 @@ public sealed partial class NetworkManager
         if (RowReaders.Read(UpgradeApi.Name, row) is not UpgradeRow { Op: UpgradeApi.OpUpgrade, Level: { } level, What: { } what }) return false;
         if (!Upgrades.TryGetValue(what, out var facility)) return false;
         facility.Set(mivo_data.Instance, level);
+        PlayerChanges.Mark(PlayerRecords.Facilities);
         mivo_data.RaiseBadge(facility.Badge, facility.Badge);
         return false;
     }
@@ -134,6 +142,7 @@ public sealed partial class NetworkManager
                 Screens.RefreshFoodTruck?.Invoke();
             }
         }
+        PlayerChanges.Mark(PlayerRecords.Items);
         mivo_data.RaiseBadge(ItemBadge, ItemBadge);
         return true;
     }
@@ -147,6 +156,7 @@ public sealed partial class NetworkManager
         {
             case UserCounterRow counter:
                 ReplyRows.User().SetUInt(counter.Column, counter.Value);
+                PlayerChanges.Mark(PlayerRecords.Counters);
                 if (counter.Op == UserApi.OpGold) mivo_data.RaiseBadge("gold", "gold");
                 else if (counter.Op == UserApi.OpContents) Screens.UpdateUnlockSeq?.Invoke();
                 return true;
@@ -154,6 +164,7 @@ public sealed partial class NetworkManager
                 var user = ReplyRows.User();
                 user.SetUInt("level", levelUp.Level);
                 if (levelUp.Rewards != null) ReplyRows.Queue(user, "rew", levelUp.Level, levelUp.Rewards);
+                PlayerChanges.Mark(PlayerRecords.Counters);
                 return true;
             default:
                 // the ready cats' answer: the game keeps its own mask; the language is answered by no row

@@ -175,6 +175,7 @@ public sealed partial class NetworkManager
             for (var i = 0; i < columns.Count; i++) cat.SetUInt(columns[i], row.Values[i]);
             matched = true;
         }
+        PlayerChanges.Mark(PlayerRecords.Cats);
         if (matched) return true;
         var added = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_CATS)!;
         added.SetUInt("id", row.Id);
@@ -183,7 +184,12 @@ public sealed partial class NetworkManager
         return true;
     }
 
-    private static void SetCatValue(uint id, string column, uint value) => user_cats.GetUserCatData(id)?.SetUInt(column, value);
+    private static void SetCatValue(uint id, string column, uint value)
+    {
+        if (user_cats.GetUserCatData(id) is not { } cat) return;
+        cat.SetUInt(column, value);
+        PlayerChanges.Mark(PlayerRecords.Cats);
+    }
 
     internal bool OnResponseFriend(JsonElement row)
     {

@@ -8,7 +8,8 @@ namespace Mivo.Game.Core;
 /// <summary>
 /// Hands the rows of a reply to their handlers by "uri" and saves the data store once when one of them
 /// changed it. A row its handler cannot read is logged and left out; the others still apply. Rows of
-/// other uris are read by their request's own callback.
+/// other uris are read by their request's own callback. The player's records the rows changed are
+/// told once per reply (<see cref="PlayerChanges"/>), after all its rows.
 /// </summary>
 internal sealed class ReplyDispatcher
 {
@@ -45,6 +46,8 @@ internal sealed class ReplyDispatcher
     /// <summary>Like <see cref="HandleList"/>, for the rows of <paramref name="only"/> (all when none); gives the uris of the rows applied.</summary>
     public HashSet<string> HandleRows(string body, IReadOnlyCollection<string>? only)
     {
+        // the records the rows change are told once, after the last row and the save
+        using var changes = PlayerChanges.Hold(PlayerRecords.All);
         var applied = new HashSet<string>();
         JsonDocument doc;
         try { doc = JsonDocument.Parse(body); }

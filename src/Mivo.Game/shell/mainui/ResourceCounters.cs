@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Core;
 
 namespace Mivo.Game.Shell;
 
@@ -8,6 +9,12 @@ namespace Mivo.Game.Shell;
 /// </summary>
 public abstract class ResourceCounters : Behaviour
 {
+    /// <summary>The player's records the counters show; a change of one redraws them.</summary>
+    public const PlayerRecords Shown = PlayerRecords.Counters | PlayerRecords.Items;
+
+    /// <summary>Whether a change of <paramref name="changed"/> moves an amount the counters show.</summary>
+    public static bool Shows(PlayerRecords changed) => (changed & Shown) != 0;
+
     /// <summary>The gold counter, where a visiting cat's coin lands.</summary>
     public abstract GameObject? GoldLayer { get; }
 

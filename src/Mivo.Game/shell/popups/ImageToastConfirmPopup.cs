@@ -121,7 +121,6 @@ public sealed class ImageToastConfirmPopup : Behaviour
         var canvas = MivoCanvas.GetPopupCanvas();
         canvas?.OnPopupClose(POPUP_TYPE.IMAGE_TOAST_POPUP);
         closeCallback?.Invoke();
-        canvas?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
         var kind = curRewardData?.itemData?.GetItemType();
         var refresh = kind switch
         {

@@ -124,16 +124,14 @@ public sealed class MivoRewardPopup : Behaviour
         }
     }
 
-    // the button's run-time close: the counters take the reward in; the caller's callback runs as for the close
-    // control, since what comes after a reward (a prologue's next step, a cat's detail) must not wait on which
-    // control the player pressed
+    // the button's run-time close: the caller's callback runs as for the close control, since what comes after a
+    // reward (a prologue's next step, a cat's detail) must not wait on which control the player pressed
     private void CloseByButton()
     {
         var close = closeCallback;
         closeCallback = null;
         var canvas = MivoCanvas.GetPopupCanvas();
         canvas?.OnPopupClose(POPUP_TYPE.REWARD_POPUP);
-        canvas?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
         close?.Invoke();
     }
 

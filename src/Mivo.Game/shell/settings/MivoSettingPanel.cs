@@ -351,12 +351,9 @@ public sealed class MivoSettingPanel : Behaviour
                 if (answer.Rew is { } grant) RewardPop?.Show("쿠폰보상팝업타이틀", "쿠폰보상팝업부제", Rewards(grant), GetCouponReward, null);
                 else Log.Error("[MivoSettingPanel] the coupon reply has no item information.");
             }
-            else if (message != null) popups?.OnSystemMessagePopupShow(title, LocalizeData.GetText(message), rs == CouponApi.OK ? ShowRedeemedRewards : null);
+            else if (message != null) popups?.OnSystemMessagePopupShow(title, LocalizeData.GetText(message), null);
         }
     }
-
-    // the reply's rows reach the player's data after this answer: the counters take them once the message is read
-    private static void ShowRedeemedRewards() => MivoCanvas.GetPopupCanvas()?.RefreshTopUILayer(TOP_UI_PANEL_TYPE.RESOURCE, true);
 
     /// <summary>The reward records of what a code grants: gold, catnip and point, then its items.</summary>
     public static List<RewardData> Rewards(CouponRow.Grant grant)

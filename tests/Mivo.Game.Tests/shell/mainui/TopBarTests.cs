@@ -64,6 +64,44 @@ public class TopBarTests : IDisposable
         Assert.Equal(Vector3.One, Counters.goldLayerObject.transform.localScale);
     }
 
+    private TopUIResourceInfoPanel OverPopups => (TopUIResourceInfoPanel)_f.Popups.topUIInfoLayer!.GetComponent<MivoTopUIInfoPanel>()!.resourceInfoPanel!;
+
+    private const string GoldAndSticks = """{"rs":0,"api":[{"uri":"user","op":3,"after":1500},{"uri":"item","op":101,"after":{"id":136,"get_amount":4,"used_amount":1,"get_time":1}}]}""";
+
+    [Fact]
+    public void A_reply_moves_the_counters_of_both_bars_with_no_screen_asking()
+    {
+        User(1000, 5, 3);
+        ShowAgain();
+        _f.Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
+        Assert.Equal("1,000", OverPopups.goldAmountCount!.text);
+
+        NetworkManager.HandleApiList(GoldAndSticks);
+        _f.Game.StepSeconds(0.05);
+        // it counts and pulses as a refresh does
+        Assert.NotEqual(Vector3.One, Counters.goldLayerObject!.transform.localScale);
+        _f.Game.StepSeconds(0.6);
+        Assert.Equal(("1,500", "3"), (Counters.goldAmountCount!.text, Counters.catStickAmountCount!.text));
+        Assert.Equal(("1,500", "3"), (OverPopups.goldAmountCount.text, OverPopups.catStickAmountCount!.text));
+    }
+
+    [Fact]
+    public void A_destroyed_canvas_hears_no_more_replies()
+    {
+        User(1000, 5, 3);
+        ShowAgain();
+        _f.Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
+        var over = OverPopups;
+        Assert.Equal("1,000", over.goldAmountCount!.text);
+        EngineObject.Destroy(_f.Popups.gameObject);
+        _f.Game.Step();
+
+        NetworkManager.HandleApiList(GoldAndSticks);
+        _f.Game.StepSeconds(0.6);
+        Assert.Equal("1,000", over.goldAmountCount.text);
+        Assert.Equal("1,500", Counters.goldAmountCount!.text);
+    }
+
     [Theory]
     [InlineData(TopUIResourceInfoPanel.UI_MODE.NORMAL, true, false, false)]
     [InlineData(TopUIResourceInfoPanel.UI_MODE.CATSTICK, true, true, false)]
