@@ -9,7 +9,9 @@ namespace Mivo.Server.Api;
 
 /// <summary>
 /// Runs one request: reads the form, gives the body a scope, commits its transaction only when the
-/// reply is OK (anything else rolls back), maps failures to result codes and logs the outcome.
+/// reply is OK (anything else rolls back), maps failures to result codes and logs the outcome. The reply is sent
+/// only once the commit its writes share with the other writers of its group is done; a failed commit is a
+/// database error for every request of the group.
 /// Logs name the call, op and result only: never tokens, web tokens or bodies; text from the request is escaped.
 /// </summary>
 internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger logger)
@@ -47,6 +49,7 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
     {
         var now = time.Now();
         RequestScope? scope = null;
+        (bool Kept, long Stored) ts = default;
         try
         {
             var form = await FormFields.ReadAsync(http.Request);
@@ -55,7 +58,7 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
             if (reply.Rs == eResponseCode.OK)
             {
                 form.EnsureAllRead();
-                if (scope.HasTransaction) Commit(scope, now);
+                if (scope.HasTransaction) ts = Commit(scope, now);
             }
         }
         catch (ParamException e)
@@ -65,8 +68,7 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         }
         catch (Exception e) when (e is SqliteException or StoreUnavailableException)
         {
-            reply.Fail(eResponseCode.SQL_ERROR);
-            _failures.Error(name, e, $"{name} op {reply.Op}: database error: {e.Message}");
+            DatabaseError(name, reply, e);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
@@ -77,6 +79,18 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         {
             // the transaction ends before the reply is sent: a slow reader holds no lock
             scope?.EndTransaction();
+        }
+        if (scope != null)
+        {
+            try
+            {
+                await scope.Committed;
+                if (ts.Kept) Interlocked.CompareExchange(ref _storedTs, now, ts.Stored);
+            }
+            catch (Exception e) when (e is SqliteException or StoreUnavailableException)
+            {
+                DatabaseError(name, reply, e);
+            }
         }
         try
         {
@@ -134,13 +148,20 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         return reply.WriteAsync(http.Response, time.Now());
     }
 
-    private void Commit(RequestScope scope, long now)
+    private void DatabaseError(string name, ApiReply reply, Exception e)
+    {
+        reply.Fail(eResponseCode.SQL_ERROR);
+        _failures.Error(name, e, $"{name} op {reply.Op}: database error: {e.Message}");
+    }
+
+    /// <summary>Commits the request's transaction; whether it kept "ts", and the floor it replaces once committed.</summary>
+    private (bool Kept, long Stored) Commit(RequestScope scope, long now)
     {
         // "ts" is kept with a request that writes anyway: a read must not need a writable disk
         var stored = Interlocked.Read(ref _storedTs);
         var keepTs = !scope.ReadOnly && now > stored;
         if (keepTs) scope.Tx.WriteServerValue(LastTsKey, now);
         scope.Tx.Commit();
-        if (keepTs) Interlocked.CompareExchange(ref _storedTs, now, stored);
+        return (keepTs, stored);
     }
 }
