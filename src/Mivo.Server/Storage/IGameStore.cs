@@ -16,6 +16,12 @@ public interface IGameStore : IDisposable
     /// </summary>
     IStoreTransaction BeginGrouped();
 
+    /// <summary>
+    /// Runs <paramref name="work"/> in the writer's turn: works that queue run one after another on one thread, and the
+    /// grouped transactions they begin share one commit. Completes when the work has run (its commit is its transaction's).
+    /// </summary>
+    Task InWriterTurnAsync(Action work);
+
     /// <summary>A transaction that only reads: it takes no write lock, so reads run side by side and still work on a read-only or full disk.</summary>
     IStoreTransaction BeginRead();
 }

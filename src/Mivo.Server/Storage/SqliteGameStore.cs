@@ -66,6 +66,8 @@ public sealed class SqliteGameStore : IGameStore
         return new SqliteStoreTransaction(this, _writer, grouped);
     }
 
+    public Task InWriterTurnAsync(Action work) => _writer.InTurnAsync(work);
+
     public IStoreTransaction BeginRead() => new SqliteStoreTransaction(this, Take());
 
     /// <summary>Which opening of the file new connections belong to.</summary>

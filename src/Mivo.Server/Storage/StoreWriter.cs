@@ -13,13 +13,75 @@ internal sealed class StoreWriter(SqliteGameStore store, string path) : IDisposa
     private const int MaxMembers = 64;
 
     private readonly SemaphoreSlim _gate = new(1, 1);
+    private readonly System.Collections.Concurrent.ConcurrentQueue<Action> _turns = new();
     private int _waiting;
+    private int _queued;
+    private int _draining;
     private StoreConnection? _connection;
     private CommitGroup? _group;
     private bool _disposed;
 
-    /// <summary>How many writers wait at the gate.</summary>
-    public int Waiting => Volatile.Read(ref _waiting);
+    /// <summary>How many writers wait at the gate or in the queue of turns.</summary>
+    public int Waiting => Volatile.Read(ref _waiting) + Volatile.Read(ref _queued);
+
+    /// <summary>
+    /// Queues <paramref name="work"/> for its turn. Turns run one after another on one thread, so a group's writers follow
+    /// each other with no thread to wake between them; a turn still takes the gate in its transaction, as any writer does.
+    /// </summary>
+    public Task InTurnAsync(Action work)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Interlocked.Increment(ref _queued);
+        _turns.Enqueue(() =>
+        {
+            try
+            {
+                work();
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        });
+        if (Interlocked.CompareExchange(ref _draining, 1, 0) == 0) ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        return done.Task;
+    }
+
+    private void Drain()
+    {
+        var turns = 0;
+        while (true)
+        {
+            while (_turns.TryDequeue(out var turn))
+            {
+                Interlocked.Decrement(ref _queued);
+                turn();
+                // a turn that never began its transaction (a refused call) may leave the group open with nobody behind it
+                // to commit it, or with turns behind it that never will
+                if (Volatile.Read(ref _queued) == 0 || ++turns >= MaxMembers)
+                {
+                    CommitOpen();
+                    turns = 0;
+                }
+            }
+            Volatile.Write(ref _draining, 0);
+            if (_turns.IsEmpty || Interlocked.CompareExchange(ref _draining, 1, 0) != 0) return;
+        }
+    }
+
+    private void CommitOpen()
+    {
+        _gate.Wait();
+        try
+        {
+            if (_group is { } open && !_disposed) End(open);
+        }
+        finally
+        {
+            _gate.Release();
+        }
+    }
 
     /// <summary>Waits for the gate and opens a savepoint in the open group's transaction (beginning one when none is open).</summary>
     public StoreConnection Enter()
@@ -73,7 +135,7 @@ internal sealed class StoreWriter(SqliteGameStore store, string path) : IDisposa
             _gate.Release();
             throw;
         }
-        if (!commitNow && group.Members < MaxMembers && Volatile.Read(ref _waiting) > 0)
+        if (!commitNow && group.Members < MaxMembers && Waiting > 0)
         {
             _gate.Release();
             return group.Committed;

@@ -184,6 +184,30 @@ public class GroupedWritesTests
     }
 
     [Fact]
+    public async Task A_refused_request_last_in_a_group_still_lets_the_group_commit()
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        var store = h.Server.Store;
+
+        var held = store.BeginGrouped();
+        held.WriteServerValue("held", 1);
+        var kept = h.ApiAsync("user", 9, s.Tk, s.Un, ("lang", "22"));
+        UntilWaiting(store, 1);
+        // a write refused before it begins its transaction: no session token
+        var refused = h.PostAsync("v4/user", ApiForm("user", 9, "-", s.Un, [("lang", "20")]));
+        UntilWaiting(store, 2);
+        held.Commit();
+        held.Dispose();
+
+        Assert.Equal(0, Rs(await kept));
+        Assert.Equal(4, Rs(await refused));
+        await held.Committed;
+        using var read = store.BeginRead();
+        Assert.Equal((22, 1L), (read.FindPlayer(long.Parse(s.Un))!.Lang, read.ReadServerValue("held")));
+    }
+
+    [Fact]
     public async Task Requests_from_many_players_at_once_all_land_and_reads_answer_while_the_writer_is_held()
     {
         await using var h = await StartAsync();
