@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Mivo.Server;
+using static BenchCalls;
 
 // The game server on loopback beside a bare Kestrel endpoint returning the same bytes, in one run, with a logged-in
 // player's session:
@@ -13,17 +14,21 @@ using Mivo.Server;
 //   2. the full table download ("data" with last_data_sync 0) from 50 clients at once.
 // Both sides run in alternating blocks, so both see the same machine state; each figure is printed beside its aim.
 //   dotnet run -c Release --project bench/Mivo.Bench.Server [-- --seconds 10 --clients 50]
+// With --writes it runs the write scenario instead (see WriteBench).
 // Only 127.0.0.1; every phase is bounded in requests and in time. A reply that is not a success ends the run (exit 1).
 const double RoundTripAim = 1.5;
 const double DownloadAim = 1.2;
-var seconds = Arg("--seconds", 10);
+var writes = args.Contains("--writes");
+var seconds = Arg("--seconds", writes ? 5 : 10);
 var clients = Arg("--clients", 50);
 var data = Path.Combine(Path.GetTempPath(), "mivo-server-bench-" + Environment.ProcessId);
 try
 {
     Directory.CreateDirectory(data);
-    // the limits are for abuse, not for this run
-    File.WriteAllText(Path.Combine(data, ServerSettings.FileName), """{"limits":{"downloads":1000}}""");
+    // the limits are for abuse, not for this run (nor for the write scenario's fifty guests from one address)
+    File.WriteAllText(Path.Combine(data, ServerSettings.FileName),
+        """{"limits":{"downloads":1000,"guests_per_minute":1000,"guest_burst":1000,"logins_per_minute":1000,"login_burst":1000}}""");
+    if (writes) return await WriteBench.RunAsync(data, seconds);
     await using var server = await GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = data }, quiet: true);
     using var http = new HttpClient { BaseAddress = server.BaseAddress };
     var (tk, un) = await LoginAsync(http);
@@ -92,19 +97,6 @@ int Arg(string name, int fallback)
 
 static string Met(bool met) => met ? "met" : "NOT met";
 
-static double P(List<double> values, int percentile)
-{
-    var sorted = values.Order().ToArray();
-    return sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * percentile / 100.0))];
-}
-
-static async Task<byte[]> PostBytes(HttpClient http, string path, KeyValuePair<string, string>[] form)
-{
-    using var response = await http.PostAsync(path, new FormUrlEncodedContent(form));
-    response.EnsureSuccessStatusCode();
-    return await response.Content.ReadAsByteArrayAsync();
-}
-
 // a "data" reply that succeeded, envelope and row: how many tables it holds
 static int CheckTables(string name, byte[] reply)
 {
@@ -114,27 +106,6 @@ static int CheckTables(string name, byte[] reply)
     var row = doc.RootElement.GetProperty("api").EnumerateArray().Single();
     if (row.GetProperty("rs").GetInt32() is var rowRs && rowRs != 0) throw new InvalidDataException($"The {name} \"data\" row has rs {rowRs}.");
     return row.GetProperty("data").GetArrayLength();
-}
-
-// a guest, its player (op 2) and a login (op 3): the session token and the player's number from the login's rows
-static async Task<(string Tk, string Un)> LoginAsync(HttpClient http)
-{
-    async Task<JsonElement> Post(string path, KeyValuePair<string, string>[] form)
-    {
-        using var doc = JsonDocument.Parse(await PostBytes(http, path, form));
-        var reply = doc.RootElement.Clone();
-        if (reply.GetProperty("rs").GetInt32() != 0) throw new InvalidDataException($"{path} was refused: {reply}");
-        return reply;
-    }
-    var guest = await Post("account/guest", []);
-    var jwt = (await Post("account/jwt", [new("ano", guest.GetProperty("ano").ToString()), new("token", guest.GetProperty("token").GetString()!)])).GetProperty("jwt").GetString()!;
-    KeyValuePair<string, string>[] Auth(int op) => [new("op", op.ToString(CultureInfo.InvariantCulture)), new("jwt", jwt), new("lang", "10"), new("tk", "-"), new("un", "0"), new("op", op.ToString(CultureInfo.InvariantCulture)), new("ver", "1.0.0.1")];
-    await Post("v4/auth", Auth(2));
-    var rows = (await Post("v4/auth", Auth(3))).GetProperty("api").EnumerateArray().ToList();
-    JsonElement Row(int op) => rows.SingleOrDefault(r => r.GetProperty("op").GetInt32() == op) is { ValueKind: JsonValueKind.Object } row
-        ? row
-        : throw new InvalidDataException($"The login gave no row {op}: {string.Join(", ", rows)}");
-    return (Row(101).GetProperty("tk").GetString()!, Row(102).GetProperty("char").GetProperty("un").GetString()!);
 }
 
 // what the server would be with nothing but Kestrel: the form is read, the same bytes are written
@@ -169,31 +140,5 @@ static async Task Sequential(HttpClient http, string path, KeyValuePair<string, 
     }
 }
 
-static async Task<(int Count, double Seconds, List<double> Millis)> Load(HttpClient http, string path, KeyValuePair<string, string>[] form, int clients, int seconds)
-{
-    const int MaxRequests = 200_000;
-    var latencies = new List<double>[clients];
-    var total = 0;
-    var clock = Stopwatch.StartNew();
-    var until = TimeSpan.FromSeconds(seconds);
-    await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
-    {
-        var mine = latencies[c] = [];
-        while (clock.Elapsed < until && Interlocked.Increment(ref total) <= MaxRequests)
-        {
-            var start = Stopwatch.GetTimestamp();
-            using var response = await http.PostAsync(path, new FormUrlEncodedContent(form));
-            if (!response.IsSuccessStatusCode) throw new InvalidDataException($"HTTP {(int)response.StatusCode}");
-            CheckSuccess(await response.Content.ReadAsByteArrayAsync());
-            mine.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-    })));
-    var all = latencies.SelectMany(l => l).ToList();
-    return (all.Count, clock.Elapsed.TotalSeconds, all);
-}
-
-// every reply timed is a success: its envelope opens with rs 0 (checked on the bytes, at the same cost for both sides)
-static void CheckSuccess(byte[] reply)
-{
-    if (!reply.AsSpan().StartsWith("{\"rs\":0,"u8)) throw new InvalidDataException($"A reply was not a success: {System.Text.Encoding.UTF8.GetString(reply.AsSpan(0, Math.Min(80, reply.Length)))}");
-}
+static Task<(int Count, double Seconds, List<double> Millis)> Load(HttpClient http, string path, KeyValuePair<string, string>[] form, int clients, int seconds)
+    => ClosedLoop(clients, seconds, 200_000, _ => PostChecked(http, path, form));

@@ -28,7 +28,7 @@ internal sealed partial class ApiPipeline(RequestRunner runner, ServerSettings s
     private Task Run(HttpContext http, string api, bool needsSession, Func<int, bool> writes, Action<ApiRequest> handle)
     {
         var reply = ApiReply.ForApi(api);
-        return runner.RunAsync(http, api, reply, readOnly: true, scope =>
+        return runner.RunAsync(http, api, reply, readOnly: true, writes: form => !settings.Maintenance && writes(form.PeekOp()), body: scope =>
         {
             var form = scope.Form;
             reply.Op = form.PeekOp();

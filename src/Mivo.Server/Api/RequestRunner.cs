@@ -9,7 +9,9 @@ namespace Mivo.Server.Api;
 
 /// <summary>
 /// Runs one request: reads the form, gives the body a scope, commits its transaction only when the
-/// reply is OK (anything else rolls back), maps failures to result codes and logs the outcome.
+/// reply is OK (anything else rolls back), maps failures to result codes and logs the outcome. The reply is sent
+/// only once the commit its writes share with the other writers of its group is done; a failed commit is a
+/// database error for every request of the group.
 /// Logs name the call, op and result only: never tokens, web tokens or bodies; text from the request is escaped.
 /// </summary>
 internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger logger)
@@ -43,40 +45,39 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
     public Task RunAsync(HttpContext http, string name, ApiReply reply, Action<RequestScope> body) => RunAsync(http, name, reply, false, body);
 
     /// <param name="readOnly">The call never writes; an api call's pipeline decides it from the op instead.</param>
-    public async Task RunAsync(HttpContext http, string name, ApiReply reply, bool readOnly, Action<RequestScope> body)
+    /// <param name="writes">Whether the call will write, told from its form before it runs (by default: it is not read-only).</param>
+    public async Task RunAsync(HttpContext http, string name, ApiReply reply, bool readOnly, Action<RequestScope> body, Func<FormFields, bool>? writes = null)
     {
         var now = time.Now();
         RequestScope? scope = null;
+        (bool Kept, long Stored) ts = default;
+        FormFields? form = null;
         try
         {
-            var form = await FormFields.ReadAsync(http.Request);
-            scope = new RequestScope(form, now, store) { ReadOnly = readOnly };
-            body(scope);
-            if (reply.Rs == eResponseCode.OK)
-            {
-                form.EnsureAllRead();
-                if (scope.HasTransaction) Commit(scope, now);
-            }
-        }
-        catch (ParamException e)
-        {
-            reply.Fail(eResponseCode.PARAM_ERR);
-            _failures.BadForm(name, $"{name} op {reply.Op}: bad field {LogText.Escape(e.Field)}");
-        }
-        catch (Exception e) when (e is SqliteException or StoreUnavailableException)
-        {
-            reply.Fail(eResponseCode.SQL_ERROR);
-            _failures.Error(name, e, $"{name} op {reply.Op}: database error: {e.Message}");
+            form = await FormFields.ReadAsync(http.Request);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            reply.Fail(eResponseCode.SERVER_ERROR);
-            _failures.Error(name, e, $"{name} op {reply.Op}: server error");
+            Fail(name, reply, e);
         }
-        finally
+        if (form != null)
         {
-            // the transaction ends before the reply is sent: a slow reader holds no lock
-            scope?.EndTransaction();
+            scope = new RequestScope(form, now, store) { ReadOnly = readOnly };
+            // a call that writes runs in the writer's turn: the writes queued behind one another run on one thread, in one group
+            if (writes?.Invoke(form) ?? !readOnly) await store.InWriterTurnAsync(() => ts = Run(name, reply, scope, body, now));
+            else ts = Run(name, reply, scope, body, now);
+        }
+        if (scope != null)
+        {
+            try
+            {
+                await scope.Committed;
+                if (ts.Kept) Interlocked.CompareExchange(ref _storedTs, now, ts.Stored);
+            }
+            catch (Exception e) when (e is SqliteException or StoreUnavailableException)
+            {
+                DatabaseError(name, reply, e);
+            }
         }
         try
         {
@@ -134,13 +135,61 @@ internal sealed class RequestRunner(IGameStore store, ServerTime time, ILogger l
         return reply.WriteAsync(http.Response, time.Now());
     }
 
-    private void Commit(RequestScope scope, long now)
+    private (bool Kept, long Stored) Run(string name, ApiReply reply, RequestScope scope, Action<RequestScope> body, long now)
+    {
+        try
+        {
+            body(scope);
+            if (reply.Rs == eResponseCode.OK)
+            {
+                scope.Form.EnsureAllRead();
+                if (scope.HasTransaction) return Commit(scope, now);
+            }
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Fail(name, reply, e);
+        }
+        finally
+        {
+            // the transaction ends before the reply is sent: a slow reader holds no lock
+            scope.EndTransaction();
+        }
+        return default;
+    }
+
+    private void Fail(string name, ApiReply reply, Exception e)
+    {
+        switch (e)
+        {
+            case ParamException p:
+                reply.Fail(eResponseCode.PARAM_ERR);
+                _failures.BadForm(name, $"{name} op {reply.Op}: bad field {LogText.Escape(p.Field)}");
+                break;
+            case SqliteException or StoreUnavailableException:
+                DatabaseError(name, reply, e);
+                break;
+            default:
+                reply.Fail(eResponseCode.SERVER_ERROR);
+                _failures.Error(name, e, $"{name} op {reply.Op}: server error");
+                break;
+        }
+    }
+
+    private void DatabaseError(string name, ApiReply reply, Exception e)
+    {
+        reply.Fail(eResponseCode.SQL_ERROR);
+        _failures.Error(name, e, $"{name} op {reply.Op}: database error: {e.Message}");
+    }
+
+    /// <summary>Commits the request's transaction; whether it kept "ts", and the floor it replaces once committed.</summary>
+    private (bool Kept, long Stored) Commit(RequestScope scope, long now)
     {
         // "ts" is kept with a request that writes anyway: a read must not need a writable disk
         var stored = Interlocked.Read(ref _storedTs);
         var keepTs = !scope.ReadOnly && now > stored;
         if (keepTs) scope.Tx.WriteServerValue(LastTsKey, now);
         scope.Tx.Commit();
-        if (keepTs) Interlocked.CompareExchange(ref _storedTs, now, stored);
+        return (keepTs, stored);
     }
 }

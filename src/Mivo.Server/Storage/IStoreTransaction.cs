@@ -113,6 +113,12 @@ public interface IStoreTransaction : IDisposable
 
     void Commit();
 
+    /// <summary>
+    /// Completes when what this transaction did is in the database for good: at once for a read or a transaction of its own
+    /// (whose Commit has committed), when its group commits for a grouped one, which it then fails with the commit's error.
+    /// </summary>
+    Task Committed { get; }
+
     /// <summary>Runs <paramref name="action"/> once this transaction has committed; never when it rolls back.</summary>
     void AfterCommit(Action action);
 }

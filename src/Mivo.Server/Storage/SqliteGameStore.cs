@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace Mivo.Server.Storage;
 
 /// <summary>
-/// The SQLite store: one file in WAL mode, a connection per transaction taken from the store's own idle
-/// connections (kept open with their prepared statements), or opened when none is idle.
+/// The SQLite store: one file in WAL mode. Reads run on connections of their own, taken from the store's idle
+/// connections (kept open with their prepared statements) or opened when none is idle; writes go through the
+/// store's one writer, whose connection is kept the same way.
 /// </summary>
 public sealed class SqliteGameStore : IGameStore
 {
@@ -16,6 +17,7 @@ public sealed class SqliteGameStore : IGameStore
 
     private readonly string _path;
     private readonly ConcurrentBag<StoreConnection> _idle = [];
+    private readonly StoreWriter _writer;
     private string _connectionString;
     private volatile int _generation;
     private volatile bool _disposed;
@@ -25,6 +27,7 @@ public sealed class SqliteGameStore : IGameStore
     {
         _path = Path.GetFullPath(path);
         _connectionString = ConnectionString(SqliteOpenMode.ReadWriteCreate);
+        _writer = new StoreWriter(this, _path);
         try
         {
             using var connection = Open();
@@ -53,9 +56,25 @@ public sealed class SqliteGameStore : IGameStore
     private ServerStartException Damaged(string reason, Exception? inner)
         => new($"The database {_path} is damaged or not a Mivo database ({reason.TrimEnd('.')}). It was left as it is: restore it from a backup, or move it away to start with an empty one.", _path, inner);
 
-    public IStoreTransaction Begin() => new SqliteStoreTransaction(this, Take(), write: true, _path);
+    public IStoreTransaction Begin() => BeginWrite(grouped: false);
 
-    public IStoreTransaction BeginRead() => new SqliteStoreTransaction(this, Take(), write: false, _path);
+    public IStoreTransaction BeginGrouped() => BeginWrite(grouped: true);
+
+    private SqliteStoreTransaction BeginWrite(bool grouped)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return new SqliteStoreTransaction(this, _writer, grouped);
+    }
+
+    public Task InWriterTurnAsync(Action work) => _writer.InTurnAsync(work);
+
+    public IStoreTransaction BeginRead() => new SqliteStoreTransaction(this, Take());
+
+    /// <summary>Which opening of the file new connections belong to.</summary>
+    internal int Generation => _generation;
+
+    /// <summary>A new connection of the current opening, for the writer.</summary>
+    internal StoreConnection Connect() => new(Open(), _generation);
 
     private StoreConnection Take()
     {
@@ -65,7 +84,7 @@ public sealed class SqliteGameStore : IGameStore
             if (idle.Generation == _generation) return idle;
             idle.Dispose();
         }
-        return new StoreConnection(Open(), _generation);
+        return Connect();
     }
 
     /// <summary>Takes back a connection whose transaction has ended.</summary>
@@ -84,6 +103,12 @@ public sealed class SqliteGameStore : IGameStore
         cmd.ExecuteNonQuery();
         return connection;
     }
+
+    /// <summary>How many writing transactions wait for the writer: for tests that line writers up into one group.</summary>
+    internal int WritersWaiting => _writer.Waiting;
+
+    /// <summary>Runs on the writer's connection just before each commit: for tests of a commit that fails.</summary>
+    internal Action<SqliteConnection>? BeforeCommit { get; set; }
 
     /// <summary>From now on the file is opened read-only, as on a disk that was remounted read-only: for tests of that fault.</summary>
     internal void ReopenReadOnly()
@@ -112,5 +137,6 @@ public sealed class SqliteGameStore : IGameStore
     {
         _disposed = true;
         DropIdle();
+        _writer.Dispose();
     }
 }

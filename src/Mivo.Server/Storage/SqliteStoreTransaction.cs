@@ -4,9 +4,11 @@ using Microsoft.Data.Sqlite;
 namespace Mivo.Server.Storage;
 
 /// <summary>
-/// A store transaction on its own connection. A writing one begins IMMEDIATE (the write lock up front), so two
-/// requests never both read and then fail to upgrade; SQLite's busy wait queues them instead. A reading one
-/// begins DEFERRED and never writes, so it waits for nobody and works on a read-only file.
+/// A store transaction. A reading one begins DEFERRED on a connection of its own and never writes, so it waits for
+/// nobody and works on a read-only file. A writing one is a savepoint on the store's one writer (<see cref="StoreWriter"/>):
+/// writers queue at the writer's gate rather than in SQLite's busy wait. One begun on its own commits when
+/// <see cref="Commit"/> is called; a grouped one keeps its writes in the group's transaction, and <see cref="Committed"/>
+/// tells when that has committed.
 /// </summary>
 internal sealed class SqliteStoreTransaction : IStoreTransaction
 {
@@ -14,23 +16,35 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     private readonly SqliteGameStore _store;
     private readonly StoreConnection _connection;
-    private readonly bool _write;
-    private readonly string _path;
+    private readonly StoreWriter? _writer;
+    private readonly bool _grouped;
     private List<Action>? _afterCommit;
+    private Task? _committed;
+    private bool _ended;
 
-    public SqliteStoreTransaction(SqliteGameStore store, StoreConnection connection, bool write, string path)
+    /// <summary>A reading transaction on <paramref name="connection"/>.</summary>
+    public SqliteStoreTransaction(SqliteGameStore store, StoreConnection connection)
     {
         _store = store;
         _connection = connection;
-        _write = write;
-        _path = path;
-        try { connection.Begin(write); }
+        try { connection.Begin(write: false); }
         catch
         {
             connection.Dispose();
             throw;
         }
     }
+
+    /// <summary>A writing transaction: waits for the writer's gate.</summary>
+    public SqliteStoreTransaction(SqliteGameStore store, StoreWriter writer, bool grouped)
+    {
+        _store = store;
+        _writer = writer;
+        _grouped = grouped;
+        _connection = writer.Enter();
+    }
+
+    public Task Committed => _committed ?? Task.CompletedTask;
 
     public AccountRecord CreateAccount(string nick, byte[] tokenHash, long now)
     {
@@ -334,9 +348,23 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void Commit()
     {
-        // a database whose folder was deleted still takes writes into the unlinked file: they would be lost
-        if (_write && !File.Exists(_path)) throw new StoreUnavailableException($"The database file {_path} is gone (was its folder moved or deleted?); writes are refused.");
-        _connection.Commit();
+        if (_writer == null)
+        {
+            _connection.Commit();
+            RunAfterCommit();
+            return;
+        }
+        if (_ended) throw new InvalidOperationException("The transaction has ended.");
+        _ended = true;
+        var kept = _afterCommit;
+        _afterCommit = null;
+        _committed = _writer.Leave(keep: true, kept, commitNow: !_grouped);
+        // one of its own has committed by now, or throws the commit's error
+        if (!_grouped) _committed.GetAwaiter().GetResult();
+    }
+
+    private void RunAfterCommit()
+    {
         var committed = _afterCommit;
         _afterCommit = null;
         foreach (var action in committed ?? []) action();
@@ -346,6 +374,14 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void Dispose()
     {
+        if (_writer != null)
+        {
+            // a writer that did not commit undoes its own writes and still waits for its group: what it read may be the group's
+            if (_ended) return;
+            _ended = true;
+            _committed = _writer.Leave(keep: false, null, commitNow: false);
+            return;
+        }
         try { _connection.Rollback(); }
         catch
         {
@@ -384,7 +420,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     private void EnsureWrite()
     {
-        if (!_write) throw new InvalidOperationException("A read transaction cannot write.");
+        if (_writer == null) throw new InvalidOperationException("A read transaction cannot write.");
     }
 
     private List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object[] args)

@@ -23,6 +23,19 @@ internal sealed class StoreConnection(SqliteConnection connection, int generatio
 
     public void Commit() => Command("COMMIT", []).ExecuteNonQuery();
 
+    /// <summary>Opens the savepoint one request of a commit group works in.</summary>
+    public void Savepoint() => Command("SAVEPOINT request", []).ExecuteNonQuery();
+
+    /// <summary>Keeps the request's writes in the open transaction.</summary>
+    public void Release() => Command("RELEASE request", []).ExecuteNonQuery();
+
+    /// <summary>Undoes the request's writes only, leaving the rest of the open transaction as it was.</summary>
+    public void RollbackToSavepoint()
+    {
+        Command("ROLLBACK TO request", []).ExecuteNonQuery();
+        Release();
+    }
+
     /// <summary>Ends an open transaction without its changes; nothing when none is open (a failed commit already ended it).</summary>
     public void Rollback()
     {
