@@ -71,7 +71,7 @@ public abstract class CraftingUI : Behaviour
     {
         foreach (var rs in Reply.Of(body).Rows<CraftMakeRow>().Select(static r => r.Rs))
         {
-            if (rs == CraftApi.OK) PlayerChanges.Changed += ResultApplied;
+            if (rs == CraftApi.OK) PlayerChanges.Next(PlayerRecords.Items, CraftDataRecived, this);
             else
             {
                 AwaitsOwnResult = false;
@@ -89,14 +89,6 @@ public abstract class CraftingUI : Behaviour
     };
 
     public void CraftDataRecived() => CreftingDone();
-
-    // the made or cooked items are in: the result shows them
-    private void ResultApplied(PlayerRecords changed)
-    {
-        if ((changed & PlayerRecords.Items) == 0) return;
-        PlayerChanges.Changed -= ResultApplied;
-        CraftDataRecived();
-    }
 
     /// <summary>A guided making (or the trap's guided catch) of <paramref name="craftTryCount"/> counts as that many tries of the guide quest.</summary>
     public static void ApplyGuideTryCount(uint craftTryCount)
