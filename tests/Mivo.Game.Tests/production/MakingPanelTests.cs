@@ -194,7 +194,7 @@ public class MakingPanelTests
         // the cat tunnel stands on map 2; its popup is open when the items change
         f.OpenList(false);
         var making = f.Open(34);
-        f.Popups.RefreshPopupData(POPUP_REFRESH_TYPE.CAT_CRAFT);
+        PlayerChanges.Mark(PlayerRecords.Items);
         Assert.Single(cues.Heard);
         Assert.True(f.IsOpen(POPUP_TYPE.CAT_MAKING_LIST_POPUP) && f.IsOpen(POPUP_TYPE.CAT_MAKING_POPUP));
         Assert.Equal(3u, f.Canvas.curMapID);
