@@ -141,6 +141,13 @@ public sealed class PassListInfo : Behaviour
         text.resizeTextForBestFit = true;
     }
 
+    /// <summary>The row drawn again from the pass as it is now.</summary>
+    public void Redraw()
+    {
+        curMivoPassData = mivo_data.Instance.GetPassData();
+        InitUI();
+    }
+
     private void SetUIData()
     {
         var below = mivo_data.Instance.GetPassData().curLevel < Level;
@@ -174,8 +181,10 @@ public sealed class PassListInfo : Behaviour
         if (!NetworkManager.ApiRows(body, out var rows) || MissionReply.Refused(body)) return;
         var step = mivo_data.GetPrologueSeq();
         if (step == PrologueSeq.배틀패스강조및대사) SeasonPassRewardPanel.Cue("배틀패스보상획득");
+        if (RewardPanel is { } panel) panel.ClaimShowing = true;
         MivoCanvas.GetPopupCanvas()?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), MissionApi.Name, rows, () =>
         {
+            if (RewardPanel is { } shown) shown.ClaimShowing = false;
             OnRecivedPassReward(grade);
             rootParentPanel?.UpdateRedDotState();
             var now = mivo_data.GetPrologueSeq();

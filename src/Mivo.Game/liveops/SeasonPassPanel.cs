@@ -316,7 +316,8 @@ public sealed partial class SeasonPassPanel : Behaviour, IPopupPanel, IMissionTa
             SEASON_PASS_BUTTON.SEASON_MISSION => MissionRequest.Missions(MISSION_TYPE.SEASON_MISSON),
             _ => MissionRequest.PassState(),
         };
-        NetworkManager.GetInstance().SendApiRequest(call, body => OnMissionRows(body, () => Invoke(nameof(RefreshMissionUI), 0.1f)), null, true);
+        // the tab draws what the answer's mission rows bring, once they are in
+        NetworkManager.GetInstance().SendApiRequest(call, body => OnMissionRows(body, () => PlayerChanges.Next(PlayerRecords.Pass, RefreshMissionUI, this)), null, true);
     }
 
     public void RefreshMissionUI()

@@ -29,6 +29,16 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
 
     private Coroutine? build;
 
+    /// <summary>While a claim's reward popup shows, the rows keep what they showed; its closing plays the receipt and redraws them.</summary>
+    public bool ClaimShowing;
+
+    // the rows, the grades bought and receive-all follow the pass while the tab shows: a reward received elsewhere, a
+    // level or points another reply brought
+    protected override void Awake() => RecordsFollower.Follow(this, PlayerRecords.Pass, () =>
+    {
+        if (!ClaimShowing) RedrawRows();
+    });
+
     private static mivo_pass_data Pass => mivo_data.Instance.GetPassData();
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
@@ -63,14 +73,8 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
     public void InitSeasonPassRewardUI(SeasonPassPanel popup)
     {
         rootParentPanel = popup;
-        var step = Pass.curPassStep;
-        if (step is >= 1 and <= 3)
-        {
-            step2NotBoughtObject?.SetActive(step == 1);
-            step2BoughtObject?.SetActive(step >= 2);
-            step3NotBoughtObject?.SetActive(step <= 2);
-            step3BoughtObject?.SetActive(step == 3);
-        }
+        ClaimShowing = false;
+        ShowGrades();
         curPassData = mivo_pass.GetMivoPassData(Pass.curMission);
         popup.SetActiveReciveAllButton(CanReceiveAll(Rows()));
         if (build != null) StopCoroutine(build);
@@ -128,6 +132,26 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
         build = null;
     }
 
+    private void ShowGrades()
+    {
+        var step = Pass.curPassStep;
+        if (step is not (>= 1 and <= 3)) return;
+        step2NotBoughtObject?.SetActive(step == 1);
+        step2BoughtObject?.SetActive(step >= 2);
+        step3NotBoughtObject?.SetActive(step <= 2);
+        step3BoughtObject?.SetActive(step == 3);
+    }
+
+    /// <summary>The built rows drawn again from the pass as it is now, where the list stands; a list still being built reads it as its rows come.</summary>
+    public void RedrawRows()
+    {
+        if (build != null) return;
+        ShowGrades();
+        foreach (var row in BuiltRows()) row.Redraw();
+        RefreshLayerForPassTicket();
+        rootParentPanel?.SetActiveReciveAllButton(CanReceiveAll(Rows()));
+    }
+
     public void ScrollToBottom()
     {
         if (scrollView != null) scrollView.verticalNormalizedPosition = 0;
@@ -172,8 +196,10 @@ public sealed class SeasonPassRewardPanel : Behaviour, ISeasonPassTab
         // a refused claim (nothing left to take, the season over) shows why, not an empty reward popup
         if (!NetworkManager.ApiRows(body, out var rows) || MissionReply.Refused(body)) return;
         if (mivo_data.GetPrologueSeq() == PrologueSeq.배틀패스강조및대사) Cue("배틀패스보상획득");
+        ClaimShowing = true;
         Popups?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), MissionApi.Name, rows, () =>
         {
+            ClaimShowing = false;
             foreach (var cell in receivePassList.ToList())
             {
                 if (!cell.CheckIsGetReward()) continue;

@@ -35,6 +35,8 @@ public class MapObjectController : Behaviour
 
     protected override void Awake()
     {
+        // a cat that a reply readies shows its silhouette here, its first map, while the map shows
+        RecordsFollower.Follow(this, PlayerRecords.Cats, ShowReadySilhouettes);
         RegisterMethod(nameof(RefreshFoodTruck), RefreshFoodTruck);
         RegisterMethod(nameof(CheckAutoFoodDispenser), CheckAutoFoodDispenser);
         _initialisedAsleep = curMapData != null;
@@ -180,7 +182,12 @@ public class MapObjectController : Behaviour
     public void ShowReadySilhouette(uint id)
     {
         if (id >= Silhouette.Length || SilhouetteCat((int)id, out var silhouette) is not { } cat || silhouette == null || silhouette.activeSelf) return;
-        if (cat.IsReadyCat() && IsFirstMapOf(id)) ShowReady(silhouette);
+        if (!StagesSilhouette(id) && cat.IsReadyCat() && IsFirstMapOf(id)) ShowReady(silhouette);
+    }
+
+    private void ShowReadySilhouettes()
+    {
+        for (var id = 0u; id < Silhouette.Length; id++) ShowReadySilhouette(id);
     }
 
     /// <summary>One cat's silhouette after the cat came to a spot or left it.</summary>

@@ -173,6 +173,16 @@ public sealed class MivoCatDetailPanel : Behaviour, IPopupPanel
         if (toList) popups.OnPopupShow(POPUP_TYPE.CAT_LIST_POPUP);
     }
 
+    // the cat's head, its favourite and its memory gauge follow the cats while the detail shows; the album stays open where it is
+    protected override void Awake() => RecordsFollower.Follow(this, PlayerRecords.Cats, RedrawCat);
+
+    private void RedrawCat()
+    {
+        catDetailInfo?.SetCatDetailInfoByCatState();
+        catDetailInfo?.SetCatFavoriteInfo();
+        SetGuage();
+    }
+
     protected override void OnEnable()
     {
         TopCounters()?.SetTopUIMode(TopUIResourceInfoPanel.UI_MODE.CATSTICK);

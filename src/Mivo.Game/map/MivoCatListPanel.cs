@@ -68,6 +68,16 @@ public sealed class MivoCatListPanel : MivoAnimatePopup, IPopupPanel
 
     protected override void OnAnimateDone() { }
 
+    // the cards follow the cats while the list shows, where it stands; the profile step's reveal is left to run
+    protected override void Awake()
+    {
+        base.Awake();
+        RecordsFollower.Follow(this, PlayerRecords.Cats, () =>
+        {
+            if (!InProfileStep) SetCatInfoListUI();
+        });
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

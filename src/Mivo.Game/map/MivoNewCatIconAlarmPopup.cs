@@ -39,7 +39,16 @@ public class MivoNewCatIconAlarmPopup : Behaviour, IRefreshable
     public RectTransform? rightLayoutObject;
     public mivo_map? curMapData;
 
-    protected override void Awake() => InitButtonState();
+    protected override void Awake()
+    {
+        InitButtonState();
+        // a cat met or readied elsewhere: the strip shows the ready list of now, and goes once none is left
+        RecordsFollower.Follow(this, PlayerRecords.Cats, () =>
+        {
+            if (MivoCanvas.GetUICanvas() is { } ui) ui.RefreshNewCatAlarm();
+            else RefreshNewCatAlarm();
+        });
+    }
 
     // the strip shows again (after the cat video, over a new map): its icons follow the ready list of now
     protected override void OnEnable() => RefreshNewCatAlarm();

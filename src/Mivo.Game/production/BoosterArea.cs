@@ -51,6 +51,13 @@ public sealed class BoosterArea : Behaviour
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
+    // a booster bought here or elsewhere reaches the area with the facilities' rows of its reply, while it shows
+    protected override void Awake() => RecordsFollower.Follow(this, PlayerRecords.Facilities, () =>
+    {
+        RefreshBoosterData();
+        if (MivoBooster.IsRunning(kind)) RefreshBoostCountdown();
+    });
+
     /// <summary>The booster row this area sells.</summary>
     public mivo_booster? BoughtRow => mivo_booster.GetBoosterData(MivoBooster.RowOf(kind));
 
@@ -187,12 +194,8 @@ public sealed class BoosterArea : Behaviour
         return true;
     }
 
-    // the reply runs before its rows are applied: the new end time is in 0.1 s later
-    private void Bought()
-    {
-        Invoke(nameof(RefreshBoosterData), 0.1f);
-        Invoke(nameof(RefreshBoostCountdown), 0.1f);
-    }
+    // the reply's facility rows bring the new end time, which the area follows
+    private static void Bought() { }
 
     private static void Toast(string key) => Popups?.OnToastPopupShow(PopupText.Get(key), 2f);
 }

@@ -8,9 +8,9 @@ namespace Mivo.Game.Production;
 
 /// <summary>
 /// The base of the cooking and crafting screens, which owns their one request: the wait popup first, and only
-/// when its bar is full "cook" or "craft" op 1 with the recipe and the count. A successful answer lets the screen
-/// show its result 0.1 s later, once the server client has put the reply's amounts in place; a refusal shows its
-/// message and leaves the screen as it was.
+/// when its bar is full "cook" or "craft" op 1 with the recipe and the count. A successful answer has the screen
+/// show its result once the reply's rows have put the new amounts in place (the items' change told); a refusal
+/// shows its message and leaves the screen as it was.
 /// </summary>
 public abstract class CraftingUI : Behaviour
 {
@@ -26,6 +26,9 @@ public abstract class CraftingUI : Behaviour
     public recipe? curRecipe;
     public uint tryCount;
     public Callback? okCallback;
+
+    /// <summary>From the request until its success popup closes the screen keeps what it showed; a refusal ends it.</summary>
+    protected bool AwaitsOwnResult;
 
     /// <summary>The screen shows the result of a successful request.</summary>
     public abstract void CreftingDone();
@@ -59,6 +62,7 @@ public abstract class CraftingUI : Behaviour
     {
         if (curRecipe == null) return;
         var call = CraftRequest.Make(curRecipe.GetRecipeType(), curRecipe.GetRecipeID(), tryCount);
+        AwaitsOwnResult = true;
         NetworkManager.GetInstance().SendApiRequest(call, OnReply, null, true);
     }
 
@@ -67,8 +71,12 @@ public abstract class CraftingUI : Behaviour
     {
         foreach (var rs in Reply.Of(body).Rows<CraftMakeRow>().Select(static r => r.Rs))
         {
-            if (rs == CraftApi.OK) Invoke(nameof(CraftDataRecived), 0.1f);
-            else MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), ErrorText(rs), null);
+            if (rs == CraftApi.OK) PlayerChanges.Next(PlayerRecords.Items, CraftDataRecived, this);
+            else
+            {
+                AwaitsOwnResult = false;
+                MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(PopupText.Get("LOCALIZE_278"), ErrorText(rs), null);
+            }
         }
     }
 

@@ -232,11 +232,11 @@ public class MivoBooster : Behaviour
         }
     }
 
-    /// <summary>Stores the callback and sends the purchase; the answer refreshes 0.1 s later, when the reply's rows are in.</summary>
+    /// <summary>Stores the callback and sends the purchase; the answer runs it once the reply's facility rows are in.</summary>
     public void PurchaseBoostItem(BOOST_TYPE curSelectedType, Callback? callback)
     {
         okCallback = callback;
-        Buy(curSelectedType, () => Invoke(nameof(RefreshBoosterData), 0.1f));
+        Buy(curSelectedType, () => PlayerChanges.Next(PlayerRecords.Facilities, RefreshBoosterData, this));
     }
 
     /// <summary>The stored callback, once the reply's rows are in.</summary>

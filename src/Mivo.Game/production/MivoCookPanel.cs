@@ -12,7 +12,9 @@ namespace Mivo.Game.Production;
 /// The popup <see cref="POPUP_TYPE.CAT_COOK_POPUP"/>, over the cooking list: one dish, what it takes for the chosen
 /// count, the count between its minus and plus buttons (10 and 1 each way, repeating while held), and the cook
 /// button that waits out the cooking and asks the server. After the server has cooked, the success popup shows the
-/// dish; when it closes, the list and this popup are drawn again with the new amounts.
+/// dish; when it closes, the list and this popup are drawn again with the new amounts. A reply from elsewhere that
+/// changes what it shows (the fish, the gold, the countertop) draws it again, the chosen count kept as far as it can
+/// still be cooked.
 /// </summary>
 public sealed class MivoCookPanel : CraftingUI, IPopupPanel
 {
@@ -49,10 +51,16 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
     private MivoCookListPanel? List
         => cookListPanel.IsAlive() ? cookListPanel : cookListPanel = Popups?.GetPanel<MivoCookListPanel>(POPUP_TYPE.CAT_COOK_LIST_POPUP);
 
+    protected override void Awake() => RecordsFollower.Follow(this, Listed, Redraw);
+
     protected override void OnDisable() => SupplyPanels.StopPulse(cookButton?.transform);
 
     /// <summary>The show hands in the dish's record.</summary>
-    public void Receive(object?[] args) => SetRecipeListUI(args is [FoodData food, ..] ? food : null);
+    public void Receive(object?[] args)
+    {
+        AwaitsOwnResult = false;
+        SetRecipeListUI(args is [FoodData food, ..] ? food : null);
+    }
 
     /// <summary>Shows a dish with a count of 1, or 0 when none can be cooked now; nothing without a record.</summary>
     public void SetRecipeListUI(FoodData? food)
@@ -139,7 +147,11 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
     public override void CreftingDone()
         => Popups?.OnSuccessEffectPopupShow((int)EFFECT_TYPE.NEW_RECIPE_RESULT, curRecipe?.GetRecipeID() ?? RecipeId, tryCount, EffectDone);
 
-    public void EffectDone() => Refresh();
+    public void EffectDone()
+    {
+        AwaitsOwnResult = false;
+        Refresh();
+    }
 
     /// <summary>The list rebuilds itself and hands back the fresh record of this dish, which is shown again.</summary>
     public override void Refresh()
@@ -149,5 +161,17 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
         curSelectedFoodData = list.RefreshByCookUI(curSelectedFoodData);
         SetRecipeListUI(curSelectedFoodData);
         LayoutPasses.RebuildSoon(this, layoutRect);
+    }
+
+    // the dish drawn again from a fresh record, the count the player chose cut to what can be cooked now
+    private void Redraw()
+    {
+        if (AwaitsOwnResult) return;
+        var chosen = cookTryCount;
+        Refresh();
+        if (chosen == 0 || curSelectedFoodData == null) return;
+        cookTryCount = chosen;
+        CountButtonChecker(BUTTON_STATE.NONE, 1);
+        ButtonChecker();
     }
 }

@@ -15,7 +15,8 @@ namespace Mivo.Game.Production;
 /// button. A making waits out its wait popup, then asks the server; its success popup shows the product. Once that
 /// popup closes, a material's popup shows the new amounts, and a made object goes onto its map: the popups close,
 /// the map that holds it is loaded when another one shows, and its spot draws it. The guided steps hear of it.
-/// A refresh from elsewhere (the items changed) only draws the popup again.
+/// A reply from elsewhere that changes what it shows (the items, the gold, the workbench) only draws the popup again,
+/// the chosen count kept as far as it can still be made.
 /// </summary>
 public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
 {
@@ -95,7 +96,13 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
     };
 
     /// <summary>The show hands in the crafting list's record of the recipe.</summary>
-    public void Receive(object?[] args) => SetRecipeListUI(args is [CraftData craft, ..] ? craft : null);
+    public void Receive(object?[] args)
+    {
+        AwaitsOwnResult = false;
+        SetRecipeListUI(args is [CraftData craft, ..] ? craft : null);
+    }
+
+    protected override void Awake() => RecordsFollower.Follow(this, Listed, Redraw);
 
     protected override void OnDisable()
     {
@@ -220,6 +227,7 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
     /// </summary>
     public void OnMakingShown()
     {
+        AwaitsOwnResult = false;
         if (ListPanel == null) return;
         var map = MivoCanvas.GetGameCanvas();
         var controller = map?.mapController;
@@ -266,5 +274,18 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
         curSelectedRecipeData = list.RefreshByCraftUI(curSelectedRecipeData);
         SetRecipeListUI(curSelectedRecipeData);
         LayoutPasses.RebuildSoon(this, layoutRect);
+    }
+
+    // the recipe drawn again from a fresh record, the count the player chose cut to what can be made now
+    private void Redraw()
+    {
+        if (AwaitsOwnResult) return;
+        var chosen = craftTryCount;
+        Refresh();
+        if (chosen == 0 || curSelectedRecipeData == null) return;
+        craftTryCount = chosen;
+        CountBy(BUTTON_STATE.NONE, 1);
+        SupplyPanels.Tint(craftButton, ButtonColor);
+        SupplyPanels.Tint(countCraftButton, ButtonColor);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.Core;
 using Mivo.Game.Shell;
 using Kind = Mivo.Game.Production.MivoBooster.BOOST_TYPE;
 
@@ -48,6 +49,8 @@ public class TopUIBoosterInfoPanel : Behaviour, IRefreshable
 
     protected override void Awake()
     {
+        // a booster bought here or elsewhere reaches the countdowns with the facilities' rows of its reply, while they show
+        RecordsFollower.Follow(this, PlayerRecords.Facilities, RefreshBoosterData);
         originFarmColor = fishfarmTimeObject?.color ?? Color.black;
         originGiftColor = catgiftTimeObject?.color ?? Color.black;
         originTrapColor = fishtrapTimeObject?.color ?? Color.black;
@@ -82,8 +85,8 @@ public class TopUIBoosterInfoPanel : Behaviour, IRefreshable
     /// <summary>Buys the booster of the layer last tapped: the confirm popup's OK.</summary>
     public void PurchaseBoostItem() => MivoBooster.Buy(curSelectedType, Bought);
 
-    // the answer runs before the reply's rows are in: the countdowns read them a moment later
-    private void Bought() => Invoke(nameof(RefreshBoosterData), 0.1f);
+    // the reply's facility rows bring the new end time, which the countdowns follow
+    private static void Bought() { }
 
     // ---- the countdowns ----
 

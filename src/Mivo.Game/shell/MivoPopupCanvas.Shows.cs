@@ -252,26 +252,4 @@ public partial class MivoPopupCanvas
         TopLayerPanel?.OnCatVisitCoin(catid, coin);
         return true;
     }
-
-    /// <summary>Refreshes the open production and shop popups after what they show changed.</summary>
-    public void RefreshPopupData(POPUP_REFRESH_TYPE refreshType)
-    {
-        switch (refreshType)
-        {
-            case POPUP_REFRESH_TYPE.CAT_FOOD:
-                if (IsPopupOpen(POPUP_TYPE.CAT_FEED_POPUP)) Refresh(POPUP_TYPE.CAT_FEED_POPUP);
-                else if (IsPopupOpen(POPUP_TYPE.CAT_COOK_LIST_POPUP)) Refresh(IsPopupOpen(POPUP_TYPE.CAT_COOK_POPUP) ? POPUP_TYPE.CAT_COOK_POPUP : POPUP_TYPE.CAT_COOK_LIST_POPUP);
-                break;
-            case POPUP_REFRESH_TYPE.CAT_CRAFT:
-                if (IsPopupOpen(POPUP_TYPE.CAT_MAKING_LIST_POPUP)) Refresh(IsPopupOpen(POPUP_TYPE.CAT_MAKING_POPUP) ? POPUP_TYPE.CAT_MAKING_POPUP : POPUP_TYPE.CAT_MAKING_LIST_POPUP);
-                break;
-            case POPUP_REFRESH_TYPE.SHOP_CARD:
-                if (IsPopupOpen(POPUP_TYPE.SHOP_LIST_POPUP)) Refresh(POPUP_TYPE.SHOP_LIST_POPUP);
-                break;
-        }
-        if (IsPopupOpen(POPUP_TYPE.LEVELUP_POPUP)) Refresh(POPUP_TYPE.LEVELUP_POPUP);
-    }
-
-    // a popup's own screen or its named empty panel: either redraws what changed
-    private void Refresh(POPUP_TYPE type) => GetPanel<IRefreshable>(type)?.Refresh();
 }

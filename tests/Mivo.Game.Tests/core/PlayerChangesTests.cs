@@ -118,4 +118,23 @@ public sealed class PlayerChangesTests : IDisposable
         hold!.Release();
         Assert.Equal([PlayerRecords.Counters], _heard);
     }
+
+    [Fact]
+    public void A_callback_that_waits_for_its_rows_runs_once_after_them_on_its_kind_and_not_for_a_destroyed_owner()
+    {
+        var goldSeen = new List<uint>();
+        PlayerChanges.Next(PlayerRecords.Counters, () => goldSeen.Add(GameDataManager.Instance.GetUserData()!.GetUInt("gold")));
+        var owner = new GameObject("Gone");
+        var ownerRan = false;
+        PlayerChanges.Next(PlayerRecords.Counters, () => ownerRan = true, owner);
+        GameObject.Destroy(owner);
+        _game.Step();
+
+        // another kind passes it by; the gold's reply runs it once, after all its rows
+        Reply("""{"uri":"mission","op":101,"exp":45}""");
+        Reply("""{"uri":"user","op":3,"after":50},{"uri":"user","op":3,"after":70}""");
+        Reply("""{"uri":"user","op":3,"after":90}""");
+        Assert.Equal([70u], goldSeen);
+        Assert.False(ownerRan);
+    }
 }

@@ -327,4 +327,29 @@ public sealed class SeasonPassPopupTests : IDisposable
         Assert.Equal(PlayerRecords.Items | PlayerRecords.Pass, told.Aggregate(PlayerRecords.None, (a, c) => a | c) & (PlayerRecords.Items | PlayerRecords.Pass));
         Assert.Equal(PlayerRecords.None, PlayerChanges.Held);
     }
+
+    private string TicketRow => string.Join(" ", Rewards.BuiltRows().Where(r => r.lineCircleObject!.transform.Find("PassBuy")!.gameObject.activeSelf).Select(r => r.lineLevelText!.text));
+
+    [Fact]
+    public void The_open_rows_follow_a_reply_that_changes_the_pass_and_a_closed_popup_hears_nothing()
+    {
+        State(3, 350, 1, [1, 0]);
+        Open();
+        Assert.Equal("4", TicketRow);
+        Assert.False(RowOf(2).passRewards[0]!.recivedLayerObject!.activeSelf);
+
+        // the points of another reply raise the level, and a reward is taken elsewhere: no screen asks the rows to redraw
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"mission","op":101,"exp":450,"level":4}]}""");
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"mission","op":2,"rs":0,"rewarded":[1,1]}]}""");
+        _f.Game.Step();
+        Assert.Equal("5", TicketRow);
+        Assert.Equal((1f, 0.5f), (RowOf(4).lineImage!.fillAmount, RowOf(5).lineImage!.fillAmount));
+        Assert.True(RowOf(2).passRewards[0]!.recivedLayerObject!.activeSelf);
+
+        _f.Popups.OnPopupClose(POPUP_TYPE.SEASON_PASS_POPUP);
+        _f.Game.Step();
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"mission","op":101,"exp":550,"level":5}]}""");
+        _f.Game.Step();
+        Assert.Equal("5", TicketRow);
+    }
 }

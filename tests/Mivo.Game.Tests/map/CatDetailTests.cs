@@ -156,6 +156,33 @@ public sealed class CatDetailTests : IDisposable
         Assert.True(Detail.gaugeObject.transform.Find(MivoCatDetailPanel.GaugeMaxName)!.gameObject.activeSelf);
     }
 
+    private void CatsReply(string cats)
+    {
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"mivo","op":101,"mivo":[""" + cats + "]}]}");
+        _f.Game.Step();
+    }
+
+    [Fact]
+    public void The_open_detail_follows_a_reply_that_changes_its_cat_and_a_closed_one_hears_nothing()
+    {
+        Open(2, "123");
+        var cells = Cells;
+        Assert.Equal(CatDetailInfo.UnknownName, Body.catName!.text);
+        Assert.False(Detail.gaugeObject!.activeSelf);
+
+        // Gilmak looked at and visited elsewhere: no screen asks the detail to redraw
+        CatsReply("""{"id":2,"state":3,"visits":4}""");
+        Assert.Equal(("Gilmak", "4"), (Body.catName.text, Body.catVisitCount!.text));
+        Assert.True(Detail.gaugeObject.activeSelf);
+        // the album stays open where it is
+        Assert.Equal(cells, Cells);
+
+        Detail.OnClickCloseButton();
+        _f.Game.Step();
+        CatsReply("""{"id":2,"visits":9}""");
+        Assert.Equal("4", Body.catVisitCount.text);
+    }
+
     [Fact]
     public void A_cat_met_but_not_discovered_reads_as_question_marks_with_a_shadowed_portrait()
     {

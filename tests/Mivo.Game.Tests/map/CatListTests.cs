@@ -164,6 +164,27 @@ public sealed class CatListTests : IDisposable
         Assert.Equal("Cheddar Cloud ?1 ?2 ?3 ?6 soon soon soon", string.Join(" ", Cards().Select(Read)));
     }
 
+    private void CatsReply(string cats)
+    {
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"mivo","op":101,"mivo":[""" + cats + "]}]}");
+        _f.Game.Step();
+    }
+
+    [Fact]
+    public void The_open_grid_follows_a_reply_that_changes_the_cats_and_a_closed_one_hears_nothing()
+    {
+        Open();
+
+        // Patches gained elsewhere: no screen asks the list to redraw
+        CatsReply("""{"id":3,"state":3}""");
+        Assert.Equal("Patches ?5 Cloud ?1 ?2 ?6 soon soon soon", string.Join(" ", Cards().Select(Read)));
+
+        Popups.OnPopupClose(POPUP_TYPE.CAT_LIST_POPUP);
+        _f.Game.Step();
+        CatsReply("""{"id":1,"state":3}""");
+        Assert.Equal("Patches ?5 Cloud ?1 ?2 ?6 soon soon soon", string.Join(" ", Cards().Select(Read)));
+    }
+
     [Theory]
     [InlineData(0, false, false, false)]
     [InlineData(1, false, false, false)]

@@ -162,7 +162,7 @@ public class FeedingTests : IDisposable
         Owns("[[78,2,0]]");
         Open();
         Owns("[[78,2,0],[55,1,0]]");
-        _f.Popups.RefreshPopupData(POPUP_REFRESH_TYPE.CAT_FOOD);
+        PlayerChanges.Mark(PlayerRecords.Items);
         Assert.Equal([55u, 78u], Rows.Select(r => r.curFoodData!.itemData!.GetItemID()));
 
         Rows[0].buttonUI!.onClick.Invoke();

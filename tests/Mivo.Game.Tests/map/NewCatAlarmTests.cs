@@ -129,4 +129,50 @@ public class NewCatAlarmTests
         g.Game.StepSeconds(0.6);
         Assert.False(MivoCanvas.GetUICanvas()!.IsUIShown(UI_TYPE.NEW_CAT_ALARM));
     }
+
+    private static void CatsReply(string cats)
+        => NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"mivo","op":101,"mivo":[""" + cats + "]}]}");
+
+    [Fact]
+    public void The_open_strip_follows_a_reply_that_changes_the_cats_and_a_closed_one_hears_nothing()
+    {
+        using var f = new MapFixture(tables: () => ReadyCats(3, 13));
+        f.Game.StepSeconds(0.6);
+        var ui = MivoCanvas.GetUICanvas()!;
+
+        // cat 13 met elsewhere: its icon goes, cat 3 still points its way
+        CatsReply("""{"id":13,"state":2}""");
+        f.Game.Step();
+        Assert.Equal((Alarm.rightLayoutObject, (Transform?)null), (Side(3), Side(13)));
+        // the last ready cat met: the strip goes
+        CatsReply("""{"id":3,"state":2}""");
+        f.Game.Step();
+        Assert.False(ui.IsUIShown(UI_TYPE.NEW_CAT_ALARM));
+
+        // the strip put away while a cat is ready again keeps its icons as they were
+        CatsReply("""{"id":3,"state":1}""");
+        f.Game.StepSeconds(0.6);
+        Assert.True(Icon(3).activeSelf);
+        ui.OnUIClose(UI_TYPE.NEW_CAT_ALARM);
+        CatsReply("""{"id":3,"state":2}""");
+        f.Game.Step();
+        Assert.True(Icon(3).activeSelf);
+    }
+
+    [Theory]
+    // cat 3 first shows on map 2: readied while its map shows, its silhouette waits there; on another map none shows
+    [InlineData(2u, true)]
+    [InlineData(3u, false)]
+    public void A_cat_a_reply_readies_waits_as_a_silhouette_on_its_first_map_while_it_shows(uint shown, bool waits)
+    {
+        // before chapter 5 the strip is hidden, so only the map itself draws the silhouette
+        using var f = new MapFixture(PrologueSeq.챕터5시작 - 1, open: [2, 3], tables: () => ReadyCats());
+        f.Show(shown);
+        f.Game.StepSeconds(0.6);
+        Assert.False(f.Controller.Silhouette[3]!.activeSelf);
+
+        CatsReply("""{"id":3,"state":1}""");
+        f.Game.Step();
+        Assert.Equal(waits, f.Controller.Silhouette[3]!.activeSelf);
+    }
 }

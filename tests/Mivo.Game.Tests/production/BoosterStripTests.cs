@@ -131,4 +131,25 @@ public class BoosterStripTests : IDisposable
         f.Settle();
         Assert.True(f.Popups.IsPopupOpen(POPUP_TYPE.CATNIP_BUY_POPUP));
     }
+
+    private static void GiftBoostReply(uint end)
+        => NetworkManager.HandleApiList($$$"""{"rs":0,"api":[{"uri":"object","op":101,"gift_boost":{{{end}}},"gift_btype":1}]}""");
+
+    [Fact]
+    public void The_shown_line_follows_a_reply_that_brings_a_booster_and_a_hidden_one_hears_nothing()
+    {
+        var f = WithFarmBoost(600);
+        var strip = f.Strip;
+        Assert.Equal("00:00", Layer(strip, Kind.CAT_GIFT).Time.text);
+
+        // the basket's booster bought elsewhere: no screen asks the line to redraw
+        GiftBoostReply(Now + 125);
+        f.Game.Step();
+        Assert.Equal(("02:05", strip.originGiftColor), (Layer(strip, Kind.CAT_GIFT).Time.text, Layer(strip, Kind.CAT_GIFT).Image.color));
+
+        strip.gameObject.SetActive(false);
+        GiftBoostReply(Now + 300);
+        f.Game.Step();
+        Assert.Equal("02:05", Layer(strip, Kind.CAT_GIFT).Time.text);
+    }
 }

@@ -157,7 +157,7 @@ public class CookListTests : IDisposable
         _f.OpenList();
         CookFixture.Owns("[[62,5,0],[63,9,0],[64,8,0],[65,1,0],[80,9,4]]");
         CookFixture.Gold(1000);
-        _f.P.Popups.RefreshPopupData(POPUP_REFRESH_TYPE.CAT_FOOD);
+        PlayerChanges.Mark(PlayerRecords.Items);
         Assert.Equal(["cook", "cook", "cook", "cook locked"], _f.Rows.Select(Look));
     }
 

@@ -145,4 +145,33 @@ public class CookPanelTests : IDisposable
         Assert.False(_f.Shown(POPUP_TYPE.SUCCESS_EFFECT_POPUP));
         Assert.Equal((2u, "Owned: 5"), (Cook.cookTryCount, Cook.recipeCountText!.text));
     }
+
+    private void Reply(uint bass)
+    {
+        NetworkManager.HandleApiList($$$"""{"rs":0,"api":[{"uri":"item","op":101,"after":{"id":64,"get_amount":{{{bass}}},"used_amount":0,"get_time":2}}]}""");
+        _f.P.Game.Step();
+    }
+
+    [Fact]
+    public void A_reply_from_elsewhere_redraws_the_open_popup_keeping_the_chosen_count_as_far_as_it_can_be_cooked()
+    {
+        _f = new CookFixture();
+        CookFixture.Gold(1000);
+        Open(3);
+        Cook.OnClickPlusButton(2);
+        Assert.Equal(["30", "8/6"], _f.Materials.Select(m => m.itemCountText!.text));
+
+        Reply(bass: 20);
+        Assert.Equal((3u, "3", 10u), (Cook.cookTryCount, Cook.cookCountText!.text, Cook.curSelectedFoodData!.foodMaxCount));
+        Assert.Equal(["30", "20/6"], _f.Materials.Select(m => m.itemCountText!.text));
+        Reply(bass: 4);
+        Assert.Equal((2u, "2"), (Cook.cookTryCount, Cook.cookCountText!.text));
+        Assert.Equal(["20", "4/4"], _f.Materials.Select(m => m.itemCountText!.text));
+
+        Cook.OnClickPopupCloseButton();
+        _f.P.Game.Step();
+        var shown = Cook.curSelectedFoodData;
+        Reply(bass: 20);
+        Assert.Same(shown, Cook.curSelectedFoodData);
+    }
 }

@@ -55,7 +55,7 @@ public class CraftingListTests
         // the tunnel is made elsewhere: its spot holds it at level 2 with half of that level's 140
         Owns("[[100,6,0],[102,4,0],[110,1,0]]");
         Spot(3, 2, 70);
-        f.Popups.RefreshPopupData(POPUP_REFRESH_TYPE.CAT_CRAFT);
+        PlayerChanges.Mark(PlayerRecords.Items);
         var row = f.Row(33);
         Assert.Equal("owned Lv.2, max 0", Shown(row));
         Assert.Equal(0.5f, row.completeSlider!.value, 3);

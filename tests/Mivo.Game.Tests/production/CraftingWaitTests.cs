@@ -13,11 +13,16 @@ public sealed class CraftingWaitTests : IDisposable
     private readonly Maker _screen;
     private readonly CraftingWaitPopup _wait;
 
-    /// <summary>A screen of the feature in its smallest form: it counts its results.</summary>
+    /// <summary>A screen of the feature in its smallest form: it counts its results and the dishes held at each.</summary>
     private sealed class Maker : CraftingUI
     {
         public int Done;
-        public override void CreftingDone() => Done++;
+        public ulong HeldAtResult;
+        public override void CreftingDone()
+        {
+            Done++;
+            HeldAtResult = user_items.GetUserItemAmount(80);
+        }
         public override void Refresh() { }
     }
 
@@ -37,10 +42,13 @@ public sealed class CraftingWaitTests : IDisposable
 
     private string Answer(int rs) => $$"""[{"uri":"cook","op":1,"rs":{{rs}}}]""";
 
+    // the success the server sends: the dishes cooked with the rows of what they took and gave
+    private const string Cooked = """[{"uri":"cook","op":1,"rs":0},{"uri":"item","op":101,"after":{"id":80,"get_amount":25,"used_amount":0,"get_time":1}}]""";
+
     [Fact]
     public void Only_a_full_bar_sends_the_request_and_a_success_shows_the_result_after_the_amounts()
     {
-        _f.Rows = _ => Answer(0);
+        _f.Rows = _ => Cooked;
         _screen.OnCrafting(Recipe(3), 25, null);
         Assert.True(_wait.IsWaiting);
         Assert.Equal("LOCALIZE_208", _wait.CraftingText!.text);
@@ -55,8 +63,8 @@ public sealed class CraftingWaitTests : IDisposable
         Assert.Contains(new KeyValuePair<string, string>("rid", "3"), call.Form);
         Assert.Contains(new KeyValuePair<string, string>("rep", "25"), call.Form);
         Assert.False(_wait.IsWaiting);
-        _f.Game.StepSeconds(0.2f);
-        Assert.Equal(1, _screen.Done);
+        _f.Game.Step();
+        Assert.Equal((1, 25ul), (_screen.Done, _screen.HeldAtResult));
     }
 
     [Fact]

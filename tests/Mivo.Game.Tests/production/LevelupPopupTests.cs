@@ -104,7 +104,7 @@ public class LevelupPopupTests : IDisposable
         _f.Open(SUPPLY_UI_TYPE.FISH_FARM);
         Assert.False(Panel.isAvailLevelup);
         Owns("[[58,5,0]]");
-        _f.Popups.RefreshPopupData(POPUP_REFRESH_TYPE.CAT_CRAFT);
+        PlayerChanges.Mark(PlayerRecords.Items);
         Assert.True(Panel.isAvailLevelup);
         Assert.Equal("5/5", _f.Materials[1].itemCountText!.text);
     }

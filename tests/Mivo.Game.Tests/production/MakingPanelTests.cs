@@ -194,11 +194,40 @@ public class MakingPanelTests
         // the cat tunnel stands on map 2; its popup is open when the items change
         f.OpenList(false);
         var making = f.Open(34);
-        f.Popups.RefreshPopupData(POPUP_REFRESH_TYPE.CAT_CRAFT);
+        PlayerChanges.Mark(PlayerRecords.Items);
         Assert.Single(cues.Heard);
         Assert.True(f.IsOpen(POPUP_TYPE.CAT_MAKING_LIST_POPUP) && f.IsOpen(POPUP_TYPE.CAT_MAKING_POPUP));
         Assert.Equal(3u, f.Canvas.curMapID);
         Assert.Equal((34u, 1u), (making.curSelectedRecipeData!.recipeData!.GetRecipeID(), making.craftTryCount));
         Assert.DoesNotContain(MivoMakingPanel.NoMatchingSpotLog, f.Logs.Errors);
+    }
+
+    [Fact]
+    public void A_reply_from_elsewhere_redraws_the_open_popup_keeping_the_chosen_count_as_far_as_it_can_be_made()
+    {
+        using var f = new CraftFixture(workbench: 4);
+        Owns("[[56,20,0]]");
+        f.OpenList(true);
+        var making = f.Open(22);
+        making.OnClickPlusButton(3);
+        var plates = making.curNeedMaterials.Single(m => !m.IsMoneyData);
+        Assert.Equal("20/8", plates.itemCountText!.text);
+
+        void Reply(uint held)
+        {
+            NetworkManager.HandleApiList("""{"rs":0,"api":[""" + Item(56, held, 0) + "]}");
+            f.Game.Step();
+        }
+        Reply(30);
+        Assert.Equal((4u, "4", 15u), (making.craftTryCount, making.craftCountText!.text, making.curSelectedRecipeData!.craftMaxCount));
+        Assert.Equal("30/8", making.curNeedMaterials.Single(m => !m.IsMoneyData).itemCountText!.text);
+        Reply(6);
+        Assert.Equal((3u, "6/6"), (making.craftTryCount, making.curNeedMaterials.Single(m => !m.IsMoneyData).itemCountText!.text));
+
+        making.OnClickPopupCloseButton();
+        f.Game.Step();
+        var shown = making.curSelectedRecipeData;
+        Reply(30);
+        Assert.Same(shown, making.curSelectedRecipeData);
     }
 }

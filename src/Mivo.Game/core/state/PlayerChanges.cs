@@ -26,6 +26,22 @@ public sealed class PlayerChanges
         remove => Changes.Unlisten(value);
     }
 
+    /// <summary>
+    /// Runs <paramref name="then"/> once, on the next change of <paramref name="kinds"/>: a reply's callback, which runs
+    /// before the reply's rows, shows what they bring so. Dropped with <paramref name="owner"/> when that is destroyed first.
+    /// </summary>
+    public static void Next(PlayerRecords kinds, Action then, object? owner = null)
+    {
+        Action<PlayerRecords>? once = null;
+        once = changed =>
+        {
+            if ((changed & kinds) == 0) return;
+            Changes.Unlisten(once);
+            then();
+        };
+        Changes.Listen(once, owner);
+    }
+
     /// <summary>Marks records as changed: told at once, or when the last hold of their kind is released.</summary>
     public static void Mark(PlayerRecords changed) => Current.Tell(changed);
 

@@ -9,7 +9,7 @@ namespace Mivo.Game.Shell;
 
 /// <summary>
 /// The image toast: a title, a message and one item or gold amount with its icon, up until closed.
-/// Closing it refreshes what shows the item's kind and, during the prologue, moves the script on.
+/// Closing it, during the prologue, moves the script on; the screens behind it follow the reply that brought the item themselves.
 /// </summary>
 public sealed class ImageToastConfirmPopup : Behaviour
 {
@@ -121,13 +121,5 @@ public sealed class ImageToastConfirmPopup : Behaviour
         var canvas = MivoCanvas.GetPopupCanvas();
         canvas?.OnPopupClose(POPUP_TYPE.IMAGE_TOAST_POPUP);
         closeCallback?.Invoke();
-        var kind = curRewardData?.itemData?.GetItemType();
-        var refresh = kind switch
-        {
-            "M_MATERIAL" or "T_MATERIAL" or "S_MATERIAL" or "TOY" => POPUP_REFRESH_TYPE.CAT_CRAFT,
-            "F_MATERIAL" or "FOOD" => POPUP_REFRESH_TYPE.CAT_FOOD,
-            _ => POPUP_REFRESH_TYPE.NONE,
-        };
-        if (refresh != POPUP_REFRESH_TYPE.NONE) canvas?.RefreshPopupData(refresh);
     }
 }

@@ -288,9 +288,8 @@ public class PopupCanvasTests : IDisposable
         Popups.UpdatePrologueSetting(POPUP_TYPE.CAT_FISH_TRAP_POPUP);
         var level = StandInPanel.In(Popups, POPUP_TYPE.LEVELUP_POPUP);
         Popups.OnLevelupPopupShow(SUPPLY_UI_TYPE.FISH_TRAP, null, null);
-        Popups.RefreshPopupData(POPUP_REFRESH_TYPE.NONE);
         Assert.Equal("receive prologue", string.Join(" ", trap.Heard));
-        Assert.Equal("receive refresh", string.Join(" ", level.Heard));
+        Assert.Equal("receive", string.Join(" ", level.Heard));
         Popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
 
         // the seasonal attendance opens only when its panel says today's check-in is due

@@ -67,9 +67,9 @@ public class ToastTests : IDisposable
     }
 
     [Theory]
-    [InlineData("FOOD", true)]
-    [InlineData("GOLD_BOX", false)]
-    public void Closing_an_image_toast_for_food_refreshes_an_open_feed_list(string kind, bool refreshed)
+    [InlineData("FOOD")]
+    [InlineData("M_MATERIAL")]
+    public void Closing_an_image_toast_leaves_the_open_lists_to_the_reply_that_brought_the_item(string kind)
     {
         core.TableFixture.Table("items", "item_id:i item_type:s", $"[[101,\"{kind}\"]]");
         _f.Popups.OnFeedPopupShow(mivo_spot.AddMivoSpot(101));
@@ -77,8 +77,8 @@ public class ToastTests : IDisposable
         var built = feed.foodDataList;
         _f.Popups.OnImageToastPopupShow("T", "M", new RewardData { itemData = items.GetItem(101), count = 2 }, null);
         _f.Popup(POPUP_TYPE.IMAGE_TOAST_POPUP).GetComponent<ImageToastConfirmPopup>()!.CloseToastPopup();
-        // a rebuild starts a new list
-        Assert.Equal(refreshed, !ReferenceEquals(built, feed.foodDataList));
+        // a rebuild would have started a new list
+        Assert.Same(built, feed.foodDataList);
     }
 
     private sealed class Listener : Behaviour
