@@ -115,6 +115,9 @@ public sealed partial class Player(HeadlessHost host)
     /// <summary>The name of the guard the popup canvas lays over the screen while it shows, until its fade has ended.</summary>
     public const string WaitGuard = "TouchGuard";
 
+    /// <summary>The name of the popup the game shows while it waits for the server's answer.</summary>
+    public const string ServerWait = "ServerWaitPopup";
+
     /// <summary>
     /// Presses in the very frame the element can be pressed, though it still moves (a popup scaling in): a hasty
     /// player's, where a patient one waits until it holds still.
@@ -126,18 +129,24 @@ public sealed partial class Player(HeadlessHost host)
 
     private void PressSeen(Seen? target, string what)
     {
+        // the button the finger goes for: it may change its picture under the finger (a basket that fills) and is still
+        // the button pressed
+        var button = target == null ? null : EventSystem.FindHandler<IPointerClickHandler>(target.gameObject);
         // a person presses what holds still: a popup still scaling in is pressed once it has settled
         for (var frames = 0; target != null && !Hasty && frames < 60; frames++)
         {
             var graphic = target.Graphic;
             host.Step();
-            var now = Look().LastOrDefault(s => s.Graphic == graphic);
+            var seen = Look();
+            var now = seen.LastOrDefault(s => s.Graphic == graphic)
+                ?? (button == null ? null : seen.LastOrDefault(s => s.Center == target.Center && EventSystem.FindHandler<IPointerClickHandler>(s.gameObject) == button));
             if (now != null && now.Center == target.Center && now.Bounds == target.Bounds) break;
             target = now;
         }
         if (target == null) throw new InvalidOperationException($"The player sees no {what}. On screen:\n{Describe()}{Context?.Invoke()}");
-        // a person waits while the popup canvas's guard still lies over the screen, as its last popup fades away
-        for (var frames = 0; frames < 600 && Covered(target) is { } guard && guard.gameObject.name == WaitGuard; frames++) host.Step();
+        // a person waits while the popup canvas's guard still lies over the screen, as its last popup fades away, and
+        // while the game's wait for the server shows
+        for (var frames = 0; frames < 600 && Covered(target) is { } guard && guard.gameObject.name is WaitGuard or ServerWait; frames++) host.Step();
         if (Covered(target) is { } over) throw new InvalidOperationException($"The {what} is under {over}. On screen:\n{Describe()}{Context?.Invoke()}");
         if (!Pressable(target)) throw new InvalidOperationException($"The {what} does not take a press now. On screen:\n{Describe()}{Context?.Invoke()}");
         _finger.Tap(target.Center);
