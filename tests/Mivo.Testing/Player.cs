@@ -129,8 +129,8 @@ public sealed partial class Player(HeadlessHost host)
 
     private void PressSeen(Seen? target, string what)
     {
-        // the button the finger goes for: it may change its picture under the finger (a basket that fills) and is still
-        // the button pressed
+        // the button the finger goes for: it may change its picture under the finger (a basket that fills), or its list may
+        // draw its rows anew, and what stands in its place is still what the player presses
         var button = target == null ? null : EventSystem.FindHandler<IPointerClickHandler>(target.gameObject);
         // a person presses what holds still: a popup still scaling in is pressed once it has settled
         for (var frames = 0; target != null && !Hasty && frames < 60; frames++)
@@ -138,8 +138,9 @@ public sealed partial class Player(HeadlessHost host)
             var graphic = target.Graphic;
             host.Step();
             var seen = Look();
+            var before = target;
             var now = seen.LastOrDefault(s => s.Graphic == graphic)
-                ?? (button == null ? null : seen.LastOrDefault(s => s.Center == target.Center && EventSystem.FindHandler<IPointerClickHandler>(s.gameObject) == button));
+                ?? seen.LastOrDefault(s => s.Center == before.Center && (SameLook(s, before) || button != null && EventSystem.FindHandler<IPointerClickHandler>(s.gameObject) == button));
             if (now != null && now.Center == target.Center && now.Bounds == target.Bounds) break;
             target = now;
         }
@@ -223,6 +224,10 @@ public sealed partial class Player(HeadlessHost host)
 
     /// <summary>A text as the player reads it: rich-text tags dropped, line breaks as spaces, trimmed.</summary>
     public static string Plain(string text) => Spaces().Replace(Tags().Replace(text, ""), " ").Trim();
+
+    // the same label or the same picture
+    private static bool SameLook(Seen a, Seen b)
+        => a.Graphic is Text ta && b.Graphic is Text tb ? ta.text == tb.text : a.Graphic is not Text && b.Graphic is not Text && PictureOf(a.Graphic) is { } pa && pa == PictureOf(b.Graphic);
 
     private static string? PictureOf(Graphic g)
     {
