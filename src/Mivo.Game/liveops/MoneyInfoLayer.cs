@@ -3,6 +3,7 @@ using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.LiveOps;
 
@@ -36,7 +37,8 @@ public sealed class MoneyInfoLayer : Behaviour
         DoMoneyAppearTween(true);
     }
 
-    public void RefreshGoldData() => Invoke(nameof(SetUserMoneyData), 0.1f);
+    // the gold follows the replies while the layer shows
+    protected override void Awake() => RecordsFollower.Follow(this, PlayerRecords.Counters, SetUserMoneyData);
 
     public void SetUserMoneyData()
     {

@@ -1,12 +1,13 @@
 using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.Core;
 using Mivo.Game.LiveOps;
 using Mivo.Testing;
 
 namespace Mivo.Game.Tests.liveops;
 
-/// <summary>The gold layer: the amount 0.1 s after each showing, and its fade and slide open and closed.</summary>
+/// <summary>The gold layer: the amount 0.1 s after each showing and at each reply that changes it, and its fade and slide open and closed.</summary>
 public class MoneyInfoLayerTests : IDisposable
 {
     private readonly GameHarness _game = new();
@@ -49,6 +50,20 @@ public class MoneyInfoLayerTests : IDisposable
         Assert.Equal("", _layer.amountText!.text);
         _game.StepSeconds(0.12);
         Assert.Equal(shown, _layer.amountText.text);
+    }
+
+    [Fact]
+    public void A_reply_that_changes_the_gold_rewrites_the_amount_while_the_layer_shows_and_not_after_it_closes()
+    {
+        Gold("5");
+        _layer.gameObject.SetActive(true);
+        _game.StepSeconds(0.12);
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"user","op":3,"after":900}]}""");
+        Assert.Equal("900", _layer.amountText!.text);
+
+        _layer.gameObject.SetActive(false);
+        NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"user","op":3,"after":40}]}""");
+        Assert.Equal("900", _layer.amountText.text);
     }
 
     [Fact]
