@@ -227,7 +227,7 @@ public partial class MapObjectControllerPrologue : MapObjectControllerGuided
     /// <summary>Free play resumed: the menu whole, Gilmak met, the silhouettes awake, the guide bar and the cats' visits.</summary>
     protected virtual void StartFreePlay()
     {
-        if (PlayerPrefs.GetInt(GuideCountKey, 0) <= 0) PlayerPrefs.SetInt(GuideCountKey, GuideRepeats.Of(Step));
+        if (PlayerPrefs.GetInt(GuideCountKey, 0) <= 0) PlayerPrefs.SetInt(GuideCountKey, guide_step.RepeatsOf(Step));
         PrologueFinale.OpenFreePlay(this);
         CheckGuideQuestCleared();
     }
