@@ -95,7 +95,7 @@ public partial class MapObjectControllerPrologue : MapObjectControllerGuided
     // ---- start and resume ----
 
     /// <summary>Resumes the stored step once the map screen has started (a stored free play counts as its first quest).</summary>
-    public virtual void CheckPrologueSeq()
+    public override void CheckPrologueSeq()
     {
         var stored = GameDataManager.Instance.GetUserData() is { } user && user.TryGetUInt("contents", out var v) ? v : 0u;
         if (stored == (uint)PrologueSeq.프리플레이) stored = (uint)PrologueSeq.배틀패스보상받기;
