@@ -1,11 +1,10 @@
 using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game.Shop;
 using Mivo.Platform;
-using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
-namespace Mivo.Game.Production;
+namespace Mivo.Game.Shop;
 
 /// <summary>
 /// The count row that the count popups share (the shop's buy count, the cook popup, the making popup): ten and

@@ -1,7 +1,7 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
 
-namespace Mivo.Game.Production;
+namespace Mivo.Game.Shop;
 
 /// <summary>
 /// Turns a press and hold into a stream of messages to <see cref="target"/> with a growing step: a tap sends

@@ -3,10 +3,9 @@ using Mivo.Contract;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Production;
 using Mivo.Game.Shell;
 
-namespace Mivo.Game.Map;
+namespace Mivo.Game.Production;
 
 /// <summary>
 /// The popup <see cref="POPUP_TYPE.CAT_SUPPLY_UI_POPUP"/>: the gifts the visiting cats left in the basket, one
@@ -57,7 +56,7 @@ public sealed class MivoSupplyUIPanel : MivoAnimatePopup, IPopupPanel
     protected override void OnDisable()
     {
         base.OnDisable();
-        SupplyPanels.StopPulse(receiveButton?.transform);
+        ButtonLooks.StopPulse(receiveButton?.transform);
     }
 
     /// <summary>The show's arguments: the gift list and the facility.</summary>
@@ -92,7 +91,7 @@ public sealed class MivoSupplyUIPanel : MivoAnimatePopup, IPopupPanel
         closeButton?.gameObject.SetActive(true);
         if (!CheckPrologue()) return;
         closeButton?.gameObject.SetActive(false);
-        if (receiveButton != null) SupplyPanels.Pulse(receiveButton.transform);
+        if (receiveButton != null) ButtonLooks.Pulse(receiveButton.transform);
     }
 
     /// <summary>One cell per gift item, the count and gauge against the capacity, the empty note and the buttons' looks.</summary>
@@ -115,8 +114,8 @@ public sealed class MivoSupplyUIPanel : MivoAnimatePopup, IPopupPanel
         if (supplyCountSliderImage != null) supplyCountSliderImage.color = total < capacity ? originSliderColor : maxSliderColor;
         supplyLayerCloneObject.SetActive(false);
         NoItem?.SetActive(total == 0);
-        SupplyPanels.Tint(levelupButton, level < mivo_data.GIFT_MAX_LEVEL ? levelupButtonColor : DimmedReceiveButtonColor);
-        SupplyPanels.Tint(receiveButton, rewardHistoryDic.Count > 0 ? originReceiveButtonColor : DimmedReceiveButtonColor);
+        ButtonLooks.Tint(levelupButton, level < mivo_data.GIFT_MAX_LEVEL ? levelupButtonColor : DimmedReceiveButtonColor);
+        ButtonLooks.Tint(receiveButton, rewardHistoryDic.Count > 0 ? originReceiveButtonColor : DimmedReceiveButtonColor);
     }
 
     // ---- collecting ----

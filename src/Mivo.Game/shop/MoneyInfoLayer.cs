@@ -5,7 +5,7 @@ using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 
-namespace Mivo.Game.LiveOps;
+namespace Mivo.Game.Shop;
 
 /// <summary>
 /// A small layer a screen places to show the player's gold: a background, the coin and the amount. It fades in

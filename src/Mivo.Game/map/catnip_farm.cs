@@ -1,7 +1,6 @@
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 
-namespace Mivo.Game.Production;
+namespace Mivo.Game.Map;
 
 /// <summary>The catnip yield at a farm level with a boosting object at its level (object 0: none).</summary>
 public sealed class catnip_farm : game_data

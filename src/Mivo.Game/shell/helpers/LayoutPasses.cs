@@ -2,7 +2,7 @@ using System.Collections;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 
-namespace Mivo.Game.Production;
+namespace Mivo.Game.Shell;
 
 /// <summary>A layout rebuilt at the end of this frame and again at the end of the next, once the rows built in it have their sizes.</summary>
 internal static class LayoutPasses
