@@ -2,10 +2,10 @@ using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.LiveOps;
+using Mivo.Game.Shop;
 using Mivo.Testing;
 
-namespace Mivo.Game.Tests.liveops;
+namespace Mivo.Game.Tests.shop;
 
 /// <summary>The gold layer: the amount 0.1 s after each showing and at each reply that changes it, and its fade and slide open and closed.</summary>
 public class MoneyInfoLayerTests : IDisposable
