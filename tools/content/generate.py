@@ -845,6 +845,7 @@ table("game_config", ["key:s", "value:s", "version:s"], [
     ["start_catnip", "10", "1"],
     ["start_point", "0", "1"],
     ["start_max_cards", "20", "1"],
+    ["friend_gift_gold", "100", "1"],
 ], "key")
 
 for key, values in PROLOGUE_TEXTS:
