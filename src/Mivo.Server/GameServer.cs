@@ -102,7 +102,8 @@ public sealed class GameServer : IAsyncDisposable
         var attendance = AttendanceService.From(content, calendar);
         var missions = new MissionService(PassContent.From(content, calendar), calendar);
         var truck = TruckService.From(content, missions.Content, random, calendar);
-        var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
+        var storyContent = StoryContent.From(content, options.ContentPath);
+        var story = new StoryCatService(storyContent, PlayerLevels.From(content, options.ContentPath, storyContent), random, settings.CatPhotoInterval);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
         PrivateFiles.PrepareDatabase(databasePath, warnings);

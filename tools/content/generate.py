@@ -758,14 +758,15 @@ STORY_SUBTITLES = {
 # A story cat: its appearance (a touch branch to a pat), a toy that goes missing (a search), a snack that ends in a pat.
 for cat, _, _, _ in STORY_CATS:
     base = 900000 + cat * 100
-    story_clip(base + 1, ON_FINISH, title=STORY_TITLES["appear"], subtitles=STORY_SUBTITLES["appear"],
+    # what a played action pays (the farm's "cat" op 2): its clip's gold and the player's experience
+    story_clip(base + 1, ON_FINISH, title=STORY_TITLES["appear"], subtitles=STORY_SUBTITLES["appear"], reward=[{"gold": 30, "exp": 80}],
                nxt={"finish": [0], "touch": [base + 2]}, buttons=[["touch", 1.0, 5.0, *AT_CAT]])
     story_clip(base + 2, ON_TOUCH, title=STORY_TITLES["touch"], subtitles=STORY_SUBTITLES["touch"])
-    story_clip(base + 3, ON_PLAY, title=STORY_TITLES["play"], subtitles=STORY_SUBTITLES["play"],
+    story_clip(base + 3, ON_PLAY, title=STORY_TITLES["play"], subtitles=STORY_SUBTITLES["play"], reward=[{"gold": 50, "exp": 120}],
                nxt={"finish": [0], "play": [SEARCH_TOY]}, buttons=[["play", 1.5, 4.0, *AT_BRANCH["play"]]])
-    story_clip(base + 4, ON_FEED, title=STORY_TITLES["feed"], subtitles=STORY_SUBTITLES["feed"],
+    story_clip(base + 4, ON_FEED, title=STORY_TITLES["feed"], subtitles=STORY_SUBTITLES["feed"], reward=[{"gold": 40, "exp": 100}],
                nxt={"finish": [0], "feed": [base + 2]}, buttons=[["feed", 1.5, 4.0, *AT_BRANCH["feed"]]])
-    story_clip(base + 5, ON_FINISH, title=STORY_TITLES["watch"], subtitles=STORY_SUBTITLES["watch"])
+    story_clip(base + 5, ON_FINISH, title=STORY_TITLES["watch"], subtitles=STORY_SUBTITLES["watch"], reward=[{"gold": 20, "exp": 100}])
 for stage in (1, 2, 3, 4):
     story_clip(910000 + stage, ON_FINISH, stage=stage, area=1 if stage <= 2 else 2, title=STORY_TITLES["stage"],
                subtitles=STORY_SUBTITLES["stage"], reward=[{"gold": 100 * stage}], condition={"dsc": "끝까지 지켜보기"})
@@ -794,7 +795,8 @@ ani_rows = []
 for c, _, _, _ in STORY_CATS:
     for start, end, anim in ((1, 2, "walk"), (2, 3, "walk"), (3, 1, "run"), (2, 4, "jump"), (4, 5, "walk"), (5, 1, "walk"),
                              (1, 1, "idle")):
-        actions = [[c * 10 + 3, 1.0], [c * 10 + 5, 3.0]] if anim == "idle" else [[c * 10 + 2, 1.0]]
+        # the camera is offered from the start; the other actions once the cat has them open
+        actions = [[c * 10 + 1, 2.0], [c * 10 + 3, 1.0], [c * 10 + 5, 3.0]] if anim == "idle" else [[c * 10 + 2, 1.0], [c * 10 + 1, 1.0]]
         ani_rows.append([c, start, end, anim, 1 if end == 4 else 0, js(actions), start, 1])
 table("ani_list", ["cat_id:i", "start_location:i", "end_location:i", "move_ani_tag:s", "last_sibling:i", "able_actions:s",
                    "point_id:i", "ratio:i"], ani_rows, None,

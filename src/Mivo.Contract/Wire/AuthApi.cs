@@ -48,6 +48,11 @@ public static class AuthApi
         public const string RegDate = "reg_date";
         public const string Level = "lvl";
         public const string Contents = "contents";
+        /// <summary>The player's experience and fullness, beside <see cref="Level"/>.</summary>
+        public const string Exp = "exp";
+        public const string Fullness = "fullness";
+        /// <summary>The story mode's content sequence, apart from the prologue step <see cref="Contents"/>.</summary>
+        public const string StoryContents = "story_contents";
         public const string MaxCards = "max_cards";
         /// <summary>The items, each as "item" 101's "after" (<see cref="ItemApi.Field"/>).</summary>
         public const string Item = "item";

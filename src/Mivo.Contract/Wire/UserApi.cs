@@ -14,7 +14,10 @@ public static class UserApi
     /// <summary>The level after a level-up, and the level's reward as <see cref="Field.Rew"/> when it has one.</summary>
     public const int OpLevel = 2;
     public const int OpGold = 3;
-    /// <summary>The prologue step (posted as <see cref="Field.Val"/>), and the stored step.</summary>
+    /// <summary>
+    /// The prologue step (posted as <see cref="Field.Val"/>), and the stored step; with <see cref="Field.Story"/> 1 on the
+    /// form and the row, the story mode's content sequence instead, a value of its own that never touches the step.
+    /// </summary>
     public const int OpContents = 4;
     public const int OpFullness = 5;
     /// <summary>The mask of cats ready to appear, one bit per cat id modulo 32 (posted as <see cref="Field.Val"/>), and the stored mask.</summary>
@@ -31,7 +34,12 @@ public static class UserApi
         public const string After = "after";
         public const string Rew = "rew";
         public const string Lang = "lang";
+        /// <summary>1 when an <see cref="OpContents"/> form or row carries the story mode's content sequence.</summary>
+        public const string Story = "story";
     }
+
+    /// <summary>The story mode's content sequence once every guide is done (0 not started, 1 to 46 the guided steps).</summary>
+    public const int StoryGuidesDone = 47;
 
     /// <summary>The field that carries a counter row's value: <see cref="Field.Val"/> for the content step and the fullness, else <see cref="Field.After"/>.</summary>
     public static string ValueField(int op) => op is OpContents or OpFullness ? Field.Val : Field.After;

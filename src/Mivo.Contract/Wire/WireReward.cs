@@ -8,6 +8,8 @@ public static class WireReward
     public const string Gold = "gold";
     public const string Catnip = "catnip";
     public const string Point = "point";
+    /// <summary>The player's experience a reward carries (the story mode's).</summary>
+    public const string Exp = "exp";
     /// <summary>A list of {<see cref="Id"/>, <see cref="Amount"/>}.</summary>
     public const string Item = "item";
     public const string Id = "id";

@@ -152,6 +152,48 @@ internal static class PushedRows
             [CardApi.Field.GetTime] = c.GetTime,
         };
 
+    /// <summary>"cat" 101: a story cat's whole state.</summary>
+    public static JsonObject StoryCatRow(PlayerStoryCat c)
+    {
+        var row = Row(CatApi.Name, CatApi.OpState);
+        foreach (var (key, value) in StoryCat(c)) row[key] = value?.DeepClone();
+        return row;
+    }
+
+    /// <summary>"cat" 102 to 105: one value of a story cat ("after" for experience and level, "val" for fullness and affection).</summary>
+    public static JsonObject StoryCatValue(int op, long cat, long value)
+    {
+        var row = Row(CatApi.Name, op);
+        row[CatApi.Field.Id] = cat;
+        row[op is CatApi.OpExp or CatApi.OpLevel ? CatApi.Field.After : CatApi.Field.Val] = value;
+        return row;
+    }
+
+    /// <summary>
+    /// The rows of a gain of the player's: "user" 1 with the experience after it, per level reached "user" 2 with the
+    /// level and its reward as "rew" ("gold", "item" as {"id", "amount"}), the gold's "user" 3, the items given, the cats
+    /// that came.
+    /// </summary>
+    public static IEnumerable<JsonObject> Gain(PlayerRecord before, PlayerLevels.Gain gain)
+    {
+        if (gain.Player.Exp != before.Exp) yield return User(UserExp, gain.Player.Exp);
+        foreach (var up in gain.Levels)
+        {
+            var row = User(UserLevel, up.Level);
+            if (up.Reward is { } r)
+            {
+                var rew = new JsonObject();
+                if (r.Gold > 0) rew[WireReward.Gold] = r.Gold;
+                if (r.Item != 0 && r.Count > 0) rew[WireReward.Item] = new JsonArray(new JsonObject { [WireReward.Id] = r.Item, [WireReward.Amount] = r.Count });
+                row[UserApi.Field.Rew] = rew;
+            }
+            yield return row;
+        }
+        if (gain.Player.Gold != before.Gold) yield return User(UserGold, gain.Player.Gold);
+        foreach (var item in gain.Items) yield return Item(item);
+        foreach (var cat in gain.Cats) yield return StoryCatRow(cat);
+    }
+
     /// <summary>A story cat as the client's "user_cats" row takes it.</summary>
     public static JsonObject StoryCat(PlayerStoryCat c) => new()
     {

@@ -6,6 +6,9 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Api;
 
 /// <summary>
+/// "user" op 4 with "story" 1, field "val": the story mode's content sequence, the stored value + 1 or the resume point
+/// the server computes (<see cref="StorySequence"/>), else a PARAM_ERR; the prologue step is never touched, and the
+/// reply's "user" row 4 carries the stored sequence with "story" 1.
 /// "user" op 4, field "val": the prologue step the client reached, or one it plays again after a resume, and from free
 /// play on the next guide quest once the server's record shows the goal of the one in force met
 /// (<see cref="ProgressService.IsAllowedStep"/>, <see cref="GuideQuests"/>); a step the rules do not allow is a PARAM_ERR
@@ -27,6 +30,14 @@ internal sealed class UserHandler(ProgressService progress, CatMeetings meetings
     {
         switch (r.Op)
         {
+            case UserApi.OpContents when IsStory(r):
+                var seq = r.Form.RequiredLong(UserApi.Field.Val, 0, StorySequence.Done);
+                if (!StorySequence.Set(r.Tx, r.Player, seq))
+                    throw new ParamException(UserApi.Field.Val, $"the content sequence {seq} cannot follow the stored {r.Player.StoryContents}.");
+                var answer = r.Reply.AddRow(UserApi.OpContents, eResponseCode.OK);
+                answer[UserApi.Field.Val] = seq;
+                answer[UserApi.Field.Story] = 1;
+                break;
             case UserApi.OpContents:
                 var step = r.Form.RequiredLong(UserApi.Field.Val, 0, ProgressService.LastStep);
                 if (!progress.SetStep(r.Tx, r.Player, step, r.Now))
@@ -48,6 +59,14 @@ internal sealed class UserHandler(ProgressService progress, CatMeetings meetings
                 throw r.BadOp();
         }
     }
+
+    /// <summary>Whether the form says it carries the story's content sequence: "story" absent or "1", nothing else.</summary>
+    private static bool IsStory(ApiRequest r) => r.Form.Optional(UserApi.Field.Story, 1) switch
+    {
+        null => false,
+        "1" => true,
+        _ => throw new ParamException(UserApi.Field.Story, "is not 1."),
+    };
 
     private void PushReady(ApiRequest r, PlayerRecord player)
     {

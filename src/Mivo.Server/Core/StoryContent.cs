@@ -3,8 +3,9 @@ using Mivo.Server.Content;
 namespace Mivo.Server.Core;
 
 /// <summary>
-/// What the rules of the story mode's cats read of the static tables, once at start: the cats (cat_def), their actions
-/// (cat_action_def) and the cards each cat's camera can give. Which card groups are a cat's photos is the server's own
+/// What the rules of the story mode's cats read of the static tables, once at start: the cats (cat_def) with the level
+/// each first shows up at, their levels (cat_level_def), their actions (cat_action_def) with what the clip of each pays
+/// (the "reward" of its clip_event row), what a food fills (food_fullness), and the cards each cat's camera can give. Which card groups are a cat's photos is the server's own
 /// content ("server/cat_photos.json", never downloaded): rows of a cat_def id and a card_define group, each group a
 /// picture group with its sub-cards in card_define_sub, the cards the camera gives.
 /// </summary>
@@ -16,11 +17,18 @@ internal sealed class StoryContent
     public const string CameraType = "C";
 
     private readonly HashSet<long> _cats = [];
+    private readonly Dictionary<long, long> _appearLevels = [];
+    private readonly Dictionary<(long Cat, long Level), CatLevel> _levels = [];
     private readonly Dictionary<long, StoryAction> _actions = [];
+    private readonly Dictionary<long, (long Gold, long Exp)> _clipRewards = [];
+    private readonly Dictionary<long, long> _fullness = [];
     private readonly Dictionary<long, List<PhotoCard>> _photos = [];
 
     /// <summary>An action of a cat: it is open while the cat's open action count is at least <paramref name="Order"/>.</summary>
-    public sealed record StoryAction(long CatId, long Order, string Type);
+    public sealed record StoryAction(long CatId, long Order, string Type, long Id = 0, long Clip = 0, long OpenGold = 0);
+
+    /// <summary>A cat's level: the most fullness it holds, the price of leaving it, and the action it brings (0 none).</summary>
+    public sealed record CatLevel(long MaxHunger, long NeedGold, long NewAction);
 
     /// <summary>A card the camera can give: a card_define_sub row with its group and rectangle.</summary>
     public sealed record PhotoCard(long Uid, long CardId, string Rect);
@@ -30,12 +38,35 @@ internal sealed class StoryContent
         var c = new StoryContent();
         var cats = GameContent.Need(catalog, "cat_def");
         var catId = cats.RequiredColumn("cat_id", ColumnType.UInt);
-        foreach (var row in cats.Rows) c._cats.Add((long)row[catId]);
+        var openLevel = cats.RequiredColumn("open_lv", ColumnType.UInt);
+        foreach (var row in cats.Rows)
+        {
+            c._cats.Add((long)row[catId]);
+            c._appearLevels[(long)row[catId]] = (long)row[openLevel];
+        }
+
+        var levels = GameContent.Need(catalog, "cat_level_def");
+        int levelCat = levels.RequiredColumn("cat_id", ColumnType.UInt), level = levels.RequiredColumn("level", ColumnType.UInt),
+            hunger = levels.RequiredColumn("max_hunger", ColumnType.UInt), needGold = levels.RequiredColumn("need_gold", ColumnType.UInt),
+            newAction = levels.RequiredColumn("new_action", ColumnType.UInt);
+        foreach (var row in levels.Rows)
+            c._levels[((long)row[levelCat], (long)row[level])] = new CatLevel((long)row[hunger], (long)row[needGold], (long)row[newAction]);
+
+        var clips = GameContent.Need(catalog, "clip_event");
+        int clipId = clips.RequiredColumn("event_id", ColumnType.UInt), reward = clips.RequiredColumn("reward", ColumnType.Text);
+        for (var r = 0; r < clips.Rows.Count; r++)
+            c._clipRewards[(long)clips.Rows[r][clipId]] = ClipReward(clips.FileName, r + 1, (string)clips.Rows[r][reward]);
 
         var actions = GameContent.Need(catalog, "cat_action_def");
         int actionId = actions.RequiredColumn("action_id", ColumnType.UInt), actionCat = actions.RequiredColumn("cat_id", ColumnType.UInt),
-            order = actions.RequiredColumn("open_order", ColumnType.UInt), type = actions.RequiredColumn("action_type", ColumnType.Text);
-        foreach (var row in actions.Rows) c._actions[(long)row[actionId]] = new StoryAction((long)row[actionCat], (long)row[order], (string)row[type]);
+            order = actions.RequiredColumn("open_order", ColumnType.UInt), type = actions.RequiredColumn("action_type", ColumnType.Text),
+            clip = actions.RequiredColumn("action_clip", ColumnType.UInt), openGold = actions.RequiredColumn("need_open_gold", ColumnType.UInt);
+        foreach (var row in actions.Rows)
+            c._actions[(long)row[actionId]] = new StoryAction((long)row[actionCat], (long)row[order], (string)row[type], (long)row[actionId], (long)row[clip], (long)row[openGold]);
+
+        var foods = GameContent.Need(catalog, "food_fullness");
+        int foodItem = foods.RequiredColumn("item_id", ColumnType.UInt), fills = foods.RequiredColumn("fullness", ColumnType.UInt);
+        foreach (var row in foods.Rows) c._fullness[(long)row[foodItem]] = (long)row[fills];
 
         var groups = GameContent.Need(catalog, "card_define");
         var groupId = groups.RequiredColumn("card_id", ColumnType.UInt);
@@ -63,6 +94,44 @@ internal sealed class StoryContent
     }
 
     public bool IsCat(long cat) => _cats.Contains(cat);
+
+    /// <summary>The cats in table order with the player level each first shows up at.</summary>
+    public IEnumerable<(long Cat, long Level)> AppearLevels => _appearLevels.Select(p => (p.Key, p.Value));
+
+    public CatLevel? Level(long cat, long level) => _levels.GetValueOrDefault((cat, level));
+
+    /// <summary>The action a cat opens next once <paramref name="open"/> of its actions are open, or null when none is left.</summary>
+    public StoryAction? NextAction(long cat, long open)
+        => _actions.Values.Where(a => a.CatId == cat && a.Order > open).OrderBy(a => a.Order).FirstOrDefault();
+
+    /// <summary>The level of the cat whose row brings the action, or null when no level does.</summary>
+    public long? LevelOf(StoryAction action)
+        => _levels.Where(p => p.Key.Cat == action.CatId && p.Value.NewAction == action.Id).Select(p => (long?)p.Key.Level).Min();
+
+    /// <summary>What the clip pays once played: its reward entries' "gold" and "exp" added up.</summary>
+    public (long Gold, long Exp) ClipPay(long clip) => _clipRewards.GetValueOrDefault(clip);
+
+    /// <summary>The fullness one of the food gives, or null for what is no cat's food.</summary>
+    public long? Fullness(long item) => _fullness.TryGetValue(item, out var f) ? f : null;
+
+    private static (long Gold, long Exp) ClipReward(string file, int row, string text)
+    {
+        long gold = 0, exp = 0;
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(text.Length == 0 ? "[]" : text);
+            foreach (var entry in doc.RootElement.EnumerateArray())
+            {
+                if (entry.TryGetProperty("gold", out var g)) gold += g.GetInt64();
+                if (entry.TryGetProperty("exp", out var e)) exp += e.GetInt64();
+            }
+        }
+        catch (Exception ex) when (ex is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            throw ContentException.At(file, row, "reward", "is not a list of rewards with whole \"gold\" and \"exp\": " + ex.Message);
+        }
+        return (gold, exp);
+    }
 
     public StoryAction? Action(long action) => _actions.GetValueOrDefault(action);
 

@@ -16,6 +16,9 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Stores the player's step; the highest step reached rises with it and never goes down.</summary>
     void SetPlayerContents(long un, int contents);
     void SetPlayerReadyCats(long un, long mask);
+    void SetPlayerLevel(long un, long level, long exp);
+    /// <summary>Stores the story mode's content sequence; the prologue step is not touched.</summary>
+    void SetPlayerStoryContents(long un, int contents);
     /// <summary>The free baits of the fishing game the player has left.</summary>
     void SetPlayerBaits(long un, long baits);
 

@@ -302,6 +302,13 @@ internal static class SchemaMigrations
             used_at INTEGER);
         CREATE INDEX IF NOT EXISTS card_shares_un ON card_shares (un, used_at);
         """,
+        // the player's own level, experience and fullness, and the story mode's content sequence beside the prologue step
+        """
+        ALTER TABLE players ADD COLUMN level INTEGER NOT NULL DEFAULT 1;
+        ALTER TABLE players ADD COLUMN exp INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN fullness INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN story_contents INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 
     /// <summary>The version the step that looks store purchase ids up over all players brings the database to.</summary>

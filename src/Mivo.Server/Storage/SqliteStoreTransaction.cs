@@ -12,7 +12,7 @@ namespace Mivo.Server.Storage;
 /// </summary>
 internal sealed class SqliteStoreTransaction : IStoreTransaction
 {
-    private const string PlayerColumns = "un, ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date, baits, ready_cats, top_contents";
+    private const string PlayerColumns = "un, ano, nick, lang, gold, catnip, point, reg_date, contents, max_cards, login_date, baits, ready_cats, top_contents, level, exp, fullness, story_contents";
 
     private readonly SqliteGameStore _store;
     private readonly StoreConnection _connection;
@@ -80,6 +80,10 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerContents(long un, int contents)
         => Execute("UPDATE players SET contents = $p0, top_contents = MAX(top_contents, $p0) WHERE un = $p1", contents, un);
+
+    public void SetPlayerLevel(long un, long level, long exp) => Execute("UPDATE players SET level = $p0, exp = $p1 WHERE un = $p2", level, exp, un);
+
+    public void SetPlayerStoryContents(long un, int contents) => Execute("UPDATE players SET story_contents = $p0 WHERE un = $p1", contents, un);
 
     public void SetPlayerReadyCats(long un, long mask) => Execute("UPDATE players SET ready_cats = $p0 WHERE un = $p1", mask, un);
 
@@ -490,7 +494,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     private static PlayerRecord ReadPlayerRow(SqliteDataReader r, int i) => new(
         r.GetInt64(i), r.GetInt64(i + 1), r.GetString(i + 2), r.GetInt32(i + 3), r.GetInt64(i + 4), r.GetInt64(i + 5),
         r.GetInt64(i + 6), r.GetInt64(i + 7), r.GetInt32(i + 8), r.GetInt32(i + 9), r.GetInt64(i + 10), r.GetInt64(i + 11), r.GetInt64(i + 12),
-        r.GetInt32(i + 13));
+        r.GetInt32(i + 13), r.GetInt64(i + 14), r.GetInt64(i + 15), r.GetInt64(i + 16), r.GetInt32(i + 17));
 
     private SqliteCommand Command(string sql, object[] args) => _connection.Command(sql, args);
 

@@ -65,7 +65,8 @@ public class PlayerStateTests
 
         // before the first time sale: none to tell
         Assert.Equal((1, "{}"), (c.GetProperty("iap").GetProperty("first").GetInt32(), c.GetProperty("iap").GetProperty("limit").GetRawText()));
-        foreach (var absent in new[] { "gift_boost", "ready_cat", "pass_rew", "mission_rew", "lvl", "cats" }) Assert.False(c.TryGetProperty(absent, out _), absent);
+        Assert.Equal((1, 0, 0, 0), (c.GetProperty("lvl").GetInt32(), c.GetProperty("exp").GetInt32(), c.GetProperty("fullness").GetInt32(), c.GetProperty("story_contents").GetInt32()));
+        foreach (var absent in new[] { "gift_boost", "ready_cat", "pass_rew", "mission_rew", "cats" }) Assert.False(c.TryGetProperty(absent, out _), absent);
         Assert.False(row.TryGetProperty("gift_btype", out _));
     }
 
@@ -149,8 +150,8 @@ public class PlayerStateTests
         using var r = cmd.ExecuteReader();
         var tables = new List<string>();
         while (r.Read()) tables.Add(r.GetString(0));
-        Assert.Equal(["player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_fish_casts", "player_items", "player_market_offers", "player_markets",
-            "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots", "player_step_rewards", "player_store_grants",
+        Assert.Equal(["player_blocks", "player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_fish_casts", "player_items", "player_market_offers", "player_markets",
+            "player_missions", "player_pass", "player_purchases", "player_reports", "player_spot_visits", "player_spots", "player_step_rewards", "player_store_grants",
             "player_story_cats", "player_subscriptions", "player_values"], tables);
     }
 }
