@@ -850,6 +850,11 @@ table("game_config", ["key:s", "value:s", "version:s"], [
     ["friend_gift_gold", "100", "1"],
 ], "key")
 
+from story_texts import LABELS as STORY_LABELS, guide_lines
+for key, values in STORY_LABELS:
+    text(key, values)
+for key, values in guide_lines():
+    text(key, values)
 for key, values in PROLOGUE_TEXTS:
     text(key, values)
 

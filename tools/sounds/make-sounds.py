@@ -167,6 +167,18 @@ def music():
     return mix(mel, low)
 
 
+def story_music():
+    # the story farm's loop in F major at 88 bpm: a skipping melody over a walking bass, lighter than the harbour's
+    beat = 60 / 88
+    melody = [65, 69, 72, 69, 70, 69, 67, 65, 67, 70, 74, 72, 69, 67, 65, 0]
+    bass = [41, 38, 34, 36]
+    hz = lambda m: 440 * 2 ** ((m - 69) / 12)
+    mel = seq(*[(tone(hz(m), beat, 0.17, 0.01, beat * 0.8, (1.0, 0.3, 0.06)) if m else rest(beat)) for m in melody])
+    low = seq(*[seq(tone(hz(m), beat * 2, 0.15, 0.02, beat * 1.6, (1.0, 0.12)), tone(hz(m + 12), beat * 2, 0.08, 0.02, beat * 1.6, (1.0, 0.1)))
+                for m in bass])
+    return mix(mel, low)
+
+
 SOUNDS = {
     "Click_1": click(880),
     "Click_2": click(990),
@@ -185,6 +197,9 @@ SOUNDS = {
     "Effect_Bite": bite(),
     "Effect_Reel": reel(),
     "Bgm_Fishing": fishing_music(),
+    "Bgm_Story": story_music(),
+    # a guide's chime: two soft rising notes
+    "Effect_Guide": seq(tone(784, 0.1, 0.22), tone(1047, 0.28, 0.22)),
     # a shop's bell: two bright chimes over a soft low one
     "Effect_Purchase": mix(seq(tone(1175, 0.09, 0.28), tone(1568, 0.32, 0.26)), tone(587, 0.45, 0.12, harmonics=(1.0, 0.2))),
 }

@@ -82,6 +82,9 @@ internal static class LoginStateReader
         user.SetUInt("reg_date_time", JsonRead.RequireUInt(state, S.RegDate));
         if (JsonRead.OptionalUInt(state, S.Level, out var level)) user.SetUInt("level", level);
         user.SetUInt("contents", JsonRead.RequireUInt(state, S.Contents));
+        if (JsonRead.OptionalUInt(state, S.Exp, out var exp)) user.SetUInt("exp", exp);
+        if (JsonRead.OptionalUInt(state, S.Fullness, out var fullness)) user.SetUInt("fullness", fullness);
+        if (JsonRead.OptionalUInt(state, S.StoryContents, out var story)) user.SetUInt(UserCounterRow.StoryColumn, story);
         user.SetUInt("gold", JsonRead.RequireUInt(state, S.Gold));
         user.SetUInt("max_cards", JsonRead.RequireUInt(state, S.MaxCards));
     }

@@ -158,7 +158,8 @@ public sealed partial class NetworkManager
                 ReplyRows.User().SetUInt(counter.Column, counter.Value);
                 PlayerChanges.Mark(PlayerRecords.Counters);
                 if (counter.Op == UserApi.OpGold) mivo_data.RaiseBadge("gold", "gold");
-                else if (counter.Op == UserApi.OpContents) Screens.UpdateUnlockSeq?.Invoke();
+                // the story's lockers follow its own sequence only; the prologue step is not theirs
+                else if (counter.Column == UserCounterRow.StoryColumn) Screens.UpdateUnlockSeq?.Invoke();
                 return true;
             case UserLevelRow levelUp:
                 var user = ReplyRows.User();

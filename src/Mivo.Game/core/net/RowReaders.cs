@@ -20,7 +20,11 @@ public static class RowReaders
     static RowReaders()
     {
         Add<CatActionRow>(CatApi.Name, CatApi.OpAction);
+        Add<CatOutcomeRow>(CatApi.Name, CatApi.OpOutcome);
         Add<CatOpenActionRow>(CatApi.Name, CatApi.OpOpenAction);
+        Add<CatActionRow>(CatApi.Name, CatApi.OpLevelUp);
+        Add<CatActionRow>(CatApi.Name, CatApi.OpFeed);
+        Add<CatActionRow>(CatApi.Name, CatApi.OpStart);
         Add<CatCameraRow>(CatApi.Name, CatApi.OpCamera);
         Add<CatStateRow>(CatApi.Name, CatApi.OpState);
         Add<CatValueRow>(CatApi.Name, CatApi.OpExp);

@@ -10,6 +10,9 @@ public static class UserRequest
 
     public static ApiCall PrologueStep(uint step) => WithoutOpField(UserApi.OpContents).With(UserApi.Field.Val, step);
 
+    /// <summary>The story mode's content sequence, which the form says it carries, so it never sets the prologue step.</summary>
+    public static ApiCall StorySequence(uint value) => WithoutOpField(UserApi.OpContents).With(UserApi.Field.Val, value).With(UserApi.Field.Story, 1);
+
     /// <param name="mask">One bit per ready cat id (the id modulo 32).</param>
     public static ApiCall ReadyCats(uint mask) => WithoutOpField(UserApi.OpReadyCats).With(UserApi.Field.Val, mask);
 

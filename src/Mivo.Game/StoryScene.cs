@@ -1,0 +1,89 @@
+using System.Numerics;
+using Mivo.Engine;
+using Mivo.Engine.UI;
+using Mivo.Game.Cards;
+using Mivo.Game.Core;
+using Mivo.Game.Shell;
+using Mivo.Game.StoryMode;
+using Mivo.Platform;
+
+
+namespace Mivo.Game;
+
+/// <summary>
+/// The story mode's scene "StoryMode": its root with the six canvases (the farm; the card album and the card shop's
+/// photo draw in the card and photo slots; the page of the SDK; empty game and world screens until theirs come), the
+/// mode's popups and settings, and the main mode's popup canvas for what the story screens open of it (the album, the
+/// shop, the server client's wait and retry).
+/// </summary>
+public static class StoryScene
+{
+    public const string Name = "StoryMode";
+
+    /// <summary>The card shop's tab of the shop popup, the photo draw.</summary>
+    public const int CardShopCategory = 4;
+
+    public static void Build()
+    {
+        var camera = new GameObject("MainCamera").AddComponent<Camera>();
+        var canvas = UIBuilder.Canvas("StoryCanvas");
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = camera;
+        canvas.gameObject.SetActive(false);
+        ClipOverlayBuilder.BuildVideoManager();
+
+        var root = new GameObject("GameMain").AddComponent<GameMain>();
+        root.PopupControl = PopupControlBuilder.Build();
+        var config = ConfigUIBuilder.Build(UIBuilder.Canvas("StoryConfigCanvas", sortingOrder: 25).transform);
+        config.gameMain = root;
+        root.ConfigUI = config;
+
+        var rect = canvas.GetComponent<RectTransform>()!;
+        root.GameCanvas = Slot(rect, "GameCanvas", root, ZeltraState.ZELTRA_GAME, null);
+        var world = Slot(rect, "WorldCanvas", root, ZeltraState.ZELTRA_WORLD, null);
+        StoryLockers.Place(world.gameObject, 29, (RectTransform)world.transform, null);
+        root.WorldCanvas = world;
+        root.FarmCanvas = FarmBuilder.Build(rect, root);
+        var popups = GamePopups.Build(null);
+        root.CardCanvas = Slot(rect, "CardCanvas", root, ZeltraState.ZELTRA_CARD, root.OnCloseCardButton);
+        ((SlotCanvas)root.CardCanvas).OnShown = () => MivoCanvas.GetPopupCanvas()?.OnPopupShow(Shell.POPUP_TYPE.CARD_LIST_POPUP);
+        root.ShopCanvas = Slot(rect, "ShopCanvas", root, ZeltraState.ZELTRA_PHOTO, root.OnPrevState);
+        ((SlotCanvas)root.ShopCanvas).OnShown = () => MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow(CardShopCategory, root.OnPrevState);
+        var pendrel = UIBuilder.Rect(rect, "PendrelCanvas").gameObject.AddComponent<PendrelCanvas>();
+        pendrel.GameManager = root;
+        pendrel.gameObject.SetActive(false);
+        root.PendrelCanvas = pendrel;
+
+        FarmCanvas.ShowPhotoResult = ShowCard;
+        RewardListItem.CardLook = CardLook;
+        _ = popups;
+        canvas.gameObject.SetActive(true);
+    }
+
+    /// <summary>A slot of the root: a screen of its own state, with a back button when it has one to leave by.</summary>
+    private static SlotCanvas Slot(RectTransform parent, string name, GameMain root, ZeltraState state, Action? back)
+    {
+        var panel = UIBuilder.Panel(parent, name, null, UiPalette.Cream);
+        panel.raycastTarget = true;
+        var slot = panel.gameObject.AddComponent<SlotCanvas>();
+        slot.GameManager = root;
+        slot.ShownIn = state;
+        var label = UIBuilder.Label(panel.transform, "Title", FarmMessages.NotReady, 40, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        label.raycastTarget = false;
+        if (back != null) UiKit.CloseButton(panel.rectTransform, back);
+        panel.gameObject.SetActive(false);
+        return slot;
+    }
+
+    // a photo's card shows in the album, selected
+    private static void ShowCard(uint uid)
+    {
+        var card = (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD) ?? []).OfType<user_card>().FirstOrDefault(c => c.GetCardUniqueID() == uid);
+        if (card != null) MivoCanvas.GetPopupCanvas()?.ShowPhotoResult(card);
+    }
+
+    private static (Sprite? Icon, uint Kind)? CardLook(uint uid)
+        => (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD) ?? []).OfType<user_card>().FirstOrDefault(c => c.GetCardUniqueID() == uid) is { } card
+            ? (card.GetSprite(), (uint)card.GetCardType())
+            : null;
+}
