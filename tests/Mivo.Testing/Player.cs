@@ -145,6 +145,31 @@ public sealed partial class Player(HeadlessHost host)
         return gone;
     }
 
+    private Vector2? _held;
+
+    /// <summary>A finger laid on the visible picture <paramref name="picture"/>, once nothing lies over it, and kept down there until <see cref="Lift"/>.</summary>
+    public void Hold(string picture)
+    {
+        if (_held != null) throw new InvalidOperationException("A finger is already held down.");
+        for (var frames = 0; frames < 600 && Pictures(picture).FirstOrDefault(s => Covered(s) == null) == null; frames++) host.Step();
+        var at = Pictures(picture).FirstOrDefault(s => Covered(s) == null)
+            ?? throw new InvalidOperationException($"The player sees no picture {picture} to hold. On screen:\n{Describe()}{Context?.Invoke()}");
+        _held = at.Center;
+        host.Engine.Input.Enqueue(InputEvent.Down(at.Center));
+        host.Step();
+    }
+
+    /// <summary>The held finger lifted.</summary>
+    public void Lift()
+    {
+        if (_held is not { } at) return;
+        _held = null;
+        host.Engine.Input.Enqueue(InputEvent.Up(at));
+        host.Step();
+    }
+
+    public bool Holding => _held != null;
+
     /// <summary>The name of the guard the popup canvas lays over the screen while it shows, until its fade has ended.</summary>
     public const string WaitGuard = "TouchGuard";
 

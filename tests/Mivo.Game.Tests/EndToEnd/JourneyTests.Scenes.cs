@@ -107,6 +107,124 @@ public partial class JourneyTests
     }
 
     [Fact]
+    public async Task The_ice_game_opens_from_the_launch_and_a_player_who_peeks_at_the_fish_frees_it_for_the_cat()
+    {
+        var (server, data) = await SceneServer();
+        await using var _ = server;
+        using var __ = data;
+        using var install = new TempFolder("mivo-scene");
+        using var game = OpenScene(server, install, "ice");
+        var p = game.Player;
+        game.Until(() => p.CanPress("Start"), "the ice game's start");
+        p.Press("Start");
+        var won = false;
+        for (var rounds = 0; !won; rounds++)
+        {
+            Assert.True(rounds < 25, "The cat never caught the fish. On screen:\n" + p.Describe());
+            if (rounds > 0)
+            {
+                game.Until(() => p.CanPress("Again"), "the next round");
+                p.Press("Again");
+            }
+            won = PlayIce(game);
+        }
+        Assert.True(p.SeesOnTop("The cat caught the fish!"));
+        BackToTheIntro(game);
+    }
+
+    /// <summary>
+    /// One round of the ice game: at each turn a look at where the fish lies (the hint on and off again), then a tap
+    /// on its piece while it holds, else on the whole piece nearest a point beyond the fish from the cat, never the
+    /// cat's own. Whether the cat caught the fish.
+    /// </summary>
+    private static bool PlayIce(PlayedGame game)
+    {
+        var p = game.Player;
+        for (var taps = 0; ; taps++)
+        {
+            Assert.True(taps < 300, "The round never ended. On screen:\n" + p.Describe());
+            if (p.SeesOnTop("The cat caught the fish!")) return true;
+            if (p.SeesOnTop("The ice gave way under the cat!")) return false;
+            p.Press("Hint");
+            game.Until(() => p.Pictures("Ice_Hint").Any(), "the fish's hint");
+            var fish = p.Pictures("Ice_Hint").First().Center;
+            p.Press("Hint");
+            game.Until(() => !p.Pictures("Ice_Hint").Any(), "the hint put away");
+            var cat = p.Pictures("Cat_3").First();
+            var pieces = p.Pictures("Ice_Piece").Where(s => p.Covered(s) == null && !cat.Bounds.Contains(s.Center)).ToList();
+            var own = pieces.FirstOrDefault(s => s.Bounds.Contains(fish));
+            var aim = fish + (fish - cat.Center) * 0.5f;
+            var target = own ?? pieces.OrderBy(s => Vector2.Distance(s.Center, aim)).FirstOrDefault();
+            if (target == null) return false;
+            p.PressPictureNear("Ice_Piece", target.Center);
+            game.Game.StepSeconds(0.15);
+        }
+    }
+
+    [Fact]
+    public async Task The_fishing_gauge_opens_from_the_launch_and_a_player_who_keeps_the_bar_on_the_fish_reels_it_in()
+    {
+        var (server, data) = await SceneServer();
+        await using var _ = server;
+        using var __ = data;
+        using var install = new TempFolder("mivo-scene");
+        using var game = OpenScene(server, install, "fishing-gauge");
+        var p = game.Player;
+        var caught = false;
+        for (var rounds = 0; !caught; rounds++)
+        {
+            Assert.True(rounds < 5, "The fish was never reeled in. On screen:\n" + p.Describe());
+            if (rounds > 0)
+            {
+                game.Until(() => p.CanPress("Again"), "the next round");
+                p.Press("Again");
+            }
+            game.Until(() => p.CanPress("Cast"), "the gauge's start");
+            p.Press("Cast");
+            caught = PlayGauge(game);
+        }
+        Assert.True(p.SeesOnTop("Caught it!"));
+        p.Press("Back");
+        game.Until(() => SceneManager.GetActiveScene().name == IntroScene.Name && game.Player.CanPress(PlayedGame.IntroTouch), "the intro again");
+    }
+
+    /// <summary>
+    /// One round of the gauge: the finger held while the bar, coasting as it goes, would stop short under the fish,
+    /// lifted while it would overshoot. Whether the fish was caught.
+    /// </summary>
+    private static bool PlayGauge(PlayedGame game)
+    {
+        var p = game.Player;
+        float? last = null;
+        var lastTime = game.Game.Host.Clock.Seconds;
+        for (var frames = 0; ; frames++)
+        {
+            Assert.True(frames < 2000, "The round never ended. On screen:\n" + p.Describe());
+            if (p.SeesOnTop("Caught it!") || p.SeesOnTop("It got away..."))
+            {
+                p.Lift();
+                return p.SeesOnTop("Caught it!");
+            }
+            var bar = p.Pictures("Gauge_Bar").FirstOrDefault();
+            var fish = p.Pictures("Item_64").FirstOrDefault();
+            if (bar == null || fish == null)
+            {
+                game.Game.Step();
+                continue;
+            }
+            var now = game.Game.Host.Clock.Seconds;
+            var speed = last is { } y && now > lastTime ? (bar.Center.Y - y) / (float)(now - lastTime) : 0f;
+            (last, lastTime) = (bar.Center.Y, now);
+            // the pull or the push brings the bar to rest over v² / 1200 units
+            var coast = speed * Math.Abs(speed) / 1200f;
+            var lift = fish.Center.Y - bar.Center.Y > coast;
+            if (lift && !p.Holding) p.Hold("Gauge_Water");
+            else if (!lift && p.Holding) p.Lift();
+            else game.Game.Step();
+        }
+    }
+
+    [Fact]
     public async Task A_launch_scene_opens_after_the_login_and_its_back_key_returns_to_the_intro()
     {
         var (server, data) = await SceneServer();
