@@ -13,18 +13,11 @@ import sys
 sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
 
 from items import write  # noqa: E402
-from kit import C, INK, OUT, P, circle, ellipse, line, palette_colours, rect, sparkle  # noqa: E402
+from kit import C, drawings, INK, OUT, P, circle, ellipse, line, palette_colours, rect, sparkle  # noqa: E402
 from prototype import put_texts  # noqa: E402
 
 FOLDER = "Sprites/Mivo/Minigames"
-DRAWINGS = {}  # name: (size, note, draw)
-
-
-def picture(name, w, h, note):
-    def deco(f):
-        DRAWINGS[name] = ((w, h), note, f)
-        return f
-    return deco
+DRAWINGS, picture = drawings()  # resource name: (size, note, draw)
 
 
 def gradient(d, stops, vertical=True):

@@ -19,7 +19,7 @@ sys.dont_write_bytecode = True  # keeps __pycache__ out of the tree
 import clips  # noqa: E402
 from clips import GROUND, Clip, Layer, add_cat, backdrop, blink, first_map, hearts, lerp, settle, smooth, sparkles, walk_legs, wave  # noqa: E402
 from items import write  # noqa: E402
-from kit import C, INK, OUT, P, ROOT, circle, ellipse, line, palette_colours, rect, sparkle, star  # noqa: E402
+from kit import C, drawings, INK, OUT, P, ROOT, circle, ellipse, line, palette_colours, rect, sparkle, star  # noqa: E402
 from skeletons import att, keys  # noqa: E402
 
 ASSETS = ROOT / "assets"
@@ -186,14 +186,7 @@ def write_table_and_clips():
 
 # ---- pictures ------------------------------------------------------------------------------------
 
-DRAWINGS = {}  # resource path: (size, note, draw)
-
-
-def picture(path, w, h, note):
-    def deco(f):
-        DRAWINGS[path] = ((w, h), note, f)
-        return f
-    return deco
+DRAWINGS, picture = drawings()  # resource name: (size, note, draw)
 
 
 @picture(f"{FOLDER}/Button_Glass", 124, 136, "The prototype's action button: a rounded cream plate, shown translucent over the video.")

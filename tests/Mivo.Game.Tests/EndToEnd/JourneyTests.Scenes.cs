@@ -8,19 +8,34 @@ namespace Mivo.Game.Tests.EndToEnd;
 /// <summary>The stand-alone scenes a launch opens after the login in place of the harbour (the app's --scene), played to their end.</summary>
 public partial class JourneyTests
 {
-    /// <summary>A server of its own for a scene's journey.</summary>
-    private static async Task<(LocalGameServer Server, TempFolder ServerData)> SceneServer()
+    /// <summary>A scene's journey: a server of its own and one install, on which the game starts with the launch's scene.</summary>
+    private sealed class SceneRun : IAsyncDisposable
     {
-        var serverData = new TempFolder("mivo-scene-server");
-        return (await LocalGameServer.StartAsync(serverData.Path, new TestServerClock(NewYear)), serverData);
-    }
+        private readonly TempFolder _serverData = new("mivo-scene-server");
+        private readonly TempFolder _install = new("mivo-scene");
+        private LocalGameServer? _server;
 
-    /// <summary>A start of the game with the launch's scene <paramref name="name"/>, played up to that scene.</summary>
-    private static PlayedGame OpenScene(LocalGameServer server, TempFolder install, string name, bool firstStart = true)
-    {
-        var game = new PlayedGame(server, install, scene: name);
-        game.StartTo(LaunchScenes.Find(name)!.SceneName, $"the scene {name}", firstStart);
-        return game;
+        public static async Task<SceneRun> Start()
+        {
+            var run = new SceneRun();
+            run._server = await LocalGameServer.StartAsync(run._serverData.Path, new TestServerClock(NewYear));
+            return run;
+        }
+
+        /// <summary>A start of the game with the launch's scene <paramref name="name"/>, played up to that scene.</summary>
+        public PlayedGame Open(string name, bool firstStart = true)
+        {
+            var game = new PlayedGame(_server!, _install, scene: name);
+            game.StartTo(LaunchScenes.Find(name)!.SceneName, $"the scene {name}", firstStart);
+            return game;
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            if (_server != null) await _server.DisposeAsync();
+            _install.Dispose();
+            _serverData.Dispose();
+        }
     }
 
     /// <summary>The scene's back key leaves it for the intro, whose touch leads into it again.</summary>
@@ -38,13 +53,10 @@ public partial class JourneyTests
     [Fact]
     public async Task The_prototype_opens_from_the_launch_five_taps_on_the_calico_win_her_card_and_a_traced_path_comes_back_after_a_restart()
     {
-        var (server, data) = await SceneServer();
-        await using var _ = server;
-        using var __ = data;
-        using var install = new TempFolder("mivo-scene");
+        await using var run = await SceneRun.Start();
         Vector2 from = new(300, 760), to = new(420, 820);
 
-        using (var game = OpenScene(server, install, "prototype"))
+        using (var game = run.Open("prototype"))
         {
             var p = game.Player;
             game.Until(() => p.CanPress("Pet") && p.SeesOnTop("The calico sits and waits for you.") && p.SeesOnTop("/500"), "the calico waiting with her buttons and her affection");
@@ -96,7 +108,7 @@ public partial class JourneyTests
         }
 
         // the next start: her first clip stops where the path begins until the finger follows it to its end
-        using (var game = OpenScene(server, install, "prototype", firstStart: false))
+        using (var game = run.Open("prototype", firstStart: false))
         {
             var p = game.Player;
             game.Until(() => p.Pictures("Point_Ring").Any(), "the traced path's mark");
@@ -109,11 +121,8 @@ public partial class JourneyTests
     [Fact]
     public async Task The_ice_game_opens_from_the_launch_and_a_player_who_peeks_at_the_fish_frees_it_for_the_cat()
     {
-        var (server, data) = await SceneServer();
-        await using var _ = server;
-        using var __ = data;
-        using var install = new TempFolder("mivo-scene");
-        using var game = OpenScene(server, install, "ice");
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("ice");
         var p = game.Player;
         game.Until(() => p.CanPress("Start"), "the ice game's start");
         p.Press("Start");
@@ -164,11 +173,8 @@ public partial class JourneyTests
     [Fact]
     public async Task The_fishing_gauge_opens_from_the_launch_and_a_player_who_keeps_the_bar_on_the_fish_reels_it_in()
     {
-        var (server, data) = await SceneServer();
-        await using var _ = server;
-        using var __ = data;
-        using var install = new TempFolder("mivo-scene");
-        using var game = OpenScene(server, install, "fishing-gauge");
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("fishing-gauge");
         var p = game.Player;
         var caught = false;
         for (var rounds = 0; !caught; rounds++)
@@ -227,11 +233,8 @@ public partial class JourneyTests
     [Fact]
     public async Task A_launch_scene_opens_after_the_login_and_its_back_key_returns_to_the_intro()
     {
-        var (server, data) = await SceneServer();
-        await using var _ = server;
-        using var __ = data;
-        using var install = new TempFolder("mivo-scene");
-        using var game = OpenScene(server, install, "ice");
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("ice");
         BackToTheIntro(game);
     }
 }
