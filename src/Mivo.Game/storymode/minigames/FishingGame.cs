@@ -73,6 +73,9 @@ public sealed class FishingGame : Behaviour, IPointerDownHandler, IPointerUpHand
     /// <summary>The steps played since the start.</summary>
     public long Steps => _steps;
 
+    protected override void Awake() => SetUI(STATE.START);
+
+    // the fish take their places once the game's rectangle is laid out
     protected override void Start()
     {
         var area = ((RectTransform)transform).rect;
@@ -81,7 +84,6 @@ public sealed class FishingGame : Behaviour, IPointerDownHandler, IPointerUpHand
             fish.localPosition = RandomPoint(area);
             Swim(fish, area);
         }
-        SetUI(STATE.START);
     }
 
     private Vector3 RandomPoint(RectF area)
@@ -129,7 +131,8 @@ public sealed class FishingGame : Behaviour, IPointerDownHandler, IPointerUpHand
     public void GameStart()
     {
         successGuageMax = SuccessGuageBack?.rect.Width ?? 0f;
-        SetMeter(0.3f * successGuageMax);
+        // 30 %, as 3/10 so a whole width gives a whole start (0.3f is a hair above 0.3)
+        SetMeter(successGuageMax * 3f / 10f);
         moveRate = 10f;
         var track = FishingGuageBack?.rect.Height ?? 0f;
         var marker = FishingGuage?.rect.Height ?? 0f;
@@ -213,7 +216,7 @@ public sealed class FishingGame : Behaviour, IPointerDownHandler, IPointerUpHand
         var height = UserGuage.rect.Height;
         var marker = FishingGuage?.localPosition.Y ?? 0f;
         var meter = SuccessGuage?.sizeDelta.X ?? 0f;
-        if (marker > y - height && marker < y + height)
+        if (Covers(marker, y, height))
         {
             meter += 1f;
             if (meter > successGuageMax)
@@ -237,6 +240,9 @@ public sealed class FishingGame : Behaviour, IPointerDownHandler, IPointerUpHand
         }
         SetMeter(meter);
     }
+
+    /// <summary>Whether a bar at <paramref name="barY"/> covers the marker: nearer to it than the bar's height, either way.</summary>
+    public static bool Covers(float markerY, float barY, float barHeight) => markerY > barY - barHeight && markerY < barY + barHeight;
 
     private void SetMeter(float width)
     {

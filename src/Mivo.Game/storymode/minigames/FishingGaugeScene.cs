@@ -52,8 +52,9 @@ public static class FishingGaugeScene
         game.UserGuage = StandAloneUi.Picture(track.transform, "UserGuage", Folder + "Gauge_Bar", Vector2.Zero, new Vector2(TrackSize.X - 16, 130), keepAspect: false).rectTransform;
         game.FishingGuage = StandAloneUi.Picture(track.transform, "FishingGuage", MarkerSprite, Vector2.Zero, new Vector2(96, 72)).rectTransform;
         game.FishingGuageBack = track.rectTransform;
-        StandAloneUi.Picture(rt, "Rod", Folder + "Gauge_Rod", new Vector2(150, -470), new Vector2(260, 220));
-        game.RightHand = StandAloneUi.Picture(rt, "RightHand", "Sprites/Mivo/Ui/Icon_hand", new Vector2(230, FishingGame.HandRest - 500), new Vector2(110, 110)).rectTransform;
+        var reel = StandAloneUi.Picture(rt, "Rod", Folder + "Gauge_Rod", new Vector2(150, -470), new Vector2(260, 220));
+        // the hand on the reel, which it pulls while the finger is down
+        game.RightHand = StandAloneUi.Picture(reel.transform, "RightHand", "Sprites/Mivo/Ui/Icon_hand", new Vector2(-40, FishingGame.HandRest), new Vector2(100, 100)).rectTransform;
 
         game.reelSound = Sound(root, "Sounds/Mivo/Effect_Ratchet", loop: true);
         game.biteSound = Sound(root, "Sounds/Mivo/Effect_Bite");

@@ -182,8 +182,8 @@ public static class PrototypeScene
         StandAloneUi.Picture(panel.transform, "heart", "Sprites/Mivo/Fx/Touch_Heart", new Vector2(-96, 8), new Vector2(58, 52));
         var control = panel.gameObject.AddComponent<ctr_love_point>();
         control.state = state;
-        control.point = StandAloneUi.Label(panel.transform, "point", null, new Vector2(6, 14), new Vector2(110, 44), 32, Color.white, TextAnchor.MiddleRight);
-        control.maximum = StandAloneUi.Label(panel.transform, "max", null, new Vector2(76, 14), new Vector2(90, 44), 24, UiPalette.CreamDeep, TextAnchor.MiddleLeft);
+        control.point = StandAloneUi.Label(panel.transform, "point", null, new Vector2(-8, 14), new Vector2(96, 44), 32, Color.white, TextAnchor.MiddleRight);
+        control.maximum = StandAloneUi.Label(panel.transform, "max", null, new Vector2(88, 14), new Vector2(96, 44), 24, UiPalette.CreamDeep, TextAnchor.MiddleLeft);
         StandAloneUi.Picture(panel.transform, "gauge_back", "Sprites/Mivo/Ui/Slider_Track", new Vector2(30, -26), new Vector2(190, 16), keepAspect: false);
         var gauge = StandAloneUi.Picture(panel.transform, "img_love_gauge", "Sprites/Mivo/Ui/Slider_Fill", new Vector2(30, -26), new Vector2(190, 16), keepAspect: false);
         gauge.type = ImageType.Filled;
