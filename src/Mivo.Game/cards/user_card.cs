@@ -29,7 +29,7 @@ public sealed class user_card : CardPictureRow
     {
         if (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD) == null) return false;
         var account = AccountPreferences.GetAccountNo();
-        return GameDataManager.Instance.GetRows<user_card>(GameDataManager.DATA_TYPE.USER_CARD).Any(card => PlayerPrefs.GetInt(card.SeenKey(account), 0) == 0);
+        return GameDataManager.Instance.GetRows<user_card>(GameDataManager.DATA_TYPE.USER_CARD).Any(card => PlayerPrefs.GetInt(card.SeenKey(account), 0) != 1);
     }
 
     public uint GetCardID() => Kept.UInt(this, ref cardID, "card_id");
@@ -45,6 +45,25 @@ public sealed class user_card : CardPictureRow
         if (r == default) return UVrect;
         var full = GetCardData()?.GetFullSize() ?? card_define.CardSpriteSize;
         return UVrect = new RectF(r.X / full.X, r.Y / full.Y, r.Width / full.X, r.Height / full.Y);
+    }
+
+    /// <summary>The fractions of the full picture the card is drawn through: its own, or the whole while its rectangle is malformed.</summary>
+    public RectF GetShownUVRect() => GetUVRect() is { Width: > 0, Height: > 0 } uv ? uv : new RectF(0, 0, 1, 1);
+
+    /// <summary>The level of the card ("card_lv"); a card is got at level 1.</summary>
+    public uint GetCardLevel() => GetUInt("card_lv");
+
+    /// <summary>The time the card was got ("get_time", server seconds); 0 without one.</summary>
+    public uint GetTime() => GetUInt("get_time");
+
+    /// <summary>Whether the album has shown the player this card (its seen marker is 1).</summary>
+    public bool IsSeen() => PlayerPrefs.GetInt(SeenKey(AccountPreferences.GetAccountNo()), 0) == 1;
+
+    /// <summary>Sets the card's seen marker: 1 shown, 0 new.</summary>
+    public void SetSeen(bool seen)
+    {
+        PlayerPrefs.SetInt(SeenKey(AccountPreferences.GetAccountNo()), seen ? 1 : 0);
+        PlayerPrefs.Save();
     }
 
     public CARD_TYPE GetCardType()
