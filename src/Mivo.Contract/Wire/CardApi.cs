@@ -79,6 +79,8 @@ public static class CardApi
         public const string Memo = "memo";
         /// <summary>The card's "get_time", when it has one.</summary>
         public const string Date = "date";
+        /// <summary>The sharer's name, which the chat adds to a card message's description.</summary>
+        public const string Owner = "owner";
     }
 
     public const int OK = WireRow.OK;

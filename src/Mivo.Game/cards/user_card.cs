@@ -12,6 +12,13 @@ public sealed class user_card : CardPictureRow
     public RectF UVrect;
     public CARD_TYPE type;
 
+    /// <summary>Every card the player holds, in table order.</summary>
+    public static IEnumerable<user_card> All() => GameDataManager.Instance.GetRows<user_card>(GameDataManager.DATA_TYPE.USER_CARD);
+
+    /// <summary>The first held card of a unique id (the last one, with <paramref name="last"/>); none when the player holds none.</summary>
+    public static user_card? OfUid(uint uid, bool last = false)
+        => last ? All().LastOrDefault(c => c.GetCardUniqueID() == uid) : All().FirstOrDefault(c => c.GetCardUniqueID() == uid);
+
     /// <summary>The player's cards of a card id; empty when there are none.</summary>
     public static List<user_card> GetUserCardList(uint cardId)
         => TableQuery.Where<user_card>(GameDataManager.DATA_TYPE.USER_CARD, r => r.GetCardID() == cardId) ?? [];
@@ -22,7 +29,10 @@ public sealed class user_card : CardPictureRow
     public uint GetCardUniqueID() => Kept.UInt(this, ref UID, "card_uid");
 
     /// <summary>The album's mark, per account, that the player has seen this card.</summary>
-    public string SeenKey(string account) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, GetCardID(), GetCardUniqueID());
+    public string SeenKey(string account) => SeenKeyOf(account, GetCardID(), GetCardUniqueID());
+
+    /// <summary>The seen marker's key of a card by its id and unique id: "{account}_{card id}_{unique id}".</summary>
+    public static string SeenKeyOf(string account, uint cardId, uint uid) => string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", account, cardId, uid);
 
     /// <summary>Whether the player holds a card the album has not shown them yet.</summary>
     public static bool AnyUnseen()

@@ -44,11 +44,11 @@ public sealed class MivoCatPhotoViewerPopup : PictureGestures, IPopupPanel
         ClearLimits();
         curCatMemory = memory;
         viewList = memories is { Count: > 0 } ? memories : memory == null ? [] : [memory];
-        ClearPicture();
+        ClearPicture(CardDetailImage, videoPlayer);
         if (memory == null) return;
 
-        if (memory.GetMivoMemoryType() == "ani") ShowAnimation(memory.GetMivoMemorySource());
-        else ShowPicture(memory.GetMivoMemorySource());
+        if (memory.GetMivoMemoryType() == "ani") PlayLoop(CardDetailImage, videoPlayer, memory.GetMivoMemorySource());
+        else ShowStill(CardDetailImage, videoPlayer, TableSprites.Load(memory.GetMivoMemorySource()));
 
         Fit(ViewSize(), ContentSize);
         gameObject.SetActive(true);
@@ -62,47 +62,6 @@ public sealed class MivoCatPhotoViewerPopup : PictureGestures, IPopupPanel
         var screen = ((RectTransform)transform).rect;
         var frame = Frame?.rect ?? screen;
         return new Vector2(screen.Width, frame.Height);
-    }
-
-    private void ClearPicture()
-    {
-        if (videoPlayer != null)
-        {
-            videoPlayer.Stop();
-            videoPlayer.clip = null;
-            videoPlayer.url = null;
-            videoPlayer.targetTexture?.Clear();
-        }
-        if (CardDetailImage != null) CardDetailImage.texture = null;
-    }
-
-    private void ShowPicture(string source)
-    {
-        if (videoPlayer != null)
-        {
-            videoPlayer.Stop();
-            videoPlayer.enabled = false;
-        }
-        if (CardDetailImage == null || TableSprites.Load(source) is not { } sprite) return;
-        CardDetailImage.texture = sprite.texture;
-        CardDetailImage.uvRect = sprite.uv;
-    }
-
-    /// <summary>The loop plays silent into the player's texture once it is prepared; a clip that is not there leaves the picture empty.</summary>
-    private void ShowAnimation(string source)
-    {
-        if (videoPlayer == null || source.Length == 0 || Resources.Load<VideoClip>(source) is not { } clip) return;
-        // the engine's clips carry no sound: nothing to mute
-        videoPlayer.clip = clip;
-        videoPlayer.isLooping = true;
-        if (CardDetailImage != null)
-        {
-            CardDetailImage.texture = videoPlayer.targetTexture;
-            CardDetailImage.uvRect = new RectF(0, 0, 1, 1);
-        }
-        videoPlayer.enabled = true;
-        videoPlayer.Prepare();
-        videoPlayer.Play();
     }
 
     // ---- touches ----

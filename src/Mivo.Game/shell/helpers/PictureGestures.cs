@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 
 namespace Mivo.Game.Shell;
@@ -64,6 +65,49 @@ public abstract class PictureGestures : Behaviour, IPointerDownHandler, IDragHan
     {
         currentMainFinger = currentSecondFinger = -1;
         previousDistance = -1;
+    }
+
+    /// <summary>The player stopped, its clip and its texture's last frame gone, and the image empty: no old frame flashes.</summary>
+    protected static void ClearPicture(RawImage? image, VideoPlayer? player)
+    {
+        if (player != null)
+        {
+            player.Stop();
+            player.clip = null;
+            player.url = null;
+            player.targetTexture?.Clear();
+        }
+        if (image != null) image.texture = null;
+    }
+
+    /// <summary>A still picture in the image, the player stopped and off.</summary>
+    protected static void ShowStill(RawImage? image, VideoPlayer? player, Sprite? sprite)
+    {
+        if (player != null)
+        {
+            player.Stop();
+            player.enabled = false;
+        }
+        if (image == null || sprite == null) return;
+        image.texture = sprite.texture;
+        image.uvRect = sprite.uv;
+    }
+
+    /// <summary>The clip at <paramref name="path"/> looping silent into the player's texture, once prepared; a clip that is not there leaves the image empty.</summary>
+    protected static void PlayLoop(RawImage? image, VideoPlayer? player, string path)
+    {
+        if (player == null || path.Length == 0 || Resources.Load<VideoClip>(path) is not { } clip) return;
+        // the engine's clips carry no sound: nothing to mute
+        player.clip = clip;
+        player.isLooping = true;
+        if (image != null)
+        {
+            image.texture = player.targetTexture;
+            image.uvRect = new RectF(0, 0, 1, 1);
+        }
+        player.enabled = true;
+        player.Prepare();
+        player.Play();
     }
 
     /// <summary>A screen point in the frame's own units, so the picture follows the finger at any screen size.</summary>
