@@ -53,6 +53,9 @@ public static class CardAlbumBuilder
     {
         var keys = new[] { ("album_tab_cards", CARD_SUB_PANEL.CARD_SHOWCASE_LIST), ("album_tab_collections", CARD_SUB_PANEL.COLLECTION_LIST), ("album_tab_library", CARD_SUB_PANEL.LIBRARY_LIST) };
         var width = (Width - 2 * Inset - 2 * 10) / keys.Length;
+        view.TabOn = Sprite("Sprites/Mivo/Ui/Tab_On");
+        view.TabOff = Sprite("Sprites/Mivo/Ui/Tab_Off");
+        var tabs = new List<(CARD_SUB_PANEL, Image)>();
         for (var i = 0; i < keys.Length; i++)
         {
             var (key, state) = keys[i];
@@ -68,7 +71,9 @@ public static class CardAlbumBuilder
             label.rectTransform.offsetMin = new Vector2(6, 16);
             label.rectTransform.offsetMax = new Vector2(-6, -18);
             TextLocalize.Attach(label.gameObject, key);
+            tabs.Add((state, (Image)button.targetGraphic!));
         }
+        view.Tabs = [.. tabs];
     }
 
     private static RectTransform Body(RectTransform root, string name)

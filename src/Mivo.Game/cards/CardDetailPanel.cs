@@ -328,8 +328,8 @@ public sealed class CardDetailPanel : PictureGestures
         }
         if (answer.Share is not { } description) return;
         Chat?.OnSendCardInfo(description);
-        CardListPopup.Toast("Show_Seccess");
         Popups?.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+        CardListPopup.Toast("Show_Seccess");
         var ui = MivoCanvas.GetUICanvas();
         ui?.OnUIShow(UI_TYPE.MAIN_UI);
         ui?.OnUIShow(UI_TYPE.TOP_INFO_UI);

@@ -63,6 +63,10 @@ public sealed class CardListPopup : Behaviour, IPopupPanel
     /// <summary>Whether the grids are being built still (a paced build runs).</summary>
     public bool IsBuilding => cardListCoroutine is { IsRunning: true } || cardShowcaseListCoroutine is { IsRunning: true };
 
+    /// <summary>The tabs' pictures by the sub-panel they show: on while it shows, off otherwise.</summary>
+    public (CARD_SUB_PANEL State, Image Tab)[] Tabs = [];
+    public Sprite? TabOn, TabOff;
+
     /// <summary>The library-detail view of <see cref="CARD_SUB_PANEL.LIBRARY_DETAIL"/>: the card grid's own preview.</summary>
     public CardLibraryDetail? LibraryDetail => CardSubPanel[(int)CARD_SUB_PANEL.LIBRARY_DETAIL]?.GetComponentInChildren<CardLibraryDetail>(includeInactive: true);
 
@@ -182,6 +186,8 @@ public sealed class CardListPopup : Behaviour, IPopupPanel
             CardSubPanel[i]?.SetActive(shown);
         }
         if (curState == CARD_SUB_PANEL.LIBRARY_LIST) GetComponentInChildren<CardLibrary>(includeInactive: true)?.RefreshLibraryList();
+        foreach (var (state, tab) in Tabs)
+            tab.sprite = state == curState || state == CARD_SUB_PANEL.CARD_SHOWCASE_LIST && grid ? TabOn : TabOff;
     }
 
     /// <summary>What the album shows, drawn anew from the player's cards.</summary>
@@ -275,7 +281,7 @@ public sealed class CardListPopup : Behaviour, IPopupPanel
             if (selectCard == null)
             {
                 selectCard = card;
-                slot.OnSelectThisCard();
+                slot.Select();
             }
             else if (selectCard == card) slot.ShowSelected();
         }

@@ -87,8 +87,8 @@ public sealed class CardList_item : Behaviour
     }
 
     /// <summary>
-    /// The slot's button: a card not held says so; in trash mode the card's mark toggles; a card already selected opens in
-    /// the viewer; any other becomes the selected one, shown in the grid's preview, and is seen.
+    /// The slot's button: a card not held says so; in trash mode the card's mark toggles; the selected card opens in the
+    /// viewer; any other becomes the selected one.
     /// </summary>
     public void OnSelectThisCard()
     {
@@ -102,11 +102,18 @@ public sealed class CardList_item : Behaviour
             CardCanvas.OnCardItemSelect(card);
             return;
         }
-        if (CardCanvas != null && CardCanvas.selectCard == card && cardLibaryPanel?.cursor == card && gameObject.activeInHierarchy && !CardCanvas.IsBuilding)
+        if (CardCanvas?.selectCard == card)
         {
             CardCanvas.OnCardItemSelect(card);
             return;
         }
+        Select();
+    }
+
+    /// <summary>The slot's card selected: shown in the grid's preview, the cursor on it, and seen.</summary>
+    public void Select()
+    {
+        if (userCardData is not { } card) return;
         if (CardCanvas != null) CardCanvas.selectCard = card;
         ShowSelected();
         CardCanvas?.UpdateCardListSelectState();

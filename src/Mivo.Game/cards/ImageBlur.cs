@@ -190,6 +190,7 @@ public sealed class ImageBlur : Behaviour
         target.color = Color.black;
 
         if (_routine != null) StopCoroutine(_routine);
+        _touched = false;
         _routine = StartCoroutine(ResultRoutine());
         doneCallback = cb;
         return true;
@@ -204,7 +205,15 @@ public sealed class ImageBlur : Behaviour
         return new RectF(r.X / t.width, r.Y / t.height, r.Width / t.width, r.Height / t.height);
     }
 
-    private bool Held() => Input.touchCount > 0 || Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.Return);
+    // a tap shorter than a breath's step counts as well as a finger held: the show looks every tenth of a second
+    private bool _touched;
+
+    protected override void Update()
+    {
+        if (IsShowing && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))) _touched = true;
+    }
+
+    private bool Held() => _touched || Input.touchCount > 0 || Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.Return);
 
     private IEnumerator ResultRoutine()
     {
