@@ -185,7 +185,7 @@ public sealed class CardListPopup : Behaviour, IPopupPanel
             var shown = i == (int)curState || grid && i is (int)CARD_SUB_PANEL.CARD_LIST or (int)CARD_SUB_PANEL.LIBRARY_DETAIL;
             CardSubPanel[i]?.SetActive(shown);
         }
-        if (curState == CARD_SUB_PANEL.LIBRARY_LIST) GetComponentInChildren<CardLibrary>(includeInactive: true)?.RefreshLibraryList();
+        // the library draws itself each time its page shows
         foreach (var (state, tab) in Tabs)
             tab.sprite = state == curState || state == CARD_SUB_PANEL.CARD_SHOWCASE_LIST && grid ? TabOn : TabOff;
     }

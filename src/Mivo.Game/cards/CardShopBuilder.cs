@@ -34,11 +34,11 @@ public static class CardShopBuilder
         var banner = Picture(page, "Banner", BannerSprite);
         Box(banner.rectTransform, 40, 16, 640, 320);
         var info = Label(page, "Info", 28, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 16);
-        Box(info.rectTransform, Inset, 344, Width - 2 * Inset, 60);
+        Box(info.rectTransform, Inset, 336, Width - 2 * Inset, 48);
         TextLocalize.Attach(info.gameObject, "card_shop_info");
-        view.OneTimeShot = Shot(page, "OneTimeShot", "card_shop_one", 40, 420, () => view.OnRandomBoxSelect(GachaApi.OneCard), view.OnRandomBoxWithAD);
-        view.RepeatTypeShot = Shot(page, "RepeatTypeShot", "card_shop_eleven", 380, 420, () => view.OnRandomBoxSelect(GachaApi.ElevenCards), null);
-        TextButton(page, "AlbumButton", "card_shop_album", (Width - 300) / 2, 640, 300, 88, view.OnShowCardListPopup, primary: false);
+        view.OneTimeShot = Shot(page, "OneTimeShot", "card_shop_one", 40, 440, () => view.OnRandomBoxSelect(GachaApi.OneCard), view.OnRandomBoxWithAD);
+        view.RepeatTypeShot = Shot(page, "RepeatTypeShot", "card_shop_eleven", 380, 440, () => view.OnRandomBoxSelect(GachaApi.ElevenCards), null);
+        TextButton(page, "AlbumButton", "card_shop_album", (Width - 300) / 2, 660, 300, 88, view.OnShowCardListPopup, primary: false);
 
         Results(panel, view, bodyTop);
         return view;
@@ -81,7 +81,7 @@ public static class CardShopBuilder
     {
         var bubble = UIBuilder.Panel(shot, "ADBubble2", Sprite(SlotSprite));
         bubble.type = ImageType.Sliced;
-        Box(bubble.rectTransform, width - 120, -36, 136, 60);
+        Box(bubble.rectTransform, width - 126, -24, 136, 60);
         var button = bubble.gameObject.AddComponent<Button>();
         button.targetGraphic = bubble;
         button.onClick.AddListener(advert);
@@ -128,7 +128,8 @@ public static class CardShopBuilder
 
         view.SkipButton = TextButton(rt, "SkipButton", "card_result_skip", Width - Inset - 180, 130, 180, 76, view.OnSkipButton, primary: false).gameObject;
         view.SkipButton.SetActive(false);
-        var close = PictureButton(rt, "CloseButton", CloseSprite, Width - Inset - 72, 40, 72, view.OnCloseResult);
+        // the reveal's own close, at its top right corner: it shows with the reveal
+        var close = PictureButton((RectTransform)blur.transform, "CloseButton", CloseSprite, Width - Inset - 72, -100, 72, view.OnCloseResult);
         close.interactable = false;
         view.CloseButton = close;
         view.OneShotCloseButton = TextButton(rt, "OneShotCloseButton", "card_result_close", 40, Height - 230, 280, 96, view.OnCloseResult, primary: false).gameObject;
@@ -200,7 +201,7 @@ public static class CardShopBuilder
         }
         var picture = UIBuilder.Rect(rt, "Picture").gameObject.AddComponent<RawImage>();
         picture.raycastTarget = false;
-        Box(picture.rectTransform, 11, 30, 128, 128);
+        Box(picture.rectTransform, 11, 36, 128, 128);
         var blur = picture.gameObject.AddComponent<ImageBlur>();
         blur.target = picture;
         Badge(rt, "Perfect_Icon", PerfectSprite, 4, 4, 40);
