@@ -85,9 +85,10 @@ public sealed class CardLibraryDetail : Behaviour
     private void ClearVideo()
     {
         if (videoPlayer == null) return;
+        var played = videoPlayer.clip != null;
         videoPlayer.Stop();
         videoPlayer.clip = null;
-        videoPlayer.targetTexture?.Clear();
+        if (played) videoPlayer.targetTexture?.Clear();
     }
 
     private void ShowHeld(card_define group, List<user_card> held)

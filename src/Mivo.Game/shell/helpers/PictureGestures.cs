@@ -67,15 +67,16 @@ public abstract class PictureGestures : Behaviour, IPointerDownHandler, IDragHan
         previousDistance = -1;
     }
 
-    /// <summary>The player stopped, its clip and its texture's last frame gone, and the image empty: no old frame flashes.</summary>
+    /// <summary>The player stopped, its clip and (when it had one) its texture's last frame gone, and the image empty: no old frame flashes.</summary>
     protected static void ClearPicture(RawImage? image, VideoPlayer? player)
     {
         if (player != null)
         {
+            var played = player.clip != null || player.url != null;
             player.Stop();
             player.clip = null;
             player.url = null;
-            player.targetTexture?.Clear();
+            if (played) player.targetTexture?.Clear();
         }
         if (image != null) image.texture = null;
     }
