@@ -52,14 +52,15 @@ public sealed class CardShopPopup : Behaviour
 
     protected override void Awake() => RecordsFollower.Follow(this, PlayerRecords.Counters | PlayerRecords.Items, RefreshUserGold);
 
-    // the adverts left are asked in the background, so the tab takes touches at once; their row is applied here
+    // the adverts left are asked in the background, so the tab takes touches at once; their row is applied here, and
+    // only the prices drawn anew: a draw made meanwhile keeps its result on show
     protected override void OnEnable()
     {
         Init();
         NetworkManager.GetInstance().SendPostSimple(CardRequest.Adverts(), body =>
         {
             NetworkManager.HandleApiRows(body, GachaApi.Name);
-            if (isActiveAndEnabled) Init();
+            if (isActiveAndEnabled) RefreshUserGold();
         });
     }
 

@@ -89,7 +89,7 @@ public sealed class CardAlbumTests : IDisposable
         slots[1].OnSelectThisCard();
         slots[1].OnSelectThisCard();
         Assert.Equal([true, false, false, true], slots.Select(s => s.IsMarked));
-        _f.Answers["card"] = """[{"uri":"card","op":2,"rs":0,"uid":[1101,1104],"rew":{"point":20}},{"uri":"user","op":8,"val":20}]""";
+        _f.Answers["card"] = """[{"uri":"card","op":2,"rs":0,"uid":[1101,1104],"rew":{"point":20}},{"uri":"user","op":8,"after":20}]""";
         _f.Album.OnTrashButton();
         _f.Confirm();
         _f.Settle();
@@ -173,7 +173,7 @@ public sealed class CardAlbumTests : IDisposable
         Assert.Equal(CollectionListItem.Complete, Row().FlagImage!.color);
         Assert.Equal("Notice / This collection's reward cannot be claimed now.", _f.Message);
 
-        _f.Answers["collection"] = """[{"uri":"collection","op":1,"rs":0,"id":1,"rew":{"gold":1000}},{"uri":"user","op":3,"val":1000}]""";
+        _f.Answers["collection"] = """[{"uri":"collection","op":1,"rs":0,"id":1,"rew":{"gold":1000}},{"uri":"user","op":3,"after":1000}]""";
         Row().OnRewardButton();
         _f.Settle();
         Assert.Equal((CollectionListItem.Claimed, false), (Row().FlagImage!.color, Row().RewardButton!.interactable));

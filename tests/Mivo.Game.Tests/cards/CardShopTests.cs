@@ -85,7 +85,7 @@ public sealed class CardShopTests : IDisposable
         // eleven cards, the last two held already: paid in points
         var cards = Enumerable.Range(0, 9).Select(i => ((uint)(1101 + i % 5 + 100 * (i / 5)), (uint)(11 + i / 5))).ToArray();
         CardFixture.Held("[[14,1401,\"0,0,1024,768\",\"\",1],[14,1402,\"1024,0,1024,768\",\"\",1]]");
-        _f.Answers["gacha"] = $$"""[{"uri":"gacha","op":1,"rs":0,"ad":5,"res":[{{string.Join(",", cards.Select(c => c.Item1))}},1401,1402],"dupes":[0,0,0,0,0,0,0,0,0,100,100]},{{Drawn(cards)}},{"uri":"user","op":8,"val":200}]""";
+        _f.Answers["gacha"] = $$"""[{"uri":"gacha","op":1,"rs":0,"ad":5,"res":[{{string.Join(",", cards.Select(c => c.Item1))}},1401,1402],"dupes":[0,0,0,0,0,0,0,0,0,100,100]},{{Drawn(cards)}},{"uri":"user","op":8,"after":200}]""";
         Tab.OnRandomBoxSelect(2);
         _f.Settle();
         var list = Tab.ResultListView!;
@@ -117,6 +117,32 @@ public sealed class CardShopTests : IDisposable
         Assert.True(_f.Album.CardDetailPopup!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void A_single_card_held_already_tells_its_points_once_its_reveal_is_over()
+    {
+        OpenTab();
+        CardFixture.Held("[[14,1401,\"0,0,1024,768\",\"\",1]]");
+        _f.Answers["gacha"] = """[{"uri":"gacha","op":1,"rs":0,"ad":5,"res":[1401],"dupes":[100]},{"uri":"user","op":8,"after":100}]""";
+        Tab.OnRandomBoxSelect(1);
+        _f.Settle();
+        Assert.True(Tab.ResultBlur!.IsShowing);
+        Assert.False(Tab.ResultListView!.gameObject.activeSelf);
+        _f.Game.StepSeconds(2);
+        Assert.False(_f.Popups.IsPopupOpen(POPUP_TYPE.REWARD_POPUP));
+        // a tap ends the breathing; the reveal plays, types the name, and only then come the points and the buttons
+        _f.Game.Engine.Input.Enqueue(InputEvent.KeyDown(KeyCode.Space));
+        _f.Game.Step();
+        _f.Game.Engine.Input.Enqueue(InputEvent.KeyUp(KeyCode.Space));
+        _f.Game.StepSeconds(5);
+        Assert.False(Tab.ResultBlur.IsShowing);
+        Assert.Equal("Cheddar by the nets", Tab.ResultBlur.cardName!.text);
+        Assert.True(_f.Popups.IsPopupOpen(POPUP_TYPE.REWARD_POPUP));
+        Assert.True(Tab.RetryShot!.activeSelf && Tab.OneShotCloseButton!.activeSelf);
+        Assert.Empty(Tab.resultPointList);
+        Tab.OnCloseResult();
+        Assert.False(Tab.ShowsResult);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(13)]
@@ -124,7 +150,7 @@ public sealed class CardShopTests : IDisposable
     {
         OpenTab();
         var cards = Enumerable.Range(0, count).Select(i => ((uint)(1101 + i % 5 + 100 * (i / 5)), (uint)(11 + i / 5))).ToArray();
-        _f.Answers["gacha"] = $$"""[{"uri":"gacha","op":1,"rs":0,"ad":5,"res":[{{string.Join(",", cards.Select(c => c.Item1))}}],"dupes":[]}{{(count > 0 ? "," + Drawn(cards) : "")}},{"uri":"user","op":7,"val":0}]""";
+        _f.Answers["gacha"] = $$"""[{"uri":"gacha","op":1,"rs":0,"ad":5,"res":[{{string.Join(",", cards.Select(c => c.Item1))}}],"dupes":[]}{{(count > 0 ? "," + Drawn(cards) : "")}},{"uri":"user","op":7,"after":0}]""";
         Tab.OnRandomBoxSelect(2);
         _f.Settle();
         Assert.Equal(count > 0, Tab.ShowsResult);

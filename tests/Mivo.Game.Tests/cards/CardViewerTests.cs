@@ -127,7 +127,7 @@ public sealed class CardViewerTests : IDisposable
 
         CardFixture.User.SetUInt("catnip", 30);
         const string description = """{"CardNo":11,"x":0,"y":0,"w":0.5,"h":0.5,"memo":"Sunny"}""";
-        _f.Answers["card"] = $$"""[{"uri":"card","op":4,"rs":0,"uid":1101,"share":{{description}}},{"uri":"user","op":7,"val":0}]""";
+        _f.Answers["card"] = $$"""[{"uri":"card","op":4,"rs":0,"uid":1101,"share":{{description}}},{"uri":"user","op":7,"after":0}]""";
         Viewer.OnSendCardInfoToPendrel();
         _f.Confirm();
         _f.Settle();
