@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.Cards;
 using Mivo.Game.LiveOps;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
@@ -39,6 +40,7 @@ public static class GamePopups
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
             [POPUP_TYPE.FISH_TRADER_POPUP] = FishTruckPopupsBuilder.Truck,
             [POPUP_TYPE.FISH_TRUCK_BUY_COUNT_POPUP] = FishTruckPopupsBuilder.Count,
+            [POPUP_TYPE.CARD_LIST_POPUP] = CardAlbumBuilder.Build,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>

@@ -99,6 +99,8 @@ public sealed class GameServer : IAsyncDisposable
         var missions = new MissionService(PassContent.From(content, calendar), calendar);
         var truck = TruckService.From(content, missions.Content, random, calendar);
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
+        var cardContent = CardContent.From(content);
+        var cards = new CardService(cardContent, WordFilter.Load(options.ContentPath), random, calendar);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
         PrivateFiles.PrepareDatabase(databasePath, warnings);
@@ -149,7 +151,8 @@ public sealed class GameServer : IAsyncDisposable
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService()), new ShopHandler(market, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
-                new TradeHandler(truck, missions), new MissionHandler(missions)];
+                new TradeHandler(truck, missions), new MissionHandler(missions),
+                new GachaHandler(cards, cardContent), new CardHandler(cards), new CollectionHandler(cards)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

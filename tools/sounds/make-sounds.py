@@ -227,6 +227,10 @@ SOUNDS = {
     "Effect_Ratchet": ratchet(),
     # a miss: three soft notes falling
     "Effect_Fail": seq(tone(523, 0.14, 0.3), tone(440, 0.14, 0.3), tone(349, 0.4, 0.3, release=0.35)),
+    # a drawn card's plain reveal: three gentle variations, so a row of them does not repeat one sound
+    "sfx_miss": seq(tone(659, 0.12, 0.28), tone(523, 0.3, 0.26)),
+    "sfx_miss1": mix(tone(784, 0.35, 0.24, bend=-0.2), seq(rest(0.05), tone(392, 0.3, 0.12, harmonics=(1.0, 0.2)))),
+    "sfx_miss2": seq(tone(587, 0.09, 0.24), tone(523, 0.09, 0.24), tone(440, 0.3, 0.24)),
     # a shop's bell: two bright chimes over a soft low one
     "Effect_Purchase": mix(seq(tone(1175, 0.09, 0.28), tone(1568, 0.32, 0.26)), tone(587, 0.45, 0.12, harmonics=(1.0, 0.2))),
 }

@@ -59,13 +59,14 @@ public static class RowReaders
 
         Add<PostRow>(PostApi.Name, PostApi.OpNewPost);
         Add<GachaRow>(GachaApi.Name, GachaApi.OpDraw);
-        Add<GachaRow>(GachaApi.Name, GachaApi.OpAdvertDraw);
+        Add<GachaRow>(GachaApi.Name, GachaApi.OpAdverts);
         Add<CollectionRewardRow>(CollectionApi.Name, CollectionApi.OpReward);
         Add<CollectionDoneRow>(CollectionApi.Name, CollectionApi.OpDone);
 
         Add<CardMemoRow>(CardApi.Name, CardApi.OpMemo);
         Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemove);
         Add<CardMaxRow>(CardApi.Name, CardApi.OpMax);
+        Add<CardShareRow>(CardApi.Name, CardApi.OpShare);
         Add<CardAddedRow>(CardApi.Name, CardApi.OpAdded);
         Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemoved);
         Add<CardAlbumRow>(CardApi.Name, CardApi.OpAlbum);
