@@ -6,7 +6,7 @@ using Mivo.Game.Core;
 using Mivo.Game.Shell;
 using Mivo.Platform;
 using static Mivo.Game.Cards.CardUi;
-using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Cards;
 
@@ -192,7 +192,7 @@ public static class CardShopBuilder
         ButtonSound.Attach(button);
         var rt = back.rectTransform;
         // the opening effects glow behind the picture
-        foreach (var (name, tint) in new[] { ("Card_open_eff", UiPalette.BlossomLight), ("Card_open_perfect", GoldColor) })
+        foreach (var (name, tint) in new[] { ("Card_open_eff", UiPalette.BlossomLight), ("Card_open_perfect", UiPalette.Gold) })
         {
             var burst = Picture(rt, name, BurstSprite);
             burst.color = tint;
