@@ -30,6 +30,7 @@ public static class MivoGame
         PrologueScene.Register(engine);
         LoadingSceneCanvas.Register();
         TouchTutorialPopup.Register();
+        PendrelButtonBuilder.Register();
         CatSlotBuilder.Register();
         AchievementListPage.Localize = LocalizeData.GetText;
         NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
