@@ -175,7 +175,7 @@ public sealed class FriendItem : Behaviour
         if (!NetworkManager.ApiRows(body, out var rows)) return;
         foreach (var answer in Reply.Of(body).Rows<FriendRequestRow>())
         {
-            if (answer.Rs == 0) MivoCanvas.GetPopupCanvas()?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), FriendApi.Name, rows, null);
+            if (answer.Rs == FriendApi.Sent) MivoCanvas.GetPopupCanvas()?.OnRewardPopupShow(PopupText.Get("LOCALIZE_200"), PopupText.Get("LOCALIZE_201"), FriendApi.Name, rows, null);
             else if (answer.Rs != FriendApi.NothingToReceive) FriendResults.Toast(FriendResults.Key(answer.Rs));
         }
         tab?.RefreshLater();

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 
@@ -24,7 +25,7 @@ public static class FriendResults
     public static void ShowToasts(string body)
     {
         foreach (var answer in Reply.Of(body).Rows<FriendRequestRow>())
-            if (answer.Rs != 0) Toast(Key(answer.Rs));
+            if (answer.Rs != FriendApi.Sent) Toast(Key(answer.Rs));
     }
 
     public static void Toast(string key) => MivoCanvas.GetPopupCanvas()?.OnToastPopupShow(LocalizeData.GetText(key), ToastSeconds);

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 
 namespace Mivo.Game.Social;
@@ -52,8 +53,8 @@ public abstract class FriendsUIObject : Behaviour
     {
         foreach (var answer in Core.Reply.Of(body).Rows<Core.FriendListRow>())
         {
-            if (answer.Rs == 0) Invoke(redraw, RedrawDelay);
-            else if (answer.Rs == 4) FriendResults.Toast("FRIEND_FULL");
+            if (answer.Rs == FriendApi.Sent) Invoke(redraw, RedrawDelay);
+            else if (answer.Rs == FriendApi.ReloadFull) FriendResults.Toast("FRIEND_FULL");
             else Shell.MivoCanvas.GetPopupCanvas()?.OnSystemMessagePopupShow(Core.LocalizeData.GetText("LOCALIZE_332"), Core.LocalizeData.GetText("LOCALIZE_344"), null);
         }
     }

@@ -96,7 +96,7 @@ public sealed class ZeltraChatMessage : Behaviour
         double D(string key) => card[key] is JsonValue v && v.TryGetValue<double>(out var d) ? d : 0;
         var cardNo = card[ChatApi.Card.CardNo] is JsonValue c && c.TryGetValue<uint>(out var n) ? n : 0;
         var memo = card[ChatApi.Card.Memo] is JsonValue m && m.TryGetValue<string>(out var s) ? s : "";
-        card["owner"] = userName;
+        card[ChatApi.Card.Owner] = userName;
         CardJsonData = card;
         userMsg = memo;
         var (x, y, w, h) = (D(ChatApi.Card.X), D(ChatApi.Card.Y), D(ChatApi.Card.W), D(ChatApi.Card.H));

@@ -290,13 +290,17 @@ public class PendrelPageTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_chat_shortcut_says_it_comes_later_and_closes_the_page()
+    public void The_chat_shortcuts_hand_over_to_the_games_chat_and_the_page_chat_closes()
     {
+        var commands = new List<string>();
+        PendrelLauncher.SetCommandCallback(commands.Add);
         PendrelLauncher.OnPendrelShortcut(Pendrel_Shorcut.PAGE_CHAT, true);
         _game.Step(3);
-        Assert.Equal(LocalizeData.GetText("PENDREL_CHAT_LATER"), NativeToast.LastMessage);
-        Assert.NotEqual("", NativeToast.LastMessage);
+        Assert.Equal([PendrelPage.ChatCommand], commands);
         Assert.False(View.Visible);
+        PendrelLauncher.OnPendrelShortcut(Pendrel_Shorcut.PAGE_OVERLAY_CHAT, true);
+        _game.Step(3);
+        Assert.Equal([PendrelPage.ChatCommand, PendrelPage.ChatCommand], commands);
     }
 
     [Fact]
