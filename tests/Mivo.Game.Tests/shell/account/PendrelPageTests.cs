@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Web;
 using Mivo.Engine;
+using Mivo.Engine.UI;
 using Mivo.Platform;
 using Mivo.Testing;
 
@@ -301,6 +302,23 @@ public class PendrelPageTests : IAsyncLifetime
         PendrelLauncher.OnPendrelShortcut(Pendrel_Shorcut.PAGE_OVERLAY_CHAT, true);
         _game.Step(3);
         Assert.Equal([PendrelPage.ChatCommand, PendrelPage.ChatCommand], commands);
+    }
+
+    [Fact]
+    public void A_screenshot_sent_from_its_preview_reaches_the_pages_chat_as_a_360_picture_and_a_64_thumbnail()
+    {
+        var canvas = UIBuilder.Canvas("UI");
+        PendrelLauncher.SetPendrelCapturePrefab(Mivo.Game.Social.CaptureBuilder.Build((RectTransform)canvas.transform));
+        PendrelLauncher.ClickScreenShot();
+        _game.Step(2);
+        var preview = canvas.gameObject.GetComponentsInChildren<PendrelCapture>().Single(c => c.gameObject.activeSelf);
+        preview.OnSend();
+        _game.Step(2);
+        var shot = View.Page.LastScreenshot!.Value;
+        // the headless screen is the reference portrait 720 x 1280
+        Assert.Equal((360, 640), PendrelPage.PngSize(shot.Picture));
+        Assert.Equal((64, 113), PendrelPage.PngSize(shot.Thumbnail));
+        Assert.True(preview == null || preview.IsDestroyed);
     }
 
     [Fact]
