@@ -84,7 +84,7 @@ public static class ChatBuilder
         if (input.placeholder is Text hint) TextLocalize.Attach(hint.gameObject, "CHAT_INPUT");
         input.onSubmit.AddListener(_ => chat.OnSendMessageChat());
         window.InputFeild = input;
-        Icon(line, Chat + "Chat_Send", new Vector2(-40, 0), 76, new Vector2(1, 0.5f), chat.OnSendMessageChat);
+        Icon(line, Chat + "Chat_Send", new Vector2(-40, 0), 76, new Vector2(1, 0.5f), chat.OnSendMessageChat, rests: false);
         window.KeyboardOnOffObjects = [header.gameObject];
 
         window.MessagePrefab = Bubble(panel, mine: false);

@@ -37,6 +37,8 @@ public sealed class FriendsPanel : Behaviour, IPopupPanel
     protected override void OnEnable()
     {
         curUI = FriendsUI.NONE;
+        // the main game's chat, on the UI canvas beside the popups
+        chatUI ??= MivoCanvas.GetUICanvas()?.ChatUI?.GetComponent<ChatUI>();
         if (MyId != null) MyId.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeData.GetText("FRIENDS_MY_ID"), NetworkManager.GetInstance().UserNo);
         for (var i = 0; i < ToggleMenu.Length; i++)
             if (ToggleMenu[i] is { } toggle) toggle.SetIsOnWithoutNotify(i == 0);

@@ -22,12 +22,15 @@ internal static class SocialUi
         rect.anchoredPosition = position;
     }
 
-    /// <summary>A button of a picture, named after it, placed from its anchor.</summary>
-    public static Button Icon(Transform parent, string sprite, Vector2 position, float size, Vector2 anchor, Action click)
+    /// <summary>
+    /// A button of a picture, named after it, placed from its anchor; with the game's click sound and its second's rest,
+    /// unless <paramref name="rests"/> is false (the chat's send takes one message after another).
+    /// </summary>
+    public static Button Icon(Transform parent, string sprite, Vector2 position, float size, Vector2 anchor, Action click, bool rests = true)
     {
         var button = UIBuilder.Button(parent, sprite[(sprite.LastIndexOf('/') + 1)..], "", new Vector2(size, size), click, Resources.LoadRequiredSprite(sprite));
         Place((RectTransform)button.transform, position, new Vector2(size, size), anchor);
-        ButtonSound.Attach(button);
+        if (rests) ButtonSound.Attach(button);
         return button;
     }
 
