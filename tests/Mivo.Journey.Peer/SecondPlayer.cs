@@ -85,7 +85,11 @@ internal sealed class SecondPlayer(PlayedGame game)
     private void Block(string sender, string message)
     {
         OpenChat(game);
-        if (P.CanPressPicture(OpenRoom)) P.PressPicture(OpenRoom);
+        if (P.Pictures(OpenRoom).Any())
+        {
+            game.Until(() => P.CanPressPicture(OpenRoom), "the way back to the open room");
+            P.PressPicture(OpenRoom);
+        }
         game.Until(() => P.SeesOnTop(message) && P.CanPress(sender), "the sender's message in the open room");
         P.Press(sender);
         game.Until(() => P.SeesOnTop(sender) && P.CanPress("Block") && P.CanPress("Report"), "the user id popup");

@@ -9,7 +9,7 @@ public static class SocialSteps
     public static void OpenChat(PlayedGame game)
     {
         var p = game.Player;
-        if (p.CanPressPicture(FriendsButton)) return;
+        if (p.Pictures(FriendsButton).Any()) return;
         game.Until(() => p.CanPressPicture(ChatButton), "the chat button");
         p.PressPicture(ChatButton);
         game.Until(() => p.CanPressPicture(FriendsButton) && p.CanPressPicture("Chat_Send"), "the chat");
@@ -19,6 +19,8 @@ public static class SocialSteps
     public static void OpenFriends(PlayedGame game)
     {
         OpenChat(game);
+        // a button rests a moment after its press, as the player sees
+        game.Until(() => game.Player.CanPressPicture(FriendsButton), "the chat's friends button");
         game.Player.PressPicture(FriendsButton);
         game.Until(() => game.Player.SeesOnTop("Requests") && game.Player.CanPress("Blocked"), "the friends popup");
         game.Settle();
@@ -43,6 +45,7 @@ public static class SocialSteps
     public static void Say(PlayedGame game, string text)
     {
         var p = game.Player;
+        game.Until(() => p.CanPressPicture("Chat_Input") && p.CanPressPicture("Chat_Send"), "the chat's input line");
         p.PressPicture("Chat_Input");
         p.Type(text);
         p.PressPicture("Chat_Send");

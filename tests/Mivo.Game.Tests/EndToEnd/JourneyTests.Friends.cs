@@ -68,7 +68,7 @@ public partial class JourneyTests
         Say(a, "hi B, just us");
         a.Until(() => p.SeesOnTop("hi B, just us"), "A's words in B's room");
         p.PressPicture(OpenRoom);
-        a.Until(() => !p.CanPressPicture(OpenRoom) && !p.Sees("hi B, just us"), "the open room again");
+        a.Until(() => !p.Pictures(OpenRoom).Any() && !p.Sees("hi B, just us"), "the open room again");
         Say(a, "hello everyone");
         a.Until(() => p.SeesOnTop("hello everyone"), "A's words in the open room");
 
@@ -99,6 +99,7 @@ public partial class JourneyTests
         b.Do("absent|are you there?|6");
 
         // A's screenshot for the account page's chat: taken, previewed, sent
+        a.Until(() => p.CanPressPicture("Chat_Shot"), "the chat's screenshot button");
         p.PressPicture("Chat_Shot");
         a.Until(() => p.CanPress("Send") && p.CanPress("Cancel"), "the screenshot's preview");
         p.Press("Send");
