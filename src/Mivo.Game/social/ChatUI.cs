@@ -59,10 +59,12 @@ public sealed class ChatUI : Behaviour, IChatScreen
 
     protected override void Awake() => RegisterMethod(nameof(InactiveChat), InactiveChat);
 
+    // the chat starts closed: its window gets its pools, and its panel does not show for a moment before it hides
     protected override void Start()
     {
-        OnRoomChange();
-        OnHideChatUI();
+        zeltraChat?.Prepare();
+        ReturnToOpenChatButton?.SetActive(roomID.Length > 0);
+        if (!IsChatUIActive()) Chat_Panel?.SetActive(false);
     }
 
     protected override void OnEnable()
