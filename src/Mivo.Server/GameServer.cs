@@ -106,6 +106,8 @@ public sealed class GameServer : IAsyncDisposable
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
         PrivateFiles.PrepareDatabase(databasePath, warnings);
+        // the chat's messages are the players' own as much as their state
+        PrivateFiles.PrepareDatabase(Path.Combine(options.DataFolder, ChatStore.FileName), warnings);
         var store = new SqliteGameStore(databasePath);
         var limits = new RateLimits(settings.Limits);
         ChatStore? chat = null;
