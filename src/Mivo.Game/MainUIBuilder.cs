@@ -48,7 +48,7 @@ public static class MainUIBuilder
         NewCatAlarmBuilder.Build(alarm);
         ui.UIObject[(int)UI_TYPE.NEW_CAT_ALARM] = alarm.gameObject;
         // the chat over the bottom menu, which it hides while open
-        string[] bottom = ["FishingButton", "ShopButton", "PassButton", "GiftButton", "FishFarmButton", "FishTrapButton", "MainMenuToggle", "MainMenuGroup"];
+        string[] bottom = ["FishingButton", "ShopButton", "PassButton", "GiftButton", "FishFarmButton", "FishTrapButton", "MainMenuToggle", "MainMenuGroup", "MidUIPanel"];
         ChatBuilder.Build(ui, canvas, [.. bottom.Select(name => main.Find(name)?.gameObject).OfType<GameObject>()]);
         main.gameObject.SetActive(true);
         // the canvas woke before it had its red dots

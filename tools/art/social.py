@@ -22,10 +22,10 @@ PENDREL = "Sprites/Mivo/Ui/Pendrel/"
 BANDS = [(3, "stone"), (7, "sea"), (12, "mint"), (17, "orange"), (23, "blossom"), (99, "lilac")]
 
 
-def frame(face, edge, r=20, lip=None):
+def frame(face, edge, r=20, lip=None, h=96):
     def draw(d):
-        d.add(rect(3, 5, 90, 88, lip or edge, r, sw=0),
-              rect(3, 3, 90, 86, face, r, edge, 3))
+        d.add(rect(3, 5, 90, h - 8, lip or edge, r, sw=0),
+              rect(3, 3, 90, h - 10, face, r, edge, 3))
     return draw
 
 
@@ -177,7 +177,7 @@ def pictures():
         (CHAT + "Chat_Panel", (96, 96), ("The chat panel: a deep blue glass card.", frame(C["night"], C["night_d"], 24)), "30 30 30 30"),
         (CHAT + "Chat_Bubble", (96, 96), ("Another player's message: a cream bubble, its tail on the left.", bubble(C["cream_l"], C["brown_l"], False)), "30 28 30 30"),
         (CHAT + "Chat_BubbleMine", (96, 96), ("The player's own message: a teal bubble, its tail on the right.", bubble(C["teal_l"], C["teal_d"], True)), "30 28 30 30"),
-        (CHAT + "Chat_Input", (96, 64), ("The chat's input line: a white pill.", frame(C["white"], C["stone"], 28)), "28 28 28 28"),
+        (CHAT + "Chat_Input", (96, 64), ("The chat's input line: a white pill.", frame(C["white"], C["stone"], 26, h=64)), "28 28 28 28"),
         (CHAT + "Chat_Send", (64, 64), ("The send button: a paper plane on coral.", round_button(C["coral"], C["coral_d"], send))),
         (CHAT + "Chat_Shot", (64, 64), ("The screenshot button: a camera on teal.", round_button(C["teal"], C["teal_d"], shot))),
         (CHAT + "Chat_SizeUp", (64, 64), ("The size button that makes the list tall.", round_button(C["sea"], C["sea_d"], arrow(True)))),
@@ -187,7 +187,7 @@ def pictures():
         (CHAT + "Chat_OpenRoom", (64, 64), ("Back to the open room: speech dots on teal.", round_button(C["teal"], C["teal_d"], speech))),
         (CHAT + "Chat_Friends", (64, 64), ("The chat's friends button: two players on orange.", round_button(C["orange"], C["orange_d"], friends_mark))),
         ("Sprites/Mivo/Ui/MainUI/Icon_Chat", (104, 104), ("The main menu's chat button: a speech bubble with a paw.", chat_button)),
-        (FRIENDS + "Friends_Row", (96, 64), ("A friend's row: cream with a brown edge.", frame(C["cream"], C["brown_l"], 20)), "24 24 24 24"),
+        (FRIENDS + "Friends_Row", (96, 64), ("A friend's row: cream with a brown edge.", frame(C["cream"], C["brown_l"], 20, h=64)), "24 24 24 24"),
         (FRIENDS + "Friends_TabOn", (80, 72), ("The chosen tab: teal, rounded on top.", tab(C["teal_l"], C["teal_d"], C["white"])), "24 24 24 8"),
         (FRIENDS + "Friends_TabOff", (80, 72), ("A tab not chosen: pale cream, rounded on top.", tab(C["cream_d"], C["brown_l"], C["cream"])), "24 24 24 8"),
         (FRIENDS + "Friends_GiftSend", (64, 64), ("Send a gift: a wrapped box on teal.", action(C["teal"], C["teal_d"], gift))),

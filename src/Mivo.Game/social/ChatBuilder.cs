@@ -132,7 +132,8 @@ public static class ChatBuilder
 
         var lines = UIBuilder.Rect(inside, "Lines");
         lines.offsetMax = new Vector2(-24, -ZeltraChatMessage.NameHeight - 6);
-        lines.offsetMin = new Vector2(24, 8);
+        // the bubble's tail takes its bottom
+        lines.offsetMin = new Vector2(24, 28);
         bubble.linesParent = lines.gameObject;
         for (var i = 0; i < 3; i++)
         {

@@ -117,8 +117,12 @@ public sealed class ChatUI : Behaviour, IChatScreen
         if (open) OnHideChatUI();
         else StartChat();
         ChatOffToggleIcon?.SetActive(!open);
-        foreach (var part in BottomUI_Panel) part.SetActive(open);
+        // the bottom menu comes back as it was: a folded menu stays folded
+        if (!open) _bottomShown = [.. BottomUI_Panel.Select(part => part.activeSelf)];
+        for (var i = 0; i < BottomUI_Panel.Length; i++) BottomUI_Panel[i].SetActive(open && (i >= _bottomShown.Length || _bottomShown[i]));
     }
+
+    private bool[] _bottomShown = [];
 
     public bool IsChatUIActive() => ChatOffToggleIcon != null && ChatOffToggleIcon.activeInHierarchy;
 

@@ -54,7 +54,7 @@ public static class FriendsPopupBuilder
         var list = Tab<FriendsList>(panel, view, FriendsPanel.FriendsUI.FRIENDS_LIST, 110);
         list.SendAllButton = Plate(list.transform.GetComponent<RectTransform>()!, "SendAllButton", "FRIENDS_SEND_ALL", new Vector2(-150, 50), new Vector2(250, 84), new Vector2(0.5f, 0), list.OnGiftSendAll);
         list.ReciveAllButton = Plate(list.transform.GetComponent<RectTransform>()!, "ReciveAllButton", "FRIENDS_RECEIVE_ALL", new Vector2(130, 50), new Vector2(250, 84), new Vector2(0.5f, 0), list.OnGiftReciveAll, primary: false);
-        list.FriendCount = Label(list.transform, "FriendCount", "", 26, new Vector2(-60, 50), new Vector2(110, 40), new Vector2(1, 0), UiPalette.BrownDeep);
+        list.FriendCount = Label(list.transform, "FriendCount", "", 26, new Vector2(-60, 38), new Vector2(110, 40), new Vector2(1, 1), UiPalette.BrownDeep);
         list.cloneTargetItem = Row(list, friend: true);
 
         var search = Tab<FriendsSearch>(panel, view, FriendsPanel.FriendsUI.FRIENDS_SEARCH, 20, 100);
@@ -100,10 +100,13 @@ public static class FriendsPopupBuilder
         back.gameObject.AddComponent<LayoutElement>().preferredHeight = RowHeight;
         var row = back.gameObject.AddComponent<FriendItem>();
         var rt = back.rectTransform;
+        // the column sizes the row: it stands from the top, not stretched over the list
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
+        rt.sizeDelta = new Vector2(Width - 60, RowHeight);
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
         row.NickName = Label(rt, "NickName", "", 30, new Vector2(150, friend ? 18 : 0), new Vector2(260, 44), left, UiPalette.BrownDeep, TextAnchor.MiddleLeft);
-        row.RedDot = Dot(rt, new Vector2(-4, -4));
+        row.RedDot = Dot(rt, new Vector2(-16, -16));
         Button Act(string sprite, float x, Action click) => Icon(rt, Friends + sprite, new Vector2(x, 0), 64, right, click);
         if (friend)
         {

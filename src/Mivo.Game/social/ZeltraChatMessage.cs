@@ -19,7 +19,7 @@ namespace Mivo.Game.Social;
 public sealed class ZeltraChatMessage : Behaviour
 {
     public const string BadgeFolder = "Sprites/Mivo/Ui/Idcard/Idcard_";
-    public const float NameHeight = 40, LineHeight = 34, Padding = 18, CardWidth = 400, MemoHeight = 36;
+    public const float NameHeight = 40, LineHeight = 34, Padding = 40, CardWidth = 400, MemoHeight = 36;
 
     public Text? user_name;
     public Text?[] user_message = new Text?[3];

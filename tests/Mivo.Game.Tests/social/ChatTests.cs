@@ -152,6 +152,22 @@ public class ChatTests : IDisposable
     }
 
     [Fact]
+    public void The_open_chat_hides_the_bottom_menu_which_comes_back_as_it_was_and_the_panel_hides_a_second_after_closing()
+    {
+        var shown = _chat.BottomUI_Panel.Select(p => p.activeSelf).ToList();
+        Assert.Contains(false, shown);
+        _chat.OnToggleChat();
+        _f.Game.Step(2);
+        Assert.True(_chat.IsChatUIActive());
+        Assert.All(_chat.BottomUI_Panel, p => Assert.False(p.activeSelf));
+        _chat.OnToggleChat();
+        Assert.Equal(shown, _chat.BottomUI_Panel.Select(p => p.activeSelf));
+        Assert.True(_chat.Chat_Panel!.activeSelf);
+        _f.Game.StepSeconds(1.1);
+        Assert.False(_chat.Chat_Panel.activeSelf);
+    }
+
+    [Fact]
     public void The_window_keeps_at_most_50_messages_from_its_pools_and_the_51st_leaves_21()
     {
         _window.Prepare();
