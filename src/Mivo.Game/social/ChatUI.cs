@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mivo.Contract.Wire;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
@@ -19,6 +20,7 @@ public sealed class ChatUI : Behaviour, IChatScreen
 {
     public const float PollSeconds = 2f, SummarySeconds = 3f, HideDelay = 1f;
     public const int FromPrologueStep = 67;
+    public const string MessageSoundPath = "Sounds/Mivo/Effect_Message";
 
     public GameObject? Chat_Panel;
     public ZeltraChat? zeltraChat;
@@ -189,6 +191,7 @@ public sealed class ChatUI : Behaviour, IChatScreen
         var room = roomID;
         var url = room.Length > 0 ? NetworkManager.PERSONAL_CHAT_URL : NetworkManager.CHAT_URL;
         long mark = 0;
+        var answered = false;
         while (true)
         {
             var level = GameDataManager.Instance.GetUserData()?.GetUInt("level") ?? 0;
@@ -221,13 +224,21 @@ public sealed class ChatUI : Behaviour, IChatScreen
                 if (sending != null && _outgoing.Count > 0) _outgoing.Dequeue();
                 if (sending != null) zeltraChat?.ScrollToBottom();
                 var blocked = FriendsManager.Instance.GetBlockedAccountNoList();
+                var heard = false;
                 foreach (var m in contents.EnumerateArray())
                 {
                     if (m.ValueKind != JsonValueKind.Object || !JsonRead.TryText(m, ChatApi.Field.SenderAccountNo, out var from) || !JsonRead.TryLong(m, ChatApi.Field.Sequence, out var seq)
                         || !JsonRead.TryText(m, ChatApi.Field.Sender, out var sender) || !JsonRead.TryText(m, ChatApi.Field.Message, out var message)) continue;
-                    if (!blocked.Contains(from)) zeltraChat?.OnChatMessage(from, sender, message, false);
+                    if (!blocked.Contains(from))
+                    {
+                        zeltraChat?.OnChatMessage(from, sender, message, false);
+                        heard |= from != net.UserNo.ToString(CultureInfo.InvariantCulture);
+                    }
                     mark = Math.Max(mark, seq);
                 }
+                // another's new message chimes; the room's history as it opens does not
+                if (heard && answered) AudioManager.GetInstance()?.PlayEffectAudio(Resources.Load<AudioClip>(MessageSoundPath));
+                answered = true;
             }
             else if (sending != null && put.result is { statusCode: >= 400 and < 500 })
             {
