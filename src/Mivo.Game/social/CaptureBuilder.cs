@@ -22,6 +22,9 @@ public static class CaptureBuilder
         Place(picture.rectTransform, new Vector2(0, 30), new Vector2(360, 640), new Vector2(0.5f, 0.5f));
         picture.raycastTarget = false;
         capture.rawImage = picture;
+        // the picture's size as it will go to the page
+        capture.sizeText = UIBuilder.Label(frame.rectTransform, "Size", "", 26, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        Place(capture.sizeText.rectTransform, new Vector2(0, 40), new Vector2(360, 40), new Vector2(0.5f, 0));
         Plate(dim.rectTransform, "SendButton", "CAPTURE_SEND", new Vector2(110, 250), new Vector2(200, 84), new Vector2(0.5f, 0), capture.OnSend);
         Plate(dim.rectTransform, "CancelButton", "CAPTURE_CANCEL", new Vector2(-110, 250), new Vector2(200, 84), new Vector2(0.5f, 0), capture.OnCancel, primary: false);
         dim.gameObject.SetActive(false);
