@@ -5,7 +5,6 @@ using System.Text.Json.Nodes;
 using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
-using Mivo.Game.Cards;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 
@@ -107,7 +106,7 @@ public sealed class ZeltraChatMessage : Behaviour
         {
             image_group.gameObject.SetActive(true);
             user_image.gameObject.SetActive(true);
-            if (card_define.GetCardDefine(cardNo)?.GetResourcePath() is { Length: > 0 } path && Resources.Load<Sprite>(path) is { } sprite)
+            if (CardPicture(cardNo) is { Length: > 0 } path && Resources.Load<Sprite>(path) is { } sprite)
             {
                 user_image.texture = sprite.texture;
                 user_image.uvRect = new RectF((float)x, (float)y, (float)(w > 0 ? w : 1), (float)(h > 0 ? h : 1));
@@ -124,6 +123,12 @@ public sealed class ZeltraChatMessage : Behaviour
         Resize(NameHeight + height + MemoHeight + Padding);
         return true;
     }
+
+    /// <summary>The picture of a card's definition (the table "card_define", read by its columns), empty without one.</summary>
+    public static string CardPicture(uint cardNo)
+        => GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.CARD_DEFINE)?.Find(row => row.GetUInt(CardIdColumn) == cardNo)?.GetText(CardPictureColumn) ?? "";
+
+    public const string CardIdColumn = "card_id", CardPictureColumn = "resource_path";
 
     private void ShowLevel(string? marked)
     {
