@@ -32,6 +32,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The game's addresses for this server, with its access key.</summary>
     public ServerAddresses Addresses => ServerAddresses.At(BaseAddress, _accessKey);
 
+    /// <summary>The key a game on this server sends: for a second player's game in a process of its own.</summary>
+    public string AccessKey => _accessKey;
+
     /// <summary>A client of this server that speaks as the game, with the access key.</summary>
     public HttpClient NewClient()
     {

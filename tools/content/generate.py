@@ -879,6 +879,7 @@ table("game_config", ["key:s", "value:s", "version:s"], [
     ["start_max_cards", "20", "1"],
     # the catnip leaves for 100 more card room ("card" op 3)
     ["card_room_price", "100", "1"],
+    ["friend_gift_gold", "100", "1"],
 ], "key")
 
 for key, values in PROLOGUE_TEXTS:

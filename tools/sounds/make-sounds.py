@@ -233,6 +233,8 @@ SOUNDS = {
     "sfx_miss2": seq(tone(587, 0.09, 0.24), tone(523, 0.09, 0.24), tone(440, 0.3, 0.24)),
     # a shop's bell: two bright chimes over a soft low one
     "Effect_Purchase": mix(seq(tone(1175, 0.09, 0.28), tone(1568, 0.32, 0.26)), tone(587, 0.45, 0.12, harmonics=(1.0, 0.2))),
+    # a chat message: a soft rising pair, like a bubble popping up
+    "Effect_Message": seq(tone(880, 0.06, 0.22, harmonics=(1.0, 0.15)), tone(1319, 0.16, 0.2, harmonics=(1.0, 0.15))),
 }
 
 

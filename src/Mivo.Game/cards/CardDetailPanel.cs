@@ -19,8 +19,14 @@ namespace Mivo.Game.Cards;
 /// </summary>
 public sealed class CardDetailPanel : PictureGestures
 {
-    /// <summary>The chat the show-off posts into; the chat's screen sets it.</summary>
-    public static ICardShareChat? Chat { get; set; }
+    private static IChatScreen? _chat;
+
+    /// <summary>The chat the show-off posts into: the main UI's chat, unless one is set in its place.</summary>
+    public static IChatScreen? Chat
+    {
+        get => _chat ?? MivoCanvas.GetUICanvas()?.Chat;
+        set => _chat = value;
+    }
 
     public RawImage? CardDetailImage;
     public VideoPlayer? videoPlayer;
@@ -333,11 +339,7 @@ public sealed class CardDetailPanel : PictureGestures
         var ui = MivoCanvas.GetUICanvas();
         ui?.OnUIShow(UI_TYPE.MAIN_UI);
         ui?.OnUIShow(UI_TYPE.TOP_INFO_UI);
-        if (Chat is { } chat)
-        {
-            if (chat.IsChatUIActive) chat.OnShowChatUI();
-            else chat.OnToggleChat();
-        }
+        Chat?.OpenChat();
         OnClose();
     }
 

@@ -107,6 +107,45 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Stores a friend request; false, changing nothing, when the same request is stored already.</summary>
     bool AddFriendRequest(long fromUn, long toUn, long now);
     bool HasFriendRequest(long fromUn, long toUn);
+    /// <summary>Drops a request; false when there was none.</summary>
+    bool DeleteFriendRequest(long fromUn, long toUn);
+    /// <summary>The players the player asked (<paramref name="sent"/>) or who asked the player, the oldest first.</summary>
+    IReadOnlyList<PlayerLink> ReadFriendRequests(long un, bool sent);
+
+    /// <summary>The player's friends, the oldest friendship first; a friendship is one row each way.</summary>
+    IReadOnlyList<PlayerLink> ReadFriends(long un);
+    long CountFriends(long un);
+    bool AreFriends(long un, long otherUn);
+    /// <summary>Makes the two friends, each way, and drops the requests between them.</summary>
+    void AddFriends(long un, long otherUn, long now);
+    /// <summary>Ends a friendship both ways with the gifts still waiting between the two; false when there was none.</summary>
+    bool DeleteFriends(long un, long otherUn);
+
+    /// <summary>Players whose nickname is the text (any case), at most <paramref name="count"/>, the latest login first.</summary>
+    IReadOnlyList<PlayerLink> FindPlayersByNick(string nick, int count);
+    /// <summary>
+    /// Players with no link to the player, at most <paramref name="count"/>, the latest login first: neither friends, nor
+    /// asked either way, nor blocked either way, nor the player.
+    /// </summary>
+    IReadOnlyList<PlayerLink> ReadStrangers(long un, int count);
+
+    /// <summary>Blocks a player; false when the block stood already.</summary>
+    bool AddBlock(long un, long blockedUn, long now);
+    bool DeleteBlock(long un, long blockedUn);
+    bool HasBlock(long un, long blockedUn);
+    IReadOnlyList<PlayerLink> ReadBlocks(long un);
+
+    /// <summary>Stores a gift of the day; false, changing nothing, when the day's gift was given already.</summary>
+    bool AddFriendGift(long fromUn, long toUn, long day, long now);
+    /// <summary>The gifts to the player (<paramref name="toUn"/>) or, with <paramref name="fromUn"/>, from that friend only; waiting and received.</summary>
+    IReadOnlyList<FriendGift> ReadFriendGifts(long toUn, long? fromUn = null);
+    /// <summary>The gifts the player gave on a day.</summary>
+    IReadOnlyList<FriendGift> ReadFriendGiftsGiven(long fromUn, long day);
+    /// <summary>Marks a waiting gift received; false when it was not waiting.</summary>
+    bool ReceiveFriendGift(long fromUn, long toUn, long day, long now);
+
+    /// <summary>Keeps a player's report of another's chat message for the operators.</summary>
+    void AddReport(long un, long reportedUn, string message, long? sequence, long now);
 
     bool HasUsedCoupon(long un, string code);
     /// <summary>How many players have redeemed the code.</summary>

@@ -102,13 +102,12 @@ public sealed class CardViewerTests : IDisposable
         Assert.Equal(refusal == null ? "Sunny" : "", Card(1101).GetCardMemo());
     }
 
-    private sealed class Chat : ICardShareChat
+    private sealed class Chat : IChatScreen
     {
         public readonly List<string> Sent = [];
-        public bool IsChatUIActive => false;
-        public void OnSendCardInfo(string description) => Sent.Add(description);
-        public void OnShowChatUI() { }
-        public void OnToggleChat() => Sent.Add("opened");
+        public bool IsChatUIActive() => false;
+        public void OnSendCardInfo(string cardInfo) => Sent.Add(cardInfo);
+        public void OpenChat() => Sent.Add("opened");
     }
 
     [Fact]

@@ -106,7 +106,9 @@ public static class RowReaders
         Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpRepeatBoxes);
         Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpMake);
         Add<CraftMakeRow>(CraftApi.Name, CraftApi.OpMake);
-        Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpRequest);
+        foreach (var op in FriendApi.ActionOps) Add<FriendRequestRow>(FriendApi.Name, op);
+        Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpGiftReceive);
+        Add<FriendSearchRow>(FriendApi.Name, FriendApi.OpSearch);
         Add<FriendAlarmsRow>(FriendApi.Name, FriendApi.OpAlarms);
         Add<FriendListRow>(FriendApi.Name, FriendApi.OpFriends);
         Add<FriendListRow>(FriendApi.Name, FriendApi.OpSent);
