@@ -35,6 +35,7 @@ public static class MivoGame
         LaunchScenes.Register(engine);
         LoadingSceneCanvas.Register();
         TouchTutorialPopup.Register();
+        PendrelButtonBuilder.Register();
         CatSlotBuilder.Register();
         AchievementListPage.Localize = LocalizeData.GetText;
         NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);

@@ -104,9 +104,13 @@ public sealed class GameServer : IAsyncDisposable
         var truck = TruckService.From(content, missions.Content, random, calendar);
         var storyContent = StoryContent.From(content, options.ContentPath);
         var story = new StoryCatService(storyContent, PlayerLevels.From(content, options.ContentPath, storyContent), random, settings.CatPhotoInterval);
+        var cardContent = CardContent.From(content);
+        var cards = new CardService(cardContent, WordFilter.Load(options.ContentPath), random, calendar);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
         PrivateFiles.PrepareDatabase(databasePath, warnings);
+        // the chat's messages are the players' own as much as their state
+        PrivateFiles.PrepareDatabase(Path.Combine(options.DataFolder, ChatStore.FileName), warnings);
         var store = new SqliteGameStore(databasePath);
         var limits = new RateLimits(settings.Limits);
         ChatStore? chat = null;
@@ -156,7 +160,8 @@ public sealed class GameServer : IAsyncDisposable
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
-                new TradeHandler(truck, missions), new MissionHandler(missions)];
+                new TradeHandler(truck, missions), new MissionHandler(missions),
+                new GachaHandler(cards, cardContent), new CardHandler(cards), new CollectionHandler(cards)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

@@ -17,7 +17,8 @@ public class ArchitectureTests
     /// <summary>The feature folders from the bottom up; the folders of one line name none of each other.</summary>
     private static readonly (string Folder, string Namespace)[][] FeatureOrder =
     [
-        [("cards", "Mivo.Game.Cards"), ("social", "Mivo.Game.Social"), ("storymode", "Mivo.Game.StoryMode")],
+        [("cards", "Mivo.Game.Cards"), ("social", "Mivo.Game.Social")],
+        [("storymode", "Mivo.Game.StoryMode")],
         [("shop", "Mivo.Game.Shop")],
         [("map", "Mivo.Game.Map")],
         [("production", "Mivo.Game.Production")],

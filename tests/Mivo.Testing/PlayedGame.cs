@@ -42,8 +42,11 @@ public class PlayedGame : IDisposable
     /// <param name="deviceZone">The zone the device is set to; the machine's when none is given.</param>
     /// <param name="scene">The launch's scene (the app's --scene), opened after the login in place of the map.</param>
     public PlayedGame(LocalGameServer server, TempFolder install, Timing? timing = null, TimeZoneInfo? deviceZone = null, string? scene = null)
+        : this(server.Addresses, install, timing, deviceZone, scene) => _server = server;
+
+    /// <summary>The game of a player whose server runs in another process (a second player's game of its own).</summary>
+    public PlayedGame(ServerAddresses server, TempFolder install, Timing? timing = null, TimeZoneInfo? deviceZone = null, string? scene = null)
     {
-        Server = server;
         Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
         if (timing?.Seed is { } seed)
         {
@@ -59,13 +62,16 @@ public class PlayedGame : IDisposable
         }
         Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
         EngineSetup.Configure(Game.Engine, Game.AssetRoot);
-        MivoGame.Start(Game.Engine, server.Addresses, scene);
+        MivoGame.Start(Game.Engine, server, scene);
         if (deviceZone != null) GameContext.Current.Zone.Device = deviceZone;
         Player = new Player(Game.Host) { Hasty = _hasty };
         Player.Context = () => "\n" + Trail();
     }
 
-    public LocalGameServer Server { get; }
+    private readonly LocalGameServer? _server;
+
+    /// <summary>The server on loopback with its clock, when it runs in this process.</summary>
+    public LocalGameServer Server => _server ?? throw new InvalidOperationException("This game's server runs in another process.");
     public GameHarness Game { get; }
     public Player Player { get; }
 

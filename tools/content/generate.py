@@ -704,24 +704,54 @@ table("mivo_event_thanks_shop", ["id:i", "price:i", "item_type:s", "item_id:i", 
        [5, 20, "item", 55, 5, 10], [6, 200, "item", 152, 1, 1]], "id", {"item_id": "items.item_id"})
 
 # --- cards -------------------------------------------------------------------------------------------
-table("card_grade", ["grade:i", "grade_name:s", "rate:f"], [[1, "N", 0.7], [2, "R", 0.25], [3, "SR", 0.05]], "grade")
-CARDS = [(11, 0), (12, 0), (13, 0), (14, 0), (15, 0), (16, 0), (17, 1)]
-table("card_define", ["card_id:i", "resource_type:i", "resource_path:s", "cover_img:s", "grade:i"],
-      [[c, kind, (f"Videos/Cards/Card_{c}" if kind else f"Sprites/Cards/Card_{c}"), f"Sprites/Cards/Cover_{c}",
-        1 + (c % 3)] for c, kind in CARDS], "card_id", {"grade": "card_grade.grade"})
+# a grade's chance of a draw, and the points a card of it pays when the player holds it already
+table("card_grade", ["grade:i", "grade_name:s", "rate:f", "point:i"],
+      [[1, "N", 0.7, 10], [2, "R", 0.25, 30], [3, "SR", 0.05, 100]], "grade")
+# each group is a cat's picture (2048 x 1536, cut into four quarters and the whole) or a video (its one card)
+CARDS = [
+    (11, 0, 1, 3, ("Nabi on the jetty", "桟橋のナビ", "부두 위의 나비", "Nabi di dermaga"),
+     ("Nabi watches the boats come home.", "ナビが帰ってくる船を見ています。", "나비가 돌아오는 배를 바라봐요.", "Nabi menunggu kapal pulang.")),
+    (12, 0, 1, 2, ("Gilmak's sunny nap", "ギルマクのひなたぼっこ", "길막이의 햇살 낮잠", "Tidur siang Gilmak"),
+     ("Gilmak found the warmest plank.", "ギルマクがいちばん暖かい板を見つけました。", "길막이가 가장 따뜻한 판자를 찾았어요.", "Gilmak menemukan papan paling hangat.")),
+    (13, 0, 2, 3, ("Patches says hello", "ミケのごあいさつ", "삼색이의 인사", "Salam dari Telon"),
+     ("Patches lifts a paw to greet you.", "ミケが前足を上げてあいさつします。", "삼색이가 앞발을 들어 인사해요.", "Telon mengangkat kaki menyapamu.")),
+    (14, 0, 3, 5, ("Cheddar by the nets", "網のそばのチーズ", "그물 옆의 치즈", "Keju di dekat jaring"),
+     ("Cheddar keeps an eye on the nets.", "チーズが網を見張っています。", "치즈가 그물을 지켜봐요.", "Keju mengawasi jaring.")),
+    (15, 0, 1, 6, ("Mackerel's morning", "サバトラの朝", "고등어의 아침", "Pagi Belang"),
+     ("Mackerel wakes with the sun.", "サバトラがお日さまと一緒に起きます。", "고등어가 해와 함께 일어나요.", "Belang bangun bersama matahari.")),
+    (16, 0, 2, 7, ("Cloud on the rocks", "岩の上のクモ", "바위 위의 구름이", "Awan di atas batu"),
+     ("Cloud rests where the waves can't reach.", "クモは波の届かない所で休みます。", "구름이는 파도가 닿지 않는 곳에서 쉬어요.", "Awan beristirahat di tempat yang tak tersentuh ombak.")),
+    (17, 1, 3, 2, ("Gilmak stretches", "ギルマクのせのび", "길막이의 기지개", "Gilmak meregangkan badan"),
+     ("A long, slow stretch in the sun.", "お日さまの下で、ゆっくり大きなせのび。", "햇살 아래 느긋한 기지개.", "Peregangan panjang di bawah matahari.")),
+    (18, 1, 2, 5, ("Cheddar's sunbath", "チーズのひなたぼっこ", "치즈의 햇볕 쬐기", "Keju berjemur"),
+     ("Cheddar soaks up the afternoon.", "チーズが午後の光を浴びています。", "치즈가 오후 햇살을 즐겨요.", "Keju menikmati sinar sore.")),
+]
+CARD_GRADE_NAME = {1: "N", 2: "R", 3: "SR"}
+table("card_define", ["card_id:i", "card_grade:i", "resource_type:i", "resource_path:s", "cover_img:s", "frame_img:s",
+                      "card_title_kr:s", "card_desc_kr:s"],
+      [[c, grade, kind, (f"Videos/Mivo/Cards/Card_{c}" if kind else f"Sprites/Mivo/Cards/Card_{c}"),
+        f"Sprites/Mivo/Cards/Cover_{c}", f"Sprites/Mivo/Cards/Frame_{CARD_GRADE_NAME[grade]}", title[2], desc[2]]
+       for c, kind, grade, _cat, title, desc in CARDS], "card_id", {"card_grade": "card_grade.grade"})
+for c, _kind, _grade, _cat, title, desc in CARDS:
+    text(f"card_define:card_title_kr:{c}", title)
+    text(f"card_define:card_desc_kr:{c}", desc)
 sub_rows = []
-for c, kind in CARDS:
-    if kind:
-        continue
-    rects = ["0,0,1024,768", "1024,0,1024,768", "0,768,1024,768", "1024,768,1024,768", "FULL"]
+for c, kind, _grade, _cat, _title, _desc in CARDS:
+    rects = ["FULL"] if kind else ["0,0,1024,768", "1024,0,1024,768", "0,768,1024,768", "1024,768,1024,768", "FULL"]
     for n, rect in enumerate(rects, 1):
-        sub_rows.append([c * 100 + n, c, 1 if rect == "FULL" else 0, rect])
+        sub_rows.append([c * 100 + n, c, 1 if rect == "FULL" and not kind else 0, rect])
 table("card_define_sub", ["id:i", "parent_id:i", "is_perfect:i", "rect_value:s"], sub_rows, "id",
       {"parent_id": "card_define.card_id"})
+# every card is got at level 1, the level each collection asks for
+COLLECTIONS = [
+    (1, ("Harbour friends", "港のなかまたち", "호숫가 친구들", "Teman pelabuhan"), "11_1,12_1,13_1", {"gold": 1000}),
+    (2, ("Napping in the sun", "ひなたでお昼寝", "햇살 아래 낮잠", "Tidur di bawah matahari"), "14_1,15_1,16_1", {"catnip": 30}),
+    (3, ("Moving memories", "うごく思い出", "움직이는 추억", "Kenangan bergerak"), "17_1,18_1", {"item": [{"id": 137, "amount": 2}]}),
+]
 table("card_collection", ["collection_id:i", "collection_title_kr:s", "card_list:s", "reward:s"],
-      [[1, "호숫가 친구들", "11_1,12_1,13_1", js({"gold": 1000})],
-       [2, "햇살 아래 낮잠", "14_1,15_2,16_3", js({"catnip": 30})],
-       [3, "움직이는 추억", "17_1,11_2", js({"item": [{"id": 137, "amount": 2}]})]], "collection_id")
+      [[i, title[2], cards, js(reward)] for i, title, cards, reward in COLLECTIONS], "collection_id")
+for i, title, _cards, _reward in COLLECTIONS:
+    text(f"card_collection:collection_title_kr:{i}", title)
 
 # --- story mode --------------------------------------------------------------------------------------
 STORY_CATS = [(1, "보리", "cat_barley", 1), (2, "두부", "cat_tofu", 2), (3, "모찌", "cat_mochi", 3)]
@@ -825,8 +855,10 @@ table("exp", ["level:i", "exp:i", "max_fullness:i"],
 table("cook", ["cook_id:i", "food_id:i", "cook_time:i", "need_gold:i"],
       [[n, f, 30 * RECIPE_OF[f][2], 10 * RECIPE_OF[f][2]] for n, f in enumerate(DISHES[:6], 1)], "cook_id",
       {"food_id": "food.food_id"})
-table("gacha_type", ["gacha_id:i", "price_type:s", "price:i", "card_count:i"],
-      [[1, "dia", 30, 1], [2, "dia", 270, 10], [3, "item", 137, 1]], "gacha_id")
+# the card shop's draws ("gtype"): the cards drawn, the draw tickets (item 137) taken when the player holds them, else
+# the catnip leaves; the advert draw is the one-card draw, free
+table("gacha_type", ["gacha_id:i", "card_count:i", "ticket:i", "catnip:i"],
+      [[1, 1, 1, 50], [2, 11, 11, 500]], "gacha_id")
 table("content_unlock", ["content_id:i", "open_seq:i", "desc:s"],
       [[n, n, d] for n, d in ((1, "고양이 만나기"), (6, "첫 산책"), (20, "간식 주기"), (35, "카드 보관함"), (47, "모든 안내 완료"))],
       "content_id")
@@ -847,6 +879,8 @@ table("game_config", ["key:s", "value:s", "version:s"], [
     ["start_catnip", "10", "1"],
     ["start_point", "0", "1"],
     ["start_max_cards", "20", "1"],
+    # the catnip leaves for 100 more card room ("card" op 3)
+    ["card_room_price", "100", "1"],
     ["friend_gift_gold", "100", "1"],
 ], "key")
 

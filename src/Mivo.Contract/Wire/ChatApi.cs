@@ -64,6 +64,8 @@ public static class ChatApi
         public const string X = "x", Y = "y", W = "w", H = "h";
         public const string Memo = "memo";
         public const string Date = "date";
+        /// <summary>Added by the client that shows the card: the name of the player who shared it.</summary>
+        public const string Owner = "owner";
     }
 
     public const int OK = WireRow.OK;

@@ -91,6 +91,8 @@ public static class FriendApi
     public const int NothingToReceive = 10;
     /// <summary>Every friend had the day's gift.</summary>
     public const int GiftDailyLimited = 11;
+    /// <summary>A list's reload answered that a list is full (the client shows its "full" text).</summary>
+    public const int ReloadFull = 4;
     /// <summary>A block stands between the two players.</summary>
     public const int Refused = 12;
 

@@ -33,7 +33,7 @@ public static class ProductionPopupsBuilder
     public const string AdvertSprite = Folder + "Production_Advert";
 
     /// <summary>The gauge of the farm's gold while it fills, and when it is full.</summary>
-    public static readonly Color GoldColor = new(0xF6 / 255f, 0xB9 / 255f, 0x35 / 255f);
+    public static readonly Color GoldColor = UiPalette.Gold;
     public static readonly Color FullColor = new(0xF2 / 255f, 0x7B / 255f, 0x5D / 255f);
     public static readonly Color GiftColor = new(0x66 / 255f, 0xC9 / 255f, 0x97 / 255f);
     public static readonly Color FullTextColor = new(0xC9 / 255f, 0x5A / 255f, 0x42 / 255f);
@@ -322,26 +322,6 @@ public static class ProductionPopupsBuilder
         SettingPanelBuilder.Localized(take, collectKey);
         ButtonSound.Attach(take);
         return (up, take);
-    }
-
-    /// <summary>A display gauge: the track, and its fill that the slider sizes; the fill's picture is returned for its tint.</summary>
-    internal static (Slider Slider, Image Fill) Gauge(RectTransform parent, string name, string track, string fill)
-    {
-        var back = UIBuilder.Panel(parent, name, Sprite(track));
-        back.type = ImageType.Sliced;
-        back.raycastTarget = false;
-        var area = UIBuilder.Rect(back.rectTransform, "FillArea");
-        area.Stretch();
-        var bar = UIBuilder.Panel(area, "Fill", Sprite(fill));
-        bar.type = ImageType.Sliced;
-        bar.raycastTarget = false;
-        bar.rectTransform.Stretch();
-        var slider = back.gameObject.AddComponent<Slider>();
-        slider.interactable = false;
-        slider.transition = Transition.None;
-        slider.fillRect = bar.rectTransform;
-        slider.SetValueWithoutNotify(0);
-        return (slider, bar);
     }
 
     /// <summary>A dark pill <paramref name="width"/> wide with a light text on it, at a place from the parent's top left.</summary>

@@ -33,6 +33,9 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
     public GameObject? passRedDot;
     public GameObject? fishingRedDot;
     public GameObject? ChatUI;
+
+    /// <summary>The chat on <see cref="ChatUI"/>, which a popup closing with its chat flag opens.</summary>
+    public IChatScreen? Chat => ChatUI?.GetComponent<IChatScreen>();
     public MainMenuPanel? mainMenuPanel;
 
     public MivoUICanvas() => CurCanvasType = MIVO_CANVAS.UI_CANVAS;

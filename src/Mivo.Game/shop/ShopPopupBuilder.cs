@@ -62,7 +62,8 @@ public static class ShopPopupBuilder
         view.packageShopPanel = Soon<PackageShopPanel>(body, "PackageShopPanel", "shop_tab_package");
         view.catLeafShopPanel = Soon<CatLeafShopPanel>(body, "CatLeafShopPanel", "shop_tab_catleaf");
         view.pointShopPanel = Soon<PointShopPanel>(body, "PointShopPanel", "shop_tab_point");
-        view.cardShopPanel = Soon<CardShopPopup>(body, "CardShopPopup", "shop_tab_card");
+        view.cardShopPanel = CardShopBuilder.Build(body, BodyTop);
+        view.cardShopPanel.gameObject.SetActive(false);
 
         // the two information layers sit in a holder of their own: the opening shows the holder, not them
         var layers = UIBuilder.Rect(root, "InfoLayers");

@@ -21,6 +21,8 @@ public interface IStoreTransaction : IDisposable
     void SetPlayerStoryContents(long un, int contents);
     /// <summary>The free baits of the fishing game the player has left.</summary>
     void SetPlayerBaits(long un, long baits);
+    /// <summary>The player's card room.</summary>
+    void SetPlayerMaxCards(long un, int maxCards);
 
     // Each kind of the player's state is read whole and written one row at a time.
     IReadOnlyList<PlayerItem> ReadItems(long un);
@@ -36,6 +38,23 @@ public interface IStoreTransaction : IDisposable
     IReadOnlyList<PlayerCard> ReadCards(long un);
     /// <summary>Adds a card; false, changing nothing, when the player holds that card already.</summary>
     bool AddCard(long un, PlayerCard card);
+    /// <summary>Sets a held card's memo; false, changing nothing, when the player holds no such card.</summary>
+    bool SetCardMemo(long un, long uid, string memo);
+    /// <summary>Throws a held card away; false when the player held no such card.</summary>
+    bool RemoveCard(long un, long uid);
+    /// <summary>The album's flags of the player, card group → flag; a group never opened has none.</summary>
+    IReadOnlyDictionary<long, int> ReadAlbum(long un);
+    void WriteAlbumFlag(long un, long cardId, int flag);
+    /// <summary>The collections whose rewards the player has claimed, the first claimed first.</summary>
+    IReadOnlyList<long> ReadCollections(long un);
+    /// <summary>Records a collection's reward as claimed; false, changing nothing, when it was claimed before.</summary>
+    bool AddCollection(long un, long collectionId, long now);
+    /// <summary>Records a card the player shared into the chat.</summary>
+    void AddCardShare(long un, CardShare share, long now);
+    /// <summary>Whether the player has a share equal to <paramref name="share"/> that no chat message used yet.</summary>
+    bool HasCardShare(long un, CardShare share);
+    /// <summary>Uses up the player's oldest unused share equal to <paramref name="share"/>; false, changing nothing, without one.</summary>
+    bool TakeCardShare(long un, CardShare share, long now);
     IReadOnlyList<PlayerSpot> ReadSpots(long un);
     void WriteSpot(long un, PlayerSpot spot);
     IReadOnlyList<SpotVisit> ReadSpotVisits(long un);
@@ -130,11 +149,6 @@ public interface IStoreTransaction : IDisposable
 
     /// <summary>Keeps a player's report of another's chat message for the operators.</summary>
     void AddReport(long un, long reportedUn, string message, long? sequence, long now);
-
-    /// <summary>Records a card the player shared into the chat.</summary>
-    void AddCardShare(long un, CardShare share, long now);
-    /// <summary>Uses up the player's oldest unused share equal to <paramref name="share"/>; false, changing nothing, without one.</summary>
-    bool TakeCardShare(long un, CardShare share, long now);
 
     bool HasUsedCoupon(long un, string code);
     /// <summary>How many players have redeemed the code.</summary>

@@ -263,6 +263,31 @@ internal static class SchemaMigrations
         """
         CREATE INDEX player_store_grants_pid ON player_store_grants (pid);
         """,
+        // the cards' levels (a card held from before is at the level every card is got at), the album's flags of each
+        // player's card groups, the collections claimed, and the cards shared into the chat, each share used by one
+        // chat message; the shares' table may stand already
+        """
+        ALTER TABLE player_cards ADD COLUMN level INTEGER NOT NULL DEFAULT 1;
+        CREATE TABLE player_album (
+            un INTEGER NOT NULL REFERENCES players(un),
+            card_id INTEGER NOT NULL,
+            flag INTEGER NOT NULL,
+            PRIMARY KEY (un, card_id)) WITHOUT ROWID;
+        CREATE TABLE player_collections (
+            un INTEGER NOT NULL REFERENCES players(un),
+            collection_id INTEGER NOT NULL,
+            claimed_at INTEGER NOT NULL,
+            PRIMARY KEY (un, collection_id)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS card_shares (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            un INTEGER NOT NULL REFERENCES players(un),
+            card_no INTEGER NOT NULL,
+            x REAL NOT NULL, y REAL NOT NULL, w REAL NOT NULL, h REAL NOT NULL,
+            memo TEXT NOT NULL,
+            shared_at INTEGER NOT NULL,
+            used_at INTEGER);
+        CREATE INDEX IF NOT EXISTS card_shares_un ON card_shares (un, used_at);
+        """,
         // friendships (one row each way), the day's gifts between friends, blocks, the reports for the operators, and the
         // cards shared into the chat; a step that may run again over its own tables (a test replays the step before it)
         """

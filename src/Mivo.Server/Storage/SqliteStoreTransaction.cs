@@ -89,6 +89,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerBaits(long un, long baits) => Execute("UPDATE players SET baits = $p0 WHERE un = $p1", baits, un);
 
+    public void SetPlayerMaxCards(long un, int maxCards) => Execute("UPDATE players SET max_cards = $p0 WHERE un = $p1", maxCards, un);
+
     public IReadOnlyList<PlayerItem> ReadItems(long un) => Query(
         "SELECT item_id, get_amount, used_amount, get_time FROM player_items WHERE un = $p0 ORDER BY item_id",
         r => new PlayerItem(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);
@@ -127,14 +129,60 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     // in the order they were got, as the client lists them
     public IReadOnlyList<PlayerCard> ReadCards(long un) => Query(
-        "SELECT card_uid, card_id, rect, memo, get_time FROM player_cards WHERE un = $p0 ORDER BY get_time, card_uid",
-        r => new PlayerCard(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetInt64(4)), un);
+        "SELECT card_uid, card_id, rect, memo, get_time, level FROM player_cards WHERE un = $p0 ORDER BY get_time, card_uid",
+        r => new PlayerCard(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetInt64(4), r.GetInt64(5)), un);
 
     public bool AddCard(long un, PlayerCard card)
     {
         EnsureWrite();
-        return Command("INSERT INTO player_cards (un, card_uid, card_id, rect, memo, get_time) VALUES ($p0, $p1, $p2, $p3, $p4, $p5) ON CONFLICT DO NOTHING",
-            [un, card.Uid, card.CardId, card.Rect, card.Memo, card.GetTime]).ExecuteNonQuery() == 1;
+        return Command("INSERT INTO player_cards (un, card_uid, card_id, rect, memo, get_time, level) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6) ON CONFLICT DO NOTHING",
+            [un, card.Uid, card.CardId, card.Rect, card.Memo, card.GetTime, card.Level]).ExecuteNonQuery() == 1;
+    }
+
+    public bool SetCardMemo(long un, long uid, string memo)
+    {
+        EnsureWrite();
+        return Command("UPDATE player_cards SET memo = $p0 WHERE un = $p1 AND card_uid = $p2", [memo, un, uid]).ExecuteNonQuery() == 1;
+    }
+
+    public bool RemoveCard(long un, long uid)
+    {
+        EnsureWrite();
+        return Command("DELETE FROM player_cards WHERE un = $p0 AND card_uid = $p1", [un, uid]).ExecuteNonQuery() == 1;
+    }
+
+    public IReadOnlyDictionary<long, int> ReadAlbum(long un) => Query(
+        "SELECT card_id, flag FROM player_album WHERE un = $p0 ORDER BY card_id", r => (Card: r.GetInt64(0), Flag: r.GetInt32(1)), un)
+        .ToDictionary(f => f.Card, f => f.Flag);
+
+    public void WriteAlbumFlag(long un, long cardId, int flag) => Execute(
+        "INSERT INTO player_album (un, card_id, flag) VALUES ($p0, $p1, $p2) ON CONFLICT (un, card_id) DO UPDATE SET flag = excluded.flag",
+        un, cardId, flag);
+
+    public IReadOnlyList<long> ReadCollections(long un) => Query(
+        "SELECT collection_id FROM player_collections WHERE un = $p0 ORDER BY claimed_at, collection_id", r => r.GetInt64(0), un);
+
+    public bool AddCollection(long un, long collectionId, long now)
+    {
+        EnsureWrite();
+        return Command("INSERT INTO player_collections (un, collection_id, claimed_at) VALUES ($p0, $p1, $p2) ON CONFLICT DO NOTHING",
+            [un, collectionId, now]).ExecuteNonQuery() == 1;
+    }
+
+    public void AddCardShare(long un, CardShare share, long now) => Execute(
+        "INSERT INTO card_shares (un, card_no, x, y, w, h, memo, shared_at) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7)",
+        un, share.CardNo, share.X, share.Y, share.W, share.H, share.Memo, now);
+
+    private const string SameShare = "un = $p0 AND card_no = $p1 AND x = $p2 AND y = $p3 AND w = $p4 AND h = $p5 AND memo = $p6 AND used_at IS NULL";
+
+    public bool HasCardShare(long un, CardShare share) => QueryFirst(
+        $"SELECT 1 FROM card_shares WHERE {SameShare} LIMIT 1", r => true, un, share.CardNo, share.X, share.Y, share.W, share.H, share.Memo);
+
+    public bool TakeCardShare(long un, CardShare share, long now)
+    {
+        EnsureWrite();
+        return Command($"UPDATE card_shares SET used_at = $p7 WHERE id = (SELECT id FROM card_shares WHERE {SameShare} ORDER BY id LIMIT 1)",
+            [un, share.CardNo, share.X, share.Y, share.W, share.H, share.Memo, now]).ExecuteNonQuery() == 1;
     }
 
     public IReadOnlyList<PlayerSpot> ReadSpots(long un) => Query(
@@ -407,15 +455,6 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public void AddReport(long un, long reportedUn, string message, long? sequence, long now) => Execute(
         "INSERT INTO player_reports (un, reported_un, message, sequence, reported_at) VALUES ($p0, $p1, $p2, $p3, $p4)",
         un, reportedUn, message, sequence is { } seq ? seq : DBNull.Value, now);
-
-    public void AddCardShare(long un, CardShare share, long now) => Execute(
-        "INSERT INTO card_shares (un, card_no, x, y, w, h, memo, shared_at) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7)",
-        un, share.CardNo, share.X, share.Y, share.W, share.H, share.Memo, now);
-
-    public bool TakeCardShare(long un, CardShare share, long now) => Changed(
-        "UPDATE card_shares SET used_at = $p7 WHERE id = (SELECT id FROM card_shares WHERE un = $p0 AND used_at IS NULL AND card_no = $p1 " +
-        "AND x = $p2 AND y = $p3 AND w = $p4 AND h = $p5 AND memo = $p6 ORDER BY id LIMIT 1)",
-        un, share.CardNo, share.X, share.Y, share.W, share.H, share.Memo, now);
 
     private const string GiftColumns = "from_un, to_un, day, sent_at, received_at";
 

@@ -47,11 +47,8 @@ public partial class JourneyTests
     [Fact]
     public async Task The_story_farm_guides_a_new_player_to_a_cats_action_its_pay_a_level_up_and_a_photo_card()
     {
-        var (server, data) = await SceneServer();
-        await using var _ = server;
-        using var __ = data;
-        using var install = new TempFolder("mivo-story");
-        using var game = OpenScene(server, install, "story");
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("story");
         var p = game.Player;
 
         // the farm opens with the first cat walking, its tag over it

@@ -37,8 +37,10 @@ public class ContentPicturesTests
         new("game_config", "value", _ => Sprite),
         new("mivo_shop", "package_resource", r => (string)r["product_type"] is "f_market" or "h_market" ? Sprite : null,
             "only the common shop's markets have cells; the package, catnip leaf, point and pass goods show none"),
-        new("card_define", "resource_path", _ => null, "the card album and the card draw's result have no screens"),
-        new("card_define", "cover_img", _ => null, "the card album and the card draw's result have no screens"),
+        // a picture group's source is its picture, a video group's the clip of its video
+        new("card_define", "resource_path", r => (long)r["resource_type"] == 1 ? Clip : Sprite),
+        new("card_define", "cover_img", _ => Sprite),
+        new("card_define", "frame_img", _ => Sprite),
         new("inter_touch", "icon_img", _ => null, "the story-video mode has no screens"),
         new("inter_play", "icon_img", _ => null, "the story-video mode has no screens"),
         new("stage", "thumbnail", _ => null, "the story-video mode has no screens"),

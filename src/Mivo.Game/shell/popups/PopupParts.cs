@@ -37,4 +37,24 @@ public static class PopupParts
         rect.sizeDelta = new Vector2(width, height);
         rect.anchoredPosition = new Vector2(left, -top);
     }
+
+    /// <summary>A display gauge: the track, and its fill that the slider sizes; the fill's picture is returned for its tint.</summary>
+    internal static (Slider Slider, Image Fill) Gauge(RectTransform parent, string name, string track, string fill)
+    {
+        var back = UIBuilder.Panel(parent, name, Resources.LoadRequiredSprite(track));
+        back.type = ImageType.Sliced;
+        back.raycastTarget = false;
+        var area = UIBuilder.Rect(back.rectTransform, "FillArea");
+        area.Stretch();
+        var bar = UIBuilder.Panel(area, "Fill", Resources.LoadRequiredSprite(fill));
+        bar.type = ImageType.Sliced;
+        bar.raycastTarget = false;
+        bar.rectTransform.Stretch();
+        var slider = back.gameObject.AddComponent<Slider>();
+        slider.interactable = false;
+        slider.transition = Transition.None;
+        slider.fillRect = bar.rectTransform;
+        slider.SetValueWithoutNotify(0);
+        return (slider, bar);
+    }
 }

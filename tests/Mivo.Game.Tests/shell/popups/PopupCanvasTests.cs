@@ -253,6 +253,8 @@ public class PopupCanvasTests : IDisposable
             (POPUP_TYPE.REPAIR_POPUP, () => Popups.ShowRepairPopup(null)),
             (POPUP_TYPE.SERVER_WAIT_POPUP, Popups.OnServerWait),
         };
+        // the friends popup asks the server for its lists as it opens: its own screen is tested with a server
+        StandInPanel.In(Popups, POPUP_TYPE.FRIEND_INFO_POPUP);
         foreach (var (type, show) in shows)
         {
             show();
