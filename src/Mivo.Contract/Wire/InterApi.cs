@@ -5,6 +5,9 @@ public static class InterApi
 {
     public const string Name = ApiName.Inter;
 
+    /// <summary>The idle reward's claim, whose row carries what it paid as "rew" (the game screen's, to come).</summary>
+    public const int OpIdleReward = 4;
+
     /// <summary>A touch interaction the player got: <see cref="Field.InteractionColumns"/>.</summary>
     public const int OpTouch = 101;
     /// <summary>A play interaction the player got: <see cref="Field.InteractionColumns"/>.</summary>

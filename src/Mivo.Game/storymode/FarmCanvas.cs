@@ -92,14 +92,14 @@ public sealed class FarmCanvas : CanvasControl, IVideoScreen, IPointerDownHandle
         {
             net.SendApiRequest(CatRequest.Camera(cat), body =>
             {
-                if (Reply.Of(body).Rows<CatCameraRow>().FirstOrDefault(static r => r.Rs == 0) is not { } answer) return;
+                if (Reply.Of(body).Rows<CatCameraRow>().FirstOrDefault(static r => r.Rs == Contract.Wire.CatApi.OK) is not { } answer) return;
                 foreach (var uid in answer.Cards) StartCoroutine(OpenCard((uint)uid));
             }, null, retry: true);
             return;
         }
         net.SendApiRequest(CatRequest.Action(cat, action.GetCatActionID()), body =>
         {
-            if (!Reply.Of(body).Rows<CatActionRow>().Any(static r => r.Rs == 0)) return;
+            if (!Reply.Of(body).Rows<CatActionRow>().Any(static r => r.Rs == Contract.Wire.CatApi.OK)) return;
             if (action.GetActionClip() is { } clip) OnInteractionState(clip);
         }, null, retry: true);
     }

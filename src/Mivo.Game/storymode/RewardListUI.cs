@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
@@ -244,13 +245,14 @@ public sealed class RewardListUI : Behaviour
         JsonObject? rew = null;
         try
         {
-            if (JsonNode.Parse(reply) is not JsonObject root || root["api"] is not JsonArray { Count: > 0 } api) return false;
+            if (JsonNode.Parse(reply) is not JsonObject root || root[WireRow.Api] is not JsonArray { Count: > 0 } api) return false;
             if (idle)
             {
-                rew = api.OfType<JsonObject>().LastOrDefault(static r => r["uri"]?.GetValue<string>() == "inter" && r["op"] is JsonValue v && v.TryGetValue<int>(out var op) && op == 4)?["rew"] as JsonObject;
+                rew = api.OfType<JsonObject>().LastOrDefault(static r => r[WireRow.Uri] is JsonValue u && u.TryGetValue<string>(out var uri) && uri == InterApi.Name
+                    && r[WireRow.Op] is JsonValue v && v.TryGetValue<int>(out var op) && op == InterApi.OpIdleReward)?[WireReward.Rew] as JsonObject;
                 if (rew == null) return false;
             }
-            else rew = api.OfType<JsonObject>().Select(static r => r["rew"]).OfType<JsonObject>().FirstOrDefault();
+            else rew = api.OfType<JsonObject>().Select(static r => r[WireReward.Rew]).OfType<JsonObject>().FirstOrDefault();
         }
         catch (JsonException)
         {
