@@ -93,7 +93,11 @@ public sealed class FarmCanvas : CanvasControl, IVideoScreen, IPointerDownHandle
             net.SendApiRequest(CatRequest.Camera(cat), body =>
             {
                 if (Reply.Of(body).Rows<CatCameraRow>().FirstOrDefault(static r => r.Rs == Contract.Wire.CatApi.OK) is not { } answer) return;
-                foreach (var uid in answer.Cards) StartCoroutine(OpenCard((uint)uid));
+                // the cards' rows are in once the reply's rows are applied; each opens in the album, the last one staying shown
+                PlayerChanges.Next(PlayerRecords.Cards, () =>
+                {
+                    foreach (var uid in answer.Cards) ShowPhotoResult?.Invoke((uint)uid);
+                }, this);
             }, null, retry: true);
             return;
         }
@@ -102,13 +106,6 @@ public sealed class FarmCanvas : CanvasControl, IVideoScreen, IPointerDownHandle
             if (!Reply.Of(body).Rows<CatActionRow>().Any(static r => r.Rs == Contract.Wire.CatApi.OK)) return;
             if (action.GetActionClip() is { } clip) OnInteractionState(clip);
         }, null, retry: true);
-    }
-
-    // the card's row is in once the reply's rows are applied, at the end of the frame
-    private static IEnumerator OpenCard(uint uid)
-    {
-        yield return new WaitForEndOfFrame();
-        ShowPhotoResult?.Invoke(uid);
     }
 
     public void OnInteractionState(clip_event clip)

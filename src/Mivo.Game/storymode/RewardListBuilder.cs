@@ -21,9 +21,10 @@ public static class RewardListBuilder
         var list = panel.gameObject.AddComponent<RewardListUI>();
         list.PanelBackground = dim;
         var slide = panel.gameObject.AddComponent<TweenAnimation>();
-        slide.animationType = TweenAnimationType.Scale;
+        // it slides up from below the screen, and back down when it closes
+        slide.animationType = TweenAnimationType.LocalMove;
         slide.isFrom = true;
-        slide.endValueV3 = new Vector3(0.8f, 0.8f, 1f);
+        slide.endValueV3 = new Vector3(0, -1400, 0);
         slide.duration = 0.3f;
         slide.autoPlay = false;
         list.ShowTween = slide;

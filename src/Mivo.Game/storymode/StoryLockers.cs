@@ -25,6 +25,8 @@ public static class StoryLockers
         locker.targetUIRectTransform = target;
         locker.targetSprite = shape ?? Resources.Load<Sprite>(FarmBuilder.Folder + "Guide_Ring");
         locker.delay = Delay;
+        // an element already shown (a row made while its step is on) is looked at now, its fields set
+        if (element.activeInHierarchy) locker.RefreshUnlockStatus();
         return locker;
     }
 

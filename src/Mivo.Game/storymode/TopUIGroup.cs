@@ -28,6 +28,10 @@ public sealed class TopUIGroup : UIGroup
     /// <summary>Puts the cat a level brings on the farm (the farm's cat manager).</summary>
     public Action<cat_def>? AddCat;
 
+    // the gold follows the replies' counters while the bar shows; the level and the gauge lag behind on purpose and
+    // take a gain when the reward list that shows it has closed (the farm panel's refresh)
+    protected override void Awake() => Shell.RecordsFollower.Follow(this, PlayerRecords.Counters, RefreshMoney);
+
     public override void SetUI(bool enable)
     {
         base.SetUI(enable);
@@ -64,7 +68,13 @@ public sealed class TopUIGroup : UIGroup
                 SetFill(Math.Clamp(ratio, 0f, 1f));
             }
         }
-        if (curMoney != null) curMoney.text = (user.TryGetUInt("gold", out var gold) ? gold : 0).ToString("n0", CultureInfo.InvariantCulture);
+        RefreshMoney();
+    }
+
+    public void RefreshMoney()
+    {
+        if (curMoney != null && GameDataManager.Instance.GetUserData() is { } user)
+            curMoney.text = (user.TryGetUInt("gold", out var gold) ? gold : 0).ToString("n0", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Where <paramref name="exp"/> stands in <paramref name="level"/>: 0 at its start, 1 at the next's; none without both rows.</summary>

@@ -69,8 +69,74 @@ public partial class JourneyTests
         game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
 
         // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
+        var cards = Cards();
         ReadGuide(game, "When a bubble shows over a cat, it wants to do something with you. Tap it!");
         ReadGuide(game, "What you do together earns gold and experience.");
-        Assert.Equal(0, 0);
+        game.Until(() => StorySequence() == 6, "the farm's guides done");
+
+        // the guide's end ran what the bubble offered; the other of the two comes with a later bubble (a bubble that changes
+        // under the finger, or a photo asked too soon, does nothing: the player tries the next one)
+        var played = false;
+        var photographed = false;
+        game.Until(() => p.Sees(WatchingLine) || Cards() > cards, "the bubble's action under way");
+        for (var tries = 0; !(played && photographed) && tries < 8; tries++)
+        {
+            if (p.Sees(WatchingLine))
+            {
+                PlayAndGetPaid(game);
+                played = true;
+            }
+            else if (Cards() > cards)
+            {
+                SeeTheCardInTheAlbum(game, cards);
+                photographed = true;
+                cards = Cards();
+            }
+            if (played && photographed) break;
+            var wanted = played ? "Action_Camera" : "Action_Watch";
+            game.Until(() => p.CanPressPicture(wanted), $"a bubble {wanted} over a cat", realSeconds: 90);
+            p.PressPicture(wanted);
+            var pressed = game.Game.Host.Clock.Seconds;
+            game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
+        }
+        Assert.True(played && photographed);
+    }
+
+    private const string WatchingLine = "It's watching the butterflies.";
+
+    private static int Cards() => GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD)?.Count ?? 0;
+
+    /// <summary>The watching clip plays to its end, its pay shows, and its experience reaches level 2, which brings the second cat and its own reward.</summary>
+    private static void PlayAndGetPaid(PlayedGame game)
+    {
+        var p = game.Player;
+        game.Until(() => p.SeesOnTop("Well played!") && p.SeesOnTop("+20") && p.SeesOnTop("+100") && p.CanPress("OK"), "the clip's pay in the reward list", realSeconds: 60);
+        p.Press("OK");
+        // the gauge fills to the level's end: the new cat's appearance clip, then the level's reward
+        game.Until(() => p.Sees("A little face peeks out of the grass."), "the second cat's appearance", realSeconds: 60);
+        game.Until(() => p.SeesOnTop("Level up!") && p.SeesOnTop("+100") && p.CanPress("OK"), "the level's reward", realSeconds: 60);
+        p.Press("OK");
+        game.Until(() => p.Pictures(CatTag).Count() == 2 && p.SeesOnTop("2"), "the two cats on the farm at level 2", realSeconds: 30);
+    }
+
+    /// <summary>The photo's card opens in the album, which the player closes back to the farm.</summary>
+    private static void SeeTheCardInTheAlbum(PlayedGame game, int before)
+    {
+        var p = game.Player;
+        var card = GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD)!.Last();
+        Assert.True(Cards() == before + 1, "the photo gave one card");
+        // a card of the photo groups of the two cats
+        Assert.Contains(card.GetUInt("card_id"), new uint[] { 11, 12, 13, 14 });
+        bool AlbumOpen() => MivoCanvas.GetPopupCanvas()?.IsPopupOpen(Shell.POPUP_TYPE.CARD_LIST_POPUP) == true;
+        game.Until(AlbumOpen, "the album with the new card");
+        // the card shows in the album's viewer; its close, then the album's, lead back to the farm
+        for (var presses = 0; AlbumOpen() && presses < 3; presses++)
+        {
+            game.Until(() => p.CanPressPicture("Button_Close") || !AlbumOpen(), "the album's close");
+            if (!AlbumOpen()) break;
+            p.PressPicture("Button_Close");
+            game.Pass(1);
+        }
+        game.Until(() => !AlbumOpen() && p.CanPressPicture(CatTag), "the farm after the album");
     }
 }
