@@ -7,6 +7,7 @@ using Mivo.Game.Production;
 using Mivo.Game.Shell;
 using Mivo.Game.Shop;
 using Mivo.Game.Social;
+using Mivo.Game.StoryMode;
 using Mivo.Platform;
 
 namespace Mivo.Game;
@@ -68,6 +69,7 @@ public static class MivoGame
         MapTemplates.Dress = PrologueMapBuilder.Dress;
         UINotifiedManager.MapItemsChanged = mivo_spot.RefreshItems;
         MivoUICanvas.HasUnseenCard = user_card.AnyUnseen;
+        CardLibraryItem.FirstSlotShown = StoryLockers.OnLibrarySlot;
         MivoTopUIInfoPanel.TimeSaleProducts = static () => (mivo_shop.GetMivoShopListByType("timesale") ?? []).Select(shop => shop.GetMivoShopID());
     }
 

@@ -98,6 +98,23 @@ public class ContentGuidesTests : IDisposable
         Assert.Equal(2, made.Count);
     }
 
+    [Theory]
+    [InlineData(32u, false)]
+    [InlineData(33u, true)]
+    [InlineData(35u, true)]
+    [InlineData(36u, false)]
+    public void The_card_librarys_first_slot_introduces_its_step_while_the_sequence_is_on_the_librarys_steps(uint sequence, bool placed)
+    {
+        Sequence(sequence);
+        var slot = GameObject.CreateUI("Slot").AddComponent<Cards.CardLibraryItem>();
+        slot.CardImage = UIBuilder.Panel(slot.transform, "Picture", null, Color.white);
+        StoryMode.StoryLockers.OnLibrarySlot(slot);
+        StoryMode.StoryLockers.OnLibrarySlot(slot);
+        var lockers = slot.gameObject.GetComponents<ContentLocker>();
+        Assert.Equal(placed ? 1 : 0, lockers.Length);
+        if (placed) Assert.Equal((35u, slot.CardImage.rectTransform), (lockers[0].ContentID, lockers[0].targetUIRectTransform));
+    }
+
     [Fact]
     public void A_steps_texts_are_its_keys_in_order_until_one_is_missing_and_the_id_is_never_cut()
     {
