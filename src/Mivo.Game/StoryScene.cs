@@ -45,6 +45,14 @@ public static class StoryScene
         root.WorldCanvas = world;
         root.FarmCanvas = FarmBuilder.Build(rect, root);
         var popups = GamePopups.Build(null);
+        // the root takes the back key: the main popups' own first, then its settings, its popups and the question to quit
+        popups.BackKeyByRoot = true;
+        root.OtherPopupsBackKey = () =>
+        {
+            if (MivoCanvas.GetPopupCanvas() is not { HasListedPopup: true } open) return false;
+            open.OnBackKey();
+            return true;
+        };
         root.CardCanvas = Slot(rect, "CardCanvas", root, ZeltraState.ZELTRA_CARD, root.OnCloseCardButton);
         ((SlotCanvas)root.CardCanvas).OnShown = () => MivoCanvas.GetPopupCanvas()?.OnPopupShow(Shell.POPUP_TYPE.CARD_LIST_POPUP);
         root.ShopCanvas = Slot(rect, "ShopCanvas", root, ZeltraState.ZELTRA_PHOTO, root.OnPrevState);
@@ -56,7 +64,7 @@ public static class StoryScene
 
         FarmCanvas.ShowPhotoResult = ShowCard;
         RewardListItem.CardLook = CardLook;
-        _ = popups;
+        config.BackgroundAudioSource = root.FarmCanvas.BackgroundAudioSource;
         canvas.gameObject.SetActive(true);
     }
 

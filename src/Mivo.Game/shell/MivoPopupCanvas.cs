@@ -63,9 +63,16 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
 
     protected override void Update()
     {
-        // while the account page is over the game the back key is the page's (its own close)
-        if (UIBackKey.GetKeyDown() && !PendrelLauncher.IsScreenShown) OnBackKey();
+        // while the account page is over the game the back key is the page's (its own close); a scene whose root takes
+        // the key hands it on to these popups itself
+        if (!BackKeyByRoot && UIBackKey.GetKeyDown() && !PendrelLauncher.IsScreenShown) OnBackKey();
     }
+
+    /// <summary>The scene's own root takes the back key and hands it here while a listed popup is open (the story mode's).</summary>
+    public bool BackKeyByRoot { get; set; }
+
+    /// <summary>Whether a popup the back key closes is open.</summary>
+    public bool HasListedPopup => openPopupList.Count > 0;
 
     /// <summary>The panel component of a popup, or none when the popup or its panel is missing.</summary>
     public T? GetPanel<T>(POPUP_TYPE type) where T : class

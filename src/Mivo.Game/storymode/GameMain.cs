@@ -31,6 +31,9 @@ public sealed class GameMain : Behaviour, IConfigUIHost
     public Action? OnWorldMapState;
     public Action<uint>? OnFeedState;
 
+    /// <summary>The main mode's popups the scene holds: they take the back key first while one of theirs is open (true when they took it).</summary>
+    public Func<bool>? OtherPopupsBackKey;
+
     /// <summary>Quits the game from the back key's question; the application's quit unless a test sets it.</summary>
     public Action Quit = static () => GameEngine.Current.Quit();
 
@@ -161,6 +164,7 @@ public sealed class GameMain : Behaviour, IConfigUIHost
     /// <summary>The back key: the settings panel closes, else what the popups close, else the question whether to quit.</summary>
     public void OnBackKeyDown()
     {
+        if (OtherPopupsBackKey?.Invoke() == true) return;
         if (ConfigUI != null && ConfigUI.gameObject.activeInHierarchy)
         {
             ConfigUI.OnHideConfigUI();

@@ -100,6 +100,13 @@ public partial class JourneyTests
             game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
         }
         Assert.True(played && photographed);
+
+        // the back key asks whether to quit, once; staying closes the question
+        p.Key(KeyCode.Escape);
+        game.Until(() => p.SeesOnTop(GameMain.QuitQuestion) && p.CanPress("Cancel"), "the question whether to quit");
+        Assert.Single(p.Texts(GameMain.QuitQuestion));
+        p.Press("Cancel");
+        game.Until(() => !p.Sees(GameMain.QuitQuestion), "the farm again after staying");
     }
 
     private const string WatchingLine = "It's watching the butterflies.";
