@@ -182,10 +182,12 @@ public class ReplyHandlerTests : IDisposable
     {
         NetworkManager.HandleApiList("""
             {"rs":0,"api":[{"uri":"object","op":101,"object_tick":1},{"uri":"object","op":103,"nid":4,"rew":{"gold":30}},
-            {"uri":"item","op":101,"after":{"id":129,"get_amount":1,"used_amount":0,"get_time":4}},{"uri":"user","op":3,"after":1},{"uri":"user","op":4,"val":2},
+            {"uri":"item","op":101,"after":{"id":129,"get_amount":1,"used_amount":0,"get_time":4}},{"uri":"user","op":3,"after":1},{"uri":"user","op":4,"val":2},{"uri":"user","op":4,"val":7,"story":1},
             {"uri":"post","op":101,"ts":3},{"uri":"iap","op":101,"prod":36,"expire":9},{"uri":"iap","op":101,"prod":35,"expire":9},{"uri":"upgrade","op":1,"what":105,"lvl":2}]}
             """);
+        // the story's lockers hear its own sequence, not the prologue step
         Assert.Equal(["tick", "coin 4 30", "truck", "badge item", "badge gold", "unlock", "post", "limit 36", "badge upgradecook"], _screens);
+        Assert.Equal((2u, 7u), (User.GetUInt("contents"), User.GetUInt("story_contents")));
     }
 
     [Fact]
