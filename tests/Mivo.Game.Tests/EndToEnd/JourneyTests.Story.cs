@@ -100,6 +100,7 @@ public partial class JourneyTests
             game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
         }
         Assert.True(played && photographed);
+        FeedTheFirstCat(game);
 
         // the back key asks whether to quit, once; staying closes the question
         p.Key(KeyCode.Escape);
@@ -124,6 +125,28 @@ public partial class JourneyTests
         game.Until(() => p.SeesOnTop("Level up!") && p.SeesOnTop("+100") && p.CanPress("OK"), "the level's reward", realSeconds: 60);
         p.Press("OK");
         game.Until(() => p.Pictures(CatTag).Count() == 2 && p.SeesOnTop("2"), "the two cats on the farm at level 2", realSeconds: 30);
+    }
+
+    /// <summary>The first cat, hungrier after its action, eats a sardine of the level's reward: the panel closes and the cat eats for a while.</summary>
+    private static void FeedTheFirstCat(PlayedGame game)
+    {
+        var p = game.Player;
+        var before = user_cats.GetUserCatData(1)!.Getfullness();
+        // the player knows the first cat by its coat: its tag is the one over it
+        var farm = EngineObject.FindObjectOfType<StoryMode.WorldCatManager>()!;
+        var first = farm.attachedCats.First(c => c.IsAlive() && c!.curCatData?.GetCatID() == 1)!;
+        game.Until(() => first.cursor!.catSelectButton!.isActiveAndEnabled && p.CanPressPicture(CatTag), "the first cat's tag");
+        p.PressPictureNear(CatTag, ScreenCentre((RectTransform)first.cursor!.catSelectButton!.transform));
+        game.Until(() => p.Sees("보리"), "the first cat's info panel");
+        p.Press("Food");
+        var sardine = LocalizeData.GetText("items:name_kr:78");
+        game.Until(() => p.CanPress(sardine), "the sardines in the feeding tab");
+        p.Press(sardine);
+        game.Until(() => p.CanPress("Feed"), "the feed button");
+        p.Press("Feed");
+        game.Until(() => !p.Sees("보리") && user_cats.GetUserCatData(1)!.Getfullness() == Math.Min(70u, before + 15), "the first cat fed");
+        // the cat eats: its badge counts the meal down
+        Assert.Contains(p.Pictures("Slider_Fill"), s => s.gameObject.name == "ProgressBar");
     }
 
     /// <summary>The photo's card opens in the album, which the player closes back to the farm.</summary>
