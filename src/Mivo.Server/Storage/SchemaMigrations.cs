@@ -263,6 +263,16 @@ internal static class SchemaMigrations
         """
         CREATE INDEX player_store_grants_pid ON player_store_grants (pid);
         """,
+        // each purchase with its time, so a daily or weekly limit counts the purchases of its own period; the purchases
+        // kept from before are known by their total and last time only
+        """
+        CREATE TABLE player_purchase_log (
+            un INTEGER NOT NULL REFERENCES players(un),
+            shop_id INTEGER NOT NULL,
+            at INTEGER NOT NULL,
+            count INTEGER NOT NULL);
+        CREATE INDEX player_purchase_log_shop ON player_purchase_log (un, shop_id, at);
+        """,
     ];
 
     public static int Latest => Steps.Length;
