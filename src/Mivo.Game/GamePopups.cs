@@ -37,6 +37,11 @@ public static class GamePopups
             [POPUP_TYPE.SEASON_PASS_POPUP] = SeasonPassBuilder.Build,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
+            [POPUP_TYPE.CATNIP_BUY_POPUP] = PaidPopupsBuilder.CatnipBuy,
+            [POPUP_TYPE.RANDOMBOX_INFO] = PaidPopupsBuilder.BoxInfo,
+            [POPUP_TYPE.BANNER_POPUP] = PaidPopupsBuilder.Banner,
+            [POPUP_TYPE.SUBSCRIBE_POPUP] = PaidPopupsBuilder.Subscribe,
+            [POPUP_TYPE.IAP_OBJECT_HELP_POPUP] = PaidPopupsBuilder.ObjectHelp,
             [POPUP_TYPE.FISH_TRADER_POPUP] = FishTruckPopupsBuilder.Truck,
             [POPUP_TYPE.FISH_TRUCK_BUY_COUNT_POPUP] = FishTruckPopupsBuilder.Count,
         };

@@ -506,8 +506,8 @@ SHOP = [
     # the repair subscription: tickets now, then one every day (mivo_subscribe, days in server/subscriptions.json)
     (46, "package", "package", 0, "cash", 3300, "subscribe", 1, SALE_ALWAYS, 7, [("item", 148, 3)],
      ("Repair Subscription", "修理サブスク", "수리 구독", "Langganan Perbaikan"),
-     ("3 repair tickets now, then one every day for 14 days.", "すぐに修理チケット3枚、その後14日間毎日1枚。",
-      "지금 수리권 3장, 그리고 14일 동안 매일 1장.", "3 tiket perbaikan sekarang, lalu satu setiap hari selama 14 hari.")),
+     ("3 repair tickets now, then one with a little gold every day for 14 days.", "すぐに修理チケット3枚、その後14日間毎日1枚と少しのゴールド。",
+      "지금 수리권 3장, 그리고 14일 동안 매일 1장과 약간의 골드.", "3 tiket perbaikan sekarang, lalu satu dan sedikit emas setiap hari selama 14 hari.")),
     # the catnip feeder of the last map, ready to stand, with leaves to start it
     (52, "package", "package", 0, "cash", 11000, "account", 1, SALE_ALWAYS, 8, [("item", 147, 1), ("dia", 0, 100)],
      ("Catnip Feeder Package", "キャットニップ給食所パッケージ", "캣닢 급식소 패키지", "Paket Tempat Makan Catnip"),
@@ -624,7 +624,7 @@ table("mivo_package", ["id:i", "package_id:i", "item_type:s", "item_id:i", "coun
       {"package_id": "mivo_shop.id"})
 
 table("mivo_subscribe", ["subscribe_id:i", "subscribe_desc:s", "item_type:s", "item_id:i", "count:i"],
-      [[38, "daily catnip", "dia", 0, 30], [38, "daily gold", "gold", 0, 1000], [46, "daily repair ticket", "item", 148, 1]], None,
+      [[38, "daily catnip", "dia", 0, 30], [38, "daily gold", "gold", 0, 1000], [46, "daily repair ticket", "item", 148, 1], [46, "daily gold", "gold", 0, 500]], None,
       {"subscribe_id": "mivo_shop.id"})
 
 market_rows = []
