@@ -39,7 +39,7 @@ public static class IapApi
         public const string Expire = "expire";
         /// <summary>A list of subscriptions, each with <see cref="Prod"/>, <see cref="Idx"/>, <see cref="Tot"/>, <see cref="Today"/> and <see cref="Exp"/>.</summary>
         public const string Subs = "subs";
-        /// <summary>A subscription's days received, its days in all, whether today's share is due, and when the next is.</summary>
+        /// <summary>A subscription's day (the day whose share is due, else the last received), its days in all, whether today's share is due, and when the next is.</summary>
         public const string Idx = "idx";
         public const string Tot = "tot";
         public const string Today = "today";

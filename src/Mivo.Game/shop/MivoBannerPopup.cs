@@ -18,6 +18,8 @@ public sealed class MivoBannerPopup : Behaviour, IBannerPopup, IPopupPanel
     public Text? Title, BannerDescription;
     /// <summary>The count texts of the banner types 1 to 7, in their order.</summary>
     public Text?[] PurchaseCountTexts = new Text?[7];
+    /// <summary>The product's name on the banners of the types 1 to 7.</summary>
+    public Text?[] ProductNames = new Text?[7];
     /// <summary>The banners by type, 0 to 7; a time sale's holds its countdown at "PackageBanner/DurationLayer/DurationText".</summary>
     public GameObject?[] BannerObject = new GameObject?[8];
     public GameObject? TargetEffect;
@@ -93,6 +95,7 @@ public sealed class MivoBannerPopup : Behaviour, IBannerPopup, IPopupPanel
                 if (text != null) text.text = "";
             return;
         }
+        if (ProductNames[(int)curType - 1] is { } name) name.text = row.GetMivoShopName();
         if (row.GetMivoShopPurchaseLimit() == 0) return;
         if (PurchaseCountTexts[(int)curType - 1] is { } count)
             count.text = string.Format(CultureInfo.InvariantCulture, "({0}/{1})", mivo_data.Instance.GetPurchaseCount(id), row.GetMivoShopPurchaseLimit());

@@ -32,7 +32,7 @@ public sealed class PackageShopPanel : Behaviour
     {
         if (packageListScrollContainer == null) return;
         ShopLists.ClearBut(packageListScrollContainer, null);
-        PurchaseCounts.Ask(Build);
+        PurchaseCounts.Ask(ShowListed);
     }
 
     /// <summary>The template of a product's cell: its type's, when its picture loads.</summary>
@@ -66,7 +66,8 @@ public sealed class PackageShopPanel : Behaviour
         return [.. first, .. available.OrderBy(r => r.GetMivoShopOrder()), .. soldOut, .. soldOutPlain];
     }
 
-    private void Build()
+    /// <summary>The cells of <see cref="Listed"/>, from the counts the player state holds now.</summary>
+    public void ShowListed()
     {
         if (packageListScrollContainer == null) return;
         ShopLists.ClearBut(packageListScrollContainer, null);

@@ -133,15 +133,17 @@ public static class PaidCellsBuilder
         cell.pointItemIcon = Icon(rt);
         cell.pointItemIcon.raycastTarget = false;
         var notice = UIBuilder.Button(cell.pointItemIcon.rectTransform, "ChanceNotice", "", new Vector2(52, 52), null, Sprite(ChanceSprite));
-        ((RectTransform)notice.transform).anchorMin = ((RectTransform)notice.transform).anchorMax = new Vector2(0.5f, 0.5f);
-        notice.transform.localPosition = new Vector3(52, 52, 0);
+        // on the picture's top right corner
+        var noticeRect = (RectTransform)notice.transform;
+        noticeRect.anchorMin = noticeRect.anchorMax = Vector2.One;
+        noticeRect.anchoredPosition = new Vector2(-14, -14);
         ButtonSound.Attach(notice);
         notice.gameObject.SetActive(false);
         cell.chanceNotice = notice;
         cell.pointItemTitle = Name(rt);
         cell.pointItemSubTitle = Label(rt, "Desc", 24, TextAnchor.UpperLeft, UiPalette.Brown, 16);
         Box(cell.pointItemSubTitle.rectTransform, 156, 70, 300, 64);
-        var pill = UIBuilder.Panel(rt, "PricePill", Sprite(UiKit.PrimarySprite));
+        var pill = UIBuilder.Panel(rt, "PricePill", Sprite(UiKit.SecondarySprite));
         pill.raycastTarget = false;
         Box(pill.rectTransform, RowWidth - 200, 42, 184, 66);
         (cell.priceIcon, cell.priceAmountText) = Price(rt, "Price", 45);

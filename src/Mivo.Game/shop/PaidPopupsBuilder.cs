@@ -122,11 +122,16 @@ public static class PaidPopupsBuilder
                 var layer = UIBuilder.Rect(picture.rectTransform, "PackageBanner");
                 var duration = UIBuilder.Panel(layer, "DurationLayer", Sprite(UiKit.PrimarySprite));
                 duration.raycastTarget = false;
-                Box(duration.rectTransform, 220, 188, 286, 56);
-                var text = Label(duration.rectTransform, "DurationText", 26, TextAnchor.MiddleCenter, Color.white, 14, bold: true);
+                Box(duration.rectTransform, 206, 184, 300, 60);
+                var text = Label(duration.rectTransform, "DurationText", 24, TextAnchor.MiddleCenter, Color.white, 14, bold: true);
                 text.rectTransform.Stretch();
-                var count = Label(picture.rectTransform, "PurchaseCount", 28, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 16, bold: true);
-                Box(count.rectTransform, 260, 120, 220, 48);
+                text.rectTransform.offsetMin = new Vector2(12, 4);
+                text.rectTransform.offsetMax = new Vector2(-12, -4);
+                var name = Label(picture.rectTransform, "ProductName", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 16, bold: true);
+                Box(name.rectTransform, 210, 70, 290, 50);
+                view.ProductNames[type - 1] = name;
+                var count = Label(picture.rectTransform, "PurchaseCount", 26, TextAnchor.MiddleCenter, UiPalette.TealDeep, 14, bold: true);
+                Box(count.rectTransform, 210, 124, 290, 44);
                 view.PurchaseCountTexts[type - 1] = count;
             }
             picture.gameObject.SetActive(false);
@@ -136,7 +141,7 @@ public static class PaidPopupsBuilder
         sparkles.Stretch();
         view.EffectContainer = sparkles;
         var sparkle = Picture(panel, "Sparkle", SparkleSprite);
-        sparkle.rectTransform.sizeDelta = new Vector2(40, 40);
+        UiKit.Centre(sparkle.rectTransform, Vector2.Zero, new Vector2(40, 40));
         sparkle.gameObject.AddComponent<SparkleTwinkle>();
         sparkle.gameObject.SetActive(false);
         view.TargetEffect = sparkle.gameObject;

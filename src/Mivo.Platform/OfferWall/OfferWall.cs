@@ -20,6 +20,7 @@ public sealed class OfferWall : Behaviour
     public static event Action<string>? UserIdRefused;
 
     private static OfferWall? _service;
+    private static GameEngine? _serviceEngine;
     private readonly List<OfferWallPlacement> _loading = [];
     private float _connectLeft = -1;
 
@@ -27,16 +28,24 @@ public sealed class OfferWall : Behaviour
     {
         get
         {
-            if (_service != null && _service.IsAlive()) return _service;
+            if (Alive) return _service!;
             var host = new GameObject(ObjectName);
             DontDestroyOnLoad(host);
+            _serviceEngine = GameEngine.Current;
             return _service = host.AddComponent<OfferWall>();
         }
     }
 
-    public static bool IsConnected { get; private set; }
+    private bool _connected;
+    private string _userId = "";
 
-    public static string UserId { get; private set; } = "";
+    // a service of an engine that has stopped (a new start of the game) is no more
+    private static bool Alive => _service != null && _service.IsAlive() && _serviceEngine == GameEngine.Current;
+
+    /// <summary>Whether the service is connected in this run of the game.</summary>
+    public static bool IsConnected => Alive && _service!._connected;
+
+    public static string UserId => Alive ? _service!._userId : "";
 
     /// <summary>Starts a connection; a second call while one runs starts it again.</summary>
     public static void Connect() => Service._connectLeft = ConnectSeconds;
@@ -49,7 +58,7 @@ public sealed class OfferWall : Behaviour
             UserIdRefused?.Invoke(IsConnected ? "no user id" : "not connected");
             return;
         }
-        UserId = id;
+        Service._userId = id;
         UserIdAccepted?.Invoke();
     }
 
@@ -57,22 +66,14 @@ public sealed class OfferWall : Behaviour
 
     internal static void Load(OfferWallPlacement placement) => Service._loading.Add(placement);
 
-    /// <summary>Forgets the connection and the user, as a fresh start of the app.</summary>
-    public static void Reset()
-    {
-        IsConnected = false;
-        UserId = "";
-        if (_service != null && _service.IsAlive()) Destroy(_service.gameObject);
-        _service = null;
-    }
 
     protected override void Update()
     {
         var dt = Time.deltaTime;
         if (_connectLeft >= 0 && (_connectLeft -= dt) < 0)
         {
-            IsConnected = DeviceNetwork.IsReachable();
-            if (IsConnected) ConnectSucceeded?.Invoke();
+            _connected = DeviceNetwork.IsReachable();
+            if (_connected) ConnectSucceeded?.Invoke();
             else ConnectFailed?.Invoke("no network");
         }
         for (var i = _loading.Count - 1; i >= 0; i--)

@@ -42,11 +42,11 @@ internal sealed class IapHandler(IapService iap, MissionService missions) : IApi
                 var row = r.Reply.AddRow(IapApi.OpSubscriptionReward, day.Rs);
                 if (day.Rs != IapApi.OK) return;
                 MissionRows.Grant(r, row, day.Goods!, r.Player);
-                r.Reply.Push(IapRows.Changed(day.Subscription!, r.Now));
+                r.Reply.Push(IapRows.Changed(iap.DayOf(day.Subscription!, r.Now)));
                 return;
             case IapApi.OpSubscriptions:
                 var subs = new JsonArray();
-                foreach (var (sub, _) in iap.Subscriptions(r.Tx, r.Player.Un, r.Now)) subs.Add(IapRows.Subscription(sub, r.Now));
+                foreach (var each in iap.Subscriptions(r.Tx, r.Player.Un, r.Now)) subs.Add(IapRows.Subscription(each));
                 r.Reply.AddRow(IapApi.OpSubscriptions, IapApi.OK)[IapApi.Field.Subs] = subs;
                 return;
             case IapApi.OpCounts:
@@ -85,7 +85,7 @@ internal sealed class IapHandler(IapService iap, MissionService missions) : IApi
         row[IapApi.Field.Pid] = pid;
         if (granted.Goods is { } goods) MissionRows.Grant(r, row, goods, r.Player);
         if (granted.Pass is { } pass) r.Reply.Push(MissionRows.State(pass));
-        if (granted.Subscription is { } sub) r.Reply.Push(IapRows.Changed(sub, r.Now));
+        if (granted.Subscription is { } sub) r.Reply.Push(IapRows.Changed(iap.DayOf(sub, r.Now)));
         MissionRows.Count(r, missions, MissionTriggers.Shop);
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Mivo.Contract.Wire;
-using Mivo.Server.Storage;
+using Mivo.Server.Core;
 
 namespace Mivo.Server.Api;
 
@@ -15,13 +15,13 @@ internal static class IapRows
     }
 
     /// <summary>"iap" 102: a subscription as it now stands.</summary>
-    public static JsonObject Changed(PlayerSubscription sub, long now)
-        => new() { [WireRow.Uri] = IapApi.Name, [WireRow.Op] = IapApi.OpSubscriptionsChanged, [IapApi.Field.Subs] = new JsonArray(Subscription(sub, now)) };
+    public static JsonObject Changed(IapService.SubscriptionDay day)
+        => new() { [WireRow.Uri] = IapApi.Name, [WireRow.Op] = IapApi.OpSubscriptionsChanged, [IapApi.Field.Subs] = new JsonArray(Subscription(day)) };
 
-    /// <summary>A subscription as "subs" lists it: its product, days received of days in all, whether today's share is due, and when the next is.</summary>
-    public static JsonObject Subscription(PlayerSubscription sub, long now) => new()
+    /// <summary>A subscription as "subs" lists it: its product, its day of its days in all, whether today's share is due, and when the next day begins.</summary>
+    public static JsonObject Subscription(IapService.SubscriptionDay day) => new()
     {
-        [IapApi.Field.Prod] = sub.ShopId, [IapApi.Field.Idx] = sub.ReceivedDays, [IapApi.Field.Tot] = sub.TotalDays,
-        [IapApi.Field.Today] = now >= sub.NextAt && sub.ReceivedDays < sub.TotalDays ? 1 : 0, [IapApi.Field.Exp] = sub.NextAt,
+        [IapApi.Field.Prod] = day.Subscription.ShopId, [IapApi.Field.Idx] = day.Day, [IapApi.Field.Tot] = day.Subscription.TotalDays,
+        [IapApi.Field.Today] = day.Today ? 1 : 0, [IapApi.Field.Exp] = day.NextDay,
     };
 }

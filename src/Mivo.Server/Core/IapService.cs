@@ -175,9 +175,21 @@ internal sealed class IapService
 
     // ---- "iap" ops 6 and 7 ----
 
-    /// <summary>The subscriptions with days left to give, each with whether today's share is due.</summary>
-    public IEnumerable<(PlayerSubscription Subscription, bool Today)> Subscriptions(IStoreTransaction tx, long un, long now)
-        => tx.ReadSubscriptions(un).Where(s => s.ReceivedDays < s.TotalDays).Select(s => (s, now >= s.NextAt));
+    /// <summary>
+    /// A subscription as the player sees it today: its day (the day whose share is due, else the last received), whether
+    /// today's share is due, and when the next day begins (the next midnight while today's waits, else the next share's).
+    /// </summary>
+    public sealed record SubscriptionDay(PlayerSubscription Subscription, long Day, bool Today, long NextDay);
+
+    public SubscriptionDay DayOf(PlayerSubscription sub, long now)
+    {
+        var due = now >= sub.NextAt && sub.ReceivedDays < sub.TotalDays;
+        return new SubscriptionDay(sub, sub.ReceivedDays + (due ? 1 : 0), due, due ? _calendar.NextDayStart(now) : sub.NextAt);
+    }
+
+    /// <summary>The subscriptions with days left to give, as the player sees them today.</summary>
+    public IEnumerable<SubscriptionDay> Subscriptions(IStoreTransaction tx, long un, long now)
+        => tx.ReadSubscriptions(un).Where(s => s.ReceivedDays < s.TotalDays).Select(s => DayOf(s, now));
 
     /// <summary>
     /// "iap" op 7: the day's share of a running subscription of the player (its mivo_subscribe rows), once a server day:

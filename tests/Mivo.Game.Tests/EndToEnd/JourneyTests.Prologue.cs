@@ -645,7 +645,7 @@ public partial class JourneyTests
         journey.Until(() => p.SeesOnTop("Well done!") && p.CanPress("OK"), "the tutorial's success popup");
         p.Press("OK");
         journey.Settle();
-        foreach (var (title, what) in new[] { ("First purchase bonus", "the first-purchase banner"), ("Mini package sale", "the mini package's banner"),
+        foreach (var (title, what) in new[] { ("First purchase bonus", "the first-purchase banner"), ("Limited-time sale", "the mini package's banner"),
                      ("Attendance", "the attendance after the banners") })
         {
             journey.Until(() => p.SeesOnTop(title) && p.CanPressPicture("Button_Close"), what);

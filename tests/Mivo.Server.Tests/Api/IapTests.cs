@@ -176,7 +176,8 @@ public class IapTests
 
         var granted = await Grant(h, p, Subscription, "store-0201");
         var started = IapRow(granted, 102).GetProperty("subs")[0];
-        Assert.Equal((38L, 0L, 30L, 1), (started.GetProperty("prod").GetInt64(), started.GetProperty("idx").GetInt64(), started.GetProperty("tot").GetInt64(), started.GetProperty("today").GetInt32()));
+        Assert.Equal((38L, 1L, 30L, 1, 1_773_187_200L), (started.GetProperty("prod").GetInt64(), started.GetProperty("idx").GetInt64(), started.GetProperty("tot").GetInt64(),
+            started.GetProperty("today").GetInt32(), started.GetProperty("exp").GetInt64()));
         // a running subscription is one of its limit: not bought again while it runs
         Assert.Equal(6, RsOf(await Grant(h, p, Subscription, "store-0202"), 20));
         Assert.Equal(1, (await Counts(h, p))["38"]);
@@ -227,7 +228,9 @@ public class IapTests
         var subs = IapRow(reply, 6).GetProperty("subs").EnumerateArray()
             .Select(e => (e.GetProperty("prod").GetInt64(), e.GetProperty("idx").GetInt64(), e.GetProperty("tot").GetInt64(), e.GetProperty("today").GetInt32(), e.GetProperty("exp").GetInt64()))
             .ToList();
-        Assert.Equal([(38L, 3L, 30L, 1, March10 - 10), (39L, 1L, 30L, 0, March10 + 10)], subs);
+        // the day whose share is due, or the last received
+        // and the next day's start: the next midnight while today's share waits
+        Assert.Equal([(38L, 4L, 30L, 1, 1_773_187_200L), (39L, 1L, 30L, 0, March10 + 10)], subs);
 
         var (_, fresh) = await h.NewPlayerAsync();
         Assert.Equal("[]", IapRow(await h.ApiAsync("iap", 6, fresh.Tk, fresh.Un), 6).GetProperty("subs").GetRawText());
