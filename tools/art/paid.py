@@ -89,6 +89,9 @@ def emblem(kind, cx, cy):
     if kind == "crown":
         return (f'  <path d="M{cx - 16} {cy + 10} L{cx - 16} {cy - 10} L{cx - 7} {cy} L{cx} {cy - 14} L{cx + 7} {cy} L{cx + 16} {cy - 10} L{cx + 16} {cy + 10} Z" fill="{C["gold"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>\n'
                 f'  <circle cx="{cx}" cy="{cy + 3}" r="3" fill="{C["coral"]}"/>\n')
+    if kind == "ticket":
+        return (f'  <path d="M{cx - 18} {cy - 11} H{cx + 18} V{cy - 4} C{cx + 14} {cy - 4} {cx + 14} {cy + 4} {cx + 18} {cy + 4} V{cy + 11} H{cx - 18} V{cy + 4} C{cx - 14} {cy + 4} {cx - 14} {cy - 4} {cx - 18} {cy - 4} Z" fill="{C["lilac"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>\n'
+                + star(cx, cy, 7, C["gold_l"]))
     if kind == "basket":
         return (f'  <path d="M{cx - 8} {cy - 6} L{cx - 12} {cy - 18} M{cx} {cy - 6} L{cx + 2} {cy - 20} M{cx + 8} {cy - 6} L{cx + 13} {cy - 17}" stroke="{C["coral"]}" stroke-width="5" stroke-linecap="round"/>\n'
                 f'  <path d="M{cx - 16} {cy - 6} H{cx + 16} L{cx + 12} {cy + 14} H{cx - 12} Z" fill="{C["brown_l"]}" stroke="{B}" stroke-width="3" stroke-linejoin="round"/>\n'
@@ -151,6 +154,8 @@ PRODUCTS = {
     40: (C["night_l"], C["night"], C["gold"], "moon", "the harvest moon"),
     53: (C["orange_l"], C["night_l"], C["lilac"], "pumpkin", "a pumpkin"),
     54: (C["coral_l"], C["coral"], C["gold"], "crown", "a crown"),
+    90: (C["lilac_l"], C["lilac"], C["gold"], "ticket", "the season pass's ticket"),
+    91: (C["gold_l"], C["lilac"], C["coral"], "ticket", "the season pass's ticket, in gold"),
 }
 # the time sales: the mini package, the level packages with their stars, the week and the month of play
 TIME_SALES = {24: (C["mint_l"], C["mint"], C["coral"], "leaf", 0), 34: (C["sky"], C["orange"], C["teal"], "star", 1),

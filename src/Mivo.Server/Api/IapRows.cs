@@ -21,7 +21,10 @@ internal static class IapRows
     /// <summary>A subscription as "subs" lists it: its product, its day of its days in all, whether today's share is due, and when the next day begins.</summary>
     public static JsonObject Subscription(IapService.SubscriptionDay day) => new()
     {
-        [IapApi.Field.Prod] = day.Subscription.ShopId, [IapApi.Field.Idx] = day.Day, [IapApi.Field.Tot] = day.Subscription.TotalDays,
-        [IapApi.Field.Today] = day.Today ? 1 : 0, [IapApi.Field.Exp] = day.NextDay,
+        [IapApi.Field.Prod] = day.Subscription.ShopId,
+        [IapApi.Field.Idx] = day.Day,
+        [IapApi.Field.Tot] = day.Subscription.TotalDays,
+        [IapApi.Field.Today] = day.Today ? 1 : 0,
+        [IapApi.Field.Exp] = day.NextDay,
     };
 }

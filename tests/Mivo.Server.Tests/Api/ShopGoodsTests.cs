@@ -97,7 +97,7 @@ public class ShopGoodsTests
         var rew = ShopRow(opened).GetProperty("rew");
         // one of the golden box's rows: 1000 gold, a card ticket, two repair tickets, or a memory (paid out in points when not new)
         var drawn = rew.EnumerateObject().Select(e => e.Name).ToList();
-        Assert.Single(drawn.Where(k => k is "gold" or "item" or "memory"));
+        Assert.Single(drawn, k => k is "gold" or "item" or "memory");
         if (rew.TryGetProperty("gold", out var gold)) Assert.Equal(1000, gold.GetInt64());
         if (rew.TryGetProperty("item", out var item))
             Assert.Contains((item[0].GetProperty("id").GetInt64(), item[0].GetProperty("amount").GetInt64()), new[] { (137L, 1L), (RepairTicket, 2L) });
