@@ -5,7 +5,6 @@ using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Production;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game.Map;

@@ -8,7 +8,6 @@ using Mivo.Contract;
 using Mivo.Contract.Wire;
 using Mivo.Game.Cards;
 using Mivo.Game.Core;
-using Mivo.Game.Guidance;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game.Map;
@@ -97,7 +96,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
     // The SDK's screen went: the prologue resumes, and the back key is the game's again.
     private void OnSdkScreenHidden()
     {
-        if (mapController is MapObjectControllerPrologue prologue) prologue.CheckPrologueSeq();
+        mapController?.CheckPrologueSeq();
         // cleared first: hiding the SDK's screen calls the hide callback, which is this one
         PendrelLauncher.SetOnHideCallback(null);
         PendrelLauncher.OnHideScreen();

@@ -4,8 +4,10 @@ using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
 using Mivo.Game.Shell;
+using Mivo.Game.Shop;
 using Mivo.Platform;
 using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Production;
 

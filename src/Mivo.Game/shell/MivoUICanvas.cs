@@ -222,8 +222,8 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
     public void OnTutorialGuideUI(string text, string rewardTitle, string rewardMsg, bool withReward)
     {
         // a step claimed before (a replay after a restart) pays nothing: its toast, empty, still moves the step on
-        if (withReward && GuideQuestReward.TryForTutorial(mivo_data.GetPrologueSeq(), out var call))
-            ClaimStepReward(call, reward => GetPopupCanvas()?.OnImageToastPopupShow(rewardTitle, rewardMsg, reward, null));
+        if (withReward)
+            ClaimStepReward(GuideQuestReward.ForTutorial(mivo_data.GetPrologueSeq()), reward => GetPopupCanvas()?.OnImageToastPopupShow(rewardTitle, rewardMsg, reward, null));
         SetTutorialGuideUI(text);
     }
 

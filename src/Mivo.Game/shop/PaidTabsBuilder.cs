@@ -4,7 +4,7 @@ using Mivo.Game.Core;
 using Mivo.Engine.UI;
 using Mivo.Game.Shell;
 using Mivo.Platform;
-using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Shop;
 

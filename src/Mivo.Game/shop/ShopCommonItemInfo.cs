@@ -6,7 +6,6 @@ using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game.Shop;
@@ -159,10 +158,10 @@ public sealed class ShopCommonItemInfo : Behaviour
     // the guided purchase tells the prologue that the bass are bought, with how many the guide still counts
     private static void OnPurchaseMessageClosed(uint count, bool guided)
     {
-        if (!guided || !GuidedStep || MivoCanvas.GetGameCanvas()?.mapController is not { } map) return;
+        if (!guided || !GuidedStep || MivoCanvas.GetMapScreen() is not { } map) return;
         var left = PlayerPrefs.GetInt(GuideCountKey, GuideCountDefault) + 1 - (long)count;
         PlayerPrefs.SetInt(GuideCountKey, (int)Math.Clamp(left, int.MinValue, int.MaxValue));
-        map.SendMessage(GuideMessage, null, SendMessageOptions.DontRequireReceiver);
+        map.TellMap(GuideMessage);
     }
 
     public const string GuideCountKey = "GUIDE_QUEST_COUNT";

@@ -5,7 +5,7 @@ using Mivo.Game.Cards;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 using Mivo.Platform;
-using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Shop;
 

@@ -704,6 +704,8 @@ public partial class JourneyTests(ITestOutputHelper output)
             journey.Game.StepSeconds(0.5f);
             journey.Settle();
         }
+        // the next quest asks for ten touches of cats: the guide bar counts them as the server's download says
+        journey.Until(() => p.Sees("(0/10)"), "the touch quest's count on the guide bar");
         journey.Until(() => p.CanPressPicture("Icon_Pass"), "the pass button after the quests");
         p.PressPicture("Icon_Pass");
         journey.Settle();
