@@ -14,6 +14,7 @@ internal static class SchemaRewind
         [12] = "DROP INDEX player_store_grants_pid;",
         [13] = "ALTER TABLE player_cards DROP COLUMN level; DROP TABLE player_album; DROP TABLE player_collections; DROP TABLE card_shares;",
         [14] = "DROP TABLE friends; DROP TABLE friend_gifts; DROP TABLE player_blocks; DROP TABLE player_reports;",
+        [15] = "DROP TABLE player_purchase_log;",
     };
 
     /// <summary>The SQL that takes a database at the latest version back to <paramref name="version"/>.</summary>
