@@ -71,6 +71,10 @@ public static class MivoGame
         MivoUICanvas.HasUnseenCard = user_card.AnyUnseen;
         CardLibraryItem.FirstSlotShown = StoryLockers.OnLibrarySlot;
         MivoTopUIInfoPanel.TimeSaleProducts = static () => (mivo_shop.GetMivoShopListByType("timesale") ?? []).Select(shop => shop.GetMivoShopID());
+        MivoTutoSuccessPopup.StorePurchase = static (id, done) =>
+        {
+            if (mivo_shop.GetMivoShopData(id) is { } product) PaidPurchase.Buy(product, body => PaidPurchase.ShowGranted(body, done));
+        };
     }
 
     /// <summary>Forgets the run: every singleton, registry, kept event and the clock.</summary>

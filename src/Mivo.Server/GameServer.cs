@@ -87,7 +87,6 @@ public sealed class GameServer : IAsyncDisposable
         var content = ContentCatalog.Load(options.ContentPath);
         var calendar = new GameCalendar(settings.Zone);
         var rules = GameContent.From(content);
-        var iap = IapService.From(content, calendar);
         var coupons = CouponService.Load(options.ContentPath, content, calendar);
         var mapContent = MapContent.From(content);
         var random = options.Random ?? new SharedRandomSource();
@@ -101,6 +100,8 @@ public sealed class GameServer : IAsyncDisposable
         var crafts = CraftService.From(content, mapContent);
         var attendance = AttendanceService.From(content, calendar);
         var missions = new MissionService(PassContent.From(content, calendar), calendar);
+        var iap = IapService.From(content, calendar, options.ContentPath, missions.Content);
+        var goods = ShopGoodsService.From(iap.Products, BoxDraws.From(content, random), missions.Content);
         var truck = TruckService.From(content, missions.Content, random, calendar);
         var storyContent = StoryContent.From(content, options.ContentPath);
         var story = new StoryCatService(storyContent, PlayerLevels.From(content, options.ContentPath, storyContent), random, settings.CatPhotoInterval);
@@ -155,10 +156,10 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
                 new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
-                new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions),
-                new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, missions),
+                new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
+                new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, goods, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
                 new TradeHandler(truck, missions), new MissionHandler(missions),
                 new GachaHandler(cards, cardContent), new CardHandler(cards), new CollectionHandler(cards)];

@@ -14,7 +14,8 @@ internal static class SchemaRewind
         [12] = "DROP INDEX player_store_grants_pid;",
         [13] = "ALTER TABLE player_cards DROP COLUMN level; DROP TABLE player_album; DROP TABLE player_collections; DROP TABLE card_shares;",
         [14] = "DROP TABLE friends; DROP TABLE friend_gifts; DROP TABLE player_blocks; DROP TABLE player_reports;",
-        [15] = "ALTER TABLE players DROP COLUMN level; ALTER TABLE players DROP COLUMN exp; ALTER TABLE players DROP COLUMN fullness; ALTER TABLE players DROP COLUMN story_contents;",
+        [15] = "DROP TABLE player_purchase_log;",
+        [16] = "ALTER TABLE players DROP COLUMN level; ALTER TABLE players DROP COLUMN exp; ALTER TABLE players DROP COLUMN fullness; ALTER TABLE players DROP COLUMN story_contents;",
     };
 
     /// <summary>The SQL that takes a database at the latest version back to <paramref name="version"/>.</summary>

@@ -7,7 +7,6 @@ using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
-using Mivo.Game.Shop;
 
 namespace Mivo.Game.Cards;
 
@@ -132,7 +131,7 @@ public sealed class CardListPopup : Behaviour, IPopupPanel
 
     /// <summary>Whether the shop shows its card draw's results: the album then opens on a card's detail.</summary>
     public static bool ShopShowsResult()
-        => Popups is { } popups && popups.IsPopupOpen(POPUP_TYPE.SHOP_LIST_POPUP) && popups.GetPanel<MivoShopPanel>(POPUP_TYPE.SHOP_LIST_POPUP)?.cardShopPanel?.ShowsResult == true;
+        => Popups is { } popups && popups.IsPopupOpen(POPUP_TYPE.SHOP_LIST_POPUP) && CardShopPopup.Shown?.ShowsResult == true;
 
     // ---- the state machine ----
 

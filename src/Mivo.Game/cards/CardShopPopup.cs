@@ -54,8 +54,12 @@ public sealed class CardShopPopup : Behaviour
 
     // the adverts left are asked in the background, so the tab takes touches at once; their row is applied here, and
     // only the prices drawn anew: a draw made meanwhile keeps its result on show
+    /// <summary>The card tab while it shows.</summary>
+    internal static CardShopPopup? Shown { get; private set; }
+
     protected override void OnEnable()
     {
+        Shown = this;
         Init();
         NetworkManager.GetInstance().SendPostSimple(CardRequest.Adverts(), body =>
         {
@@ -66,6 +70,7 @@ public sealed class CardShopPopup : Behaviour
 
     protected override void OnDisable()
     {
+        if (Shown == this) Shown = null;
         CancelInvoke();
         if (_reveal != null) StopCoroutine(_reveal);
         _reveal = null;

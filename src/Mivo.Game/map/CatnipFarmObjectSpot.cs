@@ -50,6 +50,9 @@ public class CatnipFarmObjectSpot : MapObjectSpot
 
     public CatnipFarmObjectSpot() => RegisterMethod(nameof(Refresh), Refresh);
 
+    /// <summary>The help of the catnip feeder and its package, from the empty place's help button.</summary>
+    public void OnIAPHelpButton() => MivoCanvas.GetPopupCanvas()?.ShowIAPObjectHelp(1);
+
     protected override void Awake()
     {
         base.Awake();

@@ -202,6 +202,12 @@ public static class CraftPopupsBuilder
         row.dimmedObject = cover.gameObject;
         row.dimmedLevelText = LevelPlate(cover.rectTransform, "DimmedLevel", null);
         cover.gameObject.SetActive(false);
+        // over the veil: the help of an object sold in a package answers whatever the workbench's level
+        var help = UIBuilder.Button(root, "IAPHelpButton", "", new Vector2(48, 48), row.OnIAPHelpButton, Sprite(MapSpotBuilder.HelpSprite));
+        Box((RectTransform)help.transform, 14 + RowIcon - 34, 2, 48, 48);
+        ButtonSound.Attach(help);
+        help.gameObject.SetActive(false);
+        row.iapHelpButton = help.gameObject;
         return row;
     }
 

@@ -45,6 +45,8 @@ public sealed class CraftRecipeListInfo : Behaviour
     public GameObject? craftNoButton;
     /// <summary>The catnip farm's buttons: "CraftButton", "CraftNo_Button" and "NeedMoreLevel".</summary>
     public GameObject? secondButtonLayer;
+    /// <summary>The help of a map object sold in a package (the movable tower's and the catnip farm's recipes).</summary>
+    public GameObject? iapHelpButton;
 
     public CraftData? curCraftData;
     public MivoCraftingListPanel? parentPanel;
@@ -77,6 +79,7 @@ public sealed class CraftRecipeListInfo : Behaviour
     {
         if (curCraftData?.recipeData is not { } r) return;
         foreach (var part in new[] { craftButton, craftNoButton, originObject, completeObject }) part?.SetActive(false);
+        iapHelpButton?.SetActive(IapHelpType(r.GetRecipeID()) != null);
         if (craftButton != null) ButtonLooks.StopPulse(craftButton.transform);
         ButtonLooks.StopPulse(levelupButtonObject?.transform);
         if (IsObject && r.HasRecipeItem())
@@ -156,6 +159,19 @@ public sealed class CraftRecipeListInfo : Behaviour
     }
 
     private static GameObject? Child(GameObject layer, string name) => layer.transform.Find(name)?.gameObject;
+
+    /// <summary>The help of a recipe's object sold in a package: 0 the movable cat house (recipes 47 and 52), 1 the catnip feeder (49).</summary>
+    public static int? IapHelpType(uint recipeId) => recipeId switch
+    {
+        MivoCraftingListPanel.MovableTowerRecipe or MivoLevelupUIPanel.SkyTowerRecipe => 0,
+        MivoCraftingListPanel.CatnipFarmRecipe => 1,
+        _ => null,
+    };
+
+    public void OnIAPHelpButton()
+    {
+        if (IapHelpType(RecipeId) is { } type) MivoCanvas.GetPopupCanvas()?.ShowIAPObjectHelp(type);
+    }
 
     private static void SetIcon(Image? image, Sprite? sprite)
     {

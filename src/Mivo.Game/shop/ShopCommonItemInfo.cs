@@ -148,23 +148,12 @@ public sealed class ShopCommonItemInfo : Behaviour
         NetworkManager.GetInstance().SendApiRequest(ShopRequest.Buy(isSpecialItem, id, count), body => OnPurchaseReply(body, count, guided), null, true);
     }
 
-    private void OnPurchaseReply(string body, uint count, bool guided)
+    private void OnPurchaseReply(string body, uint count, bool guided) => ShopBuyReply.Each(body, RefreshData, _ =>
     {
-        foreach (var row in Reply.Of(body).Rows<ShopBuyRow>())
-        {
-            if (row.Rs is not { } rs) continue;
-            if (rs != ShopApi.OK)
-            {
-                CommonShopPanel.ShowError(rs);
-                RefreshData();
-                continue;
-            }
-            Popups?.OnPopupClose(POPUP_TYPE.SHOP_BUY_COUNT_POPUP);
-            if (Resources.Load<AudioClip>(PurchaseSound) is { } chime) AudioManager.GetInstance()?.PlayEffectAudio(chime);
-            Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_142"), LocalizeData.GetText("purchase_complete"), () => OnPurchaseMessageClosed(count, guided));
-            if (rootParentPanel != null) RefreshData();
-        }
-    }
+        if (Resources.Load<AudioClip>(PurchaseSound) is { } chime) AudioManager.GetInstance()?.PlayEffectAudio(chime);
+        Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_142"), LocalizeData.GetText("purchase_complete"), () => OnPurchaseMessageClosed(count, guided));
+        if (rootParentPanel != null) RefreshData();
+    });
 
     // the guided purchase tells the prologue that the bass are bought, with how many the guide still counts
     private static void OnPurchaseMessageClosed(uint count, bool guided)

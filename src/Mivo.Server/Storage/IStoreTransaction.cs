@@ -78,7 +78,10 @@ public interface IStoreTransaction : IDisposable
     IReadOnlyDictionary<long, long> ReadPurchases(long un);
     /// <summary>Every product the player has bought, with the time of the last purchase.</summary>
     IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un);
-    void AddPurchase(long un, long shopId, long now);
+    /// <summary>Counts <paramref name="count"/> purchases in the product's total and logs them with their time.</summary>
+    void AddPurchase(long un, long shopId, long now, long count = 1);
+    /// <summary>How many of the product the logged purchases at or after <paramref name="since"/> bought.</summary>
+    long CountPurchasesSince(long un, long shopId, long since);
     /// <summary>Records a store purchase as granted; false, changing nothing, when its purchase id was granted to the player before.</summary>
     bool AddStoreGrant(long un, string pid, long shopId, long now);
     /// <summary>Whether the store purchase id was granted to any player.</summary>

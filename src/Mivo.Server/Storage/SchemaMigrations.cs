@@ -327,6 +327,16 @@ internal static class SchemaMigrations
             used_at INTEGER);
         CREATE INDEX IF NOT EXISTS card_shares_un ON card_shares (un, used_at);
         """,
+        // each purchase with its time, so a daily or weekly limit counts the purchases of its own period; the purchases
+        // kept from before are known by their total and last time only
+        """
+        CREATE TABLE player_purchase_log (
+            un INTEGER NOT NULL REFERENCES players(un),
+            shop_id INTEGER NOT NULL,
+            at INTEGER NOT NULL,
+            count INTEGER NOT NULL);
+        CREATE INDEX player_purchase_log_shop ON player_purchase_log (un, shop_id, at);
+        """,
         // the player's own level, experience and fullness, and the story mode's content sequence beside the prologue step
         """
         ALTER TABLE players ADD COLUMN level INTEGER NOT NULL DEFAULT 1;

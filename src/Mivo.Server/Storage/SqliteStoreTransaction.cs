@@ -290,9 +290,15 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         Query("SELECT shop_id, count, last_at FROM player_purchases WHERE un = $p0 ORDER BY shop_id",
             r => new PlayerPurchase(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2)), un);
 
-    public void AddPurchase(long un, long shopId, long now) => Execute(
-        "INSERT INTO player_purchases (un, shop_id, count, last_at) VALUES ($p0, $p1, 1, $p2) " +
-        "ON CONFLICT (un, shop_id) DO UPDATE SET count = count + 1, last_at = excluded.last_at", un, shopId, now);
+    public void AddPurchase(long un, long shopId, long now, long count = 1)
+    {
+        Execute("INSERT INTO player_purchases (un, shop_id, count, last_at) VALUES ($p0, $p1, $p3, $p2) " +
+            "ON CONFLICT (un, shop_id) DO UPDATE SET count = count + excluded.count, last_at = excluded.last_at", un, shopId, now, count);
+        Execute("INSERT INTO player_purchase_log (un, shop_id, at, count) VALUES ($p0, $p1, $p2, $p3)", un, shopId, now, count);
+    }
+
+    public long CountPurchasesSince(long un, long shopId, long since) =>
+        QueryFirst("SELECT SUM(count) FROM player_purchase_log WHERE un = $p0 AND shop_id = $p1 AND at >= $p2", r => r.IsDBNull(0) ? null : (long?)r.GetInt64(0), un, shopId, since) ?? 0;
 
     public bool AddStoreGrant(long un, string pid, long shopId, long now)
     {

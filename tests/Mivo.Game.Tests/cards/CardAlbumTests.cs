@@ -125,7 +125,7 @@ public sealed class CardAlbumTests : IDisposable
         _f.Confirm();
         _f.Game.StepSeconds(1);
         Assert.False(_f.Popups.IsPopupOpen(POPUP_TYPE.CARD_LIST_POPUP));
-        Assert.Equal(Shop.SHOP_CATEGORY.CAT_LEAF, _f.Popups.GetPanel<Shop.MivoShopPanel>(POPUP_TYPE.SHOP_LIST_POPUP)!.curSelected);
+        Assert.Equal(SHOP_CATEGORY.CAT_LEAF, _f.Popups.GetPanel<Shop.MivoShopPanel>(POPUP_TYPE.SHOP_LIST_POPUP)!.curSelected);
     }
 
     [Fact]

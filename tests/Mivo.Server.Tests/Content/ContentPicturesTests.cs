@@ -35,8 +35,7 @@ public class ContentPicturesTests
         new("mivo_mission", "icon_resource", _ => Sprite),
         new("mivo_pass", "season_image", _ => Sprite),
         new("game_config", "value", _ => Sprite),
-        new("mivo_shop", "package_resource", r => (string)r["product_type"] is "f_market" or "h_market" ? Sprite : null,
-            "only the common shop's markets have cells; the package, catnip leaf, point and pass goods show none"),
+        new("mivo_shop", "package_resource", _ => Sprite),
         // a picture group's source is its picture, a video group's the clip of its video
         new("card_define", "resource_path", r => (long)r["resource_type"] == 1 ? Clip : Sprite),
         new("card_define", "cover_img", _ => Sprite),

@@ -96,12 +96,12 @@ public class CardAlbumScreenTests : IDisposable
     public void The_shops_card_tab_shows_its_two_draws_and_the_list_its_face_down_cards()
     {
         VisualHarness.RequireDisplay();
-        var tab = VisualHarness.Run("card-shop", host => Album(host).OnShopListPopupShow((int)Mivo.Game.Shop.SHOP_CATEGORY.CARD, null), frames: 40);
+        var tab = VisualHarness.Run("card-shop", host => Album(host).OnShopListPopupShow((int)SHOP_CATEGORY.CARD, null), frames: 40);
         tab.AssertNotBlank(minColours: 64);
         var list = VisualHarness.Run("card-shop-results", host =>
         {
             var popups = Album(host);
-            popups.OnShopListPopupShow((int)Mivo.Game.Shop.SHOP_CATEGORY.CARD, null);
+            popups.OnShopListPopupShow((int)SHOP_CATEGORY.CARD, null);
             host.OnFrame += _ =>
             {
                 var shop = popups.GetPanel<Mivo.Game.Shop.MivoShopPanel>(POPUP_TYPE.SHOP_LIST_POPUP)!.cardShopPanel!;

@@ -75,7 +75,7 @@ public sealed partial class NetworkManager
                 if (Array.IndexOf(LimitProducts, prod) >= 0) Screens.OnCheckLimitProduct?.Invoke(prod);
                 return false;
             default:
-                // the offers and the purchase are read by the screens that asked; the granted goods come in rows of their own
+                // the counts, the offers, a share and the purchase are read by the screens that asked; what they gave comes in rows of their own
                 return false;
         }
     }

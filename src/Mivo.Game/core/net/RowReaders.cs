@@ -43,7 +43,9 @@ public static class RowReaders
         Add<ShopListsRow>(ShopApi.Name, ShopApi.OpLists);
         Add<ShopListsRow>(ShopApi.Name, ShopApi.OpRenew);
 
+        Add<IapCountsRow>(IapApi.Name, IapApi.OpCounts);
         Add<IapOffersRow>(IapApi.Name, IapApi.OpLimitedOffers);
+        Add<IapDayShareRow>(IapApi.Name, IapApi.OpSubscriptionReward);
         Add<IapSubscriptionsRow>(IapApi.Name, IapApi.OpSubscriptions);
         Add<IapGrantRow>(IapApi.Name, IapApi.OpGrant);
         Add<IapTimeSaleRow>(IapApi.Name, IapApi.OpTimeSale);

@@ -1,4 +1,4 @@
-namespace Mivo.Game.Shop;
+namespace Mivo.Game.Shell;
 
 /// <summary>The shop's tabs; the popup framework and the other screens open the shop on one of them by its number.</summary>
 public enum SHOP_CATEGORY
