@@ -66,18 +66,17 @@ public static class FarmBuilder
     {
         var scrollerRect = UIBuilder.Rect(parent, "MapScroller");
         scrollerRect.Stretch();
-        scrollerRect.gameObject.AddComponent<RectMask2D>();
         var scroller = scrollerRect.gameObject.AddComponent<ScrollRect>();
-        var map = UIBuilder.Panel(scrollerRect, "FarmMap", Art("Farm_Map"));
-        UiKit.Centre(map.rectTransform, Vector2.Zero, MapSize);
-        map.raycastTarget = false;
-        scroller.content = map.rectTransform;
+        var map = UIBuilder.Rect(scrollerRect, "FarmMap");
+        UiKit.Centre(map, Vector2.Zero, MapSize);
+        scroller.content = map;
         scroller.horizontal = true;
         scroller.vertical = true;
         scroller.movementType = ScrollRect.MovementType.Clamped;
         farm.MapScroller = scroller;
 
-        var layer = UIBuilder.Panel(map.transform, "CatLayer", null, Color.clear);
+        // the cat layer is the farm's picture with the cats on it: a zoom takes both
+        var layer = UIBuilder.Panel(map, "CatLayer", Art("Farm_Map"));
         layer.rectTransform.Stretch();
         layer.raycastTarget = true;
         var cats = layer.gameObject.AddComponent<WorldCatManager>();
@@ -121,12 +120,12 @@ public static class FarmBuilder
         var badge = rt.gameObject.AddComponent<CatFollowerGraphic>();
         badge.follower = follower;
         var tag = UIBuilder.Button(rt, "CatTag", "", new Vector2(112, 64), null, Art("Cat_Tag"));
-        UiKit.Centre((RectTransform)tag.transform, new Vector2(0, 40), new Vector2(112, 64));
+        UiKit.Centre((RectTransform)tag.transform, new Vector2(0, 70), new Vector2(112, 64));
         badge.catSelectButton = tag;
         StoryLockers.Place(tag.gameObject, 1, (RectTransform)tag.transform, tag.GetComponent<Image>()?.sprite);
 
         var action = UIBuilder.Button(rt, "ActionButton", "", new Vector2(96, 100), null, Art("Action_Camera"));
-        UiKit.Centre((RectTransform)action.transform, new Vector2(0, 140), new Vector2(96, 100));
+        UiKit.Centre((RectTransform)action.transform, new Vector2(0, 170), new Vector2(96, 100));
         badge.InteractionButton = action;
         var icon = action.GetComponent<Image>();
         badge.InteractionIcon = icon;
@@ -140,7 +139,7 @@ public static class FarmBuilder
         StoryLockers.Place(action.gameObject, 5, (RectTransform)action.transform, Art("Guide_Ring"));
 
         var bar = UIBuilder.Panel(rt, "ProgressBarPanel", Resources.Load<Sprite>("Sprites/Mivo/Ui/Slider_Track"));
-        UiKit.Centre(bar.rectTransform, new Vector2(0, 92), new Vector2(140, 22));
+        UiKit.Centre(bar.rectTransform, new Vector2(0, 122), new Vector2(140, 22));
         bar.raycastTarget = false;
         var fill = UIBuilder.Panel(bar.transform, "ProgressBar", Resources.Load<Sprite>("Sprites/Mivo/Ui/Slider_Fill"));
         fill.rectTransform.Stretch();

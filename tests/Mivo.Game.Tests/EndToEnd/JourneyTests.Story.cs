@@ -135,8 +135,12 @@ public partial class JourneyTests
         // the player knows the first cat by its coat: its tag is the one over it
         var farm = EngineObject.FindObjectOfType<StoryMode.WorldCatManager>()!;
         var first = farm.attachedCats.First(c => c.IsAlive() && c!.curCatData?.GetCatID() == 1)!;
-        game.Until(() => first.cursor!.catSelectButton!.isActiveAndEnabled && p.CanPressPicture(CatTag), "the first cat's tag");
-        p.PressPictureNear(CatTag, ScreenCentre((RectTransform)first.cursor!.catSelectButton!.transform));
+        Vector2 FirstTag() => ScreenCentre((RectTransform)first.cursor!.catSelectButton!.transform);
+        // the two cats walk over each other at times: the player waits until the first one's tag is clear
+        game.Until(() => first.cursor!.catSelectButton!.isActiveAndEnabled
+            && p.Pictures(CatTag).MinBy(t => Vector2.Distance(t.Center, FirstTag())) is { } tag
+            && Vector2.Distance(tag.Center, FirstTag()) < 20 && p.Covered(tag) == null, "the first cat's tag clear of the other", realSeconds: 60);
+        p.PressPictureNear(CatTag, FirstTag());
         game.Until(() => p.Sees("보리"), "the first cat's info panel");
         p.Press("Food");
         var sardine = LocalizeData.GetText("items:name_kr:78");
