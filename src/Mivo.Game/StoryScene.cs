@@ -20,9 +20,6 @@ public static class StoryScene
 {
     public const string Name = "StoryMode";
 
-    /// <summary>The card shop's tab of the shop popup, the photo draw.</summary>
-    public const int CardShopCategory = 4;
-
     public static void Build()
     {
         var camera = new GameObject("MainCamera").AddComponent<Camera>();
@@ -39,8 +36,8 @@ public static class StoryScene
         root.ConfigUI = config;
 
         var rect = canvas.GetComponent<RectTransform>()!;
-        root.GameCanvas = Slot(rect, "GameCanvas", root, ZeltraState.ZELTRA_GAME, null);
-        var world = Slot(rect, "WorldCanvas", root, ZeltraState.ZELTRA_WORLD, null);
+        root.GameCanvas = Slot(rect, "GameCanvas", root, ZeltraState.ZELTRA_GAME, null, FarmMessages.NotReady);
+        var world = Slot(rect, "WorldCanvas", root, ZeltraState.ZELTRA_WORLD, null, FarmMessages.NotReady);
         StoryLockers.Place(world.gameObject, 29, (RectTransform)world.transform, null);
         root.WorldCanvas = world;
         root.FarmCanvas = FarmBuilder.Build(rect, root);
@@ -53,10 +50,14 @@ public static class StoryScene
             open.OnBackKey();
             return true;
         };
-        root.CardCanvas = Slot(rect, "CardCanvas", root, ZeltraState.ZELTRA_CARD, root.OnCloseCardButton);
-        ((SlotCanvas)root.CardCanvas).OnShown = () => MivoCanvas.GetPopupCanvas()?.OnPopupShow(Shell.POPUP_TYPE.CARD_LIST_POPUP);
-        root.ShopCanvas = Slot(rect, "ShopCanvas", root, ZeltraState.ZELTRA_PHOTO, root.OnPrevState);
-        ((SlotCanvas)root.ShopCanvas).OnShown = () => MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow(CardShopCategory, root.OnPrevState);
+        var card = Slot(rect, "CardCanvas", root, ZeltraState.ZELTRA_CARD, root.OnCloseCardButton, "");
+        card.OnShown = () => MivoCanvas.GetPopupCanvas()?.OnPopupShow(Shell.POPUP_TYPE.CARD_LIST_POPUP);
+        card.Holds = () => MivoCanvas.GetPopupCanvas()?.IsPopupOpen(Shell.POPUP_TYPE.CARD_LIST_POPUP) == true;
+        card.OnLeft = root.OnCloseCardButton;
+        root.CardCanvas = card;
+        var photo = Slot(rect, "ShopCanvas", root, ZeltraState.ZELTRA_PHOTO, root.OnPrevState, "");
+        photo.OnShown = () => MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow((int)SHOP_CATEGORY.CARD, root.OnPrevState);
+        root.ShopCanvas = photo;
         var pendrel = UIBuilder.Rect(rect, "PendrelCanvas").gameObject.AddComponent<PendrelCanvas>();
         pendrel.GameManager = root;
         pendrel.gameObject.SetActive(false);
@@ -69,14 +70,14 @@ public static class StoryScene
     }
 
     /// <summary>A slot of the root: a screen of its own state, with a back button when it has one to leave by.</summary>
-    private static SlotCanvas Slot(RectTransform parent, string name, GameMain root, ZeltraState state, Action? back)
+    private static SlotCanvas Slot(RectTransform parent, string name, GameMain root, ZeltraState state, Action? back, string title)
     {
         var panel = UIBuilder.Panel(parent, name, null, UiPalette.Cream);
         panel.raycastTarget = true;
         var slot = panel.gameObject.AddComponent<SlotCanvas>();
         slot.GameManager = root;
         slot.ShownIn = state;
-        var label = UIBuilder.Label(panel.transform, "Title", FarmMessages.NotReady, 40, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
+        var label = UIBuilder.Label(panel.transform, "Title", title, 40, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
         label.raycastTarget = false;
         if (back != null) UiKit.CloseButton(panel.rectTransform, back);
         panel.gameObject.SetActive(false);

@@ -13,11 +13,27 @@ public sealed class SlotCanvas : CanvasControl
     public Action? OnShown;
     public Action? OnHidden;
 
+    /// <summary>Whether what the slot holds still shows (the album it opened); once it does not, <see cref="OnLeft"/> leaves the slot.</summary>
+    public Func<bool>? Holds;
+    public Action? OnLeft;
+
+    private bool _held;
+
     public override void SetCanvasState(ZeltraState state)
     {
         var shown = state == ShownIn;
         if (shown == gameObject.activeSelf) return;
         gameObject.SetActive(shown);
+        _held = false;
         (shown ? OnShown : OnHidden)?.Invoke();
+    }
+
+    // the slot's screen closed by its own close button: the slot is left as by its back button
+    protected override void Update()
+    {
+        if (Holds == null) return;
+        var holds = Holds();
+        if (_held && !holds) OnLeft?.Invoke();
+        _held = holds;
     }
 }

@@ -102,6 +102,17 @@ public partial class JourneyTests
         Assert.True(played && photographed);
         FeedTheFirstCat(game);
 
+        // the bars' album and photo buttons open the card album and the card shop's draw, each left by its close
+        var root = EngineObject.FindObjectOfType<GameMain>()!;
+        foreach (var (button, state) in new[] { ("Btn_Album", ZeltraState.ZELTRA_CARD), ("Btn_Photo", ZeltraState.ZELTRA_PHOTO) })
+        {
+            game.Until(() => p.CanPressPicture(button), $"the bar's {button}");
+            p.PressPicture(button);
+            game.Until(() => root.curState == state && p.CanPressPicture("Button_Close"), $"the screen of {button}");
+            p.PressPicture("Button_Close");
+            game.Until(() => root.curState == ZeltraState.ZELTRA_FARM && p.CanPressPicture(button), $"the farm after {button}'s screen");
+        }
+
         // the back key asks whether to quit, once; staying closes the question
         p.Key(KeyCode.Escape);
         game.Until(() => p.SeesOnTop(GameMain.QuitQuestion) && p.CanPress("Cancel"), "the question whether to quit");
