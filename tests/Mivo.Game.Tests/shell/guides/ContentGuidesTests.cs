@@ -139,6 +139,38 @@ public class ContentGuidesTests : IDisposable
         Assert.Equal(ContentGuide.NoTargetPlace, ContentGuide.TextBoxPlace(new Vector2(720, 1280), new Vector2(400, 100), null));
     }
 
+    private sealed class GameScreen(List<string> seen) : IContentGuideScreen
+    {
+        public void OnGuideHidesUI() => seen.Add("hide");
+
+        public void OnGuideShowsUI() => seen.Add("show");
+    }
+
+    [Fact]
+    public void The_last_guide_hides_the_game_screens_ui_while_it_runs_and_ends_the_guides_at_once()
+    {
+        var seen = new List<string>();
+        ContentGuide.GameScreen = new GameScreen(seen);
+        try
+        {
+            Sequence(46);
+            var guide = ContentGuideBuilder.Build();
+            guide.SetGuide(46, [], null, null, null, 0);
+            _game.StepSeconds(1.2);
+            Assert.Equal(["hide"], seen);
+            // no text: the first touch once the box's time is over ends the guide
+            guide.OnGuideTouch();
+            _game.StepSeconds(1.2);
+            Assert.False(guide.IsAlive());
+            Assert.Equal(["hide", "show"], seen);
+            Assert.Equal(ContentLocker.ContentGuideDoneSeq, ContentLocker.GetCurContentSeq());
+        }
+        finally
+        {
+            ContentGuide.GameScreen = null;
+        }
+    }
+
     [Fact]
     public void The_cut_out_follows_its_target_and_a_guide_without_one_leaves_the_screen_light()
     {
