@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Server.Core;
+using Mivo.Server.Storage;
 using static Mivo.Server.Tests.ServerHarness;
 
 namespace Mivo.Server.Tests.Api;
@@ -96,6 +97,43 @@ public class EventTests
         Assert.Equal(1, EventRow(await Event(h, s, 1, 30), 30).GetProperty("rs").GetInt32());
         Assert.Equal(1, EventRow(await Event(h, s, 1, 31, ("prod", "1"), ("cnt", "1")), 31).GetProperty("rs").GetInt32());
         Assert.Equal(before, p.Snapshot());
+    }
+
+    [Theory]
+    // the Chuseok packages sell in its main period, the Halloween package in its whole window; once per account
+    [InlineData(44L, 0L, 0)]
+    [InlineData(40L, 0L, 0)]
+    [InlineData(44L, 168 * Hour, 1)]
+    [InlineData(53L, 100 * Hour, 0)]
+    [InlineData(53L, 168 * Hour, 1)]
+    public async Task The_event_packages_sell_in_their_events_windows(long prod, long after, int rs)
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        h.Clock.Advance(EventStart + after - h.Clock.Now + (after == 0 ? Hour : 0));
+        var reply = await h.ApiAsync("iap", 20, s.Tk, s.Un, ("prod", prod.ToString()), ("pid", "store-" + prod));
+        Assert.Equal(rs, Row(reply, "iap", 20).GetProperty("rs").GetInt32());
+        if (rs == 0) Assert.Equal(6, Row(await h.ApiAsync("iap", 20, s.Tk, s.Un, ("prod", prod.ToString()), ("pid", "store-again")), "iap", 20).GetProperty("rs").GetInt32());
+    }
+
+    [Fact]
+    public async Task Touched_coins_give_dice_up_to_the_sources_maximum_and_only_in_the_main_period()
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        p.GainCats(1);
+        p.Fill(101, 78, h.Clock.Now + 100 * Day);
+        p.Seat(new SpotVisit(101, 2, 1, 0, h.Clock.Now + 100 * Day, 0));
+        // "touch" gives 1 a coin, 30 at most over the event
+        for (var i = 0; i < 32; i++)
+        {
+            await h.ApiAsync("chore", 3, s.Tk, s.Un, ("gold", "1"));
+            h.Clock.Advance(2);
+        }
+        Assert.Equal(30, p.Owned(Dice));
+        var info = EventRow(await Event(h, s, 1, 40), 40).GetProperty("info");
+        Assert.Equal((30, 30), (info.GetProperty("dice_ltd").GetProperty("touch").GetInt32(), info.GetProperty("dice_max").GetProperty("touch").GetInt32()));
     }
 
     [Theory]
