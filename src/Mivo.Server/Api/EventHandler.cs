@@ -8,7 +8,8 @@ namespace Mivo.Server.Api;
 /// "event": the form carries "uri" = "event", "eid" (1 Chuseok, 2 Halloween) and the op's own fields. Chuseok's ops 10
 /// (board), 11 ("mivo": the cat), 12 (roll), 13 (top three), 30 (shop), 31 ("prod", "cnt": buy), 40 (check-in state) and
 /// 41 (check in); Halloween's 40 and 41, any other op with its id refused with rs 2. Every answer row names its "eid";
-/// a refusal changes nothing.
+/// a refusal changes nothing. The board's and the check-in's states push the event's definition (op 1) beside them, so the
+/// game's record holds the window, the check-in flag and the dice as the server has them now.
 /// </summary>
 internal sealed class EventHandler(EventService events) : IApiHandler
 {
@@ -42,9 +43,11 @@ internal sealed class EventHandler(EventService events) : IApiHandler
                 var row = Row(r, eid, board.Rs);
                 if (board.Rs != EventApi.OK) return;
                 var info = BoardInfo(board);
-                EventRows.Dice(info, events.DiceGiven(r.Tx, un, events.MainWindow(r.Now)!));
+                var window = events.MainWindow(r.Now)!;
+                EventRows.Dice(info, events.DiceGiven(r.Tx, un, window));
                 row[EventApi.Field.Info] = info;
                 if (dice != null) r.Reply.Push(PushedRows.Item(dice));
+                r.Reply.Push(EventRows.Pushed(events.Define(r.Tx, un, window, r.Now)));
                 return;
             }
             case EventApi.OpBoardMove:
@@ -111,6 +114,7 @@ internal sealed class EventHandler(EventService events) : IApiHandler
                 var info = new JsonObject { [EventApi.Field.Checked] = state.Checked, [EventApi.Field.Today] = state.Today ? 1 : 0 };
                 if (eid == EventApi.Chuseok) EventRows.Dice(info, events.DiceGiven(r.Tx, un, w));
                 Row(r, eid, EventApi.OK)[EventApi.Field.Info] = info;
+                r.Reply.Push(EventRows.Pushed(events.Define(r.Tx, un, w, r.Now)));
                 return;
             }
             default:

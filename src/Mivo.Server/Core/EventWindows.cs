@@ -58,8 +58,8 @@ internal sealed class EventWindows
         foreach (var (id, text) in starts)
         {
             var at = windows.FindIndex(w => w.Eid == id);
-            if (at < 0) throw new InvalidDataException($"\"event_start\": the event {id} has no window in {FileName}.");
-            var from = calendar.Seconds(text) ?? throw new InvalidDataException($"\"event_start\": \"{text}\" is not a date-time ({GameDates.Format}).");
+            if (at < 0) throw new InvalidDataException($"{ServerSettings.FileName}: \"event_start\": the event {id} has no window in {FileName}.");
+            var from = calendar.Seconds(text) ?? throw new InvalidDataException($"{ServerSettings.FileName}: \"event_start\": \"{text}\" is not a date-time ({GameDates.Format}).");
             windows[at] = windows[at].From(from);
         }
         return new EventWindows(windows, calendar);

@@ -188,8 +188,11 @@ public class EventTests
         var before = p.Snapshot();
         Assert.Equal(41, EventRow(await Event(h, s, eid, 41), 41).GetProperty("rs").GetInt32());
         Assert.Equal(before, p.Snapshot());
-        state = EventRow(await Event(h, s, eid, 40), 40).GetProperty("info");
+        var reply = await Event(h, s, eid, 40);
+        state = EventRow(reply, 40).GetProperty("info");
         Assert.Equal((1, 0), (state.GetProperty("checked").GetInt32(), state.GetProperty("today").GetInt32()));
+        // the pushed definition closes today's check-in too
+        Assert.Equal(0, EventRow(reply, 1).GetProperty("info").GetProperty("att").GetInt32());
         h.Clock.Advance(Day);
         Assert.Equal(0, EventRow(await Event(h, s, eid, 41), 41).GetProperty("rs").GetInt32());
     }
