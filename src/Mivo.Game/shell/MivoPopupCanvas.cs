@@ -75,7 +75,11 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     /// Draws a popup over every popup opened before it: its dim and panel then cover them and take
     /// their touches, and the last listed popup, which the back key closes, is the one on top.
     /// </summary>
-    public static void BringToFront(GameObject popup) => popup.transform.SetAsLastSibling();
+    public static void BringToFront(GameObject popup)
+    {
+        popup.transform.SetAsLastSibling();
+        GetPopupCanvas()?.StackTopLayer();
+    }
 
     public bool IsPopupOpen(POPUP_TYPE type)
     {
@@ -271,6 +275,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         if (go == null) return;
         go.SetActive(false);
         openPopupList.Remove(go);
+        StackTopLayer();
         if (IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL)) return;
         RestoreUI();
     }
@@ -330,6 +335,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         if (last == PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]) return;
         last.SetActive(false);
         openPopupList.Remove(last);
+        StackTopLayer();
         if (openPopupList.Count > 0) return;
         GetMapScreen()?.RefreshSpots();
         ShowMainUI();

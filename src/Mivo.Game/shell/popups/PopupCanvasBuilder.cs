@@ -68,7 +68,8 @@ public static class PopupCanvasBuilder
             popups.PopupObject[i]!.SetActive(false);
         }
         popups.itemListPanel = ItemListDialog(group);
-        popups.topUIInfoLayer = TopLayer(canvas.transform, topLayer);
+        // among the popups: it stands over the screen the player opened and under what opens over that screen
+        popups.topUIInfoLayer = TopLayer(group, topLayer);
         // the achievement button and the level-up reports find the game services here, while the map is up
         root.AddComponent<GameServiceManager>();
         root.SetActive(true);
@@ -430,8 +431,11 @@ public static class PopupCanvasBuilder
         return popup;
     }
 
-    /// <summary>How high the guide bar's middle stands over the screen's bottom while popups show.</summary>
-    public const float GuideBarOverPopups = 70f;
+    /// <summary>
+    /// How high the guide bar's middle stands over the screen's bottom while popups show: in the strip the popups' panels
+    /// leave free under them.
+    /// </summary>
+    public const float GuideBarOverPopups = 50f;
 
     private static GameObject TopLayer(Transform parent, Func<Transform, string, MivoTopUIInfoPanel> build)
     {
