@@ -41,6 +41,8 @@ public sealed class TextLayout
     }
 
     private Item[] _items = new Item[64];
+    // lines the last laying out broke inside a word where the rules give no break (a word wider than the line)
+    private int _forcedBreaks;
     private int _itemCount;
     private Line[] _lines = new Line[8];
     private int _lineCount;
@@ -80,7 +82,8 @@ public sealed class TextLayout
         if (wraps) (width, height) = LayLines(1f, wrapWidth, spacing);
         PreferredHeight = height;
 
-        if (s.ShrinkToFit && !Fits(width, height, s.Extents))
+        // a size fits where the text fits its box without breaking a word inside that the rules give no break in
+        if (s.ShrinkToFit && (!Fits(width, height, s.Extents) || _forcedBreaks > 0))
         {
             var min = Math.Min(size, s.MinSize > 0 ? s.MinSize : 1f);
             var trial = size;
@@ -88,7 +91,7 @@ public sealed class TextLayout
             {
                 trial = Math.Max(min, trial - 1f);
                 (width, height) = LayLines(trial / size, wrapWidth, spacing);
-                if (Fits(width, height, s.Extents)) break;
+                if (Fits(width, height, s.Extents) && _forcedBreaks == 0) break;
             }
             FontSizeUsed = trial;
         }
@@ -205,6 +208,7 @@ public sealed class TextLayout
     private (float Width, float Height) LayLines(float scale, float maxWidth, float spacing)
     {
         _lineCount = 0;
+        _forcedBreaks = 0;
         var items = _items;
         for (var i = 0; i < _itemCount; i++)
         {
@@ -237,6 +241,7 @@ public sealed class TextLayout
                     var inside = false;
                     if (lastSpace > lineStart && (lastInside <= lastSpace || WordWidth(lastSpace) <= maxWidth)) at = lastSpace;
                     else if (lastInside > lineStart) (at, inside) = (lastInside, true);
+                    else _forcedBreaks++;
                     EndLine(lineStart, at, -1, scale);
                     lineStart = at;
                     startedInside = inside;

@@ -244,6 +244,23 @@ public class TextLayoutTests
         Assert.Equal(bigger.PreferredWidth, _layout.PreferredWidth, 3);
     }
 
+    [Theory]
+    // a word a little wider than the box shrinks onto one line rather than break inside, though two lines would fit
+    [InlineData("kr", "Packages", "Package", "Packages")]
+    // Japanese breaks where its rules let it, at the size asked
+    [InlineData("jp", "キャットニップ", "キャットニ", "キャット|ニップ")]
+    public void Shrink_to_fit_breaks_no_word_inside_while_a_smaller_size_keeps_it_whole(string face, string text, string widthOf, string expected)
+    {
+        var f = Face(face);
+        var s = Settings(f, TextLayout.Measure(f, widthOf, Size), 2 * f.LineHeight(Size) + 1, wrap: true);
+        s.ShrinkToFit = true;
+        s.MinSize = 10;
+        _layout.Build(text, s);
+        Assert.Equal(expected, Lines(_layout));
+        if (expected.Contains('|')) Assert.Equal(Size, _layout.FontSizeUsed);
+        else Assert.True(_layout.FontSizeUsed < Size && _layout.Width <= s.Extents.X);
+    }
+
     [Fact]
     public void Shrink_to_fit_stops_at_the_minimum_and_leaves_a_fitting_text_alone()
     {
