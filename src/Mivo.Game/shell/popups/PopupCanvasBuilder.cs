@@ -16,6 +16,7 @@ public static class PopupCanvasBuilder
     public const string RewardCellSprite = "Sprites/Mivo/Ui/Reward_Cell";
     public const string UnknownRewardSprite = "Sprites/Mivo/Ui/Reward_Unknown";
     public const string ImageToastSprite = "Sprites/Mivo/Ui/Toast_Image";
+    public const string ToastSprite = "Sprites/Mivo/Ui/Toast_Strip";
     public const string SpeakerSprite = "Sprites/Mivo/Ui/Script_Speaker";
     public const string WaitSprite = "Sprites/Mivo/Ui/Wait_Paw";
 
@@ -221,8 +222,7 @@ public static class PopupCanvasBuilder
 
     private static GameObject Toast(RectTransform group)
     {
-        var strip = UIBuilder.Panel(group, "ToastPopup", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Toast_Bg"));
-        strip.color = Color.white.WithAlpha(0.8f);
+        var strip = UIBuilder.Panel(group, "ToastPopup", Resources.LoadRequiredSprite(ToastSprite));
         var rt = strip.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);
         rt.sizeDelta = new Vector2(620, 96);
