@@ -14,7 +14,7 @@ namespace Mivo.Game.Shell;
 /// </summary>
 public class MivoTopUIInfoPanel : Behaviour
 {
-    public const float EVENT_ICON_INTERVAL = -80f;
+    public const float EVENT_ICON_INTERVAL = -100f;
     private const float GuideBarOffset = -100f;
     // the column runs down the left edge, clear of the top menu's row that opens leftwards from the right
     private const float IconColumnInset = 64f;
