@@ -226,7 +226,8 @@ public partial class MivoPopupCanvas
 
     // whole screens of their own, down to the bar's strip: the bar would lie over them
     private static readonly POPUP_TYPE[] GuideHidingPopups =
-        [POPUP_TYPE.SEASON_PASS_POPUP, POPUP_TYPE.SHOP_LIST_POPUP, POPUP_TYPE.CARD_LIST_POPUP, POPUP_TYPE.CHUSEOK_EVENT, POPUP_TYPE.CAT_DETAIL_POPUP];
+        [POPUP_TYPE.SEASON_PASS_POPUP, POPUP_TYPE.SHOP_LIST_POPUP, POPUP_TYPE.CARD_LIST_POPUP, POPUP_TYPE.CHUSEOK_EVENT, POPUP_TYPE.CAT_DETAIL_POPUP,
+            POPUP_TYPE.FISH_TRADER_POPUP];
 
     /// <summary>The popups that took the map's place when they opened (the main UI went away): screens, not dialogs.</summary>
     private readonly HashSet<GameObject> _screens = new();

@@ -58,6 +58,13 @@ public class TextsOnScreenTests
             game.Settle();
             game.Game.StepSeconds(1);
             faults.AddRange(TextCheck.Faults(game.Game.Host).Select(f => $"{screen}: {f}"));
+            // the guide bar shown over a popup lies where the popup has nothing: above the popup's dim, nothing under it
+            var seen = p.Look();
+            if (p.Pictures("Guide_Frame").FirstOrDefault(b => p.Covered(b) == null && b.gameObject.transform.root.name == PopupCanvasBuilder.CanvasName) is not { } bar) return;
+            var full = new RectF(0, 0, Screen.width, Screen.height);
+            var dim = seen.Where(s => s.Order < bar.Order && s.Alpha > 0.3f && s.Bounds.Intersect(full) == full).Select(s => s.Order).DefaultIfEmpty(-1).Max();
+            foreach (var under in seen.Where(s => s.Order > dim && s.Order < bar.Order && s.Alpha > 0.05f && s.Bounds.Intersect(full) != full && !Apart(s.Bounds, bar.Bounds)))
+                faults.Add($"{screen}: the guide bar lies over {under}");
         }
         void Check(bool holds, string fault)
         {
