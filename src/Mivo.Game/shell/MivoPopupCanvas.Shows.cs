@@ -233,14 +233,14 @@ public partial class MivoPopupCanvas
     private readonly HashSet<GameObject> _screens = new();
 
     /// <summary>
-    /// Puts the top layer among the popups: right over the last screen shown (a popup that took the map's place when it
-    /// opened), so what opens over that screen without taking the map's place (a dialog and its dim) covers the layer too;
-    /// under every popup while only dialogs show over the map, whose dim then covers the layer.
+    /// Stands the guide bar of the top layer among the popups: right over the last screen shown (a popup that took the
+    /// map's place when it opened), so what opens over that screen without taking the map's place (a dialog and its dim)
+    /// covers the bar too; under every popup while only dialogs show over the map, whose dim then covers it.
     /// </summary>
-    public void StackTopLayer()
+    public void StackGuideBar()
     {
-        if (topUIInfoLayer == null || PopupGroup == null || topUIInfoLayer.transform.parent != PopupGroup) return;
-        var layer = topUIInfoLayer.transform;
+        if (guideBarLayer == null || PopupGroup == null || guideBarLayer.transform.parent != PopupGroup) return;
+        var layer = guideBarLayer.transform;
         Transform? screen = null;
         for (var i = PopupGroup.childCount - 1; i >= 0 && screen == null; i--)
         {
@@ -261,7 +261,7 @@ public partial class MivoPopupCanvas
     {
         if (topUIInfoLayer == null) return;
         topUIInfoLayer.SetActive(true);
-        StackTopLayer();
+        StackGuideBar();
         var panel = TopLayerPanel;
         if (panel == null) return;
         panel.TogglePanelState(TOP_UI_PANEL_TYPE.BOOSTER, false);

@@ -19,6 +19,9 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     public RectTransform? PopupGroup;
     public GameObject?[] ScaleContorlObjects = [];
     public GameObject? topUIInfoLayer;
+
+    /// <summary>The layer of the top layer's guide bar, among the popups (see <see cref="StackGuideBar"/>).</summary>
+    public GameObject? guideBarLayer;
     public float InterpolationMin;
     public float InterpolationMax = 1f;
     public readonly List<GameObject> openPopupList = new();
@@ -78,7 +81,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     public static void BringToFront(GameObject popup)
     {
         popup.transform.SetAsLastSibling();
-        GetPopupCanvas()?.StackTopLayer();
+        GetPopupCanvas()?.StackGuideBar();
     }
 
     public bool IsPopupOpen(POPUP_TYPE type)
@@ -275,7 +278,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         if (go == null) return;
         go.SetActive(false);
         openPopupList.Remove(go);
-        StackTopLayer();
+        StackGuideBar();
         if (IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL)) return;
         RestoreUI();
     }
@@ -335,7 +338,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         if (last == PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]) return;
         last.SetActive(false);
         openPopupList.Remove(last);
-        StackTopLayer();
+        StackGuideBar();
         if (openPopupList.Count > 0) return;
         GetMapScreen()?.RefreshSpots();
         ShowMainUI();

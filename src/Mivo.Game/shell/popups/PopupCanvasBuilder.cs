@@ -69,8 +69,8 @@ public static class PopupCanvasBuilder
             popups.PopupObject[i]!.SetActive(false);
         }
         popups.itemListPanel = ItemListDialog(group);
-        // among the popups: it stands over the screen the player opened and under what opens over that screen
-        popups.topUIInfoLayer = TopLayer(group, topLayer);
+        popups.topUIInfoLayer = TopLayer(canvas.transform, topLayer);
+        popups.guideBarLayer = GuideBarLayer(group, popups.topUIInfoLayer.GetComponent<MivoTopUIInfoPanel>()!);
         // the achievement button and the level-up reports find the game services here, while the map is up
         root.AddComponent<GameServiceManager>();
         root.SetActive(true);
@@ -444,5 +444,23 @@ public static class PopupCanvasBuilder
         panel.GuideBarOverBottom = GuideBarOverPopups;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
+    }
+
+    /// <summary>
+    /// The top layer's guide bar, moved among the popups into a layer of its own laid over the screen as the top layer is:
+    /// the popup canvas stands it over the screen the player opened and under what opens over that screen. It shows
+    /// while the top layer does.
+    /// </summary>
+    private static GameObject GuideBarLayer(RectTransform group, MivoTopUIInfoPanel top)
+    {
+        var layer = UIBuilder.Rect(group, "GuideBarLayer");
+        var from = (RectTransform)top.transform;
+        (layer.anchorMin, layer.anchorMax, layer.pivot) = (from.anchorMin, from.anchorMax, from.pivot);
+        (layer.sizeDelta, layer.anchoredPosition) = (from.sizeDelta, from.anchoredPosition);
+        layer.SetAsFirstSibling();
+        top.guideQuestPanel!.transform.SetParent(layer, worldPositionStays: false);
+        top.GuideBarLayer = layer.gameObject;
+        layer.gameObject.SetActive(top.gameObject.activeSelf);
+        return layer.gameObject;
     }
 }

@@ -108,10 +108,10 @@ public class PopupLayeringTests : IDisposable
     {
         GameObject? DrawnOnTop()
         {
-            // the top layer stands among the popups, over the screen they opened from
+            // the guide bar's layer stands among the popups, over the screen they opened from
             var group = Popups.PopupGroup!;
             for (var i = group.childCount - 1; i >= 0; i--)
-                if (group.GetChild(i).gameObject is { activeSelf: true } popup && popup != Popups.topUIInfoLayer) return popup;
+                if (group.GetChild(i).gameObject is { activeSelf: true } popup && popup != Popups.guideBarLayer) return popup;
             return null;
         }
 
