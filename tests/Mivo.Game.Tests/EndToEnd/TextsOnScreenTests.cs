@@ -165,6 +165,22 @@ public class TextsOnScreenTests
         Open("Icon_Fishing");
         Look("fishing");
         Back();
+        // the facilities of the map's left edge, as full or empty as they are
+        foreach (var looks in new[] { new[] { "Farm_None", "Farm_Some", "Farm_Full" }, new[] { "Trap_None", "Trap_Some", "Trap_Full" }, new[] { "Gift_None", "Gift_Some", "Gift_Full" } })
+        {
+            game.Until(() => looks.Any(p.CanPressPicture), looks[0]);
+            Open(looks.First(p.CanPressPicture));
+            Look(looks[0]);
+            Back();
+        }
+        // the cooking counter's level-up over its list
+        Open("Icon_Menu");
+        Open("Icon_Cook");
+        game.Until(() => p.CanPress(Table("POPUP_LEVELUP_POPUP", language)), "the cooking counter's level-up button");
+        p.Press(Table("POPUP_LEVELUP_POPUP", language));
+        Look("the cooking counter's level-up");
+        Back();
+        if (p.CanPressPicture("Icon_Close")) p.PressPicture("Icon_Close");
         foreach (var icon in new[] { "Icon_CatList", "Icon_Cook", "Icon_Craft" })
         {
             Open("Icon_Menu");
