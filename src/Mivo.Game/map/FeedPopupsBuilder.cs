@@ -4,6 +4,7 @@ using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 using Mivo.Platform;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Map;
 
@@ -35,14 +36,6 @@ public static class FeedPopupsBuilder
         var image = UIBuilder.Panel(parent, name, Sprite(sprite));
         image.type = ImageType.Sliced;
         return image;
-    }
-
-    private static Text Label(RectTransform parent, string name, int size, TextAnchor anchor, Color colour, int min, bool bold = false)
-    {
-        var label = SettingPanelBuilder.Fitted(UIBuilder.Label(parent, name, "", size, anchor, colour), min, null);
-        label.raycastTarget = false;
-        if (bold) label.fontStyle = FontStyle.Bold;
-        return label;
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size) => SettingPanelBuilder.Place(rect, anchor, position, size);

@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Game.Core;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.Map;
 
@@ -36,6 +37,9 @@ public abstract class MapObjectSpotTower : MapObjectSpot
     protected virtual void ShowLook(bool onFirstSpot) => PlayerPrefs.SetInt(SkinKey(SecondLookItem), onFirstSpot ? 1 : 0);
 
     private bool OwnsSecondLook => user_items.GetUserItemAmount(SecondLookItem) > 0;
+
+    /// <summary>The help of the movable cat house and its package, from the empty place's help button.</summary>
+    public void OnIAPHelpButton() => MivoCanvas.GetPopupCanvas()?.ShowIAPObjectHelp(0);
 
     /// <summary>Whether this spot draws the pair's object now.</summary>
     public bool DrawsLook => (SpotID == SecondSpot) == OwnsSecondLook;

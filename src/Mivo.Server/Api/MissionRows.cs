@@ -40,11 +40,12 @@ internal static class MissionRows
     public static void Guide(ApiRequest r, GuideEvent served, long amount = 1, long recipe = 0)
         => GuideQuests.Count(r.Tx, r.Player, served, amount, recipe);
 
-    /// <summary>The rows of a claim's grant: "rew" on the answer ("gold", "point", "item" [{id, amount}], "memory" [[id, point]]) and the changed state.</summary>
+    /// <summary>The rows of a claim's grant: "rew" on the answer ("gold", "catnip", "point", "item" [{id, amount}], "memory" [[id, point]]) and the changed state.</summary>
     public static void Grant(ApiRequest r, JsonObject row, PassGrant grant, PlayerRecord before)
     {
         var rew = new JsonObject();
         if (grant.Gold > 0) rew[WireReward.Gold] = grant.Gold;
+        if (grant.Catnip > 0) rew[WireReward.Catnip] = grant.Catnip;
         if (grant.Point > 0) rew[WireReward.Point] = grant.Point;
         if (grant.Items.Count > 0) rew[WireReward.Item] = RewardRows.Items(grant.Items);
         if (grant.Memories.Count > 0) rew[WireReward.Memory] = new JsonArray([.. grant.Memories.Select(m => (JsonNode)new JsonArray(m.Memory, m.Point))]);

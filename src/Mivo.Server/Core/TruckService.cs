@@ -38,7 +38,6 @@ internal sealed class TruckService
     public sealed record FishTrade(long Bunch, long Coin);
 
     /// <summary>A reward of the box with its weight.</summary>
-    private sealed record BoxRow(PassReward Reward, long Weight);
 
     /// <summary>One opened box: its reward and, for a memory, the points it was paid out in (0 when it was new to its cat).</summary>
     public sealed record Opened(PassReward Reward, long MemoryPoint);
@@ -60,20 +59,16 @@ internal sealed class TruckService
 
     private readonly (TimeSpan Start, TimeSpan End)? _window;
     private readonly Dictionary<long, FishTrade> _trades;
-    private readonly List<BoxRow> _box;
-    private readonly int _boxWeight;
+    private readonly BoxDraws _boxes;
     private readonly PassContent _pass;
-    private readonly IRandomSource _random;
     private readonly GameCalendar _calendar;
 
-    private TruckService((TimeSpan, TimeSpan)? window, Dictionary<long, FishTrade> trades, List<BoxRow> box, PassContent pass, IRandomSource random, GameCalendar calendar)
+    private TruckService((TimeSpan, TimeSpan)? window, Dictionary<long, FishTrade> trades, BoxDraws boxes, PassContent pass, GameCalendar calendar)
     {
         _window = window;
         _trades = trades;
-        _box = box;
-        _boxWeight = (int)box.Sum(b => b.Weight);
+        _boxes = boxes;
         _pass = pass;
-        _random = random;
         _calendar = calendar;
     }
 
@@ -92,22 +87,9 @@ internal sealed class TruckService
         var trades = new Dictionary<long, FishTrade>();
         foreach (var row in table.Rows) trades[(long)row[id]] = new FishTrade((long)row[bunch], (long)row[coin]);
 
-        var boxes = GameContent.Need(catalog, "mivo_box");
-        int boxId = boxes.RequiredColumn("box_id", ColumnType.UInt), kind = boxes.RequiredColumn("reward_type", ColumnType.Text),
-            rewardId = boxes.RequiredColumn("reward_id", ColumnType.UInt), count = boxes.RequiredColumn("reward_count", ColumnType.UInt),
-            weight = boxes.RequiredColumn("weight", ColumnType.UInt);
-        var box = new List<BoxRow>();
-        for (var r = 0; r < boxes.Rows.Count; r++)
-        {
-            var row = boxes.Rows[r];
-            if ((long)row[boxId] != Box || (long)row[weight] == 0) continue;
-            var reward = new PassReward((string)row[kind], (long)row[rewardId], (long)row[count]);
-            if (reward.Kind != "memory" && reward.Count == 0) throw ContentException.At(boxes.FileName, r + 1, "reward_count", "a reward of the fish truck's box gives at least 1.");
-            box.Add(new BoxRow(reward, (long)row[weight]));
-        }
-        if (box.Count == 0) throw ContentException.In(boxes.FileName, $"box {Box} has no reward with a weight above 0; the fish truck's ticket trade opens it.");
-        if (box.Sum(b => b.Weight) > int.MaxValue) throw ContentException.In(boxes.FileName, $"the weights of box {Box} add up to more than {int.MaxValue}.");
-        return new TruckService(window, trades, box, pass, random, calendar);
+        var boxes = BoxDraws.From(catalog, random);
+        if (!boxes.CanOpen(Box)) throw ContentException.In("mivo_box.json", $"box {Box} has no reward with a weight above 0; the fish truck's ticket trade opens it.");
+        return new TruckService(window, trades, boxes, pass, calendar);
     }
 
     /// <summary>
@@ -195,19 +177,12 @@ internal sealed class TruckService
         var opened = new List<Opened>(boxes);
         for (var b = 0; b < boxes; b++)
         {
-            var reward = Draw();
+            var reward = _boxes.Draw(Box);
             grant.Add(reward);
             opened.Add(new Opened(reward, reward.Kind == "memory" ? grant.Memories[^1].Point : 0));
         }
         grant.Write(tx, player.Un, now);
         return new Opening(0) { Boxes = opened, Grant = grant, Tickets = tickets };
-    }
-
-    /// <summary>One reward of the box, by weight.</summary>
-    private PassReward Draw()
-    {
-        long pick = _random.Next(_boxWeight);
-        return _box.First(b => (pick -= b.Weight) < 0).Reward;
     }
 
     private static long Owned(IReadOnlyList<PlayerItem> items, long item)
