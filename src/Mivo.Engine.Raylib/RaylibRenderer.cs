@@ -229,9 +229,12 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         foreach (ref readonly var g in glyphs)
         {
             if (!Drawn(g) || AtlasFor(face, g.Codepoint) is not { } atlas || !atlas.TryGet(g.Codepoint, out var glyph)) continue;
-            // whole pixels keep the atlas texels unsmeared
-            var pos = new Vector2(MathF.Round(_ox + g.Position.X * _sx), MathF.Round(_oy + (_height - g.Position.Y) * _sy));
             var size = g.Size * _sy;
+            // A glyph drawn at its atlas size lands on whole pixels, which keeps its texels unsmeared. A smaller one is
+            // filtered from the mip levels anyway: it keeps the pen where the layout put it, as rounding each glyph's pen
+            // apart would space its letters unevenly by up to a pixel ("untu k"). Lines keep a whole-pixel baseline.
+            var x = _ox + g.Position.X * _sx;
+            var pos = new Vector2(size < atlas.PixelSize - 0.5f ? x : MathF.Round(x), MathF.Round(_oy + (_height - g.Position.Y) * _sy));
             var page = atlas.PageOf(glyph);
             if (size < atlas.PixelSize) page.EnsureMipmaps();
             var colour = ToRl(g.Color);
