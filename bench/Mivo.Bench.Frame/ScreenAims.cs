@@ -8,7 +8,7 @@ namespace Mivo.Bench.Frame;
 /// The game's map screen beside a bare raylib replay of the very frame it draws, each side in a process
 /// of its own, taking turns, with the aims printed beside the figures: the frame of the busy map screen
 /// and of the settings over its blurred map within 1.1x of the bare replay's (median and p95,
-/// unthrottled), and the CPU the process takes at the game's 60 frames a second: on a still screen
+/// unthrottled), and the CPU the process takes at the game's own 30 frames a second: on a still screen
 /// below 5 % of one core, on the animated map within 1.1x of the bare replay's.
 /// </summary>
 public static class ScreenAims
@@ -16,7 +16,8 @@ public static class ScreenAims
     public const double FrameAim = 1.1;
     public const double StillCpuAim = 5;
     public const double AnimatedCpuAim = 1.1;
-    public const int GameFps = 60;
+    /// <summary>The game's own frame rate (its video screen asks for it when made); the bare replay waits for the same.</summary>
+    public const int GameFps = 30;
 
     private static readonly HashSet<string> Recorded = new();
 
@@ -59,7 +60,8 @@ public static class ScreenAims
         }
         Console.WriteLine();
         Header(view, list);
-        Console.WriteLine($"{rounds} rounds of {frames} frames after {warmup} warm-up, unthrottled, medians of the rounds");
+        Console.WriteLine($"{rounds} alternating rounds (bare, then game) of {frames} frames after {warmup} warm-up, unthrottled on both sides (the game's 30 frames a second lifted), "
+            + $"each frame timed from its start to the end of its present; medians of the rounds; load {MapRun.MachineLoad()}");
         var (median, p95) = MapRun.PrintFrames(engine, bare, "game");
         var name = view == MapScreenView.Map ? "busy map screen" : "settings over the blurred map";
         aims.Add(Aim($"frame, {name}: median {Ms(engine, 1)} beside bare {Ms(bare, 1)}, ratio {median:F2}x (aim <= {FrameAim:F1}x)", median <= FrameAim));

@@ -204,12 +204,15 @@ public sealed class RaylibHost : IDisposable
         if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
-    /// <summary>The frame rate raylib now waits for: the game's <see cref="Application.targetFrameRate"/>, or the options' when it sets none.</summary>
+    /// <summary>
+    /// The frame rate raylib now waits for: the game's <see cref="Application.targetFrameRate"/>, or the options' when it
+    /// sets none or the options lift the cap (<see cref="RaylibHostOptions.LiftFrameCap"/>).
+    /// </summary>
     public int AppliedFrameRate { get; private set; }
 
     private void ApplyFrameRate()
     {
-        var wanted = Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.TargetFps;
+        var wanted = Engine.TargetFrameRate > 0 && !_options.LiftFrameCap ? Engine.TargetFrameRate : _options.TargetFps;
         if (wanted == AppliedFrameRate) return;
         RL.SetTargetFPS(wanted);
         AppliedFrameRate = wanted;
