@@ -37,7 +37,8 @@ public sealed class BareScreenTwin : IDisposable
         RL.EndDrawing();
         FirstFrameSeconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-        _textures = list.Pictures.Select(p => p.Pixels != null ? BareMapTwin.Upload(p.Pixels, p.W, p.H) : BareMapTwin.Upload(p.Svg!, p.W, p.H)).ToArray();
+        _textures = list.Pictures.Select(p => p.Pixels != null ? BareMapTwin.Upload(p.Pixels, p.W, p.H)
+            : p.Svg != null ? BareMapTwin.Upload(p.Svg, p.W, p.H) : BareMapTwin.Upload(new byte[p.W * p.H * 4], p.W, p.H)).ToArray();
         _fonts = list.Faces.Select(f => BareMapTwin.LoadFont(f.Path, f.PixelSize, f.Codepoints)).ToArray();
         _clear = Rgba(list.Clear);
         var v = list.Viewport;

@@ -23,6 +23,7 @@ public sealed class DrawList
         public List<Call> Calls { get; set; } = new();
     }
 
+    /// <summary>An SVG rasterised at W x H, or generated pixels; neither: a picture held but not drawn, of that size.</summary>
     public sealed class Picture
     {
         public string? Svg { get; set; }

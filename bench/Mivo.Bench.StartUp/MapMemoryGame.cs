@@ -13,10 +13,12 @@ using RL = Raylib_cs.Raylib;
 namespace Mivo.Bench.StartUp;
 
 /// <summary>
-/// The game composed as the app composes it (its embedded server, the window at 60 frames a second,
-/// sound, the log file) from a fresh install to the map as a new player gets there: the intro's touch,
-/// the guest login, the notice and the attendance over the map closed. On the map it lets the frames
-/// run a while, reads its resident memory, then writes down one frame it draws for the bare twin.
+/// The game composed as the app composes it (its embedded server, the window at the game's own frame
+/// rate, sound, the log file) from a fresh install to the map as a new player in free play gets there
+/// (the server starts new players past the prologue, as its settings let an operator): the intro's
+/// touch, the guest login, the notice and the attendance over the map closed. On the map it lets the
+/// frames run a while, reads its resident memory, then writes down one frame it draws for the bare twin,
+/// with every other picture it holds on the GPU then, so the twin holds them all.
 /// Prints "result RSS-MB GC-heap-MB textures texture-MB".
 /// </summary>
 public static class MapMemoryGame
@@ -26,13 +28,25 @@ public static class MapMemoryGame
     /// <summary>With nothing to close for this long the player is on the bare map.</summary>
     private const double QuietSeconds = 4;
 
+    /// <summary>The step a new player starts at: free play, past the prologue, whose scripted scenes never reach the bare map.</summary>
+    public const int FreePlayStep = 68;
+
+    /// <summary>The embedded server's settings in the install's data folder, as an operator writes them: new players start in free play.</summary>
+    public static void StartInFreePlay(string serverFolder)
+    {
+        Directory.CreateDirectory(serverFolder);
+        File.WriteAllText(Path.Combine(serverFolder, "settings.json"), $"{{ \"new_player_step\": {FreePlayStep} }}");
+    }
+
     public static int Run(string data, string drawList, double holdSeconds, string? shot)
     {
         AppPaths.UseRoot(data);
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
         Log.AddSink(RollingFileLogSink.CreateDefault());
         var accessKey = ServerOptions.NewAccessKey();
-        var server = GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = Path.Combine(AppPaths.DataFolder, "server"), AccessKey = accessKey }, quiet: true).GetAwaiter().GetResult();
+        var serverFolder = Path.Combine(AppPaths.DataFolder, "server");
+        StartInFreePlay(serverFolder);
+        var server = GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = serverFolder, AccessKey = accessKey }, quiet: true).GetAwaiter().GetResult();
         try
         {
             using var host = new RaylibHost(new RaylibHostOptions());
@@ -114,7 +128,10 @@ public static class MapMemoryGame
         return false;
     }
 
-    /// <summary>One frame drawn through a recorder, saved for the bare twin (its memory is read before).</summary>
+    /// <summary>
+    /// One frame drawn through a recorder, saved for the bare twin (its memory is read before), with the pictures the
+    /// game holds besides those the frame draws (a layer drawn before the frame, a popup's not yet released).
+    /// </summary>
     private static void Record(RaylibHost host, string path)
     {
         var recorder = new DrawList.Recorder(host.Renderer, RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -122,6 +139,12 @@ public static class MapMemoryGame
         host.RunFrame();
         host.OnFrame = null;
         host.Engine.SetService<IRenderer>(host.Renderer);
-        recorder.List.Save(path);
+        var list = recorder.List;
+        // a generated picture is known by its size alone: those the frame drew are held once
+        var drawn = list.Pictures.Select(p => (p.Svg, p.W, p.H)).ToList();
+        foreach (var held in host.Renderer.HeldPictures())
+            if (!drawn.Remove(held))
+                list.Pictures.Add(new DrawList.Picture { Svg = held.Source, W = held.Width, H = held.Height });
+        list.Save(path);
     }
 }

@@ -14,6 +14,8 @@ internal sealed class GpuTexture(RaylibRenderer owner) : ShownPicture
     public int Version;
     /// <summary>The pixels per unit an SVG was rasterised at.</summary>
     public float RasterScale;
+    /// <summary>The SVG it was rasterised from; none for generated pixels.</summary>
+    public string? Source;
 }
 
 internal sealed class GpuRenderTarget(RaylibRenderer owner) : ShownLayer

@@ -152,6 +152,7 @@ public sealed partial class RaylibRenderer
             return;
         }
         Upload(g, pixels, w, h, t.SourcePath!);
+        g.Source = t.SourcePath;
     }
 
     /// <summary>
@@ -332,6 +333,15 @@ public sealed partial class RaylibRenderer
                 if (p is GpuTexture { Loaded: true } t) bytes += (long)t.Texture.Width * t.Texture.Height * 4;
             return (_shown.Held.Count, bytes);
         }
+    }
+
+    /// <summary>The pictures on the GPU now (render textures and glyph atlases aside): the SVG each came from (none for generated pixels) and its pixel size.</summary>
+    public List<(string? Source, int Width, int Height)> HeldPictures()
+    {
+        var held = new List<(string?, int, int)>();
+        foreach (var p in _shown.Held)
+            if (p is GpuTexture { Loaded: true } t) held.Add((t.Source, t.Texture.Width, t.Texture.Height));
+        return held;
     }
 
     private void Report(string message)
