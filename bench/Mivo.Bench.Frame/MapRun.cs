@@ -211,15 +211,17 @@ public static class MapRun
         host.RunFrame();
         host.OnFrame = null;
         var list = recorder.Finish();
-        // the time between the redraws seen; a single one, the time watched
-        list.LayerRedrawSeconds = redrawn.Count switch
-        {
-            0 => 0,
-            1 => LayerWatchSeconds,
-            _ => (redrawn[^1] - redrawn[0]) / (redrawn.Count - 1),
-        };
+        list.LayerRedrawSeconds = RedrawSeconds(redrawn, LayerWatchSeconds);
         list.Save(run.DrawList!);
     }
+
+    /// <summary>The time between the layers' redraws seen at <paramref name="redrawn"/>; a single one, the time watched; none, 0 (drawn once and kept).</summary>
+    public static double RedrawSeconds(List<double> redrawn, double watched) => redrawn.Count switch
+    {
+        0 => 0,
+        1 => watched,
+        _ => (redrawn[^1] - redrawn[0]) / (redrawn.Count - 1),
+    };
 
     private static double[] Timed(int warmup, int frames, Action frame, Action startCount, Action endCount)
     {
