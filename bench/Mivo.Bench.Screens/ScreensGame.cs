@@ -11,7 +11,7 @@ namespace Mivo.Bench.Screens;
 /// The game's side, in a process of its own: the app as it runs for a player (<see cref="PlayedApp"/>, its window
 /// keeping the frames that draw nothing new, at the game's own 30 frames a second) played from a fresh install to
 /// the bare map, then each screen opened from there as a player opens it and looked at for a while. Prints per screen
-/// "screen NAME CPU-% PRESENTED-FPS RUN-FPS APPLIED-FPS"; after a still one, "tap NAME FRAMES MS" (a finger laid on a
+/// "screen NAME CPU-% PRESENTED-FPS RUN-FPS APPLIED-FPS PARTIAL-FRAMES PART-BLURS BLURS"; after a still one, "tap NAME FRAMES MS" (a finger laid on a
 /// button and the frames until one shows its press); an animated one's frames are recorded for the bare replay.
 /// </summary>
 public static class ScreensGame
@@ -38,8 +38,10 @@ public static class ScreensGame
             host.OnFrame = h => h.Renderer.SaveScreenshot(Path.Combine(dir, screen.Name + ".png"));
             host.RunFrame();
             host.OnFrame = null;
+            int parts = host.Renderer.PartialFrames, blurs = host.Renderer.PartBlurs, passes = host.Renderer.BlurPasses;
             var (cpu, presented, run) = Measure(host, seconds);
-            Console.WriteLine(FormattableString.Invariant($"screen {screen.Name} {cpu:F3} {presented:F3} {run:F3} {host.AppliedFrameRate}"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"screen {screen.Name} {cpu:F3} {presented:F3} {run:F3} {host.AppliedFrameRate} {host.Renderer.PartialFrames - parts} {host.Renderer.PartBlurs - blurs} {(host.Renderer.BlurPasses - passes) / 2}"));
             if (screen.Animated)
             {
                 Record(host, Path.Combine(dir, screen.Name + ".json"));

@@ -29,6 +29,9 @@ internal sealed class GpuRenderTarget(RaylibRenderer owner) : ShownLayer
     public GpuRenderTarget? Blurred;
     public int BlurredDraws = -1;
     public float BlurredRadius;
+    /// <summary>At the draw <see cref="ChangedDraws"/> the target was drawn into only inside <see cref="Changed"/> (its pixels).</summary>
+    public int ChangedDraws = -1;
+    public (int X0, int Y0, int X1, int Y1) Changed;
 }
 
 internal sealed class GpuFont(RaylibRenderer owner)

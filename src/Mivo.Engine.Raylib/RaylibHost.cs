@@ -178,7 +178,12 @@ public sealed class RaylibHost : IDisposable
         }
         _drawnAt = Clock.Seconds;
         OpenFrame();
-        OnFrame?.Invoke(this);
+        if (OnFrame != null)
+        {
+            OnFrame(this);
+            // it may draw over the UI's frame: the next frame does not start from this one's image
+            Renderer.SpoilKeptImage();
+        }
         Frame++;
         if (_options.ScreenshotFrame == Frame && _options.ScreenshotPath != null)
             LastScreenshot = Renderer.SaveScreenshot(_options.ScreenshotPath);

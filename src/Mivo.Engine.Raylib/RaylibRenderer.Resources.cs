@@ -354,6 +354,7 @@ public sealed partial class RaylibRenderer
 
     private void UnloadAll()
     {
+        UnloadKeptImage();
         while (_shown.Held.Count > 0)
         {
             var t = (GpuTexture)_shown.Held[^1];
