@@ -39,7 +39,7 @@ public static class ScreenAims
         }
         if (keep != null) Console.WriteLine($"the frames and both sides' pictures of them: {Path.GetFullPath(keep)}");
         Console.WriteLine();
-        Console.WriteLine("aims:");
+        Console.WriteLine($"aims (load {MapRun.MachineLoad()}):");
         foreach (var a in aims) Console.WriteLine("  " + a);
         return 0;
     }
@@ -87,8 +87,10 @@ public static class ScreenAims
         }
         Console.WriteLine();
         Header(view, list);
-        Console.WriteLine(FormattableString.Invariant($"{rounds} rounds of {seconds:F0} s at {GameFps} frames a second after a second's warm-up, the process's CPU time (all its threads), medians of the rounds"));
+        Console.WriteLine(FormattableString.Invariant($"{rounds} alternating rounds (bare, then game) of {seconds:F0} s at {GameFps} frames a second after a second's warm-up, the process's CPU time (all its threads), medians of the rounds; load {MapRun.MachineLoad()}"));
         Console.WriteLine(FormattableString.Invariant($"{"",-52}{"game",12}{"bare",12}{"ratio",8}"));
+        for (var r = 0; r < engine.Count; r++)
+            Console.WriteLine(FormattableString.Invariant($"  round {r + 1}: game {engine[r][0]:F1} % of a core at {engine[r][1]:F1} frames a second, bare {bare[r][0]:F1} % at {bare[r][1]:F1}"));
         string[] what = ["CPU (% of one core)", "frames drawn a second", "blurs in the measured seconds"];
         for (var i = 0; i < what.Length; i++)
         {

@@ -16,6 +16,6 @@ internal static unsafe class GlBlit
     private const uint ColourBuffer = 0x4000;
     private const int Nearest = 0x2600;
 
-    /// <summary>The bound read framebuffer's w x h pixels into the bound draw framebuffer, as they stand.</summary>
-    public static void Colour(int w, int h) => Blit(0, 0, w, h, 0, 0, w, h, ColourBuffer, Nearest);
+    /// <summary>The bound read framebuffer's w x h pixels at (x, y) into the same place of the bound draw framebuffer, as they stand.</summary>
+    public static void Colour(int x, int y, int w, int h) => Blit(x, y, x + w, y + h, x, y, x + w, y + h, ColourBuffer, Nearest);
 }

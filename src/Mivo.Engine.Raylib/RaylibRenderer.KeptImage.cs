@@ -60,7 +60,7 @@ public sealed partial class RaylibRenderer
         _partWanted = true;
         if (!_keptValid || _keptSize != (windowW, windowH) || !WindowSettled(windowW, windowH)) return;
         Rlgl.DrawRenderBatchActive();
-        Blit(_kept.Id, 0, windowW, windowH);
+        Blit(_kept.Id, 0, windowW, windowH, new PixelRect(0, 0, windowW, windowH));
         _damage = damage;
         PartialFrames++;
     }
@@ -68,10 +68,12 @@ public sealed partial class RaylibRenderer
     /// <summary>The presented frame's window image copied into the kept texture (the frame's drawing has been flushed).</summary>
     private void KeepImage()
     {
+        var drawn = _damage;
         _damage = null;
         var spoiled = _keptSpoiled;
         _keptSpoiled = false;
         if (!KeepStillFrames || !GlBlit.Available) return;
+        var valid = _keptValid && drawn != null;
         _keptValid = false;
         if (spoiled || !_partWanted) return;
         int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
@@ -83,17 +85,19 @@ public sealed partial class RaylibRenderer
             _keptSize = (w, h);
             if (_kept.Id == 0) return;
         }
-        Blit(0, _kept.Id, w, h);
+        // a frame drawn over the kept image changed it only in its part: only that part is copied back
+        Blit(0, _kept.Id, w, h, drawn is { } part && valid ? part : new PixelRect(0, 0, w, h));
         _keptValid = true;
         _partWanted = false;
     }
 
-    /// <summary>The w x h pixels of one framebuffer (0: the window's) copied into another's, as they stand.</summary>
-    private static void Blit(uint from, uint into, int w, int h)
+    /// <summary>A part of the w x h pixels of one framebuffer (0: the window's) copied into another's, as they stand.</summary>
+    private static void Blit(uint from, uint into, int w, int h, PixelRect part)
     {
         Rlgl.BindFramebuffer(ReadFramebuffer, from);
         Rlgl.BindFramebuffer(DrawFramebuffer, into);
-        GlBlit.Colour(w, h);
+        // GL counts rows from the bottom
+        GlBlit.Colour(part.X, h - part.Y - part.H, part.W, part.H);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
