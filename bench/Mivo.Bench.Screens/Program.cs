@@ -1,8 +1,8 @@
 using System.Globalization;
 using Mivo.Bench.Screens;
 
-// The screens a player looks at, in the real app with its server (after `dotnet build -c Release src/Mivo.App`
-// is not needed: this program composes the game as the app does, in a window, under Xvfb where there is no display):
+// The screens a player looks at, in the real app with its server (this program composes the game as the app does,
+// in a window; under Xvfb where there is no display):
 //   dotnet run -c Release --project bench/Mivo.Bench.Screens [-- [--rounds N] [--seconds S] [--screens pass,fishing,...] [--keep DIR]]
 // Each round plays a new player (the server starts new players in free play) to the bare map, opens each screen as a
 // player does and takes the whole process's CPU over S seconds (30 by default); the animated screens (the season pass's
