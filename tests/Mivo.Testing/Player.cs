@@ -23,7 +23,7 @@ public sealed record Seen(Graphic Graphic, int Order, Vector2 Center, RectF Boun
 /// lets time pass. A press goes through the engine's input to whatever the hit test finds topmost, so a
 /// covered button cannot be pressed; it never calls a screen's methods or finds an object by its path.
 /// </summary>
-public sealed partial class Player(HeadlessHost host)
+public sealed partial class Player(IFrameHost host)
 {
     private const float Faint = 0.05f;
 
@@ -116,11 +116,11 @@ public sealed partial class Player(HeadlessHost host)
         var input = host.Engine.Input;
         input.Enqueue(InputEvent.Down(from));
         host.Step();
-        var start = host.Clock.Seconds;
+        var start = host.Engine.Clock.Seconds;
         for (var done = 0.0; done < 1; )
         {
             host.Step();
-            done = Math.Min(1, (host.Clock.Seconds - start) / seconds);
+            done = Math.Min(1, (host.Engine.Clock.Seconds - start) / seconds);
             input.Enqueue(InputEvent.Move(Vector2.Lerp(from, to, (float)done)));
         }
         input.Enqueue(InputEvent.Up(to));
