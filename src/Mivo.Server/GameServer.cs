@@ -84,8 +84,10 @@ public sealed class GameServer : IAsyncDisposable
         var warnings = new List<string>();
         PrivateFiles.PrepareFolder(options.DataFolder, warnings);
         var settings = ServerSettings.Load(options);
-        var content = ContentCatalog.Load(options.ContentPath);
         var calendar = new GameCalendar(settings.Zone);
+        var windows = EventWindows.Load(options.ContentPath, calendar, settings.EventStarts);
+        // the event packages' sale dates follow the events' windows, in the tables the game downloads as in the server's
+        var content = windows.ApplyTo(ContentCatalog.Load(options.ContentPath));
         var rules = GameContent.From(content);
         var coupons = CouponService.Load(options.ContentPath, content, calendar);
         var mapContent = MapContent.From(content);
@@ -101,6 +103,7 @@ public sealed class GameServer : IAsyncDisposable
         var attendance = AttendanceService.From(content, calendar);
         var missions = new MissionService(PassContent.From(content, calendar), calendar);
         var iap = IapService.From(content, calendar, options.ContentPath, missions.Content);
+        var events = EventService.From(content, options.ContentPath, windows, missions.Content, random, calendar);
         var goods = ShopGoodsService.From(iap.Products, BoxDraws.From(content, random), missions.Content);
         var truck = TruckService.From(content, missions.Content, random, calendar);
         var storyContent = StoryContent.From(content, options.ContentPath);
@@ -156,13 +159,13 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, settings.NewPlayerStep), limits, events), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events),
                 new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, goods, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
                 new TradeHandler(truck, missions), new MissionHandler(missions),
-                new GachaHandler(cards, cardContent), new CardHandler(cards), new CollectionHandler(cards)];
+                new GachaHandler(cards, cardContent), new CardHandler(cards), new CollectionHandler(cards), new Api.EventHandler(events)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 
