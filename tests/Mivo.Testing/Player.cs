@@ -142,9 +142,9 @@ public sealed partial class Player(IFrameHost host)
         var point = at.Center;
         input.Enqueue(InputEvent.Down(point));
         host.Step();
-        var start = host.Clock.Seconds;
+        var start = host.Engine.Clock.Seconds;
         var gone = false;
-        while (host.Clock.Seconds - start < seconds)
+        while (host.Engine.Clock.Seconds - start < seconds)
         {
             if (Pictures(picture).FirstOrDefault() is not { } now)
             {
