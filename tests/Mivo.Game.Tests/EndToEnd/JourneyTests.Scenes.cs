@@ -238,3 +238,28 @@ public partial class JourneyTests
         BackToTheIntro(game);
     }
 }
+
+public partial class JourneyTests
+{
+    [Fact]
+    public async Task The_clip_player_opens_from_the_launch_walks_its_clip_through_a_trail_a_button_and_a_search_and_returns_to_the_intro()
+    {
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("clip-player");
+        var p = game.Player;
+        // a new player has no cat: the cat controls are there, greyed
+        game.Until(() => p.SeesOnTop("No cat of yours yet") && p.Sees("Cat action") && !p.CanPress("Cat action"), "the cat controls without a cat");
+        game.Until(() => p.SeesOnTop("Playtime!"), "the clip's title");
+        game.Until(() => p.SeesOnTop("The toy bounces... get ready!"), "the clip under its overlay");
+
+        // the clip takes free touches: a finger leaves the trail under it
+        p.Drag(new Vector2(260, 700), new Vector2(460, 760), seconds: 0.4);
+        game.Until(() => p.Pictures("Touch_Paw").Any(), "the touch trail");
+
+        // its play button leads to the search scene, whose end comes back to this screen and the walk's end
+        game.Until(() => p.CanPressPicture("Btn_Play"), "the play button");
+        p.PressPicture("Btn_Play");
+        game.Until(() => p.Pictures("Search_0_Cat").Any(), "the search scene");
+        game.Until(() => SceneManager.GetActiveScene().name == IntroScene.Name && p.CanPress(PlayedGame.IntroTouch), "the intro after the walk");
+    }
+}
