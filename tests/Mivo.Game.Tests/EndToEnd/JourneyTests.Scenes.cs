@@ -263,3 +263,38 @@ public partial class JourneyTests
         game.Until(() => SceneManager.GetActiveScene().name == IntroScene.Name && p.CanPress(PlayedGame.IntroTouch), "the intro after the walk");
     }
 }
+
+public partial class JourneyTests
+{
+    [Fact]
+    public async Task The_clip_map_opens_from_the_launch_at_step_nine_plays_a_target_earns_the_second_badge_and_returns_to_the_intro()
+    {
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("ClipMap");
+        var p = game.Player;
+        // the game's welcome notice comes first, over the map and the sequence
+        game.Until(() => p.CanPress("Close"), "the welcome notice");
+        p.Press("Close");
+        game.Until(() => p.SeesOnTop("Story step 9: follow the cat!") && p.CanPress("Memory 3"), "the sequence screen at step 9 with its targets");
+        Assert.Equal(3, p.Pictures("Badge_Off").Count());
+
+        // the third target opens at step 9: its clip plays on the cat video screen, and the step goes back to 8
+        p.Press("Memory 3");
+        game.Until(() => !p.Sees("Story step 9: follow the cat!") && !p.Sees("Story step 8: follow the cat!"), "the sequence screen handing over to the clip");
+        game.Until(() => p.SeesOnTop("Story step 8: follow the cat!"), "the sequence screen again, a step back");
+        Assert.Single(p.Pictures("Badge_On"));
+        // at step 8 the third target is closed again, the first two still open
+        p.Press("Memory 3");
+        game.Game.StepSeconds(0.5);
+        Assert.True(p.SeesOnTop("Story step 8: follow the cat!"), "A target closed at step 8 played. On screen:\n" + p.Describe());
+
+        // the step's own clip and then the sequence once more
+        p.Press("Watch");
+        game.Until(() => !p.Sees("Story step 8: follow the cat!"), "the step's clip");
+        game.Until(() => p.SeesOnTop("Story step 8: follow the cat!"), "the sequence screen after the step's clip");
+
+        // a drag of more than half the screen over the map's video, then the way back
+        p.Drag(new Vector2(40, 300), new Vector2(680, 300), seconds: 0.4);
+        BackToTheIntro(game);
+    }
+}
