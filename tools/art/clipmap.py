@@ -59,6 +59,12 @@ TEXTS = {
     "clip_event:title:1006": ("The first memory", "はじめての思い出", "첫 번째 추억", "Kenangan pertama"),
     "clip_event:title:2006": ("The second memory", "二つ目の思い出", "두 번째 추억", "Kenangan kedua"),
     "clip_event:title:3006": ("The third memory", "三つ目の思い出", "세 번째 추억", "Kenangan ketiga"),
+    "clip_event:subtitle:1006": ('[["The day Nabi first came to the harbour.",0.3,3.0]]', '[["ナビがはじめて港に来た日。",0.3,3.0]]',
+                                 '[["나비가 처음 항구에 온 날.",0.3,3.0]]', '[["Hari pertama Nabi datang ke pelabuhan.",0.3,3.0]]'),
+    "clip_event:subtitle:2006": ('[["A nap in the sun, a friend beside her.",0.3,3.0]]', '[["ひなたでおひるね、となりにはともだち。",0.3,3.0]]',
+                                 '[["햇볕 아래 낮잠, 곁에는 친구.",0.3,3.0]]', '[["Tidur siang di bawah matahari, bersama teman.",0.3,3.0]]'),
+    "clip_event:subtitle:3006": ('[["The whole harbour came to say hello.",0.3,3.0]]', '[["港のみんながあいさつに来たよ。",0.3,3.0]]',
+                                 '[["항구의 모두가 인사하러 왔어요.",0.3,3.0]]', '[["Seluruh pelabuhan datang menyapa.",0.3,3.0]]'),
 }
 
 
