@@ -88,4 +88,19 @@ public sealed class ClipPlayerWalkTests : IDisposable
         Assert.Contains(6u, _played);
         Assert.Equal(1, _ended);
     }
+
+    [Theory]
+    [InlineData("H", 1, 0, true)]
+    [InlineData("H", 1, 4, false)]
+    [InlineData("C", 6, 0, false)]
+    public void A_cat_action_plays_its_clip_only_when_the_server_agrees_and_the_camera_plays_none(string type, int op, int rs, bool plays)
+    {
+        Table((7, Clip, """{"finish":[0]}""", "[]"));
+        Load("cat_action_def", "action_id:i,cat_id:i,open_order:i,action_type:s,action_clip:i", $"[[13,1,0,\"{type}\",7]]");
+        var action = cat_action_def.GetCatActionInfo(13)!;
+        var agreed = _screen.OnCatReply($$"""{"api":[{"uri":"cat","op":{{op}},"rs":{{rs}}}]}""", action, type == "C");
+        Assert.Equal(rs == 0, agreed);
+        _game.StepSeconds(0.5);
+        Assert.Equal(plays ? 7u : 0u, _screen.curClipData?.GetEventID() ?? 0);
+    }
 }
