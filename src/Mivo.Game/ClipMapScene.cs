@@ -48,12 +48,13 @@ public static class ClipMapScene
         control.clip = Resources.Load<VideoClip>(MapVideo);
         control.targetTexture = new RenderTexture(720, 1280);
 
-        BuildSequence(rt);
+        // one video service, one background video: the step's video plays on the map's picture and the panel's
+        BuildSequence(rt, control.targetTexture);
         StandAloneUi.BackButton(rt);
         root.SetActive(true);
     }
 
-    private static void BuildSequence(RectTransform parent)
+    private static void BuildSequence(RectTransform parent, RenderTexture videoTexture)
     {
         var host = UIBuilder.Rect(parent, "MainVideoCanvas");
         var screen = host.gameObject.AddComponent<MainVideoCanvas>();
@@ -62,7 +63,7 @@ public static class ClipMapScene
         screen.curSeqID = StartStep;
         // the map screen and the cat video screen give up the back key; the scene takes it back after them
         screen.Shown = LaunchedScene.TakeBackKey;
-        screen.videoTexture = new RenderTexture(720, 1280);
+        screen.videoTexture = videoTexture;
 
         var panel = StandAloneUi.Picture(content, "SeqPanel", Folder + "Seq_Panel", new Vector2(0, -330), new Vector2(640, 220));
         var video = GameObject.CreateUI("SeqVideo", panel.transform).AddComponent<RawImage>();

@@ -280,7 +280,7 @@ public partial class JourneyTests
 
         // the third target opens at step 9: its clip plays on the cat video screen, and the step goes back to 8
         p.Press("Memory 3");
-        game.Until(() => !p.Sees("Story step 9: follow the cat!") && !p.Sees("Story step 8: follow the cat!"), "the sequence screen handing over to the clip");
+        game.Until(() => p.SeesOnTop("The third memory") && !p.Sees("Story step 8: follow the cat!"), "the target's clip on the cat video screen, the sequence screen hidden");
         game.Until(() => p.SeesOnTop("Story step 8: follow the cat!"), "the sequence screen again, a step back");
         Assert.Single(p.Pictures("Badge_On"));
         // at step 8 the third target is closed again, the first two still open
@@ -293,8 +293,11 @@ public partial class JourneyTests
         game.Until(() => !p.Sees("Story step 8: follow the cat!"), "the step's clip");
         game.Until(() => p.SeesOnTop("Story step 8: follow the cat!"), "the sequence screen after the step's clip");
 
-        // a drag of more than half the screen over the map's video, then the way back
-        p.Drag(new Vector2(40, 300), new Vector2(680, 300), seconds: 0.4);
+        // a drag of more than half the screen over the map's video asks the map screen for the map on the left, which a
+        // player still in the prologue cannot leave
+        p.Drag(new Vector2(40, 700), new Vector2(680, 700), seconds: 0.4);
+        game.Game.StepSeconds(0.5);
+        Assert.True(p.Pictures("Map_1").Any() && p.SeesOnTop("Story step 8: follow the cat!"), "The drag left the first map. On screen:\n" + p.Describe());
         BackToTheIntro(game);
     }
 }
