@@ -40,12 +40,6 @@ def seq_panel(d):
           rect(20, 20, 600, 180, "none", 20, C["cream_d"], 3))
 
 
-@picture("Target_Button", 200, 88, "A target button of the story sequence: a teal pill with a play mark.")
-def target_button(d):
-    d.add(rect(4, 4, 192, 80, C["teal"], 40, C["teal_d"], 4),
-          P("M26 28 L26 60 L52 44 Z", C["white"], INK, 2))
-
-
 TEXTS = {
     "CLIP_PLAYER_ACTION": ("Cat action", "ネコと遊ぶ", "고양이 행동", "Aksi kucing"),
     "CLIP_PLAYER_PHOTO": ("Photo", "写真", "사진", "Foto"),
