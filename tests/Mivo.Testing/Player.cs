@@ -308,6 +308,7 @@ public sealed partial class Player(IFrameHost host)
         {
             Image { sprite: { } sprite } => sprite.name.Length > 0 ? sprite.name : sprite.texture.SourcePath,
             RawImage { texture: { } tex } => tex.SourcePath,
+            ParticleSystem { sprite: { } dot } => dot.name.Length > 0 ? dot.name : dot.texture.SourcePath,
             SkeletonGraphic { skeletonDataPath: { } skeleton } => skeleton,
             _ => null,
         };
