@@ -15,6 +15,8 @@ public static class LaunchScenes
         new("ice", IceGameScene.Name, IceGameScene.Build),
         new("fishing-gauge", FishingGaugeScene.Name, FishingGaugeScene.Build),
         new("story", StoryScene.Name, StoryScene.Build),
+        new("clip-player", ClipPlayerScene.Name, ClipPlayerScene.Build),
+        new("ClipMap", ClipMapScene.Name, ClipMapScene.Build),
     ];
 
     public static IEnumerable<string> Names => All.Select(static s => s.Name);

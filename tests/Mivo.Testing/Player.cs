@@ -142,9 +142,9 @@ public sealed partial class Player(IFrameHost host)
         var point = at.Center;
         input.Enqueue(InputEvent.Down(point));
         host.Step();
-        var start = host.Clock.Seconds;
+        var start = host.Engine.Clock.Seconds;
         var gone = false;
-        while (host.Clock.Seconds - start < seconds)
+        while (host.Engine.Clock.Seconds - start < seconds)
         {
             if (Pictures(picture).FirstOrDefault() is not { } now)
             {
@@ -308,6 +308,7 @@ public sealed partial class Player(IFrameHost host)
         {
             Image { sprite: { } sprite } => sprite.name.Length > 0 ? sprite.name : sprite.texture.SourcePath,
             RawImage { texture: { } tex } => tex.SourcePath,
+            ParticleSystem { sprite: { } dot } => dot.name.Length > 0 ? dot.name : dot.texture.SourcePath,
             SkeletonGraphic { skeletonDataPath: { } skeleton } => skeleton,
             _ => null,
         };

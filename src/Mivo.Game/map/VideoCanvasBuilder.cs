@@ -35,14 +35,7 @@ public static class VideoCanvasBuilder
         var back = UIBuilder.Panel(canvas.transform, "Back", null, Color.black);
         back.raycastTarget = true;
 
-        var movie = GameObject.CreateUI("MovieTexture", canvas.transform).AddComponent<RawImage>();
-        UiKit.Centre(movie.rectTransform, Vector2.Zero, new Vector2(TextureWidth, TextureHeight));
-        var texture = new RenderTexture(TextureWidth, TextureHeight);
-        movie.texture = texture;
-        movie.color = Color.black;
-        movie.raycastTarget = false;
-        screen.movieTexture = movie;
-        screen.videoRenderTexture = texture;
+        (screen.movieTexture, screen.videoRenderTexture) = ClipOverlayBuilder.MovieTexture(canvas.transform, TextureWidth, TextureHeight);
 
         var effects = UIBuilder.Rect(canvas.transform, "TouchEffects");
         screen.EffectLayer = effects;

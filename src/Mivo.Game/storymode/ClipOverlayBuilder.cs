@@ -164,4 +164,16 @@ public static class ClipOverlayBuilder
         panel.gameObject.SetActive(false);
         return (panel.gameObject, title);
     }
+
+    /// <summary>The picture a clip plays into: its own texture of the given size, black until the clip fades in.</summary>
+    public static (RawImage Picture, RenderTexture Texture) MovieTexture(Transform parent, int width, int height)
+    {
+        var movie = GameObject.CreateUI("MovieTexture", parent).AddComponent<RawImage>();
+        UiKit.Centre(movie.rectTransform, Vector2.Zero, new Vector2(width, height));
+        var texture = new RenderTexture(width, height);
+        movie.texture = texture;
+        movie.color = Color.black;
+        movie.raycastTarget = false;
+        return (movie, texture);
+    }
 }
