@@ -95,9 +95,12 @@ public sealed class GameServer : IAsyncDisposable
         var fishing = FishingService.Load(options.ContentPath, content, random, settings.FreeBaitsPerDay, settings.FishCastLifetime, calendar);
         var market = MarketService.From(content, random, settings.MarketRefreshSeconds, calendar);
         var crafts = CraftService.From(content, mapContent);
-        var attendance = AttendanceService.From(content, calendar);
         var missions = new MissionService(PassContent.From(content, calendar), calendar);
-        var truck = TruckService.From(content, missions.Content, random, calendar);
+        var boxes = RandomBoxes.From(content, random);
+        var post = PostService.From(content, missions.Content, boxes, mapContent);
+        var rankings = RankingRewards.From(content, post);
+        var attendance = AttendanceService.From(content, calendar, missions.Content, post);
+        var truck = TruckService.From(content, missions.Content, boxes, calendar);
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
@@ -144,8 +147,8 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
-                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
+                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService()), new ShopHandler(market, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),

@@ -100,7 +100,7 @@ public sealed partial class MivoFishTruckPanel
         foreach (var answer in Reply.Of(body).Rows<TradeBoxRow>())
         {
             var rewards = new List<RewardData>();
-            foreach (var box in answer.Boxes) RewardRows.Read(box, rewards, memoryPoints: true);
+            foreach (var box in answer.Boxes) RewardRows.Read(box, rewards, MemoryRewards.PerPair);
             cb(rewards);
         }
     }

@@ -64,6 +64,7 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHan
                 }
                 r.Reply.AddRow(AuthApi.OpSession, eResponseCode.OK)[AuthApi.Field.Tk] = login.Token;
                 PlayerRows.FillCharRow(r.Reply.AddRow(AuthApi.OpState, eResponseCode.OK), login.State!);
+                PostRows.PushNewest(r, login.State!.Player.Un);
                 break;
         }
     }

@@ -3,7 +3,7 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>
-/// The pass rewards of one claim, added up and then written at once: gold and points to the player's record, items to
+/// The rewards of one claim, added up and then written at once: gold, catnip and points to the player's record, items to
 /// the player's items, and a memory to its cat when the cat is gained and does not hold it yet; a memory the player
 /// holds, or of a cat not gained, is paid out in <see cref="VisitRewards.OwnedMemoryPoint"/> points instead.
 /// </summary>
@@ -14,6 +14,7 @@ internal sealed class PassGrant(PassContent content, IReadOnlyList<PlayerCat> ca
     private readonly List<(long Item, long Amount)> _items = [];
 
     public long Gold { get; private set; }
+    public long Catnip { get; private set; }
     public long Point { get; private set; }
     /// <summary>Each memory with 0 when it was new, or the points it was paid out in.</summary>
     public List<(long Memory, long Point)> Memories { get; } = [];
@@ -29,6 +30,9 @@ internal sealed class PassGrant(PassContent content, IReadOnlyList<PlayerCat> ca
         {
             case "gold":
                 Gold += reward.Count;
+                break;
+            case "catnip":
+                Catnip += reward.Count;
                 break;
             case "point":
                 Point += reward.Count;
@@ -57,7 +61,7 @@ internal sealed class PassGrant(PassContent content, IReadOnlyList<PlayerCat> ca
 
     public void Write(IStoreTransaction tx, long un, long now)
     {
-        if (Gold + Point > 0) tx.AddCurrencies(un, Gold, 0, Point);
+        if (Gold + Catnip + Point > 0) tx.AddCurrencies(un, Gold, Catnip, Point);
         foreach (var (item, amount) in _items.Where(i => i.Amount > 0)) ItemRows.Add(ItemGrants.Give(tx, un, item, amount, now));
         foreach (var (memory, point) in Memories.Where(m => m.Point == 0)) tx.AddCatMemory(un, content.CatOfMemory(memory)!.Value, memory, now);
     }

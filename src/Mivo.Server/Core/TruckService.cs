@@ -37,9 +37,6 @@ internal sealed class TruckService
     /// <summary>A fish the truck buys: how many make a bunch and the tickets a bunch pays.</summary>
     public sealed record FishTrade(long Bunch, long Coin);
 
-    /// <summary>A reward of the box with its weight.</summary>
-    private sealed record BoxRow(PassReward Reward, long Weight);
-
     /// <summary>One opened box: its reward and, for a memory, the points it was paid out in (0 when it was new to its cat).</summary>
     public sealed record Opened(PassReward Reward, long MemoryPoint);
 
@@ -60,28 +57,23 @@ internal sealed class TruckService
 
     private readonly (TimeSpan Start, TimeSpan End)? _window;
     private readonly Dictionary<long, FishTrade> _trades;
-    private readonly List<BoxRow> _box;
-    private readonly int _boxWeight;
+    private readonly RandomBoxes _boxes;
     private readonly PassContent _pass;
-    private readonly IRandomSource _random;
     private readonly GameCalendar _calendar;
 
-    private TruckService((TimeSpan, TimeSpan)? window, Dictionary<long, FishTrade> trades, List<BoxRow> box, PassContent pass, IRandomSource random, GameCalendar calendar)
+    private TruckService((TimeSpan, TimeSpan)? window, Dictionary<long, FishTrade> trades, RandomBoxes boxes, PassContent pass, GameCalendar calendar)
     {
         _window = window;
         _trades = trades;
-        _box = box;
-        _boxWeight = (int)box.Sum(b => b.Weight);
+        _boxes = boxes;
         _pass = pass;
-        _random = random;
         _calendar = calendar;
     }
 
     /// <summary>
-    /// Reads the window, the trade table and the box's rewards; a box without a reward to draw, a reward of it that gives
-    /// nothing, or weights whose sum passes 2147483647 stop the start.
+    /// Reads the window and the trade table; a box <see cref="Box"/> without a reward to draw stops the start.
     /// </summary>
-    public static TruckService From(ContentCatalog catalog, PassContent pass, IRandomSource random, GameCalendar calendar)
+    public static TruckService From(ContentCatalog catalog, PassContent pass, RandomBoxes boxes, GameCalendar calendar)
     {
         var config = GameContent.Need(catalog, ContentCatalog.GameConfig).Rows.FirstOrDefault(r => (string)r[0] == WindowKey);
         var window = config == null ? null : Window((string)config[1]);
@@ -92,22 +84,8 @@ internal sealed class TruckService
         var trades = new Dictionary<long, FishTrade>();
         foreach (var row in table.Rows) trades[(long)row[id]] = new FishTrade((long)row[bunch], (long)row[coin]);
 
-        var boxes = GameContent.Need(catalog, "mivo_box");
-        int boxId = boxes.RequiredColumn("box_id", ColumnType.UInt), kind = boxes.RequiredColumn("reward_type", ColumnType.Text),
-            rewardId = boxes.RequiredColumn("reward_id", ColumnType.UInt), count = boxes.RequiredColumn("reward_count", ColumnType.UInt),
-            weight = boxes.RequiredColumn("weight", ColumnType.UInt);
-        var box = new List<BoxRow>();
-        for (var r = 0; r < boxes.Rows.Count; r++)
-        {
-            var row = boxes.Rows[r];
-            if ((long)row[boxId] != Box || (long)row[weight] == 0) continue;
-            var reward = new PassReward((string)row[kind], (long)row[rewardId], (long)row[count]);
-            if (reward.Kind != "memory" && reward.Count == 0) throw ContentException.At(boxes.FileName, r + 1, "reward_count", "a reward of the fish truck's box gives at least 1.");
-            box.Add(new BoxRow(reward, (long)row[weight]));
-        }
-        if (box.Count == 0) throw ContentException.In(boxes.FileName, $"box {Box} has no reward with a weight above 0; the fish truck's ticket trade opens it.");
-        if (box.Sum(b => b.Weight) > int.MaxValue) throw ContentException.In(boxes.FileName, $"the weights of box {Box} add up to more than {int.MaxValue}.");
-        return new TruckService(window, trades, box, pass, random, calendar);
+        if (!boxes.IsBox(Box)) throw ContentException.In("mivo_box.json", $"box {Box} has no reward with a weight above 0; the fish truck's ticket trade opens it.");
+        return new TruckService(window, trades, boxes, pass, calendar);
     }
 
     /// <summary>
@@ -195,19 +173,12 @@ internal sealed class TruckService
         var opened = new List<Opened>(boxes);
         for (var b = 0; b < boxes; b++)
         {
-            var reward = Draw();
+            var reward = _boxes.Draw(Box);
             grant.Add(reward);
             opened.Add(new Opened(reward, reward.Kind == "memory" ? grant.Memories[^1].Point : 0));
         }
         grant.Write(tx, player.Un, now);
         return new Opening(0) { Boxes = opened, Grant = grant, Tickets = tickets };
-    }
-
-    /// <summary>One reward of the box, by weight.</summary>
-    private PassReward Draw()
-    {
-        long pick = _random.Next(_boxWeight);
-        return _box.First(b => (pick -= b.Weight) < 0).Reward;
     }
 
     private static long Owned(IReadOnlyList<PlayerItem> items, long item)

@@ -263,6 +263,23 @@ internal static class SchemaMigrations
         """
         CREATE INDEX player_store_grants_pid ON player_store_grants (pid);
         """,
+        // the post box: mail the server sends a player, each with one attachment, waiting until received or expired;
+        // made only when missing, so a database set back to an earlier version takes the step again as it is
+        """
+        CREATE TABLE IF NOT EXISTS player_mails (
+            uid INTEGER PRIMARY KEY AUTOINCREMENT,
+            un INTEGER NOT NULL REFERENCES players(un),
+            title TEXT NOT NULL,
+            body TEXT NOT NULL,
+            keyed INTEGER NOT NULL,
+            at_type INTEGER NOT NULL,
+            at_id INTEGER NOT NULL,
+            at_cnt INTEGER NOT NULL,
+            sent_at INTEGER NOT NULL,
+            expires_at INTEGER NOT NULL,
+            received_at INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS player_mails_waiting ON player_mails (un, received_at, expires_at);
+        """,
     ];
 
     public static int Latest => Steps.Length;
