@@ -35,8 +35,11 @@ public static class GamePopups
             [POPUP_TYPE.CAT_MAKING_LIST_POPUP] = CraftPopupsBuilder.List,
             [POPUP_TYPE.CAT_MAKING_POPUP] = CraftPopupsBuilder.Making,
             [POPUP_TYPE.SEASON_PASS_POPUP] = SeasonPassBuilder.Build,
+            [POPUP_TYPE.ATTENDANCE_POPUP] = AttendancePopupBuilder.Build,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
+            [POPUP_TYPE.MAIL_BOX_POPUP] = PostBoxPopupBuilder.Build,
+            [POPUP_TYPE.SKIN_SETTING] = SkinPopupBuilder.Build,
             [POPUP_TYPE.FISH_TRADER_POPUP] = FishTruckPopupsBuilder.Truck,
             [POPUP_TYPE.FISH_TRUCK_BUY_COUNT_POPUP] = FishTruckPopupsBuilder.Count,
         };

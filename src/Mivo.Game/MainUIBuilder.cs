@@ -127,7 +127,7 @@ public static class MainUIBuilder
 
         // a row to the toggle's left; each icon drops 45 into it as the menu opens
         var group = UIBuilder.Rect(topPanel, "TopMenuGroup");
-        Place(group, new Vector2(-120, -290), new Vector2(520, 96), corner);
+        Place(group, new Vector2(-120, -290), new Vector2(620, 96), corner);
         group.pivot = new Vector2(1, 0.5f);
         var entries = new (string Name, string Icon, Action Click)[]
         {
@@ -136,6 +136,7 @@ public static class MainUIBuilder
             ("AchievementButton", "Icon_Achievement", menu.OnAchievementButton),
             ("FriendButton", "Icon_Friend", menu.OnFriendButton),
             ("SettingButton", "Icon_Setting", menu.OnSettingButton),
+            ("SkinButton", "Icon_Skin", SkinSettingPopup.OnShowSkinSetting),
         };
         var icons = new List<MainMenuIconObject>();
         for (var i = 0; i < entries.Length; i++)

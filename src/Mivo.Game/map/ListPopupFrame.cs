@@ -21,12 +21,7 @@ internal static class ListPopupFrame
         RectTransform group, POPUP_TYPE type, Vector2 size, string titleKey, float topHeight, float botHeight)
         where T : MivoAnimatePopup, new()
     {
-        var panel = UiKit.Popup(group, type.ToString(), size, "");
-        var popup = panel.parent!.gameObject;
-        TextLocalize.Attach(panel.Find("Title")!.gameObject, titleKey);
-        // the frame pops, not the dim behind it
-        PopupAnimator.Add(panel.gameObject);
-        var view = popup.AddComponent<T>();
+        var (view, panel) = Framed<T>(group, type, size, titleKey);
         view.Panel = panel;
         view.originPanelSize = size;
 
@@ -37,6 +32,16 @@ internal static class ListPopupFrame
         (view.TopPanel, view.MidPanel, view.BotPanel) = (top, mid, bot);
         (view.originTopPanelSize, view.originMidPanelSize, view.originBotPanelSize) = (top.sizeDelta, mid.sizeDelta, bot.sizeDelta);
         return (view, top, mid, bot);
+    }
+
+    /// <summary>The popup <paramref name="type"/> with its framed panel of <paramref name="size"/>, the title of <paramref name="titleKey"/> and the screen <typeparamref name="T"/> on it.</summary>
+    public static (T View, RectTransform Panel) Framed<T>(RectTransform group, POPUP_TYPE type, Vector2 size, string titleKey) where T : Behaviour, new()
+    {
+        var panel = UiKit.Popup(group, type.ToString(), size, "");
+        TextLocalize.Attach(panel.Find("Title")!.gameObject, titleKey);
+        // the frame pops, not the dim behind it
+        PopupAnimator.Add(panel.gameObject);
+        return (panel.parent!.gameObject.AddComponent<T>(), panel);
     }
 
     /// <summary>A part of the panel by its own anchor point, so the unfolding open can size it from nothing.</summary>
@@ -75,6 +80,20 @@ internal static class ListPopupFrame
         scroll.content = content;
         scroll.viewport = viewport;
         scroll.horizontal = false;
+        return content;
+    }
+
+    /// <summary>A <see cref="ScrollWell"/> whose rows stack from its top, each as wide as the content, <paramref name="padding"/> round them.</summary>
+    public static RectTransform RowWell(RectTransform mid, string name, float top, float height, float inset, Vector4 edges, RectOffset padding)
+    {
+        var content = ScrollWell(mid, name, top, height, inset, edges);
+        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 12;
+        layout.padding = padding;
+        layout.childControlWidth = true;
+        layout.childControlHeight = true;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = false;
         return content;
     }
 }

@@ -33,15 +33,8 @@ public abstract class MapObjectSpotTower : MapObjectSpot
         OnInitSpot();
     }
 
-    /// <summary>Whether the pair's second look is worn now; owned and never chosen, it is put on.</summary>
-    private bool WearsSecondLook
-    {
-        get
-        {
-            if (SkinChoices.IsOwned(SecondLookItem) && !SkinChoices.IsChosen(SecondLookItem)) SkinChoices.Set(SecondLookItem, true);
-            return SkinChoices.IsWorn(SecondLookItem);
-        }
-    }
+    /// <summary>Whether the pair's second look is worn now; owned and never chosen, it is put on (<see cref="SkinChoices.WornWhenFirstOwned"/>).</summary>
+    private bool WearsSecondLook => SkinChoices.IsWorn(SecondLookItem);
 
     /// <summary>The marks of the second look that a spot shows beside the object (the butterfly), as it is worn or not.</summary>
     protected virtual void ShowLook(bool worn) { }

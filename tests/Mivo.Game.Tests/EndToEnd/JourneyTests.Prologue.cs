@@ -645,13 +645,13 @@ public partial class JourneyTests
         journey.Until(() => p.SeesOnTop("Well done!") && p.CanPress("OK"), "the tutorial's success popup");
         p.Press("OK");
         journey.Settle();
-        foreach (var (title, what) in new[] { ("First purchase bonus", "the first-purchase banner"), ("Mini package sale", "the mini package's banner"),
-                     ("Attendance", "the attendance after the banners") })
+        foreach (var (title, what) in new[] { ("First purchase bonus", "the first-purchase banner"), ("Mini package sale", "the mini package's banner") })
         {
             journey.Until(() => p.SeesOnTop(title) && p.CanPressPicture("Button_Close"), what);
             p.PressPicture("Button_Close");
             journey.Settle();
         }
+        journey.CheckInForTheDay();
         for (var closes = 0; popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL); closes++)
         {
             Assert.True(closes < 4, "The end of the prologue left a popup open. On screen:\n" + p.Describe());

@@ -88,10 +88,11 @@ public partial class JourneyTests(ITestOutputHelper output)
             OpenSettings(p, journey);
             CouponCodeTests.RedeemWelcomeCoupon(p, journey);
             p.Press("OK");
-            journey.Until(() => p.SeesOnTop("2,000"), "the coupon's gold in the top bar");
+            // the day's check-in gave 400 gold, the coupon 1,000
+            journey.Until(() => p.SeesOnTop("2,400"), "the coupon's gold in the top bar");
             using (var read = server.Server.Store.BeginRead())
             {
-                Assert.Equal(2000, read.FindPlayer(un)!.Gold);
+                Assert.Equal(2400, read.FindPlayer(un)!.Gold);
                 Assert.Equal(10, Owned(read, un, Kibble));
             }
 
@@ -174,7 +175,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             using (var read = server.Server.Store.BeginRead())
             {
                 Assert.Equal(3, read.ReadCats(un).Single(c => c.CatId == MetCat).State);
-                Assert.Equal(2500, read.FindPlayer(un)!.Gold);
+                Assert.Equal(2900, read.FindPlayer(un)!.Gold);
             }
             // its detail shows the first photo the meeting gave; the photo opens in the viewer
             journey.Until(() => p.CanPressPicture("Thumb_102001"), "the met cat's detail with its first photo");
@@ -218,7 +219,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             p.Press("Click to meet the cat");
             OnTheMap(journey, backKey: true, firstVisit: false);
             Assert.Equal(un, NetworkManager.GetInstance().UserNo);
-            Assert.True(p.SeesOnTop("2,500"));
+            Assert.True(p.SeesOnTop("2,900"));
 
             // a bowl fed from the feed list
             p.PressPicture("Bowl_Empty");
@@ -322,7 +323,8 @@ public partial class JourneyTests(ITestOutputHelper output)
             OnTheMap(journey);
             var second = NetworkManager.GetInstance().UserNo;
             Assert.NotEqual(un, second);
-            Assert.True(p.SeesOnTop("1,000"));
+            // a new player's gold and the first day's check-in
+            Assert.True(p.SeesOnTop("1,400"));
 
             // the week's ranking of the fish the first player caught: a longer catch of the new guest's above it
             string Nick(long player)
@@ -989,7 +991,7 @@ public partial class JourneyTests(ITestOutputHelper output)
     private static long Owned(IStoreTransaction read, long un, long item)
         => read.ReadItems(un).Where(i => i.ItemId == item).Sum(i => i.GetAmount - i.UsedAmount);
 
-    /// <summary>The map comes up under the notice; its Close (or the back key) and the day's attendance leave the bare map.</summary>
+    /// <summary>The map comes up under the notice; its Close (or the back key) and the day's attendance with its check-in leave the bare map.</summary>
     private static void OnTheMap(Journey journey, bool backKey = false, bool firstVisit = true)
     {
         var p = journey.Player;
@@ -1000,8 +1002,7 @@ public partial class JourneyTests(ITestOutputHelper output)
         journey.Settle();
         // the key closed the notice only: the game under it did not also ask to quit
         Assert.False(p.Sees("Do you want to quit the game?"), "The back key on the notice also asked to quit.");
-        journey.Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the attendance");
-        p.PressPicture("Button_Close");
+        journey.CheckInForTheDay();
         journey.Until(() => p.CanPressPicture("Icon_Menu") && p.CanPressPicture("Bowl_Empty") || p.CanPressPicture("Bowl_55"), "the bare map");
     }
 
