@@ -127,7 +127,7 @@ public static class MainUIBuilder
 
         // a row to the toggle's left; each icon drops 45 into it as the menu opens
         var group = UIBuilder.Rect(topPanel, "TopMenuGroup");
-        Place(group, new Vector2(-120, -290), new Vector2(620, 96), corner);
+        Place(group, new Vector2(-120, -290), new Vector2(520, 96), corner);
         group.pivot = new Vector2(1, 0.5f);
         var entries = new (string Name, string Icon, Action Click)[]
         {
@@ -139,8 +139,9 @@ public static class MainUIBuilder
             ("SkinButton", "Icon_Skin", SkinSettingPopup.OnShowSkinSetting),
         };
         var icons = new List<MainMenuIconObject>();
+        // five in the row; the skins under the first, clear of the top bar's column of icons at the left
         for (var i = 0; i < entries.Length; i++)
-            icons.Add(MenuIcon(group, entries[i].Name, entries[i].Icon, new Vector2(-44 - i * 100, 45), new Vector2(1, 0.5f), entries[i].Click));
+            icons.Add(MenuIcon(group, entries[i].Name, entries[i].Icon, i < 5 ? new Vector2(-44 - i * 100, 45) : new Vector2(-44 - (i - 5) * 100, -55), new Vector2(1, 0.5f), entries[i].Click));
         // the top menu fades its icons only: their round backs stay
         foreach (var icon in icons) icon.IconBgImage!.color = icon.IconBgImage.color.WithAlpha(1);
         menu.topMenuObjects = [.. icons];

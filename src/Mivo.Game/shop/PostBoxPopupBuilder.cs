@@ -70,7 +70,7 @@ public static class PostBoxPopupBuilder
     {
         var back = UIBuilder.Panel(content, "MailCell", Sprite(CellSprite));
         back.type = ImageType.Sliced;
-        back.raycastTarget = false;
+        // the row takes the finger, so a drag on it scrolls the list
         back.rectTransform.sizeDelta = new Vector2(0, RowHeight);
         back.gameObject.AddComponent<LayoutElement>().preferredHeight = RowHeight;
         var rt = back.rectTransform;

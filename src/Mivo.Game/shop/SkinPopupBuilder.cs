@@ -37,7 +37,7 @@ public static class SkinPopupBuilder
     {
         var back = UIBuilder.Panel(content, "SkinInfo", Resources.LoadRequiredSprite(RowSprite));
         back.type = ImageType.Sliced;
-        back.raycastTarget = false;
+        // the row takes the finger, so a drag on it scrolls the list
         back.rectTransform.sizeDelta = new Vector2(0, RowHeight);
         back.gameObject.AddComponent<LayoutElement>().preferredHeight = RowHeight;
         var rt = back.rectTransform;

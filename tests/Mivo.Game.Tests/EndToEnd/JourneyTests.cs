@@ -14,6 +14,7 @@ public partial class JourneyTests(ITestOutputHelper output)
 {
     // 2027-01-01: the welcome coupon is live
     private const long NewYear = 1_798_761_600;
+    private const long Day = 86400;
 
     /// <summary>
     /// The game as a player plays it, watched for what must never stay on the map: Gilmak seated at a spot while his
@@ -114,6 +115,10 @@ public partial class JourneyTests(ITestOutputHelper output)
             p.Key(KeyCode.Escape);
             journey.Until(() => !p.Sees("Settings") && p.CanPressPicture("Icon_Menu"), "the map again after the back key");
 
+            // the welcome mail: its skin received, then switched off and on among the skins
+            WelcomeMail(journey, un);
+            WearTheWelcomeSkin(journey);
+
             // every entry of the main menu, the top menu and the top bar opens something and closes again
             foreach (var icon in new[] { "Icon_Fishing", "Icon_Shop", "Icon_Pass" })
                 OpensAndCloses(journey, () => p.PressPicture(icon), icon);
@@ -210,6 +215,9 @@ public partial class JourneyTests(ITestOutputHelper output)
             tx.AddCurrencies(un, 0, 20, 0);
             tx.Commit();
         }
+        // the player comes back the next day, to the operator's mail of the days away
+        server.Clock.Advance(Day);
+        OperatorSendsGold(server, serverData.Path);
 
         using (var journey = new Journey(server, install))
         {
@@ -220,6 +228,9 @@ public partial class JourneyTests(ITestOutputHelper output)
             OnTheMap(journey, backKey: true, firstVisit: false);
             Assert.Equal(un, NetworkManager.GetInstance().UserNo);
             Assert.True(p.SeesOnTop("2,900"));
+            using (var read = server.Server.Store.BeginRead())
+                Assert.Equal(2, read.ReadEvents(un).Single(e => e.EventKey == "attendance").Progress);
+            TheSkinStaysOn(journey);
 
             // a bowl fed from the feed list
             p.PressPicture("Bowl_Empty");
@@ -310,6 +321,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             Crafting(journey);
             SeasonPass(journey);
             FishTruck(journey, un);
+            MailOfTheDaysAway(journey, un);
 
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
@@ -911,13 +923,15 @@ public partial class JourneyTests(ITestOutputHelper output)
         p.Press("Level up");
         journey.Until(() => p.SeesOnTop("Gold capacity") && p.CanPress("Level up"), "the level-up popup with its rows");
         var gold = GoldNow();
+        // the five the store was given and the day's check-in's five
+        var timber = Stored(tx => Owned(tx, un, Timber));
         p.Press("Level up");
         journey.Settle();
         journey.Until(() => p.SeesOnTop("Level up complete!") && p.CanPress("OK"), "the level-up's success");
         p.Press("OK");
         journey.Settle();
         Assert.Equal(2, Stored(tx => tx.ReadFacilities(un).Single(f => f.FacilityId == 101).Level));
-        Assert.Equal(0, Stored(tx => Owned(tx, un, Timber)));
+        Assert.Equal(timber - 5, Stored(tx => Owned(tx, un, Timber)));
         TopBarShows(gold - 300, "the level-up's price paid");
 
         // a booster bought with catnip: its countdown on the farm's popup and, back on the map, in the top bar
