@@ -21,7 +21,7 @@ public static class AttendancePopupBuilder
         TodaySprite = Folder + "Attendance_Today", SpecialSprite = Folder + "Attendance_Special";
 
     public const int Days = 14, Columns = 7;
-    private const float Width = 660, Height = 800, TopHeight = 186, BotHeight = 36;
+    private const float Width = 660, Height = 740, TopHeight = 186, BotHeight = 36;
     private const float CellWidth = 82, CellHeight = 116, Gap = 6, RowGap = 12;
 
     public static GameObject Build(RectTransform group)

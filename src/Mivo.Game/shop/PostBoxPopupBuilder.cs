@@ -135,7 +135,8 @@ public static class PostBoxPopupBuilder
         layer.gameObject.SetActive(false);
 
         var close = UIBuilder.Button(root.rectTransform, "Close_Bt", "", new Vector2(72, 72), view.CloseInfoPopup, Sprite("Sprites/Mivo/Ui/Button_Close"));
-        UiKit.Centre((RectTransform)close.transform, new Vector2(290, 440), new Vector2(72, 72));
+        // at the top right corner of the box's backdrop and of the letter alike, clear of the mail box's own
+        UiKit.Centre((RectTransform)close.transform, new Vector2(282, 390), new Vector2(72, 72));
         ButtonSound.Attach(close);
         root.gameObject.SetActive(false);
         return root.gameObject;

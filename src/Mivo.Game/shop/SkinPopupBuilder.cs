@@ -68,7 +68,7 @@ public static class SkinPopupBuilder
         cell.dimmedButtonColor = DimmedButtonColor;
 
         var used = Picture(rt, "UsedLayer", InUseSprite);
-        SettingPanelBuilder.Place(used.rectTransform, new Vector2(1, 1), new Vector2(-104, -30), new Vector2(144, 52));
+        SettingPanelBuilder.Place(used.rectTransform, new Vector2(1, 1), new Vector2(-104, -24), new Vector2(144, 52));
         used.gameObject.SetActive(false);
         cell.usedLayerObject = used.gameObject;
         return back.gameObject;

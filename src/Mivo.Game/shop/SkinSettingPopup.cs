@@ -19,10 +19,19 @@ public sealed class SkinSettingPopup : Behaviour
 
     public void OnCloseSkinSetting() => MivoCanvas.GetPopupCanvas()?.OnPopupClose(POPUP_TYPE.SKIN_SETTING);
 
+    // a skin owned or given away while the list shows changes its button at once
+    protected override void Awake() => RecordsFollower.Follow(this, PlayerRecords.Items, RefreshCells);
+
     protected override void OnEnable()
     {
         ClearUI();
         SetUI();
+    }
+
+    private void RefreshCells()
+    {
+        if (SkinContainer == null) return;
+        foreach (var cell in SkinContainer.GetComponentsInChildren<SkinInfo>()) cell.RefreshUI();
     }
 
     protected override void OnDisable()
@@ -64,9 +73,7 @@ public sealed class SkinSettingPopup : Behaviour
         if (!equip || SkinContainer == null) return;
         var type = skinItemList.FirstOrDefault(i => i.GetItemID() == itemID)?.GetItemType();
         foreach (var cell in SkinContainer.GetComponentsInChildren<SkinInfo>())
-        {
             if (cell.GetItem() is { } other && other.GetItemID() != itemID && other.GetItemType() == type) SkinChoices.Set(other.GetItemID(), false);
-            cell.RefreshUI();
-        }
+        RefreshCells();
     }
 }
