@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Mivo.Contract.Wire;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -20,6 +21,9 @@ namespace Mivo.Game.LiveOps;
 public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
 {
     public const string CellName = "reward", AmountName = "amount", CheckerName = "checker", StrokeName = "Select_stroke", SpacerName = "dummy";
+
+    /// <summary>The stamp pressed on the day when the check-in is answered.</summary>
+    public const string StampSoundPath = "Sounds/Mivo/Effect_Stamp";
 
     /// <summary>Today's cell, open for the check-in: a pale yellow.</summary>
     public static readonly Color TodayColor = new(1f, 0.9882353f, 0.7411765f, 1f);
@@ -236,6 +240,7 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
             curDay = (int)answer.Progress;
             if (answer.MonthDays is { } days) curMonthDays = days;
             enableCheck = false;
+            if (Resources.Load<AudioClip>(StampSoundPath) is { } stamp) AudioManager.GetInstance()?.PlayEffectAudio(stamp);
             var rewards = new List<RewardData>();
             if (answer.Rew is { } rew) RewardRows.Read(rew, rewards);
             Popups?.OnRewardListPopup(PopupText.Get("LOCALIZE_233"), PopupText.Get("LOCALIZE_234"), rewards, () =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mivo.Engine;
+using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -16,6 +17,9 @@ public static class BoxOpening
 {
     public const string Skeleton = "Skeletons/Box";
     public const string WaitAnimation = "wait", OpenAnimation = "open";
+
+    /// <summary>The sound of a box opening.</summary>
+    public const string OpenSoundPath = "Sounds/Mivo/Effect_BoxOpen";
 
     /// <summary>A box opens three times as fast as its animation runs.</summary>
     public const float OpenTimeScale = 3f;
@@ -88,6 +92,7 @@ public static class BoxOpening
         Fill(box.gameObject, reward);
         box.timeScale = OpenTimeScale;
         PartObject(box.gameObject, "ItemImage")?.SetActive(true);
+        if (Resources.Load<AudioClip>(OpenSoundPath) is { } sound) AudioManager.GetInstance()?.PlayEffectAudio(sound);
     }
 
     /// <summary>How long the opening plays at its own pace; divided by <see cref="OpenTimeScale"/> it is the time it shows.</summary>
