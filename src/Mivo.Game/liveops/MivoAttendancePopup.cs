@@ -86,13 +86,10 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
         if (args is [string body, ..]) SetAttendanceData(body);
     }
 
+    /// <summary>Whether today's check-in is open: the top menu's red dot and the map screen's return to the game read it.</summary>
     public bool EnableAttendance() => enableCheck;
 
-    public bool IsCheckAble() => enableCheck;
-
     public void SetToggleChat() => toggleChat = true;
-
-    public static void OnAttendanceButton() => Popups?.OnPopupShow(POPUP_TYPE.ATTENDANCE_POPUP);
 
     // ---- the state ----
 

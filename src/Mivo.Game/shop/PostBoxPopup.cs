@@ -43,8 +43,6 @@ public sealed class PostBoxPopup : Behaviour
         ShowReceived(rewards);
     }
 
-    public static void OnMailButton() => Popups?.OnPopupShow(POPUP_TYPE.MAIL_BOX_POPUP);
-
     public void OnCloseMailBox() => Popups?.OnPopupClose(POPUP_TYPE.MAIL_BOX_POPUP);
 
     /// <summary>The detail view shut, the cells cleared and the list asked for again.</summary>

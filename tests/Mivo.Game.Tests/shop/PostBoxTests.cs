@@ -99,6 +99,18 @@ public class PostBoxTests : IDisposable
     }
 
     [Fact]
+    public void Every_box_opens_one_after_another_without_showing_what_they_held()
+    {
+        Open(Mail(7, 3, 139, 1), Mail(8, 2, 56, 1), Mail(9, 3, 140, 1));
+        var lists = _f.Calls("post").Count(r => Op(r) == "1");
+        Box.ReciveAllBox();
+        _f.Pass(1);
+        Assert.Equal(["7", "9"], _f.Calls("post").Where(r => Op(r) == "2").Select(r => r.Form.First(f => f.Key == "uid").Value));
+        Assert.False(_f.Popups.IsPopupOpen(POPUP_TYPE.REWARD_POPUP));
+        Assert.Equal(lists + 1, _f.Calls("post").Count(r => Op(r) == "1"));
+    }
+
+    [Fact]
     public void An_empty_box_shows_its_words()
     {
         Open();
