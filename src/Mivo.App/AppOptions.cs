@@ -1,3 +1,5 @@
+using Mivo.Game;
+
 namespace Mivo.App;
 
 /// <summary>The game's command line.</summary>
@@ -15,10 +17,18 @@ public sealed class AppOptions
     /// <summary>Saves a screenshot of the last frame here.</summary>
     public string? Screenshot { get; private set; }
 
+    /// <summary>The scene to open after the login in place of the harbour, a name of <see cref="LaunchScenes"/>; none opens the harbour.</summary>
+    public string? Scene { get; private set; }
+
+    /// <summary>Asks for the usage and the scene names only; the game does not start.</summary>
+    public bool Help { get; private set; }
+
     /// <summary>Opens the developer paths (a Debug build only; a Release build refuses the flag).</summary>
     public bool Developer { get; private set; }
 
-    public const string Usage = "usage: Mivo.App [--server URL] [--data DIR] [--frames N] [--screenshot FILE.png] [--developer]";
+    public static string Usage =>
+        "usage: Mivo.App [--server URL] [--data DIR] [--scene NAME] [--frames N] [--screenshot FILE.png] [--developer] [--help]\n"
+        + "  --scene NAME  opens a scene after the login in place of the harbour: " + string.Join(", ", LaunchScenes.Names);
 
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
@@ -36,6 +46,14 @@ public sealed class AppOptions
                     break;
                 case "--data":
                     o.DataFolder = Path.GetFullPath(Value());
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    o.Scene = LaunchScenes.Find(scene) != null ? scene
+                        : throw new ArgumentException($"--scene needs one of {string.Join(", ", LaunchScenes.Names)}, not '{scene}'.");
+                    break;
+                case "--help" or "-h":
+                    o.Help = true;
                     break;
                 case "--frames":
                     o.Frames = int.TryParse(Value(), out var n) && n > 0 ? n : throw new ArgumentException("--frames needs a positive number.");

@@ -28,6 +28,11 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
         if (options.DataFolder != null) AppPaths.UseRoot(options.DataFolder);
         using var signals = _signals = new QuitSignals();
         Log.AddSink(new ConsoleLogSink(LogLevel.Warning));
@@ -80,7 +85,7 @@ public static class Program
 #if DEBUG
             DeveloperMode.Enabled = options.Developer || DeveloperMode.Requested(Environment.GetEnvironmentVariable);
 #endif
-            MivoGame.Start(engine, ServerAddresses.At(baseUrl, accessKey));
+            MivoGame.Start(engine, ServerAddresses.At(baseUrl, accessKey), options.Scene);
             host.Run();
             return 0;
         }

@@ -14,7 +14,7 @@ namespace Mivo.Engine.Raylib;
 /// <see cref="RaylibHostOptions.KeepStillFrames"/> a step whose canvases would draw just what the last
 /// frame drew presents nothing: the window keeps its image and the loop sleeps to the next frame's time.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed class RaylibHost : IDisposable, Rendering.IScreenCapture
 {
     public const string NoDisplayMessage = "Mivo needs a graphical display (DISPLAY is not set)";
 
@@ -72,6 +72,7 @@ public sealed class RaylibHost : IDisposable
         Engine.SetService<IRenderer>(Renderer);
         Engine.SetService(Renderer);
         Engine.SetService(this);
+        Engine.SetService<Rendering.IScreenCapture>(this);
         Engine.SetService<UI.IClipboard>(new RaylibClipboard());
         var device = new RaylibWindowDevice(Clock);
         Engine.SetService<Device.IWindowShaker>(device);
@@ -182,6 +183,12 @@ public sealed class RaylibHost : IDisposable
         Frame++;
         if (_options.ScreenshotFrame == Frame && _options.ScreenshotPath != null)
             LastScreenshot = Renderer.SaveScreenshot(_options.ScreenshotPath);
+        if (_captures.Count > 0)
+        {
+            var shot = Renderer.CaptureScreen();
+            foreach (var done in _captures) done(shot.Width, shot.Height, shot.Rgba);
+            _captures.Clear();
+        }
         // raylib waits for the frame rate inside EndDrawing, so time up to it
         Rlgl.DrawRenderBatchActive();
         LastFrameSeconds = Stopwatch.GetElapsedTime(t0).TotalSeconds;
@@ -191,9 +198,14 @@ public sealed class RaylibHost : IDisposable
 
     private double _drawnAt = double.NegativeInfinity;
 
+    private readonly List<Action<int, int, byte[]>> _captures = [];
+
+    /// <summary>The game screen of the next frame drawn, read back after its drawing.</summary>
+    public void Capture(Action<int, int, byte[]> done) => _captures.Add(done);
+
     /// <summary>Frames may be kept unless something looks at this one (an overlay, a screenshot) or the kept image is old.</summary>
     private bool MayKeepFrame()
-        => _options.KeepStillFrames && OnFrame == null && _options.ScreenshotFrame != Frame + 1
+        => _options.KeepStillFrames && OnFrame == null && _captures.Count == 0 && _options.ScreenshotFrame != Frame + 1
             && Clock.Seconds - _drawnAt < _options.KeptFrameRefreshSeconds;
 
     /// <summary>Sleeps out the rest of the frame's time at the applied frame rate (raylib's own wait runs only when presenting).</summary>

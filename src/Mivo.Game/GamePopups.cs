@@ -1,10 +1,12 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
+using Mivo.Game.Cards;
 using Mivo.Game.LiveOps;
 using Mivo.Game.Map;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
 using Mivo.Game.Shop;
+using Mivo.Game.Social;
 
 namespace Mivo.Game;
 
@@ -38,10 +40,18 @@ public static class GamePopups
             [POPUP_TYPE.ATTENDANCE_POPUP] = AttendancePopupBuilder.Build,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
+            [POPUP_TYPE.CATNIP_BUY_POPUP] = PaidPopupsBuilder.CatnipBuy,
+            [POPUP_TYPE.RANDOMBOX_INFO] = PaidPopupsBuilder.BoxInfo,
+            [POPUP_TYPE.BANNER_POPUP] = PaidPopupsBuilder.Banner,
+            [POPUP_TYPE.SUBSCRIBE_POPUP] = PaidPopupsBuilder.Subscribe,
+            [POPUP_TYPE.IAP_OBJECT_HELP_POPUP] = PaidPopupsBuilder.ObjectHelp,
             [POPUP_TYPE.MAIL_BOX_POPUP] = PostBoxPopupBuilder.Build,
             [POPUP_TYPE.SKIN_SETTING] = SkinPopupBuilder.Build,
             [POPUP_TYPE.FISH_TRADER_POPUP] = FishTruckPopupsBuilder.Truck,
             [POPUP_TYPE.FISH_TRUCK_BUY_COUNT_POPUP] = FishTruckPopupsBuilder.Count,
+            [POPUP_TYPE.CARD_LIST_POPUP] = CardAlbumBuilder.Build,
+            [POPUP_TYPE.FRIEND_INFO_POPUP] = FriendsPopupBuilder.Build,
+            [POPUP_TYPE.ID_CHECKER] = FriendsPopupBuilder.IdCheck,
         };
 
     /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>

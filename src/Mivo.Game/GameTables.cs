@@ -97,7 +97,8 @@ public static class GameTables
         new(T.MIVO_EVENT_THANKS_ATTENDANCE, "mivo_event_thanks_attendance", static () => new mivo_event_thanks_attendance(), "liveops"),
         new(T.FISHING_REWARD, "fishing_reward", static () => new fishing_reward(), "production"),
         new(T.MIVO_EVENT_HALLOWEEN_ATTENDANCE, "mivo_event_halloween_attendance", static () => new mivo_event_halloween_attendance(), "liveops"),
-        new(T.CATNIP_FARM, "catnip_farm", static () => new catnip_farm(), "production"),
+        new(T.CATNIP_FARM, "catnip_farm", static () => new catnip_farm(), "map"),
+        new(T.GUIDE_STEP, "guide_step", static () => new guide_step(), "core"),
     ];
 
     [ModuleInitializer]

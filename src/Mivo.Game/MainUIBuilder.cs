@@ -6,6 +6,7 @@ using Mivo.Game.Map;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
 using Mivo.Game.Shop;
+using Mivo.Game.Social;
 using Mivo.Platform;
 using static Mivo.Game.TopInfoPanelBuilder;
 
@@ -14,7 +15,7 @@ namespace Mivo.Game;
 /// <summary>
 /// Builds the UI canvas's objects: the main menu layer with its two folding menus, the always-shown
 /// buttons and the map arrows; the top information bar with its guide bar; the new-cat alarm; the red
-/// dots; and the scene's badge manager.
+/// dots; the chat over the bottom menu; and the scene's badge manager.
 /// </summary>
 public static class MainUIBuilder
 {
@@ -46,6 +47,9 @@ public static class MainUIBuilder
         var alarm = UIBuilder.Rect(canvas, "NewCatAlarm");
         NewCatAlarmBuilder.Build(alarm);
         ui.UIObject[(int)UI_TYPE.NEW_CAT_ALARM] = alarm.gameObject;
+        // the chat over the bottom menu, which it hides while open
+        string[] bottom = ["FishingButton", "ShopButton", "PassButton", "GiftButton", "FishFarmButton", "FishTrapButton", "MainMenuToggle", "MainMenuGroup", "MidUIPanel"];
+        ChatBuilder.Build(ui, canvas, [.. bottom.Select(name => main.Find(name)?.gameObject).OfType<GameObject>()]);
         main.gameObject.SetActive(true);
         // the canvas woke before it had its red dots
         ui.RefreshBadges();

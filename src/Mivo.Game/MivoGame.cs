@@ -19,17 +19,23 @@ public static class MivoGame
     /// <summary>
     /// Starts a fresh run on the engine's clock, talking to <paramref name="server"/>, registers every scene and
     /// the loading screen, and loads the first; the persistent connection object exists from here on.
+    /// <paramref name="scene"/>, a name of <see cref="LaunchScenes"/>, opens that scene after the login in place of the main one.
     /// </summary>
-    public static void Start(GameEngine engine, ServerAddresses server)
+    public static void Start(GameEngine engine, ServerAddresses server, string? scene = null)
     {
+        var launched = scene == null ? null
+            : LaunchScenes.Find(scene) ?? throw new ArgumentException($"No scene is named '{scene}' (scenes: {string.Join(", ", LaunchScenes.Names)}).", nameof(scene));
         GameContext.Start(engine.Clock, server);
+        LaunchedScene.Chosen = launched?.SceneName;
         Connect();
         PendrelLauncher.KeepTokensSecret();
         SplashScene.Register(engine);
         IntroScene.Register(engine);
         PrologueScene.Register(engine);
+        LaunchScenes.Register(engine);
         LoadingSceneCanvas.Register();
         TouchTutorialPopup.Register();
+        PendrelButtonBuilder.Register();
         CatSlotBuilder.Register();
         AchievementListPage.Localize = LocalizeData.GetText;
         NetworkManager.GetInstance().ReturnToIntro = static () => SceneLoader.Instance.LoadScene(IntroScene.Name);
@@ -63,6 +69,10 @@ public static class MivoGame
         UINotifiedManager.MapItemsChanged = mivo_spot.RefreshItems;
         MivoUICanvas.HasUnseenCard = user_card.AnyUnseen;
         MivoTopUIInfoPanel.TimeSaleProducts = static () => (mivo_shop.GetMivoShopListByType("timesale") ?? []).Select(shop => shop.GetMivoShopID());
+        MivoTutoSuccessPopup.StorePurchase = static (id, done) =>
+        {
+            if (mivo_shop.GetMivoShopData(id) is { } product) PaidPurchase.Buy(product, body => PaidPurchase.ShowGranted(body, done));
+        };
     }
 
     /// <summary>Forgets the run: every singleton, registry, kept event and the clock.</summary>

@@ -91,10 +91,10 @@ public static class TopInfoPanelBuilder
         templates.gameObject.SetActive(false);
         // the time sales take turns under ids of their own: one template serves them all
         panel.TimeSaleIcon = [new TimeSaleIconClass { id = TimeSaleIconClass.AnyProduct, icon = TimeSaleTemplate(templates) }];
-        panel.FirstBuyBenefitIcon = IconTemplate(templates, "FirstBuyBenefitIcon", Dir + "Icon_Gift").gameObject;
-        panel.FirstBuyBenefitIcon.GetComponent<Button>()!.onClick.AddListener(() => MivoCanvas.GetPopupCanvas()?.OnShopListPopupShow(1, null));
-        panel.SubscribeIcon = IconTemplate(templates, "SubscribeIcon", Dir + "Icon_Pass").gameObject;
-        panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_Craft").gameObject;
+        panel.FirstBuyBenefitIcon = IconTemplate(templates, "FirstBuyBenefitIcon", Dir + "Icon_FirstBuy").gameObject;
+        panel.FirstBuyBenefitIcon.GetComponent<Button>()!.onClick.AddListener(panel.FirstBuyBenefitIcon.AddComponent<FirstBuyBenefitIcon>().OnClickIcon);
+        panel.SubscribeIcon = IconTemplate(templates, "SubscribeIcon", Dir + "Icon_Subscribe").gameObject;
+        panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_RepairSubscribe").gameObject;
         foreach (var sub in new[] { panel.SubscribeIcon, panel.RepairSubscribeIcon })
             sub.GetComponent<Button>()!.onClick.AddListener(sub.AddComponent<SubscribeIcon>().OnClick);
         panel.FishTraderIcon = FishTruckPopupsBuilder.TraderIcon(IconTemplate(templates, "FishTraderIcon", FishTruckPopupsBuilder.TraderIconSprite), TimeLabel);
@@ -188,7 +188,7 @@ public static class TopInfoPanelBuilder
 
     private static GameObject TimeSaleTemplate(RectTransform parent)
     {
-        var rect = IconTemplate(parent, "TimeSaleIcon", Dir + "Icon_Shop");
+        var rect = IconTemplate(parent, "TimeSaleIcon", Dir + "Icon_TimeSale");
         var icon = rect.gameObject.AddComponent<Shop.TimeSaleIcon>();
         icon.timeText = TimeLabel(rect);
         rect.GetComponent<Button>()!.onClick.AddListener(icon.OnClick);

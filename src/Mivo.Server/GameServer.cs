@@ -9,6 +9,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Mivo.Server.Api;
 using Mivo.Server.Chance;
+using Mivo.Server.Chat;
 using Mivo.Server.Content;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
@@ -22,7 +23,8 @@ namespace Mivo.Server;
 /// The game server: a web application on Kestrel over a SQLite file. Runs alone or inside the game's process
 /// (then with an access key that every request but the health check carries: <see cref="ServerOptions.AccessKey"/>).
 /// Endpoints: POST v4/{api} (the game calls), POST account/guest and account/jwt (the account stand-in),
-/// POST system/heartbeat, GET of the text table at game_config's "string" path, GET health (503 while the database cannot keep a write).
+/// POST system/heartbeat, PUT openchat and personalchat (the chat, <see cref="ChatService"/>, over its own file beside the
+/// database), GET of the text table at game_config's "string" path, GET health (503 while the database cannot keep a write).
 /// </summary>
 public sealed class GameServer : IAsyncDisposable
 {
@@ -36,11 +38,13 @@ public sealed class GameServer : IAsyncDisposable
     private readonly RateLimits _limits;
     private readonly ILogger _log;
     private readonly SessionService _sessions;
+    private readonly ChatStore _chat;
 
     private GameServer(WebApplication app, ServerOptions options, SqliteGameStore store, ServerTime time, ServerSettings settings, ContentCatalog content,
-        RateLimits limits, SessionService sessions, ILogger log)
+        RateLimits limits, SessionService sessions, ChatStore chat, ILogger log)
     {
         _sessions = sessions;
+        _chat = chat;
         _app = app;
         _store = store;
         _time = time;
@@ -83,7 +87,6 @@ public sealed class GameServer : IAsyncDisposable
         var content = ContentCatalog.Load(options.ContentPath);
         var calendar = new GameCalendar(settings.Zone);
         var rules = GameContent.From(content);
-        var iap = IapService.From(content, calendar);
         var coupons = CouponService.Load(options.ContentPath, content, calendar);
         var mapContent = MapContent.From(content);
         var random = options.Random ?? new SharedRandomSource();
@@ -96,17 +99,24 @@ public sealed class GameServer : IAsyncDisposable
         var market = MarketService.From(content, random, settings.MarketRefreshSeconds, calendar);
         var crafts = CraftService.From(content, mapContent);
         var missions = new MissionService(PassContent.From(content, calendar), calendar);
-        var boxes = RandomBoxes.From(content, random);
+        var iap = IapService.From(content, calendar, options.ContentPath, missions.Content);
+        var boxes = BoxDraws.From(content, random);
+        var goods = ShopGoodsService.From(iap.Products, boxes, missions.Content);
+        var truck = TruckService.From(content, missions.Content, random, calendar);
         var post = PostService.From(content, missions.Content, boxes, mapContent);
         var rankings = RankingRewards.From(content, post);
         var attendance = AttendanceService.From(content, calendar, missions.Content, post);
-        var truck = TruckService.From(content, missions.Content, boxes, calendar);
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
+        var cardContent = CardContent.From(content);
+        var cards = new CardService(cardContent, WordFilter.Load(options.ContentPath), random, calendar);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
         var databasePath = Path.Combine(options.DataFolder, DatabaseFileName);
         PrivateFiles.PrepareDatabase(databasePath, warnings);
+        // the chat's messages are the players' own as much as their state
+        PrivateFiles.PrepareDatabase(Path.Combine(options.DataFolder, ChatStore.FileName), warnings);
         var store = new SqliteGameStore(databasePath);
         var limits = new RateLimits(settings.Limits);
+        ChatStore? chat = null;
         try
         {
             ServerTime time;
@@ -115,6 +125,7 @@ public sealed class GameServer : IAsyncDisposable
             {
                 time = new ServerTime(options.Clock ?? new SystemServerClock(), RequestRunner.ReadStoredTs(store));
                 tables = TableDownloadService.Start(store, content, calendar.Zone, time.Now());
+                chat = new ChatStore(options.DataFolder);
             }
             catch (SqliteException e)
             {
@@ -147,12 +158,13 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
                 new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
-                new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions),
-                new FishHandler(fishing, missions), new FriendHandler(new FriendService()), new ShopHandler(market, missions),
+                new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
+                new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, goods, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
-                new TradeHandler(truck, missions), new MissionHandler(missions)];
+                new TradeHandler(truck, missions), new MissionHandler(missions),
+                new GachaHandler(cards, cardContent), new CardHandler(cards), new CollectionHandler(cards)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 
@@ -160,6 +172,9 @@ public sealed class GameServer : IAsyncDisposable
             app.MapPost("/" + AccountApi.Guest, plain.GuestAsync).RequireRateLimiting(RateLimits.GuestPolicy);
             app.MapPost("/" + AccountApi.Jwt, plain.WebTokenAsync);
             app.MapPost("/" + AccountApi.Heartbeat, plain.HeartbeatAsync);
+            var chats = new ChatService(chat, store, sessions, time, loggers.CreateLogger("Mivo.Server.Chat"));
+            app.MapPut("/" + ChatApi.OpenRoom, chats.OpenAsync);
+            app.MapPut("/" + ChatApi.PersonalRoom, chats.PersonalAsync);
 
             // the one file served: its bytes were checked at start, and no part of the request names a path
             var text = content.Text.Bytes;
@@ -172,10 +187,11 @@ public sealed class GameServer : IAsyncDisposable
             app.MapGet(AccessKeyCheck.HelpPath, () => Results.Content(BrowserPages.Help, "text/html; charset=utf-8"));
 
             await app.StartAsync();
-            return new GameServer(app, options, store, time, settings, content, limits, sessions, loggers.CreateLogger("Mivo.Server"));
+            return new GameServer(app, options, store, time, settings, content, limits, sessions, chat, loggers.CreateLogger("Mivo.Server"));
         }
         catch
         {
+            chat?.Dispose();
             limits.Dispose();
             store.Dispose();
             throw;
@@ -191,6 +207,8 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     internal SqliteGameStore Store => _store;
+
+    internal ChatStore Chat => _chat;
 
     internal RateLimits Limits => _limits;
 
@@ -210,6 +228,7 @@ public sealed class GameServer : IAsyncDisposable
             _log.LogWarning("The last time handed out could not be kept at stop: {Reason}", e.Message);
         }
         _limits.Dispose();
+        _chat.Dispose();
         _store.Dispose();
     }
 }

@@ -44,7 +44,7 @@ public static class MailCommand
         {
             var content = ContentCatalog.Load(options.ContentPath);
             var calendar = new GameCalendar(ServerSettings.Load(options).Zone);
-            var post = PostService.From(content, PassContent.From(content, calendar), RandomBoxes.From(content, new SharedRandomSource()), MapContent.From(content));
+            var post = PostService.From(content, PassContent.From(content, calendar), BoxDraws.From(content, new SharedRandomSource()), MapContent.From(content));
             if (post.Refusal(request.AtType, request.AtId, request.Count) is { } refusal)
             {
                 error.WriteLine("The mail cannot hold that: " + refusal);

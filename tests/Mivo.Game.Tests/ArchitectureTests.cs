@@ -5,21 +5,41 @@ using Microsoft.CodeAnalysis.CSharp;
 namespace Mivo.Game.Tests;
 
 /// <summary>
-/// Core is the bottom of the game and shell the screen framework on it: each names no type of a folder
-/// above it (nor core the platform stand-ins), neither in the compiled code nor in the source.
+/// Core is the bottom of the game, shell the screen framework on it, and the feature folders stand on both in one
+/// order: each folder names no type of a folder above it or beside it (nor core the platform stand-ins), neither in
+/// the compiled code nor in the source, so no two folders name each other.
 /// </summary>
 public class ArchitectureTests
 {
     private const string Core = "Mivo.Game.Core";
     private const string Shell = "Mivo.Game.Shell";
 
+    /// <summary>The feature folders from the bottom up; the folders of one line name none of each other.</summary>
+    private static readonly (string Folder, string Namespace)[][] FeatureOrder =
+    [
+        [("cards", "Mivo.Game.Cards"), ("social", "Mivo.Game.Social")],
+        [("storymode", "Mivo.Game.StoryMode")],
+        [("shop", "Mivo.Game.Shop")],
+        [("map", "Mivo.Game.Map")],
+        [("production", "Mivo.Game.Production")],
+        [("liveops", "Mivo.Game.LiveOps")],
+        [("guidance", "Mivo.Game.Guidance")],
+    ];
+
     // Each ruled folder with its namespace first, then the game namespaces below it that it may name.
-    // The composition (namespace Mivo.Game) and every other folder lie above.
-    private static readonly Dictionary<string, string[]> MayName = new()
+    // The composition (namespace Mivo.Game) and every folder not listed lie above.
+    private static readonly Dictionary<string, string[]> MayName = RuledBelow();
+
+    private static Dictionary<string, string[]> RuledBelow()
     {
-        ["core"] = [Core],
-        ["shell"] = [Shell, Core],
-    };
+        var mayName = new Dictionary<string, string[]> { ["core"] = [Core], ["shell"] = [Shell, Core] };
+        for (var level = 0; level < FeatureOrder.Length; level++)
+        {
+            var below = FeatureOrder.Take(level).SelectMany(l => l).Select(f => f.Namespace);
+            foreach (var (folder, ns) in FeatureOrder[level]) mayName[folder] = [ns, Shell, Core, .. below];
+        }
+        return mayName;
+    }
 
     public static TheoryData<string> RuledFolders => [.. MayName.Keys];
 
@@ -102,6 +122,29 @@ public class ArchitectureTests
         Assert.Contains("shell/A.cs:2 Mivo.Game.Map.CAT_STATE.Sit", offenders);
         Assert.Contains("shell/A.cs:2 Mivo.Game.GameTables.Count", offenders);
         Assert.DoesNotContain(offenders, o => o.Contains("Core", StringComparison.Ordinal) || o.Contains("Platform", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_source_check_lets_a_feature_folder_name_the_folders_below_it_and_not_the_one_above()
+    {
+        var fixture = SourceNames.Compile(
+        [
+            ("production/P.cs", "namespace Mivo.Game.Production;\npublic static class ProductionLimits { public const int Max = Map.MapLimits.Max; }"),
+            ("map/A.cs", "using Mivo.Game.Production;\nnamespace Mivo.Game.Map;\nclass A { int a = ProductionLimits.Max; int b = (int)CAT_STATE.Sit; }"),
+            .. FixtureFolders,
+        ]);
+        Assert.Empty(SourceNames.Errors(fixture));
+        Assert.Empty(SourceOffenders(fixture, "production"));
+        Assert.Equal(["map/A.cs:1 Mivo.Game.Production", "map/A.cs:3 Mivo.Game.Production.ProductionLimits", "map/A.cs:3 Mivo.Game.Production.ProductionLimits.Max"],
+            SourceOffenders(fixture, "map"));
+    }
+
+    [Fact]
+    public void Every_folder_of_the_game_has_its_place_in_the_order()
+    {
+        var root = Path.Combine(Mivo.Testing.RepoPaths.Root, "src", "Mivo.Game");
+        var folders = Directory.GetDirectories(root).Select(Path.GetFileName).Where(f => f is not ("bin" or "obj")).Order(StringComparer.Ordinal);
+        Assert.Equal(folders, MayName.Keys.Order(StringComparer.Ordinal));
     }
 
     // a folder of each kind for the fixtures' sources to name: core, a folder above it, the composition, the platform

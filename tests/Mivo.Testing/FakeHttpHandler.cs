@@ -11,6 +11,9 @@ public sealed class FakeHttpHandler : HttpMessageHandler
         /// <summary>The server the request went to: host and port.</summary>
         public string Host { get; init; } = "";
 
+        /// <summary>The body as sent (a JSON request's text; a form's encoded fields).</summary>
+        public string Body { get; init; } = "";
+
         /// <summary>The request's own headers (not its content's), each with its values joined by ",".</summary>
         public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
     }
@@ -36,6 +39,7 @@ public sealed class FakeHttpHandler : HttpMessageHandler
         var request = new Request(message.RequestUri!.AbsolutePath, form)
         {
             Host = message.RequestUri.Authority,
+            Body = body,
             Headers = message.Headers.ToDictionary(h => h.Key, h => string.Join(",", h.Value), StringComparer.OrdinalIgnoreCase),
         };
         lock (_gate) _requests.Add(request);

@@ -32,6 +32,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>The game's addresses for this server, with its access key.</summary>
     public ServerAddresses Addresses => ServerAddresses.At(BaseAddress, _accessKey);
 
+    /// <summary>The key a game on this server sends: for a second player's game in a process of its own.</summary>
+    public string AccessKey => _accessKey;
+
     /// <summary>A client of this server that speaks as the game, with the access key.</summary>
     public HttpClient NewClient()
     {
@@ -50,16 +53,16 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>
     /// A server, its database in a folder of its own, whose new players start past the prologue, in free play (at
     /// <paramref name="step"/>), with a zone given as the game's zone, and the operator's other <paramref name="settings"/>
-    /// (settings.json's members).
+    /// (settings.json's members); with draws given, its dice are the test's.
     /// </summary>
-    public static Task<LocalGameServer> StartInFreePlayAsync(TestServerClock clock, TimeZoneInfo? zone = null, int step = 70, JsonObject? settings = null)
+    public static Task<LocalGameServer> StartInFreePlayAsync(TestServerClock clock, TimeZoneInfo? zone = null, int step = 70, JsonObject? settings = null, IRandomSource? random = null)
     {
         var owned = new TempFolder("mivo-server");
         Directory.CreateDirectory(owned.Path);
         var file = settings?.DeepClone().AsObject() ?? [];
         file["new_player_step"] = step;
         File.WriteAllText(Path.Combine(owned.Path, "settings.json"), file.ToJsonString());
-        return Start(owned.Path, owned, clock, null, zone);
+        return Start(owned.Path, owned, clock, random, zone);
     }
 
     private static async Task<LocalGameServer> Start(string? dataFolder, TempFolder? owned, TestServerClock? clock, IRandomSource? random, TimeZoneInfo? zone)

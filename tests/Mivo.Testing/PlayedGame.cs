@@ -40,9 +40,13 @@ public class PlayedGame : IDisposable
     private int _frames;
 
     /// <param name="deviceZone">The zone the device is set to; the machine's when none is given.</param>
-    public PlayedGame(LocalGameServer server, TempFolder install, Timing? timing = null, TimeZoneInfo? deviceZone = null)
+    /// <param name="scene">The launch's scene (the app's --scene), opened after the login in place of the map.</param>
+    public PlayedGame(LocalGameServer server, TempFolder install, Timing? timing = null, TimeZoneInfo? deviceZone = null, string? scene = null)
+        : this(server.Addresses, install, timing, deviceZone, scene) => _server = server;
+
+    /// <summary>The game of a player whose server runs in another process (a second player's game of its own).</summary>
+    public PlayedGame(ServerAddresses server, TempFolder install, Timing? timing = null, TimeZoneInfo? deviceZone = null, string? scene = null)
     {
-        Server = server;
         Game = new GameHarness(frameSeconds: 0.05f, realAssets: true, root: install);
         if (timing?.Seed is { } seed)
         {
@@ -58,13 +62,16 @@ public class PlayedGame : IDisposable
         }
         Game.Engine.SetService(new HttpService(Game.Engine.MainThread, _posts));
         EngineSetup.Configure(Game.Engine, Game.AssetRoot);
-        MivoGame.Start(Game.Engine, server.Addresses);
+        MivoGame.Start(Game.Engine, server, scene);
         if (deviceZone != null) GameContext.Current.Zone.Device = deviceZone;
         Player = new Player(Game.Host) { Hasty = _hasty };
         Player.Context = () => "\n" + Trail();
     }
 
-    public LocalGameServer Server { get; }
+    private readonly LocalGameServer? _server;
+
+    /// <summary>The server on loopback with its clock, when it runs in this process.</summary>
+    public LocalGameServer Server => _server ?? throw new InvalidOperationException("This game's server runs in another process.");
     public GameHarness Game { get; }
     public Player Player { get; }
 
@@ -122,7 +129,10 @@ public class PlayedGame : IDisposable
     }
 
     /// <summary>From the start to the map: the intro's touch and, on a first start, the guest sign-in on the account page.</summary>
-    public void StartToTheMap(bool firstStart)
+    public void StartToTheMap(bool firstStart) => StartTo(PrologueScene.Name, "the map", firstStart);
+
+    /// <summary>From the start to the scene <paramref name="sceneName"/> the login opens (the map, or the launch's scene), as <see cref="StartToTheMap"/>.</summary>
+    public void StartTo(string sceneName, string what, bool firstStart)
     {
         var p = Player;
         Until(() => p.CanPress(IntroTouch), "the intro's touch prompt");
@@ -132,7 +142,7 @@ public class PlayedGame : IDisposable
             Until(() => p.CanPress("Play as guest"), "the account page");
             p.Press("Play as guest");
         }
-        Until(() => SceneManager.GetActiveScene().name == PrologueScene.Name, "the map");
+        Until(() => SceneManager.GetActiveScene().name == sceneName, what);
     }
 
     /// <summary>

@@ -112,6 +112,64 @@ public sealed partial class Player(HeadlessHost host)
         host.Step();
     }
 
+    /// <summary>
+    /// A finger laid on the visible picture <paramref name="picture"/> and kept on it wherever it moves, frame by frame (a
+    /// mark to trace), then lifted once the picture is gone or <paramref name="seconds"/> of the clock have passed.
+    /// Whether the picture went away.
+    /// </summary>
+    public bool Follow(string picture, double seconds = 10)
+    {
+        // a person lays the finger once nothing lies over the mark (a loading screen still fading out)
+        for (var frames = 0; frames < 600 && Pictures(picture).FirstOrDefault() is { } covered && Covered(covered) != null; frames++) host.Step();
+        var at = Pictures(picture).FirstOrDefault() ?? throw new InvalidOperationException($"The player sees no picture {picture}. On screen:\n{Describe()}{Context?.Invoke()}");
+        if (Covered(at) is { } over) throw new InvalidOperationException($"The picture {picture} is under {over}. On screen:\n{Describe()}{Context?.Invoke()}");
+        var input = host.Engine.Input;
+        var point = at.Center;
+        input.Enqueue(InputEvent.Down(point));
+        host.Step();
+        var start = host.Clock.Seconds;
+        var gone = false;
+        while (host.Clock.Seconds - start < seconds)
+        {
+            if (Pictures(picture).FirstOrDefault() is not { } now)
+            {
+                gone = true;
+                break;
+            }
+            point = now.Center;
+            input.Enqueue(InputEvent.Move(point));
+            host.Step();
+        }
+        input.Enqueue(InputEvent.Up(point));
+        host.Step();
+        return gone;
+    }
+
+    private Vector2? _held;
+
+    /// <summary>A finger laid on the visible picture <paramref name="picture"/>, once nothing lies over it, and kept down there until <see cref="Lift"/>.</summary>
+    public void Hold(string picture)
+    {
+        if (_held != null) throw new InvalidOperationException("A finger is already held down.");
+        for (var frames = 0; frames < 600 && Pictures(picture).FirstOrDefault(s => Covered(s) == null) == null; frames++) host.Step();
+        var at = Pictures(picture).FirstOrDefault(s => Covered(s) == null)
+            ?? throw new InvalidOperationException($"The player sees no picture {picture} to hold. On screen:\n{Describe()}{Context?.Invoke()}");
+        _held = at.Center;
+        host.Engine.Input.Enqueue(InputEvent.Down(at.Center));
+        host.Step();
+    }
+
+    /// <summary>The held finger lifted.</summary>
+    public void Lift()
+    {
+        if (_held is not { } at) return;
+        _held = null;
+        host.Engine.Input.Enqueue(InputEvent.Up(at));
+        host.Step();
+    }
+
+    public bool Holding => _held != null;
+
     /// <summary>The name of the guard the popup canvas lays over the screen while it shows, until its fade has ended.</summary>
     public const string WaitGuard = "TouchGuard";
 

@@ -30,6 +30,18 @@ OUT = C["brown"]
 INK = C["brown_d"]
 
 
+def drawings():
+    """A register of pictures to write: the dict (name: (size, note, draw)) and its decorator @picture(name, w, h, note)."""
+    found = {}
+
+    def picture(name, w, h, note):
+        def deco(f):
+            found[name] = ((w, h), note, f)
+            return f
+        return deco
+    return found, picture
+
+
 def palette_colours():
     return {m.upper() for m in re.findall(r"#[0-9A-Fa-f]{6}\b", PALETTE_FILE.read_text(encoding="utf-8"))}
 

@@ -420,14 +420,13 @@ CHUSEOK = ("2025-09-29 00:00:00", "2025-10-13 00:00:00")
 HALLOWEEN = ("2025-10-24 00:00:00", "2025-11-08 00:00:00")
 
 
-# The calendar of what runs for a while: the pass seasons and the time sales, laid back to back from one fixed day,
+# The calendar of what runs for a while: the pass seasons, laid back to back from one fixed day,
 # so every run writes the same rows. A window runs from its start up to the next one's start, which is its end: the
 # server and the game read the end as the first second past the window, both on the wall clock of the game's zone. The seasons run to at least CALENDAR_UNTIL; move it on
 # before fewer than 90 days of them lie ahead (a content test says when).
 CALENDAR_START = datetime.date(2026, 1, 1)
 CALENDAR_UNTIL = datetime.date(2029, 1, 1)
 SEASON_DAYS = 28
-SALE_DAYS = 4  # a season holds whole sales
 SEASONS = -(-(CALENDAR_UNTIL - CALENDAR_START).days // SEASON_DAYS)
 
 
@@ -444,11 +443,12 @@ def season_window(season):
 # the premium passes are on sale while any season runs; each purchase opens its grade in the season it falls in
 ALL_SEASONS = (season_window(1)[0], season_window(SEASONS)[1])
 SHOP = [
+    # the movable cat house of the last map: its tower, ready to stand, with what building on it takes
     (1, "package", "package", 0, "cash", 11000, "account", 1, SALE_ALWAYS, 3,
-     [("item", 103, 10), ("item", 101, 20), ("gold", 0, 5000)],
-     ("Cosy Home Package", "ぬくぬくおうちパッケージ", "포근한 집 패키지", "Paket Rumah Nyaman"),
-     ("Everything you need to build warm homes for the cats.", "猫たちのあたたかいおうち作りに必要なものがそろっています。",
-      "고양이들의 따뜻한 집을 짓는 데 필요한 모든 것.", "Semua yang kamu perlukan untuk membangun rumah hangat bagi kucing.")),
+     [("item", 124, 1), ("item", 103, 10), ("gold", 0, 5000)],
+     ("Movable Cat House Package", "移動式キャットハウスパッケージ", "이동식 캣하우스 패키지", "Paket Rumah Kucing Beroda"),
+     ("A rolling tower that follows the sunshine, ready to stand on the last map.", "日なたへ動かせるタワー。最後のマップにすぐ置けます。",
+      "햇볕을 따라 움직이는 타워, 마지막 지도에 바로 세울 수 있어요.", "Menara beroda yang mengikuti matahari, siap berdiri di peta terakhir.")),
     (2, "package", "package", 0, "cash", 11000, "account", 1, SALE_ALWAYS, 4,
      [("item", 104, 10), ("item", 99, 20), ("gold", 0, 5000)],
      ("Handy Builder Package", "ものづくりパッケージ", "손재주 패키지", "Paket Tukang Andal"),
@@ -468,16 +468,31 @@ SHOP = [
      ("Chef's Package", "シェフのパッケージ", "셰프 패키지", "Paket Koki"),
      ("Fresh fish for a week of fine cooking.", "一週間ぶんのおいしい料理のための、新鮮な魚。",
       "일주일 동안 맛있는 요리를 할 싱싱한 생선.", "Ikan segar untuk seminggu penuh masakan lezat.")),
-    (9, "dia", "dia", 0, "cash", 3300, "none", 0, SALE_ALWAYS, 1, [("dia", 0, 330)],
+    # the catnip leaf tab's goods, paid with catnip leaves; the tab lists the highest order first, 0 before all.
+    # Treat sticks (8) and pass tickets (50) are bought in counts.
+    (8, "dia", "item", 136, "dia", 10, "none", 0, SALE_ALWAYS, 0, [("item", 136, 1)],
+     ITEM_NAME[136], ("A treat stick to win a cat's heart.", "猫の心をつかむおやつスティック。",
+                      "고양이의 마음을 사로잡는 간식 스틱.", "Stik camilan untuk memikat hati kucing.")),
+    (50, "dia", "item", 135, "dia", 30, "none", 0, SALE_ALWAYS, 9, [("item", 135, 1)],
+     ITEM_NAME[135], ("A ticket that moves the season pass along.", "シーズンパスを進めるチケット。",
+                      "시즌 패스를 진행시키는 티켓.", "Tiket untuk memajukan season pass.")),
+    (13, "dia", "item", 148, "dia", 20, "daily", 3, SALE_ALWAYS, 8, [("item", 148, 1)],
+     ITEM_NAME[148], ("Mends a worn toy on the map; three a day.", "マップのすり減ったおもちゃを直します。1日3枚まで。",
+                      "지도 위 닳은 장난감을 고쳐요. 하루 3장까지.", "Memperbaiki mainan yang aus di peta; tiga sehari.")),
+    (14, "dia", "package", 0, "dia", 100, "weekly", 1, SALE_ALWAYS, 7, [("item", 136, 5), ("gold", 0, 2000)],
+     ("Treat Basket", "おやつバスケット", "간식 바구니", "Keranjang Camilan"),
+     ("Five treat sticks and a pouch of gold, once a week.", "おやつスティック5本とゴールドの袋、週に1回。",
+      "간식 스틱 5개와 골드 한 주머니, 일주일에 한 번.", "Lima stik camilan dan sekantong emas, seminggu sekali.")),
+    (9, "dia", "dia", 0, "cash", 3300, "none", 0, SALE_ALWAYS, 4, [("dia", 0, 330)],
      ("Handful of Catnip", "キャットニップひとつかみ", "캣닢 한 줌", "Segenggam Catnip"),
      ("330 catnip leaves.", "キャットニップ330枚。", "캣닢 330개.", "330 daun catnip.")),
-    (10, "dia", "dia", 0, "cash", 11000, "none", 0, SALE_ALWAYS, 2, [("dia", 0, 1100)],
+    (10, "dia", "dia", 0, "cash", 11000, "none", 0, SALE_ALWAYS, 3, [("dia", 0, 1100)],
      ("Pouch of Catnip", "キャットニップの小袋", "캣닢 주머니", "Kantong Catnip"),
      ("1,100 catnip leaves.", "キャットニップ1,100枚。", "캣닢 1,100개.", "1.100 daun catnip.")),
-    (11, "dia", "dia", 0, "cash", 55000, "none", 0, SALE_ALWAYS, 3, [("dia", 0, 5500)],
+    (11, "dia", "dia", 0, "cash", 55000, "none", 0, SALE_ALWAYS, 2, [("dia", 0, 5500)],
      ("Basket of Catnip", "キャットニップのかご", "캣닢 바구니", "Keranjang Catnip"),
      ("5,500 catnip leaves.", "キャットニップ5,500枚。", "캣닢 5,500개.", "5.500 daun catnip.")),
-    (12, "dia", "dia", 0, "cash", 110000, "none", 0, SALE_ALWAYS, 4, [("dia", 0, 11000)],
+    (12, "dia", "dia", 0, "cash", 110000, "none", 0, SALE_ALWAYS, 1, [("dia", 0, 11000)],
      ("Crate of Catnip", "キャットニップの木箱", "캣닢 상자", "Peti Catnip"),
      ("11,000 catnip leaves.", "キャットニップ11,000枚。", "캣닢 11,000개.", "11.000 daun catnip.")),
     (38, "package", "package", 0, "cash", 5500, "subscribe", 1, SALE_ALWAYS, 2, [("dia", 0, 300)],
@@ -488,10 +503,16 @@ SHOP = [
      ("Harvest Festival Package", "収穫祭パッケージ", "한가위 패키지", "Paket Festival Panen"),
      ("Dice and songpyeon for the harvest festival.", "収穫祭のためのサイコロとソンピョン。",
       "한가위를 위한 주사위와 송편.", "Dadu dan songpyeon untuk festival panen.")),
-    (46, "package", "package", 0, "cash", 3300, "weekly", 2, SALE_ALWAYS, 7, [("item", 148, 5)],
-     ("Repair Package", "修理パッケージ", "수리 패키지", "Paket Perbaikan"),
-     ("Keep every toy on the map in top shape.", "マップのおもちゃをいつもピカピカに。",
-      "지도 위 장난감을 언제나 새것처럼.", "Jaga semua mainan di peta tetap prima.")),
+    # the repair subscription: tickets now, then one every day (mivo_subscribe, days in server/subscriptions.json)
+    (46, "package", "package", 0, "cash", 3300, "subscribe", 1, SALE_ALWAYS, 7, [("item", 148, 3)],
+     ("Repair Subscription", "修理サブスク", "수리 구독", "Langganan Perbaikan"),
+     ("3 repair tickets now, then one with a little gold every day for 14 days.", "すぐに修理チケット3枚、その後14日間毎日1枚と少しのゴールド。",
+      "지금 수리권 3장, 그리고 14일 동안 매일 1장과 약간의 골드.", "3 tiket perbaikan sekarang, lalu satu dan sedikit emas setiap hari selama 14 hari.")),
+    # the catnip feeder of the last map, ready to stand, with leaves to start it
+    (52, "package", "package", 0, "cash", 11000, "account", 1, SALE_ALWAYS, 8, [("item", 147, 1), ("dia", 0, 100)],
+     ("Catnip Feeder Package", "キャットニップ給食所パッケージ", "캣닢 급식소 패키지", "Paket Tempat Makan Catnip"),
+     ("A catnip farm that grows leaves by itself, ready to stand on the last map.", "ひとりでに葉が育つキャットニップ畑。最後のマップにすぐ置けます。",
+      "저절로 잎이 자라는 캣닢 농장, 마지막 지도에 바로 세울 수 있어요.", "Kebun catnip yang menumbuhkan daun sendiri, siap di peta terakhir.")),
     (53, "event", "package", 0, "cash", 5500, "account", 1, HALLOWEEN, 2, [("item", 145, 20), ("item", 146, 1)],
      ("Halloween Package", "ハロウィンパッケージ", "할로윈 패키지", "Paket Halloween"),
      ("Candy and a spooky-cute theme for Halloween night.", "ハロウィンの夜のためのキャンディと、ちょっぴりこわかわいいテーマ。",
@@ -501,26 +522,28 @@ SHOP = [
      ("Premium Starter Package", "プレミアムスターター", "프리미엄 스타터 패키지", "Paket Pemula Premium"),
      ("The best start for a new cat keeper.", "新しい猫のお世話係に、最高のスタートを。",
       "새 집사를 위한 최고의 출발.", "Awal terbaik untuk penjaga kucing baru.")),
-    (60, "pointshop", "item", 148, "point", 50, "daily", 1, SALE_ALWAYS, 1, [("item", 148, 1)],
-     ("Repair Ticket", "修理チケット", "수리권", "Tiket Perbaikan"),
-     ("Trade your points for a repair ticket.", "ポイントを修理チケットと交換します。",
-      "포인트를 수리권으로 바꿔요.", "Tukar poinmu dengan tiket perbaikan.")),
-    (61, "pointshop", "item", 137, "point", 100, "weekly", 2, SALE_ALWAYS, 2, [("item", 137, 1)],
-     ("Card Draw Ticket", "カード引換券", "카드 뽑기권", "Tiket Undian Kartu"),
-     ("Trade your points for a card draw.", "ポイントをカード引換券と交換します。",
-      "포인트를 카드 뽑기권으로 바꿔요.", "Tukar poinmu dengan satu undian kartu.")),
-    (62, "pointshop", "item", 140, "point", 200, "weekly", 1, SALE_ALWAYS, 3, [("item", 140, 1)],
-     ("Golden Gift Box", "金のギフトボックス", "황금 선물 상자", "Kotak Hadiah Emas"),
-     ("Trade your points for a shiny gift box.", "ポイントをぴかぴかのギフトボックスと交換します。",
-      "포인트를 반짝이는 선물 상자로 바꿔요.", "Tukar poinmu dengan kotak hadiah berkilau.")),
-    (63, "pointshop_normal", "item", 55, "point", 20, "none", 0, SALE_ALWAYS, 1, [("item", 55, 1)],
+    # the point shop's boxes: the package row's item is the box, opened at once by a draw from its mivo_box rows
+    (60, "pointshop", "item", 139, "point", 100, "daily", 1, SALE_ALWAYS, 1, [("item", 139, 1)],
+     ITEM_NAME[139], ("Trade your points for a wooden gift box, opened at once.", "ポイントを木のギフトボックスと交換して、すぐに開けます。",
+                      "포인트를 나무 선물 상자로 바꿔 바로 열어요.", "Tukar poinmu dengan kotak hadiah kayu, langsung dibuka.")),
+    (61, "pointshop", "item", 140, "point", 300, "weekly", 2, SALE_ALWAYS, 2, [("item", 140, 1)],
+     ITEM_NAME[140], ("Trade your points for a shiny gift box, opened at once.", "ポイントをぴかぴかのギフトボックスと交換して、すぐに開けます。",
+                      "포인트를 반짝이는 선물 상자로 바꿔 바로 열어요.", "Tukar poinmu dengan kotak hadiah berkilau, langsung dibuka.")),
+    (62, "pointshop_normal", "item", 148, "point", 50, "daily", 1, SALE_ALWAYS, 1, [("item", 148, 1)],
+     ITEM_NAME[148], ("Trade your points for a repair ticket.", "ポイントを修理チケットと交換します。",
+                      "포인트를 수리권으로 바꿔요.", "Tukar poinmu dengan tiket perbaikan.")),
+    (63, "pointshop_normal", "item", 55, "point", 20, "none", 0, SALE_ALWAYS, 2, [("item", 55, 1)],
      ("Crunchy Kibble", "カリカリフード", "바삭 사료", "Kibble Renyah"),
      ("A bowlful of kibble for a few points.", "少しのポイントでお皿一杯のカリカリ。",
       "적은 포인트로 밥그릇 가득 사료를.", "Semangkuk kibble untuk beberapa poin.")),
-    (64, "pointshop_normal", "item", 149, "point", 30, "none", 0, SALE_ALWAYS, 2, [("item", 149, 1)],
+    (64, "pointshop_normal", "item", 149, "point", 30, "none", 0, SALE_ALWAYS, 3, [("item", 149, 1)],
      ("Shrimp Bait", "エビのエサ", "새우 미끼", "Umpan Udang"),
      ("Bait for a relaxing day of fishing.", "のんびり釣りの日のためのエサ。",
       "여유로운 낚시를 위한 미끼.", "Umpan untuk hari memancing yang santai.")),
+    (65, "pointshop_normal", "item", 137, "point", 100, "weekly", 2, SALE_ALWAYS, 4, [("item", 137, 1)],
+     ("Card Draw Ticket", "カード引換券", "카드 뽑기권", "Tiket Undian Kartu"),
+     ("Trade your points for a card draw.", "ポイントをカード引換券と交換します。",
+      "포인트를 카드 뽑기권으로 바꿔요.", "Tukar poinmu dengan satu undian kartu.")),
     # the premium passes of the season: goods id is the pass grade the purchase opens
     (90, "pass", "pass", 2, "cash", 4900, "none", 0, ALL_SEASONS, 1, [],
      ("Premium Pass", "プレミアムパス", "프리미엄 패스", "Pass Premium"),
@@ -539,29 +562,45 @@ MARKET_GOODS = [(70, "f_market", 62, 30), (71, "f_market", 63, 30), (72, "f_mark
 for order, (sid, market, item, price) in enumerate(MARKET_GOODS, 1):
     SHOP.append((sid, market, "item", item, "gold", price, "none", 0, SALE_ALWAYS, order, [("item", item, 1)],
                  ITEM_NAME[item], fmt(("One {n}.", "{n}1つ。", "{n} 1개.", "Satu {n}."), n=ITEM_NAME[item])))
-# The time sales, one after another for SALE_DAYS each, so one is always on sale: the offers take turns, each once a
-# day while it runs.
-TIME_SALE_OFFERS = [
-    ([("dia", 0, 50), ("gold", 0, 2000), ("item", 148, 1)],
-     ("Mini Package", "ミニパッケージ", "미니 패키지", "Paket Mini")),
-    ([("item", 149, 3), ("item", 55, 5), ("gold", 0, 1000)],
-     ("Angler's Mini Package", "釣りびとミニパッケージ", "낚시꾼 미니 패키지", "Paket Mini Pemancing")),
-    ([("item", 103, 3), ("item", 104, 3), ("gold", 0, 1000)],
-     ("Builder's Mini Package", "ものづくりミニパッケージ", "목수 미니 패키지", "Paket Mini Tukang")),
-    ([("item", 135, 1), ("dia", 0, 30), ("gold", 0, 1000)],
-     ("Pass Mini Package", "パスのミニパッケージ", "패스 미니 패키지", "Paket Mini Pass")),
+# The time sales: each opens for one player by its rule in the server's own content (server/time_sales.json: the mini
+# package at the prologue's end, the others at a facility level reached or a day of play) and runs for its span from
+# then; the table's window only says the product exists. Each is bought once.
+TIME_SALES = [
+    (24, 1100, [("dia", 0, 50), ("gold", 0, 2000), ("item", 148, 1)],
+     ("Mini Package", "ミニパッケージ", "미니 패키지", "Paket Mini"),
+     ("A little bundle for new keepers, for three days only.", "新しいお世話係のための小さなセット、3日間だけ。",
+      "새 집사를 위한 작은 꾸러미, 3일 동안만.", "Paket kecil untuk penjaga baru, hanya tiga hari.")),
+    (34, 3300, [("item", 149, 5), ("item", 55, 10), ("gold", 0, 5000)],
+     ("Level 4 Package", "Lv.4達成パッケージ", "Lv.4 달성 패키지", "Paket Level 4"),
+     ("A facility reached Lv.4: a treat for two days.", "施設がLv.4になったおいわい、2日間だけ。",
+      "시설 Lv.4 달성 축하, 2일 동안만.", "Fasilitas mencapai Lv.4: hadiah selama dua hari.")),
+    (36, 3300, [("item", 103, 5), ("item", 104, 5), ("gold", 0, 5000)],
+     ("Level 5 Package", "Lv.5達成パッケージ", "Lv.5 달성 패키지", "Paket Level 5"),
+     ("A facility reached Lv.5: a treat for two days.", "施設がLv.5になったおいわい、2日間だけ。",
+      "시설 Lv.5 달성 축하, 2일 동안만.", "Fasilitas mencapai Lv.5: hadiah selama dua hari.")),
+    (37, 5500, [("dia", 0, 150), ("item", 148, 3), ("gold", 0, 8000)],
+     ("Level 6 Package", "Lv.6達成パッケージ", "Lv.6 달성 패키지", "Paket Level 6"),
+     ("A facility reached Lv.6: a treat for two days.", "施設がLv.6になったおいわい、2日間だけ。",
+      "시설 Lv.6 달성 축하, 2일 동안만.", "Fasilitas mencapai Lv.6: hadiah selama dua hari.")),
+    (42, 5500, [("item", 135, 2), ("dia", 0, 150), ("gold", 0, 10000)],
+     ("Level 7 Package", "Lv.7達成パッケージ", "Lv.7 달성 패키지", "Paket Level 7"),
+     ("A facility reached Lv.7: a treat for two days.", "施設がLv.7になったおいわい、2日間だけ。",
+      "시설 Lv.7 달성 축하, 2일 동안만.", "Fasilitas mencapai Lv.7: hadiah selama dua hari.")),
+    (43, 3300, [("item", 136, 10), ("dia", 0, 100), ("gold", 0, 5000)],
+     ("One Week Package", "1週間きねんパッケージ", "1주일 기념 패키지", "Paket Satu Minggu"),
+     ("A week with the cats: a treat for three days.", "猫たちと1週間のきねん、3日間だけ。",
+      "고양이들과 함께한 1주일 기념, 3일 동안만.", "Seminggu bersama kucing: hadiah selama tiga hari.")),
+    (45, 11000, [("dia", 0, 500), ("item", 137, 3), ("gold", 0, 20000)],
+     ("One Month Package", "1か月きねんパッケージ", "1개월 기념 패키지", "Paket Satu Bulan"),
+     ("A month with the cats: a treat for three days.", "猫たちと1か月のきねん、3日間だけ。",
+      "고양이들과 함께한 1개월 기념, 3일 동안만.", "Sebulan bersama kucing: hadiah selama tiga hari.")),
 ]
-TIME_SALE_DESC = ("A little pick-me-up, for a few days only.", "数日だけの、ちょっとしたごほうび。",
-                  "며칠 동안만 만나는 작은 선물.", "Hadiah kecil, hanya untuk beberapa hari.")
-TIME_SALE_FIRST_ID = 1001
-TIME_SALES = SEASONS * SEASON_DAYS // SALE_DAYS
-for n in range(TIME_SALES):
-    contents, name = TIME_SALE_OFFERS[n % len(TIME_SALE_OFFERS)]
-    SHOP.append((TIME_SALE_FIRST_ID + n, "timesale", "package", 0, "cash", 1100, "daily", 1, window(n * SALE_DAYS, SALE_DAYS), 1,
-                 contents, name, TIME_SALE_DESC))
+for sid, price, contents, name, desc in TIME_SALES:
+    SHOP.append((sid, "timesale", "package", 0, "cash", price, "account", 1, SALE_ALWAYS, 1, contents, name, desc))
 shop_rows, package_rows = [], []
 for (sid, section, goods, goods_id, currency, price, period, limit, (start, end), order, contents, name, desc) in SHOP:
-    icon = f"Sprites/Mivo/Items/Item_{goods_id}" if section in ("f_market", "h_market") else f"Sprites/Mivo/Shop/Product_{sid}"
+    # goods of one item show the item; a bundle its product's picture
+    icon = f"Sprites/Mivo/Items/Item_{goods_id}" if goods == "item" else f"Sprites/Mivo/Shop/Product_{sid}"
     shop_rows.append([sid, name[0], section, goods, goods_id, currency, price, period, limit, icon, start, end, order])
     text(f"mivo_shop:name:{sid}", name)
     text(f"mivo_shop:product_desc:{sid}", desc)
@@ -572,7 +611,8 @@ for (sid, section, goods, goods_id, currency, price, period, limit, (start, end)
     parts = []
     for kind, item, count in contents:
         parts.append(amount_text(item, count) if kind == "item" else currency_text(kind, count))
-        if goods != "item":
+        # every product but the markets' goods has its package rows: the shop's cells read their description there
+        if section not in ("f_market", "h_market"):
             rid = len(package_rows) + 1
             package_rows.append([rid, sid, kind, item, count])
             text(f"mivo_package:package_desc:{rid}", parts[-1])
@@ -584,7 +624,8 @@ table("mivo_package", ["id:i", "package_id:i", "item_type:s", "item_id:i", "coun
       {"package_id": "mivo_shop.id"})
 
 table("mivo_subscribe", ["subscribe_id:i", "subscribe_desc:s", "item_type:s", "item_id:i", "count:i"],
-      [[38, "daily catnip", "dia", 0, 30], [38, "daily gold", "gold", 0, 1000]], None, {"subscribe_id": "mivo_shop.id"})
+      [[38, "daily catnip", "dia", 0, 30], [38, "daily gold", "gold", 0, 1000], [46, "daily repair ticket", "item", 148, 1], [46, "daily gold", "gold", 0, 500]], None,
+      {"subscribe_id": "mivo_shop.id"})
 
 market_rows = []
 for f, price in ((62, 20), (63, 20), (64, 50), (65, 40), (66, 60), (67, 60), (70, 80), (75, 80)):
@@ -708,24 +749,54 @@ table("mivo_event_thanks_shop", ["id:i", "price:i", "item_type:s", "item_id:i", 
        [5, 20, "item", 55, 5, 10], [6, 200, "item", 152, 1, 1]], "id", {"item_id": "items.item_id"})
 
 # --- cards -------------------------------------------------------------------------------------------
-table("card_grade", ["grade:i", "grade_name:s", "rate:f"], [[1, "N", 0.7], [2, "R", 0.25], [3, "SR", 0.05]], "grade")
-CARDS = [(11, 0), (12, 0), (13, 0), (14, 0), (15, 0), (16, 0), (17, 1)]
-table("card_define", ["card_id:i", "resource_type:i", "resource_path:s", "cover_img:s", "grade:i"],
-      [[c, kind, (f"Videos/Cards/Card_{c}" if kind else f"Sprites/Cards/Card_{c}"), f"Sprites/Cards/Cover_{c}",
-        1 + (c % 3)] for c, kind in CARDS], "card_id", {"grade": "card_grade.grade"})
+# a grade's chance of a draw, and the points a card of it pays when the player holds it already
+table("card_grade", ["grade:i", "grade_name:s", "rate:f", "point:i"],
+      [[1, "N", 0.7, 10], [2, "R", 0.25, 30], [3, "SR", 0.05, 100]], "grade")
+# each group is a cat's picture (2048 x 1536, cut into four quarters and the whole) or a video (its one card)
+CARDS = [
+    (11, 0, 1, 3, ("Nabi on the jetty", "桟橋のナビ", "부두 위의 나비", "Nabi di dermaga"),
+     ("Nabi watches the boats come home.", "ナビが帰ってくる船を見ています。", "나비가 돌아오는 배를 바라봐요.", "Nabi menunggu kapal pulang.")),
+    (12, 0, 1, 2, ("Gilmak's sunny nap", "ギルマクのひなたぼっこ", "길막이의 햇살 낮잠", "Tidur siang Gilmak"),
+     ("Gilmak found the warmest plank.", "ギルマクがいちばん暖かい板を見つけました。", "길막이가 가장 따뜻한 판자를 찾았어요.", "Gilmak menemukan papan paling hangat.")),
+    (13, 0, 2, 3, ("Patches says hello", "ミケのごあいさつ", "삼색이의 인사", "Salam dari Telon"),
+     ("Patches lifts a paw to greet you.", "ミケが前足を上げてあいさつします。", "삼색이가 앞발을 들어 인사해요.", "Telon mengangkat kaki menyapamu.")),
+    (14, 0, 3, 5, ("Cheddar by the nets", "網のそばのチーズ", "그물 옆의 치즈", "Keju di dekat jaring"),
+     ("Cheddar keeps an eye on the nets.", "チーズが網を見張っています。", "치즈가 그물을 지켜봐요.", "Keju mengawasi jaring.")),
+    (15, 0, 1, 6, ("Mackerel's morning", "サバトラの朝", "고등어의 아침", "Pagi Belang"),
+     ("Mackerel wakes with the sun.", "サバトラがお日さまと一緒に起きます。", "고등어가 해와 함께 일어나요.", "Belang bangun bersama matahari.")),
+    (16, 0, 2, 7, ("Cloud on the rocks", "岩の上のクモ", "바위 위의 구름이", "Awan di atas batu"),
+     ("Cloud rests where the waves can't reach.", "クモは波の届かない所で休みます。", "구름이는 파도가 닿지 않는 곳에서 쉬어요.", "Awan beristirahat di tempat yang tak tersentuh ombak.")),
+    (17, 1, 3, 2, ("Gilmak stretches", "ギルマクのせのび", "길막이의 기지개", "Gilmak meregangkan badan"),
+     ("A long, slow stretch in the sun.", "お日さまの下で、ゆっくり大きなせのび。", "햇살 아래 느긋한 기지개.", "Peregangan panjang di bawah matahari.")),
+    (18, 1, 2, 5, ("Cheddar's sunbath", "チーズのひなたぼっこ", "치즈의 햇볕 쬐기", "Keju berjemur"),
+     ("Cheddar soaks up the afternoon.", "チーズが午後の光を浴びています。", "치즈가 오후 햇살을 즐겨요.", "Keju menikmati sinar sore.")),
+]
+CARD_GRADE_NAME = {1: "N", 2: "R", 3: "SR"}
+table("card_define", ["card_id:i", "card_grade:i", "resource_type:i", "resource_path:s", "cover_img:s", "frame_img:s",
+                      "card_title_kr:s", "card_desc_kr:s"],
+      [[c, grade, kind, (f"Videos/Mivo/Cards/Card_{c}" if kind else f"Sprites/Mivo/Cards/Card_{c}"),
+        f"Sprites/Mivo/Cards/Cover_{c}", f"Sprites/Mivo/Cards/Frame_{CARD_GRADE_NAME[grade]}", title[2], desc[2]]
+       for c, kind, grade, _cat, title, desc in CARDS], "card_id", {"card_grade": "card_grade.grade"})
+for c, _kind, _grade, _cat, title, desc in CARDS:
+    text(f"card_define:card_title_kr:{c}", title)
+    text(f"card_define:card_desc_kr:{c}", desc)
 sub_rows = []
-for c, kind in CARDS:
-    if kind:
-        continue
-    rects = ["0,0,1024,768", "1024,0,1024,768", "0,768,1024,768", "1024,768,1024,768", "FULL"]
+for c, kind, _grade, _cat, _title, _desc in CARDS:
+    rects = ["FULL"] if kind else ["0,0,1024,768", "1024,0,1024,768", "0,768,1024,768", "1024,768,1024,768", "FULL"]
     for n, rect in enumerate(rects, 1):
-        sub_rows.append([c * 100 + n, c, 1 if rect == "FULL" else 0, rect])
+        sub_rows.append([c * 100 + n, c, 1 if rect == "FULL" and not kind else 0, rect])
 table("card_define_sub", ["id:i", "parent_id:i", "is_perfect:i", "rect_value:s"], sub_rows, "id",
       {"parent_id": "card_define.card_id"})
+# every card is got at level 1, the level each collection asks for
+COLLECTIONS = [
+    (1, ("Harbour friends", "港のなかまたち", "호숫가 친구들", "Teman pelabuhan"), "11_1,12_1,13_1", {"gold": 1000}),
+    (2, ("Napping in the sun", "ひなたでお昼寝", "햇살 아래 낮잠", "Tidur di bawah matahari"), "14_1,15_1,16_1", {"catnip": 30}),
+    (3, ("Moving memories", "うごく思い出", "움직이는 추억", "Kenangan bergerak"), "17_1,18_1", {"item": [{"id": 137, "amount": 2}]}),
+]
 table("card_collection", ["collection_id:i", "collection_title_kr:s", "card_list:s", "reward:s"],
-      [[1, "호숫가 친구들", "11_1,12_1,13_1", js({"gold": 1000})],
-       [2, "햇살 아래 낮잠", "14_1,15_2,16_3", js({"catnip": 30})],
-       [3, "움직이는 추억", "17_1,11_2", js({"item": [{"id": 137, "amount": 2}]})]], "collection_id")
+      [[i, title[2], cards, js(reward)] for i, title, cards, reward in COLLECTIONS], "collection_id")
+for i, title, _cards, _reward in COLLECTIONS:
+    text(f"card_collection:collection_title_kr:{i}", title)
 
 # --- story mode --------------------------------------------------------------------------------------
 STORY_CATS = [(1, "보리", "cat_barley", 1), (2, "두부", "cat_tofu", 2), (3, "모찌", "cat_mochi", 3)]
@@ -827,8 +898,10 @@ table("exp", ["level:i", "exp:i", "max_fullness:i"],
 table("cook", ["cook_id:i", "food_id:i", "cook_time:i", "need_gold:i"],
       [[n, f, 30 * RECIPE_OF[f][2], 10 * RECIPE_OF[f][2]] for n, f in enumerate(DISHES[:6], 1)], "cook_id",
       {"food_id": "food.food_id"})
-table("gacha_type", ["gacha_id:i", "price_type:s", "price:i", "card_count:i"],
-      [[1, "dia", 30, 1], [2, "dia", 270, 10], [3, "item", 137, 1]], "gacha_id")
+# the card shop's draws ("gtype"): the cards drawn, the draw tickets (item 137) taken when the player holds them, else
+# the catnip leaves; the advert draw is the one-card draw, free
+table("gacha_type", ["gacha_id:i", "card_count:i", "ticket:i", "catnip:i"],
+      [[1, 1, 1, 50], [2, 11, 11, 500]], "gacha_id")
 table("content_unlock", ["content_id:i", "open_seq:i", "desc:s"],
       [[n, n, d] for n, d in ((1, "고양이 만나기"), (6, "첫 산책"), (20, "간식 주기"), (35, "카드 보관함"), (47, "모든 안내 완료"))],
       "content_id")
@@ -849,6 +922,9 @@ table("game_config", ["key:s", "value:s", "version:s"], [
     ["start_catnip", "10", "1"],
     ["start_point", "0", "1"],
     ["start_max_cards", "20", "1"],
+    # the catnip leaves for 100 more card room ("card" op 3)
+    ["card_room_price", "100", "1"],
+    ["friend_gift_gold", "100", "1"],
 ], "key")
 
 for key, values in PROLOGUE_TEXTS:

@@ -167,6 +167,42 @@ def music():
     return mix(mel, low)
 
 
+def step():
+    # a paw set down on boards: a soft low thump of dull noise, over at once
+    thump = water(0.12, 53, lambda t: 0.08, 0.9, 0.03, 0.002, 0.08)
+    return mix(thump, tone(110, 0.08, 0.25, 0.002, 0.07, (1.0, 0.3), bend=-0.3))
+
+
+def pop():
+    # a tap on the cat: a round bubbly pop rising in pitch, with a small sparkle after it
+    return mix(tone(520, 0.09, 0.35, 0.002, 0.08, (1.0, 0.4), bend=0.9), seq(rest(0.05), tone(1568, 0.12, 0.1, 0.002, 0.1, (1.0,))))
+
+
+def crack(seed=61, count=4):
+    # ice giving way: a few sharp clicks of bright noise, each shorter and closer than the last
+    rnd = random.Random(seed)
+    out = []
+    gap, length = 0.05, 0.03
+    for _ in range(count):
+        n = int(length * RATE)
+        out.extend(0.6 * (rnd.random() * 2 - 1) * math.exp(-i / (0.006 * RATE)) for i in range(n))
+        out.extend(rest(gap))
+        gap, length = gap * 0.6, length * 0.8
+    return mix(out, tone(1900, 0.1, 0.08, 0.001, 0.08, (1.0,), bend=-0.4))
+
+
+def ratchet(secs=1.2, rate=14):
+    # a reel wound steadily: even ratchet clicks that loop
+    rnd = random.Random(71)
+    out = []
+    gap = 1 / rate
+    while len(out) < secs * RATE:
+        n = int(0.01 * RATE)
+        out.extend(0.45 * (rnd.random() * 2 - 1) * math.exp(-i / (0.0025 * RATE)) for i in range(n))
+        out.extend(rest(gap - 0.01))
+    return out[:int(secs * RATE)]
+
+
 SOUNDS = {
     "Click_1": click(880),
     "Click_2": click(990),
@@ -185,8 +221,20 @@ SOUNDS = {
     "Effect_Bite": bite(),
     "Effect_Reel": reel(),
     "Bgm_Fishing": fishing_music(),
+    "Effect_Step": step(),
+    "Effect_Pop": pop(),
+    "Effect_IceCrack": crack(),
+    "Effect_Ratchet": ratchet(),
+    # a miss: three soft notes falling
+    "Effect_Fail": seq(tone(523, 0.14, 0.3), tone(440, 0.14, 0.3), tone(349, 0.4, 0.3, release=0.35)),
+    # a drawn card's plain reveal: three gentle variations, so a row of them does not repeat one sound
+    "sfx_miss": seq(tone(659, 0.12, 0.28), tone(523, 0.3, 0.26)),
+    "sfx_miss1": mix(tone(784, 0.35, 0.24, bend=-0.2), seq(rest(0.05), tone(392, 0.3, 0.12, harmonics=(1.0, 0.2)))),
+    "sfx_miss2": seq(tone(587, 0.09, 0.24), tone(523, 0.09, 0.24), tone(440, 0.3, 0.24)),
     # a shop's bell: two bright chimes over a soft low one
     "Effect_Purchase": mix(seq(tone(1175, 0.09, 0.28), tone(1568, 0.32, 0.26)), tone(587, 0.45, 0.12, harmonics=(1.0, 0.2))),
+    # a chat message: a soft rising pair, like a bubble popping up
+    "Effect_Message": seq(tone(880, 0.06, 0.22, harmonics=(1.0, 0.15)), tone(1319, 0.16, 0.2, harmonics=(1.0, 0.15))),
     # the attendance's stamp pressed on the day: a soft low thump, then a small bright tick
     "Effect_Stamp": mix(tone(150, 0.16, 0.55, 0.002, 0.14, (1.0, 0.5, 0.25), bend=-0.45), seq(rest(0.05), tone(1760, 0.07, 0.12, 0.002, 0.06, (1.0, 0.1)))),
     # a gift box opening: its lid lifting in a rising sweep, then three sparkling notes

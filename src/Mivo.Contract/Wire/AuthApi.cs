@@ -56,9 +56,11 @@ public static class AuthApi
         public const string Card = "card";
         /// <summary>The story cats, each with <see cref="CatApi.Field.Id"/> and the <see cref="CatApi.Field.StateColumns"/>.</summary>
         public const string Cats = "cats";
+        /// <summary>The ids of the collections whose rewards the player has claimed.</summary>
         public const string Collection = "collection";
         public const string Touch = "touch";
         public const string Play = "play";
+        /// <summary>The album's flags, as "card" 103's <see cref="CardApi.Field.Album"/>.</summary>
         public const string Album = "album";
         public const string Food = "food";
         public const string Stages = "stages";
@@ -105,6 +107,7 @@ public static class AuthApi
         public const string CardRect = "rct";
         public const string CardMemo = "memo";
         public const string CardGetTime = "get_time";
+        public const string CardLv = "card_lv";
 
         /// <summary>The keys of an element of <see cref="Food"/>.</summary>
         public const string FoodId = "id";

@@ -1,6 +1,10 @@
 namespace Mivo.Contract.Wire;
 
-/// <summary>"collection", the cat collections. The game posts none of it; a reply may carry a collection's reward or one completed.</summary>
+/// <summary>
+/// "collection", the card collections. The game claims a collection's reward (<see cref="OpReward"/>, its
+/// <see cref="Field.Id"/>), once, while the player holds each of its cards at its level; the row answers "rs" and "id"
+/// and, on 0, <see cref="Field.Rew"/> with what it paid.
+/// </summary>
 public static class CollectionApi
 {
     public const string Name = ApiName.Collection;
@@ -16,5 +20,12 @@ public static class CollectionApi
         public const string Rew = WireReward.Rew;
     }
 
-    public static WireApi Wire { get; } = new(Name, [], [WireRowOp.Read(Name, OpReward), WireRowOp.Read(Name, OpDone)]);
+    public const int OK = WireRow.OK;
+    /// <summary>No collection of that id.</summary>
+    public const int NoCollection = 1;
+    /// <summary>A card of it is not held, or below its level.</summary>
+    public const int NotComplete = 2;
+    public const int AlreadyClaimed = 3;
+
+    public static WireApi Wire { get; } = new(Name, [OpReward], [WireRowOp.Read(Name, OpReward), WireRowOp.Read(Name, OpDone)]);
 }

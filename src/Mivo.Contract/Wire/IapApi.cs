@@ -1,22 +1,27 @@
 namespace Mivo.Contract.Wire;
 
 /// <summary>
-/// "iap", the paid shop's bookkeeping: the time-limited offers, the subscriptions and the grant of a store purchase.
-/// Each answers with one row of its own op; the grant's "rs" is one of the codes below. The state rows 101 and up
-/// tell of one offer's new end and of changed subscriptions.
+/// "iap", the paid shop's bookkeeping: the purchase counts, the time-limited offers, the subscriptions and their day's
+/// share, and the grant of a store purchase. Each answers with one row of its own op whose "rs" is one of the codes
+/// below. The state rows 101 and up tell of a time sale opened for the player and of changed subscriptions.
 /// </summary>
 public static class IapApi
 {
     public const string Name = ApiName.Iap;
 
+    /// <summary>The player's purchase counts: the row's <see cref="Field.Cnt"/> (shop id in decimal → purchases in the period of its limit).</summary>
+    public const int OpCounts = 3;
+
     /// <summary>The time-limited offers: the row's <see cref="Field.Limit"/> (shop id in decimal → sale end) and <see cref="Field.First"/> (1 before any purchase).</summary>
     public const int OpLimitedOffers = 5;
     /// <summary>The subscriptions with days left, as the row's list <see cref="Field.Subs"/>.</summary>
     public const int OpSubscriptions = 6;
-    /// <summary>A store purchase granted (<see cref="Field.Prod"/>, <see cref="Field.Pid"/>): on 0 the row repeats both.</summary>
+    /// <summary>A subscription's share of the day (<see cref="Field.Prod"/>): on 0 the row's "rew", and the subscription as a 102 row.</summary>
+    public const int OpSubscriptionReward = 7;
+    /// <summary>A store purchase granted (<see cref="Field.Prod"/>, <see cref="Field.Pid"/>): on 0 the row repeats both, with "rew" for goods.</summary>
     public const int OpGrant = 20;
 
-    /// <summary>One offer's sale end: <see cref="Field.Prod"/> and <see cref="Field.Expire"/>.</summary>
+    /// <summary>A time sale opened for the player, or its new end: <see cref="Field.Prod"/> and <see cref="Field.Expire"/>.</summary>
     public const int OpTimeSale = 101;
     /// <summary>The subscriptions that changed, as <see cref="Field.Subs"/>.</summary>
     public const int OpSubscriptionsChanged = 102;
@@ -25,6 +30,8 @@ public static class IapApi
     public static class Field
     {
         public const string Prod = "prod";
+        /// <summary>Purchase counts, {shop id in decimal: count}.</summary>
+        public const string Cnt = "cnt";
         /// <summary>The store's purchase id.</summary>
         public const string Pid = "pid";
         public const string Limit = "limit";
@@ -32,7 +39,7 @@ public static class IapApi
         public const string Expire = "expire";
         /// <summary>A list of subscriptions, each with <see cref="Prod"/>, <see cref="Idx"/>, <see cref="Tot"/>, <see cref="Today"/> and <see cref="Exp"/>.</summary>
         public const string Subs = "subs";
-        /// <summary>A subscription's days received, its days in all, whether today's share is due, and when the next is.</summary>
+        /// <summary>A subscription's day (the day whose share is due, else the last received), its days in all, whether today's share is due, and when the next is.</summary>
         public const string Idx = "idx";
         public const string Tot = "tot";
         public const string Today = "today";
@@ -43,7 +50,7 @@ public static class IapApi
 
     public const int OK = WireRow.OK;
 
-    // OpLimitedOffers: the refusals the game tells the player of
+    // the refusals of the counts, the offers and the subscriptions' shares that the game tells the player of
     /// <summary>The offer cannot be bought now (also <see cref="OffersNotOpen"/> and <see cref="OffersWithdrawn"/>).</summary>
     public const int OffersNotBuyable = 1;
     /// <summary>The sale has ended.</summary>
@@ -64,12 +71,21 @@ public static class IapApi
     public const int GrantedBefore = 3;
     /// <summary>No season open.</summary>
     public const int GrantSeasonOver = 4;
-    /// <summary>A kind of product the grant does not give yet.</summary>
+    /// <summary>A kind of product the grant does not give.</summary>
     public const int GrantNotServed = 5;
+    /// <summary>The product's purchase limit of its period is reached (a subscription: one runs).</summary>
+    public const int GrantLimitReached = 6;
 
-    public static WireApi Wire { get; } = new(Name, [OpLimitedOffers, OpSubscriptions, OpGrant],
+    // OpSubscriptionReward
+    /// <summary>The player holds no running subscription of the product.</summary>
+    public const int SubscriptionNotHeld = 1;
+    /// <summary>Today's share was received: the next is due at the next day's start.</summary>
+    public const int SubscriptionNotDue = 2;
+
+    public static WireApi Wire { get; } = new(Name, [OpCounts, OpLimitedOffers, OpSubscriptions, OpSubscriptionReward, OpGrant],
     [
-        WireRowOp.Read(Name, OpLimitedOffers), WireRowOp.Read(Name, OpSubscriptions), WireRowOp.Read(Name, OpGrant),
+        WireRowOp.Read(Name, OpCounts), WireRowOp.Read(Name, OpLimitedOffers), WireRowOp.Read(Name, OpSubscriptions),
+        WireRowOp.Read(Name, OpSubscriptionReward), WireRowOp.Read(Name, OpGrant),
         WireRowOp.Read(Name, OpTimeSale), WireRowOp.Read(Name, OpSubscriptionsChanged),
     ]);
 }

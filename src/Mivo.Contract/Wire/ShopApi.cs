@@ -1,8 +1,8 @@
 namespace Mivo.Contract.Wire;
 
 /// <summary>
-/// "shop", the common shop's fish market and hardware market: a purchase, the player's market lists and the renewal
-/// of one market's special offers. Each answers with one row of its own op whose "rs" is one of the codes below; a
+/// "shop", the common shop's fish market and hardware market and the goods paid with catnip leaves or points: a
+/// purchase, the player's market lists and the renewal of one market's special offers. Each answers with one row of its own op whose "rs" is one of the codes below; a
 /// refusal is the bare row.
 /// </summary>
 public static class ShopApi
@@ -11,7 +11,8 @@ public static class ShopApi
 
     /// <summary>
     /// <see cref="Field.List"/> 0 (a normal good) or 1 (a special offer), <see cref="Field.Prod"/>, <see cref="Field.Cnt"/>:
-    /// on 0, for an offer, the row's <see cref="Field.Prod"/> and <see cref="Field.Stock"/> (what is left).
+    /// on 0, for an offer, the row's <see cref="Field.Prod"/> and <see cref="Field.Stock"/> (what is left); for a good paid
+    /// with catnip leaves or points, the row's "rew" (a box: what its draws gave).
     /// </summary>
     public const int OpBuy = 1;
     /// <summary>Both markets' offers, renewal times and advert renewals left (<see cref="Field.Fish"/>, <see cref="Field.FishRefresh"/>, ...).</summary>
@@ -51,6 +52,8 @@ public static class ShopApi
     public const int NotOnSale = 3;
     public const int NoAdvertLeft = 4;
     public const int NotRenewable = 5;
+    /// <summary>The good's purchase limit of its period is reached.</summary>
+    public const int LimitReached = 6;
 
     public static WireApi Wire { get; } = new(Name, [OpBuy, OpLists, OpRenew],
     [

@@ -42,6 +42,18 @@ public abstract class CardPictureRow : game_data
         return rect;
     }
 
+    /// <summary>
+    /// The rectangle the card is drawn through, in pixels of the full picture: its own, or the whole picture while its text
+    /// is malformed (the card is still a piece, as its rectangle says nothing of the whole).
+    /// </summary>
+    public RectF GetShownRect()
+    {
+        var r = GetRect();
+        if (r != default || GetCardData() is not { } define) return r;
+        var full = define.GetFullSize();
+        return new RectF(0, 0, full.X, full.Y);
+    }
+
     public bool IsOriginLoaded() => origin_sprite != null;
 
     /// <summary>Keeps a full picture loaded elsewhere (the scene loader preloads those of the player's cards).</summary>
@@ -53,7 +65,7 @@ public abstract class CardPictureRow : game_data
     public Sprite? GetSprite()
     {
         if (sprite != null || GetCardData() == null) return sprite;
-        return CutAndKeep(ref sprite, GetOriginSprite(), GetRect());
+        return CutAndKeep(ref sprite, GetOriginSprite(), GetShownRect());
     }
 
     /// <summary>The cover image for a card shown whole; otherwise a square cut from the middle of the card's rectangle.</summary>
@@ -93,7 +105,7 @@ public abstract class CardPictureRow : game_data
                         while (!request.isDone) yield return null;
                         origin = origin_sprite = request.asset;
                     }
-                    CutAndKeep(ref sprite, origin, GetRect());
+                    CutAndKeep(ref sprite, origin, GetShownRect());
                 }
                 CutAndKeep(ref icon, origin ?? GetOriginSprite(), IconRect());
             }
@@ -106,7 +118,7 @@ public abstract class CardPictureRow : game_data
     /// <summary>The square of the rectangle's height, centred across its width.</summary>
     private RectF IconRect()
     {
-        var r = GetRect();
+        var r = GetShownRect();
         return new RectF(r.X + (r.Width - r.Height) / 2, r.Y, r.Height, r.Height);
     }
 

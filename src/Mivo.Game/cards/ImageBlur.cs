@@ -79,8 +79,10 @@ public sealed class ImageBlur : Behaviour
     public void RefreshBlur()
     {
         if (texture == null || target == null) return;
-        source = NewTexture(new Vector2((int)size.X >> downsample, (int)size.Y >> downsample));
-        dest ??= NewTexture(size);
+        // the textures are kept while their sizes hold: a breathing blur renders again every frame
+        var reduced = new Vector2(Math.Max(1, (int)size.X >> downsample), Math.Max(1, (int)size.Y >> downsample));
+        if (source == null || source.width != (int)reduced.X || source.height != (int)reduced.Y) source = NewTexture(reduced);
+        if (dest == null || dest.width != Math.Max(1, (int)size.X) || dest.height != Math.Max(1, (int)size.Y)) dest = NewTexture(size);
         if (GameEngine.Current.GetService<IRenderer>() is { } renderer)
         {
             var whole = new RectF(0, 0, 1, 1);
@@ -97,8 +99,10 @@ public sealed class ImageBlur : Behaviour
 
     protected override void OnApplicationFocus(bool focus)
     {
-        // a regained window may have lost what its render textures held
-        if (focus && isActiveAndEnabled) RefreshBlur();
+        // a regained window may have lost what its render textures held: they are made anew
+        if (!focus || !isActiveAndEnabled) return;
+        source = dest = null;
+        RefreshBlur();
     }
 
     protected override void OnDisable()
@@ -125,7 +129,7 @@ public sealed class ImageBlur : Behaviour
         foreach (var effect in new[] { EpicEffect, PerfectEffect, MissEffect })
             if (effect != null && effect != resultEffect) effect.SetActive(false);
         if (resultEffect != null && !video && resultEffect == MissEffect && resultEffect.GetComponent<AudioSource>() is { } miss)
-            miss.clip = Resources.Load<AudioClip>("Sound/" + new[] { "sfx_miss", "sfx_miss1", "sfx_miss2" }[TableRandom.IntRange(0, 3)]);
+            miss.clip = Resources.Load<AudioClip>("Sounds/Mivo/" + new[] { "sfx_miss", "sfx_miss1", "sfx_miss2" }[TableRandom.IntRange(0, 3)]);
         if (resultEffect?.transform.Find(child)?.GetComponent<Text>() is { } line)
             line.text = LocalizeData.GetText(prefix + TableRandom.IntRange(1, count + 1).ToString(CultureInfo.InvariantCulture));
 
@@ -162,7 +166,7 @@ public sealed class ImageBlur : Behaviour
             picture = sprite.texture;
             rect = TextureRect(sprite);
         }
-        if (card.TryGetText("card_title_kr", out var title) && cardName != null) cardName.text = title;
+        if (define != null && cardName != null) cardName.text = define.GetTitle();
         if (picture == null || target == null) return false;
 
         if (resultPicture != null)
@@ -186,6 +190,7 @@ public sealed class ImageBlur : Behaviour
         target.color = Color.black;
 
         if (_routine != null) StopCoroutine(_routine);
+        _touched = false;
         _routine = StartCoroutine(ResultRoutine());
         doneCallback = cb;
         return true;
@@ -200,7 +205,15 @@ public sealed class ImageBlur : Behaviour
         return new RectF(r.X / t.width, r.Y / t.height, r.Width / t.width, r.Height / t.height);
     }
 
-    private bool Held() => Input.touchCount > 0 || Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.Return);
+    // a tap shorter than a breath's step counts as well as a finger held: the show looks every tenth of a second
+    private bool _touched;
+
+    protected override void Update()
+    {
+        if (IsShowing && (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return))) _touched = true;
+    }
+
+    private bool Held() => _touched || Input.touchCount > 0 || Input.GetMouseButton(0) || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.Return);
 
     private IEnumerator ResultRoutine()
     {

@@ -16,6 +16,13 @@ public sealed class card_collection : game_data
 
     public string GetCollectionTitle() => Kept.Text(this, ref Title, "collection_title_kr");
 
+    /// <summary>The title in the player's language; the stored one where the text table has none.</summary>
+    public string GetLocalizedTitle()
+    {
+        var key = "card_collection:collection_title_kr:" + GetCollectionID().ToString(CultureInfo.InvariantCulture);
+        return LocalizeData.HasText(key) ? LocalizeData.GetText(key) : GetCollectionTitle();
+    }
+
     /// <summary>
     /// The cards needed, one record per entry of "card_list" ("card id_card level,..."), holding
     /// "card_id" and "card_lv"; none without the column.

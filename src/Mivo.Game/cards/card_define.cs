@@ -35,6 +35,27 @@ public sealed class card_define : game_data
 
     public Sprite? GetSprite() => TableSprites.Kept(ref sprite, GetResourcePath());
 
+    public bool IsVideo() => GetResourceType() == RESOURCE_VIDEO;
+
+    /// <summary>The grade ("card_grade"): 1 N, 2 R, 3 SR.</summary>
+    public uint GetGrade() => GetUInt("card_grade");
+
+    /// <summary>The frame of the card's grade ("frame_img"); empty without one.</summary>
+    public string GetFrameImage() => GetText("frame_img");
+
+    /// <summary>The card's title in the player's language; the stored Korean one where the text table has none.</summary>
+    public string GetTitle() => Text("card_title_kr");
+
+    /// <summary>The card's description in the player's language, as <see cref="GetTitle"/>.</summary>
+    public string GetDesc() => Text("card_desc_kr");
+
+    // read at every call, so a change of language shows at once
+    private string Text(string column)
+    {
+        var key = "card_define:" + column + ":" + GetCardID().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return LocalizeData.HasText(key) ? LocalizeData.GetText(key) : GetText(column);
+    }
+
     /// <summary>The cover image; the default card icon when the card has none or it loads nothing.</summary>
     public Sprite? GetIcon()
     {

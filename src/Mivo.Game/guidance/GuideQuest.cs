@@ -39,7 +39,7 @@ public class GuideQuest : GuideQuestBar
     {
         var step = mivo_data.GetPrologueSeq();
         if (step <= PrologueSeq.프리플레이 || step > (PrologueSeq)LastQuest) return false;
-        var total = GuideRepeats.Of(step);
+        var total = guide_step.RepeatsOf(step);
         var count = PlayerPrefs.GetInt(GuideQuests.CountKey, 0);
         ShowProgress(total > 1 ? string.Format(CultureInfo.InvariantCulture, "({0}/{1})", total - count, total) : "");
         if (guideText != null) guideText.text = LocalizeData.GetText(QuestKey(step));

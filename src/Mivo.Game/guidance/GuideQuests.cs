@@ -43,7 +43,7 @@ public static class GuideQuests
         if (seq == Step)
         {
             var count = PlayerPrefs.GetInt(CountKey, 1);
-            if (seq >= PrologueSeq.제작대2레벨 && count >= 2 && GuideRepeats.Of(seq) >= 2)
+            if (seq >= PrologueSeq.제작대2레벨 && count >= 2 && guide_step.RepeatsOf(seq) >= 2)
             {
                 PlayerPrefs.SetInt(CountKey, count - 1);
                 MivoCanvas.GetUICanvas()?.SetGuideUI();
@@ -51,7 +51,7 @@ public static class GuideQuests
             }
         }
         if (!mivo_data.CheckAndNextPrologueSeq(seq)) return;
-        PlayerPrefs.SetInt(CountKey, GuideRepeats.Of(Step));
+        PlayerPrefs.SetInt(CountKey, guide_step.RepeatsOf(Step));
         MivoCanvas.GetUICanvas()?.OnRefreshGuideUI(CheckCleared);
     }
 

@@ -95,7 +95,7 @@ public partial class MapObjectControllerPrologue : MapObjectControllerGuided
     // ---- start and resume ----
 
     /// <summary>Resumes the stored step once the map screen has started (a stored free play counts as its first quest).</summary>
-    public virtual void CheckPrologueSeq()
+    public override void CheckPrologueSeq()
     {
         var stored = GameDataManager.Instance.GetUserData() is { } user && user.TryGetUInt("contents", out var v) ? v : 0u;
         if (stored == (uint)PrologueSeq.프리플레이) stored = (uint)PrologueSeq.배틀패스보상받기;
@@ -227,7 +227,7 @@ public partial class MapObjectControllerPrologue : MapObjectControllerGuided
     /// <summary>Free play resumed: the menu whole, Gilmak met, the silhouettes awake, the guide bar and the cats' visits.</summary>
     protected virtual void StartFreePlay()
     {
-        if (PlayerPrefs.GetInt(GuideCountKey, 0) <= 0) PlayerPrefs.SetInt(GuideCountKey, GuideRepeats.Of(Step));
+        if (PlayerPrefs.GetInt(GuideCountKey, 0) <= 0) PlayerPrefs.SetInt(GuideCountKey, guide_step.RepeatsOf(Step));
         PrologueFinale.OpenFreePlay(this);
         CheckGuideQuestCleared();
     }

@@ -2,7 +2,7 @@ using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Production;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.LiveOps;
 
@@ -49,7 +49,7 @@ public sealed class MissionListInfo : Behaviour
         if (curMissionData is not { } mission) return;
         if (missionImage != null) missionImage.sprite = TableSprites.Load(mission.GetMivoMissionIcon());
         if (missionNameText != null) missionNameText.text = mission.GetMivoMissionNameKr();
-        if (missionExpText != null) missionExpText.text = SupplyPanels.Format("LOCALIZE_231", mission.GetMivoMissionExp());
+        if (missionExpText != null) missionExpText.text = PopupText.Format("LOCALIZE_231", mission.GetMivoMissionExp());
         var shown = ShownCount(mission);
         var count = mission.GetMissionMaxCount();
         missionSlider?.SetValueWithoutNotify(count == 0 ? 0f : (float)shown / count);

@@ -4,6 +4,7 @@ using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Production;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.LiveOps;
 

@@ -6,6 +6,7 @@ using Mivo.Game.Production;
 using Mivo.Game.Shell;
 using Mivo.Platform;
 using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.LiveOps;
 

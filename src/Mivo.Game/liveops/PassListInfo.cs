@@ -221,7 +221,7 @@ public sealed class PassListInfo : Behaviour
         popups?.OnSystemConfirmPopupShow(none, CONFIRM_POPUP_TYPE.COMMON, () =>
         {
             popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
-            popups.OnShopListPopupShow((int)Shop.SHOP_CATEGORY.CAT_LEAF, null);
+            popups.OnShopListPopupShow((int)SHOP_CATEGORY.CAT_LEAF, null);
         });
     }
 

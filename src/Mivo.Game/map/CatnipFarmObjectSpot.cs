@@ -5,7 +5,6 @@ using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Production;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game.Map;
@@ -50,6 +49,9 @@ public class CatnipFarmObjectSpot : MapObjectSpot
     private bool _rewardRead;
 
     public CatnipFarmObjectSpot() => RegisterMethod(nameof(Refresh), Refresh);
+
+    /// <summary>The help of the catnip feeder and its package, from the empty place's help button.</summary>
+    public void OnIAPHelpButton() => MivoCanvas.GetPopupCanvas()?.ShowIAPObjectHelp(1);
 
     protected override void Awake()
     {

@@ -4,6 +4,7 @@ using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 using Mivo.Platform;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Map;
 
@@ -11,7 +12,6 @@ namespace Mivo.Game.Map;
 public static class FeedPopupsBuilder
 {
     public const string Folder = "Sprites/Mivo/Ui/Feed/";
-    public const string WellSprite = Folder + "Feed_Well";
     public const string RowSprite = Folder + "Feed_Row";
     public const string SelectSprite = Folder + "Feed_Select";
     public const string DimSprite = Folder + "Feed_Dim";
@@ -35,14 +35,6 @@ public static class FeedPopupsBuilder
         var image = UIBuilder.Panel(parent, name, Sprite(sprite));
         image.type = ImageType.Sliced;
         return image;
-    }
-
-    private static Text Label(RectTransform parent, string name, int size, TextAnchor anchor, Color colour, int min, bool bold = false)
-    {
-        var label = SettingPanelBuilder.Fitted(UIBuilder.Label(parent, name, "", size, anchor, colour), min, null);
-        label.raycastTarget = false;
-        if (bold) label.fontStyle = FontStyle.Bold;
-        return label;
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size) => SettingPanelBuilder.Place(rect, anchor, position, size);

@@ -1,17 +1,17 @@
 using System.Globalization;
 using Mivo.Engine;
 using Mivo.Game.Core;
-using Mivo.Game.Production;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game.Map;
 
-/// <summary>One food of the feed list or the cooking list; created empty and filled by the list that shows it.</summary>
-public sealed class FoodData
+/// <summary>
+/// One food of the feed list or the cooking list; created empty and filled by the list that shows it. The cooking
+/// list's records are of a kind of their own that also carries the recipe that makes the food.
+/// </summary>
+public class FoodData
 {
     public items? itemData;
-    /// <summary>The recipe that makes the food; none in the feed list.</summary>
-    public recipe? recipeData;
     public Sprite? foodIcon;
     public uint foodCount;
     /// <summary>How many can be made now; the cooking list fills it, the feed list leaves 0.</summary>

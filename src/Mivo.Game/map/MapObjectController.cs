@@ -64,6 +64,9 @@ public class MapObjectController : Behaviour
     public virtual void OnCatSilhouetteIn() { }
     public virtual void OnCatSilhouetteOut() { }
 
+    /// <summary>Resumes the player's stored step where the map guides one (the prologue's map); elsewhere nothing.</summary>
+    public virtual void CheckPrologueSeq() { }
+
     public virtual void InitSpots()
     {
         foreach (var spot in MapObjectSpots)

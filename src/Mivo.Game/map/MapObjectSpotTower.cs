@@ -1,5 +1,6 @@
 using Mivo.Engine;
 using Mivo.Game.Core;
+using Mivo.Game.Shell;
 
 namespace Mivo.Game.Map;
 
@@ -38,6 +39,9 @@ public abstract class MapObjectSpotTower : MapObjectSpot
 
     /// <summary>The marks of the second look that a spot shows beside the object (the butterfly), as it is worn or not.</summary>
     protected virtual void ShowLook(bool worn) { }
+
+    /// <summary>The help of the movable cat house and its package, from the empty place's help button.</summary>
+    public void OnIAPHelpButton() => MivoCanvas.GetPopupCanvas()?.ShowIAPObjectHelp(0);
 
     /// <summary>Whether this spot draws the pair's object now.</summary>
     public bool DrawsLook => (SpotID == SecondSpot) == WearsSecondLook;

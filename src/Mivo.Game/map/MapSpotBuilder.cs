@@ -20,6 +20,7 @@ public static class MapSpotBuilder
     public const string EmptyDispenserSprite = "Sprites/Mivo/Foods/Dispenser_Empty";
     public const string DurabilityEmptySprite = "Sprites/Mivo/Ui/Icon_durability_empty";
     public const string RepairButtonSprite = "Sprites/Mivo/Ui/Button_repair";
+    public const string HelpSprite = "Sprites/Mivo/Shop/Shop_Help";
     public const string AnimationFolder = "Animations/";
 
     /// <summary>The empty bowl's picture size; the food pictures share it.</summary>
@@ -200,6 +201,14 @@ public static class MapSpotBuilder
             tower.butterfly = butterfly.gameObject;
         }
         SetLooks(spot, looks);
+        // the objects sold in packages tell of their package where they do not stand yet
+        if (spot is MapObjectSpotTower or CatnipFarmObjectSpot)
+        {
+            var help = Picture(looks[1].transform, "IAPHelpButton", HelpSprite, new Vector2(64, 64));
+            help.raycastTarget = true;
+            help.rectTransform.anchoredPosition = new Vector2(0, place.Width * 0.2f);
+            help.gameObject.AddComponent<Button>().onClick.AddListener(spot is CatnipFarmObjectSpot farmSpot ? farmSpot.OnIAPHelpButton : ((MapObjectSpotTower)spot).OnIAPHelpButton);
+        }
 
         var icon = Picture(root, "EmptyDurabilityIcon", DurabilityEmptySprite, new Vector2(48, 48));
         icon.rectTransform.anchoredPosition = new Vector2(place.Width / 2 - 16, place.Height / 2 - 16);

@@ -8,8 +8,8 @@ using Mivo.Contract;
 using Mivo.Contract.Wire;
 using Mivo.Game.Cards;
 using Mivo.Game.Core;
-using Mivo.Game.Guidance;
 using Mivo.Game.Shell;
+using Mivo.Platform;
 
 namespace Mivo.Game.Map;
 
@@ -97,7 +97,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
     // The SDK's screen went: the prologue resumes, and the back key is the game's again.
     private void OnSdkScreenHidden()
     {
-        if (mapController is MapObjectControllerPrologue prologue) prologue.CheckPrologueSeq();
+        mapController?.CheckPrologueSeq();
         // cleared first: hiding the SDK's screen calls the hide callback, which is this one
         PendrelLauncher.SetOnHideCallback(null);
         PendrelLauncher.OnHideScreen();
@@ -326,14 +326,15 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
         }
     }
 
-    /// <summary>The Pendrel SDK's page commands: only the package shop, once the prologue is over.</summary>
+    /// <summary>The Pendrel SDK's page commands, once the prologue is over: the package shop, and the page's chat, which is the game's own.</summary>
     public virtual void OnCommand(string command)
     {
-        if (command != "package_shop_open" || mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이) return;
+        if (command is not ("package_shop_open" or PendrelPage.ChatCommand) || mivo_data.GetPrologueSeq() < PrologueSeq.프리플레이) return;
         PendrelLauncher.SetOnHideCallback(null);
         PendrelLauncher.OnHideScreen();
         ClearSdkBackKey();
-        GetPopupCanvas()?.OnShopListPopupShow(1, null);
+        if (command == PendrelPage.ChatCommand) GetUICanvas()?.Chat?.OpenChat();
+        else GetPopupCanvas()?.OnShopListPopupShow(1, null);
     }
 
     public void LoadForegroundMap() { }

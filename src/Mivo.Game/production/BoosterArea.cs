@@ -86,7 +86,7 @@ public sealed class BoosterArea : Behaviour
         if (adBoostTimeText != null) adBoostTimeText.text = LengthText(mivo_booster.GetBoosterData(MivoBooster.AdBoosterRow));
     }
 
-    private static string LengthText(mivo_booster? row) => SupplyPanels.Format("booster_01", (row?.GetEffectTime() ?? 0) / 60);
+    private static string LengthText(mivo_booster? row) => PopupText.Format("booster_01", (row?.GetEffectTime() ?? 0) / 60);
 
     /// <summary>The counters of both top bars, the bubble and guide text of the boost's origin, and which layers show.</summary>
     public void RefreshBoosterData()

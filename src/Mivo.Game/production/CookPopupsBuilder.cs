@@ -7,6 +7,7 @@ using Mivo.Game.Shell;
 using Mivo.Game.Shop;
 using Mivo.Platform;
 using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Production;
 

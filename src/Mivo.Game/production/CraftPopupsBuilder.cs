@@ -4,8 +4,10 @@ using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Map;
 using Mivo.Game.Shell;
+using Mivo.Game.Shop;
 using Mivo.Platform;
 using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Production;
 
@@ -200,6 +202,12 @@ public static class CraftPopupsBuilder
         row.dimmedObject = cover.gameObject;
         row.dimmedLevelText = LevelPlate(cover.rectTransform, "DimmedLevel", null);
         cover.gameObject.SetActive(false);
+        // over the veil: the help of an object sold in a package answers whatever the workbench's level
+        var help = UIBuilder.Button(root, "IAPHelpButton", "", new Vector2(48, 48), row.OnIAPHelpButton, Sprite(MapSpotBuilder.HelpSprite));
+        Box((RectTransform)help.transform, 14 + RowIcon - 34, 2, 48, 48);
+        ButtonSound.Attach(help);
+        help.gameObject.SetActive(false);
+        row.iapHelpButton = help.gameObject;
         return row;
     }
 

@@ -45,6 +45,8 @@ public sealed class CraftRecipeListInfo : Behaviour
     public GameObject? craftNoButton;
     /// <summary>The catnip farm's buttons: "CraftButton", "CraftNo_Button" and "NeedMoreLevel".</summary>
     public GameObject? secondButtonLayer;
+    /// <summary>The help of a map object sold in a package (the movable tower's and the catnip farm's recipes).</summary>
+    public GameObject? iapHelpButton;
 
     public CraftData? curCraftData;
     public MivoCraftingListPanel? parentPanel;
@@ -69,7 +71,7 @@ public sealed class CraftRecipeListInfo : Behaviour
         Fill();
         var step = Step;
         if ((step == PrologueSeq.철판제작가이드퀘스트 && RecipeId == GuidedPlateRecipe) || (step == PrologueSeq.낚시장난감만들기 && RecipeId == GuidedToyRecipe))
-            if (craftButton != null) SupplyPanels.Pulse(craftButton.transform);
+            if (craftButton != null) ButtonLooks.Pulse(craftButton.transform);
     }
 
     // the views, the buttons and the veil from the record and the state of the object's spot
@@ -77,8 +79,9 @@ public sealed class CraftRecipeListInfo : Behaviour
     {
         if (curCraftData?.recipeData is not { } r) return;
         foreach (var part in new[] { craftButton, craftNoButton, originObject, completeObject }) part?.SetActive(false);
-        if (craftButton != null) SupplyPanels.StopPulse(craftButton.transform);
-        SupplyPanels.StopPulse(levelupButtonObject?.transform);
+        iapHelpButton?.SetActive(IapHelpType(r.GetRecipeID()) != null);
+        if (craftButton != null) ButtonLooks.StopPulse(craftButton.transform);
+        ButtonLooks.StopPulse(levelupButtonObject?.transform);
         if (IsObject && r.HasRecipeItem())
         {
             FillOwned();
@@ -88,7 +91,7 @@ public sealed class CraftRecipeListInfo : Behaviour
         FillNormal();
         FillButtons(r);
         dimmedObject?.SetActive(r.GetRecipeID() != MivoCraftingListPanel.CatnipFarmRecipe && CraftLevel < r.GetRecipeLevel());
-        if (dimmedLevelText != null) dimmedLevelText.text = SupplyPanels.Format("LOCALIZE_210", r.GetRecipeLevel());
+        if (dimmedLevelText != null) dimmedLevelText.text = PopupText.Format("LOCALIZE_210", r.GetRecipeLevel());
     }
 
     private void FillOwned()
@@ -105,7 +108,7 @@ public sealed class CraftRecipeListInfo : Behaviour
         if (levelupButtonObject?.GetComponent<Image>() is { } image) image.color = originButtonColor;
         if (levelupButtonText != null) levelupButtonText.text = PopupText.Get(level < mivo_data.OBJECT_MAX_LEVEL ? "LOCALIZE_45" : "수리");
         if (Step == PrologueSeq.낚시장난감오브젝트레벨업가이드 && RecipeId == GuidedToyRecipe && levelupButtonObject != null)
-            SupplyPanels.Pulse(levelupButtonObject.transform);
+            ButtonLooks.Pulse(levelupButtonObject.transform);
     }
 
     /// <summary>The spot's durability against the full durability of its level; 0 without a spot or a full durability.</summary>
@@ -141,7 +144,7 @@ public sealed class CraftRecipeListInfo : Behaviour
             if (Child(secondButtonLayer, NeedMoreLevel) is { } wait)
             {
                 wait.SetActive(!open);
-                if (wait.GetComponentInChildren<Text>(includeInactive: true) is { } needed) needed.text = SupplyPanels.Format("LOCALIZE_210", MivoCraftingListPanel.CatnipFarmLevel);
+                if (wait.GetComponentInChildren<Text>(includeInactive: true) is { } needed) needed.text = PopupText.Format("LOCALIZE_210", MivoCraftingListPanel.CatnipFarmLevel);
             }
             craftButton?.SetActive(open && makeable);
             craftNoButton?.SetActive(open && !makeable);
@@ -156,6 +159,19 @@ public sealed class CraftRecipeListInfo : Behaviour
     }
 
     private static GameObject? Child(GameObject layer, string name) => layer.transform.Find(name)?.gameObject;
+
+    /// <summary>The help of a recipe's object sold in a package: 0 the movable cat house (recipes 47 and 52), 1 the catnip feeder (49).</summary>
+    public static int? IapHelpType(uint recipeId) => recipeId switch
+    {
+        MivoCraftingListPanel.MovableTowerRecipe or MivoLevelupUIPanel.SkyTowerRecipe => 0,
+        MivoCraftingListPanel.CatnipFarmRecipe => 1,
+        _ => null,
+    };
+
+    public void OnIAPHelpButton()
+    {
+        if (IapHelpType(RecipeId) is { } type) MivoCanvas.GetPopupCanvas()?.ShowIAPObjectHelp(type);
+    }
 
     private static void SetIcon(Image? image, Sprite? sprite)
     {
@@ -172,8 +188,8 @@ public sealed class CraftRecipeListInfo : Behaviour
         if (step == PrologueSeq.철판제작가이드퀘스트 && id != GuidedPlateRecipe) refusal = PopupText.Get("GQ13");
         else if (step == PrologueSeq.낚시장난감만들기 && id != GuidedToyRecipe) refusal = PopupText.Get("GQ27");
         else if (step == PrologueSeq.낚시장난감오브젝트레벨업가이드 && id != GuidedToyRecipe) refusal = PopupText.Get("LOCALIZE_401");
-        else if (id == MivoCraftingListPanel.CatnipFarmRecipe && CraftLevel < MivoCraftingListPanel.CatnipFarmLevel) refusal = SupplyPanels.Format("LOCALIZE_210", MivoCraftingListPanel.CatnipFarmLevel);
-        else if (id == MivoCraftingListPanel.SkyHouseRecipe && CraftLevel < MivoCraftingListPanel.SkyHouseLevel) refusal = SupplyPanels.Format("LOCALIZE_210", MivoCraftingListPanel.SkyHouseLevel);
+        else if (id == MivoCraftingListPanel.CatnipFarmRecipe && CraftLevel < MivoCraftingListPanel.CatnipFarmLevel) refusal = PopupText.Format("LOCALIZE_210", MivoCraftingListPanel.CatnipFarmLevel);
+        else if (id == MivoCraftingListPanel.SkyHouseRecipe && CraftLevel < MivoCraftingListPanel.SkyHouseLevel) refusal = PopupText.Format("LOCALIZE_210", MivoCraftingListPanel.SkyHouseLevel);
         var popups = MivoCanvas.GetPopupCanvas();
         if (refusal != null) popups?.OnToastPopupShow(refusal, 2f);
         else if (curCraftData != null) popups?.OnCraftUIPopupShow(curCraftData);

@@ -50,7 +50,7 @@ public sealed class FishTruckItem : Behaviour
         userItemCount = fish == null ? 0 : user_items.GetUserItemAmount(fish.GetItemID());
         needItemCount = truckItemData.fishTradeData?.GetBunchCount() ?? 0;
         if (itemCountText != null) itemCountText.text = Number(userItemCount);
-        if (itemPerGuideText != null) itemPerGuideText.text = SupplyPanels.Format("활어차물고기갯수", Number(needItemCount));
+        if (itemPerGuideText != null) itemPerGuideText.text = PopupText.Format("활어차물고기갯수", Number(needItemCount));
         if (priceImage != null) priceImage.sprite = Resources.LoadRequiredSprite(TicketIcon);
         if (priceAmountText != null) priceAmountText.text = Number(truckItemData.fishTradeData?.GetCoin() ?? 0);
         RefreshData();

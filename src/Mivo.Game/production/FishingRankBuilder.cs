@@ -150,10 +150,10 @@ public static class FishingRankBuilder
 
     private static Sprite Sprite(string path) => Resources.LoadRequiredSprite(path);
 
-    private static Image Picture(RectTransform parent, string name, string sprite) => ProductionPopupsBuilder.Picture(parent, name, sprite);
+    private static Image Picture(RectTransform parent, string name, string sprite) => PopupParts.Picture(parent, name, sprite);
 
     private static Text Label(RectTransform parent, string name, int size, TextAnchor anchor, Color colour, int min, bool bold = false)
-        => ProductionPopupsBuilder.Label(parent, name, size, anchor, colour, min, bold);
+        => PopupParts.Label(parent, name, size, anchor, colour, min, bold);
 
     /// <summary>Places a rectangle by shares of its parent, measured from the parent's top left corner.</summary>
     private static void Span(RectTransform rect, float left, float top, float right, float bottom)

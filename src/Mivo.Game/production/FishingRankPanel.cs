@@ -23,13 +23,9 @@ public sealed class FishingRankPanel : Behaviour
     public static readonly uint[] TabFish = [0, 63, 70, 71, 76, 75, 74];
 
     /// <summary>The text of each "rs" of a friend request; any other code gets <see cref="FriendOtherKey"/>.</summary>
-    public static readonly string[] FriendResultKeys =
-    [
-        "친구요청메시지", "NO_SUCH_USER", "ALREADY_FRIEND", "ALREADY_SENT", "NO_REQUEST_SENT", "NO_REQUEST_TAKEN",
-        "FRIEND_LIST_FULL", "NOT_A_FRIEND", "ALREADY_RECEIVED", "CANNOT_SEND_YET", "NOTHING_TO_RECEIVE", "GIFT_DAILY_LIMITED",
-    ];
+    public static readonly string[] FriendResultKeys = FriendResults.Keys;
 
-    public const string FriendOtherKey = "LOCALIZE_199";
+    public const string FriendOtherKey = FriendResults.OtherKey;
     public const string SyncErrorKey = "낚시정보동기화오류";
 
     public GameObject?[] tabOn = new GameObject?[Tabs];
@@ -122,7 +118,7 @@ public sealed class FishingRankPanel : Behaviour
         }, null, false);
     }
 
-    public static string FriendResultKey(int rs) => rs >= 0 && rs < FriendResultKeys.Length ? FriendResultKeys[rs] : FriendOtherKey;
+    public static string FriendResultKey(int rs) => FriendResults.Key(rs);
 
     /// <summary>Fills the places, the own best and the rewards of <paramref name="fish"/> from the "fish" rows of a reply.</summary>
     internal void ShowRanking(string body, uint fish)

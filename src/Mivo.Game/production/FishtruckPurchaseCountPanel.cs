@@ -108,12 +108,12 @@ public sealed class FishtruckPurchaseCountPanel : Behaviour, IPopupPanel
     {
         if (CountStep.Apply(state, purchaseTryCount, repeat, maxPurcaseTryCount, out _) is not { } count) return;
         purchaseTryCount = (uint)count;
-        if (purchaseCountText != null) purchaseCountText.text = SupplyPanels.Format("시도횟수", Number(purchaseTryCount));
+        if (purchaseCountText != null) purchaseCountText.text = PopupText.Format("시도횟수", Number(purchaseTryCount));
         ShowTotals();
         if (gameObject.activeInHierarchy) RefreshLayout();
     }
 
-    public void ButtonChecker() => SupplyPanels.Tint(purchaseButton, purchaseTryCount > 0 ? originButtonColor : dimmedButtonColor);
+    public void ButtonChecker() => ButtonLooks.Tint(purchaseButton, purchaseTryCount > 0 ? originButtonColor : dimmedButtonColor);
 
     private void CountButton(BUTTON_STATE state, int repeat)
     {

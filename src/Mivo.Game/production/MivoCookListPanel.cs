@@ -28,8 +28,8 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
     public Color DimmedButtonColor = Color.white;
     public Color originButtonColor = Color.white;
 
-    public FoodData? curSelectedFoodData;
-    public List<FoodData> foodDataList = new();
+    public CookFood? curSelectedFoodData;
+    public List<CookFood> foodDataList = new();
     public mivo_level? mivoLevelData;
     public uint userMoney;
 
@@ -67,7 +67,7 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
 
     protected override void OnEnable() => Refresh();
 
-    protected override void OnDisable() => SupplyPanels.StopPulse(levelupButton?.transform);
+    protected override void OnDisable() => ButtonLooks.StopPulse(levelupButton?.transform);
 
     /// <summary>The list never makes anything itself.</summary>
     public override void CreftingDone() { }
@@ -92,7 +92,7 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
     }
 
     /// <summary>Rebuilds the list and hands back its record of the same dish as <paramref name="curFoodData"/>, or none.</summary>
-    public FoodData? RefreshByCookUI(FoodData? curFoodData)
+    public CookFood? RefreshByCookUI(CookFood? curFoodData)
     {
         Refresh();
         var id = curFoodData?.recipeData?.GetRecipeID();
@@ -102,9 +102,9 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
     /// <summary>One record per food recipe, in table order; the old records stay when the tables are not there.</summary>
     public void InitFoodData()
     {
-        foodDataList = new List<FoodData>();
+        foodDataList = new List<CookFood>();
         curSelectedFoodData = null;
-        SupplyPanels.StopPulse(levelupButton?.transform);
+        ButtonLooks.StopPulse(levelupButton?.transform);
         if (cookLevelText != null) cookLevelText.text = SupplyPanels.LevelText(mivo_data.Instance.cookLevel, mivo_data.COOK_MAX_LEVEL);
         if (!TableQuery.IsLoaded(GameDataManager.DATA_TYPE.USER_ITEMS) || !TableQuery.IsLoaded(GameDataManager.DATA_TYPE.RECIPE)) return;
         foreach (var r in GameDataManager.Instance.GetRows<recipe>(GameDataManager.DATA_TYPE.RECIPE))
@@ -112,12 +112,12 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
     }
 
     /// <summary>What a row shows of a dish: its product, how many the player holds, how many can be cooked now, its bowl time.</summary>
-    public static FoodData Record(recipe r, uint gold)
+    public static CookFood Record(recipe r, uint gold)
     {
         var product = r.GetOutputItem(0).ItemID;
         var item = items.GetItem(product);
         var duration = mivo_food.GetFoodDuration(product);
-        return new FoodData
+        return new CookFood
         {
             itemData = item,
             recipeData = r,
@@ -134,9 +134,9 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
     /// The records in the list's order: the dishes the level <paramref name="level"/> opens, those that can be
     /// cooked now first and then by the level they need, then the locked ones by that level; ties keep table order.
     /// </summary>
-    public static List<FoodData> Ordered(IEnumerable<FoodData> records, uint level)
+    public static List<CookFood> Ordered(IEnumerable<CookFood> records, uint level)
     {
-        static uint Need(FoodData f) => f.recipeData?.GetRecipeLevel() ?? 0;
+        static uint Need(CookFood f) => f.recipeData?.GetRecipeLevel() ?? 0;
         var all = records.ToList();
         var open = all.Where(f => level >= Need(f)).OrderBy(f => f.foodMaxCount > 0 ? 0 : 1).ThenBy(Need);
         var locked = all.Where(f => level < Need(f)).OrderBy(Need);
@@ -155,8 +155,8 @@ public sealed class MivoCookListPanel : CraftingUI, IRefreshable
         foreach (var food in Ordered(foodDataList, level))
             TemplateClones.Add(container, template).GetComponent<RecipeListInfo>()?.SetFoodListInfoData(food, this);
         template.SetActive(false);
-        SupplyPanels.Tint(levelupButton, level < mivo_data.COOK_MAX_LEVEL ? levelupButtonColor : DimmedButtonColor);
-        if (levelupButton != null && Step == PrologueSeq.조리대레벨업) SupplyPanels.Pulse(levelupButton.transform);
+        ButtonLooks.Tint(levelupButton, level < mivo_data.COOK_MAX_LEVEL ? levelupButtonColor : DimmedButtonColor);
+        if (levelupButton != null && Step == PrologueSeq.조리대레벨업) ButtonLooks.Pulse(levelupButton.transform);
     }
 
     public void OnClickPopupCloseButton()

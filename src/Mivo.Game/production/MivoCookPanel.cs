@@ -31,7 +31,7 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
     public Color dimmedButtonColor = Color.white;
     public RectTransform? layoutRect;
 
-    public FoodData? curSelectedFoodData;
+    public CookFood? curSelectedFoodData;
     public uint cookTryCount;
     public List<RecipeMaterialInfo> curNeedMaterials = new();
     public uint userMoney;
@@ -53,24 +53,24 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
 
     protected override void Awake() => RecordsFollower.Follow(this, Listed, Redraw);
 
-    protected override void OnDisable() => SupplyPanels.StopPulse(cookButton?.transform);
+    protected override void OnDisable() => ButtonLooks.StopPulse(cookButton?.transform);
 
     /// <summary>The show hands in the dish's record.</summary>
     public void Receive(object?[] args)
     {
         AwaitsOwnResult = false;
-        SetRecipeListUI(args is [FoodData food, ..] ? food : null);
+        SetRecipeListUI(args is [CookFood food, ..] ? food : null);
     }
 
     /// <summary>Shows a dish with a count of 1, or 0 when none can be cooked now; nothing without a record.</summary>
-    public void SetRecipeListUI(FoodData? food)
+    public void SetRecipeListUI(CookFood? food)
     {
         if (food == null) return;
         cookTryCount = 0;
         if (cookCountText != null) cookCountText.text = "0";
         curSelectedFoodData = null;
         curNeedMaterials = new List<RecipeMaterialInfo>();
-        SupplyPanels.StopPulse(cookButton?.transform);
+        ButtonLooks.StopPulse(cookButton?.transform);
         curSelectedFoodData = food;
         var recipe = food.recipeData;
         userMoney = RecipeCounts.UserGold();
@@ -91,7 +91,7 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
 
         var guided = (MivoCookListPanel.InFirstCooking && RecipeId == MivoCookListPanel.FirstGuidedRecipe)
             || (Step == PrologueSeq.배스구이강조 && RecipeId == MivoCookListPanel.BassGuidedRecipe);
-        if (guided && cookButton != null) SupplyPanels.Pulse(cookButton.transform);
+        if (guided && cookButton != null) ButtonLooks.Pulse(cookButton.transform);
     }
 
     /// <summary>One press of a count button, kept between 0 and the dish's maximum; the material rows follow the count.</summary>
@@ -103,7 +103,7 @@ public sealed class MivoCookPanel : CraftingUI, IPopupPanel
         if (cookCountText != null) cookCountText.text = count.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void ButtonChecker() => SupplyPanels.Tint(cookButton, cookTryCount > 0 ? originButtonColor : dimmedButtonColor);
+    public void ButtonChecker() => ButtonLooks.Tint(cookButton, cookTryCount > 0 ? originButtonColor : dimmedButtonColor);
 
     /// <summary>The prologue's hint where it keeps the count as it is, else none.</summary>
     private string? CountLock()

@@ -129,8 +129,8 @@ public sealed class MivoCraftingListPanel : CraftingUI, IPopupPanel
 
     private void SelectTab(bool materials)
     {
-        SupplyPanels.Tint(matButton, materials ? originButtonColor : dimmedButtonColor);
-        SupplyPanels.Tint(toyObjectButton, materials ? dimmedButtonColor : originButtonColor);
+        ButtonLooks.Tint(matButton, materials ? originButtonColor : dimmedButtonColor);
+        ButtonLooks.Tint(toyObjectButton, materials ? dimmedButtonColor : originButtonColor);
         isFirst = false;
         isSelectMat = materials;
         Refresh();
@@ -219,7 +219,7 @@ public sealed class MivoCraftingListPanel : CraftingUI, IPopupPanel
         foreach (var data in Ordered(craftDataList, mivoLevelData.GetMivoLevel(), !isSelectMat))
             TemplateClones.Add(recipeListScrollContainer, recipeListCloneObject).GetComponent<CraftRecipeListInfo>()?.SetCraftListInfoData(data, this);
         recipeListCloneObject.SetActive(false);
-        SupplyPanels.Tint(levelupButton, mivoLevelData.GetMivoLevel() < mivo_data.CRAFT_MAX_LEVEL ? levelupButtonColor : dimmedButtonColor);
+        ButtonLooks.Tint(levelupButton, mivoLevelData.GetMivoLevel() < mivo_data.CRAFT_MAX_LEVEL ? levelupButtonColor : dimmedButtonColor);
     }
 
     /// <summary>

@@ -77,13 +77,13 @@ public sealed class MivoFishFarmPanel : MivoAnimatePopup, IPopupPanel
         if (receiveButton != null) receiveButton.interactable = !InGoldShow;
         if (!InGoldShow) return;
         SetGauge(0, originSliderColor);
-        SupplyPanels.Tint(receiveButton, DimmedReceiveButtonColor);
+        ButtonLooks.Tint(receiveButton, DimmedReceiveButtonColor);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        SupplyPanels.StopPulse(receiveButton?.transform);
+        ButtonLooks.StopPulse(receiveButton?.transform);
         if (goldCountSlider != null) Tweens.Kill(goldCountSlider);
         CancelInvoke(nameof(RefreshData));
         _fullCountdown = null;
@@ -141,12 +141,12 @@ public sealed class MivoFishFarmPanel : MivoAnimatePopup, IPopupPanel
         }
         else RefreshGoldGetTimeData();
 
-        if (goldAmountText != null) goldAmountText.text = SupplyPanels.Format("LOCALIZE_266", row.GetMivoLevelValue1().ToString("n0", CultureInfo.CurrentCulture));
+        if (goldAmountText != null) goldAmountText.text = PopupText.Format("LOCALIZE_266", row.GetMivoLevelValue1().ToString("n0", CultureInfo.CurrentCulture));
         UpdateButtonColor();
-        SupplyPanels.Tint(levelupButton, level < mivo_data.FISH_FARM_MAX_LEVEL ? levelupButtonColor : DimmedReceiveButtonColor);
+        ButtonLooks.Tint(levelupButton, level < mivo_data.FISH_FARM_MAX_LEVEL ? levelupButtonColor : DimmedReceiveButtonColor);
     }
 
-    private void UpdateButtonColor() => SupplyPanels.Tint(receiveButton, Gold != 0 ? originReceiveButtonColor : DimmedReceiveButtonColor);
+    private void UpdateButtonColor() => ButtonLooks.Tint(receiveButton, Gold != 0 ? originReceiveButtonColor : DimmedReceiveButtonColor);
 
     private void SetGauge(float value, Color colour)
     {
@@ -209,7 +209,7 @@ public sealed class MivoFishFarmPanel : MivoAnimatePopup, IPopupPanel
     public void SetRemainTime(uint remain)
     {
         var minutes = (uint)MathF.Ceiling(remain / 60f);
-        if (remainTimeTextLayer is { activeSelf: true } && remainTimeText != null) remainTimeText.text = SupplyPanels.Format("LOCALIZE_265", minutes);
+        if (remainTimeTextLayer is { activeSelf: true } && remainTimeText != null) remainTimeText.text = PopupText.Format("LOCALIZE_265", minutes);
     }
 
     // ---- collecting ----
@@ -280,8 +280,8 @@ public sealed class MivoFishFarmPanel : MivoAnimatePopup, IPopupPanel
     /// <summary>The collect button lights up and swells, pointing the player at it.</summary>
     public void PrologueGoldEffect()
     {
-        SupplyPanels.Tint(receiveButton, originReceiveButtonColor);
-        if (receiveButton != null) SupplyPanels.Pulse(receiveButton.transform);
+        ButtonLooks.Tint(receiveButton, originReceiveButtonColor);
+        if (receiveButton != null) ButtonLooks.Pulse(receiveButton.transform);
     }
 
     protected override void OnAnimateDone()

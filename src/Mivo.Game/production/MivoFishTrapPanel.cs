@@ -68,7 +68,7 @@ public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
     protected override void OnDisable()
     {
         base.OnDisable();
-        SupplyPanels.StopPulse(RequestButton?.transform);
+        ButtonLooks.StopPulse(RequestButton?.transform);
         CancelInvoke(nameof(RefreshFishtrapReward));
         _nextCountdown = null;
         isFirstOpen = true;
@@ -111,7 +111,7 @@ public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
         closeButton?.gameObject.SetActive(true);
         if (!CheckPrologue()) return;
         closeButton?.gameObject.SetActive(false);
-        SupplyPanels.Tint(RequestButton, originRequestButtonColor);
+        ButtonLooks.Tint(RequestButton, originRequestButtonColor);
     }
 
     /// <summary>
@@ -138,7 +138,7 @@ public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
             made = true;
         }
         NoItem?.SetActive(!made);
-        if (!CheckPrologue()) SupplyPanels.Tint(RequestButton, made ? originRequestButtonColor : DimmedRequestButtonColor);
+        if (!CheckPrologue()) ButtonLooks.Tint(RequestButton, made ? originRequestButtonColor : DimmedRequestButtonColor);
         fishtrapLayerCloneObject.SetActive(false);
 
         if (fishtrapLevelTitleText != null) fishtrapLevelTitleText.text = SupplyPanels.LevelText(level, mivo_data.FISH_TRAP_MAX_LEVEL);
@@ -156,7 +156,7 @@ public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
             if (fishtrapNextGetTimeText != null) fishtrapNextGetTimeText.text = PopupText.Get("LOCALIZE_277");
         }
         else if (gameObject.activeInHierarchy) RefreshFishGetTimeData();
-        SupplyPanels.Tint(levelupButton, level < mivo_data.FISH_TRAP_MAX_LEVEL ? levelupButtonColor : DimmedRequestButtonColor);
+        ButtonLooks.Tint(levelupButton, level < mivo_data.FISH_TRAP_MAX_LEVEL ? levelupButtonColor : DimmedRequestButtonColor);
     }
 
     // ---- the state ----
@@ -214,8 +214,8 @@ public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
     {
         if (fishtrapNextGetTimeText == null) return;
         fishtrapNextGetTimeText.text = remain < 60
-            ? SupplyPanels.Format("LOCALIZE_281", remain)
-            : SupplyPanels.Format("LOCALIZE_282", remain / 60, remain % 60);
+            ? PopupText.Format("LOCALIZE_281", remain)
+            : PopupText.Format("LOCALIZE_282", remain / 60, remain % 60);
     }
 
     // ---- collecting ----
@@ -290,7 +290,7 @@ public sealed class MivoFishTrapPanel : MivoAnimatePopup, IPopupPanel
     /// <summary>The collect button lights up and swells, pointing the player at it.</summary>
     public void PrologueGetFishEffect()
     {
-        SupplyPanels.Tint(RequestButton, originRequestButtonColor);
-        if (RequestButton != null) SupplyPanels.Pulse(RequestButton.transform);
+        ButtonLooks.Tint(RequestButton, originRequestButtonColor);
+        if (RequestButton != null) ButtonLooks.Pulse(RequestButton.transform);
     }
 }

@@ -121,7 +121,7 @@ public sealed partial class MivoFishTruckPanel : Behaviour
 
     /// <summary>The time left in hours (whole days left out), minutes and seconds, in the player's language.</summary>
     public static string RemainText(TimeSpan left)
-        => SupplyPanels.Format("LOCALIZE_510", left.Hours) + SupplyPanels.Format("LOCALIZE_257", left.Minutes) + SupplyPanels.Format("LOCALIZE_211", left.Seconds);
+        => PopupText.Format("LOCALIZE_510", left.Hours) + PopupText.Format("LOCALIZE_257", left.Minutes) + PopupText.Format("LOCALIZE_211", left.Seconds);
 
     public void OnClickTradeButton()
     {

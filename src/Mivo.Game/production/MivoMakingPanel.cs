@@ -106,8 +106,8 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
 
     protected override void OnDisable()
     {
-        SupplyPanels.StopPulse(craftButton?.transform);
-        SupplyPanels.StopPulse(countCraftButton?.transform);
+        ButtonLooks.StopPulse(craftButton?.transform);
+        ButtonLooks.StopPulse(countCraftButton?.transform);
     }
 
     /// <summary>Shows a recipe: the count at 1 (0 when none can be made now), the product, its materials for one unit, the buttons of its kind.</summary>
@@ -120,8 +120,8 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
         curNeedMaterials = new List<RecipeMaterialInfo>();
         craftToyButtonLayer?.SetActive(false);
         craftMaterialtButtonLayer?.SetActive(false);
-        SupplyPanels.StopPulse(craftButton?.transform);
-        SupplyPanels.StopPulse(countCraftButton?.transform);
+        ButtonLooks.StopPulse(craftButton?.transform);
+        ButtonLooks.StopPulse(countCraftButton?.transform);
         curSelectedRecipeData = craft;
 
         userMoney = RecipeCounts.UserGold();
@@ -139,8 +139,8 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
         if (recipeDescText != null) recipeDescText.text = craft.craftDesc;
         curNeedMaterials = RecipeCounts.BuildMaterials(recipeMaterialLayer, recipeMaterialCloneObject, r, userMoney);
 
-        SupplyPanels.Tint(craftButton, ButtonColor);
-        SupplyPanels.Tint(countCraftButton, ButtonColor);
+        ButtonLooks.Tint(craftButton, ButtonColor);
+        ButtonLooks.Tint(countCraftButton, ButtonColor);
         craftToyButtonLayer?.SetActive(isObject);
         craftMaterialtButtonLayer?.SetActive(r.GetRecipeType() == MivoCraftingListPanel.MaterialType);
         LayoutPasses.RebuildSoon(this, layoutRect);
@@ -150,10 +150,10 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
         {
             craftTryCount = GuidedPlateCount;
             CountBy(BUTTON_STATE.NONE, 1);
-            SupplyPanels.Tint(countCraftButton, ButtonColor);
-            if (countCraftButton != null) SupplyPanels.Pulse(countCraftButton.transform);
+            ButtonLooks.Tint(countCraftButton, ButtonColor);
+            if (countCraftButton != null) ButtonLooks.Pulse(countCraftButton.transform);
         }
-        else if (step == PrologueSeq.낚시장난감만들기 && RecipeId == GuidedToyRecipe && craftButton != null) SupplyPanels.Pulse(craftButton.transform);
+        else if (step == PrologueSeq.낚시장난감만들기 && RecipeId == GuidedToyRecipe && craftButton != null) ButtonLooks.Pulse(craftButton.transform);
     }
 
     private Color ButtonColor => craftTryCount > 0 ? originButtonColor : dimmedButtonColor;
@@ -180,7 +180,7 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
             return;
         }
         CountBy(state, repeat);
-        SupplyPanels.Tint(countCraftButton, ButtonColor);
+        ButtonLooks.Tint(countCraftButton, ButtonColor);
     }
 
     public void OnClickPlusButton(int repeat) => CountButton(BUTTON_STATE.ADD, repeat);
@@ -285,7 +285,7 @@ public sealed class MivoMakingPanel : CraftingUI, IPopupPanel
         if (chosen == 0 || curSelectedRecipeData == null) return;
         craftTryCount = chosen;
         CountBy(BUTTON_STATE.NONE, 1);
-        SupplyPanels.Tint(craftButton, ButtonColor);
-        SupplyPanels.Tint(countCraftButton, ButtonColor);
+        ButtonLooks.Tint(craftButton, ButtonColor);
+        ButtonLooks.Tint(countCraftButton, ButtonColor);
     }
 }

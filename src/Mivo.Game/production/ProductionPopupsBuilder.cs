@@ -5,6 +5,7 @@ using Mivo.Game.Core;
 using Mivo.Game.Map;
 using Mivo.Game.Shell;
 using Mivo.Platform;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Production;
 
@@ -32,13 +33,10 @@ public static class ProductionPopupsBuilder
     public const string AdvertSprite = Folder + "Production_Advert";
 
     /// <summary>The gauge of the farm's gold while it fills, and when it is full.</summary>
-    public static readonly Color GoldColor = new(0xF6 / 255f, 0xB9 / 255f, 0x35 / 255f);
+    public static readonly Color GoldColor = UiPalette.Gold;
     public static readonly Color FullColor = new(0xF2 / 255f, 0x7B / 255f, 0x5D / 255f);
     public static readonly Color GiftColor = new(0x66 / 255f, 0xC9 / 255f, 0x97 / 255f);
     public static readonly Color FullTextColor = new(0xC9 / 255f, 0x5A / 255f, 0x42 / 255f);
-
-    /// <summary>A button that cannot act now is faded rather than darkened, as the feed list's.</summary>
-    public static readonly Color DimmedButtonColor = Color.white.WithAlpha(0.45f);
 
     public static readonly Vector2 CellSize = new(128, 160);
     public const int Columns = 4;
@@ -326,26 +324,6 @@ public static class ProductionPopupsBuilder
         return (up, take);
     }
 
-    /// <summary>A display gauge: the track, and its fill that the slider sizes; the fill's picture is returned for its tint.</summary>
-    internal static (Slider Slider, Image Fill) Gauge(RectTransform parent, string name, string track, string fill)
-    {
-        var back = UIBuilder.Panel(parent, name, Sprite(track));
-        back.type = ImageType.Sliced;
-        back.raycastTarget = false;
-        var area = UIBuilder.Rect(back.rectTransform, "FillArea");
-        area.Stretch();
-        var bar = UIBuilder.Panel(area, "Fill", Sprite(fill));
-        bar.type = ImageType.Sliced;
-        bar.raycastTarget = false;
-        bar.rectTransform.Stretch();
-        var slider = back.gameObject.AddComponent<Slider>();
-        slider.interactable = false;
-        slider.transition = Transition.None;
-        slider.fillRect = bar.rectTransform;
-        slider.SetValueWithoutNotify(0);
-        return (slider, bar);
-    }
-
     /// <summary>A dark pill <paramref name="width"/> wide with a light text on it, at a place from the parent's top left.</summary>
     internal static Text Pill(RectTransform parent, string name, float left, float top, float width)
     {
@@ -364,30 +342,5 @@ public static class ProductionPopupsBuilder
     {
         var clock = Picture(parent, "Clock", FeedPopupsBuilder.ClockSprite);
         Box(clock.rectTransform, left, top, 32, 32);
-    }
-
-    internal static Image Picture(RectTransform parent, string name, string sprite)
-    {
-        var image = UIBuilder.Panel(parent, name, Sprite(sprite));
-        image.raycastTarget = false;
-        image.preserveAspect = true;
-        return image;
-    }
-
-    internal static Text Label(RectTransform parent, string name, int size, TextAnchor anchor, Color colour, int min, bool bold = false)
-    {
-        var label = SettingPanelBuilder.Fitted(UIBuilder.Label(parent, name, "", size, anchor, colour), min, null);
-        label.raycastTarget = false;
-        if (bold) label.fontStyle = FontStyle.Bold;
-        return label;
-    }
-
-    /// <summary>Places a rectangle by its top left corner, given from the parent's top left.</summary>
-    internal static void Box(RectTransform rect, float left, float top, float width, float height)
-    {
-        rect.anchorMin = rect.anchorMax = new Vector2(0, 1);
-        rect.pivot = new Vector2(0, 1);
-        rect.sizeDelta = new Vector2(width, height);
-        rect.anchoredPosition = new Vector2(left, -top);
     }
 }

@@ -106,13 +106,13 @@ public static class RecipeCounts
         {
             var left = (long)gold - needGold * max;
             if (left >= 0 && needGold * units > left)
-                lines.Add(SupplyPanels.Format("재화상세", PopupText.Get("LOCALIZE_229"), Number(needGold * units - left)));
+                lines.Add(PopupText.Format("재화상세", PopupText.Get("LOCALIZE_229"), Number(needGold * units - left)));
         }
         foreach (var (item, count) in Needs(r))
         {
             var left = (long)user_items.GetUserItemAmount(item) - (long)max * count;
             if (left >= 0 && (long)count * units > left)
-                lines.Add(SupplyPanels.Format("재료상세", items.GetItem(item)?.GetItemName() ?? "", Number(count * units - left)));
+                lines.Add(PopupText.Format("재료상세", items.GetItem(item)?.GetItemName() ?? "", Number(count * units - left)));
         }
         return string.Join("\n", lines);
     }

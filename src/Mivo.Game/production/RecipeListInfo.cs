@@ -22,14 +22,14 @@ public sealed class RecipeListInfo : Behaviour
     public Button? cookButton;
     public Button? cookNoButton;
 
-    public FoodData? curFoodData;
+    public CookFood? curFoodData;
     public MivoCookListPanel? parentPanel;
 
     private uint RecipeId => curFoodData?.recipeData?.GetRecipeID() ?? 0;
 
-    protected override void OnDestroy() => SupplyPanels.StopPulse(cookButton?.transform);
+    protected override void OnDestroy() => ButtonLooks.StopPulse(cookButton?.transform);
 
-    public void SetFoodListInfoData(FoodData? data, MivoCookListPanel? cookListPanel)
+    public void SetFoodListInfoData(CookFood? data, MivoCookListPanel? cookListPanel)
     {
         curFoodData = data;
         parentPanel = cookListPanel;
@@ -45,17 +45,17 @@ public sealed class RecipeListInfo : Behaviour
 
         cookButton?.gameObject.SetActive(false);
         cookNoButton?.gameObject.SetActive(false);
-        SupplyPanels.StopPulse(cookButton?.transform);
+        ButtonLooks.StopPulse(cookButton?.transform);
         (data.foodMaxCount > 0 ? cookButton : cookNoButton)?.gameObject.SetActive(true);
 
         var need = data.recipeData?.GetRecipeLevel() ?? 0;
         DimmedObject?.SetActive(mivo_data.Instance.cookLevel < need);
-        if (dimmedLevelText != null) dimmedLevelText.text = SupplyPanels.Format("LOCALIZE_347", need);
+        if (dimmedLevelText != null) dimmedLevelText.text = PopupText.Format("LOCALIZE_347", need);
 
         var step = mivo_data.GetPrologueSeq();
         var guided = (MivoCookListPanel.InFirstCooking && RecipeId == MivoCookListPanel.FirstGuidedRecipe)
             || (step == PrologueSeq.배스구이강조 && RecipeId == MivoCookListPanel.BassGuidedRecipe);
-        if (guided && cookButton != null) SupplyPanels.Pulse(cookButton.transform);
+        if (guided && cookButton != null) ButtonLooks.Pulse(cookButton.transform);
     }
 
     /// <summary>The row's tap: the prologue's hint where it points at another dish, else the cook popup of this one.</summary>

@@ -3,8 +3,6 @@ using System.Text.Json;
 using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Engine.Media;
-using Mivo.Engine.Tweening;
-using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 
@@ -12,7 +10,7 @@ namespace Mivo.Game.Production;
 
 /// <summary>
 /// What the fish farm, fish trap and gift basket popups share: reading the state and collect answers, the
-/// rewards grouped by item, the error messages by result code, the pulse of a collect button, the toast.
+/// rewards grouped by item, the error messages by result code, the toast.
 /// </summary>
 public static class SupplyPanels
 {
@@ -151,40 +149,10 @@ public static class SupplyPanels
     public static uint SumGold(IEnumerable<RewardData>? records)
         => (uint)Math.Min(uint.MaxValue, (records ?? []).Sum(static r => (long)r.gold));
 
-    /// <summary>The prologue's nudge on a collect button: a slow swell to 1.1 and back, for ever.</summary>
-    public static void Pulse(Transform button)
-    {
-        Tweens.Kill(button);
-        button.localScale = System.Numerics.Vector3.One;
-        button.DOScale(1.1f, 0.5f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetTarget(button);
-    }
-
-    /// <summary>Stops the nudge and puts the button back at its size.</summary>
-    public static void StopPulse(Transform? button)
-    {
-        if (button == null) return;
-        Tweens.Kill(button);
-        button.localScale = System.Numerics.Vector3.One;
-    }
-
     /// <summary>"(300/600)" with digit grouping.</summary>
     public static string CountText(uint count, uint capacity)
         => string.Format(CultureInfo.CurrentCulture, "({0}/{1})", count.ToString("n0", CultureInfo.CurrentCulture), capacity.ToString("n0", CultureInfo.CurrentCulture));
 
-    /// <summary>Tints a button's picture.</summary>
-    public static void Tint(Button? button, Color colour)
-    {
-        if (button?.GetComponent<Image>() is { } image) image.color = colour;
-    }
-
     /// <summary>The level of a production row as "Lv 3/10".</summary>
     public static string LevelText(uint level, uint max) => string.Format(CultureInfo.InvariantCulture, "Lv {0}/{1}", level, max);
-
-    /// <summary>A text of the table formatted with its values; a text without its places shows as it stands.</summary>
-    public static string Format(string key, params object[] values)
-    {
-        var text = PopupText.Get(key);
-        try { return string.Format(CultureInfo.CurrentCulture, text, values); }
-        catch (FormatException) { return text; }
-    }
 }

@@ -92,12 +92,13 @@ public partial class MivoPopupCanvas
 
     // ---- time-limited products ----
 
+    // the time sales whose banners queue as they open: the mini package's shows at the tutorial's end
     private static readonly uint[] BannerProducts = [34, 36, 37, 42, 43, 45];
 
     public void OnCheckLimitProduct(uint id)
     {
         bNeedCheckProduct = true;
-        if (BannerProducts.Contains(id)) BannerList.Add(id);
+        if (BannerProducts.Contains(id) && !BannerList.Contains(id)) BannerList.Add(id);
     }
 
     /// <summary>Asks the server again for the time-limited offers when one changed, and opens the queued banners.</summary>
@@ -111,7 +112,7 @@ public partial class MivoPopupCanvas
         if (BannerList.Count == 0) return false;
         var banners = BannerList.ToList();
         BannerList.Clear();
-        var panel = GetPanel<MivoBannerPopup>(POPUP_TYPE.BANNER_POPUP);
+        var panel = GetPanel<IBannerPopup>(POPUP_TYPE.BANNER_POPUP);
         if (panel != null) panel.SetBannerInfo(banners);
         else Log.Warning("No banner popup: the offer banners were dropped.");
         return true;

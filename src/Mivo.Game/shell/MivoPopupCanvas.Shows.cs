@@ -193,9 +193,12 @@ public partial class MivoPopupCanvas
 
     public void ShowBanner(string title, string desc, int type, Action? banner_cb, Action? close_cb)
         => Open(POPUP_TYPE.BANNER_POPUP, Backdrop.Blur, TopLayer.Untouched, UIHidden.None,
-            after: () => GetPanel<MivoBannerPopup>(POPUP_TYPE.BANNER_POPUP)?.SetBannerInfo(title, desc, type, banner_cb, close_cb));
+            after: () => GetPanel<IBannerPopup>(POPUP_TYPE.BANNER_POPUP)?.SetBannerInfo(title, desc, type, banner_cb, close_cb));
 
     public void ShowRandomBoxInfo(uint boxID) => Plain(POPUP_TYPE.RANDOMBOX_INFO, true, boxID);
+
+    /// <summary>The help of a map object sold in a package: <paramref name="uiType"/> 0 the movable cat house, 1 the catnip feeder.</summary>
+    public void ShowIAPObjectHelp(int uiType) => Standard(POPUP_TYPE.IAP_OBJECT_HELP_POPUP, uiType);
 
     public void ShowIDChecker(string accountNo, string name, string msg) => Plain(POPUP_TYPE.ID_CHECKER, true, accountNo, name, msg);
 

@@ -33,6 +33,9 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
     public GameObject? passRedDot;
     public GameObject? fishingRedDot;
     public GameObject? ChatUI;
+
+    /// <summary>The chat on <see cref="ChatUI"/>, which a popup closing with its chat flag opens.</summary>
+    public IChatScreen? Chat => ChatUI?.GetComponent<IChatScreen>();
     public MainMenuPanel? mainMenuPanel;
 
     public MivoUICanvas() => CurCanvasType = MIVO_CANVAS.UI_CANVAS;
@@ -222,8 +225,8 @@ public class MivoUICanvas : MivoCanvas, IUserCatNotices
     public void OnTutorialGuideUI(string text, string rewardTitle, string rewardMsg, bool withReward)
     {
         // a step claimed before (a replay after a restart) pays nothing: its toast, empty, still moves the step on
-        if (withReward && GuideQuestReward.TryForTutorial(mivo_data.GetPrologueSeq(), out var call))
-            ClaimStepReward(call, reward => GetPopupCanvas()?.OnImageToastPopupShow(rewardTitle, rewardMsg, reward, null));
+        if (withReward)
+            ClaimStepReward(GuideQuestReward.ForTutorial(mivo_data.GetPrologueSeq()), reward => GetPopupCanvas()?.OnImageToastPopupShow(rewardTitle, rewardMsg, reward, null));
         SetTutorialGuideUI(text);
     }
 

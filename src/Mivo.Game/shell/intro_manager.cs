@@ -348,7 +348,8 @@ public sealed class intro_manager : Behaviour, ILoginScreen
 
     private static int ParseInt(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
-    private static void EnterMainScene() => SceneLoader.Instance.LoadScene(MainScene);
+    /// <summary>The main scene, or the scene the launch chose in its place.</summary>
+    private static void EnterMainScene() => SceneLoader.Instance.LoadScene(LaunchedScene.Chosen ?? MainScene);
 
     // ---- retries and errors ----
 

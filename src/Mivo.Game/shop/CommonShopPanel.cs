@@ -88,6 +88,7 @@ public sealed class CommonShopPanel : Behaviour
     public static string ErrorText(int rs) => rs switch
     {
         >= ShopApi.CurrencyShort and <= ShopApi.NotRenewable => LocalizeData.GetText("LOCALIZE_" + (354 + rs).ToString(CultureInfo.InvariantCulture)),
+        ShopApi.LimitReached => LocalizeData.GetText("LOCALIZE_375"),
         _ => rs.ToString(CultureInfo.InvariantCulture),
     };
 

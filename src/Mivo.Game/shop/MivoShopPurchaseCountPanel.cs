@@ -2,7 +2,6 @@ using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Production;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game.Shop;
@@ -55,7 +54,7 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
 
     private items? OfferItem => curMarketData == null ? null : items.GetItem(curMarketData.GetMivoMarketItemID());
 
-    protected override void OnDisable() => SupplyPanels.StopPulse(purchaseButton?.transform);
+    protected override void OnDisable() => ButtonLooks.StopPulse(purchaseButton?.transform);
 
     /// <summary>The show's arguments: the special flag, the shop row, the market row, the maximum and the count callback.</summary>
     public void Receive(object?[] args)
@@ -84,7 +83,7 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
             purchaseTryCount = GuideCount;
             CountButtonChecker(BUTTON_STATE.NONE, 1);
             ButtonChecker();
-            if (purchaseButton != null) SupplyPanels.Pulse(purchaseButton.transform);
+            if (purchaseButton != null) ButtonLooks.Pulse(purchaseButton.transform);
         }
     }
 
@@ -94,7 +93,7 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
         totalMoney = 0;
         if (purchaseCountText != null) purchaseCountText.text = "0";
         if (priceAmountText != null) priceAmountText.text = Number(0);
-        SupplyPanels.StopPulse(purchaseButton?.transform);
+        ButtonLooks.StopPulse(purchaseButton?.transform);
     }
 
     public void SetPurchaseData()
@@ -172,10 +171,10 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
         var wanted = (long)needMoney * over;
         if (wanted <= rest) return PopupText.Get("재고부족");
         var missing = (wanted - rest).ToString("n0", CultureInfo.InvariantCulture);
-        return PopupText.Get("재화부족") + "\n" + SupplyPanels.Format("재화상세", PopupText.Get(nameKey), missing);
+        return PopupText.Get("재화부족") + "\n" + PopupText.Format("재화상세", PopupText.Get(nameKey), missing);
     }
 
-    public void ButtonChecker() => SupplyPanels.Tint(purchaseButton, purchaseTryCount > 0 ? originButtonColor : dimmedButtonColor);
+    public void ButtonChecker() => ButtonLooks.Tint(purchaseButton, purchaseTryCount > 0 ? originButtonColor : dimmedButtonColor);
 
     private void CountButton(BUTTON_STATE state, int repeat)
     {

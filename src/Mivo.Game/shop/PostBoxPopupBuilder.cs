@@ -2,10 +2,9 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 using Mivo.Game.Shell;
 using Mivo.Platform;
-using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Shop;
 
@@ -131,7 +130,7 @@ public static class PostBoxPopupBuilder
         layer.raycastTarget = false;
         UiKit.Centre(layer.rectTransform, new Vector2(0, -20), new Vector2(640, 900));
         var box = BoxViewBuilder.Box(layer.rectTransform, PostBoxPopup.BoxSkeleton, new Vector2(0, -90), 2f, "Box5");
-        BoxViewBuilder.Prompts((RectTransform)box.transform, new Vector2(0, -110), (RectTransform)box.transform, new Vector2(0, 340), PillSprite, "post_box_notice", "활어차상자터치");
+        BoxViewBuilder.Prompts((RectTransform)box.transform, new Vector2(0, -110), (RectTransform)box.transform, new Vector2(0, 340), ShopCountPopupBuilder.PricePillSprite, "post_box_notice", "활어차상자터치");
         layer.gameObject.SetActive(false);
 
         var close = UIBuilder.Button(root.rectTransform, "Close_Bt", "", new Vector2(72, 72), view.CloseInfoPopup, Sprite("Sprites/Mivo/Ui/Button_Close"));

@@ -6,7 +6,6 @@ using Mivo.Engine.Media;
 using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 using Mivo.Game.Shell;
 
 namespace Mivo.Game.Shop;
@@ -149,31 +148,20 @@ public sealed class ShopCommonItemInfo : Behaviour
         NetworkManager.GetInstance().SendApiRequest(ShopRequest.Buy(isSpecialItem, id, count), body => OnPurchaseReply(body, count, guided), null, true);
     }
 
-    private void OnPurchaseReply(string body, uint count, bool guided)
+    private void OnPurchaseReply(string body, uint count, bool guided) => ShopBuyReply.Each(body, RefreshData, _ =>
     {
-        foreach (var row in Reply.Of(body).Rows<ShopBuyRow>())
-        {
-            if (row.Rs is not { } rs) continue;
-            if (rs != ShopApi.OK)
-            {
-                CommonShopPanel.ShowError(rs);
-                RefreshData();
-                continue;
-            }
-            Popups?.OnPopupClose(POPUP_TYPE.SHOP_BUY_COUNT_POPUP);
-            if (Resources.Load<AudioClip>(PurchaseSound) is { } chime) AudioManager.GetInstance()?.PlayEffectAudio(chime);
-            Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_142"), LocalizeData.GetText("purchase_complete"), () => OnPurchaseMessageClosed(count, guided));
-            if (rootParentPanel != null) RefreshData();
-        }
-    }
+        if (Resources.Load<AudioClip>(PurchaseSound) is { } chime) AudioManager.GetInstance()?.PlayEffectAudio(chime);
+        Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_142"), LocalizeData.GetText("purchase_complete"), () => OnPurchaseMessageClosed(count, guided));
+        if (rootParentPanel != null) RefreshData();
+    });
 
     // the guided purchase tells the prologue that the bass are bought, with how many the guide still counts
     private static void OnPurchaseMessageClosed(uint count, bool guided)
     {
-        if (!guided || !GuidedStep || MivoCanvas.GetGameCanvas()?.mapController is not { } map) return;
+        if (!guided || !GuidedStep || MivoCanvas.GetMapScreen() is not { } map) return;
         var left = PlayerPrefs.GetInt(GuideCountKey, GuideCountDefault) + 1 - (long)count;
         PlayerPrefs.SetInt(GuideCountKey, (int)Math.Clamp(left, int.MinValue, int.MaxValue));
-        map.SendMessage(GuideMessage, null, SendMessageOptions.DontRequireReceiver);
+        map.TellMap(GuideMessage);
     }
 
     public const string GuideCountKey = "GUIDE_QUEST_COUNT";

@@ -2,11 +2,9 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.LiveOps;
-using Mivo.Game.Production;
 using Mivo.Game.Shell;
 using Mivo.Platform;
-using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Shop;
 

@@ -5,14 +5,15 @@ using Mivo.Game.Cards;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
 using Mivo.Platform;
-using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Shop;
 
 /// <summary>
 /// Builds the shop over the whole screen, under the resource bar: the background with its transition, the
-/// title row with the odds chart, the refund notice and the close button, the five tabs, their panels, and
-/// the common tab's two markets with their special offers and their goods always on sale.
+/// title row with the odds chart, the refund notice and the close button, the five tabs, their panels (the paid
+/// tabs by <see cref="PaidTabsBuilder"/>), and the common tab's two markets with their special offers and their goods
+/// always on sale.
 /// </summary>
 public static class ShopPopupBuilder
 {
@@ -59,10 +60,11 @@ public static class ShopPopupBuilder
         var body = UIBuilder.Rect(root, "TabPanels");
         Box(body, 0, BodyTop, Width, Height - BodyTop);
         view.commonShopPanel = Common(body);
-        view.packageShopPanel = Soon<PackageShopPanel>(body, "PackageShopPanel", "shop_tab_package");
-        view.catLeafShopPanel = Soon<CatLeafShopPanel>(body, "CatLeafShopPanel", "shop_tab_catleaf");
-        view.pointShopPanel = Soon<PointShopPanel>(body, "PointShopPanel", "shop_tab_point");
-        view.cardShopPanel = Soon<CardShopPopup>(body, "CardShopPopup", "shop_tab_card");
+        view.packageShopPanel = PaidTabsBuilder.Package(body);
+        view.catLeafShopPanel = PaidTabsBuilder.CatLeaf(body);
+        view.pointShopPanel = PaidTabsBuilder.Point(body);
+        view.cardShopPanel = CardShopBuilder.Build(body, BodyTop);
+        view.cardShopPanel.gameObject.SetActive(false);
 
         // the two information layers sit in a holder of their own: the opening shows the holder, not them
         var layers = UIBuilder.Rect(root, "InfoLayers");

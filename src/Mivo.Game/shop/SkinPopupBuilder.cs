@@ -2,10 +2,9 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Map;
 using Mivo.Game.Shell;
 using Mivo.Platform;
-using static Mivo.Game.Production.ProductionPopupsBuilder;
+using static Mivo.Game.Shell.PopupParts;
 
 namespace Mivo.Game.Shop;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
@@ -7,50 +6,58 @@ using Mivo.Game.Shell;
 namespace Mivo.Game.Shop;
 
 /// <summary>
-/// A time-limited product's icon in the top bar: counts down to the end of its sale once a second and,
-/// when no time is left, takes itself away, lets the top bar rebuild its column and asks the server for
-/// the offers again: the time sales take turns, and the one that follows is the server's to tell.
+/// A time sale's icon in the top bar: it counts down to the sale's end once a second and, at its end, takes itself away
+/// and lets the top bar check its column again. Pressing it shows the sale's banner, whose press buys the sale.
 /// </summary>
 public class TimeSaleIcon : Behaviour, ITopBarIcon<uint>
 {
     public Text? timeText;
     public uint productID;
-    private uint _end;
+    public uint overTime;
+
+    private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
+
+    public TimeSaleIcon() => RegisterMethod(nameof(Tick), Tick);
 
     public void SetTimeOver(uint id)
     {
         productID = id;
-        _end = mivo_data.Instance.GetTimeSaleProductRemain(id);
-        CancelInvoke(nameof(Tick));
+        overTime = mivo_data.Instance.GetTimeSaleProductRemain(id);
         Tick();
-        InvokeRepeating(nameof(Tick), 1f, 1f);
     }
 
     void ITopBarIcon<uint>.SetUp(uint what) => SetTimeOver(what);
 
-    public void Tick()
+    protected override void OnEnable()
     {
-        var now = MivoCanvas.GetCurTime();
-        if (_end <= now)
-        {
-            CancelInvoke(nameof(Tick));
-            Destroy(gameObject);
-            MivoCanvas.GetUICanvas()?.GetTopInfoPanel()?.CheckTimeSaleIcon();
-            NetworkManager.GetInstance().SendApiRequest(IapRequest.LimitedOffers(), LimitProductReply.Apply, null, true);
-            return;
-        }
-        var left = TimeSpan.FromSeconds(_end - now);
-        if (timeText == null) return;
-        timeText.text = left.TotalDays >= 1
-            ? string.Format(CultureInfo.InvariantCulture, LocalizeData.GetText("시간_일시분"), left.Days, left.Hours, left.Minutes)
-            : string.Format(CultureInfo.InvariantCulture, "{0}:{1}:{2}", ((int)left.TotalHours).ToString("00", CultureInfo.InvariantCulture), left.Minutes.ToString("00", CultureInfo.InvariantCulture), left.Seconds.ToString("00", CultureInfo.InvariantCulture));
+        if (overTime != 0) Tick();
     }
 
-    /// <summary>Opens the shop on its package tab.</summary>
+    public void Tick()
+    {
+        CancelInvoke(nameof(Tick));
+        var left = (long)overTime - GameClock.GetCurTime();
+        if (left <= 0)
+        {
+            Destroy(gameObject);
+            MivoCanvas.GetUICanvas()?.GetTopInfoPanel()?.CheckTimeSaleIcon();
+            return;
+        }
+        if (timeText != null) timeText.text = ShopTimeText.Icon(left);
+        Invoke(nameof(Tick), 1f);
+    }
+
+    /// <summary>The sale's banner: its press buys the sale through the store, then asks the offers again.</summary>
     public void OnClick()
     {
-        var popups = MivoCanvas.GetPopupCanvas();
-        if (popups == null || popups.IsPopupOpen(POPUP_TYPE.SHOP_LIST_POPUP)) return;
-        popups.OnShopListPopupShow(1, null);
+        if (BannerTypes.Of(productID) is not { } type || mivo_shop.GetMivoShopData(productID) is not { } row) return;
+        Popups?.ShowBanner(LocalizeData.GetText("LOCALIZE_463"), LocalizeData.GetText("LOCALIZE_464"), (int)type, () => Buy(row), null);
     }
+
+    private static void Buy(mivo_shop row) => PaidPurchase.Buy(row, body =>
+    {
+        NetworkManager.GetInstance().SendApiRequest(IapRequest.LimitedOffers(), offers => LimitProductReply.Apply(offers, IapResult.Show), null, true);
+        Popups?.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
+        PaidPurchase.ShowGranted(body, null);
+    });
 }

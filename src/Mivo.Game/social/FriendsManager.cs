@@ -21,6 +21,14 @@ public sealed class FriendsManager : IFriendRows
     public List<UserProfile> GetRecommandList() => OfType(UserProfile.FriendType.RECOMMAND);
     public List<UserProfile> GetBlockedList() => OfType(UserProfile.FriendType.BLOCKED);
 
+    /// <summary>The blocked players' numbers in decimal, as the chat names its senders.</summary>
+    public List<string> GetBlockedAccountNoList() => GetBlockedList().ConvertAll(p => p.uno.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public uint GetNewFriendCount() => newFriendCount;
+    public uint GetNewRecivedCount() => newReciveCount;
+    public void SetNewFriendCount(uint count) => newFriendCount = count;
+    public void SetNewRecivedCount(uint count) => newReciveCount = count;
+
     /// <summary>The held profile of the row's user number, or a new one, with what the row tells of it.</summary>
     public UserProfile UpdateUserProfile(FriendListRow.Profile data, UserProfile.FriendType type)
     {

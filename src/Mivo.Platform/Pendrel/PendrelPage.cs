@@ -19,7 +19,10 @@ public sealed class PendrelPage
     public const float RequestTimeout = 10f;
     public const string GuestLinks = "[7]";
 
-    private enum Panel { None, Login, Home, Notice, LogoutConfirm }
+    /// <summary>The command the page's chat shortcuts send the game: open the game's own chat.</summary>
+    public const string ChatCommand = "chat_open";
+
+    private enum Panel { None, Login, Home, Notice, LogoutConfirm, Screenshot }
 
     private readonly NativeWebView _view;
     private readonly RectTransform _root;
@@ -34,6 +37,7 @@ public sealed class PendrelPage
     private Button? _guestButton;
     private Text? _homeAccount;
     private Text? _noticeBody;
+    private Text? _screenshotBody;
     // the account was made on this page in this run: its player has never been to the harbour
     private bool _newAccount;
 
@@ -53,7 +57,10 @@ public sealed class PendrelPage
     /// <summary>The language the game last gave: 23 Korean, 10 English.</summary>
     public int Language { get; private set; } = 10;
 
-    /// <summary>Which panel shows: "login", "home", "notice", "logoutconfirm" or "" for none.</summary>
+    /// <summary>The last screenshot the game sent for the chat: the picture and its thumbnail, PNG files in Base64.</summary>
+    public (string Picture, string Thumbnail)? LastScreenshot { get; private set; }
+
+    /// <summary>Which panel shows: "login", "home", "notice", "logoutconfirm", "screenshot" or "" for none.</summary>
     public string ShownPanel => _panel == Panel.None ? "" : _panel.ToString().ToLowerInvariant();
 
     /// <summary>
@@ -160,8 +167,12 @@ public sealed class PendrelPage
                 ShowPanel(Panel.None);
                 if (!IsLoaded) Reload();
                 break;
-            case "window.Pendrel.onOAuthJavaResponse":
             case "window.Pendrel.onScreenshotCaptured":
+                // kept for the page's chat; shown at once while the page is over the game
+                LastScreenshot = (call.Argument(0), call.Argument(1));
+                if (_view.Visible) ShowPanel(Panel.Screenshot);
+                break;
+            case "window.Pendrel.onOAuthJavaResponse":
             case "window.Pendrel.onKeyboardVisibility":
                 break;
             default:
@@ -181,12 +192,12 @@ public sealed class PendrelPage
                 ShowPanel(Panel.Notice);
                 break;
             case "2":
-                // the page's chat comes with the game's chat; until then the page says so and closes
-                Post("toast", Text("PENDREL_CHAT_LATER"));
+                // the page's chat is the game's own: the page hands over and closes
+                Post("command", ChatCommand);
                 PostState("hide");
                 break;
             case "3":
-                Post("toast", Text("PENDREL_CHAT_LATER"));
+                Post("command", ChatCommand);
                 break;
         }
     }
@@ -362,6 +373,14 @@ public sealed class PendrelPage
                     Label(UiKit.Button(p, "CancelButton", "", new Vector2(-140, 110), new Vector2(250, 88), () => ShowPanel(Panel.Home), primary: false).GetComponentInChildren<Text>(includeInactive: true)!, "PENDREL_CANCEL");
                     return p.parent!.gameObject;
                 }
+            case Panel.Screenshot:
+                {
+                    var p = UiKit.Popup(_root, "Screenshot", new Vector2(620, 560), "");
+                    UiKit.CloseButton(p, ClosePanel);
+                    Label(p.Find("Title")!.GetComponent<Text>()!, "PENDREL_SCREENSHOT_TITLE");
+                    _screenshotBody = UiKit.Body(p, "Body", "", 150, 220);
+                    return p.parent!.gameObject;
+                }
             default:
                 {
                     var p = UiKit.Popup(_root, "Notice", new Vector2(620, 640), "");
@@ -383,5 +402,26 @@ public sealed class PendrelPage
         if (_homeAccount != null)
             _homeAccount.text = string.Format(CultureInfo.InvariantCulture, Text("PENDREL_HOME_ACCOUNT"), Account?.Nick is { Length: > 0 } nick ? nick : "-", Account?.Ano ?? "-");
         if (_noticeBody != null) _noticeBody.text = Text(_newAccount ? "PENDREL_NOTICE_FIRST" : "PENDREL_NOTICE_BODY");
+        if (_screenshotBody != null && LastScreenshot is { } shot)
+        {
+            var (pw, ph) = PngSize(shot.Picture);
+            var (tw, th) = PngSize(shot.Thumbnail);
+            _screenshotBody.text = string.Format(CultureInfo.InvariantCulture, Text("PENDREL_SCREENSHOT_BODY"), pw, ph, tw, th);
+        }
+    }
+
+    /// <summary>The width and height a Base64 PNG file says it has; zeros for a text that is none.</summary>
+    public static (int Width, int Height) PngSize(string base64)
+    {
+        try
+        {
+            var bytes = Convert.FromBase64String(base64);
+            if (bytes.Length < 24) return (0, 0);
+            return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
+        }
+        catch (FormatException)
+        {
+            return (0, 0);
+        }
     }
 }

@@ -16,6 +16,7 @@ public static class UiPalette
     public static readonly Color Coral = Hex(0xF27B5D);
     public static readonly Color BlossomLight = Hex(0xFFE2EA);
     public static readonly Color OliveLight = Hex(0xDDE8AE);
+    public static readonly Color Gold = Hex(0xF6B935);
     public static readonly Color SkyLight = Hex(0xFFF6E6);
 
     /// <summary>Behind popups: Brown deep, half covering.</summary>

@@ -44,7 +44,7 @@ internal sealed class AttendanceHandler(AttendanceService attendance) : IApiHand
                 if (checkIn.Rs != AttendanceApi.OK) return;
                 answer[AttendanceApi.Field.Progress] = checkIn.After!.Progress;
                 answer[AttendanceApi.Field.MonthDays] = checkIn.After.MonthDays;
-                RewardRows.Grant(r, answer, checkIn.Grant!, before);
+                MissionRows.Grant(r, answer, checkIn.Grant!, before);
                 if (checkIn.Mailed.Count == 0) return;
                 // the day's box is shown with the rest, and waits in the post box
                 var rew = (JsonObject)answer[AttendanceApi.Field.Rew]!;

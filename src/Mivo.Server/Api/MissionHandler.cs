@@ -76,7 +76,7 @@ internal sealed class MissionHandler(MissionService missions) : IApiHandler
         var row = r.Reply.AddRow(MissionApi.OpPassReward, claimed.Rs);
         if (claimed.Rs != MissionApi.OK) return;
         row[MissionApi.Field.Rewarded] = MissionRows.Rewarded(claimed.Pass!);
-        RewardRows.Grant(r, row, claimed.Grant!, before);
+        MissionRows.Grant(r, row, claimed.Grant!, before);
         MissionRows.Guide(r, GuideEvent.PassReward);
     }
 

@@ -12,8 +12,8 @@ internal static class PlayerRows
 {
     /// <summary>
     /// The login's op 102 row: "char" with the whole state, and beside it "gift_btype" while the gift basket
-    /// has a booster. "un" is decimal text, as the client keeps it. "item", "mivo", "objects", "card", the facility levels
-    /// and "plants" are always sent (empty lists included, so the client's tables exist and a card cached for another
+    /// has a booster. "un" is decimal text, as the client keeps it. "item", "mivo", "objects", "card", "album", "collection", the
+    /// facility levels and "plants" are always sent (empty lists included, so the client's tables exist and a card cached for another
     /// account goes); "gift_boost", "ready_cat", "pass_rew", "mission_rew" and the story cats "cats" only when the
     /// player has them.
     /// </summary>
@@ -34,6 +34,8 @@ internal static class PlayerRows
             [AuthApi.State.Mivo] = List(s.Cats, PushedRows.Cat),
             [AuthApi.State.Objects] = List(s.Spots, spot => PushedRows.Spot(spot, s.Visits)),
             [AuthApi.State.Card] = List(s.Cards, PushedRows.CardState),
+            [AuthApi.State.Album] = PushedRows.AlbumState(s.Album),
+            [AuthApi.State.Collection] = new JsonArray([.. s.Collections.Select(id => (JsonNode)JsonValue.Create(id))]),
         };
         if (s.StoryCats.Count > 0) c[AuthApi.State.Cats] = List(s.StoryCats, PushedRows.StoryCat);
         var farm = s.Facility(FacilityId.FishFarm);

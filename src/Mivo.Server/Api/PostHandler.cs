@@ -44,7 +44,7 @@ internal sealed class PostHandler(PostService post) : IApiHandler
         var before = r.Player;
         var row = r.Reply.AddRow(r.Op, outcome.Rs);
         if (outcome.Rs != PostApi.OK) return;
-        RewardRows.Grant(r, row, outcome.Grant!, before);
+        MissionRows.Grant(r, row, outcome.Grant!, before);
         // an object's look that came by mail stands on its spots at once, as a made one does
         var spots = outcome.Grant!.ItemRows.SelectMany(i => post.SpotsOf(i.ItemId)).ToHashSet();
         if (spots.Count > 0) r.Reply.Push(PushedRows.Objects(r.Tx.ReadSpots(before.Un).Where(s => spots.Contains(s.SpotId)), r.Tx.ReadSpotVisits(before.Un), null, null));

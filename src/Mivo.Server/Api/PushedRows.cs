@@ -100,6 +100,26 @@ internal static class PushedRows
         return row;
     }
 
+    /// <summary>"card" 103: the album's flags that changed, group id in decimal → flag.</summary>
+    public static JsonObject Album(IReadOnlyDictionary<long, int> flags)
+    {
+        var row = Row(CardApi.Name, CardApi.OpAlbum);
+        row[CardApi.Field.Album] = AlbumState(flags);
+        return row;
+    }
+
+    /// <summary>A shown-off card's description as the chat takes it: "date" only for a card with a time.</summary>
+    public static JsonObject Share(CardShare share, long getTime)
+    {
+        var o = new JsonObject
+        {
+            [CardApi.Share.CardNo] = share.CardNo, [CardApi.Share.X] = share.X, [CardApi.Share.Y] = share.Y, [CardApi.Share.W] = share.W,
+            [CardApi.Share.H] = share.H, [CardApi.Share.Memo] = share.Memo,
+        };
+        if (getTime > 0) o[CardApi.Share.Date] = getTime;
+        return o;
+    }
+
     /// <summary>"upgrade" 1: a facility's new level.</summary>
     public static JsonObject Upgrade(PlayerFacility facility)
     {
@@ -149,8 +169,15 @@ internal static class PushedRows
         => new()
         {
             [CardApi.Field.Id] = c.CardId, [CardApi.Field.Uid] = c.Uid, [CardApi.Field.Rct] = c.Rect, [CardApi.Field.Memo] = c.Memo,
-            [CardApi.Field.GetTime] = c.GetTime,
+            [CardApi.Field.GetTime] = c.GetTime, [CardApi.Field.Lv] = c.Level,
         };
+
+    public static JsonObject AlbumState(IReadOnlyDictionary<long, int> flags)
+    {
+        var album = new JsonObject();
+        foreach (var (card, flag) in flags) album[card.ToString(CultureInfo.InvariantCulture)] = flag;
+        return album;
+    }
 
     /// <summary>A story cat as the client's "user_cats" row takes it.</summary>
     public static JsonObject StoryCat(PlayerStoryCat c) => new()

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Mivo.Contract.Wire;
-using Mivo.Server.Core;
 using Mivo.Server.Storage;
 
 namespace Mivo.Server.Api;
@@ -30,26 +29,4 @@ internal static class RewardRows
     /// <summary>Items as a "rew" or a list takes them: [{id, amount}], in the given order.</summary>
     public static JsonArray Items(IEnumerable<(long Item, long Amount)> items)
         => new([.. items.Select(i => (JsonNode)new JsonObject { [WireReward.Id] = i.Item, [WireReward.Amount] = i.Amount })]);
-
-    /// <summary>The rows of a claim's grant: "rew" on the answer ("gold", "catnip", "point", "item" [{id, amount}], "memory" [[id, point]]) and the changed state.</summary>
-    public static void Grant(ApiRequest r, JsonObject row, PassGrant grant, PlayerRecord before)
-    {
-        var rew = new JsonObject();
-        if (grant.Gold > 0) rew[WireReward.Gold] = grant.Gold;
-        if (grant.Catnip > 0) rew[WireReward.Catnip] = grant.Catnip;
-        if (grant.Point > 0) rew[WireReward.Point] = grant.Point;
-        if (grant.Items.Count > 0) rew[WireReward.Item] = RewardRows.Items(grant.Items);
-        if (grant.Memories.Count > 0) rew[WireReward.Memory] = new JsonArray([.. grant.Memories.Select(m => (JsonNode)new JsonArray(m.Memory, m.Point))]);
-        row[WireReward.Rew] = rew;
-        GrantState(r, grant, before);
-    }
-
-    /// <summary>The state rows of a grant: the "user" counters it changed, its "item" rows and the cats that got a memory.</summary>
-    public static void GrantState(ApiRequest r, PassGrant grant, PlayerRecord before)
-    {
-        foreach (var user in PushedRows.UserChanges(before, r.Tx.FindPlayer(before.Un)!)) r.Reply.Push(user);
-        foreach (var item in grant.ItemRows) r.Reply.Push(PushedRows.Item(item));
-        var cats = grant.ChangedCats.ToList();
-        if (cats.Count > 0) r.Reply.Push(PushedRows.Cats(cats));
-    }
 }

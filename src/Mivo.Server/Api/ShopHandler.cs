@@ -18,9 +18,11 @@ namespace Mivo.Server.Api;
 /// Op 1, "list" 0 (a normal good, "prod" a mivo_shop id) or 1 (a special offer, "prod" a mivo_market id of the player's
 /// list), "cnt" 1 to 9999 in decimal digits (none: 1): the purchase (rs 1 short of the currency, 2 short of the stock,
 /// 3 not on sale or not in the list); on 0, for an offer, "prod" and "stock" (what is left), with the "user" row of the
-/// price and the "item" row of the goods.
+/// price and the "item" row of the goods. A good paid with catnip leaves or points (<see cref="ShopGoodsService"/>, "list"
+/// 0) answers rs 1 short of the price, 3 not on sale, 6 past its limit; on 0 the row's "rew" with what it gave (a box:
+/// its draws), the "user" rows of the price and the goods, and their "item" rows.
 /// </summary>
-internal sealed class ShopHandler(MarketService markets, MissionService missions) : IApiHandler
+internal sealed class ShopHandler(MarketService markets, ShopGoodsService goods, MissionService missions) : IApiHandler
 {
     public string Name => ShopApi.Name;
     public bool NeedsSession => true;
@@ -51,6 +53,15 @@ internal sealed class ShopHandler(MarketService markets, MissionService missions
                 var special = Flag(r.Form.Required(ShopApi.Field.List, 1), ShopApi.Field.List);
                 var product = r.Form.RequiredLong(ShopApi.Field.Prod, 1, uint.MaxValue);
                 var count = r.Form.Optional(ShopApi.Field.Cnt, 4) is { } cnt ? FormFields.ParseLong(ShopApi.Field.Cnt, cnt, 1, MarketService.MaxCount) : 1;
+                if (!special && goods.Sells(product))
+                {
+                    var paid = goods.Buy(r.Tx, r.Player, product, count, r.Now);
+                    var done = r.Reply.AddRow(ShopApi.OpBuy, paid.Rs);
+                    if (paid.Rs != ShopApi.OK) return;
+                    MissionRows.Grant(r, done, paid.Goods!, paid.Before!);
+                    MissionRows.Count(r, missions, MissionTriggers.Shop);
+                    return;
+                }
                 var bought = markets.Buy(r.Tx, r.Player, special, product, count, r.Now);
                 var answer = r.Reply.AddRow(ShopApi.OpBuy, bought.Rs);
                 if (bought.Rs != ShopApi.OK) return;

@@ -67,7 +67,7 @@ internal sealed class TradeHandler(TruckService truck, MissionService missions) 
         var grant = opening.Grant!;
         // a box that gave tickets tells them in its own row, after the price was taken
         if (grant.ItemRows.All(i => i.ItemId != TruckService.Ticket)) r.Reply.Push(PushedRows.Item(opening.Tickets!));
-        RewardRows.GrantState(r, grant, r.Player);
+        MissionRows.GrantState(r, grant, r.Player);
     }
 
     /// <summary>One box's reward as its own object: gold, an item, or a memory with the points it was paid out in.</summary>

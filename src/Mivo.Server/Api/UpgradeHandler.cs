@@ -10,9 +10,10 @@ namespace Mivo.Server.Api;
 /// rise), and op 2, the repair with a repair ticket. One "upgrade" row of the op with "rs" (1 the cost is not held,
 /// 2 at the last level or whole already, 3 unknown or not owned) and on 0 "what" and "lvl", the level after it; the
 /// "user" rows of the gold and catnip paid, the "item" 101 rows of what was used, the facility as "plant" 101 (101 to
-/// 103) or the object's spot (and the look asked for, when it is a second look) as "object" 101.
+/// 103) or the object's spot (and the look asked for, when it is a second look) as "object" 101; a time sale the new
+/// level opens as "iap" 101.
 /// </summary>
-internal sealed class UpgradeHandler(UpgradeService upgrades, MissionService missions) : IApiHandler
+internal sealed class UpgradeHandler(UpgradeService upgrades, MissionService missions, IapService iap) : IApiHandler
 {
     public string Name => UpgradeApi.Name;
     public bool NeedsSession => true;
@@ -35,6 +36,10 @@ internal sealed class UpgradeHandler(UpgradeService upgrades, MissionService mis
             r.Reply.Push(PushedRows.Plant(facility, outcome.State));
         if (outcome.Spots.Count > 0) r.Reply.Push(PushedRows.Objects(outcome.Spots, outcome.Visits, null, null));
         // a facility's level rose (an object's op 1 may be a repair)
-        if (r.Op == UpgradeApi.OpUpgrade && outcome.Facility != null) MissionRows.Count(r, missions, MissionTriggers.LevelUp);
+        if (r.Op == UpgradeApi.OpUpgrade && outcome.Facility != null)
+        {
+            MissionRows.Count(r, missions, MissionTriggers.LevelUp);
+            IapRows.Opened(r, iap.OpenSales(r.Tx, r.Player, r.Now));
+        }
     }
 }

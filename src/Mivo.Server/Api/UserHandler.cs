@@ -12,11 +12,12 @@ namespace Mivo.Server.Api;
 /// and the stored step stays. The reply's "user" row 4 carries the stored step.
 /// "user" op 6, field "val": the mask of cats ready to appear (bit = cat id); bits of cats the meeting rules have
 /// not made ready (<see cref="CatMeetings"/>) are dropped, and the row carries the stored mask.
-/// After either, the cats whose turn of meeting came are pushed as "mivo" 101, ready now.
+/// After either, the cats whose turn of meeting came are pushed as "mivo" 101, ready now; after a step, a time sale it
+/// opens as "iap" 101.
 /// "user" op 9, field "lang": the player's language, stored; no rows (the client posts it quietly).
 /// Other ops are not served: PARAM_ERR.
 /// </summary>
-internal sealed class UserHandler(ProgressService progress, CatMeetings meetings) : IApiHandler
+internal sealed class UserHandler(ProgressService progress, CatMeetings meetings, IapService iap) : IApiHandler
 {
     public string Name => UserApi.Name;
     public bool NeedsSession => true;
@@ -32,7 +33,9 @@ internal sealed class UserHandler(ProgressService progress, CatMeetings meetings
                 if (!progress.SetStep(r.Tx, r.Player, step, r.Now))
                     throw new ParamException(UserApi.Field.Val, $"step {step} cannot follow the stored step {r.Player.Contents} (highest reached {r.Player.TopContents}).");
                 r.Reply.AddRow(UserApi.OpContents, eResponseCode.OK)[UserApi.Field.Val] = step;
-                PushReady(r, r.Player with { Contents = (int)step, TopContents = Math.Max(r.Player.TopContents, (int)step) });
+                var stepped = r.Player with { Contents = (int)step, TopContents = Math.Max(r.Player.TopContents, (int)step) };
+                PushReady(r, stepped);
+                IapRows.Opened(r, iap.OpenSales(r.Tx, stepped, r.Now));
                 break;
             case UserApi.OpReadyCats:
                 var mask = r.Form.RequiredLong(UserApi.Field.Val, 0, uint.MaxValue);

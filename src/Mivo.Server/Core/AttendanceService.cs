@@ -109,7 +109,7 @@ internal sealed class AttendanceService
         var mailed = new List<(long, long)>();
         foreach (var reward in rewards)
         {
-            if (reward.Kind == "item" && _post.Boxes.IsBox(reward.Id))
+            if (reward.Kind == "item" && _post.Boxes.CanOpen(reward.Id))
             {
                 _post.SendGoods(tx, player.Un, reward.Id, reward.Count, PostService.BoxTitle, PostService.BoxBody, now);
                 mailed.Add((reward.Id, reward.Count));

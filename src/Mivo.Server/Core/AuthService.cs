@@ -62,6 +62,8 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         meetings.MakeReady(tx, player, now);
         var baits = fishing.FreeBaits(tx, player, now);
         missions.Count(tx, player.Un, MissionTriggers.Attendance, 1, now);
+        // the state tells the time sales open now, those a day of play opens among them
+        iap.OpenSales(tx, player, now);
         rankings.Settle(tx, now);
         return new LoginResult(AuthApi.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production, missions, iap, now));
     }

@@ -32,6 +32,9 @@ internal sealed class GameContent
 
     public PlayerStart Start { get; }
 
+    /// <summary>The gold one friend's gift of a day brings.</summary>
+    public long FriendGiftGold { get; private init; }
+
     /// <summary>Every spot of the ten maps in map order: each map's bowl, then its object spots.</summary>
     public IReadOnlyList<long> Spots { get; private set; } = [];
 
@@ -41,7 +44,10 @@ internal sealed class GameContent
         long Config(string key) => config.TryGetValue(key, out var v) && uint.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
             ? n
             : throw ContentException.In(ContentCatalog.GameConfig + ".json", $"needs the key \"{key}\" with a whole number.");
-        var content = new GameContent(new PlayerStart(Config("start_gold"), Config("start_catnip"), Config("start_point"), (int)Config("start_max_cards")));
+        var content = new GameContent(new PlayerStart(Config("start_gold"), Config("start_catnip"), Config("start_point"), (int)Config("start_max_cards")))
+        {
+            FriendGiftGold = Config("friend_gift_gold"),
+        };
 
         var maps = Need(catalog, "mivo_map");
         var mapId = maps.RequiredColumn("id", ColumnType.UInt);

@@ -92,7 +92,7 @@ internal sealed class MarketService
         {
             var id = (long)row[s[0]];
             goods[id] = new Good(id, (long)row[s[1]], (string)row[t[2]], (long)row[s[2]],
-                IapService.Date(calendar, shop, id, (string)row[t[3]]), IapService.Date(calendar, shop, id, (string)row[t[4]]));
+                ShopProducts.Date(calendar, shop, id, (string)row[t[3]]), ShopProducts.Date(calendar, shop, id, (string)row[t[4]]));
         }
         return new MarketService(offers, goods, random, refreshSeconds, calendar);
     }

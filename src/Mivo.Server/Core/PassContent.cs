@@ -37,7 +37,7 @@ internal sealed class PassContent
         foreach (var row in pass.Rows)
         {
             var id = (long)row[p[0]];
-            var season = new PassSeason((long)row[p[1]], IapService.Date(calendar, pass, id, (string)row[pd[0]]), IapService.Date(calendar, pass, id, (string)row[pd[1]]));
+            var season = new PassSeason((long)row[p[1]], ShopProducts.Date(calendar, pass, id, (string)row[pd[0]]), ShopProducts.Date(calendar, pass, id, (string)row[pd[1]]));
             if (season.End <= season.Start) throw ContentException.In(pass.FileName, $"row {id}: the season ends before it starts.");
             if (seasons.Any(s => s.Start < season.End && season.Start < s.End)) throw ContentException.In(pass.FileName, $"row {id}: the season's window overlaps another's.");
             seasons.Add(season);

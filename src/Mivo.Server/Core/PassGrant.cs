@@ -3,8 +3,8 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>
-/// The rewards of one claim, added up and then written at once: gold, catnip and points to the player's record, items to
-/// the player's items, and a memory to its cat when the cat is gained and does not hold it yet; a memory the player
+/// The rewards of one claim (the pass's, a box's draws, a package's or a subscription's), added up and then written at
+/// once: gold, catnip leaves ("dia") and points to the player's record, items to the player's items, and a memory to its cat when the cat is gained and does not hold it yet; a memory the player
 /// holds, or of a cat not gained, is paid out in <see cref="VisitRewards.OwnedMemoryPoint"/> points instead.
 /// </summary>
 internal sealed class PassGrant(PassContent content, IReadOnlyList<PlayerCat> cats)
@@ -31,7 +31,7 @@ internal sealed class PassGrant(PassContent content, IReadOnlyList<PlayerCat> ca
             case "gold":
                 Gold += reward.Count;
                 break;
-            case "catnip":
+            case "dia":
                 Catnip += reward.Count;
                 break;
             case "point":

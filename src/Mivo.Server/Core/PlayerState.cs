@@ -14,6 +14,8 @@ internal sealed record PlayerState(
     IReadOnlyList<PlayerCat> Cats,
     IReadOnlyList<PlayerStoryCat> StoryCats,
     IReadOnlyList<PlayerCard> Cards,
+    IReadOnlyDictionary<long, int> Album,
+    IReadOnlyList<long> Collections,
     IReadOnlyList<PlayerSpot> Spots,
     IReadOnlyList<SpotVisit> Visits,
     IReadOnlyList<PlayerFacility> Facilities,
@@ -34,7 +36,7 @@ internal sealed record PlayerState(
         var storedPass = tx.ReadPass(un) == null ? null : pass.Pass(tx, un, now);
         var missions = tx.ReadMissions(un).Count == 0 ? [] : pass.Missions(tx, un, now);
         var (sales, first) = iap.Offers(tx, un, now);
-        return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadStoryCats(un), tx.ReadCards(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,
+        return new PlayerState(player, tx.ReadItems(un), tx.ReadCats(un), tx.ReadStoryCats(un), tx.ReadCards(un), tx.ReadAlbum(un), tx.ReadCollections(un), tx.ReadSpots(un), tx.ReadSpotVisits(un), facilities,
             production.TrapState(facilities, tx.ReadStock(un)),
             storedPass == null ? null : HasPassReward(storedPass),
             missions.Count == 0 ? null : MissionAlarmOf(missions, content),

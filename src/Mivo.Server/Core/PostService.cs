@@ -36,12 +36,12 @@ internal sealed class PostService
     }
 
     private readonly PassContent _pass;
-    private readonly RandomBoxes _boxes;
+    private readonly BoxDraws _boxes;
     private readonly MapContent _map;
     private readonly TextTable _texts;
     private readonly HashSet<long> _items;
 
-    private PostService(PassContent pass, RandomBoxes boxes, MapContent map, TextTable texts, HashSet<long> items)
+    private PostService(PassContent pass, BoxDraws boxes, MapContent map, TextTable texts, HashSet<long> items)
     {
         _pass = pass;
         _boxes = boxes;
@@ -51,19 +51,19 @@ internal sealed class PostService
     }
 
     /// <summary>The rules of the post box; a text key of the server's mail missing from the text table stops the start.</summary>
-    public static PostService From(ContentCatalog catalog, PassContent pass, RandomBoxes boxes, MapContent map)
+    public static PostService From(ContentCatalog catalog, PassContent pass, BoxDraws boxes, MapContent map)
     {
         foreach (var key in Keys)
             if (!catalog.Text.Texts.ContainsKey(key)) throw ContentException.In(TextTable.FileName, $"needs the text \"{key}\" of the server's mail.");
         var items = GameContent.Need(catalog, "items");
         var id = items.RequiredColumn("item_id", ColumnType.UInt);
         var service = new PostService(pass, boxes, map, catalog.Text, items.Rows.Select(r => (long)r[id]).ToHashSet());
-        if (!boxes.IsBox(WelcomeBox)) throw ContentException.In("mivo_box.json", $"box {WelcomeBox} has no reward to draw; a new player's welcome mail holds it.");
+        if (!boxes.CanOpen(WelcomeBox)) throw ContentException.In("mivo_box.json", $"box {WelcomeBox} has no reward to draw; a new player's welcome mail holds it.");
         if (!service._items.Contains(WelcomeSkin)) throw ContentException.In("items.json", $"item {WelcomeSkin} is missing; a new player's welcome mail holds it.");
         return service;
     }
 
-    public RandomBoxes Boxes => _boxes;
+    public BoxDraws Boxes => _boxes;
 
     /// <summary>A mail of the server's own, its title and body keys of the text table, waiting <see cref="Lifetime"/> from now.</summary>
     public static PlayerMail Keyed(string title, string body, int atType, long atId, long count, long now)
@@ -78,9 +78,9 @@ internal sealed class PostService
             PostApi.AttachCurrency when atId is not (PostApi.CurrencyGold or PostApi.CurrencyCatnip or PostApi.CurrencyPoint) => $"currency {atId} is none of gold (0), catnip (1) and point (2).",
             PostApi.AttachCurrency => null,
             PostApi.AttachItem when !_items.Contains(atId) => $"item {atId} is not in items.",
-            PostApi.AttachItem when _boxes.IsBox(atId) => $"item {atId} is a box; send it as a box.",
+            PostApi.AttachItem when _boxes.CanOpen(atId) => $"item {atId} is a box; send it as a box.",
             PostApi.AttachItem => null,
-            PostApi.AttachBox when !_boxes.IsBox(atId) => $"{atId} is no box of mivo_box.",
+            PostApi.AttachBox when !_boxes.CanOpen(atId) => $"{atId} is no box of mivo_box.",
             PostApi.AttachBox => null,
             PostApi.AttachMemory when !_map.IsMemory(atId) => $"memory {atId} is not in mivo_cat_memory.",
             PostApi.AttachMemory => null,
@@ -89,7 +89,7 @@ internal sealed class PostService
     }
 
     /// <summary>Why goods cannot be sent by <see cref="SendGoods"/>; null when they can.</summary>
-    public string? GoodsRefusal(long item, long count) => Refusal(_boxes.IsBox(item) ? PostApi.AttachBox : PostApi.AttachItem, item, count);
+    public string? GoodsRefusal(long item, long count) => Refusal(_boxes.CanOpen(item) ? PostApi.AttachBox : PostApi.AttachItem, item, count);
 
     /// <summary>A new player's two welcome mails: a box, then a skin.</summary>
     public void SendWelcome(IStoreTransaction tx, long un, long now)
@@ -104,7 +104,7 @@ internal sealed class PostService
     /// </summary>
     public void SendGoods(IStoreTransaction tx, long un, long item, long count, string title, string body, long now)
     {
-        if (!_boxes.IsBox(item))
+        if (!_boxes.CanOpen(item))
         {
             tx.AddMail(un, Keyed(title, body, PostApi.AttachItem, item, count, now));
             return;
@@ -165,7 +165,7 @@ internal sealed class PostService
         switch (mail.AtType)
         {
             case PostApi.AttachCurrency:
-                yield return new PassReward(mail.AtId switch { PostApi.CurrencyGold => "gold", PostApi.CurrencyCatnip => "catnip", _ => "point" }, 0, mail.AtCount);
+                yield return new PassReward(mail.AtId switch { PostApi.CurrencyGold => "gold", PostApi.CurrencyCatnip => "dia", _ => "point" }, 0, mail.AtCount);
                 break;
             case PostApi.AttachItem:
                 yield return new PassReward("item", mail.AtId, mail.AtCount);

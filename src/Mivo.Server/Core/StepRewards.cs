@@ -34,6 +34,9 @@ internal static class StepRewards
         StepReward.OfGold(1000),
     ];
 
+    /// <summary>Every step with a reward, in order.</summary>
+    public static IEnumerable<int> Steps => Prologue.Keys.Order().Concat(Enumerable.Range(FirstGuideStep, LastGuideStep - FirstGuideStep + 1));
+
     public static StepReward? Of(int step)
     {
         if (Prologue.TryGetValue(step, out var reward)) return reward;

@@ -39,7 +39,9 @@ internal sealed class StoryContent
 
         var groups = GameContent.Need(catalog, "card_define");
         var groupId = groups.RequiredColumn("card_id", ColumnType.UInt);
+        var groupKind = groups.RequiredColumn("resource_type", ColumnType.UInt);
         var known = groups.Rows.Select(r => (long)r[groupId]).ToHashSet();
+        var videos = groups.Rows.Where(r => (long)r[groupKind] == 1).Select(r => (long)r[groupId]).ToHashSet();
         var subs = GameContent.Need(catalog, "card_define_sub");
         int subId = subs.RequiredColumn("id", ColumnType.UInt), parent = subs.RequiredColumn("parent_id", ColumnType.UInt),
             rect = subs.RequiredColumn("rect_value", ColumnType.Text);
@@ -54,6 +56,7 @@ internal sealed class StoryContent
             var (cat, card) = ((long)photos.Rows[r][photoCat], (long)photos.Rows[r][photoCard]);
             if (!c._cats.Contains(cat)) throw ContentException.At(photos.FileName, r + 1, "cat_id", $"{cat} is not in cat_def.cat_id.");
             if (!known.Contains(card)) throw ContentException.At(photos.FileName, r + 1, "card_id", $"{card} is not in card_define.card_id.");
+            if (videos.Contains(card)) throw ContentException.At(photos.FileName, r + 1, "card_id", $"the group {card} is a video; the camera gives pictures.");
             if (!cards[card].Any()) throw ContentException.At(photos.FileName, r + 1, "card_id", $"the group {card} has no cards in card_define_sub.");
             var list = c._photos.TryGetValue(cat, out var l) ? l : c._photos[cat] = [];
             if (list.Any(p => p.CardId == card)) throw ContentException.At(photos.FileName, r + 1, "card_id", $"the group {card} is listed twice for cat {cat}.");

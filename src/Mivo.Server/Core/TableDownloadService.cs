@@ -10,7 +10,8 @@ namespace Mivo.Server.Core;
 /// The text table is downloaded apart, when game_config's "string_ver" rises above the one a client
 /// kept: the server serves that value as at least the time it first saw the text table's bytes, so
 /// changed texts reach every client that already has older ones. game_config is served with the game's zone as its
-/// "time_zone" row, so a client whose server changed its zone takes the table as changed.
+/// "time_zone" row, so a client whose server changed its zone takes the table as changed. Besides the content's tables
+/// the download carries one the server makes from its own rules, <see cref="GuideStepTable"/>.
 /// </summary>
 internal sealed class TableDownloadService
 {
@@ -37,7 +38,8 @@ internal sealed class TableDownloadService
         var textSeen = stored.TryGetValue(TextEntry, out var text) && text.Hash == textHash ? text.SeenAt : now;
         if (textSeen == now) tx.WriteTableVersion(TextEntry, new TableVersion(textHash, now));
         seenAt[TextEntry] = textSeen;
-        var tables = catalog.Tables.Select(t => t.Name == ContentCatalog.GameConfig ? WithTextVersion(t, textSeen).WithValue(GameDates.ZoneKey, GameDates.Serve(zone)) : t).ToList();
+        var tables = catalog.Tables.Select(t => t.Name == ContentCatalog.GameConfig ? WithTextVersion(t, textSeen).WithValue(GameDates.ZoneKey, GameDates.Serve(zone)) : t)
+            .Append(GuideStepTable.Build()).OrderBy(static t => t.Name, StringComparer.Ordinal).ToList();
 
         foreach (var table in tables)
         {

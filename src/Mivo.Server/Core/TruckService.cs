@@ -37,6 +37,8 @@ internal sealed class TruckService
     /// <summary>A fish the truck buys: how many make a bunch and the tickets a bunch pays.</summary>
     public sealed record FishTrade(long Bunch, long Coin);
 
+    /// <summary>A reward of the box with its weight.</summary>
+
     /// <summary>One opened box: its reward and, for a memory, the points it was paid out in (0 when it was new to its cat).</summary>
     public sealed record Opened(PassReward Reward, long MemoryPoint);
 
@@ -57,11 +59,11 @@ internal sealed class TruckService
 
     private readonly (TimeSpan Start, TimeSpan End)? _window;
     private readonly Dictionary<long, FishTrade> _trades;
-    private readonly RandomBoxes _boxes;
+    private readonly BoxDraws _boxes;
     private readonly PassContent _pass;
     private readonly GameCalendar _calendar;
 
-    private TruckService((TimeSpan, TimeSpan)? window, Dictionary<long, FishTrade> trades, RandomBoxes boxes, PassContent pass, GameCalendar calendar)
+    private TruckService((TimeSpan, TimeSpan)? window, Dictionary<long, FishTrade> trades, BoxDraws boxes, PassContent pass, GameCalendar calendar)
     {
         _window = window;
         _trades = trades;
@@ -71,9 +73,10 @@ internal sealed class TruckService
     }
 
     /// <summary>
-    /// Reads the window and the trade table; a box <see cref="Box"/> without a reward to draw stops the start.
+    /// Reads the window, the trade table and the box's rewards; a box without a reward to draw, a reward of it that gives
+    /// nothing, or weights whose sum passes 2147483647 stop the start.
     /// </summary>
-    public static TruckService From(ContentCatalog catalog, PassContent pass, RandomBoxes boxes, GameCalendar calendar)
+    public static TruckService From(ContentCatalog catalog, PassContent pass, IRandomSource random, GameCalendar calendar)
     {
         var config = GameContent.Need(catalog, ContentCatalog.GameConfig).Rows.FirstOrDefault(r => (string)r[0] == WindowKey);
         var window = config == null ? null : Window((string)config[1]);
@@ -84,7 +87,8 @@ internal sealed class TruckService
         var trades = new Dictionary<long, FishTrade>();
         foreach (var row in table.Rows) trades[(long)row[id]] = new FishTrade((long)row[bunch], (long)row[coin]);
 
-        if (!boxes.IsBox(Box)) throw ContentException.In("mivo_box.json", $"box {Box} has no reward with a weight above 0; the fish truck's ticket trade opens it.");
+        var boxes = BoxDraws.From(catalog, random);
+        if (!boxes.CanOpen(Box)) throw ContentException.In("mivo_box.json", $"box {Box} has no reward with a weight above 0; the fish truck's ticket trade opens it.");
         return new TruckService(window, trades, boxes, pass, calendar);
     }
 

@@ -18,6 +18,8 @@ public interface IStoreTransaction : IDisposable
     void SetPlayerReadyCats(long un, long mask);
     /// <summary>The free baits of the fishing game the player has left.</summary>
     void SetPlayerBaits(long un, long baits);
+    /// <summary>The player's card room.</summary>
+    void SetPlayerMaxCards(long un, int maxCards);
 
     // Each kind of the player's state is read whole and written one row at a time.
     IReadOnlyList<PlayerItem> ReadItems(long un);
@@ -33,6 +35,23 @@ public interface IStoreTransaction : IDisposable
     IReadOnlyList<PlayerCard> ReadCards(long un);
     /// <summary>Adds a card; false, changing nothing, when the player holds that card already.</summary>
     bool AddCard(long un, PlayerCard card);
+    /// <summary>Sets a held card's memo; false, changing nothing, when the player holds no such card.</summary>
+    bool SetCardMemo(long un, long uid, string memo);
+    /// <summary>Throws a held card away; false when the player held no such card.</summary>
+    bool RemoveCard(long un, long uid);
+    /// <summary>The album's flags of the player, card group → flag; a group never opened has none.</summary>
+    IReadOnlyDictionary<long, int> ReadAlbum(long un);
+    void WriteAlbumFlag(long un, long cardId, int flag);
+    /// <summary>The collections whose rewards the player has claimed, the first claimed first.</summary>
+    IReadOnlyList<long> ReadCollections(long un);
+    /// <summary>Records a collection's reward as claimed; false, changing nothing, when it was claimed before.</summary>
+    bool AddCollection(long un, long collectionId, long now);
+    /// <summary>Records a card the player shared into the chat.</summary>
+    void AddCardShare(long un, CardShare share, long now);
+    /// <summary>Whether the player has a share equal to <paramref name="share"/> that no chat message used yet.</summary>
+    bool HasCardShare(long un, CardShare share);
+    /// <summary>Uses up the player's oldest unused share equal to <paramref name="share"/>; false, changing nothing, without one.</summary>
+    bool TakeCardShare(long un, CardShare share, long now);
     IReadOnlyList<PlayerSpot> ReadSpots(long un);
     void WriteSpot(long un, PlayerSpot spot);
     IReadOnlyList<SpotVisit> ReadSpotVisits(long un);
@@ -56,7 +75,10 @@ public interface IStoreTransaction : IDisposable
     IReadOnlyDictionary<long, long> ReadPurchases(long un);
     /// <summary>Every product the player has bought, with the time of the last purchase.</summary>
     IReadOnlyList<PlayerPurchase> ReadPurchaseRecords(long un);
-    void AddPurchase(long un, long shopId, long now);
+    /// <summary>Counts <paramref name="count"/> purchases in the product's total and logs them with their time.</summary>
+    void AddPurchase(long un, long shopId, long now, long count = 1);
+    /// <summary>How many of the product the logged purchases at or after <paramref name="since"/> bought.</summary>
+    long CountPurchasesSince(long un, long shopId, long since);
     /// <summary>Records a store purchase as granted; false, changing nothing, when its purchase id was granted to the player before.</summary>
     bool AddStoreGrant(long un, string pid, long shopId, long now);
     /// <summary>Whether the store purchase id was granted to any player.</summary>
@@ -90,6 +112,45 @@ public interface IStoreTransaction : IDisposable
     /// <summary>Stores a friend request; false, changing nothing, when the same request is stored already.</summary>
     bool AddFriendRequest(long fromUn, long toUn, long now);
     bool HasFriendRequest(long fromUn, long toUn);
+    /// <summary>Drops a request; false when there was none.</summary>
+    bool DeleteFriendRequest(long fromUn, long toUn);
+    /// <summary>The players the player asked (<paramref name="sent"/>) or who asked the player, the oldest first.</summary>
+    IReadOnlyList<PlayerLink> ReadFriendRequests(long un, bool sent);
+
+    /// <summary>The player's friends, the oldest friendship first; a friendship is one row each way.</summary>
+    IReadOnlyList<PlayerLink> ReadFriends(long un);
+    long CountFriends(long un);
+    bool AreFriends(long un, long otherUn);
+    /// <summary>Makes the two friends, each way, and drops the requests between them.</summary>
+    void AddFriends(long un, long otherUn, long now);
+    /// <summary>Ends a friendship both ways with the gifts still waiting between the two; false when there was none.</summary>
+    bool DeleteFriends(long un, long otherUn);
+
+    /// <summary>Players whose nickname is the text (any case), at most <paramref name="count"/>, the latest login first.</summary>
+    IReadOnlyList<PlayerLink> FindPlayersByNick(string nick, int count);
+    /// <summary>
+    /// Players with no link to the player, at most <paramref name="count"/>, the latest login first: neither friends, nor
+    /// asked either way, nor blocked either way, nor the player.
+    /// </summary>
+    IReadOnlyList<PlayerLink> ReadStrangers(long un, int count);
+
+    /// <summary>Blocks a player; false when the block stood already.</summary>
+    bool AddBlock(long un, long blockedUn, long now);
+    bool DeleteBlock(long un, long blockedUn);
+    bool HasBlock(long un, long blockedUn);
+    IReadOnlyList<PlayerLink> ReadBlocks(long un);
+
+    /// <summary>Stores a gift of the day; false, changing nothing, when the day's gift was given already.</summary>
+    bool AddFriendGift(long fromUn, long toUn, long day, long now);
+    /// <summary>The gifts to the player (<paramref name="toUn"/>) or, with <paramref name="fromUn"/>, from that friend only; waiting and received.</summary>
+    IReadOnlyList<FriendGift> ReadFriendGifts(long toUn, long? fromUn = null);
+    /// <summary>The gifts the player gave on a day.</summary>
+    IReadOnlyList<FriendGift> ReadFriendGiftsGiven(long fromUn, long day);
+    /// <summary>Marks a waiting gift received; false when it was not waiting.</summary>
+    bool ReceiveFriendGift(long fromUn, long toUn, long day, long now);
+
+    /// <summary>Keeps a player's report of another's chat message for the operators.</summary>
+    void AddReport(long un, long reportedUn, string message, long? sequence, long now);
 
     /// <summary>Sends a mail to the player; its <see cref="PlayerMail.Uid"/> is given here and returned.</summary>
     long AddMail(long un, PlayerMail mail);

@@ -263,10 +263,83 @@ internal static class SchemaMigrations
         """
         CREATE INDEX player_store_grants_pid ON player_store_grants (pid);
         """,
-        // the post box: mail the server sends a player, each with one attachment, waiting until received or expired;
-        // made only when missing, so a database set back to an earlier version takes the step again as it is
+        // the cards' levels (a card held from before is at the level every card is got at), the album's flags of each
+        // player's card groups, the collections claimed, and the cards shared into the chat, each share used by one
+        // chat message; the shares' table may stand already
         """
-        CREATE TABLE IF NOT EXISTS player_mails (
+        ALTER TABLE player_cards ADD COLUMN level INTEGER NOT NULL DEFAULT 1;
+        CREATE TABLE player_album (
+            un INTEGER NOT NULL REFERENCES players(un),
+            card_id INTEGER NOT NULL,
+            flag INTEGER NOT NULL,
+            PRIMARY KEY (un, card_id)) WITHOUT ROWID;
+        CREATE TABLE player_collections (
+            un INTEGER NOT NULL REFERENCES players(un),
+            collection_id INTEGER NOT NULL,
+            claimed_at INTEGER NOT NULL,
+            PRIMARY KEY (un, collection_id)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS card_shares (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            un INTEGER NOT NULL REFERENCES players(un),
+            card_no INTEGER NOT NULL,
+            x REAL NOT NULL, y REAL NOT NULL, w REAL NOT NULL, h REAL NOT NULL,
+            memo TEXT NOT NULL,
+            shared_at INTEGER NOT NULL,
+            used_at INTEGER);
+        CREATE INDEX IF NOT EXISTS card_shares_un ON card_shares (un, used_at);
+        """,
+        // friendships (one row each way), the day's gifts between friends, blocks, the reports for the operators, and the
+        // cards shared into the chat; a step that may run again over its own tables (a test replays the step before it)
+        """
+        CREATE TABLE IF NOT EXISTS friends (
+            un INTEGER NOT NULL REFERENCES players(un),
+            friend_un INTEGER NOT NULL REFERENCES players(un),
+            since INTEGER NOT NULL,
+            PRIMARY KEY (un, friend_un)) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS friend_gifts (
+            from_un INTEGER NOT NULL REFERENCES players(un),
+            to_un INTEGER NOT NULL REFERENCES players(un),
+            day INTEGER NOT NULL,
+            sent_at INTEGER NOT NULL,
+            received_at INTEGER,
+            PRIMARY KEY (to_un, from_un, day)) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS friend_gifts_from ON friend_gifts (from_un, day);
+        CREATE TABLE IF NOT EXISTS player_blocks (
+            un INTEGER NOT NULL REFERENCES players(un),
+            blocked_un INTEGER NOT NULL REFERENCES players(un),
+            blocked_at INTEGER NOT NULL,
+            PRIMARY KEY (un, blocked_un)) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS player_blocks_blocked ON player_blocks (blocked_un);
+        CREATE TABLE IF NOT EXISTS player_reports (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            un INTEGER NOT NULL REFERENCES players(un),
+            reported_un INTEGER NOT NULL REFERENCES players(un),
+            message TEXT NOT NULL,
+            sequence INTEGER,
+            reported_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS card_shares (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            un INTEGER NOT NULL REFERENCES players(un),
+            card_no INTEGER NOT NULL,
+            x REAL NOT NULL, y REAL NOT NULL, w REAL NOT NULL, h REAL NOT NULL,
+            memo TEXT NOT NULL,
+            shared_at INTEGER NOT NULL,
+            used_at INTEGER);
+        CREATE INDEX IF NOT EXISTS card_shares_un ON card_shares (un, used_at);
+        """,
+        // each purchase with its time, so a daily or weekly limit counts the purchases of its own period; the purchases
+        // kept from before are known by their total and last time only
+        """
+        CREATE TABLE player_purchase_log (
+            un INTEGER NOT NULL REFERENCES players(un),
+            shop_id INTEGER NOT NULL,
+            at INTEGER NOT NULL,
+            count INTEGER NOT NULL);
+        CREATE INDEX player_purchase_log_shop ON player_purchase_log (un, shop_id, at);
+        """,
+        // the post box: mail the server sends a player, each with one attachment, waiting until received or expired
+        """
+        CREATE TABLE player_mails (
             uid INTEGER PRIMARY KEY AUTOINCREMENT,
             un INTEGER NOT NULL REFERENCES players(un),
             title TEXT NOT NULL,
@@ -278,9 +351,12 @@ internal static class SchemaMigrations
             sent_at INTEGER NOT NULL,
             expires_at INTEGER NOT NULL,
             received_at INTEGER NOT NULL DEFAULT 0);
-        CREATE INDEX IF NOT EXISTS player_mails_waiting ON player_mails (un, received_at, expires_at);
+        CREATE INDEX player_mails_waiting ON player_mails (un, received_at, expires_at);
         """,
     ];
+
+    /// <summary>The version the step that looks store purchase ids up over all players brings the database to.</summary>
+    internal const int StoreGrantsByPid = 12;
 
     public static int Latest => Steps.Length;
 

@@ -85,6 +85,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerBaits(long un, long baits) => Execute("UPDATE players SET baits = $p0 WHERE un = $p1", baits, un);
 
+    public void SetPlayerMaxCards(long un, int maxCards) => Execute("UPDATE players SET max_cards = $p0 WHERE un = $p1", maxCards, un);
+
     public IReadOnlyList<PlayerItem> ReadItems(long un) => Query(
         "SELECT item_id, get_amount, used_amount, get_time FROM player_items WHERE un = $p0 ORDER BY item_id",
         r => new PlayerItem(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3)), un);
@@ -123,14 +125,60 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     // in the order they were got, as the client lists them
     public IReadOnlyList<PlayerCard> ReadCards(long un) => Query(
-        "SELECT card_uid, card_id, rect, memo, get_time FROM player_cards WHERE un = $p0 ORDER BY get_time, card_uid",
-        r => new PlayerCard(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetInt64(4)), un);
+        "SELECT card_uid, card_id, rect, memo, get_time, level FROM player_cards WHERE un = $p0 ORDER BY get_time, card_uid",
+        r => new PlayerCard(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetInt64(4), r.GetInt64(5)), un);
 
     public bool AddCard(long un, PlayerCard card)
     {
         EnsureWrite();
-        return Command("INSERT INTO player_cards (un, card_uid, card_id, rect, memo, get_time) VALUES ($p0, $p1, $p2, $p3, $p4, $p5) ON CONFLICT DO NOTHING",
-            [un, card.Uid, card.CardId, card.Rect, card.Memo, card.GetTime]).ExecuteNonQuery() == 1;
+        return Command("INSERT INTO player_cards (un, card_uid, card_id, rect, memo, get_time, level) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6) ON CONFLICT DO NOTHING",
+            [un, card.Uid, card.CardId, card.Rect, card.Memo, card.GetTime, card.Level]).ExecuteNonQuery() == 1;
+    }
+
+    public bool SetCardMemo(long un, long uid, string memo)
+    {
+        EnsureWrite();
+        return Command("UPDATE player_cards SET memo = $p0 WHERE un = $p1 AND card_uid = $p2", [memo, un, uid]).ExecuteNonQuery() == 1;
+    }
+
+    public bool RemoveCard(long un, long uid)
+    {
+        EnsureWrite();
+        return Command("DELETE FROM player_cards WHERE un = $p0 AND card_uid = $p1", [un, uid]).ExecuteNonQuery() == 1;
+    }
+
+    public IReadOnlyDictionary<long, int> ReadAlbum(long un) => Query(
+        "SELECT card_id, flag FROM player_album WHERE un = $p0 ORDER BY card_id", r => (Card: r.GetInt64(0), Flag: r.GetInt32(1)), un)
+        .ToDictionary(f => f.Card, f => f.Flag);
+
+    public void WriteAlbumFlag(long un, long cardId, int flag) => Execute(
+        "INSERT INTO player_album (un, card_id, flag) VALUES ($p0, $p1, $p2) ON CONFLICT (un, card_id) DO UPDATE SET flag = excluded.flag",
+        un, cardId, flag);
+
+    public IReadOnlyList<long> ReadCollections(long un) => Query(
+        "SELECT collection_id FROM player_collections WHERE un = $p0 ORDER BY claimed_at, collection_id", r => r.GetInt64(0), un);
+
+    public bool AddCollection(long un, long collectionId, long now)
+    {
+        EnsureWrite();
+        return Command("INSERT INTO player_collections (un, collection_id, claimed_at) VALUES ($p0, $p1, $p2) ON CONFLICT DO NOTHING",
+            [un, collectionId, now]).ExecuteNonQuery() == 1;
+    }
+
+    public void AddCardShare(long un, CardShare share, long now) => Execute(
+        "INSERT INTO card_shares (un, card_no, x, y, w, h, memo, shared_at) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7)",
+        un, share.CardNo, share.X, share.Y, share.W, share.H, share.Memo, now);
+
+    private const string SameShare = "un = $p0 AND card_no = $p1 AND x = $p2 AND y = $p3 AND w = $p4 AND h = $p5 AND memo = $p6 AND used_at IS NULL";
+
+    public bool HasCardShare(long un, CardShare share) => QueryFirst(
+        $"SELECT 1 FROM card_shares WHERE {SameShare} LIMIT 1", r => true, un, share.CardNo, share.X, share.Y, share.W, share.H, share.Memo);
+
+    public bool TakeCardShare(long un, CardShare share, long now)
+    {
+        EnsureWrite();
+        return Command($"UPDATE card_shares SET used_at = $p7 WHERE id = (SELECT id FROM card_shares WHERE {SameShare} ORDER BY id LIMIT 1)",
+            [un, share.CardNo, share.X, share.Y, share.W, share.H, share.Memo, now]).ExecuteNonQuery() == 1;
     }
 
     public IReadOnlyList<PlayerSpot> ReadSpots(long un) => Query(
@@ -238,9 +286,15 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         Query("SELECT shop_id, count, last_at FROM player_purchases WHERE un = $p0 ORDER BY shop_id",
             r => new PlayerPurchase(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2)), un);
 
-    public void AddPurchase(long un, long shopId, long now) => Execute(
-        "INSERT INTO player_purchases (un, shop_id, count, last_at) VALUES ($p0, $p1, 1, $p2) " +
-        "ON CONFLICT (un, shop_id) DO UPDATE SET count = count + 1, last_at = excluded.last_at", un, shopId, now);
+    public void AddPurchase(long un, long shopId, long now, long count = 1)
+    {
+        Execute("INSERT INTO player_purchases (un, shop_id, count, last_at) VALUES ($p0, $p1, $p3, $p2) " +
+            "ON CONFLICT (un, shop_id) DO UPDATE SET count = count + excluded.count, last_at = excluded.last_at", un, shopId, now, count);
+        Execute("INSERT INTO player_purchase_log (un, shop_id, at, count) VALUES ($p0, $p1, $p2, $p3)", un, shopId, now, count);
+    }
+
+    public long CountPurchasesSince(long un, long shopId, long since) =>
+        QueryFirst("SELECT SUM(count) FROM player_purchase_log WHERE un = $p0 AND shop_id = $p1 AND at >= $p2", r => r.IsDBNull(0) ? null : (long?)r.GetInt64(0), un, shopId, since) ?? 0;
 
     public bool AddStoreGrant(long un, string pid, long shopId, long now)
     {
@@ -338,6 +392,87 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public bool HasFriendRequest(long fromUn, long toUn)
         => QueryFirst("SELECT 1 FROM friend_requests WHERE from_un = $p0 AND to_un = $p1", r => (long?)r.GetInt64(0), fromUn, toUn) != null;
 
+    public bool DeleteFriendRequest(long fromUn, long toUn) => Changed("DELETE FROM friend_requests WHERE from_un = $p0 AND to_un = $p1", fromUn, toUn);
+
+    public IReadOnlyList<PlayerLink> ReadFriendRequests(long un, bool sent) => Query(
+        sent
+            ? "SELECT r.to_un, p.nick, r.sent_at FROM friend_requests r JOIN players p ON p.un = r.to_un WHERE r.from_un = $p0 ORDER BY r.sent_at, r.to_un"
+            : "SELECT r.from_un, p.nick, r.sent_at FROM friend_requests r JOIN players p ON p.un = r.from_un WHERE r.to_un = $p0 ORDER BY r.sent_at, r.from_un",
+        ReadLink, un);
+
+    public IReadOnlyList<PlayerLink> ReadFriends(long un) => Query(
+        "SELECT f.friend_un, p.nick, f.since FROM friends f JOIN players p ON p.un = f.friend_un WHERE f.un = $p0 ORDER BY f.since, f.friend_un",
+        ReadLink, un);
+
+    public long CountFriends(long un) => QueryFirst("SELECT COUNT(*) FROM friends WHERE un = $p0", r => r.GetInt64(0), un);
+
+    public bool AreFriends(long un, long otherUn)
+        => QueryFirst("SELECT 1 FROM friends WHERE un = $p0 AND friend_un = $p1", r => (long?)r.GetInt64(0), un, otherUn) != null;
+
+    public void AddFriends(long un, long otherUn, long now)
+    {
+        Execute("INSERT INTO friends (un, friend_un, since) VALUES ($p0, $p1, $p2), ($p1, $p0, $p2) ON CONFLICT DO NOTHING", un, otherUn, now);
+        Execute("DELETE FROM friend_requests WHERE (from_un = $p0 AND to_un = $p1) OR (from_un = $p1 AND to_un = $p0)", un, otherUn);
+    }
+
+    public bool DeleteFriends(long un, long otherUn)
+    {
+        var gone = Changed("DELETE FROM friends WHERE (un = $p0 AND friend_un = $p1) OR (un = $p1 AND friend_un = $p0)", un, otherUn);
+        Execute("DELETE FROM friend_gifts WHERE received_at IS NULL AND ((from_un = $p0 AND to_un = $p1) OR (from_un = $p1 AND to_un = $p0))", un, otherUn);
+        return gone;
+    }
+
+    public IReadOnlyList<PlayerLink> FindPlayersByNick(string nick, int count) => Query(
+        "SELECT un, nick, login_date FROM players WHERE nick = $p0 COLLATE NOCASE ORDER BY login_date DESC, un LIMIT $p1", ReadLink, nick, count);
+
+    public IReadOnlyList<PlayerLink> ReadStrangers(long un, int count) => Query(
+        "SELECT p.un, p.nick, p.login_date FROM players p WHERE p.un <> $p0 " +
+        "AND NOT EXISTS (SELECT 1 FROM friends f WHERE f.un = $p0 AND f.friend_un = p.un) " +
+        "AND NOT EXISTS (SELECT 1 FROM friend_requests r WHERE (r.from_un = $p0 AND r.to_un = p.un) OR (r.from_un = p.un AND r.to_un = $p0)) " +
+        "AND NOT EXISTS (SELECT 1 FROM player_blocks b WHERE (b.un = $p0 AND b.blocked_un = p.un) OR (b.un = p.un AND b.blocked_un = $p0)) " +
+        "ORDER BY p.login_date DESC, p.un LIMIT $p1", ReadLink, un, count);
+
+    public bool AddBlock(long un, long blockedUn, long now)
+        => Changed("INSERT INTO player_blocks (un, blocked_un, blocked_at) VALUES ($p0, $p1, $p2) ON CONFLICT DO NOTHING", un, blockedUn, now);
+
+    public bool DeleteBlock(long un, long blockedUn) => Changed("DELETE FROM player_blocks WHERE un = $p0 AND blocked_un = $p1", un, blockedUn);
+
+    public bool HasBlock(long un, long blockedUn)
+        => QueryFirst("SELECT 1 FROM player_blocks WHERE un = $p0 AND blocked_un = $p1", r => (long?)r.GetInt64(0), un, blockedUn) != null;
+
+    public IReadOnlyList<PlayerLink> ReadBlocks(long un) => Query(
+        "SELECT b.blocked_un, p.nick, b.blocked_at FROM player_blocks b JOIN players p ON p.un = b.blocked_un WHERE b.un = $p0 ORDER BY b.blocked_at, b.blocked_un",
+        ReadLink, un);
+
+    public bool AddFriendGift(long fromUn, long toUn, long day, long now)
+        => Changed("INSERT INTO friend_gifts (from_un, to_un, day, sent_at) VALUES ($p0, $p1, $p2, $p3) ON CONFLICT DO NOTHING", fromUn, toUn, day, now);
+
+    public IReadOnlyList<FriendGift> ReadFriendGifts(long toUn, long? fromUn = null) => fromUn is { } from
+        ? Query($"SELECT {GiftColumns} FROM friend_gifts WHERE to_un = $p0 AND from_un = $p1 ORDER BY day, from_un", ReadGift, toUn, from)
+        : Query($"SELECT {GiftColumns} FROM friend_gifts WHERE to_un = $p0 ORDER BY day, from_un", ReadGift, toUn);
+
+    public IReadOnlyList<FriendGift> ReadFriendGiftsGiven(long fromUn, long day)
+        => Query($"SELECT {GiftColumns} FROM friend_gifts WHERE from_un = $p0 AND day = $p1 ORDER BY to_un", ReadGift, fromUn, day);
+
+    public bool ReceiveFriendGift(long fromUn, long toUn, long day, long now) => Changed(
+        "UPDATE friend_gifts SET received_at = $p3 WHERE from_un = $p0 AND to_un = $p1 AND day = $p2 AND received_at IS NULL", fromUn, toUn, day, now);
+
+    public void AddReport(long un, long reportedUn, string message, long? sequence, long now) => Execute(
+        "INSERT INTO player_reports (un, reported_un, message, sequence, reported_at) VALUES ($p0, $p1, $p2, $p3, $p4)",
+        un, reportedUn, message, sequence is { } seq ? seq : DBNull.Value, now);
+
+    private const string GiftColumns = "from_un, to_un, day, sent_at, received_at";
+
+    private static PlayerLink ReadLink(SqliteDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetInt64(2));
+
+    private static FriendGift ReadGift(SqliteDataReader r) => new(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.IsDBNull(4) ? null : r.GetInt64(4));
+
+    private bool Changed(string sql, params object[] args)
+    {
+        EnsureWrite();
+        return Command(sql, args).ExecuteNonQuery() > 0;
+    }
+
     private const string MailColumns = "uid, title, body, keyed, at_type, at_id, at_cnt, sent_at, expires_at, received_at";
 
     public long AddMail(long un, PlayerMail m) => Scalar(
@@ -358,10 +493,7 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
     public PlayerMail? FindMail(long un, long uid) => QueryFirst($"SELECT {MailColumns} FROM player_mails WHERE un = $p0 AND uid = $p1", ReadMail, un, uid);
 
     public bool MarkMailReceived(long un, long uid, long now)
-    {
-        EnsureWrite();
-        return Command("UPDATE player_mails SET received_at = $p0 WHERE un = $p1 AND uid = $p2 AND received_at = 0", [now, un, uid]).ExecuteNonQuery() == 1;
-    }
+        => Changed("UPDATE player_mails SET received_at = $p0 WHERE un = $p1 AND uid = $p2 AND received_at = 0", now, un, uid);
 
     private static PlayerMail ReadMail(SqliteDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt64(3) != 0, r.GetInt32(4),
         r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), r.GetInt64(8), r.GetInt64(9));

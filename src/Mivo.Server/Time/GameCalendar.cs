@@ -21,6 +21,15 @@ public sealed class GameCalendar(TimeZoneInfo zone)
     /// <summary>The week at a time, each from a Monday's midnight in the zone (1970-01-01 was a Thursday).</summary>
     public long Week(long now) => (Day(now) + 3) / 7;
 
+    /// <summary>The start of the player's day at a time: its midnight in the zone, in server seconds.</summary>
+    public long DayStart(long now) => GameDates.Seconds(GameDates.WallClock(now, zone).Date, zone);
+
+    /// <summary>The start of the next day after a time: the next midnight in the zone.</summary>
+    public long NextDayStart(long now) => GameDates.Seconds(GameDates.WallClock(now, zone).Date.AddDays(1), zone);
+
+    /// <summary>The start of the week at a time: its Monday's midnight in the zone (<see cref="Week"/>).</summary>
+    public long WeekStart(long now) => GameDates.Seconds(GameDates.WallClock(now, zone).Date.AddDays(-((Day(now) + 3) % 7)), zone);
+
     /// <summary>The month of the year (1 to 12) at a time in the zone.</summary>
     public int Month(long now) => GameDates.WallClock(now, zone).Month;
 

@@ -14,8 +14,7 @@ public partial class DatesInOneZoneTests
 {
     private static readonly TimeZoneInfo Seoul = TimeZoneInfo.FindSystemTimeZoneById("Asia/Seoul");
 
-    // 2027-01-27 in Seoul: the truck stands in town from 09:00 to 21:00, and at midnight season 14 and the time sale 1098
-    // end where season 15 and the sale 1099 begin
+    // 2027-01-27 in Seoul: the truck stands in town from 09:00 to 21:00, and at midnight season 14 ends where season 15 begins
     private const long TruckComes = 1_801_008_000, TruckLeaves = 1_801_051_200, Midnight = 1_801_062_000;
 
     private const string TruckIcon = "Icon_FishTruck", PassIcon = "Icon_Pass";
@@ -84,15 +83,10 @@ public partial class DatesInOneZoneTests
         p.PressPictureNear("Button_Close", new System.Numerics.Vector2(662, 1280 - 171));
         game.Settle();
 
-        // midnight: the sale's icon counts to its end, then the next sale's four days show
-        game.Until(() => p.CanPressPicture("Icon_Menu") && Shown(p, IconTime()).Any(left => left <= TimeSpan.FromSeconds(90)), "the time sale's last minute");
-        StepTo(game, Midnight - 1);
-        game.Game.StepSeconds(0.5);
-        // the icon counts once a second
-        Assert.True(Shown(p, IconTime()).Any(left => left > TimeSpan.Zero && left <= TimeSpan.FromSeconds(2)) && !p.Sees("3d 23h 59m"),
-            "The time sale ended before midnight. On screen:\n" + p.Describe());
+        // midnight: the mini package's icon, opened at the login for three days, counts down to the end the server stored
         StepTo(game, Midnight);
-        game.Until(() => p.SeesOnTop("3d 23h 59m"), "the next time sale's four days");
+        var left = TimeSpan.FromSeconds(TruckComes - 30 + 72 * 3600 - Midnight);
+        game.Until(() => p.SeesOnTop($"{left.Days}d {left.Hours}h {left.Minutes}m"), "the mini package's time left at midnight");
 
         // the pass after midnight: season 15, from its first level on the free grade
         game.Until(() => p.CanPressPicture(PassIcon), "the pass button");

@@ -22,25 +22,23 @@ public class GuideQuestRewardTests
         return (server, game, un);
     }
 
-    /// <summary>Claims with the client's request builder and shows each granted reward as the guide quest does.</summary>
-    private static bool Claim(GameHarness game, ApiCall call)
+    /// <summary>Claims with <paramref name="call"/> and shows each reward of the answer as the guide quest does; gives them.</summary>
+    private static List<RewardData> Claim(GameHarness game, ApiCall call)
     {
         var popups = MivoCanvas.GetPopupCanvas()!;
-        var answered = false;
-        var shown = false;
+        List<RewardData>? shown = null;
         NetworkManager.GetInstance().SendApiRequest(call, body =>
         {
-            answered = true;
-            foreach (var reward in ChoreReply.StepRewards(body))
+            shown = GuideQuestReward.Read(body);
+            foreach (var reward in shown)
             {
                 popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
                 popups.OnImageToastPopupShow(LocalizeData.GetText("GQ2"), LocalizeData.GetText("GQ31"), reward, null);
-                shown = true;
             }
         }, null, true);
-        game.StepUntil(() => answered);
+        game.StepUntil(() => shown != null);
         game.Step(2);
-        return shown;
+        return shown!;
     }
 
     [Fact]
@@ -52,8 +50,13 @@ public class GuideQuestRewardTests
         var gold = GameDataManager.Instance.GetUserData()!.GetUInt("gold");
         var popups = MivoCanvas.GetPopupCanvas()!;
 
+        // the downloaded table names the server's reward in the game's own claim
+        Assert.True(GuideQuestReward.TryFor(PrologueSeq.방문고양이터치, out var own, out var ownMessage));
+        Assert.Equal("GQ31", ownMessage);
+        Assert.Contains(new KeyValuePair<string, string>("gold", "250"), own.Form.Fields);
+
         // a forged amount: the step gives 250 and that is what arrives
-        Assert.True(Claim(game, ChoreRequest.GoldReward(999_999)));
+        Assert.Single(Claim(game, ChoreRequest.GoldReward(999_999)));
         Assert.True(popups.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP));
         var toast = popups.GetPanel<ImageToastConfirmPopup>(POPUP_TYPE.IMAGE_TOAST_POPUP)!;
         Assert.Equal("250", toast.itemCountText!.text);
@@ -61,8 +64,10 @@ public class GuideQuestRewardTests
 
         popups.OnPopupClose(POPUP_TYPE.MIVO_POPUP_ALL);
         game.Step(2);
-        Assert.False(Claim(game, ChoreRequest.GoldReward(250)));
-        Assert.False(popups.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP));
+        // claimed again it pays nothing: the toast shows an empty reward, which still moves the step on
+        var again = Assert.Single(Claim(game, own));
+        Assert.Equal((0u, 0u, null), (again.gold, again.count, again.itemData));
+        Assert.True(popups.IsPopupOpen(POPUP_TYPE.IMAGE_TOAST_POPUP));
         Assert.Equal(gold + 250, GameDataManager.Instance.GetUserData()!.GetUInt("gold"));
         using var read = server.Server.Store.BeginRead();
         Assert.Equal(gold + 250, read.FindPlayer(un)!.Gold);
@@ -75,7 +80,7 @@ public class GuideQuestRewardTests
         await using var ___ = server;
         using var __ = game;
         var had = user_items.GetUserItemAmount(99);
-        Assert.True(Claim(game, ChoreRequest.ItemReward(99, 60)));
+        Assert.Single(Claim(game, ChoreRequest.ItemReward(99, 60)));
         var toast = MivoCanvas.GetPopupCanvas()!.GetPanel<ImageToastConfirmPopup>(POPUP_TYPE.IMAGE_TOAST_POPUP)!;
         Assert.Equal(("6", items.GetItem(99)!.GetItemName()), (toast.itemCountText!.text, toast.itemNameText!.text));
         Assert.Equal(had + 6, user_items.GetUserItemAmount(99));

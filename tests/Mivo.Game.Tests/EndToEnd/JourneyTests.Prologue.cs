@@ -640,17 +640,27 @@ public partial class JourneyTests
     {
         var p = journey.Player;
         var popups = MivoCanvas.GetPopupCanvas()!;
-        // the tutorial's success popup, then the first-purchase banner and the mini package's banner, each closed, and
-        // the day's attendance
+        // the tutorial's success popup, then the first-purchase banner, closed, and the mini package's banner, whose sale
+        // the prologue's end opened: bought through the store's stand-in, it leads on to the day's attendance
         journey.Until(() => p.SeesOnTop("Well done!") && p.CanPress("OK"), "the tutorial's success popup");
         p.Press("OK");
         journey.Settle();
-        foreach (var (title, what) in new[] { ("First purchase bonus", "the first-purchase banner"), ("Mini package sale", "the mini package's banner") })
-        {
-            journey.Until(() => p.SeesOnTop(title) && p.CanPressPicture("Button_Close"), what);
-            p.PressPicture("Button_Close");
-            journey.Settle();
-        }
+        journey.Until(() => p.SeesOnTop("First purchase bonus") && p.CanPressPicture("Button_Close"), "the first-purchase banner");
+        p.PressPicture("Button_Close");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Limited-time sale") && p.SeesOnTop("Mini Package") && p.CanPress("Take a look"), "the mini package's banner");
+        p.Press("Take a look");
+        journey.Until(() => p.SeesOnTop("Buy this package?") && p.CanPress("OK"), "the mini package's confirmation");
+        p.Press("OK");
+        journey.Until(() => p.SeesOnTop("A stand-in store: nothing is charged.") && p.CanPress("Purchase"), "the store's dialog");
+        p.Press("Purchase");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("Here is what you received.") && p.CanPress("OK"), "the mini package received");
+        using (var read = journey.Server.Server.Store.BeginRead())
+            Assert.Equal(1, read.ReadPurchases(un)[MivoTutoSuccessPopup.MiniPackageShopId]);
+        p.Press("OK");
+        journey.Settle();
+        // the attendance after the mini package, with the day's check-in
         journey.CheckInForTheDay();
         for (var closes = 0; popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL); closes++)
         {

@@ -145,10 +145,10 @@ public partial class JourneyTests(ITestOutputHelper output)
             // the point counter opens the shop's point tab, which the back key leaves open: its close button shuts it
             p.PressPicture("Icon_point");
             journey.Settle();
-            journey.Until(() => p.SeesOnTop("This corner of the shop is being stocked.") && p.CanPressPicture("Button_Close"), "the shop's point tab");
+            journey.Until(() => p.SeesOnTop("Gift boxes") && p.CanPressPicture("Button_Close"), "the shop's point tab");
             p.Key(KeyCode.Escape);
             journey.Settle();
-            Assert.True(p.SeesOnTop("This corner of the shop is being stocked."), "The back key closed the shop on its point tab.");
+            Assert.True(p.SeesOnTop("Gift boxes"), "The back key closed the shop on its point tab.");
             p.PressPictureNear("Button_Close", new System.Numerics.Vector2(660, 1105));
             journey.Settle();
             journey.Until(() => p.CanPressPicture("Icon_Menu") && !p.Sees("Shop"), "the map after the shop's point tab");
@@ -212,7 +212,8 @@ public partial class JourneyTests(ITestOutputHelper output)
             tx.WriteItem(un, new PlayerItem(FishingToy, 2, 0, NewYear));
             tx.WriteItem(un, new PlayerItem(CatnipFarmItem, 1, 0, NewYear));
             tx.WriteSpot(un, tx.ReadSpots(un).Single(s => s.SpotId == ToySpot) with { Durability = 0 });
-            tx.AddCurrencies(un, 0, 20, 0);
+            // and points, as an offer wall would bring them
+            tx.AddCurrencies(un, 0, 20, 400);
             tx.Commit();
         }
         // the player comes back the next day, to the operator's mail of the days away
@@ -317,6 +318,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             Production(journey, un);
             caught = Fishing(journey);
             Shopping(journey);
+            PaidGoods(journey, un);
             Cooking(journey);
             Crafting(journey);
             SeasonPass(journey);
@@ -426,7 +428,7 @@ public partial class JourneyTests(ITestOutputHelper output)
         var sardines = Sardines();
         journey.Until(() => p.CanPressPicture("Icon_Shop"), "the shop button");
         p.PressPicture("Icon_Shop");
-        journey.Until(() => p.SeesOnTop("This corner of the shop is being stocked.") && p.CanPress("Market"), "the shop on its packages");
+        journey.Until(() => p.SeesOnTop("Starter Package") && p.CanPress("Market"), "the shop on its packages");
         p.Press("Market");
         journey.Settle();
         journey.Until(() => p.SeesOnTop("Always on sale") && p.SeesOnTop("Fish Market"), "the fish market");
@@ -716,6 +718,8 @@ public partial class JourneyTests(ITestOutputHelper output)
             journey.Game.StepSeconds(0.5f);
             journey.Settle();
         }
+        // the next quest asks for ten touches of cats: the guide bar counts them as the server's download says
+        journey.Until(() => p.Sees("(0/10)"), "the touch quest's count on the guide bar");
         journey.Until(() => p.CanPressPicture("Icon_Pass"), "the pass button after the quests");
         p.PressPicture("Icon_Pass");
         journey.Settle();
@@ -1036,6 +1040,8 @@ public partial class JourneyTests(ITestOutputHelper output)
         press();
         journey.Settle();
         journey.Game.StepSeconds(0.5);
+        // what opened may ask the server once its opening is over (the shop's tab after its transition)
+        journey.Settle();
         var opened = p.Look().Where(s => s.Label.StartsWith('"') && !before.Contains(s.Label) && p.Covered(s) == null).Select(s => s.Label).ToList();
         output.WriteLine($"{what} opens {string.Join(", ", opened)}");
         if (optional && opened.Count == 0) return;

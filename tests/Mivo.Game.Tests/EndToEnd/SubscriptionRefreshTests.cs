@@ -12,7 +12,7 @@ public class SubscriptionRefreshTests
     [Fact]
     public async Task The_refresh_replaces_the_client_s_list_with_the_stored_subscriptions_that_have_days_left()
     {
-        await using var server = await LocalGameServer.StartAsync(clock: new TestServerClock(Now));
+        await using var server = await LocalGameServer.StartAsync(clock: new TestServerClock(Now), zone: TimeZoneInfo.Utc);
         var (_, jwt) = await server.CreateGuestAsync();
         using var game = new GameHarness(realAssets: true);
         Assert.True(ClientLogin.Run(game, server, jwt));
@@ -31,6 +31,7 @@ public class SubscriptionRefreshTests
         game.StepUntil(() => done);
         game.Step(2);
         var sub = Assert.Single(mivo_data.Instance.subscribes);
-        Assert.Equal((38u, 2u, 30u, true, (uint)(Now - 60)), (sub.prod_id, sub.cur_day, sub.max_day, sub.enable_recive, sub.next_day_time));
+        // its third day's share waits; the next day begins at the next midnight
+        Assert.Equal((38u, 3u, 30u, true, 1_773_187_200u), (sub.prod_id, sub.cur_day, sub.max_day, sub.enable_recive, sub.next_day_time));
     }
 }

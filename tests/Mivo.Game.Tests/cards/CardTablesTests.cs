@@ -56,7 +56,9 @@ public class CardTablesTests : IDisposable
         card.GetRect();
         card.GetRect();
         Assert.Equal(["user_card GetRect Err!!!", "user_card GetRect Err!!!"], errors.Errors);
-        Assert.Equal(0f, card.GetSprite()!.rect.Width);
+        // a piece still, drawn through the whole picture
+        Assert.Equal((CARD_TYPE.PIECE, "0,0,1,1"), (card.GetCardType(), Shown(card.GetShownUVRect())));
+        Assert.Equal("0,0,2048,1536", Shown(card.GetSprite()!.rect));
     }
 
     [Theory]

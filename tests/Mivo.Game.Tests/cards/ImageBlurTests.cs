@@ -17,9 +17,10 @@ public class ImageBlurTests : IDisposable
     public ImageBlurTests()
     {
         LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
-        Load("card_define", "card_id:i,resource_type:i,resource_path:s", $"[[1, 0, \"{Picture}\"], [2, 1, null]]");
-        Load("user_card", "card_uid:i,card_id:i,rect:s,card_title_kr:s", """
-            [[10, 1, "FULL", "Nabi on the jetty"], [11, 1, "512,256,800,600", "Nabi's ear"], [12, 2, "FULL", "Nabi moves"]]
+        // a card's title is its group's
+        Load("card_define", "card_id:i,resource_type:i,resource_path:s,card_title_kr:s", $"[[1, 0, \"{Picture}\", \"Nabi on the jetty\"], [2, 1, null, \"Nabi moves\"]]");
+        Load("user_card", "card_uid:i,card_id:i,rect:s", """
+            [[10, 1, "FULL"], [11, 1, "512,256,800,600"], [12, 2, "FULL"]]
             """);
         // the last of every draw: the third text and sound of a miss
         Core.TableRandom.IntRange = static (_, max) => max - 1;
@@ -121,7 +122,7 @@ public class ImageBlurTests : IDisposable
         Assert.True(_view.cardName!.gameObject.activeSelf);
         Assert.Equal(0, _done);
         _game.StepSeconds(1.1);
-        Assert.Equal("Nabi's ear", _view.cardName.text);
+        Assert.Equal("Nabi on the jetty", _view.cardName.text);
         Assert.Equal(1, _done);
         _game.StepSeconds(2);
         Assert.Equal(1, _done);

@@ -35,7 +35,7 @@ public class StateLoadTests : IDisposable
         Login("""
             "lvl":7,"collection":[3,4],"touch":[{"id":1,"last_run_day":2,"today_run_count":3,"get_time":4}],
             "play":[{"id":5,"last_run_day":6,"today_run_count":7,"get_time":8}],
-            "card":[{"id":11,"uid":12,"rct":"0,0,1,1","memo":"hi","get_time":13}],
+            "card":[{"id":11,"uid":12,"rct":"0,0,1,1","memo":"hi","get_time":13,"card_lv":1}],
             "item":[{"id":20,"get_amount":5,"used_amount":2,"get_time":1}],"food":[{"id":30,"amount":9}],
             "idle":{"is_active":1,"last_reward":100,"next_tick":200,"rate":1.5,"tick_cycle":60.0},
             "stages":{"4":-1,"5":2},"cats":[{"id":1,"exp":2,"lvl":3,"full":4,"aff":5,"act":6}],
@@ -53,7 +53,7 @@ public class StateLoadTests : IDisposable
         Assert.Equal([3u, 4u], Rows(GameDataManager.DATA_TYPE.USER_COLLECTION).Select(r => r.GetUInt("collection_id")));
         Assert.Equal("1 2 3 4", Columns(Rows(GameDataManager.DATA_TYPE.USER_INTER_TOUCH)[0], "touch_id", "last_run_day", "today_run_count", "get_time"));
         Assert.Equal("5 6 7 8", Columns(Rows(GameDataManager.DATA_TYPE.USER_INTER_PLAY)[0], "play_id", "last_run_day", "today_run_count", "get_time"));
-        Assert.Equal("11 12 0,0,1,1 hi 13", Columns(Rows(GameDataManager.DATA_TYPE.USER_CARD)[0], "card_id", "card_uid", "rect", "memo", "get_time"));
+        Assert.Equal("11 12 0,0,1,1 hi 13 1", Columns(Rows(GameDataManager.DATA_TYPE.USER_CARD)[0], "card_id", "card_uid", "rect", "memo", "get_time", "card_lv"));
         Assert.Equal(3u, user_items.GetUserItemAmount(20));
         Assert.Equal("30 9", Columns(Rows(GameDataManager.DATA_TYPE.USER_FOOD)[0], "food_id", "food_amount"));
         Assert.Equal(["4 -1", "5 2"], Rows(GameDataManager.DATA_TYPE.USER_STAGE).Select(r => Columns(r, "stage_id", "flag")));

@@ -2,6 +2,7 @@ using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Guidance;
 using Mivo.Game.Tests.production;
+using Mivo.Testing;
 using static Mivo.Game.Tests.core.TableFixture;
 using static Mivo.Game.Tests.production.LevelupFixture;
 
@@ -18,6 +19,7 @@ public class GuideQuestsTests : IDisposable
         _f = new ProductionFixture(PrologueSeq.방문고양이터치);
         _map = new GameObject("Map_1").AddComponent<MapObjectControllerPrologue>();
         MivoCanvas.GetGameCanvas()!.mapController = _map;
+        ServerContent.Load("guide_step");
         // every reward claim is answered with 250 gold
         _f.Rows = r => r.Path == "/v4/chore" ? """[{"uri":"chore","op":1,"rs":0,"rew":{"gold":250}}]""" : "[]";
     }
@@ -62,7 +64,7 @@ public class GuideQuestsTests : IDisposable
     [InlineData(84, 1)]
     [InlineData(136, 1)]
     [InlineData(137, 1)]
-    public void Each_quest_asks_for_its_repeat_count(int step, int repeats) => Assert.Equal(repeats, GuideRepeats.Of((PrologueSeq)step));
+    public void Each_quest_asks_for_its_repeat_count(int step, int repeats) => Assert.Equal(repeats, guide_step.RepeatsOf((PrologueSeq)step));
 
     [Fact]
     public void A_quest_with_repeats_counts_down_and_its_last_report_moves_on_and_claims_once()

@@ -30,7 +30,7 @@ internal sealed class CraftFixture : IDisposable
         Server.Respond = r => (200, $$"""{"rs":0,"ts":{{GameClock.GetCurTime()}},"api":{{(r.Path == "/v4/craft" ? CraftRows : "[]")}}}""");
         PendrelStarter.Ensure();
         Now(1_000_000);
-        ServerContent.Load("items", "recipe", "mivo_level", "objects", "mivo_object_maps", "mivo_object_durability");
+        ServerContent.Load("items", "recipe", "mivo_level", "objects", "mivo_object_maps", "mivo_object_durability", "guide_step");
         mivo_map.TmpMivoMapData();
         PrologueScene.Build();
         PopupSlots.Install(Popups, POPUP_TYPE.CAT_MAKING_LIST_POPUP, CraftPopupsBuilder.List);

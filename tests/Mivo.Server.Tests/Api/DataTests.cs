@@ -20,7 +20,9 @@ public class DataTests
         await using var h = await StartAsync();
         var (_, s) = await h.NewPlayerAsync();
         var (_, tables) = await Download(h, s, 0);
-        Assert.Equal(h.Server.Content.Tables.Select(t => t.Name), tables.Select(t => t.GetProperty("head").GetProperty("name").GetString()));
+        // the content's tables, and the guide steps' table the server makes from its rules
+        Assert.Equal(h.Server.Content.Tables.Select(t => t.Name).Append("guide_step").Order(StringComparer.Ordinal),
+            tables.Select(t => t.GetProperty("head").GetProperty("name").GetString()));
         var config = tables.Single(t => t.GetProperty("head").GetProperty("name").GetString() == "game_config");
         var head = config.GetProperty("head");
         Assert.Equal("game_config", head.GetProperty("name").GetString());
@@ -79,5 +81,35 @@ public class DataTests
         var config = Assert.Single((await Download(h, s, mark)).Tables);
         Assert.Equal("game_config", config.GetProperty("head").GetProperty("name").GetString());
         Assert.True(TextVersion(config) > before);
+    }
+
+    [Fact]
+    public async Task The_guide_steps_table_names_what_a_claim_at_each_step_is_granted()
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        var (_, tables) = await Download(h, s, 0);
+        var table = tables.Single(t => t.GetProperty("head").GetProperty("name").GetString() == "guide_step");
+        Assert.Equal(["step", "gold", "item", "cnt", "repeat"], table.GetProperty("head").GetProperty("col").EnumerateArray().Select(c => c.GetString()));
+        var rows = table.GetProperty("body").EnumerateArray().Select(r => r.EnumerateArray().Select(v => v.GetInt64()).ToArray()).ToList();
+        Assert.Equal([9, 12, 15, 21, 29, 32, 35, 38, 44, 53, 61, .. Enumerable.Range(69, 69)], rows.Select(r => (int)r[0]));
+
+        var un = long.Parse(s.Un);
+        foreach (var row in rows)
+        {
+            using (var tx = h.Server.Store.Begin())
+            {
+                tx.SetPlayerContents(un, (int)row[0]);
+                tx.Commit();
+            }
+            var answer = Rows(await h.ApiAsync("chore", 1, s.Tk, s.Un)).Single(r => r.GetProperty("uri").GetString() == "chore");
+            var granted = (0L, 0L, 0L);
+            if (answer.TryGetProperty("rew", out var rew))
+            {
+                if (rew.TryGetProperty("gold", out var gold)) granted = (gold.GetInt64(), 0, 0);
+                else if (rew.GetProperty("item").EnumerateArray().Single() is var item) granted = (0, item.GetProperty("id").GetInt64(), item.GetProperty("amount").GetInt64());
+            }
+            Assert.True((row[1], row[2], row[3]) == granted, $"step {row[0]}: the table says {(row[1], row[2], row[3])}, the claim got {granted}");
+        }
     }
 }

@@ -218,7 +218,7 @@ public class FishingTests
     }
 
     [Fact]
-    public async Task A_friend_request_is_stored_once_and_refused_to_oneself_or_nobody()
+    public async Task A_friend_request_is_stored_once_and_refused_to_oneself_or_nobody_and_asking_back_makes_friends()
     {
         var (h, a) = await StartAsync();
         await using var _ = h;
@@ -233,8 +233,10 @@ public class FishingTests
         Assert.Equal(FriendApi.Sent, RsOfFriend(await Ask(a, b.Un)));
         Assert.True(a.Read((tx, un) => tx.HasFriendRequest(un, b.Un)));
         Assert.Equal(FriendApi.AlreadySent, RsOfFriend(await Ask(a, b.Un)));
-        Assert.Equal(FriendApi.AlreadyReceived, RsOfFriend(await Ask(b, a.Un)));
-        Assert.False(b.Read((tx, un) => tx.HasFriendRequest(un, a.Un)));
+        // the other player's asking back accepts the request waiting: both are friends
+        Assert.Equal(FriendApi.Sent, RsOfFriend(await Ask(b, a.Un)));
+        Assert.False(b.Read((tx, un) => tx.HasFriendRequest(un, a.Un) || tx.HasFriendRequest(a.Un, un)));
+        Assert.True(b.Read((tx, un) => tx.AreFriends(un, a.Un) && tx.AreFriends(a.Un, un)));
     }
 
     [Theory]

@@ -39,14 +39,12 @@ public class GameZoneTests
     private static readonly Dictionary<string, Func<ServerHarness, MapPlayer, Task<string>>> Windows = new()
     {
         ["season"] = async (h, p) => Of(Row(await Api(h, p, "mission", 1), "mission", 1), "season"),
-        ["time sale"] = async (h, p) => string.Join(",", Row(await Api(h, p, "iap", 5), "iap", 5).GetProperty("limit").EnumerateObject().Select(s => s.Name)),
         ["coupon"] = async (h, p) => Of(Row(await Api(h, p, "coupon", 1, ("code", "MIVOWELCOME2026")), "coupon", 1), "rs"),
     };
 
     [Theory]
     // window, its edge (a midnight in Seoul) → what shows a second before and at the edge
     [InlineData("season", 1_801_062_000L, "14", "15")]        // 2027-01-28: season 14 gives way to 15
-    [InlineData("time sale", 1_801_062_000L, "1098", "1099")] // the same midnight: sale 1098 to 1099
     [InlineData("coupon", 1_767_193_200L, "2", "0")]          // 2026-01-01: the welcome coupon starts
     public async Task A_window_of_the_content_turns_at_its_wall_clock_in_the_game_s_zone(string window, long edge, string before, string at)
     {
@@ -79,6 +77,14 @@ public class GameZoneTests
         ["advert boosters"] = new("""{ "advert_boosts_per_day": 1 }""",
             async (h, p) => Assert.Equal(0, Row(await Api(h, p, "plant", 4, ("id", FacilityId.FishFarm.ToString(CultureInfo.InvariantCulture)), ("ad", "1")), "plant", 4).GetProperty("rs").GetInt32()),
             async (h, p) => Of(Row(await Api(h, p, "plant", 4, ("id", FacilityId.GiftBasket.ToString(CultureInfo.InvariantCulture)), ("ad", "1")), "plant", 4), "rs")),
+        // the point shop's wooden box, once a day
+        ["daily purchases"] = new("{}",
+            async (h, p) =>
+            {
+                p.AddCurrencies(0, 0, 100);
+                Assert.Equal(0, Row(await Api(h, p, "shop", 1, ("list", "0"), ("prod", "60")), "shop", 1).GetProperty("rs").GetInt32());
+            },
+            async (h, p) => Row(await Api(h, p, "iap", 3), "iap", 3).GetProperty("cnt").TryGetProperty("60", out var n) ? n.ToString() : "0"),
         ["free baits"] = new("""{ "free_baits_per_day": 1 }""",
             async (h, p) => Assert.Equal(0, Row(await Api(h, p, "fish", 2), "fish", 2).GetProperty("rs").GetInt32()),
             async (h, p) => Of(Row(await Api(h, p, "fish", 1), "fish", 1), "baits")),
@@ -90,6 +96,7 @@ public class GameZoneTests
     [InlineData("attendance", "0 in month 3", "1 in month 4")]
     [InlineData("advert boosters", "3", "0")]
     [InlineData("free baits", "0", "1")]
+    [InlineData("daily purchases", "1", "0")]
     public async Task A_player_s_day_turns_at_midnight_in_the_game_s_zone(string allowance, string lastSecond, string midnight)
     {
         var a = Allowances[allowance];

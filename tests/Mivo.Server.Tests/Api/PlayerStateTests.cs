@@ -88,7 +88,7 @@ public class PlayerStateTests
     public async Task Each_kind_of_stored_state_reaches_the_char()
     {
         await using var h = await StartAsync();
-        // inside pass season 3, whose progress the alarms tell, and time sale 1018
+        // inside pass season 3, whose progress the alarms tell; the mini package opened for the player, ending in an hour
         h.Clock.Now = 1_773_144_000;
         var guest = await h.NewGuestAsync();
         var session = await h.PlayAsync(guest);
@@ -108,6 +108,7 @@ public class PlayerStateTests
             tx.WriteMission(un, new PlayerMission(20, 1, 2));
             tx.WritePass(un, new PlayerPass(3, 250, 2, 1, [1]));
             tx.AddPurchase(un, 3, now);
+            tx.WritePlayerValue(un, Mivo.Server.Core.TimeSaleRules.EndKeyOf(24), now + 3600);
             tx.Commit();
         }
         var row = await CharRowAsync(h, guest);
@@ -133,7 +134,7 @@ public class PlayerStateTests
         Assert.Equal(1, c.GetProperty("mission_rew").GetInt32());
         Assert.Equal(1, c.GetProperty("pass_rew").GetInt32());
         Assert.Equal(0, c.GetProperty("iap").GetProperty("first").GetInt32());
-        Assert.Equal("""{"1018":1773446400}""", c.GetProperty("iap").GetProperty("limit").GetRawText());
+        Assert.Equal($$"""{"24":{{now + 3600}}}""", c.GetProperty("iap").GetProperty("limit").GetRawText());
     }
 
     [Fact]
@@ -149,8 +150,8 @@ public class PlayerStateTests
         using var r = cmd.ExecuteReader();
         var tables = new List<string>();
         while (r.Read()) tables.Add(r.GetString(0));
-        Assert.Equal(["player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_events", "player_facilities", "player_facility_stock", "player_fish_casts", "player_items", "player_mails", "player_market_offers", "player_markets",
-            "player_missions", "player_pass", "player_purchases", "player_spot_visits", "player_spots", "player_step_rewards", "player_store_grants",
+        Assert.Equal(["player_album", "player_blocks", "player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_collections", "player_events", "player_facilities", "player_facility_stock", "player_fish_casts", "player_items", "player_mails", "player_market_offers", "player_markets",
+            "player_missions", "player_pass", "player_purchase_log", "player_purchases", "player_reports", "player_spot_visits", "player_spots", "player_step_rewards", "player_store_grants",
             "player_story_cats", "player_subscriptions", "player_values"], tables);
     }
 }

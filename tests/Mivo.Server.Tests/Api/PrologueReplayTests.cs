@@ -111,7 +111,7 @@ public class PrologueReplayTests
             using var c = new SqliteConnection($"Data Source={Path.Combine(o.DataFolder, GameServer.DatabaseFileName)};Pooling=False");
             c.Open();
             using var cmd = c.CreateCommand();
-            cmd.CommandText = "ALTER TABLE players DROP COLUMN top_contents; DROP INDEX player_store_grants_pid; UPDATE players SET contents = 43; UPDATE schema_version SET version = 10";
+            cmd.CommandText = SchemaRewind.To(10) + "UPDATE players SET contents = 43;";
             cmd.ExecuteNonQuery();
         });
         var (guest, _) = await h.NewPlayerAsync();

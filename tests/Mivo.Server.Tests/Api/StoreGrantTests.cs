@@ -48,7 +48,7 @@ public class StoreGrantTests
         {
             // the second start finds the database as a server that looked the id up per player left it
             if (boots++ != 1) return;
-            Sql(o.DataFolder, $"DROP INDEX player_store_grants_pid; UPDATE schema_version SET version = {SchemaMigrations.Latest - 1}");
+            Sql(o.DataFolder, SchemaRewind.To(SchemaMigrations.StoreGrantsByPid - 1));
         });
         h.Clock.Now = March10;
         var (a, b, c) = (await NewPlayerAsync(h), await NewPlayerAsync(h), await NewPlayerAsync(h));

@@ -155,7 +155,7 @@ public class StoryCatTests
 
     [Theory]
     [InlineData("[1,11]", "[9,11]", "row 1, column \"cat_id\": 9 is not in cat_def.cat_id.")]
-    [InlineData("[1,11]", "[1,17]", "row 1, column \"card_id\": the group 17 has no cards in card_define_sub.")]
+    [InlineData("[1,11]", "[1,17]", "row 1, column \"card_id\": the group 17 is a video; the camera gives pictures.")]
     public async Task A_broken_photo_table_stops_the_start(string from, string to, string message)
     {
         var e = await StartOnBrokenContentAsync(StoryContent.PhotosFileName, from, to);

@@ -4,9 +4,9 @@ using Mivo.Server.Content;
 namespace Mivo.Server.Tests.Content;
 
 /// <summary>
-/// What the shipped content runs for a while, the pass seasons and the time sales: each kind back to back (a gap closes
-/// the pass or leaves no sale, an overlap makes two at once), far enough ahead of today, and the premium grades on sale
-/// in every season.
+/// What the shipped content runs for a while, the pass seasons: back to back (a gap closes the pass, an overlap makes two
+/// at once), far enough ahead of today, and the premium grades on sale in every season. (The time sales open for each
+/// player by the server's own rules, not by the table's dates.)
 /// The tables' dates are the server's, UTC.
 /// </summary>
 public class CalendarContentTests
@@ -21,7 +21,6 @@ public class CalendarContentTests
     private static readonly Dictionary<string, Func<List<Window>>> Calendars = new()
     {
         ["pass seasons"] = () => Windows("mivo_pass", "id", "start_date", "end_date", _ => true),
-        ["time sales"] = () => Windows("mivo_shop", "id", "sale_start_date", "sale_end_date", r => (string)r["product_type"] == "timesale"),
     };
 
     public static TheoryData<string> Kinds => [.. Calendars.Keys];

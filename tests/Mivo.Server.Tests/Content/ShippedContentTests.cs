@@ -10,7 +10,7 @@ public class ShippedContentTests
 {
     private static readonly ContentCatalog Shipped = ContentCatalog.Load(ServerHarness.ShippedContent);
 
-    /// <summary>The 75 tables the client knows, by their download names.</summary>
+    /// <summary>The 76 tables the client knows, by their download names.</summary>
     private static readonly string[] ClientTables =
     [
         "card_grade", "card_define", "card_collection", "items", "achievement", "achv_action", "inter_touch", "inter_play", "food",
@@ -23,7 +23,7 @@ public class ShippedContentTests
         "mivo_object_maps", "mivo_object_slots", "mivo_booster", "mivo_photo_pool_data", "mivo_check_reward_new",
         "mivo_monthly_reward_new", "mivo_gift_basket", "mivo_box", "game_config", "card_define_sub", "mivo_subscribe",
         "mivo_fish_trade", "mivo_event_thanks_shop", "mivo_event_thanks_attendance", "fishing_reward",
-        "mivo_event_halloween_attendance", "catnip_farm",
+        "mivo_event_halloween_attendance", "catnip_farm", "guide_step",
     ];
 
     /// <summary>
@@ -36,11 +36,14 @@ public class ShippedContentTests
         "user_food", "users", "user_stage", "user_cats", "mivo_user_cat", "album", "mivo_spot",
     ];
 
+    /// <summary>The tables the server makes from its own rules, served with the content's.</summary>
+    private static readonly string[] RuleTables = ["guide_step"];
+
     [Fact]
     public void Every_static_table_the_client_knows_has_a_content_file_and_no_other_table_does()
     {
-        Assert.Equal(75, ClientTables.Distinct().Count());
-        Assert.Equal(ClientTables.Except(PlayerTables).Order(StringComparer.Ordinal), Shipped.Tables.Select(t => t.Name));
+        Assert.Equal(76, ClientTables.Distinct().Count());
+        Assert.Equal(ClientTables.Except(PlayerTables).Except(RuleTables).Order(StringComparer.Ordinal), Shipped.Tables.Select(t => t.Name));
         Assert.All(Shipped.Tables, t => Assert.NotEmpty(t.Rows));
     }
 

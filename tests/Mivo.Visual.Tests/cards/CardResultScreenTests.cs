@@ -27,10 +27,10 @@ public class CardResultScreenTests : IDisposable
     {
         EngineSetup.Configure(host.Engine);
         LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
-        GameDataManager.Instance.SetGameDataArray("card_define", ["card_id", "resource_type", "resource_path"], ["i", "i", "s"],
-            JsonDocument.Parse("[[1, 0, \"Sprites/Mivo/Cards/Card_Sample\"]]").RootElement.Clone());
-        GameDataManager.Instance.SetGameDataArray("user_card", ["card_uid", "card_id", "rect", "card_title_kr"], ["i", "i", "s", "s"],
-            JsonDocument.Parse($"[[10, 1, \"{rect}\", \"Nabi on the jetty\"]]").RootElement.Clone());
+        GameDataManager.Instance.SetGameDataArray("card_define", ["card_id", "resource_type", "resource_path", "card_title_kr"], ["i", "i", "s", "s"],
+            JsonDocument.Parse("[[1, 0, \"Sprites/Mivo/Cards/Card_Sample\", \"Nabi on the jetty\"]]").RootElement.Clone());
+        GameDataManager.Instance.SetGameDataArray("user_card", ["card_uid", "card_id", "rect"], ["i", "i", "s"],
+            JsonDocument.Parse($"[[10, 1, \"{rect}\"]]").RootElement.Clone());
         var canvas = UIBuilder.Canvas("ShopCanvas");
         UIBuilder.Panel(canvas.transform, "Back", null, UiPalette.Cream).rectTransform.Stretch();
         var view = CardResultBuilder.Build((RectTransform)canvas.transform);

@@ -31,6 +31,7 @@ public class MainUIScreenTests : IDisposable
         EngineSetup.Configure(host.Engine);
         LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
         mivo_data.SetPrologueSeq(PrologueSeq.방문고양이터치, false);
+        ServerContent.Load("guide_step");
         var user = new users();
         user.SetUInt("gold", 12500);
         user.SetUInt("catnip", 340);

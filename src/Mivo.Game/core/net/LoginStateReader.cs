@@ -15,7 +15,7 @@ internal static class LoginStateReader
     private static readonly (string Key, string Column, string Tag)[] PlayColumns =
         [(S.RunId, "play_id", "i"), (S.RunLastDay, "last_run_day", "i"), (S.RunTodayCount, "today_run_count", "i"), (S.RunGetTime, "get_time", "i")];
     private static readonly (string Key, string Column, string Tag)[] CardColumns =
-        [(S.CardId, "card_id", "i"), (S.CardUid, "card_uid", "i"), (S.CardRect, "rect", "s"), (S.CardMemo, "memo", "s"), (S.CardGetTime, "get_time", "i")];
+        [(S.CardId, "card_id", "i"), (S.CardUid, "card_uid", "i"), (S.CardRect, "rect", "s"), (S.CardMemo, "memo", "s"), (S.CardGetTime, "get_time", "i"), (S.CardLv, "card_lv", "i")];
     private static readonly (string Key, string Column, string Tag)[] ItemColumns =
         [(ItemApi.Field.Id, "item_id", "i"), (ItemApi.Field.GetAmount, "get_amount", "i"), (ItemApi.Field.UsedAmount, "used_amount", "i"), (ItemApi.Field.GetTime, "get_time", "i")];
     private static readonly (string Key, string Column, string Tag)[] FoodColumns =

@@ -75,14 +75,16 @@ public sealed partial class NetworkManager
                 if (Array.IndexOf(LimitProducts, prod) >= 0) Screens.OnCheckLimitProduct?.Invoke(prod);
                 return false;
             default:
-                // the offers and the purchase are read by the screens that asked; the granted goods come in rows of their own
+                // the counts, the offers, a share and the purchase are read by the screens that asked; what they gave comes in rows of their own
                 return false;
         }
     }
 
     internal bool OnResponseGacha(JsonElement row)
     {
-        if (RowReaders.Read(GachaApi.Name, row) is GachaRow { AdvertsUsed: { } used }) mivo_data.Instance.PhotoAD = AdvertsLeft(used);
+        // the player state keeps the advert draws used today: a day's draws less those the server still allows
+        if (RowReaders.Read(GachaApi.Name, row) is GachaRow { AdvertsLeft: { } left })
+            mivo_data.Instance.PhotoAD = left > GachaApi.AdvertsPerDay ? 0 : (uint)GachaApi.AdvertsPerDay - left;
         return false;
     }
 
@@ -115,17 +117,27 @@ public sealed partial class NetworkManager
     {
         switch (RowReaders.Read(CollectionApi.Name, row))
         {
-            case CollectionRewardRow { Succeeded: true, Rewards: { } rewards } reward:
-                ReplyRows.Queue(ReplyRows.User(), "collection_rew", reward.Id, rewards);
-                return false;
+            case CollectionRewardRow { Succeeded: true } reward:
+                if (reward.Rewards is { } rewards) ReplyRows.Queue(ReplyRows.User(), "collection_rew", reward.Id, rewards);
+                // the claim is the player's once the server granted it, whatever the screen makes of the answer
+                return Claimed(reward.Id);
             case CollectionDoneRow { Succeeded: true } done:
-                var collection = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_COLLECTION)!;
-                collection.SetUInt("collection_id", done.Id);
-                TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_COLLECTION).Add(collection);
-                return true;
+                return Claimed(done.Id);
             default:
                 return false;
         }
+    }
+
+    /// <summary>A collection claimed: one row of it in the player's collections, however often the server tells it.</summary>
+    private static bool Claimed(uint id)
+    {
+        var claimed = TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_COLLECTION);
+        if (claimed.Any(c => c.GetUInt("collection_id") == id)) return false;
+        var row = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_COLLECTION)!;
+        row.SetUInt("collection_id", id);
+        claimed.Add(row);
+        PlayerChanges.Mark(PlayerRecords.Cards);
+        return true;
     }
 
     internal bool OnResponseEvent(JsonElement row)

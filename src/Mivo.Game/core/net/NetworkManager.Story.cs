@@ -15,6 +15,13 @@ public sealed partial class NetworkManager
 
     internal bool OnResponseCard(JsonElement row)
     {
+        var changed = CardRow(row);
+        if (changed) PlayerChanges.Mark(PlayerRecords.Cards);
+        return changed;
+    }
+
+    private static bool CardRow(JsonElement row)
+    {
         switch (RowReaders.Read(CardApi.Name, row))
         {
             case CardMemoRow { Succeeded: true } memo:
@@ -31,7 +38,9 @@ public sealed partial class NetworkManager
             case CardRemovedRow { Answer: false } gone:
                 return RemoveCards(gone.Uids, TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_CARD));
             case CardMaxRow { Succeeded: true } max:
+                // the room is the user record's, which is kept with the reply whatever the handlers say
                 ReplyRows.User().SetUInt("max_cards", max.Max);
+                PlayerChanges.Mark(PlayerRecords.Cards);
                 return false;
             case CardAddedRow got:
                 var added = game_data.CreateGameData(GameDataManager.DATA_TYPE.USER_CARD)!;
@@ -40,12 +49,14 @@ public sealed partial class NetworkManager
                 added.SetText("rect", got.Rect);
                 added.SetText("memo", got.Memo);
                 added.SetUInt("get_time", got.Time);
+                added.SetUInt("card_lv", got.Level);
                 TableQuery.Ensure(GameDataManager.DATA_TYPE.USER_CARD).Add(added);
                 return true;
             case CardAlbumRow album:
                 if (album.Flags is { } flags) SetAlbumFlags(flags);
                 return true;
             default:
+                // a show-off's answer is read by the viewer that paid it; what paid comes in rows of its own
                 return false;
         }
     }
@@ -60,8 +71,7 @@ public sealed partial class NetworkManager
 
     private static void SetAlbumFlags(IReadOnlyList<(uint Card, uint Flag)> read)
     {
-        var album = GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.ALBUM);
-        if (album == null) return;
+        var album = TableQuery.Ensure(GameDataManager.DATA_TYPE.ALBUM);
         foreach (var (card, flag) in read)
         {
             var matched = false;

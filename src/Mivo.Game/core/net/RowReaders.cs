@@ -39,7 +39,9 @@ public static class RowReaders
         Add<ShopListsRow>(ShopApi.Name, ShopApi.OpLists);
         Add<ShopListsRow>(ShopApi.Name, ShopApi.OpRenew);
 
+        Add<IapCountsRow>(IapApi.Name, IapApi.OpCounts);
         Add<IapOffersRow>(IapApi.Name, IapApi.OpLimitedOffers);
+        Add<IapDayShareRow>(IapApi.Name, IapApi.OpSubscriptionReward);
         Add<IapSubscriptionsRow>(IapApi.Name, IapApi.OpSubscriptions);
         Add<IapGrantRow>(IapApi.Name, IapApi.OpGrant);
         Add<IapTimeSaleRow>(IapApi.Name, IapApi.OpTimeSale);
@@ -62,13 +64,14 @@ public static class RowReaders
         Add<PostReceiveRow>(PostApi.Name, PostApi.OpReceiveAll);
         Add<PostRow>(PostApi.Name, PostApi.OpNewPost);
         Add<GachaRow>(GachaApi.Name, GachaApi.OpDraw);
-        Add<GachaRow>(GachaApi.Name, GachaApi.OpAdvertDraw);
+        Add<GachaRow>(GachaApi.Name, GachaApi.OpAdverts);
         Add<CollectionRewardRow>(CollectionApi.Name, CollectionApi.OpReward);
         Add<CollectionDoneRow>(CollectionApi.Name, CollectionApi.OpDone);
 
         Add<CardMemoRow>(CardApi.Name, CardApi.OpMemo);
         Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemove);
         Add<CardMaxRow>(CardApi.Name, CardApi.OpMax);
+        Add<CardShareRow>(CardApi.Name, CardApi.OpShare);
         Add<CardAddedRow>(CardApi.Name, CardApi.OpAdded);
         Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemoved);
         Add<CardAlbumRow>(CardApi.Name, CardApi.OpAlbum);
@@ -108,7 +111,9 @@ public static class RowReaders
         Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpRepeatBoxes);
         Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpMake);
         Add<CraftMakeRow>(CraftApi.Name, CraftApi.OpMake);
-        Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpRequest);
+        foreach (var op in FriendApi.ActionOps) Add<FriendRequestRow>(FriendApi.Name, op);
+        Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpGiftReceive);
+        Add<FriendSearchRow>(FriendApi.Name, FriendApi.OpSearch);
         Add<FriendAlarmsRow>(FriendApi.Name, FriendApi.OpAlarms);
         Add<FriendListRow>(FriendApi.Name, FriendApi.OpFriends);
         Add<FriendListRow>(FriendApi.Name, FriendApi.OpSent);

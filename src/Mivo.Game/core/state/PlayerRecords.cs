@@ -21,5 +21,8 @@ public enum PlayerRecords
     /// <summary>The season pass and its missions.</summary>
     Pass = 16,
 
-    All = Counters | Items | Cats | Facilities | Pass,
+    /// <summary>The cards the player holds with their memos, the album's flags and the collections claimed.</summary>
+    Cards = 32,
+
+    All = Counters | Items | Cats | Facilities | Pass | Cards,
 }

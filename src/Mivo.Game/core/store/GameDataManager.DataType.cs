@@ -81,8 +81,9 @@ public sealed partial class GameDataManager
         FISHING_REWARD = 72,
         MIVO_EVENT_HALLOWEEN_ATTENDANCE = 73,
         CATNIP_FARM = 74,
+        GUIDE_STEP = 75,
     }
 
     /// <summary>The number of tables: DATA_TYPE runs from 0 to one below it.</summary>
-    public const int DATA_TYPE_COUNT = 75;
+    public const int DATA_TYPE_COUNT = 76;
 }

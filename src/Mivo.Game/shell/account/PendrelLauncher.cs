@@ -29,7 +29,7 @@ public sealed class PendrelLauncher
 
     private GameObject? buttonPendrel;
 
-    /// <summary>The floating SDK button; not made in this configuration.</summary>
+    /// <summary>The floating SDK button, once a maker made it (the start-up's makes none).</summary>
     public static GameObject? ButtonPendrel
     {
         get => instance?.buttonPendrel;
@@ -49,6 +49,7 @@ public sealed class PendrelLauncher
     private Callback? callbackPendrelHide;
     private CommandCallback? callbackCommand;
     private Callback? makePendrelButtonFunction;
+    private GameObject? PendrelSceenCapturePrefab;
     private PendrelWebview? _webView;
     private string productId = "-";
     private Pendrel_Option optionFlag;
@@ -99,8 +100,7 @@ public sealed class PendrelLauncher
         self.productId = pid;
         self.optionFlag = option;
         self.GoogleClientId = clientId;
-        // the floating button belongs to the capture screens; none is made without them
-        self.makePendrelButtonFunction = null;
+        self.makePendrelButtonFunction = PendrelButtonBuilder.Make;
         return true;
     }
 
@@ -123,6 +123,12 @@ public sealed class PendrelLauncher
     public static string GetPID() => instance?.productId ?? "-";
 
     public static Pendrel_State GetState() => instance?.cur_state ?? Pendrel_State.NONE;
+
+    /// <summary>Whether the option bits the launcher was given hold <paramref name="option"/>.</summary>
+    public static bool HasOption(Pendrel_Option option) => instance != null && (instance.optionFlag & option) == option;
+
+    /// <summary>Makes the floating button with the maker set (the default one, or the start-up's).</summary>
+    public static void MakePendrelButton() => instance?.makePendrelButtonFunction?.Invoke();
 
     public static int GetLanguage() => instance?.curLanguage ?? LocalizeData.LANG_ENGLISH;
 
@@ -159,6 +165,12 @@ public sealed class PendrelLauncher
     public static void SetPendrelButtonMakeFunction(Callback? cb)
     {
         if (instance != null) instance.makePendrelButtonFunction = cb;
+    }
+
+    /// <summary>The screenshot preview's template, which the chat window gives.</summary>
+    public static void SetPendrelCapturePrefab(GameObject? prefab)
+    {
+        if (instance != null) instance.PendrelSceenCapturePrefab = prefab;
     }
 
     public static void SetNetworkErrorCallback(Callback? cb) => Instance.callbackNetworkFail = cb;
@@ -608,8 +620,21 @@ public sealed class PendrelLauncher
 
     public void ShowToast(string message) => NativeToast.Show(message);
 
-    /// <summary>The capture screens come with the chat; until then a shot for the page is not taken.</summary>
-    public static void ClickScreenShot() => Log.Info("[PENDREL] screenshot for the page: not on this desktop yet");
+    /// <summary>
+    /// A screenshot for the page's chat: a copy of the preview template the chat window gave takes the shot; the floating button's screenshot shortcut rests 5 s all the same.
+    /// </summary>
+    public static void ClickScreenShot()
+    {
+        if (instance?.PendrelSceenCapturePrefab is { } template)
+        {
+            // over the whole canvas the template was built on, so the preview stays when the chat closes
+            var copy = EngineObject.Instantiate(template, template.transform.root);
+            copy.name = "PENDREL CAPTURE";
+            copy.SetActive(true);
+            copy.GetComponent<PendrelCapture>()?.OnCaptureCheck(instance);
+        }
+        if (ButtonPendrel.IsAlive() && ButtonPendrel!.transform.Find("Shortcut/ScreenShotBtn")?.GetComponent<ScreenShotDelay>() is { } delay) delay.OnShotEvent();
+    }
 
     public void OnSendScreenCapture(string b64, string b64Thumb)
     {

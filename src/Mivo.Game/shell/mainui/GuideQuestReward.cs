@@ -6,74 +6,49 @@ using Mivo.Game.Core;
 namespace Mivo.Game.Shell;
 
 /// <summary>
-/// The rewards of the prologue's guide quests and tutorial steps as the client asks for them ("chore"
-/// op 1), and the reward the server's answer names. The server decides what is granted.
+/// The step rewards of the prologue and the guide quests as the client claims them ("chore" op 1): the form names the
+/// reward the downloaded table (<see cref="guide_step"/>) gives the step, the toast the reward the server's answer
+/// names. The server decides what is granted.
 /// </summary>
 public static class GuideQuestReward
 {
-    private const int FirstRewardStep = 70;
-    private const int LastRewardStep = 137;
     private const int FirstRepeatStep = 87;
 
-    private static readonly Dictionary<int, (uint Item, uint Count, uint Gold, string Message)> Steps = new()
+    // the toast's message of each guide quest's reward, by the step the finished quest leads to; from 87 on "GQ" and step − 39
+    private static readonly Dictionary<int, string> Messages = new()
     {
-        [70] = (99, 6, 0, "LOCALIZE_461"),
-        [71] = (0, 0, 250, "GQ31"),
-        [72] = (0, 0, 250, "GQ32"),
-        [73] = (104, 20, 0, "GQ33"),
-        [74] = (103, 5, 0, "GQ34"),
-        [75] = (0, 0, 250, "GQ35"),
-        [76] = (99, 10, 0, "GQ36"),
-        [77] = (100, 10, 0, "GQ37"),
-        [78] = (101, 10, 0, "GQ38"),
-        [79] = (99, 35, 0, "GQ39"),
-        [80] = (61, 30, 0, "GQ40"),
-        [81] = (101, 20, 0, "GQ41"),
-        [82] = (99, 20, 0, "GQ42"),
-        [83] = (102, 10, 0, "GQ43"),
-        [84] = (0, 0, 500, "GQ44"),
-        [85] = (0, 0, 1000, "GQ45"),
-        [86] = (0, 0, 1000, "GQ46"),
+        [70] = "LOCALIZE_461",
+        [71] = "GQ31",
+        [72] = "GQ32",
+        [73] = "GQ33",
+        [74] = "GQ34",
+        [75] = "GQ35",
+        [76] = "GQ36",
+        [77] = "GQ37",
+        [78] = "GQ38",
+        [79] = "GQ39",
+        [80] = "GQ40",
+        [81] = "GQ41",
+        [82] = "GQ42",
+        [83] = "GQ43",
+        [84] = "GQ44",
+        [85] = "GQ45",
+        [86] = "GQ46",
     };
 
-    private static readonly Dictionary<PrologueSeq, (uint Item, uint Count)> TutorialItems = new()
-    {
-        [PrologueSeq.조리대UI닫힘] = (56, 20),
-        [PrologueSeq.첫밥주기완료] = (57, 20),
-        [PrologueSeq.첫보은받기성공] = (57, 20),
-        [PrologueSeq.고양이10번터치가이드퀘스트완료] = (101, 2),
-        [PrologueSeq.배스구이완료후밥그릇강조] = (102, 11),
-        [PrologueSeq.낚시장난감만들기완료] = (104, 5),
-    };
-
-    private static readonly PrologueSeq[] TutorialGold500 = [PrologueSeq.철판제작가이드퀘스트완료, PrologueSeq.조리대레벨업완료, PrologueSeq.상점배스구매완료];
-
-    /// <summary>The request for the guide quest before step <paramref name="step"/>; false outside the rewarded steps.</summary>
+    /// <summary>The request for the guide quest before step <paramref name="step"/>; false for a step no guide quest leads to.</summary>
     public static bool TryFor(PrologueSeq step, out ApiCall call, out string messageKey)
     {
         var s = (int)step;
         call = null!;
-        messageKey = "";
-        if (s < FirstRewardStep || s > LastRewardStep) return false;
-        if (Steps.TryGetValue(s, out var r))
-        {
-            call = r.Gold != 0 ? ChoreRequest.GoldReward(r.Gold) : ChoreRequest.ItemReward(r.Item, r.Count);
-            messageKey = r.Message;
-            return true;
-        }
-        var count = s switch { <= 98 => 20u, <= 110 => 50u, <= 122 => 100u, _ => 150u };
-        call = ChoreRequest.ItemReward(56 + (uint)((s - FirstRepeatStep) % 6), count);
-        messageKey = "GQ" + (s - 39).ToString(CultureInfo.InvariantCulture);
+        messageKey = Messages.GetValueOrDefault(s) ?? (s >= FirstRepeatStep ? "GQ" + (s - 39).ToString(CultureInfo.InvariantCulture) : "");
+        if (messageKey.Length == 0) return false;
+        call = ChoreRequest.StepReward(guide_step.Of(step));
         return true;
     }
 
-    /// <summary>The request for a tutorial step's reward: its item, gold 500, or gold 600 at any other step.</summary>
-    public static bool TryForTutorial(PrologueSeq step, out ApiCall call)
-    {
-        if (TutorialItems.TryGetValue(step, out var item)) call = ChoreRequest.ItemReward(item.Item, item.Count);
-        else call = ChoreRequest.GoldReward(TutorialGold500.Contains(step) ? 500u : 600u);
-        return true;
-    }
+    /// <summary>The request for a prologue step's reward: what the table gives the step, or a claim naming nothing.</summary>
+    public static ApiCall ForTutorial(PrologueSeq step) => ChoreRequest.StepReward(guide_step.Of(step));
 
     /// <summary>One reward per "chore" op 1 row of the answer, an empty one for a row without "rew"; of several items the last whole one counts.</summary>
     public static List<RewardData> Read(string body)

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 
@@ -14,13 +12,13 @@ public sealed class MivoTutoSuccessPopup : Behaviour
 {
     public const int ShopPackageCategory = 1;
     public const uint MiniPackageShopId = 24;
-    public const string MiniPackageProductKey = "mini_package";
 
     /// <summary>
-    /// The store's purchase of a product (shop id, product key, done with success); without a store
-    /// every purchase fails, so the player sees why nothing was bought.
+    /// The store's purchase of a paid product (its shop id, and what runs once the server has granted it and the player
+    /// has seen what it gave), which the composition points at the shop's; a cancelled or refused purchase runs nothing.
+    /// Without a store the purchase fails, so the player sees why nothing was bought.
     /// </summary>
-    public static Action<uint, string, Action<bool>>? StorePurchase { get; set; }
+    public static Action<uint, Action>? StorePurchase { get; set; }
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
@@ -48,7 +46,7 @@ public sealed class MivoTutoSuccessPopup : Behaviour
             PurchaseDone(false);
             return;
         }
-        buy(MiniPackageShopId, MiniPackageProductKey, PurchaseDone);
+        buy(MiniPackageShopId, () => PurchaseDone(true));
     }
 
     private static void PurchaseDone(bool bought)
@@ -59,7 +57,6 @@ public sealed class MivoTutoSuccessPopup : Behaviour
             return;
         }
         RefreshOffers();
-        Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_361"), LocalizeData.GetText("LOCALIZE_362"), null);
         Popups?.OnPopupClose(POPUP_TYPE.BANNER_POPUP);
         OpenAttendance();
     }
@@ -71,17 +68,5 @@ public sealed class MivoTutoSuccessPopup : Behaviour
     }
 
     private static void RefreshOffers()
-        => NetworkManager.GetInstance().SendApiRequest(IapRequest.LimitedOffers(), body => LimitProductReply.Apply(body, ShowRefusal), null, true);
-
-    /// <summary>The message of an offer row the server refused, by its result.</summary>
-    public static string RefusalText(int rs) => rs switch
-    {
-        IapApi.OffersNotBuyable or IapApi.OffersNotOpen or IapApi.OffersWithdrawn => LocalizeData.GetText("LOCALIZE_199"),
-        IapApi.OffersEnded => LocalizeData.GetText("LOCALIZE_507"),
-        IapApi.OffersLimitReached => LocalizeData.GetText("LOCALIZE_375"),
-        IapApi.OffersTryLater => LocalizeData.GetText("LOCALIZE_333"),
-        _ => rs.ToString(CultureInfo.InvariantCulture),
-    };
-
-    private static void ShowRefusal(int rs) => Popups?.OnSystemMessagePopupShow(LocalizeData.GetText("LOCALIZE_360"), RefusalText(rs), null);
+        => NetworkManager.GetInstance().SendApiRequest(IapRequest.LimitedOffers(), body => LimitProductReply.Apply(body, IapResult.Show), null, true);
 }

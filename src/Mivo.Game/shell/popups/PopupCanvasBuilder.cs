@@ -59,7 +59,6 @@ public static class PopupCanvasBuilder
                 POPUP_TYPE.SCRIPT_POPUP => ScriptPopup(group),
                 POPUP_TYPE.SERVER_WAIT_POPUP => WaitPopup(group, popups),
                 POPUP_TYPE.TOUCH_DEFENDER => TouchDefenderPopup(group),
-                POPUP_TYPE.BANNER_POPUP => Banner(group, type),
                 POPUP_TYPE.SETTING_POPUP => SettingPanelBuilder.Build(group),
                 POPUP_TYPE.SUCCESS_EFFECT_POPUP => SuccessPopupsBuilder.SuccessEffect(group),
                 POPUP_TYPE.TUTO_SUCCESS_POPUP => SuccessPopupsBuilder.TutoSuccess(group),
@@ -407,26 +406,6 @@ public static class PopupCanvasBuilder
         view.TitleText = Localized(panel.Find("Title")!.GetComponent<Text>()!, "POPUP_" + type);
         if (extra != null) popup.AddComponent(extra);
         UiKit.CloseButton(panel, view.OnClickCloseButton);
-        return popup;
-    }
-
-    /// <summary>The offer banner: its title over its words, which take a press as the offer's way in.</summary>
-    private static GameObject Banner(RectTransform group, POPUP_TYPE type)
-    {
-        var popup = Placeholder(group, type, typeof(MivoBannerPopup));
-        var banner = popup.GetComponent<MivoBannerPopup>()!;
-        banner.TitleText = popup.GetComponent<PopupPlaceholder>()!.TitleText!;
-        var panel = (RectTransform)banner.TitleText.transform.parent!;
-        // its close runs the close action the banner was shown with (the next banner, the attendance)
-        var close = panel.Find("CloseButton")!.GetComponent<Button>()!;
-        close.onClick.RemoveAllListeners();
-        close.onClick.AddListener(banner.OnClickCloseButton);
-        var body = UIBuilder.Button(panel, "Banner", "", new Vector2(520, 240), banner.OnClickBannerButton);
-        body.GetComponent<Image>()!.color = Color.white.WithAlpha(0);
-        ((RectTransform)body.transform).anchoredPosition = new Vector2(0, -40);
-        banner.DescText = UIBuilder.Label(body.transform, "Desc", "", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        banner.DescText.rectTransform.Stretch();
-        Fit(banner.DescText, 18);
         return popup;
     }
 

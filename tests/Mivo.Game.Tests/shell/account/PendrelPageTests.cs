@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Web;
 using Mivo.Engine;
+using Mivo.Engine.UI;
 using Mivo.Platform;
 using Mivo.Testing;
 
@@ -290,13 +291,34 @@ public class PendrelPageTests : IAsyncLifetime
     }
 
     [Fact]
-    public void The_chat_shortcut_says_it_comes_later_and_closes_the_page()
+    public void The_chat_shortcuts_hand_over_to_the_games_chat_and_the_page_chat_closes()
     {
+        var commands = new List<string>();
+        PendrelLauncher.SetCommandCallback(commands.Add);
         PendrelLauncher.OnPendrelShortcut(Pendrel_Shorcut.PAGE_CHAT, true);
         _game.Step(3);
-        Assert.Equal(LocalizeData.GetText("PENDREL_CHAT_LATER"), NativeToast.LastMessage);
-        Assert.NotEqual("", NativeToast.LastMessage);
+        Assert.Equal([PendrelPage.ChatCommand], commands);
         Assert.False(View.Visible);
+        PendrelLauncher.OnPendrelShortcut(Pendrel_Shorcut.PAGE_OVERLAY_CHAT, true);
+        _game.Step(3);
+        Assert.Equal([PendrelPage.ChatCommand, PendrelPage.ChatCommand], commands);
+    }
+
+    [Fact]
+    public void A_screenshot_sent_from_its_preview_reaches_the_pages_chat_as_a_360_picture_and_a_64_thumbnail()
+    {
+        var canvas = UIBuilder.Canvas("UI");
+        PendrelLauncher.SetPendrelCapturePrefab(Mivo.Game.Social.CaptureBuilder.Build((RectTransform)canvas.transform));
+        PendrelLauncher.ClickScreenShot();
+        _game.Step(2);
+        var preview = canvas.gameObject.GetComponentsInChildren<PendrelCapture>().Single(c => c.gameObject.activeSelf);
+        preview.OnSend();
+        _game.Step(2);
+        var shot = View.Page.LastScreenshot!.Value;
+        // the headless screen is the reference portrait 720 x 1280
+        Assert.Equal((360, 640), PendrelPage.PngSize(shot.Picture));
+        Assert.Equal((64, 113), PendrelPage.PngSize(shot.Thumbnail));
+        Assert.True(preview == null || preview.IsDestroyed);
     }
 
     [Fact]

@@ -8,6 +8,10 @@ namespace Mivo.Game.Tests.shell.mainui;
 /// <summary>The guide quests' rewards as the client asks for them, the server's answer shown, and free play after a login.</summary>
 public class GuideRewardTests
 {
+    private static string Fields(ApiCall call)
+        => string.Join(" ", call.Form.Fields.Where(f => f.Key is not ("api" or "op")).Select(f => $"{f.Key}={f.Value}"));
+
+    // the claim names what the server's downloaded table gives the step it is made at
     [Theory]
     [InlineData(PrologueSeq.배틀패스보상받기, null, null)]
     [InlineData(PrologueSeq.제작대2레벨, "item=99 cnt=6", "LOCALIZE_461")]
@@ -17,10 +21,33 @@ public class GuideRewardTests
     [InlineData(PrologueSeq.PROLOGUE_SEQ_DONE, "item=58 cnt=150", "GQ98")]
     public void Each_guide_quest_step_asks_for_its_reward(PrologueSeq step, string? fields, string? message)
     {
+        using var game = new GameHarness();
+        ServerContent.Load("guide_step");
         Assert.Equal(fields != null, GuideQuestReward.TryFor(step, out var call, out var key));
         if (fields == null) return;
-        var form = string.Join(" ", call.Form.Fields.Where(f => f.Key is not ("api" or "op")).Select(f => $"{f.Key}={f.Value}"));
-        Assert.Equal(("chore", 1, fields, message), (call.Api, call.Op, form, key));
+        Assert.Equal(("chore", 1, fields, message), (call.Api, call.Op, Fields(call), key));
+    }
+
+    [Theory]
+    [InlineData(PrologueSeq.통발UI닫힘, "gold=600")]
+    [InlineData(PrologueSeq.조리대UI닫힘, "item=56 cnt=20")]
+    [InlineData(PrologueSeq.상점배스구매완료, "gold=500")]
+    [InlineData(PrologueSeq.배스구이완료후밥그릇강조, "item=102 cnt=11")]
+    [InlineData(PrologueSeq.통발UI등장, "")]
+    public void Each_prologue_step_asks_for_its_reward_and_a_step_without_one_names_none(PrologueSeq step, string fields)
+    {
+        using var game = new GameHarness();
+        ServerContent.Load("guide_step");
+        var call = GuideQuestReward.ForTutorial(step);
+        Assert.Equal(("chore", 1, fields), (call.Api, call.Op, Fields(call)));
+    }
+
+    [Fact]
+    public void Before_the_table_is_in_a_guide_quest_still_claims_naming_no_reward()
+    {
+        using var game = new GameHarness();
+        Assert.True(GuideQuestReward.TryFor(PrologueSeq.방문고양이터치, out var call, out var key));
+        Assert.Equal(("", "GQ31"), (Fields(call), key));
     }
 
     [Fact]
@@ -28,6 +55,7 @@ public class GuideRewardTests
     {
         using var f = new PopupFixture(PrologueSeq.바구니4레벨);
         core.TableFixture.Items(56, 57);
+        ServerContent.Load("guide_step");
         var server = f.Game.UseFakeServer();
         PendrelStarter.Ensure();
         GameDataManager.Instance.SetUserData(new users());

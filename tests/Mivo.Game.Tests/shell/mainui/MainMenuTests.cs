@@ -10,6 +10,14 @@ public class MainMenuTests : IDisposable
 {
     private PopupFixture _f = new(PrologueSeq.제작대2레벨);
 
+    // the popups the menus open may ask the server at once (the friends popup its lists), as they do in a game with its
+    // server and the persistent object its requests run on
+    public MainMenuTests()
+    {
+        PendrelStarter.Ensure();
+        _f.Game.UseFakeServer();
+    }
+
     public void Dispose() => _f.Dispose();
 
     private MainMenuPanel Menu => _f.UI.mainMenuPanel!;

@@ -61,7 +61,8 @@ public class DialogTests : IDisposable
         if (!button) return;
         copy.GetChild(0).GetComponent<Button>()!.onClick.Invoke();
         Assert.True(_f.Popup(POPUP_TYPE.RANDOMBOX_INFO).activeSelf);
-        Assert.Equal(12u, _f.Popup(POPUP_TYPE.RANDOMBOX_INFO).GetComponent<PopupPlaceholder>()!.Arguments[0]);
+        // the box's one row, beside the hidden template
+        Assert.Equal(2, _f.Popup(POPUP_TYPE.RANDOMBOX_INFO).GetComponent<Mivo.Game.Shop.MivoRandomBoxInfoPanel>()!.itemListScrollContainer!.childCount);
     }
 
     [Fact]

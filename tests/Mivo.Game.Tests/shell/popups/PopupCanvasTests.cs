@@ -1,4 +1,5 @@
 using Mivo.Engine;
+using Mivo.Game.Shop;
 using Mivo.Game.Map;
 using Mivo.Game.Social;
 using Mivo.Testing;
@@ -253,6 +254,8 @@ public class PopupCanvasTests : IDisposable
             (POPUP_TYPE.REPAIR_POPUP, () => Popups.ShowRepairPopup(null)),
             (POPUP_TYPE.SERVER_WAIT_POPUP, Popups.OnServerWait),
         };
+        // the friends popup asks the server for its lists as it opens: its own screen is tested with a server
+        StandInPanel.In(Popups, POPUP_TYPE.FRIEND_INFO_POPUP);
         foreach (var (type, show) in shows)
         {
             show();
@@ -335,6 +338,7 @@ public class PopupCanvasTests : IDisposable
         var server = _f.Game.UseFakeServer();
         server.Respond = _ => (200, """{"rs":0,"ts":100,"api":[{"uri":"iap","op":5,"rs":0,"first":1,"limit":{"36":500}}]}""");
         PendrelStarter.Ensure();
+        mivo_data.Instance.UpdateTimeSale(36, 2_000_000_000);
         Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
         Popups.OnCheckLimitProduct(36);
         Popups.OnCheckLimitProduct(35);
@@ -342,7 +346,7 @@ public class PopupCanvasTests : IDisposable
         Popups.bNeedCheckProduct = false;
         Popups.OnPopupClose(POPUP_TYPE.SETTING_POPUP);
         Assert.True(_f.Popup(POPUP_TYPE.BANNER_POPUP).activeSelf);
-        Assert.Equal(36u, _f.Popup(POPUP_TYPE.BANNER_POPUP).GetComponent<MivoBannerPopup>()!.CurBannerID);
+        Assert.Equal(BANNER_TYPE.LEVEL5_PACKAGE_TIMESALE, _f.Popup(POPUP_TYPE.BANNER_POPUP).GetComponent<MivoBannerPopup>()!.curType);
         Assert.True(_f.UI.IsUIShown(UI_TYPE.MAIN_UI));
         Assert.Empty(Popups.BannerList);
 

@@ -17,6 +17,9 @@ public class TutoSuccessTests : IDisposable
         PendrelStarter.Ensure();
         Texts(LocalizeData.LANG_ENGLISH, "LOCALIZE_465=First", "LOCALIZE_466=First desc", "LOCALIZE_463=Mini", "LOCALIZE_464=Mini desc",
             "LOCALIZE_360=Shop", "LOCALIZE_199=Not now", "LOCALIZE_316=Notice", "LOCALIZE_344=No purchase");
+        Table("mivo_shop", "id:i product_type:s goods_type:s price_typeColumn1:s price:i purchase_limit:i", """[[24,"timesale","package","cash",1100,1]]""");
+        // the mini package's sale, open for the player
+        mivo_data.Instance.UpdateTimeSale(MivoTutoSuccessPopup.MiniPackageShopId, 2_000_000_000);
     }
 
     public void Dispose()
@@ -39,7 +42,7 @@ public class TutoSuccessTests : IDisposable
         Assert.False(_f.Popup(POPUP_TYPE.TUTO_SUCCESS_POPUP).activeSelf);
         // the banner does not wait for the reply
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
-        Assert.Equal(("First", "First desc"), (Banner.Title, Banner.Desc));
+        Assert.Equal(("First", "First desc"), (Banner.Title!.text, Banner.BannerDescription!.text));
         _f.Game.StepUntil(() => _server.Requests.Count == 1 && Popups.ServerWaitCount == 0);
         _f.Game.Step(2);
         Assert.Contains(new KeyValuePair<string, string>("api", "iap"), _server.Requests[0].Form);
@@ -50,12 +53,12 @@ public class TutoSuccessTests : IDisposable
     public void Closing_leads_through_both_banners_to_the_attendance_and_a_reply_without_first_ends_the_benefit()
     {
         mivo_data.Instance.isFirstBuyBenefitEnable = true;
-        CloseTuto("""{"rs":0,"ts":100,"api":[{"uri":"iap","op":5,"rs":0,"limit":{}}]}""");
+        CloseTuto("""{"rs":0,"ts":100,"api":[{"uri":"iap","op":5,"rs":0,"limit":{"24":2000000000}}]}""");
         Assert.False(mivo_data.Instance.isFirstBuyBenefitEnable);
 
         Banner.OnClickCloseButton();
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
-        Assert.Equal(("Mini", "Mini desc"), (Banner.Title, Banner.Desc));
+        Assert.Equal(("Mini", "Mini desc"), (Banner.Title!.text, Banner.BannerDescription!.text));
         Banner.OnClickCloseButton();
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.ATTENDANCE_POPUP));
         Assert.False(Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
@@ -74,37 +77,60 @@ public class TutoSuccessTests : IDisposable
     }
 
     [Fact]
+    public void The_mini_package_s_banner_closes_as_its_close_does_when_its_sale_has_ended()
+    {
+        CloseTuto("""{"rs":0,"ts":100,"api":[{"uri":"iap","op":5,"rs":0,"limit":{}}]}""");
+        Banner.OnClickCloseButton();
+        // no sale left to count down: the close action runs, the attendance follows
+        Assert.False(Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.ATTENDANCE_POPUP));
+    }
+
+    [Fact]
     public void Pressing_the_first_banner_opens_the_package_shop_whose_close_shows_the_mini_package()
     {
         CloseTuto("""{"rs":0,"ts":100,"api":[]}""");
-        Banner.OnClickBannerButton();
+        Banner.OnBannerSelect();
         Assert.True(Popups.IsPopupOpen(POPUP_TYPE.SHOP_LIST_POPUP));
         Assert.False(Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
         var shop = _f.Popup(POPUP_TYPE.SHOP_LIST_POPUP).GetComponent<MivoShopPanel>()!;
         Assert.Equal((SHOP_CATEGORY)MivoTutoSuccessPopup.ShopPackageCategory, shop.CurShopCategory());
         Popups.OnPopupClose(POPUP_TYPE.SHOP_LIST_POPUP);
         shop.CloseCallback!();
-        Assert.Equal("Mini", Banner.Title);
+        Assert.Equal("Mini", Banner.Title!.text);
     }
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_mini_package_purchase_opens_the_attendance_only_when_it_succeeds(bool bought)
+    public void The_mini_package_bought_from_its_banner_after_its_confirmation_opens_the_attendance_only_when_granted(bool granted)
     {
-        (uint, string)? asked = null;
-        MivoTutoSuccessPopup.StorePurchase = (id, key, done) =>
+        uint? asked = null;
+        MivoTutoSuccessPopup.StorePurchase = (id, done) =>
         {
-            asked = (id, key);
-            done(bought);
+            asked = id;
+            if (granted) done();
         };
         CloseTuto("""{"rs":0,"ts":100,"api":[]}""");
         Banner.OnClickCloseButton();
-        Banner.OnClickBannerButton();
-        Assert.Equal((24u, "mini_package"), asked);
-        Assert.True(_f.Popup(POPUP_TYPE.MESSAGE_POPUP).activeSelf);
-        Assert.Equal(bought, Popups.IsPopupOpen(POPUP_TYPE.ATTENDANCE_POPUP));
-        Assert.Equal(!bought, Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
-        if (!bought) Assert.Equal(("Notice", "No purchase"), (Message.titleText!.text, Message.guideText!.text));
+        Banner.OnBannerSelect();
+        // a time sale's banner asks first
+        Assert.Null(asked);
+        _f.Click(POPUP_TYPE.SYSTEM_CONFIRM_POPUP, "Panel/OkButton");
+        Assert.Equal(MivoTutoSuccessPopup.MiniPackageShopId, asked);
+        Assert.Equal(granted, Popups.IsPopupOpen(POPUP_TYPE.ATTENDANCE_POPUP));
+        Assert.Equal(!granted, Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
+    }
+
+    [Fact]
+    public void Without_a_store_the_mini_package_says_why_nothing_was_bought()
+    {
+        MivoTutoSuccessPopup.StorePurchase = null;
+        CloseTuto("""{"rs":0,"ts":100,"api":[]}""");
+        Banner.OnClickCloseButton();
+        Banner.OnBannerSelect();
+        _f.Click(POPUP_TYPE.SYSTEM_CONFIRM_POPUP, "Panel/OkButton");
+        Assert.Equal(("Notice", "No purchase"), (Message.titleText!.text, Message.guideText!.text));
+        Assert.True(Popups.IsPopupOpen(POPUP_TYPE.BANNER_POPUP));
     }
 }

@@ -3,8 +3,8 @@ using Mivo.Contract.Wire;
 namespace Mivo.Game.Core;
 
 /// <summary>
-/// The markets' calls ("shop"): a purchase, the player's market lists and the renewal of one market's special offers.
-/// The server draws the offers, keeps their stock and takes the price.
+/// The shop's calls ("shop"): a purchase, the player's market lists and the renewal of one market's special offers.
+/// The server draws the offers and the boxes, keeps the stock and takes the price.
 /// </summary>
 public static class ShopRequest
 {
@@ -17,6 +17,9 @@ public static class ShopRequest
 
     /// <summary>"shop" op 3 at the end of a market's countdown: no price, no advert.</summary>
     public static ApiCall RenewDue(int market) => ApiCall.Of(ShopApi.Name, ShopApi.OpRenew).With(ShopApi.Field.Type, market).With(ShopApi.Field.Catnip, 0);
+
+    /// <summary>"shop" op 1 of one point box, which names no count.</summary>
+    public static ApiCall BuyOne(uint product) => ApiCall.Of(ShopApi.Name, ShopApi.OpBuy).With(ShopApi.Field.List, 0).With(ShopApi.Field.Prod, product);
 
     /// <summary>"shop" op 1: <paramref name="count"/> of a special offer (a market row's id) or of a normal good (a shop row's id).</summary>
     public static ApiCall Buy(bool special, uint product, uint count)

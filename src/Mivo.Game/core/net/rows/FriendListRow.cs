@@ -9,7 +9,8 @@ namespace Mivo.Game.Core;
 /// each of its elements must be an object; a profile without a user number is left out (and logged), and a field of
 /// a profile that is missing or not of its kind is null.
 /// </summary>
-public sealed record FriendListRow(int Op, IReadOnlyList<FriendListRow.Profile> Profiles) : IReplyRow<FriendListRow>
+/// <param name="Rs">The reload's result, 0 when the row has none.</param>
+public sealed record FriendListRow(int Op, IReadOnlyList<FriendListRow.Profile> Profiles, int Rs = 0) : IReplyRow<FriendListRow>
 {
     /// <summary>One player of a friend list.</summary>
     public sealed record Profile(long Uno, uint? Level, string? Nick, uint? GiftFlag, uint? LastUpdate);
@@ -33,6 +34,6 @@ public sealed record FriendListRow(int Op, IReadOnlyList<FriendListRow.Profile> 
                 JsonRead.TryUInt(p, FriendApi.Field.GiftFlag, out var gift) ? gift : null,
                 JsonRead.TryUInt(p, FriendApi.Field.LastUpdate, out var update) ? update : null));
         }
-        return new(op, profiles);
+        return new(op, profiles, JsonRead.TryInt(row, WireRow.Rs, out var rs) ? rs : 0);
     }
 }

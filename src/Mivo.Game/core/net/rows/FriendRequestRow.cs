@@ -3,7 +3,7 @@ using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
-/// <summary>"friend" op 5, a friend request's answer: its "rs" (<see cref="FriendApi.Sent"/> and on).</summary>
+/// <summary>"friend", the answer of an op on another player (<see cref="FriendApi.ActionOps"/>, and a gift's receipt): its "rs" (<see cref="FriendApi.Sent"/> and on).</summary>
 public sealed record FriendRequestRow(int Rs) : IReplyRow<FriendRequestRow>
 {
     public static FriendRequestRow Read(JsonElement row) => new(JsonRead.RequireInt(row, WireRow.Rs));
