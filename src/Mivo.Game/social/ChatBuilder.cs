@@ -27,7 +27,8 @@ public static class ChatBuilder
         chat.BottomUI_Panel = bottom;
 
         var button = UIBuilder.Button(root, "ChatButton", "", new Vector2(104, 104), chat.OnToggleChat, Resources.LoadRequiredSprite(ButtonSprite));
-        Place((RectTransform)button.transform, new Vector2(-210, 96), new Vector2(104, 104), new Vector2(1, 0));
+        // under the top menu's toggle on the right: the map's cats wait in the gaps of the bottom menu's row
+        Place((RectTransform)button.transform, new Vector2(-64, -400), new Vector2(104, 104), new Vector2(1, 1));
         ButtonSound.Attach(button);
         chat.ChatOnToggleIcon = button.gameObject;
         button.gameObject.SetActive(false);

@@ -177,6 +177,9 @@ public partial class JourneyTests
         journey.Settle();
         journey.Until(() => p.SeesOnTop("Your card is in the chat!"), "the card in the chat");
         Assert.Equal(catnip - 30, Record().Catnip);
-        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the show-off");
+        // the show-off opens the chat, where the card stands as the player's own message; its close leads back to the map
+        journey.Until(() => p.CanPressPicture("Chat_BubbleMine"), "the shown-off card in the chat");
+        p.PressPictureNear("Button_Close", new Vector2(680, 40));
+        journey.Until(() => p.CanPressPicture("Icon_Menu"), "the map after the chat");
     }
 }

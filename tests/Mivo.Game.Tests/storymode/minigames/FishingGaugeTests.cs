@@ -131,13 +131,14 @@ public class FishingGaugeTests
         game.UserGuage!.sizeDelta = game.UserGuage.sizeDelta with { Y = 0 };
         g.Game.StepSeconds(3);
         Assert.Equal(STATE.OVER, game.curState);
+        // every first swim lasts 5 s at least, so each fish is still on it as the play ends
+        Assert.All(game.Fish, f => Assert.True(Tweens.IsTweening(f)));
         var marker = game.FishingGuage!.localPosition.Y;
         var steps = game.Steps;
         g.Game.StepSeconds(2);
         Assert.Equal((marker, steps), (game.FishingGuage.localPosition.Y, game.Steps));
         Assert.Equal(HandRest, game.RightHand!.localPosition.Y);
         Assert.False(Tweens.IsTweening(game.RightHand));
-        Assert.All(game.Fish, f => Assert.True(Tweens.IsTweening(f)));
         Assert.Equal([false, false, true, false], game.GameUI.Select(u => u.activeSelf));
         game.OnUIButton(2);
         Assert.Equal([true, false, false, false], game.GameUI.Select(u => u.activeSelf));
