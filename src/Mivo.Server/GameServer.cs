@@ -84,8 +84,10 @@ public sealed class GameServer : IAsyncDisposable
         var warnings = new List<string>();
         PrivateFiles.PrepareFolder(options.DataFolder, warnings);
         var settings = ServerSettings.Load(options);
-        var content = ContentCatalog.Load(options.ContentPath);
         var calendar = new GameCalendar(settings.Zone);
+        var windows = EventWindows.Load(options.ContentPath, calendar, settings.EventStarts);
+        // the event packages' sale dates follow the events' windows, in the tables the game downloads as in the server's
+        var content = windows.ApplyTo(ContentCatalog.Load(options.ContentPath));
         var rules = GameContent.From(content);
         var coupons = CouponService.Load(options.ContentPath, content, calendar);
         var mapContent = MapContent.From(content);
@@ -104,6 +106,7 @@ public sealed class GameServer : IAsyncDisposable
         var goods = ShopGoodsService.From(iap.Products, boxes, missions.Content);
         var truck = TruckService.From(content, missions.Content, random, calendar);
         var post = PostService.From(content, missions.Content, boxes, mapContent);
+        var events = EventService.From(content, options.ContentPath, windows, missions.Content, random, calendar, post);
         var rankings = RankingRewards.From(content, post);
         var attendance = AttendanceService.From(content, calendar, missions.Content, post);
         var story = new StoryCatService(StoryContent.From(content, options.ContentPath), random, settings.CatPhotoInterval);
@@ -158,13 +161,13 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions),
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits, events), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events),
                 new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, goods, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
                 new TradeHandler(truck, missions), new MissionHandler(missions),
-                new GachaHandler(cards, cardContent), new CardHandler(cards), new CollectionHandler(cards)];
+                new GachaHandler(cards, cardContent), new CardHandler(cards), new CollectionHandler(cards), new Api.EventHandler(events)];
             foreach (var handler in handlers) app.MapPost("/v4/" + handler.Name, (HttpContext http) => pipeline.RunAsync(http, handler));
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 

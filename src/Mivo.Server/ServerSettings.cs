@@ -27,6 +27,8 @@ namespace Mivo.Server;
 /// "time_zone": the game's zone (<see cref="Time.GameCalendar"/>), an id of the machine's zone data ("Asia/Seoul", "UTC");
 /// the content's date-times and the fish truck's hours are read in it, the players' days turn at its midnight, and the
 /// game is told it. Default: the machine's own zone, which for the game's embedded server is the player's; read at start.
+/// "event_start": { "1": "2027-09-13 00:00:00" }, a seasonal event's start by its id (1 Chuseok, 2 Halloween) as a
+/// date-time of the game's zone, moving that event's window there with its own lengths; read at start.
 /// </summary>
 public sealed class ServerSettings
 {
@@ -76,6 +78,9 @@ public sealed class ServerSettings
 
     public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Local;
 
+    /// <summary>The operator's event starts by event id, date-times of the game's zone (checked with the events' content).</summary>
+    public Dictionary<long, string> EventStarts { get; } = [];
+
     public static ServerSettings Load(ServerOptions options)
     {
         var settings = new ServerSettings();
@@ -111,6 +116,7 @@ public sealed class ServerSettings
                         MarketRefreshSeconds = Whole(p, MinMarketRefreshSeconds, MaxMarketRefreshSeconds, " of seconds");
                         break;
                     case "time_zone" when p.Value.ValueKind == JsonValueKind.String: Zone = FindZone(p.Value.GetString()!, "\"time_zone\""); break;
+                    case "event_start" when p.Value.ValueKind == JsonValueKind.Object: ReadEventStarts(p.Value); break;
                     default: throw new InvalidDataException($"\"{p.Name}\" is unknown or of the wrong kind (\"ver\", \"time_zone\": text, \"maintenance\": true or false, \"limits\": an object, \"new_player_step\", \"cat_photo_interval\", \"advert_boosts_per_day\", \"free_baits_per_day\", \"fish_cast_lifetime\", \"market_refresh_seconds\": numbers).");
                 }
             }
@@ -118,6 +124,16 @@ public sealed class ServerSettings
         catch (Exception e) when (e is JsonException or InvalidDataException or FormatException)
         {
             throw new InvalidDataException($"{path}: {e.Message}", e);
+        }
+    }
+
+    private void ReadEventStarts(JsonElement starts)
+    {
+        foreach (var e in starts.EnumerateObject())
+        {
+            if (!long.TryParse(e.Name, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var eid) || e.Value.ValueKind != JsonValueKind.String)
+                throw new InvalidDataException($"\"event_start\": \"{e.Name}\" must be an event id holding a date-time text.");
+            EventStarts[eid] = e.Value.GetString()!;
         }
     }
 

@@ -152,6 +152,7 @@ PRODUCTS = {
     46: (C["stone_l"], C["stone"], C["teal"], "repair", "a calendar with a wrench"),
     52: (C["mint_l"], C["mint"], C["coral"], "feeder", "a catnip feeder"),
     40: (C["night_l"], C["night"], C["gold"], "moon", "the harvest moon"),
+    44: (C["mint_l"], C["night"], C["coral"], "moon", "the full moon of Chuseok"),
     53: (C["orange_l"], C["night_l"], C["lilac"], "pumpkin", "a pumpkin"),
     54: (C["coral_l"], C["coral"], C["gold"], "crown", "a crown"),
     90: (C["lilac_l"], C["lilac"], C["gold"], "ticket", "the season pass's ticket"),

@@ -2,8 +2,10 @@ namespace Mivo.Contract.Wire;
 
 /// <summary>
 /// "event", the seasonal events; each row names its event as <see cref="Field.Eid"/> (<see cref="Chuseok"/>,
-/// <see cref="Halloween"/>) and its ops are that event's. The game posts none of it; a reply may carry an event's
-/// window, the Chuseok board, its shop's stock and an event's check-in.
+/// <see cref="Halloween"/>) and its ops are that event's. The form also carries <see cref="WireRow.Uri"/> = <see cref="Name"/>
+/// beside its "op". A reply may carry an event's window (op 1, also in the login's "events"), the Chuseok board, its
+/// shop's stock and an event's check-in. Halloween answers ops 40 and 41 only; every other op sent with its id is refused
+/// with <see cref="NotThisEvent"/>.
 /// </summary>
 public static class EventApi
 {
@@ -44,16 +46,51 @@ public static class EventApi
         public const string Stock = "stock";
         public const string Checked = "checked";
         public const string Today = "today";
+        /// <summary>The die's face of a roll, 1 to 6.</summary>
+        public const string Res = "res";
+        public const string Rew = WireReward.Rew;
+        /// <summary>The top three: [cat id, times chosen], most first.</summary>
+        public const string Ranks = "ranks";
+        public const string Prod = "prod";
+        public const string Cnt = "cnt";
+        /// <summary>The dice sources, keys of <see cref="DiceLimited"/> and <see cref="DiceMax"/>.</summary>
+        public const string Back = "back", Front = "front", Touch = "touch";
     }
+
+    /// <summary>The feature is closed now (before its event's start, after its own end).</summary>
+    public const int Closed = 1;
+    /// <summary>The op is not one of this event's.</summary>
+    public const int NotThisEvent = 2;
+    /// <summary>A roll without a die (item 143) held.</summary>
+    public const int NoDice = 11;
+    /// <summary>A roll with no cat on the board.</summary>
+    public const int NoCat = 12;
+    /// <summary>The cat is not one of the event's.</summary>
+    public const int NotEventCat = 13;
+    /// <summary>A cat is on the board already: its lap ends at the goal.</summary>
+    public const int CatOnBoard = 14;
+    /// <summary>The good's stock is short of the count (or the good has none).</summary>
+    public const int StockShort = 31;
+    /// <summary>Not songpyeon (item 144) enough for the price.</summary>
+    public const int SongpyeonShort = 32;
+    /// <summary>Today's check-in is taken already.</summary>
+    public const int CheckedToday = 41;
+    /// <summary>Every day of the check-in is taken.</summary>
+    public const int AllDaysTaken = 42;
+
+    /// <summary>At most this many of a good in one purchase.</summary>
+    public const int MaxPurchase = 100;
+    /// <summary>A stock that never runs out.</summary>
+    public const int Unlimited = -1;
 
     public const int OK = WireRow.OK;
 
-    public static WireApi Wire { get; } = new(Name, [],
+    public static WireApi Wire { get; } = new(Name, [OpBoard, OpBoardMove, OpBoardPosition, OpShop, OpAttendance],
     [
         WireRowOp.Read(Name, OpEvent), WireRowOp.Read(Name, OpBoard), WireRowOp.Read(Name, OpBoardMove), WireRowOp.Read(Name, OpBoardPosition),
         WireRowOp.Read(Name, OpShop), WireRowOp.Read(Name, OpAttendance),
         WireRowOp.Ignore(Name, OpTopThree, NotPosted), WireRowOp.Ignore(Name, OpPurchase, NotPosted), WireRowOp.Ignore(Name, OpCheckIn, NotPosted),
     ]);
 
-    private const string NotPosted = "the answers to the board's top three, a shop purchase and a check-in: the game posts none of them";
+    private const string NotPosted = "the top three, a purchase's and a check-in's rewards are the caller's to show: the records change by the pushed rows beside them";
 }

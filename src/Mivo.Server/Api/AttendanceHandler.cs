@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Mivo.Contract;
 using Mivo.Contract.Wire;
 using Mivo.Server.Core;
@@ -45,12 +44,7 @@ internal sealed class AttendanceHandler(AttendanceService attendance) : IApiHand
                 answer[AttendanceApi.Field.Progress] = checkIn.After!.Progress;
                 answer[AttendanceApi.Field.MonthDays] = checkIn.After.MonthDays;
                 MissionRows.Grant(r, answer, checkIn.Grant!, before);
-                if (checkIn.Mailed.Count == 0) return;
-                // the day's box is shown with the rest, and waits in the post box
-                var rew = (JsonObject)answer[AttendanceApi.Field.Rew]!;
-                var items = (JsonArray)(rew[WireReward.Item] ??= new JsonArray());
-                foreach (var item in RewardRows.Items(checkIn.Mailed)) items.Add(item!.DeepClone());
-                r.Reply.Push(PostRows.NewPost(r.Now));
+                PostRows.Mailed(r, answer, checkIn.Mailed);
                 return;
             default:
                 throw r.BadOp();

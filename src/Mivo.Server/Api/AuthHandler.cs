@@ -19,7 +19,7 @@ namespace Mivo.Server.Api;
 /// </list>
 /// "tk" is ignored here whatever its length.
 /// </summary>
-internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHandler
+internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventService events) : IApiHandler
 {
     public string Name => AuthApi.Name;
     public bool NeedsSession => false;
@@ -63,7 +63,10 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits) : IApiHan
                     break;
                 }
                 r.Reply.AddRow(AuthApi.OpSession, eResponseCode.OK)[AuthApi.Field.Tk] = login.Token;
-                PlayerRows.FillCharRow(r.Reply.AddRow(AuthApi.OpState, eResponseCode.OK), login.State!);
+                var state = r.Reply.AddRow(AuthApi.OpState, eResponseCode.OK);
+                PlayerRows.FillCharRow(state, login.State!);
+                ((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!)[AuthApi.State.Events] = new System.Text.Json.Nodes.JsonArray([.. events.Current(r.Now)
+                    .Select(w => (System.Text.Json.Nodes.JsonNode)EventRows.Definition(events.Define(r.Tx, login.State!.Player.Un, w, r.Now)))]);
                 PostRows.PushNewest(r, login.State!.Player.Un);
                 break;
         }

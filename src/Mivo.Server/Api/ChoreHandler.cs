@@ -14,7 +14,7 @@ namespace Mivo.Server.Api;
 /// open map and rs 2 in the second of the last coin or the next; op 4 with rs 1 for a cat not gained, rs 2 for a cat
 /// on no open map and rs 3 before its gift time (or, without "id", when no gift is due).
 /// </summary>
-internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, MissionService missions) : IApiHandler
+internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, MissionService missions, EventService events) : IApiHandler
 {
     public string Name => ChoreApi.Name;
     public bool NeedsSession => true;
@@ -49,5 +49,8 @@ internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, Mis
         RewardRows.Add(r, row, grant.Item, grant.ItemAmount, grant.Gold, grant.GoldAfter);
         MissionRows.Count(r, missions, trigger);
         MissionRows.Guide(r, served);
+        // a cat's coin touched in Chuseok's main period gives the board's dice of touching, up to their maximum
+        if (served == GuideEvent.Coin && events.GiveDice(r.Tx, r.Player.Un, EventApi.Field.Touch, events.Board.Source(EventApi.Field.Touch).Gives, r.Now) is { } dice)
+            r.Reply.Push(PushedRows.Item(dice));
     }
 }

@@ -38,4 +38,17 @@ internal static class PostRows
             [PostApi.Field.AtCnt] = mail.AtCount,
         };
     }
+
+    /// <summary>
+    /// The boxes an answer's grant <paramref name="mailed"/> shown in its "rew" with the rest, and "post" 101: they wait in
+    /// the post box.
+    /// </summary>
+    public static void Mailed(ApiRequest r, JsonObject answer, IReadOnlyList<(long Item, long Count)> mailed)
+    {
+        if (mailed.Count == 0) return;
+        var rew = (JsonObject)answer[MissionApi.Field.Rew]!;
+        var items = (JsonArray)(rew[WireReward.Item] ??= new JsonArray());
+        foreach (var item in RewardRows.Items(mailed)) items.Add(item!.DeepClone());
+        r.Reply.Push(NewPost(r.Now));
+    }
 }

@@ -29,6 +29,13 @@ public sealed partial class ContentCatalog
 
     public ContentTable? Find(string name) => _byName.GetValueOrDefault(name);
 
+    /// <summary>The catalog with tables of the same names put in place of its own (a table the server adjusts at start).</summary>
+    internal ContentCatalog With(params ContentTable[] replaced)
+    {
+        var byName = replaced.ToDictionary(t => t.Name, StringComparer.Ordinal);
+        return new ContentCatalog([.. Tables.Select(t => byName.GetValueOrDefault(t.Name, t))], Text, TextDownloadPath);
+    }
+
     [GeneratedRegex(@"^download/[A-Za-z0-9_\-]+(/[A-Za-z0-9_\-]+)*\.[A-Za-z0-9]+$")]
     private static partial Regex DownloadPath();
 

@@ -60,6 +60,21 @@ public sealed class ContentTable
         return new ContentTable(Name, FileName, hash, Columns, rows, IdColumn, References);
     }
 
+    /// <summary>
+    /// The table with some cells of the row of one id replaced (text cells), its hash telling the change apart as
+    /// <see cref="WithValue"/>'s does; a table without that row is returned as it is.
+    /// </summary>
+    internal ContentTable WithCells(long id, IReadOnlyDictionary<string, string> cells)
+    {
+        var idAt = IdColumn == null ? -1 : ColumnIndex(IdColumn);
+        if (idAt < 0 || !Rows.Any(r => r[idAt] is long l && l == id)) return this;
+        var at = cells.ToDictionary(c => RequiredColumn(c.Key, ColumnType.Text), c => c.Value);
+        var rows = Rows.Select(r => r[idAt] is long l && l == id ? r.Select((cell, i) => at.TryGetValue(i, out var v) ? v : cell).ToArray() : r).ToList();
+        var change = string.Join("\n", cells.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => c.Key + "=" + c.Value));
+        var hash = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(Hash + "\n" + id + ":" + change)));
+        return new ContentTable(Name, FileName, hash, Columns, rows, IdColumn, References);
+    }
+
     /// <summary>The table as the "data" download carries it: {"head":{"name","col","col_type"},"body":[[...]]}. A fresh copy each call.</summary>
     public JsonObject ToDownload() => (JsonObject)_download.DeepClone();
 

@@ -108,14 +108,7 @@ internal sealed class AttendanceService
         var grant = new PassGrant(_pass, tx.ReadCats(player.Un));
         var mailed = new List<(long, long)>();
         foreach (var reward in rewards)
-        {
-            if (reward.Kind == "item" && _post.Boxes.CanOpen(reward.Id))
-            {
-                _post.SendGoods(tx, player.Un, reward.Id, reward.Count, PostService.BoxTitle, PostService.BoxBody, now);
-                mailed.Add((reward.Id, reward.Count));
-            }
-            else grant.Add(reward);
-        }
+            if (_post.GrantOrMail(tx, player.Un, grant, reward, now)) mailed.Add((reward.Id, reward.Count));
         grant.Write(tx, player.Un, now);
         return new CheckIn(AttendanceApi.OK) { After = after, Grant = grant, Mailed = mailed };
     }

@@ -63,8 +63,6 @@ internal sealed class PostService
         return service;
     }
 
-    public BoxDraws Boxes => _boxes;
-
     /// <summary>A mail of the server's own, its title and body keys of the text table, waiting <see cref="Lifetime"/> from now.</summary>
     public static PlayerMail Keyed(string title, string body, int atType, long atId, long count, long now)
         => new(0, title, body, true, atType, atId, count, now, now + Lifetime);
@@ -110,6 +108,21 @@ internal sealed class PostService
             return;
         }
         for (var b = 0; b < count; b++) tx.AddMail(un, Keyed(title, body, PostApi.AttachBox, item, 1, now));
+    }
+
+    /// <summary>
+    /// Adds <paramref name="reward"/> to <paramref name="grant"/>, or, a box the server would grant as an item (the
+    /// attendance's, the songpyeon shop's), sends it as box mail by <see cref="SendGoods"/>; whether it was mailed.
+    /// </summary>
+    public bool GrantOrMail(IStoreTransaction tx, long un, PassGrant grant, PassReward reward, long now)
+    {
+        if (reward.Kind != "item" || !_boxes.CanOpen(reward.Id))
+        {
+            grant.Add(reward);
+            return false;
+        }
+        SendGoods(tx, un, reward.Id, reward.Count, BoxTitle, BoxBody, now);
+        return true;
     }
 
     /// <summary>"post" op 1: the player's mail waiting (neither received nor expired), newest first.</summary>

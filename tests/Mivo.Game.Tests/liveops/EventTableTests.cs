@@ -22,8 +22,10 @@ public class EventTableTests : IDisposable
         Assert.Equal(250u, halloween.GetEventEndTime());
         Assert.True(halloween.IsEnableAttendance());
 
-        var chuseok = Assert.IsType<chuseok_event>(mivo_event.CreateEvent(Json("""{"eid": 1, "start": 100, "end": 200, "info": {"midtime": 150, "att": 0, "dice_ltd": 2, "dice_max": 5}}""")));
-        Assert.Equal((200u, 150u, 2u, 5u), (chuseok.GetEventEndTime(), chuseok.GetMidTime(), chuseok.GetDiceLimited(), chuseok.GetDiceMax()));
+        var chuseok = Assert.IsType<chuseok_event>(mivo_event.CreateEvent(Json("""{"eid": 1, "start": 100, "end": 200, "info": {"midtime": 150, "att": 0, "dice_ltd": {"back": 2, "front": 1}, "dice_max": {"back": 5, "front": 4, "touch": 3}}}""")));
+        Assert.Equal((200u, 150u), (chuseok.GetEventEndTime(), chuseok.GetMidTime()));
+        // each source by its name; one left out counts 0
+        Assert.Equal((3, 3, 3, 5u, 4u, 3u), chuseok.GetDiceGuide());
         Assert.False(chuseok.IsEnableAttendance());
     }
 

@@ -58,6 +58,10 @@ public class SettingsTests
     [InlineData("""{ "free_baits_per_day": -1 }""")]
     [InlineData("""{ "fish_cast_lifetime": 9 }""")]
     [InlineData("""{ "market_refresh_seconds": 59 }""")]
+    [InlineData("""{ "event_start": { "3": "2027-09-13 00:00:00" } }""")]
+    [InlineData("""{ "event_start": { "1": "2027-09-13" } }""")]
+    [InlineData("""{ "event_start": { "chuseok": "2027-09-13 00:00:00" } }""")]
+    [InlineData("""{ "event_start": "2027-09-13 00:00:00" }""")]
     public async Task A_broken_settings_file_stops_the_start(string text)
     {
         using var data = TempFolder.New();

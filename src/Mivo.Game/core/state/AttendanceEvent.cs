@@ -1,13 +1,15 @@
 namespace Mivo.Game.Core;
 
-/// <summary>An event with a daily check-in: its "info" may move the end and says whether check-in is open.</summary>
+/// <summary>
+/// An event with a daily check-in: its "info" may move the end and says whether today's check-in is open, as op 40's
+/// "today" does: the one flag both write.
+/// </summary>
 public abstract class AttendanceEvent : mivo_event
 {
     public bool enableAttendance;
 
-    /// <summary>Days checked in so far, and whether today's check-in is still open ("event" op 40).</summary>
+    /// <summary>Days checked in so far ("event" op 40).</summary>
     public uint attendanceChecked;
-    public bool attendanceToday;
 
     public override void SetEventData(EventRow data)
     {
@@ -30,6 +32,6 @@ public abstract class AttendanceEvent : mivo_event
     {
         if (data.Info is not { } info) return;
         if (info.Checked is { } days) attendanceChecked = days;
-        attendanceToday = info.Today;
+        enableAttendance = info.Today;
     }
 }

@@ -4,8 +4,9 @@ namespace Mivo.Game.Core;
 public sealed class chuseok_event : AttendanceEvent
 {
     public uint midTime;
-    public uint diceLimited;
-    public uint diceMax;
+    /// <summary>Each dice source's maximum over the event, and the dice it has given ("dice_max", "dice_ltd").</summary>
+    public uint back_dice_max, front_dice_max, touch_dice_max;
+    public uint back_dice_chance, front_dice_chance, touch_dice_chance;
 
     /// <summary>The dice board: the cat's position, the chosen cat and the tile types in board order.</summary>
     public uint boardPosition;
@@ -23,8 +24,8 @@ public sealed class chuseok_event : AttendanceEvent
 
     private void SetDice(EventDice dice)
     {
-        if (dice.Limited is { } ltd) diceLimited = ltd;
-        if (dice.Max is { } max) diceMax = max;
+        if (dice.Limited is { } ltd) (back_dice_chance, front_dice_chance, touch_dice_chance) = (ltd.Back, ltd.Front, ltd.Touch);
+        if (dice.Max is { } max) (back_dice_max, front_dice_max, touch_dice_max) = (max.Back, max.Front, max.Touch);
     }
 
     public override void SetAttendanceData(EventCheckInRow data)
@@ -56,6 +57,8 @@ public sealed class chuseok_event : AttendanceEvent
 
     /// <summary>The period of the board, the package tab and the check-in: from the start to the middle time.</summary>
     public string GetRealEventTimeString() => PeriodText(start_time, midTime);
-    public uint GetDiceLimited() => diceLimited;
-    public uint GetDiceMax() => diceMax;
+
+    /// <summary>The board's guide: each source's dice still to come beside its maximum, "back", "front", "touch".</summary>
+    public (int BackLeft, int FrontLeft, int TouchLeft, uint BackMax, uint FrontMax, uint TouchMax) GetDiceGuide()
+        => ((int)back_dice_max - (int)back_dice_chance, (int)front_dice_max - (int)front_dice_chance, (int)touch_dice_max - (int)touch_dice_chance, back_dice_max, front_dice_max, touch_dice_max);
 }

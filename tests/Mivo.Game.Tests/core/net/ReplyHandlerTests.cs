@@ -134,7 +134,7 @@ public class ReplyHandlerTests : IDisposable
         { "event chuseok board", """{"uri":"event","eid":1,"op":10,"rs":0,"info":{"pos":3,"mivo":2,"map":"0120"}},{"uri":"event","eid":1,"op":12,"pos":5}""", false,
             () => $"{Chuseok.boardPosition} {Chuseok.boardCat} {string.Join("", Chuseok.boardTiles)} {((chuseok_event)State.events[0]).boardPosition}", "5 2 0120 0" },
         { "event chuseok shop and check-in", """{"uri":"event","eid":1,"op":30,"stock":{"3":-1}},{"uri":"event","eid":1,"op":40,"info":{"checked":4,"today":1}},{"uri":"event","eid":1,"op":13}""", false,
-            () => $"{Chuseok.shopStock[3]} {Chuseok.attendanceChecked} {Chuseok.attendanceToday}", "-1 4 True" },
+            () => $"{Chuseok.shopStock[3]} {Chuseok.attendanceChecked} {Chuseok.IsEnableAttendance()}", "-1 4 True" },
         { "event halloween", """{"uri":"event","eid":2,"op":1,"start":10,"end":20,"info":{"att":1}},{"uri":"event","eid":3,"op":1}""", false,
             () => $"{State.events[1].start_time} {State.events[1].end_time} {((halloween_event)State.events[1]).IsEnableAttendance()}", "10 20 True" },
         // ---- card ----

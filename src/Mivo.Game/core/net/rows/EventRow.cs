@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Mivo.Contract.Wire;
+using Mivo.Engine;
 
 namespace Mivo.Game.Core;
 
@@ -27,9 +28,26 @@ public sealed record EventRow(uint Eid, uint Start, uint End, EventRow.EventInfo
     }
 }
 
-/// <summary>The Chuseok board's dice chances, as an event's "info" carries them; each null when absent (malformed: logged).</summary>
-public sealed record EventDice(uint? Limited, uint? Max)
+/// <summary>
+/// The Chuseok board's dice by source, as an event's "info" carries them: "dice_ltd" the dice each source has given,
+/// "dice_max" its maximum, each an object of "back", "front" and "touch"; null when absent (malformed: logged).
+/// </summary>
+public sealed record EventDice(EventDice.Sources? Limited, EventDice.Sources? Max)
 {
-    public static EventDice Read(JsonElement info)
-        => new(RowFields.Optional(info, EventApi.Field.DiceLimited, "event info"), RowFields.Optional(info, EventApi.Field.DiceMax, "event info"));
+    /// <summary>One count per dice source; a source the object leaves out counts 0.</summary>
+    public sealed record Sources(uint Back, uint Front, uint Touch);
+
+    public static EventDice Read(JsonElement info) => new(ReadSources(info, EventApi.Field.DiceLimited), ReadSources(info, EventApi.Field.DiceMax));
+
+    private static Sources? ReadSources(JsonElement info, string key)
+    {
+        if (!info.TryGetProperty(key, out var value)) return null;
+        if (!JsonRead.TryObject(info, key, out value))
+        {
+            Log.Error($"event info: \"{key}\" is not an object of the dice sources; it is left out");
+            return null;
+        }
+        uint Of(string source) => RowFields.Optional(value, source, "event " + key) ?? 0;
+        return new Sources(Of(EventApi.Field.Back), Of(EventApi.Field.Front), Of(EventApi.Field.Touch));
+    }
 }
