@@ -11,6 +11,7 @@ namespace Mivo.Bench.Frame;
 /// drawn, and every frame the same quads, glyphs and triangles in the same order, nothing laid out. A
 /// layer the game draws into a render texture is drawn into one here too, and blurred as the game blurs
 /// it: once, and again only as often as the game drew it again (<see cref="DrawList.LayerRedrawSeconds"/>).
+/// An animation recorded frame by frame (<see cref="DrawList.Frames"/>) is replayed a frame at a time in turn.
 /// </summary>
 public sealed class BareScreenTwin : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class BareScreenTwin : IDisposable
     private readonly (int X, int Y, int W, int H) _viewport;
     private readonly bool _bars;
     private double _layersDrawnAt = double.NegativeInfinity;
+    private int _frames;
 
     /// <param name="targetFps">The frame rate raylib waits for; 0 unthrottled.</param>
     public BareScreenTwin(DrawList list, int targetFps = 0)
@@ -37,7 +39,8 @@ public sealed class BareScreenTwin : IDisposable
         RL.EndDrawing();
         FirstFrameSeconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-        _textures = list.Pictures.Select(p => p.Pixels != null ? BareMapTwin.Upload(p.Pixels, p.W, p.H) : BareMapTwin.Upload(p.Svg!, p.W, p.H)).ToArray();
+        _textures = list.Pictures.Select(p => p.Pixels != null ? BareMapTwin.Upload(p.Pixels, p.W, p.H)
+            : p.Svg != null ? BareMapTwin.Upload(p.Svg, p.W, p.H) : BareMapTwin.Upload(new byte[p.W * p.H * 4], p.W, p.H)).ToArray();
         _fonts = list.Faces.Select(f => BareMapTwin.LoadFont(f.Path, f.PixelSize, f.Codepoints)).ToArray();
         _clear = Rgba(list.Clear);
         var v = list.Viewport;
@@ -47,7 +50,7 @@ public sealed class BareScreenTwin : IDisposable
         _bars = x0 > 0 || y0 > 0 || _viewport.W < w || _viewport.H < h;
         _layers = list.Layers.Select(l => BareBlur.Target(l.W, l.H)).ToArray();
         _radii = new float[list.Layers.Count];
-        foreach (var c in list.Calls.Concat(list.Layers.SelectMany(l => l.Calls)))
+        foreach (var c in list.AllCalls)
             if (c.Kind == DrawList.Op.Blurred) _radii[c.Layer] = c.Radius;
         _blurs = list.Layers.Select((l, i) => _radii[i] > 0 ? new BareBlur(l.W, l.H) : null).ToArray();
     }
@@ -80,7 +83,8 @@ public sealed class BareScreenTwin : IDisposable
             RL.ClearBackground(_clear);
         }
         Rlgl.DisableBackfaceCulling();
-        Replay(_list.Calls, _viewport, onLayer: false);
+        // an animation's recorded frames in turn, as the game drew them
+        Replay(_list.Frames.Count > 0 ? _list.Frames[_frames++ % _list.Frames.Count] : _list.Calls, _viewport, onLayer: false);
         if (Shot != null)
         {
             var image = RL.LoadImageFromScreen();

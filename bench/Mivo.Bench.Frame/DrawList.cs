@@ -23,6 +23,7 @@ public sealed class DrawList
         public List<Call> Calls { get; set; } = new();
     }
 
+    /// <summary>An SVG rasterised at W x H, or generated pixels; neither: a picture held but not drawn, of that size.</summary>
     public sealed class Picture
     {
         public string? Svg { get; set; }
@@ -68,26 +69,31 @@ public sealed class DrawList
     public List<Picture> Pictures { get; set; } = new();
     public List<Face> Faces { get; set; } = new();
     public List<Call> Calls { get; set; } = new();
+    /// <summary>An animation's frames recorded one after another, replayed in turn (the last is <see cref="Calls"/> too); empty: the one frame.</summary>
+    public List<List<Call>> Frames { get; set; } = new();
     public List<Layer> Layers { get; set; } = new();
     /// <summary>
     /// Seconds between two redraws of the layers under a blur while the game keeps drawing them again (the
     /// blur's refresh, as the game was seen to redraw them); 0: the game drew them once and keeps them.
     /// </summary>
     public double LayerRedrawSeconds { get; set; }
-    private IEnumerable<Call> AllCalls => Calls.Concat(Layers.SelectMany(l => l.Calls));
+    // one frame's calls with its layers', and those of every recorded frame
+    private IEnumerable<Call> FrameCalls => Calls.Concat(Layers.SelectMany(l => l.Calls));
+    public IEnumerable<Call> AllCalls => FrameCalls.Concat(Frames.SelectMany(f => f));
 
-    public int Count(Op kind) => AllCalls.Count(c => c.Kind == kind);
+    public int Count(Op kind) => FrameCalls.Count(c => c.Kind == kind);
 
     /// <summary>What the frame draws, in one line.</summary>
     public string Summary()
     {
-        var quads = AllCalls.Where(c => c.Kind == Op.Quad).ToArray();
-        var skipped = AllCalls.Where(c => c.Kind == Op.Skipped).GroupBy(c => c.Note).Select(g => $"{g.Count()} {g.Key}").ToArray();
+        var quads = FrameCalls.Where(c => c.Kind == Op.Quad).ToArray();
+        var skipped = FrameCalls.Where(c => c.Kind == Op.Skipped).GroupBy(c => c.Note).Select(g => $"{g.Count()} {g.Key}").ToArray();
         var notReplayed = skipped.Length == 0 ? "" : "; not replayed: " + string.Join(", ", skipped);
         var layers = Layers.Count == 0 ? "" : $"; {Layers.Count} layer(s) drawn into render textures ({Layers.Sum(l => l.Calls.Count)} of the calls), {Count(Op.Blurred)} drawn blurred, "
             + (LayerRedrawSeconds > 0 ? FormattableString.Invariant($"drawn and blurred again every {LayerRedrawSeconds:F2} s as the game does") : "drawn and blurred once and kept, as the game does");
         return $"{quads.Length} quads ({quads.Count(q => q.Picture < 0)} solid) of {Pictures.Count} pictures, {Count(Op.Glyph)} glyphs of {Faces.Count} faces, "
-            + $"{AllCalls.Where(c => c.Kind == Op.Triangles).Sum(c => c.Rgbas.Length / 3)} mesh triangles, {Count(Op.Clip)} clips{layers}{notReplayed}";
+            + $"{FrameCalls.Where(c => c.Kind == Op.Triangles).Sum(c => c.Rgbas.Length / 3)} mesh triangles, {Count(Op.Clip)} clips{layers}{notReplayed}"
+            + (Frames.Count > 1 ? $"; its last of {Frames.Count} recorded frames, replayed in turn" : "");
     }
 
     /// <summary>
@@ -109,6 +115,7 @@ public sealed class DrawList
             }
         }
         UseLayers(Calls);
+        foreach (var f in Frames) UseLayers(f);
         Layers = order;
         var pictures = new Dictionary<int, int>();
         var faces = new Dictionary<int, int>();
@@ -169,6 +176,9 @@ public sealed class DrawList
 
         public DrawList List { get; } = new() { WindowW = windowW, WindowH = windowH };
 
+        /// <summary>Each frame drawn is kept in <see cref="Frames"/>, for a replay of the animation; otherwise only the last.</summary>
+        public bool KeepFrames { get; init; }
+
         public float PixelsPerUnit => inner.PixelsPerUnit;
 
         private Letterbox Screen => inner.Viewport;
@@ -176,6 +186,11 @@ public sealed class DrawList
         public void BeginFrame(Color clear)
         {
             inner.BeginFrame(clear);
+            if (KeepFrames && List.Calls.Count > 0)
+            {
+                List.Frames.Add(List.Calls);
+                List.Calls = new();
+            }
             List.Calls.Clear();
             List.Clear = Pack(clear);
             var v = Screen;
@@ -336,6 +351,7 @@ public sealed class DrawList
         /// <summary>The list to save: the last frame's calls with the layers, pictures and faces it uses.</summary>
         public DrawList Finish()
         {
+            if (KeepFrames && List.Calls.Count > 0 && (List.Frames.Count == 0 || List.Frames[^1] != List.Calls)) List.Frames.Add(List.Calls);
             List.Compact();
             return List;
         }

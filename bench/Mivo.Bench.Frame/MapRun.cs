@@ -29,13 +29,16 @@ public static class MapRun
                 if (result == null) return 1;
                 runs[who].Add(result);
             }
-        Console.WriteLine($"map load: {MapLoad.Pictures} pictures, {MapLoad.TextLines} text lines, the map blurred under a popup; {rounds} rounds of {frames} frames after {warmup} warm-up, medians of the rounds");
+        Console.WriteLine($"map load: {MapLoad.Pictures} pictures, {MapLoad.TextLines} text lines, the map blurred under a popup; {rounds} rounds of {frames} frames after {warmup} warm-up, medians of the rounds; load {MachineLoad()}");
         Console.WriteLine("both blur the map once and then draw the kept blurred copy under the popup each frame, as the game does while the map stays");
         PrintFrames(runs["engine"], runs["bare"], "engine");
         return 0;
     }
 
-    /// <summary>The table of frame results (first frame, frame times, peak memory, blurs), engine beside bare, medians of the rounds.</summary>
+    /// <summary>
+    /// The table of frame results (first frame, frame times, peak memory, blurs), engine beside bare, medians of the
+    /// rounds, then each round's median and p95 on both sides; the ratios of the medians and of the p95s.
+    /// </summary>
     public static (double Median, double P95) PrintFrames(List<double[]> engine, List<double[]> bare, string engineName)
     {
         Console.WriteLine(FormattableString.Invariant($"{"",-52}{engineName,12}{"bare",12}{"ratio",8}"));
@@ -46,9 +49,16 @@ public static class MapRun
             Console.WriteLine(FormattableString.Invariant($"{what[i],-52}{e,12:F3}{b,12:F3}{e / b,7:F2}x"));
         }
         Console.WriteLine(FormattableString.Invariant($"{"blurs in the timed frames",-52}{Median(engine, 5),12:F0}{Median(bare, 5),12:F0}"));
+        Console.WriteLine(FormattableString.Invariant($"{"of the frame, the engine's step (median ms)",-52}{Median(engine, 6),12:F3}"));
+        for (var r = 0; r < engine.Count; r++)
+            Console.WriteLine(FormattableString.Invariant(
+                $"  round {r + 1}: median {engine[r][1]:F3} ms beside {bare[r][1]:F3} ms ({engine[r][1] / bare[r][1]:F2}x), p95 {engine[r][2]:F3} ms beside {bare[r][2]:F3} ms ({engine[r][2] / bare[r][2]:F2}x)"));
         Console.WriteLine(FormattableString.Invariant($"first frame beyond the bare window's: {Median(engine, 0) - Median(bare, 0):F3} s"));
         return (Median(engine, 1) / Median(bare, 1), Median(engine, 2) / Median(bare, 2));
     }
+
+    /// <summary>The machine's load average over 1, 5 and 15 minutes: the machine is shared, and its figures move with it.</summary>
+    public static string MachineLoad() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     /// <summary>The median over the rounds of one number of the result lines.</summary>
     public static double Median(List<double[]> runs, int i)
@@ -113,6 +123,8 @@ public static class MapRun
         {
             Title = "Mivo map bench",
             TargetFps = run.Fps,
+            // unthrottled runs time the frame's work: the game's own 30 frames a second is not applied
+            LiftFrameCap = !run.Idle,
             EnableAudio = false,
             // as the game runs: a frame that would draw what the last drew is left out
             KeepStillFrames = game && run.Idle,
@@ -153,9 +165,21 @@ public static class MapRun
             ChildRun.Result(cpu, fps, (host.Renderer.BlurPasses - blurs) / 2.0);
             return 0;
         }
-        var times = Timed(run.Warmup, run.Frames, host.RunFrame, () => blurs = host.Renderer.BlurPasses, () => blurs = host.Renderer.BlurPasses - blurs);
+        var steps = new List<double>(run.Frames);
+        var times = Timed(run.Warmup, run.Frames, () =>
+        {
+            host.RunFrame();
+            steps.Add(host.LastStepSeconds * 1000);
+        }, () => blurs = host.Renderer.BlurPasses, () => blurs = host.Renderer.BlurPasses - blurs);
+        steps.RemoveRange(0, run.Warmup);
+        steps.Sort();
+        if (host.AppliedFrameRate != 0)
+        {
+            Console.Error.WriteLine($"the frames ran capped at {host.AppliedFrameRate} a second: the times would be the cap's wait");
+            return 1;
+        }
         // the renderer runs two passes a blur
-        FrameResult(first, times, blurs / 2.0);
+        FrameResult(first, times, blurs / 2.0, steps[steps.Count / 2]);
         return 0;
     }
 
@@ -187,15 +211,17 @@ public static class MapRun
         host.RunFrame();
         host.OnFrame = null;
         var list = recorder.Finish();
-        // the time between the redraws seen; a single one, the time watched
-        list.LayerRedrawSeconds = redrawn.Count switch
-        {
-            0 => 0,
-            1 => LayerWatchSeconds,
-            _ => (redrawn[^1] - redrawn[0]) / (redrawn.Count - 1),
-        };
+        list.LayerRedrawSeconds = RedrawSeconds(redrawn, LayerWatchSeconds);
         list.Save(run.DrawList!);
     }
+
+    /// <summary>The time between the layers' redraws seen at <paramref name="redrawn"/>; a single one, the time watched; none, 0 (drawn once and kept).</summary>
+    public static double RedrawSeconds(List<double> redrawn, double watched) => redrawn.Count switch
+    {
+        0 => 0,
+        1 => watched,
+        _ => (redrawn[^1] - redrawn[0]) / (redrawn.Count - 1),
+    };
 
     private static double[] Timed(int warmup, int frames, Action frame, Action startCount, Action endCount)
     {
@@ -211,11 +237,12 @@ public static class MapRun
         return times;
     }
 
-    private static void FrameResult(double first, double[] times, double blurs)
+    /// <param name="step">The median of the engine's step alone (update, layout and the drawing calls), on the game's side.</param>
+    private static void FrameResult(double first, double[] times, double blurs, double step = 0)
     {
         Array.Sort(times);
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        ChildRun.Result(first, times[times.Length / 2], Percentile(times, 0.95), Percentile(times, 0.99), peak, blurs);
+        ChildRun.Result(first, times[times.Length / 2], Percentile(times, 0.95), Percentile(times, 0.99), peak, blurs, step);
     }
 
     /// <summary>

@@ -10,9 +10,9 @@ using Mivo.Testing;
 // [--rounds N]: each in a process of its own, ratios printed), or the game's own map screen beside a
 // bare raylib replay of the very frame it draws (--scene mapscreen [--rounds N] [--seconds S]
 // [--part frames|idle] [--keep DIR]): the frame of the busy map screen and of the settings over its
-// blurred map, and the process's CPU at 60 frames a second on a still screen and on the animated map,
+// blurred map, and the process's CPU at the game's 30 frames a second on a still screen and on the animated map,
 // each with its aim; DIR keeps each recorded frame and a picture of it from each side.
-// Unthrottled (target FPS 0) but for the CPU runs: no frame-rate wait is measured. The step time is
+// Unthrottled (target FPS 0, the game's own cap lifted by the host's bench-only setting) but for the CPU runs: no frame-rate wait is measured. The step time is
 // engine.Step alone; the whole frame adds input, the GPU work left at the end of the frame and the buffer swap.
 var options = new Dictionary<string, string>();
 for (var i = 0; i + 1 < args.Length; i += 2) options[args[i]] = args[i + 1];

@@ -8,7 +8,7 @@ namespace Mivo.Bench.Frame;
 /// The game's map screen beside a bare raylib replay of the very frame it draws, each side in a process
 /// of its own, taking turns, with the aims printed beside the figures: the frame of the busy map screen
 /// and of the settings over its blurred map within 1.1x of the bare replay's (median and p95,
-/// unthrottled), and the CPU the process takes at the game's 60 frames a second: on a still screen
+/// unthrottled), and the CPU the process takes at the game's own 30 frames a second: on a still screen
 /// below 5 % of one core, on the animated map within 1.1x of the bare replay's.
 /// </summary>
 public static class ScreenAims
@@ -16,7 +16,8 @@ public static class ScreenAims
     public const double FrameAim = 1.1;
     public const double StillCpuAim = 5;
     public const double AnimatedCpuAim = 1.1;
-    public const int GameFps = 60;
+    /// <summary>The game's own frame rate (its video screen asks for it when made); the bare replay waits for the same.</summary>
+    public const int GameFps = 30;
 
     private static readonly HashSet<string> Recorded = new();
 
@@ -38,7 +39,7 @@ public static class ScreenAims
         }
         if (keep != null) Console.WriteLine($"the frames and both sides' pictures of them: {Path.GetFullPath(keep)}");
         Console.WriteLine();
-        Console.WriteLine("aims:");
+        Console.WriteLine($"aims (load {MapRun.MachineLoad()}):");
         foreach (var a in aims) Console.WriteLine("  " + a);
         return 0;
     }
@@ -59,7 +60,8 @@ public static class ScreenAims
         }
         Console.WriteLine();
         Header(view, list);
-        Console.WriteLine($"{rounds} rounds of {frames} frames after {warmup} warm-up, unthrottled, medians of the rounds");
+        Console.WriteLine($"{rounds} alternating rounds (bare, then game) of {frames} frames after {warmup} warm-up, unthrottled on both sides (the game's 30 frames a second lifted), "
+            + $"each frame timed from its start to the end of its present; medians of the rounds; load {MapRun.MachineLoad()}");
         var (median, p95) = MapRun.PrintFrames(engine, bare, "game");
         var name = view == MapScreenView.Map ? "busy map screen" : "settings over the blurred map";
         aims.Add(Aim($"frame, {name}: median {Ms(engine, 1)} beside bare {Ms(bare, 1)}, ratio {median:F2}x (aim <= {FrameAim:F1}x)", median <= FrameAim));
@@ -85,8 +87,10 @@ public static class ScreenAims
         }
         Console.WriteLine();
         Header(view, list);
-        Console.WriteLine(FormattableString.Invariant($"{rounds} rounds of {seconds:F0} s at {GameFps} frames a second after a second's warm-up, the process's CPU time (all its threads), medians of the rounds"));
+        Console.WriteLine(FormattableString.Invariant($"{rounds} alternating rounds (bare, then game) of {seconds:F0} s at {GameFps} frames a second after a second's warm-up, the process's CPU time (all its threads), medians of the rounds; load {MapRun.MachineLoad()}"));
         Console.WriteLine(FormattableString.Invariant($"{"",-52}{"game",12}{"bare",12}{"ratio",8}"));
+        for (var r = 0; r < engine.Count; r++)
+            Console.WriteLine(FormattableString.Invariant($"  round {r + 1}: game {engine[r][0]:F1} % of a core at {engine[r][1]:F1} frames a second, bare {bare[r][0]:F1} % at {bare[r][1]:F1}"));
         string[] what = ["CPU (% of one core)", "frames drawn a second", "blurs in the measured seconds"];
         for (var i = 0; i < what.Length; i++)
         {

@@ -6,8 +6,8 @@ namespace Mivo.Bench.StartUp;
 
 /// <summary>
 /// Resident memory on the map, each side a process of its own, taking turns: the game played from a
-/// fresh install to the map (<see cref="MapMemoryGame"/>); its bare twin holding the pictures that map
-/// frame drew (<see cref="MapMemoryTwin"/>); and the embedded server's own share, the server alone in a
+/// fresh install to the map (<see cref="MapMemoryGame"/>); its bare twin holding every picture the game
+/// held there (<see cref="MapMemoryTwin"/>); and the embedded server's own share, the server alone in a
 /// process after a new player's start against it, less what an idle .NET process of this program holds
 /// (the runtime, which the game's process holds once for both).
 /// </summary>
@@ -37,15 +37,16 @@ public static class MapMemoryRun
             idle.Add(i);
             server.Add(s - i);
             Console.WriteLine(FormattableString.Invariant(
-                $"round {r + 1}: game {game[^1][0]:F1} MB, bare twin {twin[^1][0]:F1} MB, server {server[^1]:F1} MB (its process {s:F1} MB less an idle one's {i:F1} MB)"));
+                $"round {r + 1} (load {Mivo.Bench.Frame.MapRun.MachineLoad()}): game {game[^1][0]:F1} MB, bare twin {twin[^1][0]:F1} MB, server {server[^1]:F1} MB (its process {s:F1} MB less an idle one's {i:F1} MB)"));
         }
         double Median(IEnumerable<double> v) => v.Order().ElementAt(rounds / 2);
+        Console.WriteLine($"load {Mivo.Bench.Frame.MapRun.MachineLoad()}");
         double g = Median(game.Select(x => x[0])), t = Median(twin.Select(x => x[0])), sv = Median(server);
         var ratio = g / (t + sv);
         Console.WriteLine(FormattableString.Invariant(
             $"game: the map after a new player's start and {holdSeconds:F0} s on it; GC heap {Median(game.Select(x => x[1])):F1} MB, {Median(game.Select(x => x[2])):F0} textures on the GPU of {Median(game.Select(x => x[3])):F1} MB"));
         Console.WriteLine(FormattableString.Invariant(
-            $"bare twin: the {twin[0][1]:F0} pictures that map frame drew ({twin[0][2]:F1} MB of pixels) and its font atlases, in plain raylib"));
+            $"bare twin: the {twin[0][1]:F0} pictures the game held on the map, those its frame drew and the rest ({twin[0][2]:F1} MB of pixels), and font atlases of the characters drawn, in plain raylib"));
         Console.WriteLine(FormattableString.Invariant(
             $"server: alone {Median(serverProcess):F1} MB after a new player's start, less an idle .NET process's {Median(idle):F1} MB"));
         Console.WriteLine(FormattableString.Invariant(

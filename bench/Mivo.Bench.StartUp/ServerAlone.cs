@@ -11,6 +11,7 @@ public static class ServerAlone
 {
     public static int Run(string folder)
     {
+        PlayedApp.StartInFreePlay(folder);
         var server = GameServer.StartAsync(new ServerOptions { Urls = "http://127.0.0.1:0", DataFolder = folder }, quiet: true).GetAwaiter().GetResult();
         Console.WriteLine("url " + server.BaseAddress);
         Console.Out.Flush();

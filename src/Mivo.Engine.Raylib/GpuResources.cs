@@ -14,6 +14,8 @@ internal sealed class GpuTexture(RaylibRenderer owner) : ShownPicture
     public int Version;
     /// <summary>The pixels per unit an SVG was rasterised at.</summary>
     public float RasterScale;
+    /// <summary>The SVG it was rasterised from; none for generated pixels.</summary>
+    public string? Source;
 }
 
 internal sealed class GpuRenderTarget(RaylibRenderer owner) : ShownLayer
@@ -27,6 +29,9 @@ internal sealed class GpuRenderTarget(RaylibRenderer owner) : ShownLayer
     public GpuRenderTarget? Blurred;
     public int BlurredDraws = -1;
     public float BlurredRadius;
+    /// <summary>At the draw <see cref="ChangedDraws"/> the target was drawn into only inside <see cref="Changed"/> (its pixels).</summary>
+    public int ChangedDraws = -1;
+    public (int X0, int Y0, int X1, int Y1) Changed;
 }
 
 internal sealed class GpuFont(RaylibRenderer owner)

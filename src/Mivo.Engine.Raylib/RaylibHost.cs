@@ -179,7 +179,12 @@ public sealed class RaylibHost : IDisposable, Rendering.IScreenCapture
         }
         _drawnAt = Clock.Seconds;
         OpenFrame();
-        OnFrame?.Invoke(this);
+        if (OnFrame != null)
+        {
+            OnFrame(this);
+            // it may draw over the UI's frame: the next frame does not start from this one's image
+            Renderer.SpoilKeptImage();
+        }
         Frame++;
         if (_options.ScreenshotFrame == Frame && _options.ScreenshotPath != null)
             LastScreenshot = Renderer.SaveScreenshot(_options.ScreenshotPath);
@@ -216,12 +221,15 @@ public sealed class RaylibHost : IDisposable, Rendering.IScreenCapture
         if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
-    /// <summary>The frame rate raylib now waits for: the game's <see cref="Application.targetFrameRate"/>, or the options' when it sets none.</summary>
+    /// <summary>
+    /// The frame rate raylib now waits for: the game's <see cref="Application.targetFrameRate"/>, or the options' when it
+    /// sets none or the options lift the cap (<see cref="RaylibHostOptions.LiftFrameCap"/>).
+    /// </summary>
     public int AppliedFrameRate { get; private set; }
 
     private void ApplyFrameRate()
     {
-        var wanted = Engine.TargetFrameRate > 0 ? Engine.TargetFrameRate : _options.TargetFps;
+        var wanted = Engine.TargetFrameRate > 0 && !_options.LiftFrameCap ? Engine.TargetFrameRate : _options.TargetFps;
         if (wanted == AppliedFrameRate) return;
         RL.SetTargetFPS(wanted);
         AppliedFrameRate = wanted;

@@ -11,6 +11,13 @@ public sealed class RaylibHostOptions
     /// <summary>0 runs unthrottled (for benchmarks).</summary>
     public int TargetFps { get; set; } = 60;
 
+    /// <summary>
+    /// For benchmarks only: the frame rate the game asks for (<see cref="Application.targetFrameRate"/>) is not
+    /// applied, so <see cref="TargetFps"/> stands (0: unthrottled) and a frame's time is its work, not the cap's wait.
+    /// The game's own rate stays for players, whose host never sets this.
+    /// </summary>
+    public bool LiftFrameCap { get; set; }
+
     public bool EnableAudio { get; set; } = true;
 
     /// <summary>Stop after this many frames (0: no limit).</summary>

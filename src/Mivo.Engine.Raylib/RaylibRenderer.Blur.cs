@@ -20,6 +20,9 @@ public sealed partial class RaylibRenderer
     /// <summary>Blur passes run so far: a frame that reuses the kept result runs none.</summary>
     public int BlurPasses { get; private set; }
 
+    /// <summary>Blurs made again only near the part of their layer drawn again.</summary>
+    public int PartBlurs { get; private set; }
+
     public void DrawBlurred(RenderTexture source, RectF dest, float amount, Color tint)
     {
         if (_discard) return;
@@ -53,19 +56,35 @@ public sealed partial class RaylibRenderer
         var scratch = Scratch(w, h);
         if (scratch == null) return null;
 
+        // drawn into once since it was blurred, only inside a part: the blur changes only near that part. The copy
+        // is made again there, from the scratch's rows as far above and below as the vertical pass reads
+        PixelRect? near = null, rows = null;
+        if (src.BlurredDraws == src.Draws - 1 && src.ChangedDraws == src.Draws && src.BlurredRadius == radius)
+        {
+            var reach = (int)MathF.Ceiling(radius) + 2;
+            var (x0, y0, x1, y1) = src.Changed;
+            near = Half(x0 - reach, y0 - reach, x1 + reach, y1 + reach, w, h);
+            rows = Half(x0 - reach, y0 - 2 * reach, x1 + reach, y1 + 2 * reach, w, h);
+            PartBlurs++;
+        }
         Unbind();
-        BlurPass(shader, src, scratch, new Vector2(1f / src.Width, 0), radius);
-        BlurPass(shader, scratch, copy, new Vector2(0, 1f / scratch.Height), radius * scratch.Height / src.Height);
+        BlurPass(shader, src, scratch, new Vector2(1f / src.Width, 0), radius, rows);
+        BlurPass(shader, scratch, copy, new Vector2(0, 1f / scratch.Height), radius * scratch.Height / src.Height, near);
         Bind(false);
         src.BlurredDraws = src.Draws;
         src.BlurredRadius = radius;
         return copy;
     }
 
-    /// <summary>One direction of the blur, replacing what <paramref name="into"/> held.</summary>
-    private void BlurPass(BlurShader shader, GpuRenderTarget from, GpuRenderTarget into, Vector2 step, float radius)
+    /// <summary>A rectangle of full-size pixels as the half-size texture's pixels covering it, within w x h.</summary>
+    private static PixelRect Half(int x0, int y0, int x1, int y1, int w, int h)
+        => new PixelRect(0, 0, w, h).Intersect(new PixelRect(x0 / 2 - 1, y0 / 2 - 1, (x1 - x0) / 2 + 3, (y1 - y0) / 2 + 3));
+
+    /// <summary>One direction of the blur, replacing what <paramref name="into"/> held (only inside <paramref name="only"/> when given).</summary>
+    private void BlurPass(BlurShader shader, GpuRenderTarget from, GpuRenderTarget into, Vector2 step, float radius, PixelRect? only = null)
     {
         RL.BeginTextureMode(into.Target);
+        if (only is { } o) RL.BeginScissorMode(o.X, o.Y, o.W, o.H);
         Rlgl.DisableBackfaceCulling();
         RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ZERO, Rlgl.FUNC_ADD);
@@ -78,8 +97,23 @@ public sealed partial class RaylibRenderer
         Emit(from.Target.Texture.Id, Quad.FromRect(new RectF(0, 0, into.Width, into.Height), new RectF(0, 0, 1, 1)), Color.white, true);
         BlurShader.End();
         RL.EndBlendMode();
+        if (only != null) RL.EndScissorMode();
         RL.EndTextureMode();
         BlurPasses++;
+    }
+
+    public float BlurReach(float amount) => Math.Clamp(amount, 0f, 1f) * MaxBlurRadius + 3f;
+
+    public bool HoldsLayer(RenderTexture target)
+        => target.BackendData is GpuRenderTarget { Target.Id: not 0 } g && g.Owner == this
+            && g.Width == Math.Max(1, (int)MathF.Ceiling(target.width * PixelsPerUnit)) && g.Height == Math.Max(1, (int)MathF.Ceiling(target.height * PixelsPerUnit));
+
+    public void LayerChangedOnlyIn(RenderTexture target, RectF rect)
+    {
+        if (target.BackendData is not GpuRenderTarget g || g.Owner != this) return;
+        float sx = g.Width / (float)target.width, sy = g.Height / (float)target.height;
+        g.ChangedDraws = g.Draws;
+        g.Changed = ((int)MathF.Floor(rect.X * sx), (int)MathF.Floor((target.height - rect.YMax) * sy), (int)MathF.Ceiling(rect.XMax * sx), (int)MathF.Ceiling((target.height - rect.Y) * sy));
     }
 
     private BlurShader? Blur()

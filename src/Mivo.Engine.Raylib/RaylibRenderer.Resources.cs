@@ -152,6 +152,7 @@ public sealed partial class RaylibRenderer
             return;
         }
         Upload(g, pixels, w, h, t.SourcePath!);
+        g.Source = t.SourcePath;
     }
 
     /// <summary>
@@ -334,6 +335,15 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    /// <summary>The pictures on the GPU now (render textures and glyph atlases aside): the SVG each came from (none for generated pixels) and its pixel size.</summary>
+    public List<(string? Source, int Width, int Height)> HeldPictures()
+    {
+        var held = new List<(string?, int, int)>();
+        foreach (var p in _shown.Held)
+            if (p is GpuTexture { Loaded: true } t) held.Add((t.Source, t.Texture.Width, t.Texture.Height));
+        return held;
+    }
+
     private void Report(string message)
     {
         // pictures are rasterised on worker threads too
@@ -344,6 +354,7 @@ public sealed partial class RaylibRenderer
 
     private void UnloadAll()
     {
+        UnloadKeptImage();
         while (_shown.Held.Count > 0)
         {
             var t = (GpuTexture)_shown.Held[^1];

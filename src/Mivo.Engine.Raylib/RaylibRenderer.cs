@@ -108,7 +108,8 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
             return;
         }
         Unbind();
-        if (!_inFrame)
+        var opened = !_inFrame;
+        if (opened)
         {
             SyncWindow();
             RL.BeginDrawing();
@@ -121,6 +122,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         _discard = false;
         _clips.Clear();
         Rlgl.DisableBackfaceCulling();
+        if (opened) StartFromKeptImage(RL.GetScreenWidth(), RL.GetScreenHeight());
+        // drawn only where the frame changed: the clears too keep to it
+        if (_damage is { } only) RL.BeginScissorMode(only.X, only.Y, only.W, only.H);
         var vp = BaseClip();
         // a viewport filling the window has no bars: one clear does it
         if (vp.X <= 0 && vp.Y <= 0 && vp.W >= RL.GetScreenWidth() && vp.H >= RL.GetScreenHeight() && clear.a >= 1f)
@@ -131,6 +135,11 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         {
             RL.ClearBackground(ToRl(Color.black));
             RL.DrawRectangle(vp.X, vp.Y, vp.W, vp.H, ToRl(clear));
+        }
+        if (_damage != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            RL.EndScissorMode();
         }
         Bind(false);
         _fresh = true;
@@ -159,6 +168,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     {
         if (!_inFrame) return;
         EndFrame();
+        KeepImage();
         RL.EndDrawing();
         _inFrame = false;
         DrawnFrames++;
@@ -229,9 +239,12 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         foreach (ref readonly var g in glyphs)
         {
             if (!Drawn(g) || AtlasFor(face, g.Codepoint) is not { } atlas || !atlas.TryGet(g.Codepoint, out var glyph)) continue;
-            // whole pixels keep the atlas texels unsmeared
-            var pos = new Vector2(MathF.Round(_ox + g.Position.X * _sx), MathF.Round(_oy + (_height - g.Position.Y) * _sy));
             var size = g.Size * _sy;
+            // A glyph drawn at its atlas size lands on whole pixels, which keeps its texels unsmeared. A smaller one is
+            // filtered from the mip levels anyway: it keeps the pen where the layout put it, as rounding each glyph's pen
+            // apart would space its letters unevenly by up to a pixel ("untu k"). Lines keep a whole-pixel baseline.
+            var x = _ox + g.Position.X * _sx;
+            var pos = new Vector2(size < atlas.PixelSize - 0.5f ? x : MathF.Round(x), MathF.Round(_oy + (_height - g.Position.Y) * _sy));
             var page = atlas.PageOf(glyph);
             if (size < atlas.PixelSize) page.EnsureMipmaps();
             var colour = ToRl(g.Color);
@@ -371,7 +384,8 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         if (_targetGpu != null) return new PixelRect(0, 0, _targetGpu.Width, _targetGpu.Height);
         var x0 = (int)MathF.Round(_screen.X);
         var y0 = (int)MathF.Round(_screen.Y);
-        return new PixelRect(x0, y0, (int)MathF.Round(_screen.X + _screen.Width) - x0, (int)MathF.Round(_screen.Y + _screen.Height) - y0);
+        var viewport = new PixelRect(x0, y0, (int)MathF.Round(_screen.X + _screen.Width) - x0, (int)MathF.Round(_screen.Y + _screen.Height) - y0);
+        return _damage is { } only ? viewport.Intersect(only) : viewport;
     }
 
     private void ApplyClip()

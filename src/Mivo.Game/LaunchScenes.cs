@@ -14,6 +14,8 @@ public static class LaunchScenes
         new("prototype", PrototypeScene.Name, PrototypeScene.Build),
         new("ice", IceGameScene.Name, IceGameScene.Build),
         new("fishing-gauge", FishingGaugeScene.Name, FishingGaugeScene.Build),
+        new("clip-player", ClipPlayerScene.Name, ClipPlayerScene.Build),
+        new("ClipMap", ClipMapScene.Name, ClipMapScene.Build),
     ];
 
     public static IEnumerable<string> Names => All.Select(static s => s.Name);

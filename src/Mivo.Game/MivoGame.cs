@@ -45,7 +45,6 @@ public static class MivoGame
         if (DeveloperMode.Enabled)
         {
             ServerSelectScene.Register(engine);
-            ClipMapScene.Register(engine);
             first = ServerSelectScene.Name;
         }
 #endif

@@ -17,7 +17,14 @@ public static class PrologueScene
 
     public static void Register(GameEngine engine) => engine.Scenes.Register(Name, _ => Build());
 
-    public static void Build()
+    /// <summary>Builds the scene; the main camera, which draws the map, its UI and the cat video screen.</summary>
+    public static Camera Build() => Build(withUi: true);
+
+    /// <summary>
+    /// The scene, or with <paramref name="withUi"/> false only its map screen, cat video screen and video service (the
+    /// clip map's, whose own screens lie over the map in place of the main UI, the popups and the prologue they carry).
+    /// </summary>
+    public static Camera Build(bool withUi)
     {
         var camera = new GameObject("MainCamera").AddComponent<Camera>();
         var blur = camera.gameObject.AddComponent<BlurEffect>();
@@ -31,22 +38,29 @@ public static class PrologueScene
         canvas.gameObject.SetActive(false);
         BuildGameCanvas(canvas);
 
-        var ui = UIBuilder.Canvas("UICanvas", sortingOrder: 10);
-        ui.renderMode = RenderMode.ScreenSpaceCamera;
-        ui.worldCamera = camera;
-        MainUIBuilder.Build(ui.gameObject.AddComponent<MivoUICanvas>());
+        if (withUi)
+        {
+            var ui = UIBuilder.Canvas("UICanvas", sortingOrder: 10);
+            ui.renderMode = RenderMode.ScreenSpaceCamera;
+            ui.worldCamera = camera;
+            MainUIBuilder.Build(ui.gameObject.AddComponent<MivoUICanvas>());
 #if DEBUG
-        Guidance.TutorialSeqTester.Build(ui.transform);
+            Guidance.TutorialSeqTester.Build(ui.transform);
 #endif
+        }
 
         VideoCanvasBuilder.Build(camera);
-        GamePopups.Build(blur);
-        // the map's gift, farm, trap, market and card screens offer adverts, and none of them checks for the manager
-        new GameObject("AdvertiseManager").AddComponent<AdvertiseManager>();
+        if (withUi)
+        {
+            GamePopups.Build(blur);
+            // the map's gift, farm, trap, market and card screens offer adverts, and none of them checks for the manager
+            new GameObject("AdvertiseManager").AddComponent<AdvertiseManager>();
+        }
         // the map screen clears the intro's back-key callback; the popup canvas takes the key from here
         var starter = PendrelStarter.Find();
         if (starter != null) starter.OnBackKeyDown = null;
         canvas.gameObject.SetActive(true);
+        return camera;
     }
 
     /// <summary>The map screen: the swipe area behind the maps (so spots still take touches), the maps, the decoration over them and the curtain.</summary>

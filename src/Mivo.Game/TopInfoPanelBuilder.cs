@@ -173,16 +173,21 @@ public static class TopInfoPanelBuilder
         return rect;
     }
 
-    // the column steps 80 units an icon: the icon and the time left over its lower edge fit in one step
+    // the column steps 100 units an icon: the round icon and the pill of its time left under it fit in one step
     private const float IconSize = 74;
 
-    /// <summary>The time left of a limited-time icon, over the icon's lower edge.</summary>
+    /// <summary>The time left of a limited-time icon, in a dark pill under the icon, clear of it.</summary>
     internal static Text TimeLabel(RectTransform icon)
     {
-        var time = UIBuilder.Label(icon, "Time", "", 18, TextAnchor.MiddleCenter, UiPalette.CreamLight);
-        Place(time.rectTransform, new Vector2(0, -30), new Vector2(112, 24), anchor: new Vector2(0.5f, 0.5f));
+        var pill = UIBuilder.Panel(icon, "TimePill", Resources.LoadRequiredSprite(ProductionPopupsBuilder.PillSprite));
+        pill.type = ImageType.Sliced;
+        pill.raycastTarget = false;
+        Place(pill.rectTransform, new Vector2(0, -(IconSize / 2 + 14)), new Vector2(112, 26), anchor: new Vector2(0.5f, 0.5f));
+        var time = UIBuilder.Label(pill.rectTransform, "Time", "", 20, TextAnchor.MiddleCenter, UiPalette.CreamLight);
+        Stretch(time.rectTransform, 6, 6);
         time.fontStyle = FontStyle.Bold;
-        time.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
+        time.resizeTextForBestFit = true;
+        time.resizeTextMaxSize = 20;
         return time;
     }
 

@@ -3,7 +3,7 @@ using Mivo.Engine;
 namespace Mivo.Testing;
 
 /// <summary>An engine with a manual clock and no window, stepped by the test.</summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IFrameHost, IDisposable
 {
     public HeadlessHost(float frameSeconds = 1f / 60f)
     {

@@ -23,7 +23,7 @@ public sealed record Seen(Graphic Graphic, int Order, Vector2 Center, RectF Boun
 /// lets time pass. A press goes through the engine's input to whatever the hit test finds topmost, so a
 /// covered button cannot be pressed; it never calls a screen's methods or finds an object by its path.
 /// </summary>
-public sealed partial class Player(HeadlessHost host)
+public sealed partial class Player(IFrameHost host)
 {
     private const float Faint = 0.05f;
 
@@ -32,14 +32,29 @@ public sealed partial class Player(HeadlessHost host)
     /// <summary>Every graphic drawn on the screen now, in drawing order (later is on top).</summary>
     public IReadOnlyList<Seen> Look()
     {
-        var sys = UIRenderSystem.Find(host.Engine);
         var seen = new List<Seen>();
-        if (sys == null) return seen;
+        Walk(host.Engine, new Collector(seen));
+        return seen;
+    }
+
+    /// <summary>Where a graphic is drawn on the screen: its rectangle in screen units, cut to what clips it.</summary>
+    internal static RectF BoundsOf(Graphic graphic, in Matrix3x2 world, in RectF clip, bool clipped)
+    {
+        var r = graphic.rectTransform.rect;
+        var a = Vector2.Transform(r.Min, world);
+        var b = Vector2.Transform(r.Max, world);
+        var bounds = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        return clipped ? bounds.Intersect(clip) : bounds;
+    }
+
+    /// <summary>Walks what the screen draws now, canvas by canvas in drawing order.</summary>
+    internal static void Walk(GameEngine engine, IGraphicVisitor visitor)
+    {
+        var sys = UIRenderSystem.Find(engine);
+        if (sys == null) return;
         var canvases = new List<Canvas>();
         sys.CollectScreenCanvases(canvases, []);
-        var visitor = new Collector(seen);
         foreach (var canvas in canvases) UITreeWalker.Walk(canvas, visitor);
-        return seen;
     }
 
     /// <summary>What the screen shows, one line a graphic with a text or a picture, for failure messages.</summary>
@@ -101,11 +116,11 @@ public sealed partial class Player(HeadlessHost host)
         var input = host.Engine.Input;
         input.Enqueue(InputEvent.Down(from));
         host.Step();
-        var start = host.Clock.Seconds;
+        var start = host.Engine.Clock.Seconds;
         for (var done = 0.0; done < 1; )
         {
             host.Step();
-            done = Math.Min(1, (host.Clock.Seconds - start) / seconds);
+            done = Math.Min(1, (host.Engine.Clock.Seconds - start) / seconds);
             input.Enqueue(InputEvent.Move(Vector2.Lerp(from, to, (float)done)));
         }
         input.Enqueue(InputEvent.Up(to));
@@ -127,9 +142,9 @@ public sealed partial class Player(HeadlessHost host)
         var point = at.Center;
         input.Enqueue(InputEvent.Down(point));
         host.Step();
-        var start = host.Clock.Seconds;
+        var start = host.Engine.Clock.Seconds;
         var gone = false;
-        while (host.Clock.Seconds - start < seconds)
+        while (host.Engine.Clock.Seconds - start < seconds)
         {
             if (Pictures(picture).FirstOrDefault() is not { } now)
             {
@@ -295,6 +310,7 @@ public sealed partial class Player(HeadlessHost host)
         {
             Image { sprite: { } sprite } => sprite.name.Length > 0 ? sprite.name : sprite.texture.SourcePath,
             RawImage { texture: { } tex } => tex.SourcePath,
+            ParticleSystem { sprite: { } dot } => dot.name.Length > 0 ? dot.name : dot.texture.SourcePath,
             SkeletonGraphic { skeletonDataPath: { } skeleton } => skeleton,
             _ => null,
         };
@@ -315,11 +331,7 @@ public sealed partial class Player(HeadlessHost host)
         {
             var shown = alpha * graphic.color.a;
             if (shown <= Faint && !(graphic.raycastTarget && blocksRaycasts)) return;
-            var r = graphic.rectTransform.rect;
-            var a = Vector2.Transform(r.Min, world);
-            var b = Vector2.Transform(r.Max, world);
-            var bounds = RectF.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
-            if (clipped) bounds = bounds.Intersect(clip);
+            var bounds = BoundsOf(graphic, world, clip, clipped);
             if (bounds.Width <= 0 || bounds.Height <= 0) return;
             var center = bounds.Center;
             if (center.X < 0 || center.Y < 0 || center.X > _screen.X || center.Y > _screen.Y) return;

@@ -46,6 +46,13 @@ public sealed class RecordingRenderer : IRenderer
         return true;
     }
 
+    private RectF? _onlyIn;
+
+    /// <summary>Where the frame drawn last was said to differ from the one before (<see cref="IRenderer.DrawNextFrameOnlyIn"/>); none: everywhere.</summary>
+    public RectF? OnlyIn { get; private set; }
+
+    public void DrawNextFrameOnlyIn(RectF screenRect) => _onlyIn = screenRect;
+
     /// <summary>The calls since the last BeginFrame.</summary>
     public IReadOnlyList<RenderCall> Calls => _calls;
 
@@ -58,6 +65,8 @@ public sealed class RecordingRenderer : IRenderer
         if (InFrame) throw new InvalidOperationException("BeginFrame inside a frame.");
         _calls.Clear();
         Kept = 0;
+        OnlyIn = _onlyIn;
+        _onlyIn = null;
         ClearColor = clear;
         InFrame = true;
         Frames++;

@@ -4,8 +4,8 @@ using Mivo.Engine.UI;
 
 namespace Mivo.Testing;
 
-/// <summary>Drives the UI of a <see cref="HeadlessHost"/> as a finger would: taps and drags by object path.</summary>
-public sealed class UiDriver(HeadlessHost host)
+/// <summary>Drives the UI of a host (<see cref="HeadlessHost"/>, a window) as a finger would: taps and drags by object path.</summary>
+public sealed class UiDriver(IFrameHost host)
 {
     /// <summary>Taps the centre of the object: finger down in one frame, up in the next.</summary>
     public void Click(string path)

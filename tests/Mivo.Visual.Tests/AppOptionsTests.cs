@@ -9,6 +9,8 @@ public class AppOptionsTests
     [InlineData("prototype")]
     [InlineData("ice")]
     [InlineData("fishing-gauge")]
+    [InlineData("clip-player")]
+    [InlineData("ClipMap")]
     public void A_scene_name_of_the_game_is_taken(string name)
     {
         Assert.Equal(name, AppOptions.Parse(["--data", "/tmp/x", "--scene", name]).Scene);

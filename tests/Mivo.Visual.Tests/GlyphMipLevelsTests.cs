@@ -41,6 +41,52 @@ public class GlyphMipLevelsTests(ITestOutputHelper output)
         ours.AssertTextPixels(new RectF(20, 900, 680, 320), S.Ink, 1000);
     }
 
+    /// <summary>
+    /// Glyphs drawn smaller than their atlas keep the pens the layout gave them: a row of one letter at a size whose
+    /// advance is no whole number of pixels shows its letters evenly apart, not a pixel nearer or further by turns.
+    /// </summary>
+    [SkippableFact]
+    public void Small_glyphs_stand_evenly_apart_as_laid_out()
+    {
+        var path = VisualHarness.Asset(Path.Combine("Fonts", Fonts.KoreanFile));
+        Skip.If(path == null, "no Korean face");
+        var face = new FontFace("KR", path!);
+        const float size = 13, top = 700;
+        var advance = MathF.Floor(face.Advance('l', size)) + 2.5f;
+        Assert.True(advance % 1 is > 0.2f and < 0.8f, $"the advance {advance} must fall between whole pixels");
+        var shot = VisualHarness.Run("glyph-small-spacing", host =>
+        {
+            host.Options.ClearColor = Color.white;
+            host.Engine.AddSystem(FramePhase.Render, () =>
+            {
+                var glyphs = Enumerable.Range(0, 30)
+                    .Select(i => new PlacedGlyph { Codepoint = 'l', Position = new Vector2(20.3f + i * advance, top), Size = size, Color = S.Ink })
+                    .ToArray();
+                host.Renderer.DrawGlyphs(face, glyphs);
+            });
+        }, configure: o => o.WindowSize = (720, 1280));
+        output.WriteLine(shot.Path);
+
+        // each letter's ink weighs its columns; the letters' middles step by the advance
+        var image = shot.Image;
+        var row = (int)(1280 - top);
+        var weight = new double[image.Width];
+        for (var y = row; y < row + (int)size; y++)
+            for (var x = 0; x < image.Width; x++)
+                weight[x] += 255 - image.Rgba[(y * image.Width + x) * 4];
+        var middles = new List<double>();
+        for (var x = 0; x < image.Width;)
+        {
+            if (weight[x] < 40) { x++; continue; }
+            double sum = 0, at = 0;
+            for (; x < image.Width && weight[x] >= 40; x++) (sum, at) = (sum + weight[x], at + weight[x] * x);
+            middles.Add(at / sum);
+        }
+        Assert.True(middles.Count == 30, $"{middles.Count} letters seen, not 30");
+        var steps = middles.Zip(middles.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(steps.Max() - steps.Min() < 0.5, $"the letters step {steps.Min():0.00} to {steps.Max():0.00} px apart, laid out {advance:0.00}");
+    }
+
     private static VisualCapture Draw(FontFace face, string name, bool cpu, out bool available)
     {
         var was = GlMipLevels.Enabled;

@@ -14,9 +14,24 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     private Dictionary<string, Delegate>? _methods;
 
+    private bool _enabledCalled;
+    // 0: not looked up yet; else 1 + (1 when Update is overridden) + (2 when LateUpdate is)
+    private byte _overrides;
+
     internal bool Awoken;
     internal bool Started;
-    internal bool EnabledCalled;
+
+    /// <summary>OnEnable ran and OnDisable has not since: the engine's frame calls it. A change is a change of the tree's behaviours.</summary>
+    internal bool EnabledCalled
+    {
+        get => _enabledCalled;
+        set
+        {
+            if (_enabledCalled == value) return;
+            _enabledCalled = value;
+            GameObject.TreeChanged();
+        }
+    }
 
     public bool enabled
     {
@@ -47,8 +62,22 @@ public abstract class Behaviour : Component
     /// <summary>The application is about to quit.</summary>
     protected internal virtual void OnApplicationQuit() { }
 
-    internal bool HasUpdate => OverridesCache.Get(GetType()).Update;
-    internal bool HasLateUpdate => OverridesCache.Get(GetType()).LateUpdate;
+    internal bool HasUpdate => (Overrides & 2) != 0;
+    internal bool HasLateUpdate => (Overrides & 4) != 0;
+
+    // looked up once a behaviour, not every frame
+    private int Overrides
+    {
+        get
+        {
+            if (_overrides == 0)
+            {
+                var (update, late) = OverridesCache.Get(GetType());
+                _overrides = (byte)(1 | (update ? 2 : 0) | (late ? 4 : 0));
+            }
+            return _overrides;
+        }
+    }
 
     // ---- coroutines ----
 

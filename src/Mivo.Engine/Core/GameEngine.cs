@@ -7,13 +7,17 @@ namespace Mivo.Engine;
 /// A frame runs: clock; pending scene loads; main-thread queue; input (FramePhase.Input); delayed
 /// destroys; Start of new behaviours, then Update, in tree order; FramePhase.AfterUpdate; timed calls
 /// by name; coroutines; FramePhase.Animate (tweens); LateUpdate; FramePhase.Layout;
-/// FramePhase.Render; coroutines waiting for the end of the frame.
+/// FramePhase.Render; coroutines waiting for the end of the frame. Start and Update go to the behaviours
+/// enabled as they begin; one enabled or added meanwhile still gets its LateUpdate that frame. The list of
+/// enabled behaviours is kept between frames and walked again only once the tree has changed.
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
     private static GameEngine? _current;
 
+    // the enabled behaviours in tree order, collected at _collectedAt (a GameObject.TreeVersion)
     private readonly List<Behaviour> _behaviours = new(256);
+    private long _collectedAt = -1;
     private readonly List<Action>[] _phases;
     private readonly List<(EngineObject Obj, double Due)> _delayedDestroys = new();
     private readonly Dictionary<Type, object> _services = new();
@@ -111,7 +115,6 @@ public sealed class GameEngine : IDisposable
         RunPhase(FramePhase.Layout);
         RunPhase(FramePhase.Render);
         Coroutines.EndOfFrame();
-        _behaviours.Clear();
     }
 
     /// <summary>Tells every behaviour that the application gained or lost focus.</summary>
@@ -127,11 +130,15 @@ public sealed class GameEngine : IDisposable
         return list;
     }
 
+    /// <summary>The enabled behaviours in tree order, walked again only when the tree changed since the last walk.</summary>
     private void CollectBehaviours()
     {
+        var version = GameObject.TreeVersion;
+        if (version == _collectedAt) return;
         _behaviours.Clear();
         var roots = Scenes.RootsSnapshot();
         for (var i = 0; i < roots.Count; i++) roots[i].CollectBehaviours(_behaviours);
+        _collectedAt = version;
     }
 
     private void RunPhase(FramePhase phase)

@@ -251,6 +251,17 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
+    private static long _treeVersion;
+
+    /// <summary>
+    /// Moves on whenever the tree's enabled behaviours or their order may have changed (a behaviour enabled or
+    /// disabled, an object added, moved, reordered or removed), in any engine: a list of them collected at one
+    /// version holds while the version stays.
+    /// </summary>
+    internal static long TreeVersion => Interlocked.Read(ref _treeVersion);
+
+    internal static void TreeChanged() => Interlocked.Increment(ref _treeVersion);
+
     internal void CollectBehaviours(List<Behaviour> into)
     {
         if (!_activeInHierarchy) return;
@@ -344,6 +355,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) return;
         if (_activeInHierarchy) Deactivate();
         DestroyTree();
+        TreeChanged();
         var parent = transform.parent;
         if (parent != null) parent.RemoveChildInternal(transform);
         else SceneRef?.RemoveRoot(this);

@@ -154,6 +154,7 @@ public class Transform : Component
         if (newParent != null)
         {
             newParent._children.Add(this);
+            GameObject.TreeChanged();
             go.SceneRef = null;
         }
         else
@@ -181,6 +182,7 @@ public class Transform : Component
     internal void RemoveChildInternal(Transform child)
     {
         _children.Remove(child);
+        GameObject.TreeChanged();
         child._parent = null;
         if (!IsDestroyed) NotifyChildrenChanged();
     }
@@ -204,6 +206,7 @@ public class Transform : Component
         var list = _parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.TreeChanged();
         _parent.NotifyChildrenChanged();
     }
 
@@ -241,6 +244,7 @@ public class Transform : Component
 
     internal virtual void CopyFrom(Transform other)
     {
+        GameObject.TreeChanged();
         _localPosition = other._localPosition;
         _localEuler = other._localEuler;
         _localScale = other._localScale;

@@ -88,6 +88,28 @@ public interface IRenderer
     /// <summary>Offered instead of <see cref="BeginFrame"/> for a frame that would draw nothing new: true when the last one stays shown, false when it must be drawn all the same.</summary>
     bool KeepLastFrame() => false;
 
+    /// <summary>
+    /// Said just before <see cref="BeginFrame"/> when the frame would draw just what the last drawn frame showed
+    /// everywhere outside <paramref name="screenRect"/> (logical screen units): a backend that keeps that frame's
+    /// image may start from it and draw the screen only inside the rectangle. The default draws everything.
+    /// </summary>
+    void DrawNextFrameOnlyIn(RectF screenRect) { }
+
+    /// <summary>
+    /// True when the render texture still holds what was last drawn into it, at the size it would be drawn now, so
+    /// drawing only a part of it again leaves the rest as it was. The default: never (it is drawn whole).
+    /// </summary>
+    bool HoldsLayer(RenderTexture target) => false;
+
+    /// <summary>
+    /// Said after the render texture was drawn into again only inside <paramref name="rect"/> (its own logical units):
+    /// its blurred copy need be made again only near there.
+    /// </summary>
+    void LayerChangedOnlyIn(RenderTexture target, RectF rect) { }
+
+    /// <summary>How far, in logical units, a blur of that amount (0 to 1) carries a pixel's change; the default, everywhere.</summary>
+    float BlurReach(float amount) => float.PositiveInfinity;
+
     // ---- effects: coloured meshes and shape masks ----
 
     /// <summary>Triangles (three indices each) with a colour per vertex, multiplied into the texture (none: the colours alone).</summary>

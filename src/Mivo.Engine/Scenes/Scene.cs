@@ -21,9 +21,14 @@ public sealed class Scene
     {
         go.SceneRef = this;
         _roots.Add(go);
+        GameObject.TreeChanged();
     }
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        _roots.Remove(go);
+        GameObject.TreeChanged();
+    }
 
     internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
@@ -31,6 +36,7 @@ public sealed class Scene
     {
         _roots.Remove(go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+        GameObject.TreeChanged();
     }
 
     public override string ToString() => name;

@@ -106,6 +106,7 @@ public sealed class SceneDirector
         }
         var scene = new Scene(name);
         _open.Add(scene);
+        GameObject.TreeChanged();
         _active = scene;
         entry.Build(scene);
         // the log tells where the player was when something went wrong

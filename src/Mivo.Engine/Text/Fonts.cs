@@ -55,9 +55,6 @@ public static class Fonts
         _default = wasJapanese ? _japanese : _korean;
     }
 
-    /// <summary>Texts in the Japanese face break between any two characters.</summary>
-    internal static bool IsJapanese(FontFace face) => _japanese != null && face == _japanese;
-
     /// <summary>Forgets every face.</summary>
     public static void Clear()
     {

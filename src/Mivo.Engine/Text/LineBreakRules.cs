@@ -3,9 +3,10 @@ using System.Text;
 namespace Mivo.Engine;
 
 /// <summary>
-/// Where a line may break. Korean, English and Indonesian break after spaces; kana, CJK ideographs
-/// and full-width forms break between any two characters, except that no line starts with a
-/// closing mark or small kana and none ends with an opening bracket.
+/// Where a line may break. Every language breaks after its spaces; kana, CJK ideographs and full-width
+/// forms may also break between two characters, by the usual rules of Japanese line breaking: no line
+/// starts with a closing mark, a small kana or a prolonged sound mark, none ends with an opening bracket,
+/// and a run of Latin letters, digits and their signs ("×2", "Lv.10") stays whole.
 /// </summary>
 internal static class LineBreakRules
 {
@@ -27,11 +28,23 @@ internal static class LineBreakRules
         Tab = 128,
     }
 
-    private const string NoStart =
-        "、。，．・：；？！ヽヾゝゞ々ー）」』】〕］｝〉》〙〗ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ゛゜" +
-        ")]},.:;!?’”";
+    /// <summary>How a line may break between two characters.</summary>
+    public enum Break : byte
+    {
+        None,
+        /// <summary>After a space: where words part.</summary>
+        Space,
+        /// <summary>Between two characters of a word written without spaces (Japanese), when the word does not fit a line.</summary>
+        Inside,
+    }
 
-    private const string NoEnd = "（「『【〔［｛〈《〘〖([{‘“";
+    private const string NoStart =
+        "、。，．・：；？！‼⁇⁈⁉ヽヾゝゞ々〻ー―‐゠〜～…‥）」』】〕〗〙〛〉》｝］〟｠" +
+        "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶㇰㇱㇲㇳㇴㇵㇶㇷㇸㇹㇺㇻㇼㇽㇾㇿ゛゜" +
+        "｡｣､･ｰｧｨｩｪｫｬｭｮｯﾞﾟ" +
+        ")]},.:;!?’”%％";
+
+    private const string NoEnd = "（「『【〔〖〘〚〈《｛［〝｟([{‘“¥$￥＄#＃";
 
     public static CharFlags Classify(int cp)
     {
@@ -41,7 +54,8 @@ internal static class LineBreakRules
             case ' ': return CharFlags.Space | CharFlags.Blank;
             case '\t': return CharFlags.Space | CharFlags.Blank | CharFlags.Tab;
             case 0xA0: return CharFlags.Blank;
-            case 0x3000: return CharFlags.Cjk | CharFlags.Blank;
+            // the ideographic space parts words as a space does
+            case 0x3000: return CharFlags.Space | CharFlags.Blank;
         }
         var flags = CharFlags.None;
         if (IsCjk(cp)) flags |= CharFlags.Cjk;
@@ -54,15 +68,18 @@ internal static class LineBreakRules
         return flags;
     }
 
-    /// <summary>May a line break between <paramref name="before"/> and <paramref name="after"/>? <paramref name="anywhere"/> lets any two characters part (the Japanese face) except within a Latin word.</summary>
-    public static bool CanBreakBetween(CharFlags before, CharFlags after, bool anywhere)
+    /// <summary>How a line may break between <paramref name="before"/> and <paramref name="after"/>.</summary>
+    public static Break Between(CharFlags before, CharFlags after)
     {
-        if ((after & CharFlags.Space) != 0) return false;
-        if ((before & CharFlags.Space) != 0) return true;
-        if ((after & CharFlags.NoLineStart) != 0 || (before & CharFlags.NoLineEnd) != 0) return false;
-        if (((before | after) & CharFlags.Cjk) != 0) return true;
-        return anywhere && (before & after & CharFlags.Word) == 0;
+        if ((after & (CharFlags.Space | CharFlags.Newline)) != 0) return Break.None;
+        if ((before & CharFlags.Space) != 0) return Break.Space;
+        if ((after & CharFlags.NoLineStart) != 0 || (before & CharFlags.NoLineEnd) != 0) return Break.None;
+        // "…" and "‥" keep their pairs: both are no-line-start marks, caught above
+        return ((before | after) & CharFlags.Cjk) != 0 ? Break.Inside : Break.None;
     }
+
+    /// <summary>A character that counts on its own line: ink other than a closing mark (a line of "す。" holds one).</summary>
+    public static bool Counts(CharFlags flags) => (flags & (CharFlags.Blank | CharFlags.NoLineStart | CharFlags.Newline)) == 0;
 
     private static bool IsCjk(int cp) =>
         cp is >= 0x3000 and <= 0x30FF   // CJK punctuation, hiragana, katakana

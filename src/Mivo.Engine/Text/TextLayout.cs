@@ -41,6 +41,8 @@ public sealed class TextLayout
     }
 
     private Item[] _items = new Item[64];
+    // lines the last laying out broke inside a word where the rules give no break (a word wider than the line)
+    private int _forcedBreaks;
     private int _itemCount;
     private Line[] _lines = new Line[8];
     private int _lineCount;
@@ -71,25 +73,25 @@ public sealed class TextLayout
         if (string.IsNullOrEmpty(text) || !(size > 0)) return;
 
         Parse(text, in s, face);
-        var anywhere = Fonts.IsJapanese(face);
         var spacing = s.LineSpacing > 0 ? s.LineSpacing : 1f;
         var wraps = s.Wrap && s.Extents.X > 0;
         var wrapWidth = wraps ? s.Extents.X : float.PositiveInfinity;
 
-        var (width, height) = LayLines(1f, float.PositiveInfinity, anywhere, spacing);
+        var (width, height) = LayLines(1f, float.PositiveInfinity, spacing);
         PreferredWidth = width;
-        if (wraps) (width, height) = LayLines(1f, wrapWidth, anywhere, spacing);
+        if (wraps) (width, height) = LayLines(1f, wrapWidth, spacing);
         PreferredHeight = height;
 
-        if (s.ShrinkToFit && !Fits(width, height, s.Extents))
+        // a size fits where the text fits its box without breaking a word inside that the rules give no break in
+        if (s.ShrinkToFit && (!Fits(width, height, s.Extents) || _forcedBreaks > 0))
         {
             var min = Math.Min(size, s.MinSize > 0 ? s.MinSize : 1f);
             var trial = size;
             while (trial > min)
             {
                 trial = Math.Max(min, trial - 1f);
-                (width, height) = LayLines(trial / size, wrapWidth, anywhere, spacing);
-                if (Fits(width, height, s.Extents)) break;
+                (width, height) = LayLines(trial / size, wrapWidth, spacing);
+                if (Fits(width, height, s.Extents) && _forcedBreaks == 0) break;
             }
             FontSizeUsed = trial;
         }
@@ -197,10 +199,16 @@ public sealed class TextLayout
         }
     }
 
-    /// <summary>Breaks the items into lines at <paramref name="scale"/> times their sizes; returns the widest line and the block's height.</summary>
-    private (float Width, float Height) LayLines(float scale, float maxWidth, bool anywhere, float spacing)
+    /// <summary>
+    /// Breaks the items into lines at <paramref name="scale"/> times their sizes; returns the widest line and the block's height.
+    /// A line breaks after the last space that fits when the word after it fits a line of its own; a word longer than a line
+    /// (Japanese written without spaces, most often) breaks inside where the rules let it, else at the character that overflows.
+    /// A paragraph's last line is never one character alone: the line before it gives it one more.
+    /// </summary>
+    private (float Width, float Height) LayLines(float scale, float maxWidth, float spacing)
     {
         _lineCount = 0;
+        _forcedBreaks = 0;
         var items = _items;
         for (var i = 0; i < _itemCount; i++)
         {
@@ -208,38 +216,50 @@ public sealed class TextLayout
             it.Advance = AdvanceOf(it.Face, it.Codepoint, it.Flags, it.Size * scale, it.Bold);
         }
 
-        int lineStart = 0, lastBreak = -1;
+        int lineStart = 0, lastSpace = -1, lastInside = -1;
+        var startedInside = false;
         var x = 0f;
         for (var i = 0; i < _itemCount; i++)
         {
             ref var it = ref items[i];
             if ((it.Flags & CharFlags.Newline) != 0)
             {
-                EndLine(lineStart, i, i, scale);
+                EndParagraph(lineStart, i, i, scale, maxWidth, startedInside);
                 lineStart = i + 1;
-                lastBreak = -1;
+                lastSpace = lastInside = -1;
+                startedInside = false;
                 x = 0;
                 continue;
             }
-            if (i > lineStart && CanBreakBetween(items[i - 1].Flags, it.Flags, anywhere)) lastBreak = i;
+            if (i > lineStart) Note(i, ref lastSpace, ref lastInside);
             // Spaces hang past the edge; only ink can overflow a line.
             if ((it.Flags & CharFlags.Space) == 0)
             {
                 while (i > lineStart && x + it.Advance > maxWidth)
                 {
-                    var at = lastBreak > lineStart ? lastBreak : i;
+                    var at = i;
+                    var inside = false;
+                    if (lastSpace > lineStart && (lastInside <= lastSpace || WordWidth(lastSpace) <= maxWidth)) at = lastSpace;
+                    else if (lastInside > lineStart) (at, inside) = (lastInside, true);
+                    else _forcedBreaks++;
                     EndLine(lineStart, at, -1, scale);
                     lineStart = at;
-                    lastBreak = -1;
+                    startedInside = inside;
+                    lastSpace = lastInside = -1;
                     x = 0;
-                    for (var j = lineStart; j < i; j++) x += items[j].Advance;
+                    for (var j = lineStart; j < i; j++)
+                    {
+                        if (j > lineStart) Note(j, ref lastSpace, ref lastInside);
+                        x += items[j].Advance;
+                    }
+                    if (i > lineStart) Note(i, ref lastSpace, ref lastInside);
                 }
             }
             x += it.Advance;
         }
         // A text ending in a line break has an empty last line, as an editor shows it.
         if (lineStart < _itemCount || (_itemCount > 0 && (items[_itemCount - 1].Flags & CharFlags.Newline) != 0))
-            EndLine(lineStart, _itemCount, _itemCount > 0 ? _itemCount - 1 : -1, scale);
+            EndParagraph(lineStart, _itemCount, _itemCount > 0 ? _itemCount - 1 : -1, scale, maxWidth, startedInside);
 
         var width = 0f;
         var height = 0f;
@@ -249,6 +269,57 @@ public sealed class TextLayout
             height += l < _lineCount - 1 ? _lines[l].Height * spacing : _lines[l].Height;
         }
         return (width, height);
+    }
+
+    /// <summary>Records the break before item <paramref name="i"/>, if the rules allow one there.</summary>
+    private void Note(int i, ref int lastSpace, ref int lastInside)
+    {
+        switch (Between(_items[i - 1].Flags, _items[i].Flags))
+        {
+            case Break.Space: lastSpace = i; break;
+            case Break.Inside: lastInside = i; break;
+        }
+    }
+
+    /// <summary>The width of the word that starts at item <paramref name="start"/>, up to the next space or line break.</summary>
+    private float WordWidth(int start)
+    {
+        var width = 0f;
+        for (var i = start; i < _itemCount && (_items[i].Flags & (CharFlags.Space | CharFlags.Newline)) == 0; i++) width += _items[i].Advance;
+        return width;
+    }
+
+    /// <summary>
+    /// Closes a paragraph's last line [start, end). When it holds one character alone after a break inside a word, the line
+    /// before gives it its own last character (or more, where the rules forbid the break there), if the line before keeps two.
+    /// </summary>
+    private void EndParagraph(int start, int end, int sizeFrom, float scale, float maxWidth, bool startedInside)
+    {
+        if (startedInside && _lineCount > 0 && CountOf(start, end) <= 1)
+        {
+            var before = _lines[_lineCount - 1].Start;
+            var tail = 0f;
+            for (var i = start; i < end; i++) tail += _items[i].Advance;
+            for (var b = start - 1; b > before; b--)
+            {
+                tail += _items[b].Advance;
+                if (tail > maxWidth || CountOf(before, b) < 2) break;
+                if (Between(_items[b - 1].Flags, _items[b].Flags) == Break.None) continue;
+                _lineCount--;
+                EndLine(before, b, -1, scale);
+                start = b;
+                break;
+            }
+        }
+        EndLine(start, end, sizeFrom, scale);
+    }
+
+    private int CountOf(int start, int end)
+    {
+        var n = 0;
+        for (var i = start; i < end; i++)
+            if (Counts(_items[i].Flags)) n++;
+        return n;
     }
 
     /// <summary>Closes the line of items [start, end); an empty line takes its height from the item at <paramref name="sizeFrom"/> (its line break).</summary>

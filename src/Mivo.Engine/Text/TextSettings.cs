@@ -14,7 +14,7 @@ public struct TextSettings
     public Color Color;
     public TextAnchor Alignment;
     public FontStyle Style;
-    /// <summary>Wrap lines at the box's width (by word, or by character for Japanese).</summary>
+    /// <summary>Wrap lines at the box's width: at spaces, and inside a word written without them (Japanese) by its rules.</summary>
     public bool Wrap;
     /// <summary>Multiplier of the font's line height (0 or less counts as 1).</summary>
     public float LineSpacing;

@@ -47,7 +47,7 @@ public sealed class BlurEffect : Behaviour, IAlphaTarget
         if (_target == null || _target.width != w || _target.height != h)
         {
             _target = new RenderTexture(w, h);
-            _drawn = false;
+            Invalidate();
         }
         return _target;
     }
@@ -72,11 +72,41 @@ public sealed class BlurEffect : Behaviour, IAlphaTarget
     }
 
     /// <summary>The target no longer shows the camera (the blur was off): the next blurred frame draws anew.</summary>
-    internal void Invalidate() => _drawn = false;
+    internal void Invalidate()
+    {
+        _drawn = false;
+        DrawnOps.Clear();
+    }
+
+    /// <summary>The calls of the layer last drawn into the target, with where each may draw (none known: it is drawn whole).</summary>
+    internal List<(ulong Hash, RectF Rect)> DrawnOps { get; private set; } = new();
+
+    /// <summary>The calls of the layer the frame is about to draw, and where they differ from <see cref="DrawnOps"/> (none: everywhere).</summary>
+    internal List<(ulong Hash, RectF Rect)> ComingOps { get; private set; } = new();
+
+    internal RectF? ComingChange { get; set; }
+
+    /// <summary>Moves on with each time the layer is drawn whole: the screen's blurred picture changed everywhere.</summary>
+    internal ulong WholeDraws { get; set; }
+
+    /// <summary>The interpolation the target was last blurred at.</summary>
+    internal float DrawnInterpolation { get; private set; } = -1f;
+
+    /// <summary>The coming layer has been drawn: its calls are now the drawn ones.</summary>
+    internal void OpsDrawn()
+    {
+        (DrawnOps, ComingOps) = (ComingOps, DrawnOps);
+        ComingOps.Clear();
+        ComingChange = null;
+        DrawnInterpolation = _interpolation;
+    }
 
     protected internal override void OnCloned(Component source, CloneMap map)
     {
         _target = null;
         _drawn = false;
+        DrawnOps = new();
+        ComingOps = new();
+        ComingChange = null;
     }
 }

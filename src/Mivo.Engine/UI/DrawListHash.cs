@@ -7,11 +7,19 @@ namespace Mivo.Engine.UI;
 /// A renderer that draws nothing and folds every call into a 64-bit hash: walking a camera's canvases
 /// through it tells whether the frame would draw anything different from the last one. Textures
 /// count by identity and <see cref="Texture.Version"/>, so a new video frame in the same quad counts too.
+/// With <see cref="Ops"/> set, each call is also written down as its own hash and the rectangle of the
+/// target it may touch (clipped by the clips open), so two walks tell where they differ.
 /// </summary>
 internal sealed class DrawListHash : IRenderer
 {
     private const ulong Prime = 0x100000001b3UL;
+    private const ulong Seed = 0xcbf29ce484222325UL;
     private ulong _hash;
+    private ulong _outer;
+    private readonly List<RectF> _clips = new();
+
+    /// <summary>While set, every call is added to it: its hash and the rectangle it may draw in.</summary>
+    public List<(ulong Hash, RectF Rect)>? Ops { get; set; }
 
     /// <summary>While set, the walk also gathers the textures and glyphs it would draw (for <see cref="IRenderPreparer"/>).</summary>
     public bool Collecting { get; set; }
@@ -27,9 +35,29 @@ internal sealed class DrawListHash : IRenderer
     public void Reset(float pixelsPerUnit)
     {
         PixelsPerUnit = pixelsPerUnit;
-        _hash = 0xcbf29ce484222325UL;
+        _hash = Seed;
+        _clips.Clear();
         Add(pixelsPerUnit);
     }
+
+    // a call's own hash starts afresh and is folded into the walk's when it ends
+    private void BeginOp()
+    {
+        _outer = _hash;
+        _hash = Seed;
+    }
+
+    private void EndOp(RectF rect)
+    {
+        var op = _hash;
+        _hash = (_outer ^ op) * Prime;
+        if (Ops == null) return;
+        if (_clips.Count > 0) rect = rect.Intersect(_clips[^1]);
+        Ops.Add((op, rect));
+    }
+
+    private static RectF Bounds(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+        => RectF.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
 
     public void Add(ulong v) => _hash = (_hash ^ v) * Prime;
 
@@ -74,6 +102,7 @@ internal sealed class DrawListHash : IRenderer
 
     public void DrawQuad(Texture? texture, in Quad quad, Color tint)
     {
+        BeginOp();
         Add(texture, texture?.Version ?? 0);
         Add(quad.P0);
         Add(quad.P1);
@@ -84,11 +113,14 @@ internal sealed class DrawListHash : IRenderer
         Add(quad.Uv2);
         Add(quad.Uv3);
         Add(tint);
+        EndOp(Bounds(quad.P0, quad.P1, quad.P2, quad.P3));
     }
 
     public void DrawGlyphs(FontFace face, ReadOnlySpan<PlacedGlyph> glyphs)
     {
+        BeginOp();
         Add(face, glyphs.Length);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (ref readonly var g in glyphs)
         {
             if (Collecting && g.Codepoint > ' ') Glyphs.Add((face, g.Codepoint));
@@ -96,49 +128,88 @@ internal sealed class DrawListHash : IRenderer
             Add(g.Position);
             Add(g.Size);
             Add(g.Color);
+            // a glyph hangs from its line's top at the position, about a size wide and high; the margins hold any face's
+            min = Vector2.Min(min, g.Position - new Vector2(g.Size, 2 * g.Size));
+            max = Vector2.Max(max, g.Position + new Vector2(2 * g.Size, g.Size));
         }
+        EndOp(glyphs.Length == 0 ? default : RectF.FromMinMax(min, max));
     }
 
     public void DrawBlurred(RenderTexture source, RectF dest, float amount, Color tint)
     {
+        BeginOp();
         Add(source, source.Version);
         Add(dest);
         Add(amount);
         Add(tint);
+        EndOp(dest);
     }
 
     public void DrawTriangles(Texture? texture, ReadOnlySpan<MeshVertex> vertices, ReadOnlySpan<int> indices)
     {
+        BeginOp();
         Add(texture, texture?.Version ?? 0);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (ref readonly var v in vertices)
         {
             Add(v.Position);
             Add(v.Uv);
             Add(v.Color);
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
         }
         foreach (var i in indices) Add((ulong)(uint)i);
+        EndOp(vertices.Length == 0 ? default : RectF.FromMinMax(min, max));
     }
 
+    // a mask changes what its children show only within its shape (inverted: only there it keeps them out)
     public void PushMask(ReadOnlySpan<MeshQuad> shape, bool inverted)
     {
-        Add(inverted ? 4UL : 5UL);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (ref readonly var q in shape)
+        {
+            var b = Bounds(q.Quad.P0, q.Quad.P1, q.Quad.P2, q.Quad.P3);
+            min = Vector2.Min(min, b.Min);
+            max = Vector2.Max(max, b.Max);
+        }
+        Op(inverted ? 4UL : 5UL, shape.Length == 0 ? default : RectF.FromMinMax(min, max));
         foreach (ref readonly var q in shape) DrawQuad(q.Texture, q.Quad, q.Tint);
     }
 
-    public void PopMask() => Add(6UL);
+    public void PopMask() => Op(6UL, default);
 
     public void PushSoftMask(RectF rect, float feather)
     {
+        BeginOp();
         Add(7UL);
         Add(rect);
         Add(feather);
+        EndOp(new RectF(rect.X - feather, rect.Y - feather, rect.Width + 2 * feather, rect.Height + 2 * feather));
     }
 
-    public void PopSoftMask() => Add(8UL);
+    public void PopSoftMask() => Op(8UL, default);
 
-    public void PushClip(RectF rect) => Add(rect);
+    public void PushClip(RectF rect)
+    {
+        BeginOp();
+        Add(rect);
+        EndOp(rect);
+        _clips.Add(_clips.Count > 0 ? rect.Intersect(_clips[^1]) : rect);
+    }
 
-    public void PopClip() => Add(3UL);
+    public void PopClip()
+    {
+        Op(3UL, default);
+        if (_clips.Count > 0) _clips.RemoveAt(_clips.Count - 1);
+    }
+
+    /// <summary>A call of its own with one value and the rectangle it may draw in, written down as the walk's calls are.</summary>
+    public void Op(ulong value, RectF rect)
+    {
+        BeginOp();
+        Add(value);
+        EndOp(rect);
+    }
 
     public void EndFrame() { }
 }

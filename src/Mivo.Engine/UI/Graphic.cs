@@ -126,7 +126,7 @@ public abstract class Graphic : Behaviour, IColorTarget
     }
 
     internal static PlacedGlyph ToWorld(in PlacedGlyph g, in Matrix3x2 world, float scale, Vector2 localOffset, Color color)
-        => new() { Codepoint = g.Codepoint, Position = Vector2.Transform(g.Position + localOffset, world), Size = g.Size * scale, Color = color };
+        => new() { Codepoint = g.Codepoint, Position = Vector2.Transform(g.Position + localOffset, world), Size = g.Size * scale, Color = color, Bold = g.Bold };
 
     internal void Draw(IRenderer renderer, in Matrix3x2 world, float alpha)
     {

@@ -33,6 +33,12 @@ public class Text : Graphic, ITextTarget, ILayoutElement
     private float _preferredWidth, _preferredHeight;
     private int _settingsVersion;
 
+    /// <summary>
+    /// The smallest size any text is laid out at: shrinking to fit stops there, and a smaller size grows to it. At 18 a
+    /// text of the 720 x 1280 screen still stands 9 pixels tall in a window of 360 x 640, where smaller ones blur away.
+    /// </summary>
+    public static float LeastSize { get; set; } = 18;
+
     public string text { get => _text; set => Set(ref _text, value ?? ""); }
 
     /// <summary>The face to use; none means <see cref="Fonts.Default"/>.</summary>
@@ -91,7 +97,7 @@ public class Text : Graphic, ITextTarget, ILayoutElement
     private TextSettings Settings(FontFace face, Vector2 extents, bool shrink) => new()
     {
         Font = face,
-        FontSize = shrink ? _maxSize : _fontSize,
+        FontSize = Math.Max(LeastSize, shrink ? _maxSize : _fontSize),
         Color = color,
         Alignment = _alignment,
         Style = _fontStyle,
@@ -99,7 +105,7 @@ public class Text : Graphic, ITextTarget, ILayoutElement
         LineSpacing = _lineSpacing,
         RichText = _supportRichText,
         ShrinkToFit = shrink,
-        MinSize = _minSize,
+        MinSize = Math.Max(LeastSize, _minSize),
         Extents = extents,
     };
 

@@ -19,6 +19,10 @@ public sealed class UIRenderSystem : IGraphicVisitor
     private readonly Dictionary<Camera, ulong> _layerHashes = new(ReferenceEqualityComparer.Instance);
     private ulong _shownFrame;
     private bool _shown;
+    // the screen's calls of this frame and of the last drawn one (their hashes and where each may draw), and
+    // where they differ: the part of the screen the frame must draw; none, all of it
+    private List<(ulong Hash, RectF Rect)> _ops = new(), _shownOps = new();
+    private RectF? _damage;
     private IRenderer? _renderer;
     private RenderTexture? _currentTarget;
     private bool _prepareDue;
@@ -112,19 +116,23 @@ public sealed class UIRenderSystem : IGraphicVisitor
         if (_prepareDue && r is IRenderPreparer preparer) Prepare(preparer, cameras);
         _prepareDue = false;
         _layerHashes.Clear();
+        var clear = firstOnScreen is { clearFlags: CameraClearFlags.SolidColor } ? firstOnScreen.backgroundColor : Color.black;
         if (r.MayKeepLastFrame)
         {
-            if (FrameUnchanged(r, cameras) && r.KeepLastFrame())
+            var unchanged = FrameUnchanged(r, cameras, clear);
+            if (unchanged && r.KeepLastFrame())
             {
                 _renderer = null;
                 return;
             }
+            // drawn all the same when unchanged (the kept image is refreshed): then all of it
+            if (!unchanged && _damage is { } damage) r.DrawNextFrameOnlyIn(damage);
         }
         else
         {
             _shown = false;
         }
-        r.BeginFrame(firstOnScreen is { clearFlags: CameraClearFlags.SolidColor } ? firstOnScreen.backgroundColor : Color.black);
+        r.BeginFrame(clear);
         _currentTarget = null;
 
         for (var i = 0; i < cameras.Count; i++) DrawCamera(cameras[i], cameras[i] == firstOnScreen);
@@ -149,6 +157,23 @@ public sealed class UIRenderSystem : IGraphicVisitor
             r.DrawBlurred(drawTarget!, TargetRect(target), blur!.interpolation, Color.white);
             return;
         }
+        if (blurred && blur!.ComingChange is { } change)
+        {
+            // only where the layer changed (with a hair more for the edges' smoothing): the camera's ground laid there
+            // again, then what its canvases draw there; the rest of the target keeps what it holds
+            var region = Grow(change, 2f).Intersect(TargetRect(drawTarget));
+            SwitchTarget(drawTarget, clear: false);
+            r.PushClip(region);
+            r.DrawQuad(null, Quad.FromRect(TargetRect(drawTarget), new RectF(0, 0, 1, 1)), cam.backgroundColor);
+            DrawBatch();
+            r.PopClip();
+            r.LayerChangedOnlyIn(drawTarget!, region);
+            blur.OpsDrawn();
+            SwitchTarget(target, clear: false);
+            r.DrawBlurred(drawTarget!, TargetRect(target), blur.interpolation, Color.white);
+            return;
+        }
+        if (blurred) blur!.OpsDrawn();
         if (!blurred) blur?.Invalidate();
         SwitchTarget(drawTarget, clear: drawTarget != null);
         if (cam.clearFlags == CameraClearFlags.SolidColor && !(drawTarget == null && screenCleared))
@@ -192,14 +217,20 @@ public sealed class UIRenderSystem : IGraphicVisitor
     /// <summary>
     /// True when the frame would draw just what the last drawn frame did: every camera's layer, its
     /// target and blur, and the overlay canvases. A blurred layer that changed but waits for its
-    /// refresh interval keeps the frames coming until it is drawn.
+    /// refresh interval keeps the frames coming until it is drawn. On the way the screen's calls are
+    /// written down, and where they differ from the last drawn frame's is the frame's damage.
     /// </summary>
-    private bool FrameUnchanged(IRenderer r, List<Camera> cameras)
+    private bool FrameUnchanged(IRenderer r, List<Camera> cameras, Color clear)
     {
         _renderer = r;
         ulong frame = 0xcbf29ce484222325UL;
         void Fold(ulong v) => frame = (frame ^ v) * 0x100000001b3UL;
         var settled = true;
+        RectF? blurChange = null;
+        _ops.Clear();
+        _hash.Reset(r.PixelsPerUnit);
+        _hash.Ops = _ops;
+        _hash.Op(ColourBits(clear), Screen.rect);
         for (var i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
@@ -208,13 +239,37 @@ public sealed class UIRenderSystem : IGraphicVisitor
             var target = cam.targetTexture;
             var drawTarget = blurred ? blur!.EnsureTarget() : target;
             CollectCanvases(cam, _batch);
+            // the calls of a camera drawing straight onto the screen are the screen's own
+            var onScreen = target == null && !blurred;
+            if (onScreen && cam.clearFlags == CameraClearFlags.SolidColor) _hash.Op(ColourBits(cam.backgroundColor), Screen.rect);
+            var ops = _hash.Ops;
+            blur?.ComingOps.Clear();
+            _hash.Ops = onScreen ? ops : blurred ? blur!.ComingOps : null;
             var layer = LayerHash(cam, drawTarget, r);
+            _hash.Ops = ops;
             // a blurred layer shows its last blurred picture until the blur is made again
             var shown = layer;
             if (blurred)
             {
-                if (blur!.NeedsRedraw(layer, _engine.FrameTime.UnscaledTime)) settled = false;
-                else shown = blur.ShownHash;
+                blur!.ComingChange = null;
+                if (blur.NeedsRedraw(layer, _engine.FrameTime.UnscaledTime))
+                {
+                    settled = false;
+                    // drawn again only where it changed while its target holds the rest, the blur's strength stays
+                    // and the camera's ground covers what lay there
+                    if (blur.DrawnOps.Count > 0 && blur.DrawnInterpolation == blur.interpolation && cam is { clearFlags: CameraClearFlags.SolidColor, backgroundColor.a: >= 1f }
+                        && r.HoldsLayer(drawTarget!))
+                        blur.ComingChange = Damage(blur.DrawnOps, blur.ComingOps);
+                    else blur.WholeDraws++;
+                }
+                else
+                {
+                    shown = blur.ShownHash;
+                }
+                // on the screen the blurred picture changes everywhere when drawn whole, else near the layer's change
+                if (target == null) _hash.Op(blur.WholeDraws ^ BitConverter.SingleToUInt32Bits(blur.interpolation), Screen.rect);
+                if (target == null && blur.ComingChange is { } change)
+                    blurChange = Unite(blurChange, Grow(change, r.BlurReach(blur.interpolation)));
             }
             Fold((ulong)(uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(cam));
             Fold((ulong)(uint)(target == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target)));
@@ -226,12 +281,53 @@ public sealed class UIRenderSystem : IGraphicVisitor
         CollectCanvases(null, _batch);
         DrawBatch();
         _renderer = r;
+        _hash.Ops = null;
         Fold(_hash.Value);
         var unchanged = settled && _shown && frame == _shownFrame;
+        _damage = _shown ? Unite(Damage(_shownOps, _ops), blurChange) : null;
+        (_shownOps, _ops) = (_ops, _shownOps);
         _shownFrame = frame;
         _shown = true;
         return unchanged;
     }
+
+    /// <summary>
+    /// Where two walks of the screen differ: past the calls they begin with and end with alike, the rectangles of
+    /// the calls either has in between, united (empty when they are alike).
+    /// </summary>
+    internal static RectF Damage(List<(ulong Hash, RectF Rect)> before, List<(ulong Hash, RectF Rect)> now)
+    {
+        int n = before.Count, m = now.Count, head = 0, tail = 0;
+        while (head < n && head < m && before[head] == now[head]) head++;
+        while (tail < n - head && tail < m - head && before[n - 1 - tail] == now[m - 1 - tail]) tail++;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        void Unite(List<(ulong Hash, RectF Rect)> ops, int end)
+        {
+            for (var i = head; i < end; i++)
+            {
+                var rect = ops[i].Rect;
+                if (rect.Width <= 0 || rect.Height <= 0) continue;
+                min = Vector2.Min(min, rect.Min);
+                max = Vector2.Max(max, rect.Max);
+            }
+        }
+        Unite(before, n - tail);
+        Unite(now, m - tail);
+        return min.X > max.X ? default : RectF.FromMinMax(min, max);
+    }
+
+    private static RectF? Unite(RectF? a, RectF? b)
+    {
+        if (a is not { Width: > 0, Height: > 0 } x) return b ?? a;
+        if (b is not { Width: > 0, Height: > 0 } y) return a;
+        return RectF.FromMinMax(Vector2.Min(x.Min, y.Min), Vector2.Max(x.Max, y.Max));
+    }
+
+    private static RectF Grow(RectF r, float by)
+        => float.IsFinite(by) ? new RectF(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by) : new RectF(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+
+    private static ulong ColourBits(Color c)
+        => (ulong)BitConverter.SingleToUInt32Bits(c.r) ^ ((ulong)BitConverter.SingleToUInt32Bits(c.g) << 16) ^ ((ulong)BitConverter.SingleToUInt32Bits(c.b) << 32) ^ ((ulong)BitConverter.SingleToUInt32Bits(c.a) << 48);
 
     /// <summary>Walks everything the frame will draw through the hashing renderer, gathering its textures and glyphs.</summary>
     private void Prepare(IRenderPreparer preparer, List<Camera> cameras)

@@ -25,6 +25,28 @@ public class GuideQuest : GuideQuestBar
 
     private float? _textRight;
 
+    // the table the bar follows: a picked language writes the quest's words again while the bar shows
+    private LocalizeData? _table;
+
+    /// <summary>Whether the bar shows the current quest (not a prologue line, which comes written already).</summary>
+    private bool _showsQuest;
+
+    protected override void Awake()
+    {
+        _table = LocalizeData.instance;
+        _table.Loaded += OnTableLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_table != null) _table.Loaded -= OnTableLoaded;
+    }
+
+    private void OnTableLoaded()
+    {
+        if (_showsQuest) SetGuideUI();
+    }
+
     /// <summary>The text key of each quest: the pass's own, then two runs of numbered keys.</summary>
     public static string QuestKey(PrologueSeq step) => (int)step switch
     {
@@ -38,16 +60,19 @@ public class GuideQuest : GuideQuestBar
     public override bool SetGuideUI()
     {
         var step = mivo_data.GetPrologueSeq();
+        _showsQuest = false;
         if (step <= PrologueSeq.프리플레이 || step > (PrologueSeq)LastQuest) return false;
         var total = guide_step.RepeatsOf(step);
         var count = PlayerPrefs.GetInt(GuideQuests.CountKey, 0);
         ShowProgress(total > 1 ? string.Format(CultureInfo.InvariantCulture, "({0}/{1})", total - count, total) : "");
         if (guideText != null) guideText.text = LocalizeData.GetText(QuestKey(step));
+        _showsQuest = true;
         return true;
     }
 
     public override void SetTutorialGuideUI(string text)
     {
+        _showsQuest = false;
         ShowProgress("");
         if (guideText != null) guideText.text = text;
     }

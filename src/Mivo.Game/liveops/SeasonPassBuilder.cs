@@ -29,6 +29,9 @@ public static class SeasonPassBuilder
     private const float BodyTop = TabsTop + 70, BodyBottom = Height - 116;
     public const float RowHeight = 136, CircleColumn = 132, CellWidth = 164, CellHeight = 120;
 
+    /// <summary>How far the ticket drawn at the left of the pass ticket's button reaches into it.</summary>
+    public const float TicketArt = 44;
+
     private static readonly string[] TabKeys = ["pass_tab_daily", "pass_tab_season", "pass_tab_reward"];
 
     private static Sprite Sprite(string path) => Resources.LoadRequiredSprite(path);
@@ -311,8 +314,10 @@ public static class SeasonPassBuilder
         var lineLevel = Label(line, "LevelText", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 14, bold: true);
         Box(lineLevel.rectTransform, cx - 30, cy - 26, 60, 50);
         Outlined(lineLevel, UiPalette.CreamLight);
+        // the ticket's button under the circle, as wide as the column: its word takes two lines ("チケット / なし") beside
+        // the ticket drawn at its left, never over it
         var buy = UIBuilder.Rect(line, "PassBuy");
-        Box(buy, cx - 58, cy + 36, 116, 44);
+        Box(buy, cx - 62, cy + 32, 124, 52);
         var icon = Picture(buy, "Icon", UiFolder + "Pass_TicketButton");
         icon.preserveAspect = false;
         icon.type = ImageType.Sliced;
@@ -321,8 +326,9 @@ public static class SeasonPassBuilder
         icon.gameObject.AddComponent<Button>().onClick.AddListener(info.OnClickUsePassTicketButton);
         var ticketText = Label(buy, "Text", 18, TextAnchor.MiddleCenter, Color.white, 10, bold: true);
         ticketText.rectTransform.Stretch();
-        ticketText.rectTransform.offsetMin = new Vector2(40, 4);
+        ticketText.rectTransform.offsetMin = new Vector2(TicketArt, 6);
         ticketText.rectTransform.offsetMax = new Vector2(-6, -8);
+        ticketText.lineSpacing = 0.9f;
         ticketText.gameObject.AddComponent<Outline>().effectColor = PassListInfo.TicketOutline;
         buy.gameObject.SetActive(false);
         (info.lineCircleObject, info.lineLevelText, info.fullCircleObject, info.lineImage) = (line.gameObject, lineLevel, full.gameObject, fill);

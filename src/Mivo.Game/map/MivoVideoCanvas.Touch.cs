@@ -5,6 +5,7 @@ using Mivo.Engine.Tweening;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
 using Mivo.Game.Shell;
+using Mivo.Game.StoryMode;
 using Mivo.Platform;
 
 namespace Mivo.Game.Map;
@@ -88,7 +89,7 @@ public partial class MivoVideoCanvas : IPointerDownHandler, IDragHandler, IPoint
             CurTouchEffect.SetActive(true);
             PlaceEffect(e.position);
         }
-        RampVolume(EffectVolumeLevel() / 9);
+        RampVolume(EffectVolumeLevel() / 9f);
         StopVibratePattern();
         if (VibrationOn())
         {
@@ -139,19 +140,10 @@ public partial class MivoVideoCanvas : IPointerDownHandler, IDragHandler, IPoint
     /// <summary>Ends the touch effect: its particles stop and die out over three seconds, the sound and the buzz stop.</summary>
     public void ClearInteractionObjects()
     {
-        if (CurTouchEffect != null)
-        {
-            foreach (var p in CurTouchEffect.GetComponentsInChildren<ParticleSystem>(true)) p.emissionEnabled = false;
-            GameObject.Destroy(CurTouchEffect, EffectLingerSeconds);
-            CurTouchEffect = null;
-        }
+        TouchTrail.LetGo(ref CurTouchEffect, EffectLingerSeconds);
         if (VolumeControlCoroutine != null) StopCoroutine(VolumeControlCoroutine);
         VolumeControlCoroutine = null;
-        if (EffectAudioSource != null)
-        {
-            EffectAudioSource.volume = 0f;
-            EffectAudioSource.Stop();
-        }
+        TouchTrail.Silence(EffectAudioSource);
         StopVibratePattern();
     }
 
@@ -168,7 +160,7 @@ public partial class MivoVideoCanvas : IPointerDownHandler, IDragHandler, IPoint
         CurTouchEffect.transform.localPosition = new Vector3(local.X, local.Y, 0);
     }
 
-    private void RampVolume(int target)
+    private void RampVolume(float target)
     {
         if (VolumeControlCoroutine != null) StopCoroutine(VolumeControlCoroutine);
         VolumeControlCoroutine = gameObject.activeInHierarchy ? StartCoroutine(VolumeControl(target)) : null;
@@ -176,29 +168,7 @@ public partial class MivoVideoCanvas : IPointerDownHandler, IDragHandler, IPoint
 
     private IEnumerator VolumeControl(float targetVolume)
     {
-        var source = EffectAudioSource;
-        if (source == null) yield break;
-        source.loop = true;
-        if (targetVolume == 0f && source.volume == 0f)
-        {
-            source.Stop();
-            yield break;
-        }
-        if (!source.isPlaying) source.Play();
-        while (source.volume > targetVolume)
-        {
-            source.volume -= Time.deltaTime;
-            if (source.volume <= targetVolume) break;
-            yield return new WaitForEndOfFrame();
-        }
-        while (source.volume < targetVolume)
-        {
-            source.volume += Time.deltaTime;
-            if (source.volume >= targetVolume) break;
-            yield return new WaitForEndOfFrame();
-        }
-        source.volume = targetVolume;
-        if (targetVolume == 0f) source.Stop();
+        if (EffectAudioSource != null) yield return VolumeRamp.Towards(EffectAudioSource, targetVolume);
         VolumeControlCoroutine = null;
     }
 

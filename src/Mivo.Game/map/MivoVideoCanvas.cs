@@ -174,14 +174,7 @@ public partial class MivoVideoCanvas : MivoCanvas, IVideoScreen
         return true;
     }
 
-    public static string BranchName(CLIP_EVENT_TYPE kind) => kind switch
-    {
-        CLIP_EVENT_TYPE.TOUCH => "touch",
-        CLIP_EVENT_TYPE.PLAY => "play",
-        CLIP_EVENT_TYPE.FEED => "feed",
-        CLIP_EVENT_TYPE.FISH => "fish",
-        _ => "finish",
-    };
+    public static string BranchName(CLIP_EVENT_TYPE kind) => clip_event.BranchName(kind);
 
     public void OnNextVideo()
     {

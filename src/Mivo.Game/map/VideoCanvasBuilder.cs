@@ -16,23 +16,14 @@ namespace Mivo.Game.Map;
 /// </summary>
 public static class VideoCanvasBuilder
 {
-    public const string Folder = "Sprites/Mivo/Video/";
     public const string PurrSound = "Sounds/Mivo/Effect_Purr";
     public const int SortingOrder = 15;
     public const int TextureWidth = 720, TextureHeight = 1280;
-    public const float ButtonSize = 160f;
-
-    /// <summary>The search scenes by their number in a "prefab:N" clip: the picture set and the animation of the cat.</summary>
-    public static readonly (string Name, string Animation)[] SearchScenes =
-    [
-        ("Search_0", "Animations/Search_0_peek"),
-        ("Search_1", "Animations/Search_1_popout"),
-    ];
 
     /// <param name="camera">The camera of the map and its UI: drawn by it, the screen lies under the popups' own camera, so a question or an error opened while a clip plays shows over it.</param>
     public static MivoVideoCanvas Build(Camera? camera = null)
     {
-        BuildVideoManager();
+        ClipOverlayBuilder.BuildVideoManager();
         var canvas = UIBuilder.Canvas("VideoCanvas", sortingOrder: SortingOrder);
         if (camera != null)
         {
@@ -44,18 +35,11 @@ public static class VideoCanvasBuilder
         var back = UIBuilder.Panel(canvas.transform, "Back", null, Color.black);
         back.raycastTarget = true;
 
-        var movie = GameObject.CreateUI("MovieTexture", canvas.transform).AddComponent<RawImage>();
-        UiKit.Centre(movie.rectTransform, Vector2.Zero, new Vector2(TextureWidth, TextureHeight));
-        var texture = new RenderTexture(TextureWidth, TextureHeight);
-        movie.texture = texture;
-        movie.color = Color.black;
-        movie.raycastTarget = false;
-        screen.movieTexture = movie;
-        screen.videoRenderTexture = texture;
+        (screen.movieTexture, screen.videoRenderTexture) = ClipOverlayBuilder.MovieTexture(canvas.transform, TextureWidth, TextureHeight);
 
         var effects = UIBuilder.Rect(canvas.transform, "TouchEffects");
         screen.EffectLayer = effects;
-        screen.ParticlePrefab = TouchParticle(canvas.transform);
+        screen.ParticlePrefab = ClipOverlayBuilder.TouchParticle(canvas.transform);
         var purr = canvas.gameObject.AddComponent<AudioSource>();
         purr.playOnAwake = false;
         purr.loop = true;
@@ -63,151 +47,14 @@ public static class VideoCanvasBuilder
         purr.clip = Resources.Load<AudioClip>(PurrSound);
         screen.EffectAudioSource = purr;
 
-        screen.interactionUIControl = BuildInteraction(canvas.transform);
-        screen.SearchObject = BuildSearch(canvas.transform);
+        screen.interactionUIControl = ClipOverlayBuilder.BuildInteraction(canvas.transform);
+        screen.SearchObject = ClipOverlayBuilder.BuildSearch(canvas.transform);
         BuildTitle(canvas.transform, screen);
 
         canvas.gameObject.SetActive(false);
         return screen;
     }
 
-    /// <summary>The scene's video player: an object of its own, so it goes on while the video screen is hidden.</summary>
-    private static void BuildVideoManager()
-    {
-        var go = new GameObject("VideoManager");
-        go.AddComponent<VideoPlayer>();
-        var sound = go.AddComponent<AudioSource>();
-        sound.playOnAwake = false;
-        go.AddComponent<VideoManager>().videoAudioSource = sound;
-    }
-
-    private static Sprite? Sprite(string name) => Resources.Load<Sprite>(Folder + name);
-
-    private static Image Picture(Transform parent, string name, string sprite, Vector2 position, Vector2 size)
-    {
-        var image = UIBuilder.Panel(parent, name, Sprite(sprite));
-        image.preserveAspect = true;
-        image.raycastTarget = false;
-        UiKit.Centre(image.rectTransform, position, size);
-        return image;
-    }
-
-    private static GameObject TouchParticle(Transform parent)
-    {
-        var go = GameObject.CreateUI("TouchParticle", parent);
-        go.SetActive(false);
-        var particles = go.AddComponent<ParticleSystem>();
-        particles.sprite = Sprite("Touch_Paw");
-        particles.loop = true;
-        particles.rateOverTime = 24f;
-        particles.startLifetime = 0.9f;
-        particles.startSpeedMin = 40f;
-        particles.startSpeedMax = 120f;
-        particles.startSizeMin = 30f;
-        particles.startSizeMax = 52f;
-        particles.endSizeMultiplier = 0.4f;
-        particles.raycastTarget = false;
-        return go;
-    }
-
-    private static InteractionUIControl BuildInteraction(Transform parent)
-    {
-        var root = UIBuilder.Rect(parent, "InteractionUI");
-        var overlay = root.gameObject.AddComponent<InteractionUIControl>();
-        overlay.lines.Add(Picture(root, "LineTop", "Frame_Line", new Vector2(0, 600), new Vector2(720, 12)));
-        overlay.lines.Add(Picture(root, "LineBottom", "Frame_Line", new Vector2(0, -600), new Vector2(720, 12)));
-        overlay.ScriptTextUI = Subtitle(root);
-        overlay.InteractionUIObjects = Buttons(root, overlay.OnTouchButton, overlay.OnPlayButton, overlay.OnFishingButton, overlay.OnFeedButton);
-        root.gameObject.SetActive(false);
-        return overlay;
-    }
-
-    private static SearchAttachPanel BuildSearch(Transform parent)
-    {
-        var root = UIBuilder.Rect(parent, "SearchAttach");
-        var panel = root.gameObject.AddComponent<SearchAttachPanel>();
-        panel.AttachTarget = UIBuilder.Rect(root, "AttachTarget");
-        panel.ScriptTextUI = Subtitle(root);
-        panel.InteractionUIObjects = Buttons(root, panel.OnTouchButton, panel.OnPlayButton, panel.OnFishingButton, panel.OnFeedButton);
-        var templates = UIBuilder.Rect(parent, "SearchTemplates");
-        templates.gameObject.SetActive(false);
-        foreach (var (name, animation) in SearchScenes) panel.SearchCase.Add(SearchScene(templates, name, animation));
-        root.gameObject.SetActive(false);
-        return panel;
-    }
-
-    /// <summary>A search scene: its back, the cat that moves on the animation, its front.</summary>
-    private static GameObject SearchScene(Transform parent, string name, string animation)
-    {
-        var root = GameObject.CreateUI(name, parent);
-        ((RectTransform)root.transform).sizeDelta = new Vector2(720, 720);
-        // the cat hides below the scene's edge between its moves
-        root.AddComponent<RectMask2D>();
-        Picture(root.transform, "Back", name + "_Back", Vector2.Zero, new Vector2(720, 720));
-        Picture(root.transform, "Cat", name + "_Cat", Vector2.Zero, new Vector2(720, 720));
-        Picture(root.transform, "Front", name + "_Front", Vector2.Zero, new Vector2(720, 720));
-        if (Resources.Load<AnimationClip>(animation) is { } clip)
-        {
-            var a = root.AddComponent<Animation>();
-            a.clip = clip;
-            a.playAutomatically = false;
-        }
-        return root;
-    }
-
-    private static Text Subtitle(RectTransform parent)
-    {
-        var band = Picture(parent, "SubtitleBand", "Subtitle_Band", new Vector2(0, -470), new Vector2(720, 140));
-        band.preserveAspect = false;
-        var text = UIBuilder.Label(band.transform, "Script", "", 34, TextAnchor.MiddleCenter, Color.white);
-        text.rectTransform.offsetMin = new Vector2(40, 10);
-        text.rectTransform.offsetMax = new Vector2(-40, -10);
-        text.raycastTarget = false;
-        // the band shows with its text: a clip without subtitles shows none
-        var follower = band.gameObject.AddComponent<BandFollowsText>();
-        follower.text = text;
-        return text;
-    }
-
-    /// <summary>The buttons in the order of the clip's button kinds: touch, play, fishing, feed, then the progress bar.</summary>
-    private static List<GameObject?> Buttons(RectTransform parent, Action touch, Action play, Action fishing, Action feed)
-    {
-        var list = new List<GameObject?>
-        {
-            Branch(parent, "TouchButton", "Btn_Touch", touch),
-            Branch(parent, "PlayButton", "Btn_Play", play),
-            Branch(parent, "FishingButton", "Btn_Fishing", fishing),
-            Branch(parent, "FeedButton", "Btn_Feed", feed),
-        };
-        var bar = Picture(parent, "ProgressBar", "Progress_Back", new Vector2(0, 520), new Vector2(420, 36));
-        bar.preserveAspect = false;
-        var fill = Picture(bar.transform, "Fill", "Progress_Fill", Vector2.Zero, new Vector2(420, 36));
-        fill.preserveAspect = false;
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillOrigin = 0;
-        bar.gameObject.SetActive(false);
-        list.Add(bar.gameObject);
-        return list;
-    }
-
-    private static GameObject Branch(RectTransform parent, string name, string sprite, Action onClick)
-    {
-        var button = UIBuilder.Button(parent, name, "", new Vector2(ButtonSize, ButtonSize), onClick, Sprite(sprite));
-        UiKit.Centre(button.GetComponent<RectTransform>()!, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
-        button.gameObject.SetActive(false);
-        return button.gameObject;
-    }
-
     private static void BuildTitle(Transform parent, MivoVideoCanvas screen)
-    {
-        var panel = Picture(parent, "InteractionTitlePanel", "Title_Panel", new Vector2(0, 80), new Vector2(600, 160));
-        var title = UIBuilder.Label(panel.transform, "InteractionTitle", "", 44, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        title.rectTransform.offsetMin = new Vector2(60, 20);
-        title.rectTransform.offsetMax = new Vector2(-60, -20);
-        title.raycastTarget = false;
-        panel.gameObject.SetActive(false);
-        screen.InteractionTitlePanel = panel.gameObject;
-        screen.InteractionTitle = title;
-    }
+        => (screen.InteractionTitlePanel, screen.InteractionTitle) = ClipOverlayBuilder.BuildTitle(parent);
 }

@@ -121,6 +121,7 @@ public static class CookPopupsBuilder
         Across(row.foodCountText.rectTransform, 64, 32);
         var clock = Picture(rt, "Clock", FeedPopupsBuilder.ClockSprite);
         Box(clock.rectTransform, 150, 102, 28, 28);
+        row.durationClock = clock.gameObject;
         row.foodDurationText = Label(rt, "FoodDuration", 24, TextAnchor.MiddleLeft, UiPalette.Brown, 15);
         Across(row.foodDurationText.rectTransform, 100, 32);
         row.foodDurationText.rectTransform.offsetMin = new Vector2(186, row.foodDurationText.rectTransform.offsetMin.Y);

@@ -90,8 +90,15 @@ public sealed class CraftRecipeListInfo : Behaviour
         }
         FillNormal();
         FillButtons(r);
-        dimmedObject?.SetActive(r.GetRecipeID() != MivoCraftingListPanel.CatnipFarmRecipe && CraftLevel < r.GetRecipeLevel());
+        var locked = r.GetRecipeID() != MivoCraftingListPanel.CatnipFarmRecipe && CraftLevel < r.GetRecipeLevel();
+        dimmedObject?.SetActive(locked);
         if (dimmedLevelText != null) dimmedLevelText.text = PopupText.Format("LOCALIZE_210", r.GetRecipeLevel());
+        // the level it needs stands where the make button does
+        if (locked)
+        {
+            craftButton?.SetActive(false);
+            craftNoButton?.SetActive(false);
+        }
     }
 
     private void FillOwned()

@@ -17,6 +17,7 @@ public sealed class RecipeListInfo : Behaviour
     public Text? foodCountText;
     public Text? foodNameText;
     public Text? foodDurationText;
+    public GameObject? durationClock;
     public GameObject? DimmedObject;
     public Text? dimmedLevelText;
     public Button? cookButton;
@@ -49,8 +50,13 @@ public sealed class RecipeListInfo : Behaviour
         (data.foodMaxCount > 0 ? cookButton : cookNoButton)?.gameObject.SetActive(true);
 
         var need = data.recipeData?.GetRecipeLevel() ?? 0;
-        DimmedObject?.SetActive(mivo_data.Instance.cookLevel < need);
+        var locked = mivo_data.Instance.cookLevel < need;
+        DimmedObject?.SetActive(locked);
         if (dimmedLevelText != null) dimmedLevelText.text = PopupText.Format("LOCALIZE_347", need);
+        // the lock's bar stands where the owned count and the time do: a locked dish shows its name and the level it needs
+        foodCountText?.gameObject.SetActive(!locked);
+        foodDurationText?.gameObject.SetActive(!locked);
+        durationClock?.SetActive(!locked);
 
         var step = mivo_data.GetPrologueSeq();
         var guided = (MivoCookListPanel.InFirstCooking && RecipeId == MivoCookListPanel.FirstGuidedRecipe)

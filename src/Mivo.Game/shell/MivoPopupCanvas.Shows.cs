@@ -43,6 +43,8 @@ public partial class MivoPopupCanvas
             return null;
         }
         go.SetActive(true);
+        if (hidden.HasFlag(UIHidden.Main)) _screens.Add(go);
+        else _screens.Remove(go);
         BringToFront(go);
         if (listed) openPopupList.Add(go);
         Safely(type, after);
@@ -124,7 +126,11 @@ public partial class MivoPopupCanvas
         OnTopUIInfoLayer([]);
         HideUI(UIHidden.Main | UIHidden.Top);
         // the list goes on the open list before it hands the cat on to the detail, which the back key closes first
-        if (PopupObject[(int)POPUP_TYPE.CAT_LIST_POPUP] is { } list) openPopupList.Add(list);
+        if (PopupObject[(int)POPUP_TYPE.CAT_LIST_POPUP] is { } list)
+        {
+            openPopupList.Add(list);
+            _screens.Add(list);
+        }
         Safely(POPUP_TYPE.CAT_LIST_POPUP, Hand(POPUP_TYPE.CAT_LIST_POPUP, catData));
     }
 
@@ -221,12 +227,44 @@ public partial class MivoPopupCanvas
 
     private MivoTopUIInfoPanel? TopLayerPanel => topUIInfoLayer?.GetComponent<MivoTopUIInfoPanel>();
 
-    private static readonly POPUP_TYPE[] GuideHidingPopups = [POPUP_TYPE.SEASON_PASS_POPUP, POPUP_TYPE.SHOP_LIST_POPUP, POPUP_TYPE.CARD_LIST_POPUP, POPUP_TYPE.CHUSEOK_EVENT];
+    // whole screens of their own, down to the bar's strip: the bar would lie over them
+    private static readonly POPUP_TYPE[] GuideHidingPopups =
+        [POPUP_TYPE.SEASON_PASS_POPUP, POPUP_TYPE.SHOP_LIST_POPUP, POPUP_TYPE.CARD_LIST_POPUP, POPUP_TYPE.CHUSEOK_EVENT, POPUP_TYPE.CAT_DETAIL_POPUP,
+            POPUP_TYPE.FISH_TRADER_POPUP];
+
+    /// <summary>The popups that took the map's place when they opened (the main UI went away): screens, not dialogs.</summary>
+    private readonly HashSet<GameObject> _screens = new();
+
+    /// <summary>
+    /// Stands the guide bar of the top layer among the popups: right over the last screen shown (a popup that took the
+    /// map's place when it opened), so what opens over that screen without taking the map's place (a dialog and its dim)
+    /// covers the bar too; under every popup while only dialogs show over the map, whose dim then covers it.
+    /// </summary>
+    public void StackGuideBar()
+    {
+        if (guideBarLayer == null || PopupGroup == null || guideBarLayer.transform.parent != PopupGroup) return;
+        var layer = guideBarLayer.transform;
+        Transform? screen = null;
+        for (var i = PopupGroup.childCount - 1; i >= 0 && screen == null; i--)
+        {
+            var child = PopupGroup.GetChild(i);
+            if (child != layer && child.gameObject.activeSelf && _screens.Contains(child.gameObject)) screen = child;
+        }
+        if (screen == null)
+        {
+            layer.SetAsFirstSibling();
+            return;
+        }
+        var at = screen.GetSiblingIndex();
+        if (layer.GetSiblingIndex() < at) at--;
+        layer.SetSiblingIndex(at + 1);
+    }
 
     public void OnTopUIInfoLayer(TOP_UI_PANEL_TYPE[] offUIList)
     {
         if (topUIInfoLayer == null) return;
         topUIInfoLayer.SetActive(true);
+        StackGuideBar();
         var panel = TopLayerPanel;
         if (panel == null) return;
         panel.TogglePanelState(TOP_UI_PANEL_TYPE.BOOSTER, false);

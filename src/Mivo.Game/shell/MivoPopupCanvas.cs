@@ -19,6 +19,9 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     public RectTransform? PopupGroup;
     public GameObject?[] ScaleContorlObjects = [];
     public GameObject? topUIInfoLayer;
+
+    /// <summary>The layer of the top layer's guide bar, among the popups (see <see cref="StackGuideBar"/>).</summary>
+    public GameObject? guideBarLayer;
     public float InterpolationMin;
     public float InterpolationMax = 1f;
     public readonly List<GameObject> openPopupList = new();
@@ -75,7 +78,11 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
     /// Draws a popup over every popup opened before it: its dim and panel then cover them and take
     /// their touches, and the last listed popup, which the back key closes, is the one on top.
     /// </summary>
-    public static void BringToFront(GameObject popup) => popup.transform.SetAsLastSibling();
+    public static void BringToFront(GameObject popup)
+    {
+        popup.transform.SetAsLastSibling();
+        GetPopupCanvas()?.StackGuideBar();
+    }
 
     public bool IsPopupOpen(POPUP_TYPE type)
     {
@@ -271,6 +278,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         if (go == null) return;
         go.SetActive(false);
         openPopupList.Remove(go);
+        StackGuideBar();
         if (IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL)) return;
         RestoreUI();
     }
@@ -330,6 +338,7 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         if (last == PopupObject[(int)POPUP_TYPE.SERVER_WAIT_POPUP]) return;
         last.SetActive(false);
         openPopupList.Remove(last);
+        StackGuideBar();
         if (openPopupList.Count > 0) return;
         GetMapScreen()?.RefreshSpots();
         ShowMainUI();

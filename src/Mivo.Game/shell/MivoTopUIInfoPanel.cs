@@ -14,7 +14,7 @@ namespace Mivo.Game.Shell;
 /// </summary>
 public class MivoTopUIInfoPanel : Behaviour
 {
-    public const float EVENT_ICON_INTERVAL = -80f;
+    public const float EVENT_ICON_INTERVAL = -100f;
     private const float GuideBarOffset = -100f;
     // the column runs down the left edge, clear of the top menu's row that opens leftwards from the right
     private const float IconColumnInset = 64f;
@@ -58,6 +58,7 @@ public class MivoTopUIInfoPanel : Behaviour
 
     protected override void OnEnable()
     {
+        GuideBarLayer?.SetActive(true);
         var ui = MivoCanvas.GetUICanvas();
         if (ui != null) ResetBackgroundSize(MivoUICanvas.ScreenRatio(((RectTransform)ui.transform).rect));
         resourceInfoPanel?.Init();
@@ -67,7 +68,14 @@ public class MivoTopUIInfoPanel : Behaviour
         if (ShowsIconColumn) InvokeRepeating(nameof(CheckFishTruck), 1f, 1f);
     }
 
-    protected override void OnDisable() => CancelInvoke(nameof(CheckFishTruck));
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(CheckFishTruck));
+        GuideBarLayer?.SetActive(false);
+    }
+
+    /// <summary>Where the guide bar stands when it is not the panel's child (the popup canvas's layer among its popups); it shows while the panel does.</summary>
+    public GameObject? GuideBarLayer { get; set; }
 
     /// <summary>The fish truck's icon joins the column when the truck comes to town while the bar shows.</summary>
     public void CheckFishTruck()

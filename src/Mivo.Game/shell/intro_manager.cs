@@ -282,11 +282,8 @@ public sealed class intro_manager : Behaviour, ILoginScreen
     public void LoginDone()
     {
 #if DEBUG
-        if (bShowMovieMap)
-        {
-            SceneManager.LoadScene(MovieMapScene);
-            return;
-        }
+        // the developer's switch opens the clip map as the launch's scene would, after the text table
+        if (bShowMovieMap) LaunchedScene.Chosen = MovieMapScene;
 #endif
         _textTableFailures = 0;
         StartCoroutine(DownloadLanguageCSVWithSceneChange());

@@ -16,7 +16,8 @@ public sealed class MoneyInfoLayer : Behaviour
 {
     public const float TWEEN_TIME = 0.6f;
     public const float BackgroundAlpha = 0.58f;
-    public const float OpenY = -60f, ClosedY = -10f;
+    /// <summary>Its place under its panel's top when shown, and the place it slides down from.</summary>
+    public const float OpenY = -616f, ClosedY = -596f;
 
     public Image? backgroundImage;
     public Image? iconImage;

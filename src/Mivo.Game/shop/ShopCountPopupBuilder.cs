@@ -24,7 +24,8 @@ public static class ShopCountPopupBuilder
     /// <summary>The purchase button faded while there is nothing to buy.</summary>
     public static readonly Color DimmedButtonColor = Color.white.WithAlpha(0.45f);
 
-    private const float Width = 600, Height = 780;
+    // the gold held stands in the panel under the price, so it covers nothing of the shop behind the popup
+    private const float Width = 600, Height = 856;
 
     public static GameObject Build(RectTransform group)
     {
@@ -75,14 +76,14 @@ public static class ShopCountPopupBuilder
         return popup;
     }
 
-    /// <summary>The gold the player holds, under the panel: it fades in and slides down from the panel's edge as the popup opens.</summary>
+    /// <summary>The gold the player holds, in the panel under the price: it fades in and slides down to its place as the popup opens.</summary>
     private static void GoldLayer(RectTransform panel)
     {
         var back = UIBuilder.Panel(panel, "MoneyInfoLayer", Resources.LoadRequiredSprite(PricePillSprite), Color.black.WithAlpha(0));
         back.type = ImageType.Sliced;
         back.raycastTarget = false;
         var rt = back.rectTransform;
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);
+        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1);
         rt.pivot = new Vector2(0.5f, 1);
         rt.sizeDelta = new Vector2(260, 60);
         rt.anchoredPosition = new Vector2(0, MoneyInfoLayer.ClosedY);

@@ -140,9 +140,10 @@ public static class ShopPopupBuilder
         label.fontStyle = FontStyle.Bold;
         SettingPanelBuilder.Fitted(label, 16, key);
         label.rectTransform.Stretch();
-        // a band one line high: a long name shrinks rather than wraps
-        label.rectTransform.offsetMin = new Vector2(6, 16);
-        label.rectTransform.offsetMax = new Vector2(-6, -20);
+        // clear of the tab's edges: a long name takes two lines (キャット / ニップ) before it shrinks, and never a word broken
+        label.rectTransform.offsetMin = new Vector2(10, 10);
+        label.rectTransform.offsetMax = new Vector2(-10, -12);
+        label.lineSpacing = 0.9f;
         return button.gameObject;
     }
 

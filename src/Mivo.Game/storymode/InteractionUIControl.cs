@@ -10,7 +10,8 @@ namespace Mivo.Game.StoryMode;
 /// <summary>
 /// The overlay over a playing clip: its subtitles on their timers, its branch buttons and progress bar
 /// at the moments the clip names, the frame lines that pulse once as a clip starts. A pressed button
-/// goes to the cat video screen, which carries on with the branch of that kind.
+/// goes to the screen that set the clip (<see cref="videoCanvas"/>, the cat video screen unless another screen sets
+/// itself after showing the overlay), which carries on with the branch of that kind.
 /// </summary>
 public sealed class InteractionUIControl : Behaviour
 {
@@ -117,8 +118,8 @@ public sealed class InteractionUIControl : Behaviour
         OnSlideChange();
     }
 
-    // the buttons always go to the main cat video screen, whichever screen set the clip
-    private static void Send(CLIP_EVENT_TYPE kind) => MivoCanvas.GetVideoCanvas()?.SendTryInteraction((int)kind);
+    // the buttons go to the screen that set the clip: it takes the field after the overlay shows (which sets the main video screen)
+    private void Send(CLIP_EVENT_TYPE kind) => videoCanvas?.SendTryInteraction((int)kind);
 
     private Vector2 OwnSize() => transform is RectTransform rt ? rt.rect.Size : new Vector2(720, 1280);
 

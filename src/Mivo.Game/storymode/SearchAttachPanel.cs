@@ -107,7 +107,7 @@ public sealed class SearchAttachPanel : Behaviour
     public void SearchAnimationDone()
     {
         CancelInvoke();
-        (videoCanvas ?? MivoCanvas.GetVideoCanvas())?.OnNextVideo();
+        videoCanvas?.OnNextVideo();
     }
 
     public void OnTouchButton() => Send(CLIP_EVENT_TYPE.TOUCH);
@@ -129,6 +129,7 @@ public sealed class SearchAttachPanel : Behaviour
         ScriptTextUI?.gameObject.SetActive(false);
     }
 
-    private static void Send(CLIP_EVENT_TYPE kind) => MivoCanvas.GetVideoCanvas()?.SendTryInteraction((int)kind);
+    // the buttons and the end go to the screen that set the clip, as the interaction overlay's
+    private void Send(CLIP_EVENT_TYPE kind) => videoCanvas?.SendTryInteraction((int)kind);
 
 }

@@ -117,6 +117,16 @@ public sealed class clip_event : game_data
         return next_events.TryGetValue(param, out var next) ? next : null;
     }
 
+    /// <summary>The "next_events" key of a branch kind.</summary>
+    public static string BranchName(CLIP_EVENT_TYPE kind) => kind switch
+    {
+        CLIP_EVENT_TYPE.TOUCH => "touch",
+        CLIP_EVENT_TYPE.PLAY => "play",
+        CLIP_EVENT_TYPE.FEED => "feed",
+        CLIP_EVENT_TYPE.FISH => "fish",
+        _ => "finish",
+    };
+
     /// <summary>The button that plays a clip's branch of a kind (none for "finish", which the clip's end follows).</summary>
     public static UI_TYPE? ButtonOf(CLIP_EVENT_TYPE kind) => kind switch
     {

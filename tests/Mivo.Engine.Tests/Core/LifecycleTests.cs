@@ -135,6 +135,75 @@ public class LifecycleTests
         void OnLog(LogLevel level, string message) => logged.Add(message);
     }
 
+    public enum DuringUpdate { EnableStarted, ActivateStartedObject, MoveStartedUnderActive, Disable, AddNew, DestroyObject, ReorderSiblings }
+
+    // the frame's list of behaviours is kept between frames, so every change of the tree made in Update must reach it:
+    // what the change leaves enabled and started gets its LateUpdate that frame, in tree order, and the next frame
+    // follows the tree as it now stands
+    [Theory]
+    [InlineData(DuringUpdate.EnableStarted, "a.Update b.OnEnable a.LateUpdate b.LateUpdate | a.Update b.Update a.LateUpdate b.LateUpdate")]
+    [InlineData(DuringUpdate.ActivateStartedObject, "a.Update b.OnEnable a.LateUpdate b.LateUpdate | a.Update b.Update a.LateUpdate b.LateUpdate")]
+    [InlineData(DuringUpdate.MoveStartedUnderActive, "a.Update b.OnEnable a.LateUpdate b.LateUpdate | a.Update b.Update a.LateUpdate b.LateUpdate")]
+    [InlineData(DuringUpdate.Disable, "a.Update b.OnDisable a.LateUpdate | a.Update a.LateUpdate")]
+    // a behaviour added in Update starts in the next frame, before its first Update and LateUpdate (its tag is set after it woke)
+    [InlineData(DuringUpdate.AddNew, "a.Update --add n .Awake .OnEnable b.Update a.LateUpdate b.LateUpdate | n.Start a.Update b.Update n.Update a.LateUpdate b.LateUpdate n.LateUpdate")]
+    [InlineData(DuringUpdate.DestroyObject, "a.Update b.OnDisable b.OnDestroy a.LateUpdate | a.Update a.LateUpdate")]
+    [InlineData(DuringUpdate.ReorderSiblings, "a.Update b.Update b.LateUpdate a.LateUpdate | b.Update a.Update b.LateUpdate a.LateUpdate")]
+    public void Changes_of_the_tree_during_update_reach_the_same_frame_s_late_update_and_the_next_frame(DuringUpdate change, string expected)
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("root");
+        var hidden = new GameObject("hidden");
+        var a = new GameObject("a", root.transform);
+        var b = new GameObject("b", root.transform);
+        Add(a, "a");
+        var pb = Add(b, "b");
+        host.Step();
+        // b has started; each change but the last two begins from b switched off in its own way
+        switch (change)
+        {
+            case DuringUpdate.EnableStarted: pb.enabled = false; break;
+            case DuringUpdate.ActivateStartedObject: b.SetActive(false); break;
+            case DuringUpdate.MoveStartedUnderActive: b.transform.SetParent(hidden.transform); hidden.SetActive(false); break;
+        }
+        host.Step();
+        var changer = a.AddComponent<Changer>();
+        changer.Change = () =>
+        {
+            switch (change)
+            {
+                case DuringUpdate.EnableStarted: pb.enabled = true; break;
+                case DuringUpdate.ActivateStartedObject: b.SetActive(true); break;
+                case DuringUpdate.MoveStartedUnderActive: b.transform.SetParent(root.transform); break;
+                case DuringUpdate.Disable: pb.enabled = false; break;
+                case DuringUpdate.AddNew: Add(b, "n"); break;
+                case DuringUpdate.DestroyObject: EngineObject.Destroy(b); break;
+                case DuringUpdate.ReorderSiblings: b.transform.SetAsFirstSibling(); break;
+            }
+        };
+        host.Step();
+        Probe.Calls.Clear();
+        changer.Armed = true;
+        host.Step();
+        Probe.Calls.Add("|");
+        host.Step();
+        Assert.Equal(expected, string.Join(' ', Probe.Calls));
+    }
+
+    // makes its change once, in its Update after the probe of its object
+    private sealed class Changer : Behaviour
+    {
+        public Action? Change;
+        public bool Armed;
+
+        protected internal override void Update()
+        {
+            if (!Armed) return;
+            Armed = false;
+            Change?.Invoke();
+        }
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -50,26 +50,40 @@ public class TextLayoutTests
     [InlineData("kr", "Halo Mivo apa kabar", "Halo Mivo apa", "Halo Mivo apa|kabar")]
     [InlineData("kr", "안녕하세요 미보 친구들", "안녕하세요 미보", "안녕하세요 미보|친구들")]
     [InlineData("kr", "안녕하세요 미보", "안녕하세", "안녕하세|요 미보")]
-    // Japanese breaks between any two characters, kana in the Korean face too.
-    [InlineData("jp", "こんにちはミボさん", "こんにち", "こんにち|はミボさ|ん")]
-    [InlineData("kr", "こんにちはミボさん", "こんにち", "こんにち|はミボさ|ん")]
-    // No line starts with 、: は goes down with it.
+    [InlineData("jp", "안녕하세요 미보 친구들", "안녕하세요 미보", "안녕하세요 미보|친구들")]
+    // Japanese written without spaces breaks between two characters, kana in the Korean face too; the last line
+    // never holds one character alone: the line before gives it one.
+    [InlineData("jp", "こんにちはミボさん", "こんにち", "こんにち|はミボ|さん")]
+    [InlineData("kr", "こんにちはミボさん", "こんにち", "こんにち|はミボ|さん")]
+    [InlineData("jp", "ねこのおもちゃです。", "ねこのおもちゃで", "ねこのおもちゃ|です。")]
+    [InlineData("jp", "ミボだよ。", "ミボだよ", "ミボ|だよ。")]
+    // Japanese written with spaces between its words breaks at the spaces, full-width ones too.
+    [InlineData("jp", "さかな ごとに きろく", "さかな ごと", "さかな|ごとに|きろく")]
+    [InlineData("kr", "さかな ごとに きろく", "さかな ごと", "さかな|ごとに|きろく")]
+    [InlineData("jp", "さかな\u3000ごとに", "さかな\u3000ご", "さかな|ごとに")]
+    // ...and inside a word too long for a line, which starts where the line has room.
+    [InlineData("jp", "はい とてもながいおはなしでした", "はい とてもな", "はい とてもな|がいおはなし|でした")]
+    // No line starts with 、 or a small kana: the character before goes down with it.
     [InlineData("jp", "こんにちは、ミボ", "こんにちは", "こんにち|は、ミボ")]
-    [InlineData("jp", "ミボだよ。", "ミボだよ", "ミボだ|よ。")]
+    [InlineData("jp", "キャットニップ", "キャットニ", "キャット|ニップ")]
     // No line ends with 「: it goes down with what it opens.
     [InlineData("jp", "ミボの「ごはん", "ミボの「", "ミボの|「ごはん")]
-    // The Japanese face keeps Latin words whole.
+    // Latin words, digits and their signs stay whole among Japanese.
     [InlineData("jp", "Hello Mivo", "Hello Mi", "Hello|Mivo")]
+    [InlineData("jp", "ワカサギ×12", "ワカサギ×1", "ワカサギ|×12")]
     // Line breaks in the text always break.
     [InlineData("kr", "Hi\nMivo", "Hi Mivo long enough", "Hi|Mivo")]
     public void Wraps(string face, string text, string widthOf, string expected)
     {
+        (text, widthOf, expected) = (Unescape(text), Unescape(widthOf), Unescape(expected));
         var width = TextLayout.Measure(Face(face), widthOf, Size);
         _layout.Build(text, Settings(Face(face), width, wrap: true));
         Assert.Equal(expected.Replace(" ", ""), Lines(_layout));
         Assert.Equal(expected.Split('|').Length, _layout.LineCount);
         Assert.True(_layout.Width <= width + 0.01f, "every line fits the box");
     }
+
+    private static string Unescape(string s) => System.Text.RegularExpressions.Regex.Unescape(s);
 
     [Fact]
     public void Without_wrap_a_long_text_stays_on_one_line()
@@ -228,6 +242,23 @@ public class TextLayoutTests
         bigger.Build(text, s with { ShrinkToFit = false });
         Assert.Equal(bigger.PreferredHeight, _layout.PreferredHeight, 3);
         Assert.Equal(bigger.PreferredWidth, _layout.PreferredWidth, 3);
+    }
+
+    [Theory]
+    // a word a little wider than the box shrinks onto one line rather than break inside, though two lines would fit
+    [InlineData("kr", "Packages", "Package", "Packages")]
+    // Japanese breaks where its rules let it, at the size asked
+    [InlineData("jp", "キャットニップ", "キャットニ", "キャット|ニップ")]
+    public void Shrink_to_fit_breaks_no_word_inside_while_a_smaller_size_keeps_it_whole(string face, string text, string widthOf, string expected)
+    {
+        var f = Face(face);
+        var s = Settings(f, TextLayout.Measure(f, widthOf, Size), 2 * f.LineHeight(Size) + 1, wrap: true);
+        s.ShrinkToFit = true;
+        s.MinSize = 10;
+        _layout.Build(text, s);
+        Assert.Equal(expected, Lines(_layout));
+        if (expected.Contains('|')) Assert.Equal(Size, _layout.FontSizeUsed);
+        else Assert.True(_layout.FontSizeUsed < Size && _layout.Width <= s.Extents.X);
     }
 
     [Fact]

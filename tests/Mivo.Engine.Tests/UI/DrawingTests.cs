@@ -225,6 +225,42 @@ public sealed class DrawingTests : UiTestBase
         Assert.Equal(drawn + 5, Renderer.Frames);
     }
 
+    // a backend that keeps its image draws only where the frame differs from the last: what moved, where it was and
+    // where it is now, and nothing that stayed; a blur made again shows everywhere, and a kept image refreshed is drawn whole
+    [Fact]
+    public void A_frame_that_changes_a_part_of_the_screen_is_told_where()
+    {
+        Renderer.KeepsFrames = true;
+        var (cam, canvas) = CameraWithCanvas("Map", depth: 0, Id(2));
+        var cat = Img(canvas.transform, "Cat", 0, 0, 10, 10, Id(3));
+        var popup = NewCanvas("Popup");
+        var button = Img(popup.transform, "Button", 300, 300, 10, 10, Id(1));
+        Img(popup.transform, "Still", 600, 900, 40, 40, Id(6));
+        Host.Step();
+        Assert.Null(Renderer.OnlyIn);
+        Host.Step();
+        Assert.Equal(1, Renderer.Kept);
+
+        cat.rectTransform.anchoredPosition = new Vector2(50, 0);
+        Host.Step();
+        var moved = Assert.NotNull(Renderer.OnlyIn);
+        Assert.True(moved.Contains(new Vector2(1, 1)) && moved.Contains(new Vector2(59, 9)), $"{moved} leaves out where the cat was or is");
+        Assert.False(moved.Overlaps(new RectF(300, 300, 10, 10)) || moved.Overlaps(new RectF(600, 900, 40, 40)), $"{moved} takes in what stayed");
+
+        button.color = Id(4);
+        Host.Step();
+        var recoloured = Assert.NotNull(Renderer.OnlyIn);
+        Assert.True(recoloured.Contains(new Vector2(305, 305)) && !recoloured.Overlaps(new RectF(50, 0, 10, 10)), $"{recoloured} is not the button's");
+
+        bool Everywhere() => Renderer.OnlyIn is not { } only || only.Contains(new Vector2(1, 1)) && only.Contains(new Vector2(719, 1279));
+        var blur = cam.gameObject.AddComponent<BlurEffect>();
+        Host.Step();
+        Assert.True(Everywhere(), $"the blur's start drawn only in {Renderer.OnlyIn}");
+        blur.interpolation = 0.5f;
+        Host.Step();
+        Assert.True(Everywhere(), $"the blur's new strength drawn only in {Renderer.OnlyIn}");
+    }
+
     [Fact]
     public void A_blurred_layer_is_drawn_again_only_when_what_lies_under_it_changes()
     {

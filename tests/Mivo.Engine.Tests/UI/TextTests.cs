@@ -103,6 +103,18 @@ public sealed class TextTests : UiTestBase
     }
 
     [Fact]
+    public void A_bold_text_reaches_the_renderer_bold_with_its_outline()
+    {
+        var label = Label("A<b>B</b>");
+        label.gameObject.AddComponent<Outline>();
+        Host.Step();
+        var glyphs = Renderer.OfKind(RenderCallKind.Glyphs).Single().Glyphs;
+        // four copies of each glyph under the text, then the text: the bold one is drawn bold every time
+        Assert.Equal(10, glyphs.Length);
+        Assert.All(glyphs, g => Assert.Equal(g.Codepoint == 'B', g.Bold));
+    }
+
+    [Fact]
     public void Group_alpha_fades_the_glyphs()
     {
         var label = Label("A");

@@ -8,7 +8,8 @@ namespace Mivo.Game.Tests.EndToEnd;
 
 /// <summary>
 /// A player in the guide quests opens the settings from the top menu: the guide bar stays over the popup at the
-/// screen's bottom, and every button of the settings takes its press beside it. The machine has no browser.
+/// screen's bottom, every button of the settings takes its press beside it, and a dialog opened over the settings dims
+/// the bar with the rest. The machine has no browser.
 /// </summary>
 public class GuideBarOverSettingsTests : IDisposable
 {
@@ -41,13 +42,14 @@ public class GuideBarOverSettingsTests : IDisposable
         p.PressPicture("Icon_Setting");
         game.Until(() => p.SeesOnTop("Settings") && p.SeesOnTop(GuideQuest), "the settings under the guide bar");
 
-        // each button, what it opens on top, and how the player goes back to the settings
-        (string Button, string Opens, Action Back)[] buttons =
+        // each button, what it opens on top, whether that is a dialog whose dim covers the bar, and how the player goes
+        // back to the settings
+        (string Button, string Opens, bool Dims, Action Back)[] buttons =
         [
-            ("Copy", "Account number copied.", () => game.Game.StepSeconds(3)),
-            ("Coupon", "Enter your coupon code.", () => p.PressPicture("Button_Close")),
-            ("Pendrel", "My account", () => p.PressPicture("Button_Close")),
-            ("Log out", "A guest account's progress is lost when it logs out.", () => p.Press("Cancel")),
+            ("Copy", "Account number copied.", false, () => game.Game.StepSeconds(3)),
+            ("Coupon", "Enter your coupon code.", false, () => p.PressPicture("Button_Close")),
+            ("Pendrel", "My account", false, () => p.PressPicture("Button_Close")),
+            ("Log out", "A guest account's progress is lost when it logs out.", true, () => p.Press("Cancel")),
         ];
         void PressWhole(string button)
         {
@@ -57,11 +59,16 @@ public class GuideBarOverSettingsTests : IDisposable
             Assert.True(!p.DrawnOver(face).Any(), $"The {button} button is under {string.Join(", ", p.DrawnOver(face))}.");
             p.Press(button);
         }
-        foreach (var (button, opens, back) in buttons)
+        foreach (var (button, opens, dims, back) in buttons)
         {
             PressWhole(button);
             game.Settle();
             game.Until(() => p.SeesOnTop(opens), $"what {button} opens");
+            if (dims)
+            {
+                var bar = p.Texts(GuideQuest).Single();
+                Assert.True(p.Covered(bar) is { } over && over.Bounds.Width >= Screen.width, $"The guide bar is not under the dim of what {button} opens. On screen:\n{p.Describe()}");
+            }
             back();
             game.Settle();
             game.Until(() => p.SeesOnTop("Settings") && !p.Sees(opens), $"the settings again after {button}");

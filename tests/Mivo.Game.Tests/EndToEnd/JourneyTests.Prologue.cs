@@ -99,7 +99,7 @@ public partial class JourneyTests
     {
         var p = journey.Player;
         OpenFromMenu(journey, "Icon_Cook");
-        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
+        journey.Until(() => p.SeesOnTop("Cooking counter") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
         p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Sardine").First().Center + new System.Numerics.Vector2(350, -32));
         journey.Until(() => p.SeesOnTop("Cooking") && p.CanPress("Cook"), "the cook popup");
         p.Press("Cook");
@@ -174,7 +174,7 @@ public partial class JourneyTests
         p.PressPicture("Icon_Menu");
         Glowing(journey, "Icon_Cook", "the cooking button");
         p.PressPicture("Icon_Cook");
-        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop(dish), "the cooking list with " + dish);
+        journey.Until(() => p.SeesOnTop("Cooking counter") && p.SeesOnTop(dish), "the cooking list with " + dish);
         p.PressPictureNear("Cooking_CookButton", p.Texts(dish).First().Center + new System.Numerics.Vector2(350, -32));
         PressWhenShown(journey, "Cook", "the cook popup of " + dish);
         journey.Pass(4);

@@ -238,3 +238,66 @@ public partial class JourneyTests
         BackToTheIntro(game);
     }
 }
+
+public partial class JourneyTests
+{
+    [Fact]
+    public async Task The_clip_player_opens_from_the_launch_walks_its_clip_through_a_trail_a_button_and_a_search_and_returns_to_the_intro()
+    {
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("clip-player");
+        var p = game.Player;
+        // a new player has no cat: the cat controls are there, greyed
+        game.Until(() => p.SeesOnTop("No cat of yours yet") && p.Sees("Cat action") && !p.CanPress("Cat action"), "the cat controls without a cat");
+        game.Until(() => p.SeesOnTop("Playtime!"), "the clip's title");
+        game.Until(() => p.SeesOnTop("The toy bounces... get ready!"), "the clip under its overlay");
+
+        // the clip takes free touches: a finger leaves the trail under it
+        p.Drag(new Vector2(260, 700), new Vector2(460, 760), seconds: 0.4);
+        game.Until(() => p.Pictures("Touch_Paw").Any(), "the touch trail");
+
+        // its play button leads to the search scene, whose end comes back to this screen and the walk's end
+        game.Until(() => p.CanPressPicture("Btn_Play"), "the play button");
+        p.PressPicture("Btn_Play");
+        game.Until(() => p.Pictures("Search_0_Cat").Any(), "the search scene");
+        game.Until(() => SceneManager.GetActiveScene().name == IntroScene.Name && p.CanPress(PlayedGame.IntroTouch), "the intro after the walk");
+    }
+}
+
+public partial class JourneyTests
+{
+    [Fact]
+    public async Task The_clip_map_opens_from_the_launch_at_step_nine_plays_a_target_earns_the_second_badge_and_returns_to_the_intro()
+    {
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("ClipMap");
+        var p = game.Player;
+        // the game's welcome notice comes first, over the map and the sequence
+        game.Until(() => p.CanPress("Close"), "the welcome notice");
+        p.Press("Close");
+        game.Until(() => p.SeesOnTop("Story step 9: follow the cat!") && p.CanPress("Memory 3"), "the sequence screen at step 9 with its targets");
+        Assert.Equal(3, p.Pictures("Badge_Off").Count());
+
+        // the third target opens at step 9: its clip plays on the cat video screen, and the step goes back to 8
+        p.Press("Memory 3");
+        game.Until(() => p.SeesOnTop("The third memory") && !p.Sees("Story step 8: follow the cat!"), "the target's clip on the cat video screen, the sequence screen hidden");
+        game.Until(() => p.SeesOnTop("Story step 8: follow the cat!"), "the sequence screen again, a step back");
+        Assert.Single(p.Pictures("Badge_On"));
+        // at step 8 the third target is closed again, the first two still open
+        p.Press("Memory 3");
+        game.Game.StepSeconds(0.5);
+        Assert.True(p.SeesOnTop("Story step 8: follow the cat!"), "A target closed at step 8 played. On screen:\n" + p.Describe());
+
+        // the step's own clip and then the sequence once more
+        p.Press("Watch");
+        game.Until(() => !p.Sees("Story step 8: follow the cat!"), "the step's clip");
+        game.Until(() => p.SeesOnTop("Story step 8: follow the cat!"), "the sequence screen after the step's clip");
+
+        // a drag of more than half the screen over the map's video asks the map screen for the map on the left, which a
+        // player still in the prologue cannot leave
+        p.Drag(new Vector2(40, 700), new Vector2(680, 700), seconds: 0.4);
+        game.Game.StepSeconds(0.5);
+        Assert.True(p.Pictures("Map_1").Any() && p.SeesOnTop("Story step 8: follow the cat!"), "The drag left the first map. On screen:\n" + p.Describe());
+        BackToTheIntro(game);
+    }
+}

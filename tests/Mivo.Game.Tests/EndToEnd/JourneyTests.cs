@@ -476,7 +476,7 @@ public partial class JourneyTests(ITestOutputHelper output)
         p.PressPicture("Icon_Menu");
         journey.Until(() => p.CanPressPicture("Icon_Cook"), "the main menu's cooking button");
         p.PressPicture("Icon_Cook");
-        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
+        journey.Until(() => p.SeesOnTop("Cooking counter") && p.SeesOnTop("Grilled Sardine"), "the cooking list");
         // the row's cook button sits at its right, a little under the dish's name (the screen reads upwards)
         p.PressPictureNear("Cooking_CookButton", p.Texts("Grilled Sardine").First().Center + new System.Numerics.Vector2(350, -32));
         journey.Until(() => p.SeesOnTop("Cooking") && p.CanPress("Cook"), "the cook popup of the grilled sardine");
@@ -491,7 +491,7 @@ public partial class JourneyTests(ITestOutputHelper output)
         p.Press("OK");
         journey.Until(() => p.SeesOnTop("Owned: " + after.Dishes), "the cook popup with the dish owned");
         p.PressPictureNear("Button_Close", new System.Numerics.Vector2(636, 1280 - 237));
-        journey.Until(() => p.SeesOnTop("Recipes") && !p.SeesOnTop("Cooking"), "the cooking list again");
+        journey.Until(() => p.SeesOnTop("Cooking counter") && !p.SeesOnTop("Cooking"), "the cooking list again");
         p.PressPictureNear("Button_Close", new System.Numerics.Vector2(646, 1280 - 152));
         journey.Settle();
         FeedTheEmptyBowl(journey, "Grilled Sardine");
@@ -646,7 +646,7 @@ public partial class JourneyTests(ITestOutputHelper output)
         p.PressPicture("Icon_Menu");
         journey.Until(() => p.CanPressPicture("Icon_Cook"), "the main menu's cooking button");
         p.PressPicture("Icon_Cook");
-        journey.Until(() => p.SeesOnTop("Recipes") && p.SeesOnTop("Lv 1/10"), "the cooking list");
+        journey.Until(() => p.SeesOnTop("Cooking counter") && p.SeesOnTop("Lv 1/10"), "the cooking list");
         p.PressNear("Level up", p.Texts("Lv 1/10").First().Center + new System.Numerics.Vector2(230, 0));
         journey.Until(() => p.Texts("Level up").Count(s => p.Covered(s) == null) == 1, "the countertop's level-up popup");
         p.Press("Level up");

@@ -209,7 +209,7 @@ public sealed class VideoCanvasTests : IDisposable
         _game.StepSeconds(1.2);
         var effect = _screen.CurTouchEffect;
         Assert.Equal(touchable == 1, effect != null);
-        Assert.Equal(touchable == 1 ? effectLevel / 9 : 0, _screen.EffectAudioSource!.volume, 2);
+        Assert.Equal(touchable == 1 ? effectLevel / 9f : 0, _screen.EffectAudioSource!.volume, 2);
         Assert.Equal(buzzes, buzz.Amplitudes.Count > 0);
 
         _screen.OnPointerUp(Finger(320, 640));

@@ -25,6 +25,9 @@ public class CookListTests : IDisposable
         // recipe 1 asks 50 gold of 40; the locked recipe 4 has its pike and keeps its live button under the cover
         Assert.Equal(["cook", "no-cook", "no-cook", "cook locked"], _f.Rows.Select(Look));
         Assert.Equal("Lv 5 needed", _f.Row(4).dimmedLevelText!.text);
+        // the lock's bar stands where the owned count and the time do: they give it their place, and show again on an open dish
+        Assert.All(new Mivo.Engine.GameObject[] { _f.Row(4).foodCountText!.gameObject, _f.Row(4).foodDurationText!.gameObject, _f.Row(4).durationClock! }, o => Assert.False(o.activeSelf));
+        Assert.All(new Mivo.Engine.GameObject[] { _f.Row(3).foodCountText!.gameObject, _f.Row(3).foodDurationText!.gameObject, _f.Row(3).durationClock! }, o => Assert.True(o.activeSelf));
         Assert.Equal((4u, 0u, 0u, 1u), (_f.Row(3).curFoodData!.foodMaxCount, _f.Row(1).curFoodData!.foodMaxCount,
             _f.Row(2).curFoodData!.foodMaxCount, _f.Row(4).curFoodData!.foodMaxCount));
 

@@ -25,8 +25,9 @@ public class CraftingListTests
     }
 
     [Theory]
-    // a cat tower above the workbench's level: veiled with the level it needs, though every material is there
-    [InlineData(4u, 38u, "[[101,10,0],[103,3,0]]", "normal, no-make, veiled Workbench Lv 6, max 0")]
+    // a cat tower above the workbench's level: veiled with the level it needs where its button stood, though every
+    // material is there
+    [InlineData(4u, 38u, "[[101,10,0],[103,3,0]]", "normal, veiled Workbench Lv 6, max 0")]
     // a cat tunnel the materials would make three times: an object is made once
     [InlineData(4u, 33u, "[[100,9,0],[102,6,0]]", "normal, make, max 1")]
     [InlineData(4u, 33u, "[[100,2,0],[102,6,0]]", "normal, no-make, max 0")]

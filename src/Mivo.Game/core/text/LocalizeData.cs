@@ -36,6 +36,12 @@ public sealed class LocalizeData
 
     public int CurLanguage() => curLanguage;
 
+    /// <summary>
+    /// Raised once a table is read in (a language picked, or the downloaded table in): texts that a screen wrote from the
+    /// table themselves, not through a <see cref="TextLocalize"/>, write themselves again.
+    /// </summary>
+    public event Action? Loaded;
+
     public void SetLanguage(int lang)
     {
         isLoadDone = false;
@@ -91,6 +97,7 @@ public sealed class LocalizeData
             if (!LocalizeText.TryAdd(key, text)) Log.Error("key : " + key);
         }
         isLoadDone = true;
+        Loaded?.Invoke();
     }
 
     /// <summary>Tells the tables that keep localised texts in their rows to drop them, so they are read again in the new language.</summary>

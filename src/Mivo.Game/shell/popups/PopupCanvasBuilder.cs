@@ -16,6 +16,7 @@ public static class PopupCanvasBuilder
     public const string RewardCellSprite = "Sprites/Mivo/Ui/Reward_Cell";
     public const string UnknownRewardSprite = "Sprites/Mivo/Ui/Reward_Unknown";
     public const string ImageToastSprite = "Sprites/Mivo/Ui/Toast_Image";
+    public const string ToastSprite = "Sprites/Mivo/Ui/Toast_Strip";
     public const string SpeakerSprite = "Sprites/Mivo/Ui/Script_Speaker";
     public const string WaitSprite = "Sprites/Mivo/Ui/Wait_Paw";
 
@@ -68,6 +69,7 @@ public static class PopupCanvasBuilder
         }
         popups.itemListPanel = ItemListDialog(group);
         popups.topUIInfoLayer = TopLayer(canvas.transform, topLayer);
+        popups.guideBarLayer = GuideBarLayer(group, popups.topUIInfoLayer.GetComponent<MivoTopUIInfoPanel>()!);
         // the achievement button and the level-up reports find the game services here, while the map is up
         root.AddComponent<GameServiceManager>();
         root.SetActive(true);
@@ -219,8 +221,7 @@ public static class PopupCanvasBuilder
 
     private static GameObject Toast(RectTransform group)
     {
-        var strip = UIBuilder.Panel(group, "ToastPopup", Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Toast_Bg"));
-        strip.color = Color.white.WithAlpha(0.8f);
+        var strip = UIBuilder.Panel(group, "ToastPopup", Resources.LoadRequiredSprite(ToastSprite));
         var rt = strip.rectTransform;
         rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0);
         rt.sizeDelta = new Vector2(620, 96);
@@ -409,8 +410,11 @@ public static class PopupCanvasBuilder
         return popup;
     }
 
-    /// <summary>How high the guide bar's middle stands over the screen's bottom while popups show.</summary>
-    public const float GuideBarOverPopups = 70f;
+    /// <summary>
+    /// How high the guide bar's middle stands over the screen's bottom while popups show: in the strip the popups' panels
+    /// leave free under them.
+    /// </summary>
+    public const float GuideBarOverPopups = 50f;
 
     private static GameObject TopLayer(Transform parent, Func<Transform, string, MivoTopUIInfoPanel> build)
     {
@@ -419,5 +423,23 @@ public static class PopupCanvasBuilder
         panel.GuideBarOverBottom = GuideBarOverPopups;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
+    }
+
+    /// <summary>
+    /// The top layer's guide bar, moved among the popups into a layer of its own laid over the screen as the top layer is:
+    /// the popup canvas stands it over the screen the player opened and under what opens over that screen. It shows
+    /// while the top layer does.
+    /// </summary>
+    private static GameObject GuideBarLayer(RectTransform group, MivoTopUIInfoPanel top)
+    {
+        var layer = UIBuilder.Rect(group, "GuideBarLayer");
+        var from = (RectTransform)top.transform;
+        (layer.anchorMin, layer.anchorMax, layer.pivot) = (from.anchorMin, from.anchorMax, from.pivot);
+        (layer.sizeDelta, layer.anchoredPosition) = (from.sizeDelta, from.anchoredPosition);
+        layer.SetAsFirstSibling();
+        top.guideQuestPanel!.transform.SetParent(layer, worldPositionStays: false);
+        top.GuideBarLayer = layer.gameObject;
+        layer.gameObject.SetActive(top.gameObject.activeSelf);
+        return layer.gameObject;
     }
 }

@@ -30,7 +30,8 @@ public sealed class ToastPopup : Behaviour
         // played from the start: from clear, whatever the last toast left
         foreach (var g in new Graphic?[] { backgroundImage, messageText })
             if (g != null) g.color = g.color.WithAlpha(0f);
-        Fade(0.8f, 1f, null);
+        // opaque: what the toast passes over (a popup's buttons) does not show through its words
+        Fade(1f, 1f, null);
         yield return new WaitForSeconds(time - TWEEN_TIME);
         Fade(0f, 0f, CloseToastPopup);
     }

@@ -166,7 +166,8 @@ public class TopBarTests : IDisposable
         Assert.All(first, i => Assert.False(i.IsAlive()));
         if (icons == 0) return;
         var ys = Top.AttachedTimeSaleIcon.Select(i => i.transform.localPosition.Y).ToArray();
-        Assert.Equal(-80f, ys[1] - ys[0], 1);
+        // a step takes the icon and the pill of its time left under it
+        Assert.Equal(-100f, ys[1] - ys[0], 1);
         Assert.Equal(24u, Top.AttachedTimeSaleIcon[0].GetComponent<Shop.TimeSaleIcon>()!.productID);
     }
 

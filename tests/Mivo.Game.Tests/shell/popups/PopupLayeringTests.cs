@@ -108,9 +108,10 @@ public class PopupLayeringTests : IDisposable
     {
         GameObject? DrawnOnTop()
         {
+            // the guide bar's layer stands among the popups, over the screen they opened from
             var group = Popups.PopupGroup!;
             for (var i = group.childCount - 1; i >= 0; i--)
-                if (group.GetChild(i).gameObject.activeSelf) return group.GetChild(i).gameObject;
+                if (group.GetChild(i).gameObject is { activeSelf: true } popup && popup != Popups.guideBarLayer) return popup;
             return null;
         }
 
@@ -162,7 +163,7 @@ public class PopupLayeringTests : IDisposable
     }
 
     [Fact]
-    public void No_popup_has_a_button_under_the_guide_bar_that_shows_over_the_popups()
+    public void No_popup_has_anything_under_the_guide_bar_that_shows_over_the_popups()
     {
         var p = new Player(_f.Game.Host);
         var bar = Popups.topUIInfoLayer!.GetComponent<MivoTopUIInfoPanel>()!.guideQuestPanel!.gameObject;
@@ -178,9 +179,10 @@ public class PopupLayeringTests : IDisposable
             {
                 underBar.Add(type);
                 var popup = _f.Popup(type).transform;
-                // a touch area over the whole screen (a backdrop that closes the popup) lies under the bar by design
+                // a dim or touch area over the whole screen (a backdrop that closes the popup) lies under the bar by design;
+                // nothing else of the popup does, a button or a panel's edge
                 covered.AddRange(seen
-                    .Where(s => s.Alpha > 0.05f && s.gameObject.transform.IsChildOf(popup) && s.gameObject.GetComponent<Selectable>() != null)
+                    .Where(s => s.Alpha > 0.05f && s.gameObject.transform.IsChildOf(popup))
                     .Where(s => s.Bounds.Width < Screen.width && s.Bounds.Overlaps(shown.Bounds))
                     .Select(s => $"{type} {s.gameObject.name}"));
             }

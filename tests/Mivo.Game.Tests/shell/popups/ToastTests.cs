@@ -21,7 +21,8 @@ public class ToastTests : IDisposable
         Assert.InRange(Toast.messageText.color.a, 0.3f, 0.8f);
         _f.Game.StepSeconds(0.15);
         Assert.Equal(1f, Toast.messageText.color.a);
-        Assert.Equal(0.8f, Toast.backgroundImage!.color.a, 3);
+        // opaque over what it passes: no button's label shows through its words
+        Assert.Equal(1f, Toast.backgroundImage!.color.a, 3);
         _f.Game.StepSeconds(1.5);
         Assert.Equal(1f, Toast.messageText.color.a);
         _f.Game.StepSeconds(0.15);

@@ -1,7 +1,7 @@
 using Mivo.Engine;
 using Mivo.Engine.UI;
 
-namespace Mivo.Game.Map;
+namespace Mivo.Game.StoryMode;
 
 /// <summary>Shows a text's background band only while the text shows something.</summary>
 public sealed class BandFollowsText : Behaviour
