@@ -140,10 +140,13 @@ public static class MainUIBuilder
             ("AchievementButton", "Icon_Achievement", menu.OnAchievementButton),
             ("FriendButton", "Icon_Friend", menu.OnFriendButton),
             ("SettingButton", "Icon_Setting", menu.OnSettingButton),
+            ("SkinButton", "Icon_Skin", SkinSettingPopup.OnShowSkinSetting),
         };
         var icons = new List<MainMenuIconObject>();
+        // five in the row; the skins under the second, clear of the chat's button under the toggle and of the top
+        // bar's column of icons at the left
         for (var i = 0; i < entries.Length; i++)
-            icons.Add(MenuIcon(group, entries[i].Name, entries[i].Icon, new Vector2(-44 - i * 100, 45), new Vector2(1, 0.5f), entries[i].Click));
+            icons.Add(MenuIcon(group, entries[i].Name, entries[i].Icon, i < 5 ? new Vector2(-44 - i * 100, 45) : new Vector2(-144, -55), new Vector2(1, 0.5f), entries[i].Click));
         // the top menu fades its icons only: their round backs stay
         foreach (var icon in icons) icon.IconBgImage!.color = icon.IconBgImage.color.WithAlpha(1);
         menu.topMenuObjects = [.. icons];

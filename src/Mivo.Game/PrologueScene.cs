@@ -86,6 +86,7 @@ public static class PrologueScene
         var skeleton = decoration.AddComponent<SkeletonGraphic>();
         skeleton.skeletonDataPath = "Skeletons/MapDecoration";
         skeleton.raycastTarget = false;
+        MapThemes.Attach(skeleton);
         game.MapDecoration = skeleton;
 
         var curtain = UIBuilder.Panel(canvas.transform, "UI_Curtain", null, Color.clear);

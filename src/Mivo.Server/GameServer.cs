@@ -100,12 +100,15 @@ public sealed class GameServer : IAsyncDisposable
         var fishing = FishingService.Load(options.ContentPath, content, random, settings.FreeBaitsPerDay, settings.FishCastLifetime, calendar);
         var market = MarketService.From(content, random, settings.MarketRefreshSeconds, calendar);
         var crafts = CraftService.From(content, mapContent);
-        var attendance = AttendanceService.From(content, calendar);
         var missions = new MissionService(PassContent.From(content, calendar), calendar);
         var iap = IapService.From(content, calendar, options.ContentPath, missions.Content);
-        var events = EventService.From(content, options.ContentPath, windows, missions.Content, random, calendar);
-        var goods = ShopGoodsService.From(iap.Products, BoxDraws.From(content, random), missions.Content);
+        var boxes = BoxDraws.From(content, random);
+        var goods = ShopGoodsService.From(iap.Products, boxes, missions.Content);
         var truck = TruckService.From(content, missions.Content, random, calendar);
+        var post = PostService.From(content, missions.Content, boxes, mapContent);
+        var events = EventService.From(content, options.ContentPath, windows, missions.Content, random, calendar, post);
+        var rankings = RankingRewards.From(content, post);
+        var attendance = AttendanceService.From(content, calendar, missions.Content, post);
         var storyContent = StoryContent.From(content, options.ContentPath);
         var story = new StoryCatService(storyContent, PlayerLevels.From(content, options.ContentPath, storyContent), random, settings.CatPhotoInterval);
         var cardContent = CardContent.From(content);
@@ -159,8 +162,8 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, settings.NewPlayerStep), limits, events), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events),
-                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits, events), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events),
+                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, goods, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),

@@ -1,6 +1,13 @@
 using Mivo.Server;
 using Mivo.Server.Security;
 
+// an operator's command on a data folder, instead of a server
+if (args.Length > 0 && args[0] == MailCommand.Verb)
+{
+    PrivateFiles.RestrictProcessUmask();
+    return MailCommand.Run(args[1..], Console.Out, Console.Error);
+}
+
 ServerOptions options;
 try
 {

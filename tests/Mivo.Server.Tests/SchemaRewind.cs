@@ -16,6 +16,7 @@ internal static class SchemaRewind
         [14] = "DROP TABLE friends; DROP TABLE friend_gifts; DROP TABLE player_blocks; DROP TABLE player_reports;",
         [15] = "DROP TABLE player_purchase_log;",
         [16] = "ALTER TABLE players DROP COLUMN level; ALTER TABLE players DROP COLUMN exp; ALTER TABLE players DROP COLUMN fullness; ALTER TABLE players DROP COLUMN story_contents;",
+        [17] = "DROP TABLE player_mails;",
     };
 
     /// <summary>The SQL that takes a database at the latest version back to <paramref name="version"/>.</summary>

@@ -142,7 +142,7 @@ public sealed class ServerHarness : IAsyncDisposable
     public async Task<Session> LoginAsync(string jwt)
     {
         var rows = Rows(await AuthAsync(jwt, 3));
-        var tk = rows.Single(r => r.GetProperty("op").GetInt32() == 101).GetProperty("tk").GetString()!;
+        var tk = rows.Single(r => r.GetProperty("uri").GetString() == "auth" && r.GetProperty("op").GetInt32() == 101).GetProperty("tk").GetString()!;
         var un = rows.Single(r => r.GetProperty("op").GetInt32() == 102).GetProperty("char").GetProperty("un").GetString()!;
         return new Session(tk, un);
     }

@@ -145,17 +145,37 @@ public class PlayedGame : IDisposable
         Until(() => SceneManager.GetActiveScene().name == sceneName, what);
     }
 
-    /// <summary>From the start to the bare map of a player in free play: the notice over the map and the day's attendance closed.</summary>
-    public void StartToTheBareMap(bool firstStart)
+    /// <summary>
+    /// From the start to the bare map of a player in free play: the notice over the map closed and, on the day's first
+    /// start (<paramref name="checksIn"/>), the day's attendance with its check-in.
+    /// </summary>
+    public void StartToTheBareMap(bool firstStart, bool checksIn = true)
     {
         var p = Player;
         StartToTheMap(firstStart);
         Until(() => p.CanPress("Close"), "the notice over the map");
         p.Press("Close");
         Settle();
+        if (checksIn) CheckInForTheDay();
+        Until(() => p.CanPressPicture("Icon_Menu") && p.CanPressPicture("Icon_Pass"), "the bare map");
+    }
+
+    /// <summary>The gift of the day's check-in, the title of its reward popup.</summary>
+    public const string CheckInGift = "Checked in!";
+
+    /// <summary>
+    /// The day's attendance as the first start of a day in free play meets it: today's check-in is made by itself and
+    /// shows its gift, which the player takes with OK; then the player closes the attendance.
+    /// </summary>
+    public void CheckInForTheDay()
+    {
+        var p = Player;
+        Until(() => p.SeesOnTop(CheckInGift) && p.CanPress("OK"), "the day's check-in gift");
+        p.Press("OK");
+        Settle();
         Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the day's attendance");
         p.PressPicture("Button_Close");
-        Until(() => p.CanPressPicture("Icon_Menu") && p.CanPressPicture("Icon_Pass"), "the bare map");
+        Settle();
     }
 
     // the steps the game went through, with the game's clock, so a failure says how it got there

@@ -214,8 +214,10 @@ public sealed partial class Player(IFrameHost host)
             var before = target;
             var now = seen.LastOrDefault(s => s.Graphic == graphic)
                 ?? seen.LastOrDefault(s => s.Center == before.Center && (SameLook(s, before) || button != null && EventSystem.FindHandler<IPointerClickHandler>(s.gameObject) == button));
-            if (now != null && now.Center == target.Center && now.Bounds == target.Bounds) break;
+            // the frame's own sight of it: what else the frame drew changes where it stands in the drawing order
+            var still = now != null && now.Center == target.Center && now.Bounds == target.Bounds;
             target = now;
+            if (still) break;
         }
         if (target == null) throw new InvalidOperationException($"The player sees no {what}. On screen:\n{Describe()}{Context?.Invoke()}");
         // a person waits while the popup canvas's guard still lies over the screen, as its last popup fades away, and

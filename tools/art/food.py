@@ -444,22 +444,23 @@ def _(d):
 BX, BY, BRX, BRY = 48, 33, 40, 12  # rim centre and radii
 
 
-def pet_bowl(d, food=""):
-    """Back rim, the opening, the food, then the front wall over the food's lower edge."""
+def pet_bowl(d, food="", light=C["teal_l"], mid=C["teal"], deep=C["teal_d"], mark=None):
+    """Back rim, the opening, the food, then the front wall over the food's lower edge; a skin's bowl takes its own
+    colours and the mark on its front (the paw by default)."""
     irx, iry = BRX - 6, BRY - 3.5
     return "".join([
         shadow(BX, 64, 40, 5.5),
-        ellipse(BX, BY, BRX, BRY, C["teal_l"], OUT, 4),
-        ellipse(BX, BY + 1, irx, iry, C["teal_d"], C["teal"], 1.5),
+        ellipse(BX, BY, BRX, BRY, light, OUT, 4),
+        ellipse(BX, BY + 1, irx, iry, deep, mid, 1.5),
         food,
         P(f"M{BX - BRX} {BY} L{BX - BRX + 8} {60} Q{BX} {70} {BX + BRX - 8} {60} L{BX + BRX} {BY} "
-          f"A{BRX} {BRY} 0 0 1 {BX - BRX} {BY} Z", C["teal"], OUT, 4),
+          f"A{BRX} {BRY} 0 0 1 {BX - BRX} {BY} Z", mid, OUT, 4),
         P(f"M{BX - BRX + 6.5} {54} Q{BX} {64} {BX + BRX - 6.5} {54} L{BX + BRX - 8.3} {59} Q{BX} {67.7} {BX - BRX + 8.3} {59} Z",
-          C["teal_d"], sw=0),
+          deep, sw=0),
         P(f"M{BX - BRX} {BY} A{BRX} {BRY} 0 0 0 {BX + BRX} {BY} L{BX + irx} {BY + 1} A{irx} {iry} 0 0 1 {BX - irx} {BY + 1} Z",
-          C["teal_l"], OUT, 3),
-        paw(BX, 52, 0.55, C["teal_l"]),
-        line(f"M{BX - 30} {42} Q{BX - 28} {50} {BX - 24} {54}", C["teal_l"], 3, opacity=0.8),
+          light, OUT, 3),
+        paw(BX, 52, 0.55, light) if mark is None else mark,
+        line(f"M{BX - 30} {42} Q{BX - 28} {50} {BX - 24} {54}", light, 3, opacity=0.8),
     ])
 
 
@@ -510,3 +511,41 @@ for iid, note, fn in [
 def _(d):
     d.add(pet_bowl(d, ellipse(BX, BY + 3, BRX - 12, BRY - 6, C["teal"], sw=0) +
                    line(f"M{BX - 16} {BY + 1} Q{BX - 8} {BY - 2} {BX} {BY - 2}", C["teal_l"], 2.2)))
+
+
+# ---- the bowl skins: the empty bowl in another look, which the map shows while the skin is worn ---------
+
+def empty_inside(mid, light):
+    return ellipse(BX, BY + 3, BRX - 12, BRY - 6, mid, sw=0) + line(f"M{BX - 16} {BY + 1} Q{BX - 8} {BY - 2} {BX} {BY - 2}", light, 2.2)
+
+
+def shell_mark():
+    """Fan ribs of a scallop shell across the bowl's front, with a pearl at their root."""
+    ribs = "".join(line(f"M{BX} 62 L{BX + dx} 44", C["blossom_d"], 2.2) for dx in (-24, -12, 0, 12, 24))
+    return ribs + circle(BX, 58, 4, C["cream_l"], OUT, 2)
+
+
+def fish_mark():
+    """A smiling fish on the bowl's front: its eye, smile, fin stripes, and its tail as a handle on the right."""
+    return (P(f"M{BX + BRX - 3} 44 L{BX + BRX + 4} 38 L{BX + BRX + 4} 56 L{BX + BRX - 4} 52 Z", C["orange"], OUT, 3) +
+            circle(BX - 22, 46, 4, C["white"], OUT, 2) + circle(BX - 21, 46, 1.8, INK, sw=0) +
+            P(f"M{BX - 28} 54 Q{BX - 22} 58 {BX - 16} 54", "none", OUT, 2.4) +
+            line(f"M{BX - 4} 46 Q{BX + 2} 52 {BX - 4} 58 M{BX + 8} 46 Q{BX + 14} 52 {BX + 8} 58", C["orange_d"], 2.4))
+
+
+BOWL_SKINS = {
+    142: ("Seashell bowl: the empty bowl as a pearly pink scallop shell.", C["blossom_l"], C["blossom"], C["blossom_d"], shell_mark),
+    155: ("Fish bowl: the empty bowl as a smiling orange fish with its tail for a handle.", C["orange_l"], C["orange"], C["orange_d"], fish_mark),
+}
+
+
+def skin_bowl(light, mid, deep, mark):
+    return lambda d: d.add(pet_bowl(d, empty_inside(mid, light), light, mid, deep, mark()))
+
+
+for skin, (note, light, mid, deep, mark) in BOWL_SKINS.items():
+    bowl(f"Skin_{skin}", note)(skin_bowl(light, mid, deep, mark))
+    # the skin's item: its bowl, smaller, on a card of its colour
+    item(skin, note)(lambda d, light=light, mid=mid, deep=deep, mark=mark: d.add(
+        rect(2, 2, 60, 60, C["cream_l"], 10, OUT, 3),
+        group([pet_bowl(d, empty_inside(mid, light), light, mid, deep, mark())], "translate(1 12) scale(0.64)")))

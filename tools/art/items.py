@@ -1,4 +1,4 @@
-"""Draws every item icon (64 x 64) and food bowl (96 x 72) the content files name.
+"""Draws every item icon (64 x 64) and food bowl (96 x 72) the content files name, and the bowl skins' empty bowls.
 
     python3 tools/art/items.py            # writes assets/Sprites/Mivo/Items and Foods
     python3 tools/art/items.py 62 75      # only those ids (bowls too when the id has one)
@@ -16,6 +16,8 @@ from kit import BOWLS, ITEMS, ROOT, Doc, palette_colours
 
 
 EMPTY_BOWL = "Sprites/Mivo/Foods/Bowl_Empty"
+# the empty bowl as a bowl skin item shows it: the item's id follows
+BOWL_SKIN = "Sprites/Mivo/Foods/Bowl_Skin_"
 
 
 def rows(table, *columns):
@@ -40,7 +42,8 @@ def write(sprite, size, drawing, palette):
 def main(only):
     palette = palette_colours()
     wanted = [(iid, path, (64, 64), ITEMS) for iid, path in rows("items", "item_id", "icon_img")]
-    wanted += [(iid, path, (96, 72), BOWLS) for iid, path in rows("mivo_food", "id", "resource_img") + [("Empty", EMPTY_BOWL)]]
+    skins = [(f"Skin_{iid}", f"{BOWL_SKIN}{iid}") for iid, kind in rows("items", "item_id", "item_type") if f"Skin_{iid}" in BOWLS]
+    wanted += [(iid, path, (96, 72), BOWLS) for iid, path in rows("mivo_food", "id", "resource_img") + [("Empty", EMPTY_BOWL)] + skins]
     missing = []
     for iid, path, size, drawings in wanted:
         if only and iid not in only:

@@ -559,7 +559,11 @@ def map_decoration_skeleton():
         moves[name] = {"translate": keys("translate", (0, 0, 0), (0.3, (x1 - x0) / 2, lift), (0.6, x1 - x0, 0), ease="linear")}
         moves[name + "_wing"] = {"rotate": keys("rotate", *flap)}
     animations = {"animation": {"duration": 0.6, "bones": moves}}
-    return {"bones": bones, "slots": slots, "skins": {"default": skins}, "animations": animations, "defaultMix": 0}
+    # a theme's skin puts its flyers (mapparts.py draws them) in the gulls' places; the map wears it with the theme
+    themes = {theme: {name: {"body": att(f"{part}/{theme}_body", (68, 34))} for name in ("gull_a", "gull_b")}
+              | {name + "_wing": {"wing": att(f"{part}/{theme}_wing", (56, 34), y=12)} for name in ("gull_a", "gull_b")}
+              for theme in ("Halloween", "Blossom", "Snow")}
+    return {"bones": bones, "slots": slots, "skins": {"default": skins, **themes}, "animations": animations, "defaultMix": 0}
 
 
 # ---- Gilmak's tail: the first map's hint of a cat, a striped tail poking up out of a bush ----------

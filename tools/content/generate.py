@@ -723,14 +723,18 @@ MONTHS = [("January", "1月", "1월", "Januari"), ("February", "2月", "2월", "
           ("April", "4月", "4월", "April"), ("May", "5月", "5월", "Mei"), ("June", "6月", "6월", "Juni"),
           ("July", "7月", "7월", "Juli"), ("August", "8月", "8월", "Agustus"), ("September", "9月", "9월", "September"),
           ("October", "10月", "10월", "Oktober"), ("November", "11月", "11월", "November"), ("December", "12月", "12월", "Desember")]
+# The month's special, paid with the check-in that makes 28 days of the month: a memory of the month's cat, its movie
+# in the first period and its animation in the second, whichever period that day falls in.
 monthly_rows = []
-for month in range(1, 13):
-    cat = [1, 2, 3, 5, 6, 7, 8, 9, 10, 11, 12, 13][month - 1]
-    monthly_rows.append([month, 1, month, "memory", memory_id(cat, 3), 1])
-    text(f"mivo_monthly_reward_new:desc:{month}",
-         fmt(("Check in 28 days in {m} to receive a special memory of {c}.", "{m}に28日出席すると、{c}の特別な思い出がもらえます。",
-              "{m}에 28일 출석하면 {c}의 특별한 추억을 받아요.", "Absen 28 hari di bulan {m} untuk mendapat kenangan istimewa {c}."),
-             m=MONTHS[month - 1], c=CAT_NAME[cat]))
+for period, memory in ((1, 3), (2, 2)):
+    for month in range(1, 13):
+        cat = [1, 2, 3, 5, 6, 7, 8, 9, 10, 11, 12, 13][month - 1]
+        rid = (period - 1) * 12 + month
+        monthly_rows.append([rid, period, month, "memory", memory_id(cat, memory), 1])
+        text(f"mivo_monthly_reward_new:desc:{rid}",
+             fmt(("Check in 28 days in {m} to receive a special memory of {c}.", "{m}に28日出席すると、{c}の特別な思い出がもらえます。",
+                  "{m}에 28일 출석하면 {c}의 특별한 추억을 받아요.", "Absen 28 hari di bulan {m} untuk mendapat kenangan istimewa {c}."),
+                 m=MONTHS[month - 1], c=CAT_NAME[cat]))
 table("mivo_monthly_reward_new", ["id:i", "period:i", "month:i", "item_type:s", "item_id:i", "item_count:i"], monthly_rows, "id")
 
 table("mivo_event_halloween_attendance", ["id:i", "day:i", "item_type:s", "item_id:i", "count:i"],

@@ -250,6 +250,11 @@ SOUNDS = {
     "Effect_Purchase": mix(seq(tone(1175, 0.09, 0.28), tone(1568, 0.32, 0.26)), tone(587, 0.45, 0.12, harmonics=(1.0, 0.2))),
     # a chat message: a soft rising pair, like a bubble popping up
     "Effect_Message": seq(tone(880, 0.06, 0.22, harmonics=(1.0, 0.15)), tone(1319, 0.16, 0.2, harmonics=(1.0, 0.15))),
+    # the attendance's stamp pressed on the day: a soft low thump, then a small bright tick
+    "Effect_Stamp": mix(tone(150, 0.16, 0.55, 0.002, 0.14, (1.0, 0.5, 0.25), bend=-0.45), seq(rest(0.05), tone(1760, 0.07, 0.12, 0.002, 0.06, (1.0, 0.1)))),
+    # a gift box opening: its lid lifting in a rising sweep, then three sparkling notes
+    "Effect_BoxOpen": mix(tone(330, 0.3, 0.22, 0.02, 0.2, (1.0, 0.4, 0.2), bend=1.0),
+                          seq(rest(0.22), tone(988, 0.1, 0.22), tone(1319, 0.1, 0.22), tone(1760, 0.3, 0.2))),
 }
 
 

@@ -12,7 +12,6 @@ namespace Mivo.Game.Map;
 public static class FeedPopupsBuilder
 {
     public const string Folder = "Sprites/Mivo/Ui/Feed/";
-    public const string WellSprite = Folder + "Feed_Well";
     public const string RowSprite = Folder + "Feed_Row";
     public const string SelectSprite = Folder + "Feed_Select";
     public const string DimSprite = Folder + "Feed_Dim";
@@ -97,14 +96,7 @@ public static class FeedPopupsBuilder
 
     private static void BuildList(RectTransform mid, MivoFeedListPanel view)
     {
-        var content = ListPopupFrame.ScrollWell(mid, "FeedWell", 86, mid.sizeDelta.Y - 96, 24, new Vector4(14, 14, 14, 16));
-        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 12;
-        layout.padding = new RectOffset(6, 6, 8, 8);
-        layout.childControlWidth = true;
-        layout.childControlHeight = true;
-        layout.childForceExpandWidth = true;
-        layout.childForceExpandHeight = false;
+        var content = ListPopupFrame.RowWell(mid, "FeedWell", 86, mid.sizeDelta.Y - 96, 24, new Vector4(14, 14, 14, 16), new RectOffset(6, 6, 8, 8));
         view.feedScrollContainer = content;
         view.feedCloneObject = Row(content);
         view.feedCloneObject.SetActive(false);

@@ -52,11 +52,6 @@ public class MapObjectSpot : Behaviour, IMapSpotView
         RegisterMethod(nameof(BowlAnimation), BowlAnimation);
     }
 
-    /// <summary>The per-account preference that holds whether a skin item is equipped.</summary>
-    public static string SkinKey(uint itemId) => "SKIN_" + AccountPreferences.GetAccountNo() + "_" + itemId.ToString(CultureInfo.InvariantCulture);
-
-    public static bool IsSkinOn(uint itemId) => PlayerPrefs.GetInt(SkinKey(itemId), 0) > 0;
-
     public virtual uint GetSpotID() => SpotID;
 
     protected override void Awake()
@@ -260,7 +255,7 @@ public class MapObjectSpot : Behaviour, IMapSpotView
         CancelInvoke(nameof(BowlAnimation));
         var canvas = MivoCanvas.GetGameCanvas();
         if (canvas == null) return;
-        var skinned = IsSkinOn(BowlSkin) || IsSkinOn(BowlSkinAlt);
+        var skinned = SkinChoices.IsWorn(BowlSkin) || SkinChoices.IsWorn(BowlSkinAlt);
         var maps = canvas.MapPanel?.transform.childCount ?? 0;
         var bowl = transform.Find(BowlChild);
         if (bowl == null || !bowl.gameObject.activeSelf) return;

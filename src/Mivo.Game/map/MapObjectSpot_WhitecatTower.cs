@@ -2,7 +2,7 @@ using Mivo.Engine;
 
 namespace Mivo.Game.Map;
 
-/// <summary>The white cat house of spot 5, where a butterfly sits once the butterfly house is owned, and that look on spot 26.</summary>
+/// <summary>The white cat house of spot 5, where a butterfly sits while the butterfly house is worn, and that look on spot 26.</summary>
 public class MapObjectSpot_WhitecatTower : MapObjectSpotTower
 {
     public const uint HouseSpot = 5, ButterflySpot = 26, ButterflyHouseItem = 157;
@@ -13,9 +13,5 @@ public class MapObjectSpot_WhitecatTower : MapObjectSpotTower
     protected override uint SecondSpot => ButterflySpot;
     protected override uint SecondLookItem => ButterflyHouseItem;
 
-    protected override void ShowLook(bool onFirstSpot)
-    {
-        butterfly?.SetActive(onFirstSpot);
-        base.ShowLook(onFirstSpot);
-    }
+    protected override void ShowLook(bool worn) => butterfly?.SetActive(worn && SpotID == HouseSpot);
 }

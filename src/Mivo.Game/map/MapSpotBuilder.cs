@@ -4,6 +4,7 @@ using Mivo.Engine;
 using Mivo.Engine.Media;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
+using Mivo.Game.Shell;
 using Mivo.Platform;
 
 namespace Mivo.Game.Map;
@@ -34,6 +35,9 @@ public static class MapSpotBuilder
     public static string MiniSprite(uint itemId, int look) => SpotFolder + "Mini_" + Id(itemId) + "_" + MiniLooks[look];
 
     public static string TowerSprite(uint itemId) => SpotFolder + "Tower_" + Id(itemId);
+
+    /// <summary>The empty bowl as a bowl skin shows it.</summary>
+    public static string BowlSkinSprite(uint skinItem) => "Sprites/Mivo/Foods/Bowl_Skin_" + Id(skinItem);
 
     private static string Id(uint id) => id.ToString(CultureInfo.InvariantCulture);
 
@@ -113,6 +117,15 @@ public static class MapSpotBuilder
 
         var empty = Picture(bowl, MapObjectSpot.EmptyBowlChild, EmptyBowlSprite, BowlSize);
         AddClip(empty.gameObject, MapObjectSpot.BowlClip);
+        // the bowl skins' looks of the empty bowl, of its own size
+        var skins = empty.gameObject.AddComponent<SkinController>();
+        skins.NeedNativeSize = false;
+        skins.skinDatas = [.. new[] { 0u, MapObjectSpot.BowlSkin, MapObjectSpot.BowlSkinAlt }.Select(skin => new SkinController.SkinData
+        {
+            TargetItemID = skin,
+            image = empty,
+            sprite = Resources.LoadRequiredSprite(skin == 0 ? EmptyBowlSprite : BowlSkinSprite(skin)),
+        })];
 
         var looks = new GameObject[4];
         string[] names = ["Unknown_State", "Noraml_State", "Object_State", "Appear_State"];

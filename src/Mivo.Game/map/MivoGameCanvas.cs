@@ -303,7 +303,7 @@ public class MivoGameCanvas : MivoCanvas, IMapScreen
     }
 
     private void SendAttendance()
-        => NetworkManager.GetInstance().SendApiRequest(MapRequest.AttendanceCheck(), OnAttendanceReply, null, true);
+        => NetworkManager.GetInstance().SendApiRequest(AttendanceRequest.State(), OnAttendanceReply, null, true);
 
     private static void OnAttendanceReply(string body)
     {

@@ -87,14 +87,7 @@ public static class CookPopupsBuilder
         view.levelupButton = up;
         (view.levelupButtonColor, view.DimmedButtonColor, view.originButtonColor) = (Color.white, DimmedButtonColor, Color.white);
 
-        var content = ListPopupFrame.ScrollWell(panel, "RecipeWell", WellTop, ListHeight - WellTop - 34, 24, new Vector4(12, 12, 12, 14));
-        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 12;
-        layout.padding = new RectOffset(4, 4, 8, 10);
-        layout.childControlWidth = true;
-        layout.childControlHeight = true;
-        layout.childForceExpandWidth = true;
-        layout.childForceExpandHeight = false;
+        var content = ListPopupFrame.RowWell(panel, "RecipeWell", WellTop, ListHeight - WellTop - 34, 24, new Vector4(12, 12, 12, 14), new RectOffset(4, 4, 8, 10));
         view.recipeListScrollContainer = content;
         view.recipeListCloneObject = Row(content).gameObject;
         view.recipeListCloneObject.SetActive(false);

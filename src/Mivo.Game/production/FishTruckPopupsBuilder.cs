@@ -184,48 +184,15 @@ public static class FishTruckPopupsBuilder
         {
             var y = single ? -90f : 170f - r * 240f;
             for (var c = 0; c < rows[r]; c++)
-                BoxGraphic(back.rectTransform, single ? "BoxSpineObject" : $"Box_{r}_{c}", new Vector2((c - (rows[r] - 1) / 2f) * 150f, y), boxScale);
+                BoxViewBuilder.Box(back.rectTransform, single ? "BoxSpineObject" : $"Box_{r}_{c}", new Vector2((c - (rows[r] - 1) / 2f) * 150f, y), boxScale, MivoFishTruckPanel.BoxSkin);
         }
 
         // the single view's hint stands with its box, the repeat view's with the backdrop
         var hintParent = single ? (RectTransform)back.rectTransform.Find("BoxSpineObject")! : back.rectTransform;
-        var warning = UIBuilder.Panel(hintParent, "WarningTextLayer", Sprite(PillSprite));
-        warning.type = ImageType.Sliced;
-        warning.raycastTarget = false;
-        UiKit.Centre(warning.rectTransform, single ? new Vector2(0, -110) : new Vector2(0, -420), new Vector2(560, 64));
-        var warnText = Label(warning.rectTransform, "WarningText", 24, TextAnchor.MiddleCenter, UiPalette.CreamLight, 14);
-        warnText.rectTransform.Stretch();
-        warnText.rectTransform.offsetMin = new Vector2(18, 4);
-        warnText.rectTransform.offsetMax = new Vector2(-18, -4);
-        TextLocalize.Attach(warnText.gameObject, "활어차상자안내");
-        var hint = Label(hintParent, "Touch_Text", 38, TextAnchor.MiddleCenter, Color.white, 20, bold: true);
-        UiKit.Centre(hint.rectTransform, single ? new Vector2(0, 340) : new Vector2(0, 400), new Vector2(440, 60));
-        hint.gameObject.AddComponent<Outline>().effectColor = UiPalette.TealDeep;
-        TextLocalize.Attach(hint.gameObject, "활어차상자터치");
+        BoxViewBuilder.Prompts(hintParent, single ? new Vector2(0, -110) : new Vector2(0, -420), hintParent, single ? new Vector2(0, 340) : new Vector2(0, 400),
+            PillSprite, "활어차상자안내", "활어차상자터치");
         root.gameObject.SetActive(false);
         return root.gameObject;
-    }
-
-    /// <summary>One box standing on <paramref name="feet"/>: the skeleton drawn about that point, with the reward's picture and amount over it.</summary>
-    private static void BoxGraphic(RectTransform parent, string name, Vector2 feet, float scale)
-    {
-        var rt = UIBuilder.Rect(parent, name);
-        UiKit.Centre(rt, feet, new Vector2(20, 20));
-        var graphic = rt.gameObject.AddComponent<SkeletonGraphic>();
-        graphic.skeletonDataPath = MivoFishTruckPanel.BoxSkeleton;
-        graphic.initialSkinName = MivoFishTruckPanel.BoxSkin;
-        graphic.startingAnimation = "wait";
-        graphic.startingLoop = true;
-        graphic.dataScale = 0.01f * scale;
-        graphic.raycastTarget = false;
-        var item = UIBuilder.Panel(rt, "ItemImage");
-        item.preserveAspect = true;
-        item.raycastTarget = false;
-        UiKit.Centre(item.rectTransform, new Vector2(0, 130 * scale), new Vector2(64 * scale, 64 * scale));
-        var amount = Label(item.rectTransform, "Amount", (int)(20 * scale), TextAnchor.MiddleCenter, Color.white, 12, bold: true);
-        UiKit.Centre(amount.rectTransform, new Vector2(0, 44 * scale), new Vector2(120 * scale, 28 * scale));
-        amount.gameObject.AddComponent<Outline>().effectColor = UiPalette.BrownDeep;
-        item.gameObject.SetActive(false);
     }
 
     // ---- the count popup ----

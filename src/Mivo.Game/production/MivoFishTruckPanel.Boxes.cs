@@ -17,59 +17,17 @@ public sealed partial class MivoFishTruckPanel
 {
     public delegate void RewardCallback(List<RewardData> rewards);
 
-    public const string BoxSkeleton = "Skeletons/Box";
+    /// <summary>The wooden crate's look of the box skeleton.</summary>
     public const string BoxSkin = "Box5";
     public const float SingleBoxScale = 0.02f, RepeatBoxScale = 0.011f;
-    public const float OpenTimeScale = 3f;
-    public static readonly Color HintFaded = Color.white.WithAlpha(0.7f);
-
-    private static T? Part<T>(GameObject? view, string name) where T : Component
-        => view?.GetComponentsInChildren<Transform>(includeInactive: true).FirstOrDefault(t => t.gameObject.name == name)?.GetComponent<T>();
-
-    private static GameObject? PartObject(GameObject? view, string name)
-        => view?.GetComponentsInChildren<Transform>(includeInactive: true).FirstOrDefault(t => t.gameObject.name == name)?.gameObject;
-
-    /// <summary>The boxes of a view, in the order the view lists its descendants.</summary>
-    public static List<SkeletonGraphic> Boxes(GameObject? view)
-        => view == null ? [] : [.. view.GetComponentsInChildren<SkeletonGraphic>(includeInactive: true)];
 
     public void ShowTradeEffectPopup() => ShowBoxView(tradeEffectPopup, OnTradeSelect, SingleBoxScale);
 
     public void ShowTradeEffectPopupRepeat() => ShowBoxView(tradeEffectPopupRepeat, OnTradeSelectRepeat, RepeatBoxScale);
 
-    private void ShowBoxView(GameObject? view, Action onTap, float scale)
+    private static void ShowBoxView(GameObject? view, Action onTap, float scale)
     {
-        if (view == null) return;
-        view.SetActive(true);
-        SetClosable(view, true);
-        if (Part<Button>(view, "BackgroundPanel") is { } background)
-        {
-            background.onClick.RemoveAllListeners();
-            background.onClick.AddListener(onTap);
-        }
-        foreach (var box in Boxes(view))
-        {
-            PartObject(box.gameObject, "ItemImage")?.SetActive(false);
-            box.startingAnimation = "wait";
-            box.startingLoop = true;
-            box.timeScale = 1f;
-            box.Clear();
-            box.dataScale = scale;
-            box.Initialize(true);
-        }
-        PartObject(view, "WarningTextLayer")?.SetActive(true);
-        if (Part<Text>(view, "Touch_Text") is { } hint)
-        {
-            hint.gameObject.SetActive(true);
-            hint.DOKill();
-            hint.color = Color.white;
-            hint.DOColor(HintFaded, 0.3f).SetLoops(-1, LoopType.Yoyo);
-        }
-    }
-
-    private static void SetClosable(GameObject? view, bool usable)
-    {
-        if (Part<Button>(view, "Close_Bt") is { } close) close.interactable = usable;
+        if (view != null) BoxOpening.Wait(view, onTap, box => box.dataScale = scale);
     }
 
     public void OnTradeSelect() => OnBoxViewTap(tradeEffectPopup, () => TryTradeFishTicket(OnBoxOpenAction));
@@ -78,12 +36,8 @@ public sealed partial class MivoFishTruckPanel
 
     private static void OnBoxViewTap(GameObject? view, Action send)
     {
-        // only the first tap counts
-        Part<Button>(view, "BackgroundPanel")?.onClick.RemoveAllListeners();
+        BoxOpening.Tapped(view);
         send();
-        PartObject(view, "WarningTextLayer")?.SetActive(false);
-        PartObject(view, "Touch_Text")?.SetActive(false);
-        SetClosable(view, false);
     }
 
     public void TryTradeFishTicket(RewardCallback cb) => SendBoxTrade(false, cb);
@@ -100,7 +54,7 @@ public sealed partial class MivoFishTruckPanel
         foreach (var answer in Reply.Of(body).Rows<TradeBoxRow>())
         {
             var rewards = new List<RewardData>();
-            foreach (var box in answer.Boxes) RewardRows.Read(box, rewards, memoryPoints: true);
+            foreach (var box in answer.Boxes) RewardRows.Read(box, rewards, MemoryRewards.PerPair);
             cb(rewards);
         }
     }
@@ -128,19 +82,19 @@ public sealed partial class MivoFishTruckPanel
             });
             return;
         }
-        if (Boxes(tradeEffectPopup).FirstOrDefault() is not { } box)
+        if (BoxOpening.Boxes(tradeEffectPopup).FirstOrDefault() is not { } box)
         {
             OnReciveItem(reward);
             return;
         }
-        Open(box, first);
-        StartCoroutine(DelayCallFunc(OpenDuration(box) / OpenTimeScale + 1f, () => OnReciveItem(reward)));
+        BoxOpening.Open(box, first);
+        StartCoroutine(DelayCallFunc(BoxOpening.OpenDuration(box) / BoxOpening.OpenTimeScale + 1f, () => OnReciveItem(reward)));
     }
 
     /// <summary>The row of boxes opens one by one, when the server sent a reward for every box.</summary>
     public void OnBoxOpenActionRepeat(List<RewardData> reward)
     {
-        var boxes = Boxes(tradeEffectPopupRepeat);
+        var boxes = BoxOpening.Boxes(tradeEffectPopupRepeat);
         if (reward.Count == 0 || reward.Count != boxes.Count)
         {
             TradeGoesNowhere(tradeEffectPopupRepeat);
@@ -153,10 +107,10 @@ public sealed partial class MivoFishTruckPanel
     {
         for (var i = 0; i < BoxObjects.Count; i++)
         {
-            Open(BoxObjects[i], reward[i]);
+            BoxOpening.Open(BoxObjects[i], reward[i]);
             yield return new WaitForSeconds(0.1f);
         }
-        yield return new WaitForSeconds(OpenDuration(BoxObjects[^1]) / OpenTimeScale + 0.5f);
+        yield return new WaitForSeconds(BoxOpening.OpenDuration(BoxObjects[^1]) / BoxOpening.OpenTimeScale + 0.5f);
         OnReciveItem(reward);
     }
 
@@ -170,35 +124,7 @@ public sealed partial class MivoFishTruckPanel
     private static void TradeGoesNowhere(GameObject? view)
     {
         Popups?.OnToastPopupShow(PopupText.Get("LOCALIZE_344"), 2f);
-        SetClosable(view, true);
-    }
-
-    private static void Open(SkeletonGraphic box, RewardData reward)
-    {
-        box.startingAnimation = "open";
-        box.startingLoop = false;
-        box.Initialize(true);
-        FillBox(box.gameObject, reward);
-        box.timeScale = OpenTimeScale;
-        PartObject(box.gameObject, "ItemImage")?.SetActive(true);
-    }
-
-    private static float OpenDuration(SkeletonGraphic box) => box.skeleton?.data.FindAnimation("open")?.duration ?? 0f;
-
-    /// <summary>What rises out of a box: gold, else catnip, else points, else the item with its count, else a memory.</summary>
-    public static void FillBox(GameObject box, RewardData reward)
-    {
-        var (sprite, amount) = reward switch
-        {
-            { gold: > 0 } => (Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_Material_coin"), reward.gold.ToString("n0", CultureInfo.InvariantCulture)),
-            { catnip: > 0 } => (Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_Material_catleaf"), reward.catnip.ToString("n0", CultureInfo.InvariantCulture)),
-            { itemData: { } item } => (item.GetItemIcon(), reward.count.ToString("n0", CultureInfo.InvariantCulture)),
-            { memoryData: { } memory } => (TableSprites.Load(memory.GetMivoMemoryThumbnail()), ""),
-            { point: > 0 } => (Resources.LoadRequiredSprite("Sprites/Mivo/Ui/Icon_Material_point"), reward.point.ToString("n0", CultureInfo.InvariantCulture)),
-            _ => (null, ""),
-        };
-        if (Part<Image>(box, "ItemImage") is { } image) image.sprite = sprite;
-        if (Part<Text>(box, "Amount") is { } text) text.text = amount;
+        BoxOpening.SetClosable(view, true);
     }
 
     public void OnReciveItem(List<RewardData> reward)

@@ -67,6 +67,7 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventServ
                 PlayerRows.FillCharRow(state, login.State!);
                 ((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!)[AuthApi.State.Events] = new System.Text.Json.Nodes.JsonArray([.. events.Current(r.Now)
                     .Select(w => (System.Text.Json.Nodes.JsonNode)EventRows.Definition(events.Define(r.Tx, login.State!.Player.Un, w, r.Now)))]);
+                PostRows.PushNewest(r, login.State!.Player.Un);
                 break;
         }
     }

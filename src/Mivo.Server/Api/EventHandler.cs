@@ -101,6 +101,7 @@ internal sealed class EventHandler(EventService events) : IApiHandler
                 if (bought.Rs != EventApi.OK) return;
                 r.Reply.Push(PushedRows.Item(bought.Songpyeon!));
                 MissionRows.Grant(r, row, bought.Grant!, before);
+                PostRows.Mailed(r, row, bought.Mailed);
                 return;
             }
             case EventApi.OpAttendance:

@@ -8,7 +8,8 @@ namespace Mivo.Server.Api;
 /// <summary>
 /// "object" op 1, the object update, no fields of its own: the world moved on to now (<see cref="MapService.Advance"/>),
 /// answered by an "object" op 1 row, every spot with its cats and the next "object_tick" as "object" 101, the cats
-/// that arrived as "mivo" 101, the trap as "plant" 101 when it caught something and the gift basket when gifts fell in.
+/// that arrived as "mivo" 101, the trap as "plant" 101 when it caught something and the gift basket when gifts fell in,
+/// and "post" 101 with the time of the newest mail waiting (the finished weeks' fishing rankings are paid first).
 /// "object" op 4, a sudden event's reward: fields "oid" (spot) and "slot" (1 to 3); an "object" op 4 row with "rs"
 /// (1 no cat in the slot now, 2 the cat has no event, 3 a spot of no map; see <see cref="VisitRewards.SuddenEvent"/>) and on 0 "rew" with "gold" and "memory" [[memory id, point]], the spot
 /// as "object" 101, the "user" rows of gold and points and the cat ("mivo" 101) when it gave a new memory.
@@ -17,7 +18,7 @@ namespace Mivo.Server.Api;
 /// basket is empty; see <see cref="ProductionService.Collect"/>) and on 0 "rew" {"item": [{id, amount}]}, each gift's
 /// "item" 101 row and the basket, emptied now, as "plant" 101.
 /// </summary>
-internal sealed class ObjectHandler(MapService maps, VisitRewards visits, MissionService missions) : IApiHandler
+internal sealed class ObjectHandler(MapService maps, VisitRewards visits, MissionService missions, RankingRewards rankings) : IApiHandler
 {
     public string Name => ObjectApi.Name;
     public bool NeedsSession => true;
@@ -41,6 +42,9 @@ internal sealed class ObjectHandler(MapService maps, VisitRewards visits, Missio
         var outcome = maps.Advance(r.Tx, r.Player, r.Now);
         r.Reply.AddRow(ObjectApi.OpUpdate, ObjectApi.OK);
         MapRows.Push(r, outcome, outcome.World.Spots.Keys.Order());
+        // the update comes while the game is up: a finished ranking week is paid, and mail that came meanwhile is told
+        rankings.Settle(r.Tx, r.Now);
+        PostRows.PushNewest(r, r.Player.Un);
     }
 
     private void Gifts(ApiRequest r)

@@ -6,7 +6,7 @@ using Mivo.Server.Storage;
 namespace Mivo.Server.Core;
 
 /// <summary>The login steps of "auth": who the web token names, whether a player exists, creating one, logging in.</summary>
-internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, FishingService fishing, MissionService missions, IapService iap, int newPlayerStep = 0)
+internal sealed class AuthService(WebTokenSigner signer, SessionService sessions, GameContent content, ProductionService production, CatMeetings meetings, FishingService fishing, MissionService missions, IapService iap, PostService post, RankingRewards rankings, int newPlayerStep = 0)
 {
     private readonly NewPlayerSetup _setup = new(content);
 
@@ -31,7 +31,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         => tx.FindPlayerOfAccount(account.Ano) != null ? AuthApi.OK : AuthApi.NoPlayer;
 
     /// <summary>
-    /// Op 2: creates the account's player with its spots and facilities, in the request's one transaction;
+    /// Op 2: creates the account's player with its spots and facilities and its welcome mail, in the request's one transaction;
     /// a second call finds the first player and changes nothing.
     /// </summary>
     public int Create(IStoreTransaction tx, AccountRecord account, int lang, long now)
@@ -41,13 +41,15 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         if (tx.FindPlayerOfAccount(account.Ano) != null) return AuthApi.OK;
         var player = tx.CreatePlayer(account.Ano, account.Nick, lang, content.Start, now);
         _setup.Write(tx, player.Un, now);
+        post.SendWelcome(tx, player.Un, now);
         if (newPlayerStep != 0) tx.SetPlayerContents(player.Un, newPlayerStep);
         return AuthApi.OK;
     }
 
     /// <summary>
     /// Op 3: a new session (ending the player's earlier one) and the player's whole state, or why not. The cats whose
-    /// turn of meeting has come are made ready first, so the state holds them, and the day's free baits are counted.
+    /// turn of meeting has come are made ready first, so the state holds them, and the day's free baits are counted; the
+    /// fishing rankings of the weeks finished since they were last paid are paid.
     /// </summary>
     public LoginResult Login(IStoreTransaction tx, AccountRecord account, int lang, long now)
     {
@@ -62,6 +64,7 @@ internal sealed class AuthService(WebTokenSigner signer, SessionService sessions
         missions.Count(tx, player.Un, MissionTriggers.Attendance, 1, now);
         // the state tells the time sales open now, those a day of play opens among them
         iap.OpenSales(tx, player, now);
+        rankings.Settle(tx, now);
         return new LoginResult(AuthApi.OK, token, PlayerState.Load(tx, player with { Lang = lang, LoginDate = now, Baits = baits }, content, production, missions, iap, now));
     }
 

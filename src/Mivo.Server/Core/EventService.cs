@@ -10,7 +10,7 @@ namespace Mivo.Server.Core;
 /// <summary>
 /// The seasonal events' rules, every outcome decided here: the Chuseok board (a cat of the event's chosen, each roll a
 /// die (item <see cref="DiceItem"/>) taken and a face drawn, the walk and its ladders, the tile's rewards), its songpyeon
-/// shop (paid in item <see cref="SongpyeonItem"/>, stock per player) and the check-ins of both events, one per day of the
+/// shop (paid in item <see cref="SongpyeonItem"/>, stock per player, its boxes sent as box mail) and the check-ins of both events, one per day of the
 /// game's zone. The player's event state is kept per window (its start in every key), so a new window starts afresh.
 /// Chuseok's board and check-in are open in its main period, its shop until its end; Halloween's check-in until its end.
 /// </summary>
@@ -27,9 +27,10 @@ internal sealed class EventService
     private readonly PassContent _pass;
     private readonly IRandomSource _random;
     private readonly GameCalendar _calendar;
+    private readonly PostService _post;
 
     private EventService(EventWindows windows, ChuseokBoard board, Dictionary<long, List<(long, PassReward)>> days,
-        Dictionary<long, (long, PassReward, long)> goods, PassContent pass, IRandomSource random, GameCalendar calendar)
+        Dictionary<long, (long, PassReward, long)> goods, PassContent pass, IRandomSource random, GameCalendar calendar, PostService post)
     {
         _windows = windows;
         _board = board;
@@ -38,12 +39,13 @@ internal sealed class EventService
         _pass = pass;
         _random = random;
         _calendar = calendar;
+        _post = post;
     }
 
     public EventWindows Windows => _windows;
     public ChuseokBoard Board => _board;
 
-    public static EventService From(ContentCatalog catalog, string contentFolder, EventWindows windows, PassContent pass, IRandomSource random, GameCalendar calendar)
+    public static EventService From(ContentCatalog catalog, string contentFolder, EventWindows windows, PassContent pass, IRandomSource random, GameCalendar calendar, PostService post)
     {
         var days = new Dictionary<long, List<(long, PassReward)>>
         {
@@ -54,7 +56,7 @@ internal sealed class EventService
         int id = shop.RequiredColumn("id", ColumnType.UInt), price = shop.RequiredColumn("price", ColumnType.UInt), kind = shop.RequiredColumn("item_type", ColumnType.Text),
             item = shop.RequiredColumn("item_id", ColumnType.UInt), count = shop.RequiredColumn("count", ColumnType.UInt), limit = shop.RequiredColumn("limit", ColumnType.UInt);
         var goods = shop.Rows.ToDictionary(r => (long)r[id], r => ((long)r[price], new PassReward((string)r[kind], (long)r[item], (long)r[count]), (long)r[limit]));
-        return new EventService(windows, ChuseokBoard.Load(contentFolder), days, goods, pass, random, calendar);
+        return new EventService(windows, ChuseokBoard.Load(contentFolder), days, goods, pass, random, calendar, post);
     }
 
     private static List<(long, PassReward)> Days(ContentCatalog catalog, string name)
@@ -174,7 +176,11 @@ internal sealed class EventService
     private long StockOf(IStoreTransaction tx, long un, EventWindow w, long good)
         => _goods[good].Limit == 0 ? EventApi.Unlimited : Math.Max(0, _goods[good].Limit - (tx.ReadPlayerValue(un, Key(w, "bought:" + good.ToString(CultureInfo.InvariantCulture))) ?? 0));
 
-    public sealed record Purchase(long Rs, PassGrant? Grant = null, PlayerItem? Songpyeon = null);
+    public sealed record Purchase(long Rs, PassGrant? Grant = null, PlayerItem? Songpyeon = null)
+    {
+        /// <summary>The boxes bought, each sent as box mail rather than granted.</summary>
+        public IReadOnlyList<(long Item, long Count)> Mailed { get; init; } = [];
+    }
 
     /// <summary>
     /// Buys <paramref name="count"/> (1 to <see cref="EventApi.MaxPurchase"/>) of a good: refused, changing nothing, with
@@ -195,9 +201,10 @@ internal sealed class EventService
         var bought = Key(w, "bought:" + good.ToString(CultureInfo.InvariantCulture));
         tx.WritePlayerValue(un, bought, (tx.ReadPlayerValue(un, bought) ?? 0) + count);
         var grant = new PassGrant(_pass, tx.ReadCats(un));
-        grant.Add(g.Good with { Count = checked(g.Good.Count * count) });
+        var goods = g.Good with { Count = checked(g.Good.Count * count) };
+        var mailed = _post.GrantOrMail(tx, un, grant, goods, now);
         grant.Write(tx, un, now);
-        return new Purchase(EventApi.OK, grant, held);
+        return new Purchase(EventApi.OK, grant, held) { Mailed = mailed ? [(goods.Id, goods.Count)] : [] };
     }
 
     /// <summary>The check-in's window: Chuseok's main period, Halloween's whole.</summary>

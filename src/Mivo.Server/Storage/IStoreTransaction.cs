@@ -109,6 +109,8 @@ public interface IStoreTransaction : IDisposable
     IReadOnlyList<FishLength> ReadFishRanking(long week, long fishId, int count);
     /// <summary>The player's best length of a fish in a week; null when the player caught none.</summary>
     long? ReadFishLength(long un, long week, long fishId);
+    /// <summary>The ranking weeks after <paramref name="after"/> and before <paramref name="before"/> in which any fish was caught, in order.</summary>
+    IReadOnlyList<long> ReadFishRankingWeeks(long after, long before);
 
     /// <summary>Stores a friend request; false, changing nothing, when the same request is stored already.</summary>
     bool AddFriendRequest(long fromUn, long toUn, long now);
@@ -152,6 +154,17 @@ public interface IStoreTransaction : IDisposable
 
     /// <summary>Keeps a player's report of another's chat message for the operators.</summary>
     void AddReport(long un, long reportedUn, string message, long? sequence, long now);
+
+    /// <summary>Sends a mail to the player; its <see cref="PlayerMail.Uid"/> is given here and returned.</summary>
+    long AddMail(long un, PlayerMail mail);
+    /// <summary>Sends one copy of the mail to every player there is; how many.</summary>
+    long AddMailToAll(PlayerMail mail);
+    /// <summary>The player's mail waiting at <paramref name="now"/> (not received, not expired), newest first.</summary>
+    IReadOnlyList<PlayerMail> ReadWaitingMails(long un, long now);
+    /// <summary>One mail of the player, whatever its state; null for one never sent to them.</summary>
+    PlayerMail? FindMail(long un, long uid);
+    /// <summary>Marks a waiting mail received; false, changing nothing, when it was received before.</summary>
+    bool MarkMailReceived(long un, long uid, long now);
 
     bool HasUsedCoupon(long un, string code);
     /// <summary>How many players have redeemed the code.</summary>

@@ -344,6 +344,22 @@ internal static class SchemaMigrations
         ALTER TABLE players ADD COLUMN fullness INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE players ADD COLUMN story_contents INTEGER NOT NULL DEFAULT 0;
         """,
+        // the post box: mail the server sends a player, each with one attachment, waiting until received or expired
+        """
+        CREATE TABLE player_mails (
+            uid INTEGER PRIMARY KEY AUTOINCREMENT,
+            un INTEGER NOT NULL REFERENCES players(un),
+            title TEXT NOT NULL,
+            body TEXT NOT NULL,
+            keyed INTEGER NOT NULL,
+            at_type INTEGER NOT NULL,
+            at_id INTEGER NOT NULL,
+            at_cnt INTEGER NOT NULL,
+            sent_at INTEGER NOT NULL,
+            expires_at INTEGER NOT NULL,
+            received_at INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX player_mails_waiting ON player_mails (un, received_at, expires_at);
+        """,
     ];
 
     /// <summary>The version the step that looks store purchase ids up over all players brings the database to.</summary>

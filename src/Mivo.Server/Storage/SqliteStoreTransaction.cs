@@ -381,6 +381,9 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         "WHERE f.week = $p0 AND f.fish_id = $p1 ORDER BY f.length DESC, f.caught_at, f.un LIMIT $p2",
         r => new FishLength(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3)), week, fishId, count);
 
+    public IReadOnlyList<long> ReadFishRankingWeeks(long after, long before) => Query(
+        "SELECT DISTINCT week FROM fish_lengths WHERE week > $p0 AND week < $p1 ORDER BY week", r => r.GetInt64(0), after, before);
+
     public long? ReadFishLength(long un, long week, long fishId)
         => QueryFirst("SELECT length FROM fish_lengths WHERE week = $p0 AND fish_id = $p1 AND un = $p2", r => (long?)r.GetInt64(0), week, fishId, un);
 
@@ -473,6 +476,31 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         EnsureWrite();
         return Command(sql, args).ExecuteNonQuery() > 0;
     }
+
+    private const string MailColumns = "uid, title, body, keyed, at_type, at_id, at_cnt, sent_at, expires_at, received_at";
+
+    public long AddMail(long un, PlayerMail m) => Scalar(
+        "INSERT INTO player_mails (un, title, body, keyed, at_type, at_id, at_cnt, sent_at, expires_at) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7, $p8) RETURNING uid",
+        un, m.Title, m.Body, m.Keyed ? 1 : 0, m.AtType, m.AtId, m.AtCount, m.SentAt, m.ExpiresAt);
+
+    public long AddMailToAll(PlayerMail m)
+    {
+        EnsureWrite();
+        return Command(
+            "INSERT INTO player_mails (un, title, body, keyed, at_type, at_id, at_cnt, sent_at, expires_at) SELECT un, $p0, $p1, $p2, $p3, $p4, $p5, $p6, $p7 FROM players ORDER BY un",
+            [m.Title, m.Body, m.Keyed ? 1 : 0, m.AtType, m.AtId, m.AtCount, m.SentAt, m.ExpiresAt]).ExecuteNonQuery();
+    }
+
+    public IReadOnlyList<PlayerMail> ReadWaitingMails(long un, long now) => Query(
+        $"SELECT {MailColumns} FROM player_mails WHERE un = $p0 AND received_at = 0 AND expires_at > $p1 ORDER BY sent_at DESC, uid DESC", ReadMail, un, now);
+
+    public PlayerMail? FindMail(long un, long uid) => QueryFirst($"SELECT {MailColumns} FROM player_mails WHERE un = $p0 AND uid = $p1", ReadMail, un, uid);
+
+    public bool MarkMailReceived(long un, long uid, long now)
+        => Changed("UPDATE player_mails SET received_at = $p0 WHERE un = $p1 AND uid = $p2 AND received_at = 0", now, un, uid);
+
+    private static PlayerMail ReadMail(SqliteDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetInt64(3) != 0, r.GetInt32(4),
+        r.GetInt64(5), r.GetInt64(6), r.GetInt64(7), r.GetInt64(8), r.GetInt64(9));
 
     public long? ReadPlayerValue(long un, string key)
         => QueryFirst("SELECT value FROM player_values WHERE un = $p0 AND key = $p1", r => (long?)r.GetInt64(0), un, key);

@@ -33,6 +33,9 @@ public sealed class GameCalendar(TimeZoneInfo zone)
     /// <summary>The month of the year (1 to 12) at a time in the zone.</summary>
     public int Month(long now) => GameDates.WallClock(now, zone).Month;
 
+    /// <summary>The calendar month at a time in the zone, counted from year 0 (year × 12 + month − 1): one number for each month.</summary>
+    public long MonthOf(long now) => GameDates.WallClock(now, zone) is var wall ? wall.Year * 12L + wall.Month - 1 : 0;
+
     /// <summary>The time of day at a time in the zone.</summary>
     public TimeSpan TimeOfDay(long now) => GameDates.WallClock(now, zone).TimeOfDay;
 }

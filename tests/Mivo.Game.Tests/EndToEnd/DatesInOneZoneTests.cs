@@ -107,9 +107,11 @@ public partial class DatesInOneZoneTests
         for (var closed = 0; !(p.CanPressPicture("Icon_Menu") && p.CanPressPicture(PassIcon)); closed++)
         {
             Assert.True(closed < 5, "The map stays covered. On screen:\n" + p.Describe());
-            game.Until(() => p.CanPressPicture("Button_Close") || p.CanPressPicture("Icon_Menu") && p.CanPressPicture(PassIcon), "what lies over the map");
+            game.Until(() => p.CanPressPicture("Button_Close") || p.CanPress("OK") || p.CanPressPicture("Icon_Menu") && p.CanPressPicture(PassIcon), "what lies over the map");
             if (p.CanPressPicture("Icon_Menu") && p.CanPressPicture(PassIcon)) break;
-            p.PressPicture("Button_Close");
+            // the day's check-in shows its gift over the attendance
+            if (p.CanPress("OK")) p.Press("OK");
+            else p.PressPicture("Button_Close");
             game.Settle();
             game.Game.StepSeconds(0.5);
         }

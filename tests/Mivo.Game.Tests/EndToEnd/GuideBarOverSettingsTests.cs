@@ -34,8 +34,7 @@ public class GuideBarOverSettingsTests : IDisposable
         game.StartToTheMap(firstStart: true);
         game.Until(() => p.CanPress("Close"), "the notice over the map");
         p.Press("Close");
-        game.Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the day's attendance");
-        p.PressPicture("Button_Close");
+        game.CheckInForTheDay();
         game.Until(() => p.CanPressPicture("Icon_TopMenu") && p.SeesOnTop(GuideQuest), "the map with the guide bar");
 
         p.PressPicture("Icon_TopMenu");

@@ -38,7 +38,7 @@ public partial class JourneyTests
 
         using var journey = new Journey(server, install);
         var p = journey.Player;
-        journey.StartToTheBareMap(firstStart: false);
+        journey.StartToTheBareMap(firstStart: false, checksIn: false);
         IReadOnlyList<PlayerCard> Cards()
         {
             using var read = server.Server.Store.BeginRead();

@@ -660,9 +660,8 @@ public partial class JourneyTests
             Assert.Equal(1, read.ReadPurchases(un)[MivoTutoSuccessPopup.MiniPackageShopId]);
         p.Press("OK");
         journey.Settle();
-        journey.Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the attendance after the mini package");
-        p.PressPicture("Button_Close");
-        journey.Settle();
+        // the attendance after the mini package, with the day's check-in
+        journey.CheckInForTheDay();
         for (var closes = 0; popups.IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL); closes++)
         {
             Assert.True(closes < 4, "The end of the prologue left a popup open. On screen:\n" + p.Describe());

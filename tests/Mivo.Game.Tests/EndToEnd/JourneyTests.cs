@@ -14,6 +14,7 @@ public partial class JourneyTests(ITestOutputHelper output)
 {
     // 2027-01-01: the welcome coupon is live
     private const long NewYear = 1_798_761_600;
+    private const long Day = 86400;
 
     /// <summary>
     /// The game as a player plays it, watched for what must never stay on the map: Gilmak seated at a spot while his
@@ -88,10 +89,11 @@ public partial class JourneyTests(ITestOutputHelper output)
             OpenSettings(p, journey);
             CouponCodeTests.RedeemWelcomeCoupon(p, journey);
             p.Press("OK");
-            journey.Until(() => p.SeesOnTop("2,000"), "the coupon's gold in the top bar");
+            // the day's check-in gave 400 gold, the coupon 1,000
+            journey.Until(() => p.SeesOnTop("2,400"), "the coupon's gold in the top bar");
             using (var read = server.Server.Store.BeginRead())
             {
-                Assert.Equal(2000, read.FindPlayer(un)!.Gold);
+                Assert.Equal(2400, read.FindPlayer(un)!.Gold);
                 Assert.Equal(10, Owned(read, un, Kibble));
             }
 
@@ -112,6 +114,10 @@ public partial class JourneyTests(ITestOutputHelper output)
             journey.Game.StepSeconds(3);
             p.Key(KeyCode.Escape);
             journey.Until(() => !p.Sees("Settings") && p.CanPressPicture("Icon_Menu"), "the map again after the back key");
+
+            // the welcome mail: its skin received, then switched off and on among the skins
+            WelcomeMail(journey, un);
+            WearTheWelcomeSkin(journey);
 
             // every entry of the main menu, the top menu and the top bar opens something and closes again
             foreach (var icon in new[] { "Icon_Fishing", "Icon_Shop", "Icon_Pass" })
@@ -174,7 +180,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             using (var read = server.Server.Store.BeginRead())
             {
                 Assert.Equal(3, read.ReadCats(un).Single(c => c.CatId == MetCat).State);
-                Assert.Equal(2500, read.FindPlayer(un)!.Gold);
+                Assert.Equal(2900, read.FindPlayer(un)!.Gold);
             }
             // its detail shows the first photo the meeting gave; the photo opens in the viewer
             journey.Until(() => p.CanPressPicture("Thumb_102001"), "the met cat's detail with its first photo");
@@ -210,6 +216,9 @@ public partial class JourneyTests(ITestOutputHelper output)
             tx.AddCurrencies(un, 0, 20, 400);
             tx.Commit();
         }
+        // the player comes back the next day, to the operator's mail of the days away
+        server.Clock.Advance(Day);
+        OperatorSendsGold(server, serverData.Path);
 
         using (var journey = new Journey(server, install))
         {
@@ -219,7 +228,10 @@ public partial class JourneyTests(ITestOutputHelper output)
             p.Press("Click to meet the cat");
             OnTheMap(journey, backKey: true, firstVisit: false);
             Assert.Equal(un, NetworkManager.GetInstance().UserNo);
-            Assert.True(p.SeesOnTop("2,500"));
+            Assert.True(p.SeesOnTop("2,900"));
+            using (var read = server.Server.Store.BeginRead())
+                Assert.Equal(2, read.ReadEvents(un).Single(e => e.EventKey == "attendance").Progress);
+            TheSkinStaysOn(journey);
 
             // a bowl fed from the feed list
             p.PressPicture("Bowl_Empty");
@@ -311,6 +323,7 @@ public partial class JourneyTests(ITestOutputHelper output)
             Crafting(journey);
             SeasonPass(journey);
             FishTruck(journey, un);
+            MailOfTheDaysAway(journey, un);
 
             // a guest's log out warns first, then a new guest starts at the intro
             OpenSettings(p, journey);
@@ -324,7 +337,8 @@ public partial class JourneyTests(ITestOutputHelper output)
             OnTheMap(journey);
             var second = NetworkManager.GetInstance().UserNo;
             Assert.NotEqual(un, second);
-            Assert.True(p.SeesOnTop("1,000"));
+            // a new player's gold and the first day's check-in
+            Assert.True(p.SeesOnTop("1,400"));
 
             // the week's ranking of the fish the first player caught: a longer catch of the new guest's above it
             string Nick(long player)
@@ -913,13 +927,15 @@ public partial class JourneyTests(ITestOutputHelper output)
         p.Press("Level up");
         journey.Until(() => p.SeesOnTop("Gold capacity") && p.CanPress("Level up"), "the level-up popup with its rows");
         var gold = GoldNow();
+        // the five the store was given and the day's check-in's five
+        var timber = Stored(tx => Owned(tx, un, Timber));
         p.Press("Level up");
         journey.Settle();
         journey.Until(() => p.SeesOnTop("Level up complete!") && p.CanPress("OK"), "the level-up's success");
         p.Press("OK");
         journey.Settle();
         Assert.Equal(2, Stored(tx => tx.ReadFacilities(un).Single(f => f.FacilityId == 101).Level));
-        Assert.Equal(0, Stored(tx => Owned(tx, un, Timber)));
+        Assert.Equal(timber - 5, Stored(tx => Owned(tx, un, Timber)));
         TopBarShows(gold - 300, "the level-up's price paid");
 
         // a booster bought with catnip: its countdown on the farm's popup and, back on the map, in the top bar
@@ -993,7 +1009,7 @@ public partial class JourneyTests(ITestOutputHelper output)
     private static long Owned(IStoreTransaction read, long un, long item)
         => read.ReadItems(un).Where(i => i.ItemId == item).Sum(i => i.GetAmount - i.UsedAmount);
 
-    /// <summary>The map comes up under the notice; its Close (or the back key) and the day's attendance leave the bare map.</summary>
+    /// <summary>The map comes up under the notice; its Close (or the back key) and the day's attendance with its check-in leave the bare map.</summary>
     private static void OnTheMap(Journey journey, bool backKey = false, bool firstVisit = true)
     {
         var p = journey.Player;
@@ -1004,8 +1020,7 @@ public partial class JourneyTests(ITestOutputHelper output)
         journey.Settle();
         // the key closed the notice only: the game under it did not also ask to quit
         Assert.False(p.Sees("Do you want to quit the game?"), "The back key on the notice also asked to quit.");
-        journey.Until(() => p.SeesOnTop("Attendance") && p.CanPressPicture("Button_Close"), "the attendance");
-        p.PressPicture("Button_Close");
+        journey.CheckInForTheDay();
         journey.Until(() => p.CanPressPicture("Icon_Menu") && p.CanPressPicture("Bowl_Empty") || p.CanPressPicture("Bowl_55"), "the bare map");
     }
 

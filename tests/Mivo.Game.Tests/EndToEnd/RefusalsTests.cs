@@ -35,7 +35,8 @@ public class RefusalsTests
 
         using var game = new PlayedGame(server, install);
         var p = game.Player;
-        game.StartToTheBareMap(firstStart: false);
+        // the same day: today's check-in was made at the first start
+        game.StartToTheBareMap(firstStart: false, checksIn: false);
         p.PressPicture("Icon_Pass");
         game.Settle();
         game.Until(() => p.SeesOnTop("Rewards") && p.CanPress("Use ticket") && p.CanPress("Receive all"), "the pass with its ticket and a reward to receive");

@@ -46,7 +46,14 @@ public class ReturningGuestLogoutTests
             game.StepUntil(() => ui.IsActive(Page + "Notice/Panel/CloseButton"), realSeconds: 30);
             ui.Click(Page + "Notice/Panel/CloseButton");
             game.StepSeconds(2);
-            // the day's attendance comes up in free play: closed first
+            // the day's attendance comes up in free play, unless the first start checked in already: the check-in's
+            // gift over it, then the attendance, closed first
+            game.StepSeconds(1);
+            if (MivoCanvas.GetPopupCanvas()!.IsPopupOpen(POPUP_TYPE.REWARD_POPUP))
+            {
+                ui.Click("PopupCanvas/PopupGroup/RewardPopup/Panel/Button");
+                game.StepSeconds(1);
+            }
             if (MivoCanvas.GetPopupCanvas()!.IsPopupOpen(POPUP_TYPE.ATTENDANCE_POPUP))
             {
                 ui.Click("PopupCanvas/PopupGroup/ATTENDANCE_POPUP/Panel/CloseButton");

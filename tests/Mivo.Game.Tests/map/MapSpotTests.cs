@@ -186,7 +186,8 @@ public class MapSpotTests : IDisposable
     [Fact]
     public void A_bowl_skin_keeps_the_empty_bowl_still()
     {
-        PlayerPrefs.SetInt(MapObjectSpot.SkinKey(155), 1);
+        Own(155);
+        SkinChoices.Set(155, true);
         Row(101, """{"lvl": 1, "dur": 1}""");
         Assert.False(Swaying(Spot(101)));
     }
@@ -283,16 +284,19 @@ public class MapSpotTests : IDisposable
     }
 
     [Theory]
-    [InlineData(20u, 154u, 1, false)]
-    [InlineData(25u, 154u, 0, false)]
-    [InlineData(5u, 157u, 1, true)]
-    [InlineData(26u, 157u, 0, false)]
-    public void Owning_a_tower_look_equips_it_from_the_first_spot_and_the_second_spot_clears_it(uint spotId, uint skin, int equipped, bool butterfly)
+    [InlineData(20u, 154u, null, 1, false)]
+    [InlineData(25u, 154u, null, 1, false)]
+    [InlineData(5u, 157u, null, 1, true)]
+    [InlineData(26u, 157u, null, 1, false)]
+    [InlineData(5u, 157u, 0, 0, false)]
+    [InlineData(20u, 154u, 1, 1, false)]
+    public void A_tower_look_first_owned_is_worn_and_a_look_switched_off_stays_off(uint spotId, uint skin, int? chosen, int worn, bool butterfly)
     {
         Own(skin);
+        if (chosen is { } on) SkinChoices.Set(skin, on == 1);
         Row(spotId, """{"lvl": 1, "dur": 5}""");
         var spot = Spot(spotId);
-        Assert.Equal(equipped, PlayerPrefs.GetInt(MapObjectSpot.SkinKey(skin), -1));
+        Assert.Equal(worn, PlayerPrefs.GetInt(SkinChoices.Key(skin), -1));
         if (spot is MapObjectSpot_WhitecatTower tower) Assert.Equal(butterfly, tower.butterfly!.activeSelf);
         Assert.Equal(spotId, spot.GetSpotID());
     }
@@ -311,6 +315,11 @@ public class MapSpotTests : IDisposable
         Own(firstItem, secondItem);
         mivo_spot.GetMivoSpot(second)!.RefreshItem();
         Assert.Equal(("", "Object_State"), (Shown(a), Shown(b)));
+
+        // the second look switched off among the skins: the first spot draws its object again
+        SkinChoices.Set(secondItem, false);
+        b.RefreshSpot();
+        Assert.Equal(("Object_State", ""), (Shown(a), Shown(b)));
     }
 
     [Fact]

@@ -202,7 +202,7 @@ public class FishTruckTests : IDisposable
         _f.Open();
         var view = _f.Truck.tradeEffectPopupRepeat!;
         _f.Truck.ShowTradeEffectPopupRepeat();
-        var boxes = MivoFishTruckPanel.Boxes(view);
+        var boxes = BoxOpening.Boxes(view);
         Assert.Equal(10, boxes.Count);
         _f.P.Rows = _ => $$"""[{"uri":"trade","op":3,"rs":0,"rew":[{"gold":100},{"item":[{"id":56,"amount":5}]},{{string.Join(",", Enumerable.Repeat("""{"gold":300}""", 8))}}]}]""";
         // a double tap sends one trade
@@ -251,7 +251,7 @@ public class FishTruckTests : IDisposable
         _f.P.Settle();
         Assert.Equal("LOCALIZE_344", _f.P.Toast);
         Assert.True(Close(view).interactable);
-        Assert.All(MivoFishTruckPanel.Boxes(view), b => Assert.Equal("wait", b.startingAnimation));
+        Assert.All(BoxOpening.Boxes(view), b => Assert.Equal("wait", b.startingAnimation));
     }
 
     [Fact]
@@ -261,7 +261,7 @@ public class FishTruckTests : IDisposable
         FishTruckFixture.Owns(carp: 0, eels: 0, tickets: 300);
         _f.Open();
         _f.Truck.ShowTradeEffectPopup();
-        var box = MivoFishTruckPanel.Boxes(_f.Truck.tradeEffectPopup).Single();
+        var box = BoxOpening.Boxes(_f.Truck.tradeEffectPopup).Single();
         Assert.Equal((0.02f, "wait"), (box.dataScale, box.startingAnimation));
         _f.P.Rows = _ => """[{"uri":"trade","op":2,"rs":0,"rew":{"gold":250,"item":[{"id":56,"amount":2}]}},{"uri":"item","op":101,"rs":0,"after":{"id":138,"get_amount":300,"used_amount":300,"get_time":0}}]""";
         TapView(_f.Truck.tradeEffectPopup!);

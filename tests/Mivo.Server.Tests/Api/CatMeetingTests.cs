@@ -28,7 +28,7 @@ public class CatMeetingTests
         await h.AuthAsync(jwt, 2);
         var reply = await h.AuthAsync(jwt, 3);
         var rows = Rows(reply);
-        var tk = rows.Single(r => r.GetProperty("op").GetInt32() == 101).GetProperty("tk").GetString()!;
+        var tk = rows.Single(r => r.GetProperty("uri").GetString() == "auth" && r.GetProperty("op").GetInt32() == 101).GetProperty("tk").GetString()!;
         var state = rows.Single(r => r.GetProperty("op").GetInt32() == 102).GetProperty("char");
         return (new MapPlayer(h, new Session(tk, state.GetProperty("un").GetString()!)), state);
     }

@@ -164,6 +164,26 @@ public class EventTests
     }
 
     [Fact]
+    public async Task The_shops_boxes_come_as_box_mail_one_a_box_and_are_told_with_the_reward()
+    {
+        await using var h = await StartAsync();
+        var (_, s) = await h.NewPlayerAsync();
+        var p = new MapPlayer(h, s);
+        p.Give(Songpyeon, 160);
+        var mails = p.Read((tx, un) => tx.ReadWaitingMails(un, h.Clock.Now).Count);
+
+        // good 3 is the wooden gift box 139 at 80 songpyeon
+        var reply = await Event(h, s, 1, 31, ("prod", "3"), ("cnt", "2"));
+        var item = EventRow(reply, 31).GetProperty("rew").GetProperty("item").EnumerateArray().Single();
+        Assert.Equal((139L, 2L), (item.GetProperty("id").GetInt64(), item.GetProperty("amount").GetInt64()));
+        Assert.Equal((0, 0L), (p.Owned(139), p.Owned(Songpyeon)));
+        var box = p.Read((tx, un) => tx.ReadWaitingMails(un, h.Clock.Now));
+        Assert.Equal(mails + 2, box.Count);
+        Assert.All(box.Take(2), m => Assert.Equal((3, 139L, 1L), (m.AtType, m.AtId, m.AtCount)));
+        Assert.Equal(h.Clock.Now, Row(reply, "post", 101).GetProperty("ts").GetInt64());
+    }
+
+    [Fact]
     public async Task A_purchase_over_a_hundred_is_refused()
     {
         await using var h = await StartAsync();

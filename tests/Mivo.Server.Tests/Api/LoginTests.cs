@@ -27,9 +27,10 @@ public class LoginTests
 
         var login = await h.AuthAsync(jwt, 3);
         Assert.Equal(0, Rs(login));
-        Assert.Equal([101, 102], Rows(login).Select(r => r.GetProperty("op").GetInt32()));
-        Assert.All(Rows(login), r => Assert.Equal("auth", r.GetProperty("uri").GetString()));
-        var tk = Row(login, 101).GetProperty("tk").GetString()!;
+        // the session, the state, and the time of the newest mail waiting: the welcome mail the new player was sent
+        Assert.Equal([("auth", 101), ("auth", 102), ("post", 101)], Rows(login).Select(r => (r.GetProperty("uri").GetString(), r.GetProperty("op").GetInt32())));
+        Assert.Equal(regDate, Row(login, "post", 101).GetProperty("ts").GetInt64());
+        var tk = Row(login, "auth", 101).GetProperty("tk").GetString()!;
         Assert.True(tk.Length >= 22);
         var c = Row(login, 102).GetProperty("char");
         Assert.True(long.TryParse(c.GetProperty("un").GetString(), out var un) && un != guest.Ano);

@@ -43,7 +43,7 @@ public class ObjectUpdateTests
             Assert.Equal(0, Rs(reply));
             var rows = Rows(reply).Where(r => r.GetProperty("uri").GetString() == "object").ToList();
             Assert.Equal(0, rows.Single(r => r.GetProperty("op").GetInt32() == 1).GetProperty("rs").GetInt32());
-            Assert.InRange(rows.Single(r => r.GetProperty("op").GetInt32() == 101).GetProperty("object_tick").GetInt64(), now + 1, now + 60);
+            Assert.InRange(rows.Single(r => r.GetProperty("uri").GetString() == "object" && r.GetProperty("op").GetInt32() == 101).GetProperty("object_tick").GetInt64(), now + 1, now + 60);
 
             var (spots, visits) = p.Read((tx, un) => (tx.ReadSpots(un).ToDictionary(x => x.SpotId), tx.ReadSpotVisits(un)));
             Assert.All(spots.Values.Where(x => x.SpotId > 100), b => Assert.True(b.FoodId == 0 || b.FoodExp > now, $"bowl {b.SpotId} kept its food"));

@@ -40,7 +40,7 @@ public class PopupScreensTests : IDisposable
     private static void Build(RaylibHost host)
     {
         var popups = MainScene(host, LocalizeData.LANG_ENGLISH);
-        popups.OnRewardListPopup(LocalizeData.GetText("POPUP_ATTENDANCE_POPUP"), LocalizeData.GetText("LOCALIZE_232"), new List<RewardData>
+        popups.OnRewardListPopup(LocalizeData.GetText("LOCALIZE_233"), LocalizeData.GetText("LOCALIZE_234"), new List<RewardData>
         {
             new() { gold = 1200 },
             new() { itemData = items.GetItem(101), count = 3 },
@@ -70,7 +70,7 @@ public class PopupScreensTests : IDisposable
             amountIcon = Resources.Load<Sprite>(RewardInfo.CoinSprite),
             amountText = "1,500",
         }, CONFIRM_POPUP_TYPE.COMMON, null);
-        popups.OnImageToastPopupShow(LocalizeData.GetText("LOCALIZE_316"), LocalizeData.GetText("LOCALIZE_232"), new RewardData { gold = 500 }, null);
+        popups.OnImageToastPopupShow(LocalizeData.GetText("LOCALIZE_316"), LocalizeData.GetText("LOCALIZE_234"), new RewardData { gold = 500 }, null);
         popups.OnShowScriptPopup(LocalizeData.GetText("LOCALIZE_317"), null);
         Panel(popups, POPUP_TYPE.SYSTEM_CONFIRM_POPUP).anchoredPosition = new Vector2(0, 250);
         popups.PopupObject[(int)POPUP_TYPE.SYSTEM_CONFIRM_POPUP]!.GetComponent<Image>()!.color = Color.clear;

@@ -63,6 +63,9 @@ public static class RowReaders
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpTouchCoin);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpGift);
 
+        Add<PostListRow>(PostApi.Name, PostApi.OpList);
+        Add<PostReceiveRow>(PostApi.Name, PostApi.OpReceive);
+        Add<PostReceiveRow>(PostApi.Name, PostApi.OpReceiveAll);
         Add<PostRow>(PostApi.Name, PostApi.OpNewPost);
         Add<GachaRow>(GachaApi.Name, GachaApi.OpDraw);
         Add<GachaRow>(GachaApi.Name, GachaApi.OpAdverts);
@@ -140,6 +143,7 @@ public static class RowReaders
         Add<UserCounterRow>(UserApi.Name, UserApi.OpPoint);
         Add<ItemStateRow>(ItemApi.Name, ItemApi.OpState);
         Add<AttendanceRow>(AttendanceApi.Name, AttendanceApi.OpState);
+        Add<AttendanceCheckInRow>(AttendanceApi.Name, AttendanceApi.OpCheckIn);
         Add<CouponRow>(CouponApi.Name, CouponApi.OpCheck);
         Add<CouponRow>(CouponApi.Name, CouponApi.OpRedeem);
     }

@@ -16,11 +16,10 @@ public static class RewardRows
     }
 
     /// <summary>
-    /// The records of one "rew" object in the order shown: gold, catnip, points, items, then memories. Memories come
-    /// as the points of the owned ones together and then each new one, or, with <paramref name="memoryPoints"/>,
-    /// one record each that carries its points (a box shows every memory it held).
+    /// The records of one "rew" object in the order shown: gold, catnip, points, items, then the memories as
+    /// <paramref name="memories"/> reads their [memory, points] pairs (a pair whose memory the table lacks is passed over).
     /// </summary>
-    public static void Read(JsonElement rew, List<RewardData> into, bool memoryPoints = false)
+    public static void Read(JsonElement rew, List<RewardData> into, MemoryRewards memories = MemoryRewards.PointsFirst)
     {
         if (JsonRead.TryUInt(rew, WireReward.Gold, out var gold)) into.Add(new RewardData { gold = gold });
         if (JsonRead.TryUInt(rew, WireReward.Catnip, out var catnip)) into.Add(new RewardData { catnip = catnip });
@@ -38,13 +37,14 @@ public static class RewardRows
                 if (row == null) LogUnknownItemOnce(id);
                 into.Add(new RewardData { itemData = row, count = amount });
             }
-        if (JsonRead.TryArray(rew, WireReward.Memory, out var memories)) ReadMemories(memories, into, memoryPoints);
+        if (JsonRead.TryArray(rew, WireReward.Memory, out var pairs)) ReadMemories(pairs, into, memories);
     }
 
-    private static void ReadMemories(JsonElement memories, List<RewardData> into, bool paired)
+    private static void ReadMemories(JsonElement memories, List<RewardData> into, MemoryRewards mode)
     {
-        uint points = 0;
-        var seen = new List<mivo_cat_memory>();
+        // the merged modes: one record of the points of every owned memory, and one of each new memory once
+        RewardData? points = null;
+        var noted = new List<RewardData>();
         foreach (var pair in memories.EnumerateArray())
         {
             if (pair.ValueKind != JsonValueKind.Array || pair.GetArrayLength() < 2
@@ -55,12 +55,20 @@ public static class RewardRows
             }
             var memory = mivo_cat_memory.GetMivoMemory(id);
             if (memory == null) continue;
-            if (paired) into.Add(new RewardData { memoryData = memory, point = worth });
-            else if (worth != 0) points += worth;
-            else if (!seen.Any(m => m.GetMivoMemoryID() == id)) seen.Add(memory);
+            if (mode == MemoryRewards.PerPair) into.Add(new RewardData { memoryData = memory, point = worth });
+            else if (worth != 0)
+            {
+                if (points == null) noted.Add(points = new RewardData());
+                points.point += worth;
+            }
+            else if (!noted.Any(m => m.memoryData?.GetMivoMemoryID() == id)) noted.Add(new RewardData { memoryData = memory });
         }
-        if (points != 0) into.Add(new RewardData { point = points });
-        foreach (var m in seen) into.Add(new RewardData { memoryData = m });
+        if (mode == MemoryRewards.PointsFirst && points != null)
+        {
+            noted.Remove(points);
+            noted.Insert(0, points);
+        }
+        into.AddRange(noted);
     }
 
     private static bool UInt(JsonElement e, out uint value)

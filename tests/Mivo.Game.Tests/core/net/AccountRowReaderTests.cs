@@ -30,7 +30,7 @@ public class AccountRowReaderTests : IDisposable
         { "a refused session holds none", "auth", """{"op":101,"rs":2}""", "AuthSessionRow { Token =  }" },
         { "a session's token", "auth", """{"op":101,"rs":0,"tk":"abc"}""", "AuthSessionRow { Token = abc }" },
         { "a login step without its rs", "auth", """{"op":3}""", "AuthAnswerRow { Op = 3, Rs =  }" },
-        { "today's check-in as a text", "attendance", """{"op":1,"rs":0,"today":"1"}""", "AttendanceRow { Rs = 0, Today = True }" },
+        { "today's check-in as a text", "attendance", """{"op":1,"rs":0,"today":"1"}""", "AttendanceRow { Rs = 0, Today = True, Month = , Period = , Progress = 0, MonthDays =  }" },
         { "a check-in without its rs", "attendance", """{"op":1,"today":1}""", "malformed" },
         { "a coupon's grant, what is unreadable passed over", "coupon", """{"op":1,"rs":0,"rew":{"gold":5,"point":-1,"item":[{"id":1,"amount":2},{"id":3},7]}}""", "rs 0, gold 5, catnip -, point -, items 1x2" },
         { "a coupon row without a grant", "coupon", """{"op":2,"rs":3,"rew":[]}""", "rs 3, no grant" },

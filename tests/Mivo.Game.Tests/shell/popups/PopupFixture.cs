@@ -12,8 +12,18 @@ internal sealed class PopupFixture : IDisposable
     public readonly GameHarness Game = new(Frame, realAssets: true);
     public readonly MivoPopupCanvas Popups;
 
+    /// <summary>
+    /// A server with nothing to tell, reached through the account SDK's object as in the game, so a popup that asks for
+    /// its state when shown (the mail box, the attendance) opens as it would; its envelope carries the game's own time,
+    /// so an answer never turns the clock back.
+    /// </summary>
+    public readonly FakeHttpHandler Server;
+
     public PopupFixture(PrologueSeq step = PrologueSeq.배틀패스보상받기)
     {
+        Server = Game.UseFakeServer();
+        Server.Respond = _ => (200, $$"""{"rs":0,"ts":{{GameClock.GetCurTime()}},"api":[]}""");
+        PendrelStarter.Ensure();
         LocalizeData.instance.SetLanguage(LocalizeData.LANG_ENGLISH);
         mivo_data.SetPrologueSeq(step, false);
         PrologueScene.Build();

@@ -118,8 +118,9 @@ public class PopupLayeringTests : IDisposable
         Popups.OnSystemMessagePopupShow("T", "M", null);
         Popups.OnPopupShow(POPUP_TYPE.SETTING_POPUP);
         Popups.OnSystemConfirmPopupShow(new ConfirmPopupData { titleText = "T" }, CONFIRM_POPUP_TYPE.COMMON, null);
-        Popups.OnPopupShow(POPUP_TYPE.MAIL_BOX_POPUP);
-        Assert.Equal("MessagePopup SETTING_POPUP SystemConfirmPopup MAIL_BOX_POPUP", _f.Listed);
+        // a popup that asks the server nothing as it opens, so no wait for an answer lists itself between them
+        Popups.OnPopupShow(POPUP_TYPE.SKIN_SETTING);
+        Assert.Equal("MessagePopup SETTING_POPUP SystemConfirmPopup SKIN_SETTING", _f.Listed);
         while (Popups.openPopupList.Count > 0)
         {
             Assert.Same(Popups.openPopupList[^1], DrawnOnTop());

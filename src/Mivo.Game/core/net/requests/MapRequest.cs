@@ -4,7 +4,7 @@ using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
-/// <summary>The map's calls: the object update and sudden rewards, feeding, cat calls, moves and first meetings, the attendance check.</summary>
+/// <summary>The map's calls: the object update and sudden rewards, feeding, cat calls, moves and first meetings.</summary>
 public static class MapRequest
 {
     /// <summary>"object" op 1: the world advanced to the server's now.</summary>
@@ -36,7 +36,4 @@ public static class MapRequest
 
     /// <summary>"mivo" op 4: a treat stick given to a cat, which the server seats on a fed map of its.</summary>
     public static ApiCall Treat(uint catId) => ApiCall.Of(MivoApi.Name, MivoApi.OpTreat).With(MivoApi.Field.Id, catId);
-
-    /// <summary>"attendance" op 1: whether today's check-in is due.</summary>
-    public static ApiCall AttendanceCheck() => ApiCall.Of(AttendanceApi.Name, AttendanceApi.OpState);
 }

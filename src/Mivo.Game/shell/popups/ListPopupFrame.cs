@@ -2,17 +2,19 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Core;
-using Mivo.Game.Shell;
 using Mivo.Platform;
 
-namespace Mivo.Game.Map;
+namespace Mivo.Game.Shell;
 
 /// <summary>
-/// The frame the map's list popups share: the framed panel with its title that unfolds in three parts
+/// The frame the list popups of every folder share: the framed panel with its title that unfolds in three parts
 /// (top, middle, bottom), and the well in which the list scrolls.
 /// </summary>
 internal static class ListPopupFrame
 {
+    /// <summary>The sliced well a list scrolls in.</summary>
+    public const string WellSprite = "Sprites/Mivo/Ui/Feed/Feed_Well";
+
     /// <summary>
     /// The popup <paramref name="type"/> with its panel of <paramref name="size"/>, the title of
     /// <paramref name="titleKey"/>, the screen <typeparamref name="T"/> on it and its three parts.
@@ -21,12 +23,7 @@ internal static class ListPopupFrame
         RectTransform group, POPUP_TYPE type, Vector2 size, string titleKey, float topHeight, float botHeight)
         where T : MivoAnimatePopup, new()
     {
-        var panel = UiKit.Popup(group, type.ToString(), size, "");
-        var popup = panel.parent!.gameObject;
-        TextLocalize.Attach(panel.Find("Title")!.gameObject, titleKey);
-        // the frame pops, not the dim behind it
-        PopupAnimator.Add(panel.gameObject);
-        var view = popup.AddComponent<T>();
+        var (view, panel) = Framed<T>(group, type, size, titleKey);
         view.Panel = panel;
         view.originPanelSize = size;
 
@@ -37,6 +34,16 @@ internal static class ListPopupFrame
         (view.TopPanel, view.MidPanel, view.BotPanel) = (top, mid, bot);
         (view.originTopPanelSize, view.originMidPanelSize, view.originBotPanelSize) = (top.sizeDelta, mid.sizeDelta, bot.sizeDelta);
         return (view, top, mid, bot);
+    }
+
+    /// <summary>The popup <paramref name="type"/> with its framed panel of <paramref name="size"/>, the title of <paramref name="titleKey"/> and the screen <typeparamref name="T"/> on it.</summary>
+    public static (T View, RectTransform Panel) Framed<T>(RectTransform group, POPUP_TYPE type, Vector2 size, string titleKey) where T : Behaviour, new()
+    {
+        var panel = UiKit.Popup(group, type.ToString(), size, "");
+        TextLocalize.Attach(panel.Find("Title")!.gameObject, titleKey);
+        // the frame pops, not the dim behind it
+        PopupAnimator.Add(panel.gameObject);
+        return (panel.parent!.gameObject.AddComponent<T>(), panel);
     }
 
     /// <summary>A part of the panel by its own anchor point, so the unfolding open can size it from nothing.</summary>
@@ -57,7 +64,7 @@ internal static class ListPopupFrame
     /// </summary>
     public static RectTransform ScrollWell(RectTransform mid, string name, float top, float height, float inset, Vector4 edges)
     {
-        var well = UIBuilder.Panel(mid, name, Resources.LoadRequiredSprite(FeedPopupsBuilder.WellSprite));
+        var well = UIBuilder.Panel(mid, name, Resources.LoadRequiredSprite(WellSprite));
         well.type = ImageType.Sliced;
         UiKit.Top(well.rectTransform, top, height, inset);
         var viewport = UIBuilder.Rect(well.rectTransform, "Scroll");
@@ -75,6 +82,20 @@ internal static class ListPopupFrame
         scroll.content = content;
         scroll.viewport = viewport;
         scroll.horizontal = false;
+        return content;
+    }
+
+    /// <summary>A <see cref="ScrollWell"/> whose rows stack from its top, each as wide as the content, <paramref name="padding"/> round them.</summary>
+    public static RectTransform RowWell(RectTransform mid, string name, float top, float height, float inset, Vector4 edges, RectOffset padding)
+    {
+        var content = ScrollWell(mid, name, top, height, inset, edges);
+        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 12;
+        layout.padding = padding;
+        layout.childControlWidth = true;
+        layout.childControlHeight = true;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = false;
         return content;
     }
 }
