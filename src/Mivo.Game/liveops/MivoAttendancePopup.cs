@@ -16,7 +16,7 @@ namespace Mivo.Game.LiveOps;
 /// checked, and today's cell, while today's check-in is open, checking the player in by itself as soon as it is drawn;
 /// under them the month's special reward, checked once the month holds 28 days attended. The server decides all of
 /// it: the state comes from "attendance" op 1, the check-in (op 2) answers with what the day gave. On close it leads on
-/// to the seasonal attendance, or, after the tutorial's offers, to the chat (<see cref="OpenChat"/>).
+/// to the seasonal attendance, or, after the tutorial's offers, to the chat (the main UI's `IChatScreen`).
 /// </summary>
 public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
 {
@@ -45,12 +45,6 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
     public bool toggleChat;
 
     private bool _checkingIn;
-
-    /// <summary>
-    /// The chat's opening, which the attendance that the tutorial's offers led to goes on to when no seasonal attendance
-    /// is open; the chat sets it. Until then the road ends with the attendance.
-    /// </summary>
-    public static Action? OpenChat { get; set; }
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
@@ -266,7 +260,7 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
             return;
         }
         if (popups.GetPanel<IPopupPanel>(POPUP_TYPE.HALLOWEEN_POPUP)?.EnableAttendance() == true) popups.OnCheckEventAttendance(true);
-        else OpenChat?.Invoke();
+        else MivoCanvas.GetUICanvas()?.Chat?.OpenChat();
     }
 
     private static IEnumerable<RectTransform> Children(RectTransform parent)

@@ -671,6 +671,10 @@ public partial class JourneyTests
             journey.Game.StepSeconds(0.5f);
             journey.Settle();
         }
+        // the attendance the tutorial's offers led to goes on to the chat: the player closes it
+        journey.Until(() => p.CanPressPicture("Chat_Panel") && p.CanPressPicture("Chat_Shot"), "the chat after the attendance");
+        p.PressPictureNear("Button_Close", new System.Numerics.Vector2(680, 700));
+        journey.Until(() => !p.Pictures("Chat_Panel").Any(), "the chat closed");
         void Quest(string text)
         {
             journey.Until(() => p.CanPress(text), "the guide quest \"" + text + "\" in its bar");
