@@ -147,11 +147,22 @@ public partial class JourneyTests
         var farm = EngineObject.FindObjectOfType<StoryMode.WorldCatManager>()!;
         var first = farm.attachedCats.First(c => c.IsAlive() && c!.curCatData?.GetCatID() == 1)!;
         Vector2 FirstTag() => ScreenCentre((RectTransform)first.cursor!.catSelectButton!.transform);
-        // the two cats walk over each other at times: the player waits until the first one's tag is clear
-        game.Until(() => first.cursor!.catSelectButton!.isActiveAndEnabled
-            && p.Pictures(CatTag).MinBy(t => Vector2.Distance(t.Center, FirstTag())) is { } tag
-            && Vector2.Distance(tag.Center, FirstTag()) < 20 && p.Covered(tag) == null, "the first cat's tag clear of the other", realSeconds: 60);
-        p.PressPictureNear(CatTag, FirstTag());
+        // the two cats walk over each other at times: the player waits until the first one's tag is clear, and when the
+        // other walks over it as the finger comes down, waits for it to pass and presses again
+        for (var presses = 0; ; presses++)
+        {
+            game.Until(() => first.cursor!.catSelectButton!.isActiveAndEnabled
+                && p.Pictures(CatTag).MinBy(t => Vector2.Distance(t.Center, FirstTag())) is { } tag
+                && Vector2.Distance(tag.Center, FirstTag()) < 20 && p.Covered(tag) == null, "the first cat's tag clear of the other", realSeconds: 60);
+            try
+            {
+                p.PressPictureNear(CatTag, FirstTag());
+                break;
+            }
+            catch (InvalidOperationException) when (presses < 5)
+            {
+            }
+        }
         game.Until(() => p.Sees("보리"), "the first cat's info panel");
         p.Press("Food");
         var sardine = LocalizeData.GetText("items:name_kr:78");
