@@ -41,7 +41,7 @@ def ice_water(d):
         d.add(ellipse(round(x), round(y), round(r), round(r * 0.32), "none", C["sea_l"], 3, opacity=0.35))
 
 
-@picture("Ice_Piece", 72, 72, "A piece of the ice board: a pale block with a bevel and a shine; the game tints it and fades it as it thins.")
+@picture("Ice_Block", 72, 72, "One square of the ice board: a pale block with a bevel and a shine; the game tints it and fades it as it thins.")
 def ice_piece(d):
     d.add(rect(3, 3, 66, 66, C["white"], 10, C["sea_d"], 3),
           rect(8, 8, 56, 56, "none", 7, C["sea_l"], 3),

@@ -160,12 +160,12 @@ public partial class JourneyTests
             p.Press("Hint");
             game.Until(() => !p.Pictures("Ice_Hint").Any(), "the hint put away");
             var cat = p.Pictures("Cat_3").First();
-            var pieces = p.Pictures("Ice_Piece").Where(s => p.Covered(s) == null && !cat.Bounds.Contains(s.Center)).ToList();
+            var pieces = p.Pictures("Ice_Block").Where(s => p.Covered(s) == null && !cat.Bounds.Contains(s.Center)).ToList();
             var own = pieces.FirstOrDefault(s => s.Bounds.Contains(fish));
             var aim = fish + (fish - cat.Center) * 0.5f;
             var target = own ?? pieces.OrderBy(s => Vector2.Distance(s.Center, aim)).FirstOrDefault();
             if (target == null) return false;
-            p.PressPictureNear("Ice_Piece", target.Center);
+            p.PressPictureNear("Ice_Block", target.Center);
             game.Game.StepSeconds(0.15);
         }
     }

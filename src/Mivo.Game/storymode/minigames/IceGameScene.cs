@@ -31,7 +31,7 @@ public static class IceGameScene
         var boardRect = UIBuilder.Rect(rt, "Board");
         UiKit.Centre(boardRect, new Vector2(0, -10), new Vector2(Minigame.Size * Minigame.Cell, Minigame.Size * Minigame.Cell));
         var board = boardRect.gameObject.AddComponent<Minigame>();
-        var piece = Resources.LoadRequiredSprite(Folder + "Ice_Piece");
+        var piece = Resources.LoadRequiredSprite(Folder + "Ice_Block");
         for (var row = 0; row < Minigame.Size; row++)
         {
             for (var column = 0; column < Minigame.Size; column++)
