@@ -19,7 +19,7 @@ namespace Mivo.Server.Api;
 /// </list>
 /// "tk" is ignored here whatever its length.
 /// </summary>
-internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventService events) : IApiHandler
+internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventService events, AdventureService adventures) : IApiHandler
 {
     public string Name => AuthApi.Name;
     public bool NeedsSession => false;
@@ -65,6 +65,7 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventServ
                 r.Reply.AddRow(AuthApi.OpSession, eResponseCode.OK)[AuthApi.Field.Tk] = login.Token;
                 var state = r.Reply.AddRow(AuthApi.OpState, eResponseCode.OK);
                 PlayerRows.FillCharRow(state, login.State!);
+                PlayerRows.FillAdventure((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!, adventures, r.Tx, login.State!.Player.Un);
                 ((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!)[AuthApi.State.Events] = new System.Text.Json.Nodes.JsonArray([.. events.Current(r.Now)
                     .Select(w => (System.Text.Json.Nodes.JsonNode)EventRows.Definition(events.Define(r.Tx, login.State!.Player.Un, w, r.Now)))]);
                 PostRows.PushNewest(r, login.State!.Player.Un);

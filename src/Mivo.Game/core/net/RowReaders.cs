@@ -82,6 +82,13 @@ public static class RowReaders
         Add<InterGotRow>(InterApi.Name, InterApi.OpTouch);
         Add<InterGotRow>(InterApi.Name, InterApi.OpPlay);
         Add<InterTickerRow>(InterApi.Name, InterApi.OpTicker);
+        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpStart);
+        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpAuto);
+        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpTry);
+        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpNext);
+        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpGift);
+        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpClear);
+        Add<AdventureOutingRow>(AdventureApi.Name, AdventureApi.OpOuting);
         Add<AdventureStageRow>(AdventureApi.Name, AdventureApi.OpStage);
         Add<AdventureAreaRow>(AdventureApi.Name, AdventureApi.OpArea);
 
