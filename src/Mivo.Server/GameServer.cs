@@ -110,9 +110,11 @@ public sealed class GameServer : IAsyncDisposable
         var rankings = RankingRewards.From(content, post);
         var attendance = AttendanceService.From(content, calendar, missions.Content, post);
         var storyContent = StoryContent.From(content, options.ContentPath);
-        var levels = PlayerLevels.From(content, options.ContentPath, storyContent);
-        var story = new StoryCatService(storyContent, levels, random, settings.CatPhotoInterval);
-        var adventures = new AdventureService(AdventureContent.From(content, options.ContentPath), levels);
+        var playerLevels = PlayerLevels.From(content, options.ContentPath, storyContent);
+        var story = new StoryCatService(storyContent, playerLevels, random, settings.CatPhotoInterval);
+        var outings = new OutingService(storyContent, playerLevels);
+        var walks = WalkService.From(content, storyContent, playerLevels, outings, random);
+        var adventures = new AdventureService(AdventureContent.From(content, options.ContentPath), playerLevels);
         var cardContent = CardContent.From(content);
         var cards = new CardService(cardContent, WordFilter.Load(options.ContentPath), random, calendar);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
@@ -165,7 +167,7 @@ public sealed class GameServer : IAsyncDisposable
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
             IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits, events, adventures), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events),
-                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story), new AdventureHandler(adventures),
+                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story), new WalkHandler(walks), new AdventureHandler(adventures),
                 new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, goods, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),

@@ -17,6 +17,8 @@ public interface IStoreTransaction : IDisposable
     void SetPlayerContents(long un, int contents);
     void SetPlayerReadyCats(long un, long mask);
     void SetPlayerLevel(long un, long level, long exp);
+    /// <summary>The fullness of the player's own cat (the story mode's world).</summary>
+    void SetPlayerFullness(long un, long fullness);
     /// <summary>Stores the story mode's content sequence; the prologue step is not touched.</summary>
     void SetPlayerStoryContents(long un, int contents);
     /// <summary>The free baits of the fishing game the player has left.</summary>

@@ -83,6 +83,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerLevel(long un, long level, long exp) => Execute("UPDATE players SET level = $p0, exp = $p1 WHERE un = $p2", level, exp, un);
 
+    public void SetPlayerFullness(long un, long fullness) => Execute("UPDATE players SET fullness = $p0 WHERE un = $p1", fullness, un);
+
     public void SetPlayerStoryContents(long un, int contents) => Execute("UPDATE players SET story_contents = $p0 WHERE un = $p1", contents, un);
 
     public void SetPlayerReadyCats(long un, long mask) => Execute("UPDATE players SET ready_cats = $p0 WHERE un = $p1", mask, un);

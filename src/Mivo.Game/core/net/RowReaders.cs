@@ -20,6 +20,10 @@ public static class RowReaders
     static RowReaders()
     {
         Add<CatActionRow>(CatApi.Name, CatApi.OpAction);
+        Add<WalkStepRow>(WalkApi.Name, WalkApi.OpStart);
+        Add<WalkStepRow>(WalkApi.Name, WalkApi.OpStep);
+        Add<WalkStepRow>(WalkApi.Name, WalkApi.OpTry);
+        Add<WalkOutingRow>(WalkApi.Name, WalkApi.OpOuting);
         Add<CatOutcomeRow>(CatApi.Name, CatApi.OpOutcome);
         Add<CatOpenActionRow>(CatApi.Name, CatApi.OpOpenAction);
         Add<CatActionRow>(CatApi.Name, CatApi.OpLevelUp);
