@@ -114,7 +114,7 @@ public sealed class GameServer : IAsyncDisposable
         var story = new StoryCatService(storyContent, playerLevels, random, settings.CatPhotoInterval);
         var outings = new OutingService(storyContent, playerLevels);
         var walks = WalkService.From(content, storyContent, playerLevels, outings, random);
-        var adventures = new AdventureService(AdventureContent.From(content, options.ContentPath), playerLevels);
+        var adventures = new AdventureService(AdventureContent.From(content, options.ContentPath), playerLevels, outings);
         var cardContent = CardContent.From(content);
         var cards = new CardService(cardContent, WordFilter.Load(options.ContentPath), random, calendar);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));

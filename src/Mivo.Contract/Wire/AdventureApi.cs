@@ -41,6 +41,9 @@ public static class AdventureApi
     /// </summary>
     public const int MaxPressesPerSecond = 8;
 
+    /// <summary>What <see cref="Field.Type"/> of <see cref="OpTry"/> names: the clip's touch, play, feeding or fishing branch.</summary>
+    public const int TryTouch = 1, TryPlay = 2, TryFeed = 3, TryFish = 4;
+
     public const int OK = 0;
     /// <summary>The player's fullness is below what the stages need.</summary>
     public const int Hungry = 1;

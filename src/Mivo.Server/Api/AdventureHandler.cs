@@ -8,8 +8,14 @@ namespace Mivo.Server.Api;
 /// <summary>
 /// "adventure", the story mode's stages and areas (<see cref="AdventureService"/>). Each op answers one row of its op
 /// with "rs"; a refusal is the bare row and changes nothing.
-/// Op 1, "stage": a stage of an open area, for the fullness it takes. Op 2, "stages" (ids joined by ","): auto mode
-/// over fully starred stages of open areas, for their fullness together.
+/// Op 1, "stage": a stage of an open area, for the fullness it takes; on 0 its first clip as op 101 state 1 "clip", the
+/// fullness as "user" 5, and a stage never played its flag 0 as 102. Op 2, "stages" (ids joined by ","): auto mode over
+/// fully starred stages of open areas, for their fullness together, their clips one outing.
+/// Op 3, "type" (1 touch, 2 play, 3 feeding, 4 fishing): the clip's branch of that kind as op 101 state 2.
+/// Op 4 with "score" (the touches counted): the clip shown was played, at most <see cref="AdventureApi.MaxPressesPerSecond"/>
+/// touches a second of its length; its step is paid ("rew"), then rs 4 with "exp" until the next is due, or op 101 state
+/// 3 at the end, where one stage's stars are counted (102, and 103 for an area it opened). Without "score": the next
+/// clip (op 101 state 2), or rs 4 with "exp" while it is not due. The steps' rows are the shared outing's (<see cref="OutingRows"/>).
 /// Op 7, "stage": the all-star gift; on 0 "rew" {"gold", "exp"}, the stage's flag as 102 and the gain's rows.
 /// Op 8, "location" and "type" (the tier): the area's clear reward; on 0 "rew" {"gold", "exp"} and the gain's rows.
 /// </summary>
@@ -20,7 +26,19 @@ internal sealed class AdventureHandler(AdventureService adventures) : IApiHandle
     public string Name => AdventureApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is AdventureApi.OpStart or AdventureApi.OpAuto or AdventureApi.OpGift or AdventureApi.OpClear;
+    public bool Writes(int op) => op is >= AdventureApi.OpStart and <= AdventureApi.OpNext or AdventureApi.OpGift or AdventureApi.OpClear;
+
+    private static readonly Dictionary<int, string> Branches = new()
+    {
+        [AdventureApi.TryTouch] = "touch", [AdventureApi.TryPlay] = "play", [AdventureApi.TryFeed] = "feed", [AdventureApi.TryFish] = "fish",
+    };
+
+    private static int Rs(OutingStep step) => step.Refused switch
+    {
+        OutingRefusal.None => step.Due > 0 ? AdventureApi.NotYet : AdventureApi.OK,
+        OutingRefusal.NotYet => AdventureApi.NotYet,
+        _ => AdventureApi.NoOuting,
+    };
 
     public void Handle(ApiRequest r)
     {
@@ -29,13 +47,51 @@ internal sealed class AdventureHandler(AdventureService adventures) : IApiHandle
             case AdventureApi.OpStart:
             {
                 var stage = r.Form.RequiredLong(AdventureApi.Field.Stage, 1, uint.MaxValue);
-                r.Reply.AddRow(AdventureApi.OpStart, adventures.CanStart(r.Tx, r.Player, stage));
+                var (rs, step, fullness, added) = adventures.Start(r.Tx, r.Player, stage);
+                if (step == null)
+                {
+                    r.Reply.AddRow(AdventureApi.OpStart, rs);
+                    return;
+                }
+                OutingRows.Write(r, AdventureApi.OpStart, AdventureApi.OK, step, AdventureApi.Field.Clip);
+                if (fullness != r.Player.Fullness) r.Reply.Push(PushedRows.User(UserApi.OpFullness, fullness));
+                if (added is { } flag) r.Reply.Push(PushedRows.AdventureStage(stage, flag));
                 return;
             }
             case AdventureApi.OpAuto:
             {
                 var stages = r.Form.RequiredIdList(AdventureApi.Field.Stages, MaxAutoStages, uint.MaxValue);
-                r.Reply.AddRow(AdventureApi.OpAuto, adventures.CanAuto(r.Tx, r.Player, stages));
+                var (rs, step, fullness) = adventures.Auto(r.Tx, r.Player, stages);
+                if (step == null)
+                {
+                    r.Reply.AddRow(AdventureApi.OpAuto, rs);
+                    return;
+                }
+                OutingRows.Write(r, AdventureApi.OpAuto, AdventureApi.OK, step, AdventureApi.Field.Clip);
+                if (fullness != r.Player.Fullness) r.Reply.Push(PushedRows.User(UserApi.OpFullness, fullness));
+                return;
+            }
+            case AdventureApi.OpTry:
+            {
+                var type = r.Form.RequiredInt(AdventureApi.Field.Type, AdventureApi.TryTouch, AdventureApi.TryFish);
+                var step = adventures.Try(r.Tx, r.Player.Un, Branches[type]);
+                OutingRows.Write(r, AdventureApi.OpTry, Rs(step), step, AdventureApi.Field.Clip);
+                return;
+            }
+            case AdventureApi.OpNext:
+            {
+                var score = r.Form.Optional(AdventureApi.Field.Score, 20) is { } text ? FormFields.ParseLong(AdventureApi.Field.Score, text, 0, uint.MaxValue) : (long?)null;
+                if (score is not { } touches)
+                {
+                    var next = adventures.Next(r.Tx, r.Player.Un, r.Now);
+                    OutingRows.Write(r, AdventureApi.OpNext, Rs(next), next, AdventureApi.Field.Clip);
+                    return;
+                }
+                var (rs, step, cleared) = adventures.Played(r.Tx, r.Player, touches, r.Now);
+                OutingRows.Write(r, AdventureApi.OpNext, rs == AdventureApi.OK ? Rs(step) : rs, step, AdventureApi.Field.Clip);
+                if (cleared == null) return;
+                r.Reply.Push(PushedRows.AdventureStage(cleared.Stage, cleared.Flag));
+                foreach (var area in cleared.Opened) r.Reply.Push(PushedRows.AdventureArea(area));
                 return;
             }
             case AdventureApi.OpGift:

@@ -11,8 +11,17 @@ namespace Mivo.Server.Core;
 /// the flags and are never stored. An area's claimed clear tiers are the bits of <see cref="ClearKey"/>. Every refusal
 /// answers an <see cref="AdventureApi"/> code and changes nothing.
 /// </summary>
-internal sealed class AdventureService(AdventureContent content, PlayerLevels levels)
+internal sealed class AdventureService(AdventureContent content, PlayerLevels levels, OutingService outings)
 {
+    /// <summary>The seconds between a stage's clip played and its next one due.</summary>
+    public const long StepWait = 1;
+
+    /// <summary>The player value holding the touches counted over the stage outing under way.</summary>
+    public const string ScoreKey = "stage_score";
+
+    /// <summary>The player value holding the most touches the played clips of that outing could count.</summary>
+    public const string MaxScoreKey = "stage_score_max";
+
     public static string StageKey(long stage) => "stage:" + stage;
 
     public static string ClearKey(long location) => "area_rew:" + location;
@@ -59,6 +68,99 @@ internal sealed class AdventureService(AdventureContent content, PlayerLevels le
         var stages = content.Stages.Where(s => s.Location == location).ToList();
         return stages.Count > 0 && stages.All(s => Stars(tx, un, s) >= s.MaxStar);
     }
+
+    public OutingService Outings => outings;
+
+    /// <summary>
+    /// "adventure" op 1, one stage: refused as <see cref="CanStart"/> says, or a stage without clips (2). On 0 the stage's
+    /// fullness is taken, a stage never played has its flag (0 stars) and its clips start as the player's outing.
+    /// </summary>
+    public (int Rs, OutingStep? Step, long Fullness, long? NewFlag) Start(IStoreTransaction tx, PlayerRecord player, long stageId)
+    {
+        var rs = CanStart(tx, player, stageId);
+        if (rs == AdventureApi.OK && content.Clips(stageId).Count == 0) rs = AdventureApi.NoStage;
+        if (rs != AdventureApi.OK) return (rs, null, player.Fullness, null);
+        var stage = content.StageOf(stageId)!;
+        long? added = null;
+        if (tx.ReadPlayerValue(player.Un, StageKey(stageId)) == null)
+        {
+            tx.WritePlayerValue(player.Un, StageKey(stageId), 0);
+            added = 0;
+        }
+        return (AdventureApi.OK, Begin(tx, player, stage.Fullness, stageId, content.Clips(stageId)), player.Fullness - stage.Fullness, added);
+    }
+
+    /// <summary>
+    /// "adventure" op 2, auto mode: refused as <see cref="CanAuto"/> says, or with a stage without clips (2). On 0 the
+    /// stages' fullness is taken together and their clips, in the order named, start as one outing.
+    /// </summary>
+    public (int Rs, OutingStep? Step, long Fullness) Auto(IStoreTransaction tx, PlayerRecord player, IReadOnlyList<long> stageIds)
+    {
+        var rs = CanAuto(tx, player, stageIds);
+        if (rs == AdventureApi.OK && stageIds.Any(id => content.Clips(id).Count == 0)) rs = AdventureApi.NoStage;
+        if (rs != AdventureApi.OK) return (rs, null, player.Fullness);
+        var need = stageIds.Sum(id => content.StageOf(id)!.Fullness);
+        return (AdventureApi.OK, Begin(tx, player, need, 0, [.. stageIds.SelectMany(content.Clips)]), player.Fullness - need);
+    }
+
+    private OutingStep Begin(IStoreTransaction tx, PlayerRecord player, long need, long source, IReadOnlyList<long> clips)
+    {
+        if (need > 0) tx.SetPlayerFullness(player.Un, player.Fullness - need);
+        tx.WritePlayerValue(player.Un, ScoreKey, 0);
+        tx.WritePlayerValue(player.Un, MaxScoreKey, 0);
+        return outings.Start(tx, player.Un, new OutingCourse(OutingCourse.StageKind, source, clips, StepWait));
+    }
+
+    /// <summary>The most touches the clip can count: <see cref="AdventureApi.MaxPressesPerSecond"/> a second of its length.</summary>
+    public long MaxScore(long clip) => content.Millis(clip) * AdventureApi.MaxPressesPerSecond / 1000;
+
+    /// <summary>What a stage's clips played to their end earned, with the stage's flag after it and the areas it opened.</summary>
+    public sealed record Cleared(long Stage, long Flag, IReadOnlyList<long> Opened);
+
+    /// <summary>
+    /// "adventure" op 4 with a score: the clip shown was played with <paramref name="score"/> touches. 9 without a stage
+    /// outing, 10 a score above the clip's most (<see cref="MaxScore"/>). On 0 the step is paid; at the end of one stage
+    /// its stars are counted (<see cref="StarsOf"/>): a better run raises the flag, which may open the next area.
+    /// </summary>
+    public (int Rs, OutingStep Step, Cleared? Cleared) Played(IStoreTransaction tx, PlayerRecord player, long score, long now)
+    {
+        if (outings.Current(tx, player.Un) is not { Played: false } state || state.Course.Kind != OutingCourse.StageKind)
+            return (AdventureApi.NoOuting, OutingStep.Refuse(OutingRefusal.NoOuting), null);
+        var most = MaxScore(state.Shown);
+        if (score > most) return (AdventureApi.ScoreTooHigh, OutingStep.Refuse(OutingRefusal.NoOuting), null);
+        var step = outings.Played(tx, player, OutingCourse.StageKind, now);
+        if (step.Refused != OutingRefusal.None) return (AdventureApi.NoOuting, step, null);
+        var total = (tx.ReadPlayerValue(player.Un, ScoreKey) ?? 0) + score;
+        var totalMost = (tx.ReadPlayerValue(player.Un, MaxScoreKey) ?? 0) + most;
+        tx.WritePlayerValue(player.Un, ScoreKey, step.Ended ? 0 : total);
+        tx.WritePlayerValue(player.Un, MaxScoreKey, step.Ended ? 0 : totalMost);
+        if (!step.Ended || state.Course.Source == 0 || content.StageOf(state.Course.Source) is not { } stage) return (AdventureApi.OK, step, null);
+        var before = OpenAreas(tx, player.Un);
+        var had = tx.ReadPlayerValue(player.Un, StageKey(stage.Id)) ?? 0;
+        var stars = StarsOf(stage.MaxStar, total, totalMost);
+        // a flag past "max_star" is the gift taken: it stays
+        var flag = had > stage.MaxStar ? had : Math.Max(had, stars);
+        if (flag != had) tx.WritePlayerValue(player.Un, StageKey(stage.Id), flag);
+        var opened = OpenAreas(tx, player.Un).Except(before).ToList();
+        return (AdventureApi.OK, step, new Cleared(stage.Id, flag, opened));
+    }
+
+    /// <summary>
+    /// The stars of a stage played to its end: one for the end, and the rest by the touches, the whole of them at half the
+    /// touches its clips could count (all of them for clips that count none).
+    /// </summary>
+    public static long StarsOf(long maxStar, long score, long most)
+    {
+        if (maxStar <= 0) return 0;
+        if (most <= 0) return maxStar;
+        return Math.Min(maxStar, 1 + score * 2 * (maxStar - 1) / most);
+    }
+
+    /// <summary>"adventure" op 4 without a score: the next clip once it is due.</summary>
+    public OutingStep Next(IStoreTransaction tx, long un, long now) => outings.Next(tx, un, OutingCourse.StageKind, now);
+
+    /// <summary>"adventure" op 3: the clip shown's branch of <paramref name="branch"/>.</summary>
+    public OutingStep Try(IStoreTransaction tx, long un, string branch) => outings.Try(tx, un, OutingCourse.StageKind, branch);
 
     /// <summary>"adventure" op 1's gate: 2 no such stage, 3 its area not open, 1 the player's fullness below its need.</summary>
     public int CanStart(IStoreTransaction tx, PlayerRecord player, long stageId)

@@ -135,4 +135,78 @@ public class AdventureTests
         Assert.Equal("""{"1":[2],"2":[]}""", played.GetProperty("location_rew").GetRawText());
         Assert.Equal("""{"1":4,"2":3,"3":0}""", played.GetProperty("stages").GetRawText());
     }
+
+    private static void Full(MapPlayer p, long fullness) => p.Write(tx => tx.SetPlayerFullness(p.Un, fullness));
+
+    private static string Snapshot(MapPlayer p, string extra) => Snapshot(p) + "|" + p.Read((tx, un) => string.Join(";",
+        new[] { "outing_step", "outing_shown", "outing_played", "outing_due", AdventureService.ScoreKey, AdventureService.MaxScoreKey }.Select(k => tx.ReadPlayerValue(un, k)))) + extra;
+
+    [Fact]
+    public async Task A_stage_plays_to_its_end_for_its_fullness_its_touches_counted_at_most_as_a_finger_makes_them()
+    {
+        var (h, p, _) = await StartAsync();
+        await using var _h = h;
+        Flag(p, 2, 3);
+        Full(p, 50);
+
+        var started = await Call(h, p, 1, ("stage", "1"));
+        Assert.Equal(0, Answer(started, 1));
+        var first = Row(started, "adventure", 101);
+        Assert.Equal((1, 910001), (first.GetProperty("state").GetInt32(), first.GetProperty("clip").GetInt32()));
+        Assert.Equal(30, p.Record().Fullness);
+        Assert.Equal(0, Row(started, "adventure", 102).GetProperty("progress").GetInt32());
+
+        // a 6 s clip counts at most 48 touches: one more is refused and the clip can still be played
+        var before = Snapshot(p, "");
+        Assert.Equal(10, Answer(await Call(h, p, 4, ("score", "49")), 4));
+        Assert.Equal(before, Snapshot(p, ""));
+
+        var played = await Call(h, p, 4, ("score", "24"));
+        Assert.Equal(0, Answer(played, 4));
+        Assert.Equal(3, Row(played, "adventure", 101).GetProperty("state").GetInt32());
+        Assert.Equal(100, Row(played, "adventure", 4).GetProperty("rew").GetProperty("gold").GetInt32());
+        Assert.Equal(3, Row(played, "adventure", 102).GetProperty("progress").GetInt32());
+        // both stages of area 1 have all their stars: area 2 opens
+        Assert.Equal(2, Row(played, "adventure", 103).GetProperty("loc").GetInt32());
+        Assert.Equal(9, Answer(await Call(h, p, 4, ("score", "0")), 4));
+    }
+
+    [Theory]
+    // touches of a 48-touch clip → stars of 3
+    [InlineData(0, 1)]
+    [InlineData(11, 1)]
+    [InlineData(12, 2)]
+    [InlineData(24, 3)]
+    [InlineData(48, 3)]
+    public void A_stage_run_earns_a_star_for_its_end_and_the_rest_by_its_touches(long score, long stars)
+        => Assert.Equal(stars, AdventureService.StarsOf(3, score, 48));
+
+    [Fact]
+    public async Task Auto_mode_plays_the_chosen_stages_one_after_the_other_and_changes_no_stars()
+    {
+        var (h, p, _) = await StartAsync();
+        await using var _h = h;
+        Flag(p, 1, 3);
+        Flag(p, 2, 4);
+        Full(p, 70);
+
+        var started = await Call(h, p, 2, ("stages", "2,1"));
+        Assert.Equal(0, Answer(started, 2));
+        Assert.Equal(910002, Row(started, "adventure", 101).GetProperty("clip").GetInt32());
+        Assert.Equal(10, p.Record().Fullness);
+
+        var first = await Call(h, p, 4, ("score", "3"));
+        Assert.Equal(4, Answer(first, 4));
+        Assert.Equal(h.Clock.Now + AdventureService.StepWait, Row(first, "adventure", 4).GetProperty("exp").GetInt64());
+        Assert.Equal(4, Answer(await Call(h, p, 4), 4));
+        h.Clock.Advance(AdventureService.StepWait);
+        var next = await Call(h, p, 4);
+        Assert.Equal(0, Answer(next, 4));
+        Assert.Equal((2, 910001), (Row(next, "adventure", 101).GetProperty("state").GetInt32(), Row(next, "adventure", 101).GetProperty("clip").GetInt32()));
+
+        var last = await Call(h, p, 4, ("score", "0"));
+        Assert.Equal(3, Row(last, "adventure", 101).GetProperty("state").GetInt32());
+        Assert.DoesNotContain(Rows(last), r => r.GetProperty("op").GetInt32() == 102);
+        Assert.Equal("3;4;;", p.Read((tx, un) => string.Join(";", Enumerable.Range(1, 4).Select(s => tx.ReadPlayerValue(un, AdventureService.StageKey(s))))));
+    }
 }
