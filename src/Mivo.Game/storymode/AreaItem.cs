@@ -75,7 +75,7 @@ public sealed class AreaItem : Behaviour
             areaUI?.OnAreaItemSelected(this);
             return;
         }
-        areaUI?.worldCanvas?.Popups?.OnPopupToast(LockedText(world_type));
+        areaUI?.worldCanvas?.OnPopupToast(LockedText(world_type));
     }
 
     /// <summary>The "dsc" of the last location row of the area that has an opening condition; the fallback text without one.</summary>

@@ -6,8 +6,8 @@ namespace Mivo.Game.StoryMode;
 /// </summary>
 public interface IAdventureScreen
 {
-    /// <summary>The mode's popups, for the map's toasts; none outside the mode.</summary>
-    PopupControl? Popups { get; }
+    /// <summary>A toast of the mode's popups (its root's <see cref="PopupControl.OnPopupToast"/>).</summary>
+    void OnPopupToast(string text);
 
     void OnStageSelected(stage stageData);
 

@@ -77,7 +77,7 @@ public sealed class StageItem : Behaviour
         var map = GetComponentInParent<AreaUI>(true);
         if (CoverObject?.activeSelf == true)
         {
-            map?.worldCanvas?.Popups?.OnPopupToast(AdventureMessages.FindTheCat);
+            map?.worldCanvas?.OnPopupToast(AdventureMessages.FindTheCat);
             return;
         }
         if (GiftBox?.activeSelf == true)
