@@ -179,6 +179,18 @@ def story_music():
     return mix(mel, low)
 
 
+def world_music():
+    # the world map's loop in C major at 76 bpm: a wide, wandering melody over long open fifths, for setting out
+    beat = 60 / 76
+    melody = [67, 72, 74, 76, 74, 72, 69, 67, 69, 72, 76, 79, 77, 76, 74, 0]
+    bass = [36, 41, 43, 36]
+    hz = lambda m: 440 * 2 ** ((m - 69) / 12)
+    mel = seq(*[(tone(hz(m), beat, 0.15, 0.02, beat * 0.9, (1.0, 0.25, 0.08)) if m else rest(beat)) for m in melody])
+    low = seq(*[mix(tone(hz(m), beat * 4, 0.12, 0.05, beat * 3.2, (1.0, 0.1)), tone(hz(m + 7), beat * 4, 0.07, 0.05, beat * 3.2, (1.0, 0.1)))
+                for m in bass])
+    return mix(mel, low)
+
+
 def step():
     # a paw set down on boards: a soft low thump of dull noise, over at once
     thump = water(0.12, 53, lambda t: 0.08, 0.9, 0.03, 0.002, 0.08)
@@ -234,6 +246,7 @@ SOUNDS = {
     "Effect_Reel": reel(),
     "Bgm_Fishing": fishing_music(),
     "Bgm_Story": story_music(),
+    "Bgm_World": world_music(),
     # a guide's chime: two soft rising notes
     "Effect_Guide": seq(tone(784, 0.1, 0.22), tone(1047, 0.28, 0.22)),
     "Effect_Step": step(),

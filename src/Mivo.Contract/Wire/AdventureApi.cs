@@ -3,7 +3,7 @@ namespace Mivo.Contract.Wire;
 /// <summary>
 /// "adventure", the story mode's stages and areas. A stage is played as an outing of its clip events: one stage
 /// (<see cref="OpStart"/>) or, in auto mode, several fully starred ones (<see cref="OpAuto"/>), an interaction tried on
-/// the clip shown (<see cref="OpTry"/>) and the next step with the touches counted (<see cref="OpNext"/>). A stage's
+/// the clip shown (<see cref="OpTry"/>) and the next step with the touches counted (<see cref="OpStep"/>); the steps run as a walk's do (<see cref="WalkApi"/>). A stage's
 /// all-star gift (<see cref="OpGift"/>) and an area's clear reward (<see cref="OpClear"/>) are paid once. Each request
 /// answers one row of its op with "rs"; a refusal is the bare row and changes nothing. What changed comes beside it:
 /// a stage's progress as <see cref="OpStage"/>, an area opened as <see cref="OpArea"/>.
@@ -18,8 +18,11 @@ public static class AdventureApi
     public const int OpAuto = 2;
     /// <summary>An interaction tried on the clip shown (<see cref="Field.Type"/>).</summary>
     public const int OpTry = 3;
-    /// <summary>The clip shown was played (<see cref="Field.Score"/>, the touches counted); the next step, or the end.</summary>
-    public const int OpNext = 4;
+    /// <summary>
+    /// The stage's next step: with <see cref="Field.Score"/>, the touches counted, the clip shown was played (then the wait
+    /// or the end); without, the next clip once it is due.
+    /// </summary>
+    public const int OpStep = 4;
     /// <summary>A stage's all-star gift (<see cref="Field.Stage"/>): the row on 0 has <see cref="Field.Rew"/>.</summary>
     public const int OpGift = 7;
     /// <summary>An area's clear reward of a tier (<see cref="Field.Location"/>, <see cref="Field.Type"/> 1 to <see cref="ClearTiers"/>): the row on 0 has <see cref="Field.Rew"/>.</summary>
@@ -44,7 +47,7 @@ public static class AdventureApi
     /// <summary>What <see cref="Field.Type"/> of <see cref="OpTry"/> names: the clip's touch, play, feeding or fishing branch.</summary>
     public const int TryTouch = 1, TryPlay = 2, TryFeed = 3, TryFish = 4;
 
-    public const int OK = 0;
+    public const int OK = WireRow.OK;
     /// <summary>The player's fullness is below what the stages need.</summary>
     public const int Hungry = 1;
     /// <summary>No such stage (or area, or tier).</summary>
@@ -72,18 +75,21 @@ public static class AdventureApi
         public const string Stages = "stages";
         public const string Location = "location";
         public const string Type = "type";
+        /// <summary>Sent 0 with a try, as with a walk's; the server takes no other.</summary>
+        public const string Auto = "auto";
         public const string Score = "score";
         public const string Progress = "progress";
         public const string Loc = "loc";
         public const string State = "state";
         public const string Clip = "clip";
+        /// <summary>The server time at which the next step may be asked for.</summary>
         public const string Exp = "exp";
         public const string Rew = WireReward.Rew;
     }
 
-    public static WireApi Wire { get; } = new(Name, [OpStart, OpAuto, OpTry, OpNext, OpGift, OpClear],
+    public static WireApi Wire { get; } = new(Name, [OpStart, OpAuto, OpTry, OpStep, OpGift, OpClear],
     [
-        WireRowOp.Read(Name, OpStart), WireRowOp.Read(Name, OpAuto), WireRowOp.Read(Name, OpTry), WireRowOp.Read(Name, OpNext),
+        WireRowOp.Read(Name, OpStart), WireRowOp.Read(Name, OpAuto), WireRowOp.Read(Name, OpTry), WireRowOp.Read(Name, OpStep),
         WireRowOp.Read(Name, OpGift), WireRowOp.Read(Name, OpClear), WireRowOp.Read(Name, OpOuting),
         WireRowOp.Read(Name, OpStage), WireRowOp.Read(Name, OpArea),
     ]);

@@ -153,7 +153,7 @@ public sealed class AreaInfoUI : Behaviour
         NetworkManager.GetInstance().SendApiRequest(AdventureRequest.Clear(area, (uint)tier), body =>
         {
             _asked.Remove(tier);
-            var rs = Reply.Of(body).First<AdventureAnswerRow>()?.Rs;
+            var rs = Reply.Of(body).First<OutingStepRow>()?.Rs;
             if (rs is AdventureApi.OK or AdventureApi.TierTaken)
             {
                 if (!claimed.Contains((uint)tier)) claimed.Add((uint)tier);

@@ -50,7 +50,7 @@ public static class FarmBuilder
         var panel = BuildUIPanel(canvasRoot, farm);
         BuildClipLayer(canvasRoot, farm);
         farm.CatInfoUI = CatInfoBuilder.Build(canvasRoot, farm);
-        farm.RewardListUI = RewardListBuilder.Build(canvasRoot, farm);
+        farm.RewardListUI = RewardListBuilder.Build(canvasRoot);
         var top = (TopUIGroup)panel.UIGroup[(int)UI_GROUP.UI_TOP]!;
         top.RewardListUI = farm.RewardListUI;
         top.CatAppearPanel = BuildAppearPanel(canvasRoot);
@@ -211,14 +211,15 @@ public static class FarmBuilder
         var cook = RoundButton(rt, "CookButton", "Btn_Cook", new Vector2(0.5f, 0), new Vector2(-150, 30), bot.OnCookButton);
         var fishing = RoundButton(rt, "FishingButton", "Btn_Fishing", new Vector2(0.5f, 0), new Vector2(0, 30), bot.OnFisingButton);
         var craft = RoundButton(rt, "CraftButton", "Btn_Craft", new Vector2(0.5f, 0), new Vector2(150, 30), bot.OnCraftButton);
-        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject];
+        var world = RoundButton(rt, "WorldButton", "Btn_World", new Vector2(0, 0), new Vector2(24, 30), bot.OnWorldButton);
+        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject, world.gameObject];
         bot.FarmUIPanel = panel;
         panel.UIGroup = [top, mid, bot];
         return panel;
     }
 
     /// <summary>Places a rectangle by its corner on <paramref name="anchor"/> of the parent, offset inward.</summary>
-    private static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
+    public static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         rect.anchorMin = rect.anchorMax = anchor;
         rect.pivot = anchor;
@@ -226,14 +227,15 @@ public static class FarmBuilder
         rect.anchoredPosition = offset;
     }
 
-    private static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
+    public static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var button = UIBuilder.Button(parent, name, "", new Vector2(112, 112), onClick, Art(sprite));
         Corner((RectTransform)button.transform, anchor, offset, new Vector2(112, 112));
         return button;
     }
 
-    private static void BuildClipLayer(RectTransform parent, FarmCanvas farm)
+    /// <summary>A clip screen's layer: the black back with the picture, the touch effects with their sound, the two overlays and the title.</summary>
+    public static void BuildClipLayer(RectTransform parent, StoryClipCanvas farm)
     {
         var back = UIBuilder.Panel(parent, "MovieBack", null, Color.black);
         back.raycastTarget = true;

@@ -9,9 +9,9 @@ public interface IAdventureScreen
     /// <summary>A toast of the mode's popups (its root's <see cref="PopupControl.OnPopupToast"/>).</summary>
     void OnPopupToast(string text);
 
-    void OnStageSelected(stage stageData);
+    void OnStageSelected(stage? stageData);
 
-    void OnAutoStageSelected(List<uint> stages);
+    void OnAutoStageSelected(IReadOnlyList<uint> stages);
 
     /// <summary>A reply whose rewards ("rew") go to the screen's reward list.</summary>
     void ResponseEventData(string body);

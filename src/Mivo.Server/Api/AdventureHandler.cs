@@ -26,7 +26,7 @@ internal sealed class AdventureHandler(AdventureService adventures) : IApiHandle
     public string Name => AdventureApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is >= AdventureApi.OpStart and <= AdventureApi.OpNext or AdventureApi.OpGift or AdventureApi.OpClear;
+    public bool Writes(int op) => op is >= AdventureApi.OpStart and <= AdventureApi.OpStep or AdventureApi.OpGift or AdventureApi.OpClear;
 
     private static readonly Dictionary<int, string> Branches = new()
     {
@@ -74,21 +74,22 @@ internal sealed class AdventureHandler(AdventureService adventures) : IApiHandle
             case AdventureApi.OpTry:
             {
                 var type = r.Form.RequiredInt(AdventureApi.Field.Type, AdventureApi.TryTouch, AdventureApi.TryFish);
+                if (r.Form.Optional(AdventureApi.Field.Auto, 20) is { } auto) FormFields.ParseLong(AdventureApi.Field.Auto, auto, 0, 0);
                 var step = adventures.Try(r.Tx, r.Player.Un, Branches[type]);
                 OutingRows.Write(r, AdventureApi.OpTry, Rs(step), step, AdventureApi.Field.Clip);
                 return;
             }
-            case AdventureApi.OpNext:
+            case AdventureApi.OpStep:
             {
                 var score = r.Form.Optional(AdventureApi.Field.Score, 20) is { } text ? FormFields.ParseLong(AdventureApi.Field.Score, text, 0, uint.MaxValue) : (long?)null;
                 if (score is not { } touches)
                 {
                     var next = adventures.Next(r.Tx, r.Player.Un, r.Now);
-                    OutingRows.Write(r, AdventureApi.OpNext, Rs(next), next, AdventureApi.Field.Clip);
+                    OutingRows.Write(r, AdventureApi.OpStep, Rs(next), next, AdventureApi.Field.Clip);
                     return;
                 }
                 var (rs, step, cleared) = adventures.Played(r.Tx, r.Player, touches, r.Now);
-                OutingRows.Write(r, AdventureApi.OpNext, rs == AdventureApi.OK ? Rs(step) : rs, step, AdventureApi.Field.Clip);
+                OutingRows.Write(r, AdventureApi.OpStep, rs == AdventureApi.OK ? Rs(step) : rs, step, AdventureApi.Field.Clip);
                 if (cleared == null) return;
                 r.Reply.Push(PushedRows.AdventureStage(cleared.Stage, cleared.Flag));
                 foreach (var area in cleared.Opened) r.Reply.Push(PushedRows.AdventureArea(area));

@@ -20,10 +20,11 @@ public static class RowReaders
     static RowReaders()
     {
         Add<CatActionRow>(CatApi.Name, CatApi.OpAction);
-        Add<WalkStepRow>(WalkApi.Name, WalkApi.OpStart);
-        Add<WalkStepRow>(WalkApi.Name, WalkApi.OpStep);
-        Add<WalkStepRow>(WalkApi.Name, WalkApi.OpTry);
-        Add<WalkOutingRow>(WalkApi.Name, WalkApi.OpOuting);
+        foreach (var op in (int[])[WalkApi.OpStart, WalkApi.OpStep, WalkApi.OpTry]) Add<OutingStepRow>(WalkApi.Name, op);
+        Add<OutingProgressRow>(WalkApi.Name, WalkApi.OpOuting);
+        foreach (var op in (int[])[AdventureApi.OpStart, AdventureApi.OpAuto, AdventureApi.OpTry, AdventureApi.OpStep, AdventureApi.OpGift, AdventureApi.OpClear])
+            Add<OutingStepRow>(AdventureApi.Name, op);
+        Add<OutingProgressRow>(AdventureApi.Name, AdventureApi.OpOuting);
         Add<CatOutcomeRow>(CatApi.Name, CatApi.OpOutcome);
         Add<CatOpenActionRow>(CatApi.Name, CatApi.OpOpenAction);
         Add<CatActionRow>(CatApi.Name, CatApi.OpLevelUp);
@@ -86,13 +87,6 @@ public static class RowReaders
         Add<InterGotRow>(InterApi.Name, InterApi.OpTouch);
         Add<InterGotRow>(InterApi.Name, InterApi.OpPlay);
         Add<InterTickerRow>(InterApi.Name, InterApi.OpTicker);
-        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpStart);
-        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpAuto);
-        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpTry);
-        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpNext);
-        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpGift);
-        Add<AdventureAnswerRow>(AdventureApi.Name, AdventureApi.OpClear);
-        Add<AdventureOutingRow>(AdventureApi.Name, AdventureApi.OpOuting);
         Add<AdventureStageRow>(AdventureApi.Name, AdventureApi.OpStage);
         Add<AdventureAreaRow>(AdventureApi.Name, AdventureApi.OpArea);
 

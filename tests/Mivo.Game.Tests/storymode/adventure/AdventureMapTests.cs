@@ -26,9 +26,9 @@ public class AdventureMapTests : IDisposable
 
         public void OnPopupToast(string text) => Seen.Add("toast " + text);
 
-        public void OnStageSelected(stage stageData) => Seen.Add("stage " + stageData.GetStageID());
+        public void OnStageSelected(stage? stageData) => Seen.Add("stage " + stageData!.GetStageID());
 
-        public void OnAutoStageSelected(List<uint> stages) => Seen.Add("auto " + string.Join(",", stages));
+        public void OnAutoStageSelected(IReadOnlyList<uint> stages) => Seen.Add("auto " + string.Join(",", stages));
 
         public void ResponseEventData(string body) => Seen.Add("reply");
     }
