@@ -108,6 +108,9 @@ def stage_parts():
         "a star slot not yet earned")
     svg("Star_Mark", 56, 56, "  " + star(28, 28, 24, fill=C["gold"], stroke=C["gold_d"], sw=3, inner=0.5, points=5, rot=-90) + "\n",
         "a star earned")
+    body = [circle(32, 34, 29, C["coral_l"], stroke=C["coral_d"], sw=3),
+            star(32, 33, 22, fill=C["gold"], stroke=C["gold_d"], sw=3, inner=0.5, points=5, rot=-90)]
+    svg("Clear_Star", 64, 64, lines(body), "an area's clear-reward star, a tier the area's stars reach")
     svg("Area_Panel", 120, 120, f'  <rect x="3" y="3" width="114" height="114" rx="30" fill="{C["cream"]}" stroke="{C["brown"]}" stroke-width="5"/>\n',
         "the area and stage info panels' box", slice_="40 40 40 40")
     svg("Gauge_Back", 60, 30, f'  <rect x="2" y="2" width="56" height="26" rx="13" fill="{C["stone_l"]}" stroke="{C["stone_d"]}" stroke-width="3"/>\n',

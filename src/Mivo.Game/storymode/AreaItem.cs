@@ -26,6 +26,8 @@ public sealed class AreaItem : Behaviour
     public Sprite? lockedSprite;
 
     private Button? _bound;
+    private Sprite? _own;
+    private bool _ownKept;
 
     protected override void Awake() => RegisterMethod(nameof(CreateCat), CreateCat);
 
@@ -54,11 +56,12 @@ public sealed class AreaItem : Behaviour
     public static bool IsOpen(uint area)
         => GameDataManager.Instance.GetUserData() is { } user && user.TryGet("unlocked_area", DataKind.UIntList, out var areas) && areas.AsUIntList.Contains(area);
 
-    /// <summary>A locked area's look: the small cursor takes the cell button's disabled sprite; an open area's is left as it is.</summary>
+    /// <summary>A locked area's look: the small cursor takes the cell button's disabled sprite; an area opened since takes its own back.</summary>
     public void CheckAreaOpen()
     {
-        if (IsOpen(world_type) || smallCursor == null || lockedSprite == null) return;
-        smallCursor.sprite = lockedSprite;
+        if (smallCursor == null || lockedSprite == null) return;
+        if (!_ownKept) (_own, _ownKept) = (smallCursor.sprite, true);
+        smallCursor.sprite = IsOpen(world_type) ? _own : lockedSprite;
     }
 
     public void SetCursor(bool on)

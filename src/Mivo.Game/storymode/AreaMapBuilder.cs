@@ -31,7 +31,7 @@ public static class AreaMapBuilder
 
     private static Sprite? Art(string name) => Resources.Load<Sprite>(FarmBuilder.Folder + name);
 
-    public static AreaUI Build(RectTransform parent, IAdventureScreen world)
+    public static AreaUI Build(RectTransform parent, IAdventureScreen world, Action? back)
     {
         var root = UIBuilder.Rect(parent, "AreaUI");
         root.Stretch();
@@ -57,8 +57,18 @@ public static class AreaMapBuilder
         map.MapObjectUItransform = walkers;
         map.worldCatCloneTarget = CatTemplate(walkers, map);
 
+        if (back != null)
+        {
+            // the way back to the world map, over the map and under the panels
+            var button = UIBuilder.Button(root, "BackButton", "", new Vector2(96, 96), back, Resources.Load<Sprite>("Sprites/Mivo/World/World_Back"));
+            FarmBuilder.Corner((RectTransform)button.transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(96, 96));
+            button.gameObject.SetActive(false);
+            map.BackButton = button.gameObject;
+        }
         map.stageInfo = StageInfoBuilder.BuildStageInfo(root, map);
         map.areaInfo = StageInfoBuilder.BuildAreaInfo(root, map);
+        // the back button steps aside while a panel, with its own close, is open
+        map.stageInfo.CanvasCloseButton = map.areaInfo.CanvasCloseButton = map.BackButton;
         map.stageInfo.gameObject.SetActive(false);
         map.areaInfo.gameObject.SetActive(false);
         return map;

@@ -30,8 +30,18 @@ public sealed class AreaUI : Behaviour, IWorldCatArea
     /// <summary>The stage cats' dice; tests set their own.</summary>
     public static Random Dice { get; set; } = Random.Shared;
 
-    /// <summary>Builds the map, hidden, under <paramref name="parent"/>, for the screen that holds it.</summary>
-    public static AreaUI Build(RectTransform parent, IAdventureScreen world) => AreaMapBuilder.Build(parent, world);
+    /// <summary>Builds the map, hidden, under <paramref name="parent"/>, for the screen that holds it; its back button calls <paramref name="back"/>.</summary>
+    public static AreaUI Build(RectTransform parent, IAdventureScreen world, Action? back = null) => AreaMapBuilder.Build(parent, world, back);
+
+    protected override void Awake() => Shell.RecordsFollower.Follow(this, PlayerRecords.Adventures, RefreshAreas);
+
+    // an area opened by a stage's stars shows open at once, and a stage with all its stars has no cat walking any more
+    private void RefreshAreas()
+    {
+        foreach (var area in areaObjects) area?.SetCursor(area.cursor?.activeSelf == true);
+        foreach (var cat in worldCatList.ToList())
+            if (cat.IsAlive() && cat!.GetStageData() is { } s && s.GetCurStar() >= s.GetMaxStar()) SwitchCat(cat);
+    }
 
     protected override void OnEnable()
     {
@@ -143,6 +153,10 @@ public sealed class AreaUI : Behaviour, IWorldCatArea
     public void AutoStart(IEnumerable<stage?> stages)
     {
         var ids = stages.OfType<stage>().Select(s => s.GetStageID()).ToList();
+        // as a single stage's start: the clips play over the map, not under its panels
+        ClearWorldCat();
         worldCanvas?.OnAutoStageSelected(ids);
+        if (areaInfo != null && areaInfo.gameObject.activeSelf) areaInfo.Close();
+        stageInfo?.Close();
     }
 }

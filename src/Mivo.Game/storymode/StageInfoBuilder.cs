@@ -78,7 +78,7 @@ public static class StageInfoBuilder
         {
             var tier = i + 1;
             var x = -280 + 560f * tier / AdventureApiTiers;
-            var star = UIBuilder.Button(clear, "ClearStar" + tier, "", new Vector2(64, 64), () => info.OnClearRewardButton(tier), Art("Star_Mark"));
+            var star = UIBuilder.Button(clear, "ClearStar" + tier, "", new Vector2(64, 64), () => info.OnClearRewardButton(tier), Art("Clear_Star"));
             UiKit.Centre(star.GetComponent<RectTransform>()!, new Vector2(x - 20, 26), new Vector2(64, 64));
             var need = UIBuilder.Label(star.transform, "Need", "", 22, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
             need.raycastTarget = false;

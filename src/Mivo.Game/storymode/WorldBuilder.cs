@@ -147,7 +147,7 @@ public static class WorldBuilder
         panel.gameObject.SetActive(false);
 
         // the adventure's area map, which the adventure place opens
-        var area = AreaUI.Build(rt, world);
+        var area = AreaUI.Build(rt, world, world.OnCloseButton);
         map.areaUI = area.gameObject;
         map.mapScroller = area.mapScroller;
         rt.gameObject.SetActive(false);

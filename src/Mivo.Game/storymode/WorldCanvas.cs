@@ -242,7 +242,7 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
             {
                 if (row.Rs == (adventure ? AdventureApi.NotYet : WalkApi.NotYet) && row.Exp > 0)
                     Invoke(nameof(ReqNextStep), Math.Max(0f, row.Exp - CurTime()));
-                if (adventure && row.Op == AdventureApi.OpStart)
+                if (adventure && row.Op is AdventureApi.OpStart or AdventureApi.OpAuto)
                     Toast(row.Rs == AdventureApi.Hungry ? HungryToast : DataErrorToast + row.Rs + ")");
                 if (!adventure && row.Op == WalkApi.OpStart) Refused(row.Rs);
             }

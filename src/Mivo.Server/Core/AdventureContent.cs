@@ -28,6 +28,7 @@ internal sealed class AdventureContent
     private readonly Dictionary<long, Pay> _gifts = [];
     private readonly Dictionary<(long Location, long Tier), Pay> _clears = [];
     private readonly Dictionary<long, long> _millis = [];
+    private readonly HashSet<long> _touchable = [];
 
     /// <summary>The stages in table order.</summary>
     public IReadOnlyList<Stage> Stages => _stages;
@@ -43,6 +44,9 @@ internal sealed class AdventureContent
     public Pay? Gift(long stage) => _gifts.GetValueOrDefault(stage);
 
     public Pay? Clear(long location, long tier) => _clears.GetValueOrDefault((location, tier));
+
+    /// <summary>Whether the clip offers a touch (a "touch" entry among its clip_event "on_buttons"), so that its touches count toward stars.</summary>
+    public bool Touchable(long clip) => _touchable.Contains(clip);
 
     /// <summary>The clip's length in milliseconds, 0 for a clip the lengths do not list.</summary>
     public long Millis(long clip) => _millis.GetValueOrDefault(clip);
@@ -65,9 +69,11 @@ internal sealed class AdventureContent
         }
 
         var clips = GameContent.Need(catalog, "clip_event");
-        int clipId = clips.RequiredColumn("event_id", ColumnType.UInt), clipStage = clips.RequiredColumn("stage_id", ColumnType.UInt);
+        int clipId = clips.RequiredColumn("event_id", ColumnType.UInt), clipStage = clips.RequiredColumn("stage_id", ColumnType.UInt),
+            buttons = clips.RequiredColumn("on_buttons", ColumnType.Text);
         foreach (var row in clips.Rows)
         {
+            if (((string)row[buttons]).Contains("\"touch\"", StringComparison.Ordinal)) c._touchable.Add((long)row[clipId]);
             var stage = (long)row[clipStage];
             if (stage == 0 || !c._byId.ContainsKey(stage)) continue;
             (c._clips.TryGetValue(stage, out var list) ? list : c._clips[stage] = []).Add((long)row[clipId]);

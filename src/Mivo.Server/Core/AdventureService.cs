@@ -19,7 +19,7 @@ internal sealed class AdventureService(AdventureContent content, PlayerLevels le
     /// <summary>The player value holding the touches counted over the stage outing under way.</summary>
     public const string ScoreKey = "stage_score";
 
-    /// <summary>The player value holding the most touches the played clips of that outing could count.</summary>
+    /// <summary>The player value holding the most touches the played clips of that outing that offer a touch could count.</summary>
     public const string MaxScoreKey = "stage_score_max";
 
     public static string StageKey(long stage) => "stage:" + stage;
@@ -131,7 +131,7 @@ internal sealed class AdventureService(AdventureContent content, PlayerLevels le
         var step = outings.Played(tx, player, OutingCourse.StageKind, now);
         if (step.Refused != OutingRefusal.None) return (AdventureApi.NoOuting, step, null);
         var total = (tx.ReadPlayerValue(player.Un, ScoreKey) ?? 0) + score;
-        var totalMost = (tx.ReadPlayerValue(player.Un, MaxScoreKey) ?? 0) + most;
+        var totalMost = (tx.ReadPlayerValue(player.Un, MaxScoreKey) ?? 0) + (content.Touchable(state.Shown) ? most : 0);
         tx.WritePlayerValue(player.Un, ScoreKey, step.Ended ? 0 : total);
         tx.WritePlayerValue(player.Un, MaxScoreKey, step.Ended ? 0 : totalMost);
         if (!step.Ended || state.Course.Source == 0 || content.StageOf(state.Course.Source) is not { } stage) return (AdventureApi.OK, step, null);
@@ -147,7 +147,7 @@ internal sealed class AdventureService(AdventureContent content, PlayerLevels le
 
     /// <summary>
     /// The stars of a stage played to its end: one for the end, and the rest by the touches, the whole of them at half the
-    /// touches its clips could count (all of them for clips that count none).
+    /// touches its clips that offer a touch could count (all of them when none of its clips offers one).
     /// </summary>
     public static long StarsOf(long maxStar, long score, long most)
     {

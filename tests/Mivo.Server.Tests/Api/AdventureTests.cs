@@ -7,7 +7,7 @@ namespace Mivo.Server.Tests.Api;
 /// <summary>
 /// "adventure": a stage only in an open area and for the fullness it takes, auto mode only over fully starred stages,
 /// a stage's gift and an area's clear tier paid once, and the login's adventure keys. The shipped stages: 1 and 2 in
-/// area 1 (20 and 40 fullness), 3 and 4 in area 2, each of 3 stars; area 2 opens once area 1's stages have all theirs.
+/// area 1 (10 and 20 fullness), 3 and 4 in area 2, each of 3 stars; area 2 opens once area 1's stages have all theirs.
 /// </summary>
 public class AdventureTests
 {
@@ -153,7 +153,7 @@ public class AdventureTests
         Assert.Equal(0, Answer(started, 1));
         var first = Row(started, "adventure", 101);
         Assert.Equal((1, 910001), (first.GetProperty("state").GetInt32(), first.GetProperty("clip").GetInt32()));
-        Assert.Equal(30, p.Record().Fullness);
+        Assert.Equal(40, p.Record().Fullness);
         Assert.Equal(0, Row(started, "adventure", 102).GetProperty("progress").GetInt32());
 
         // a 6 s clip counts at most 48 touches: one more is refused and the clip can still be played
@@ -193,7 +193,7 @@ public class AdventureTests
         var started = await Call(h, p, 2, ("stages", "2,1"));
         Assert.Equal(0, Answer(started, 2));
         Assert.Equal(910002, Row(started, "adventure", 101).GetProperty("clip").GetInt32());
-        Assert.Equal(10, p.Record().Fullness);
+        Assert.Equal(40, p.Record().Fullness);
 
         var first = await Call(h, p, 4, ("score", "3"));
         Assert.Equal(4, Answer(first, 4));
