@@ -57,6 +57,12 @@ public static class WorldBuilder
         world.WorldMapPanel = map;
 
         FarmBuilder.BuildClipLayer(canvasRoot.rectTransform, world);
+        var waiting = UIBuilder.Label(world.movieLayer!.transform, "WaitingPanel", "", 40, TextAnchor.MiddleCenter, UiPalette.Cream);
+        UiKit.Centre(waiting.rectTransform, Vector2.Zero, new Vector2(600, 80));
+        waiting.raycastTarget = false;
+        TextLocalize.Attach(waiting.gameObject, WorldTexts.Walking);
+        waiting.gameObject.SetActive(false);
+        world.WaitingPanel = waiting.gameObject;
         var close = UIBuilder.Button(canvasRoot.transform, "CloseButton", "", new Vector2(96, 96), world.OnCloseButton, Art("World_Back"));
         FarmBuilder.Corner((RectTransform)close.transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(96, 96));
         Tween(close.gameObject, TweenAnimationType.Scale, new Vector3(0.6f, 0.6f, 1f), 0.25f, relative: false);
@@ -75,6 +81,8 @@ public static class WorldBuilder
         map.foodListUI = BuildFoodList(canvasRoot.rectTransform, root, world);
         world.RewardListUI = RewardListBuilder.Build(canvasRoot.rectTransform);
         world.RewardListUI.ShowUnlock = () => root.PopupControl?.OnShowUnlockPopup(null);
+        // the world shows no level: the levels a walk reached show their rewards on the farm's top bar, not held here
+        world.RewardListUI.DisplayedLevel = static () => uint.MaxValue;
         canvasRoot.gameObject.SetActive(false);
         return world;
     }
@@ -139,10 +147,10 @@ public static class WorldBuilder
         FarmBuilder.Corner(panel.rectTransform, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(672, 250));
         panel.raycastTarget = true;
         var desc = UIBuilder.Label(panel.transform, "Desc", "", 28, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        UiKit.Top(desc.rectTransform, 24, 120, 36);
+        UiKit.Top(desc.rectTransform, 66, 90, 36);
         desc.raycastTarget = false;
         map.worldDesc = desc;
-        PopupControlBuilder.Localized(UiKit.Button(panel.rectTransform, "StartButton", "", new Vector2(0, 62), new Vector2(280, 84), map.OnStartWorld), WorldTexts.Start);
+        PopupControlBuilder.Localized(UiKit.Button(panel.rectTransform, "StartButton", "", new Vector2(0, 56), new Vector2(280, 80), map.OnStartWorld), WorldTexts.Start);
         map.tween = Tween(panel.gameObject, TweenAnimationType.LocalMove, new Vector3(0, -300, 0), 0.25f);
         panel.gameObject.SetActive(false);
 

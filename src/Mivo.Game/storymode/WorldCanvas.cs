@@ -40,6 +40,8 @@ public sealed class WorldCanvas : StoryClipCanvas
     public GameObject? AutoIcon;
     public GameObject? gameCanvasBackgroundImage;
     public GameObject? SkipButton;
+    /// <summary>Shown while the outing's next step is not due yet.</summary>
+    public GameObject? WaitingPanel;
     public uint score;
     public stage? curStageData;
 
@@ -141,6 +143,7 @@ public sealed class WorldCanvas : StoryClipCanvas
         }
         WorldMapPanel?.OnUIRefresh(mapToggles);
         interactionUIControl?.gameObject.SetActive(false);
+        WaitingPanel?.SetActive(false);
         CancelInvoke(SearchDone);
         CancelInvoke(InteractionDone);
         ClearInteractionObjects();
@@ -192,6 +195,8 @@ public sealed class WorldCanvas : StoryClipCanvas
             return;
         }
         curWorldIndex = (int)index;
+        // a walk sets out from the map, whatever outing came before it
+        startedWorldState = curWorldUI;
         Send(OutingRequest.Walk(index), ResponseEventData);
     }
 
@@ -239,7 +244,10 @@ public sealed class WorldCanvas : StoryClipCanvas
             if (row.Rs != WireRow.OK)
             {
                 if (row.Rs == (adventure ? AdventureApi.NotYet : WalkApi.NotYet) && row.Exp > 0)
+                {
                     Invoke(nameof(ReqNextStep), Math.Max(0f, row.Exp - CurTime()));
+                    WaitingPanel?.SetActive(true);
+                }
                 if (adventure && row.Op == AdventureApi.OpStart)
                     Toast(row.Rs == AdventureApi.Hungry ? HungryToast : DataErrorToast + row.Rs + ")");
                 if (!adventure && row.Op == WalkApi.OpStart) Refused(row.Rs);
@@ -249,6 +257,7 @@ public sealed class WorldCanvas : StoryClipCanvas
         }
         foreach (var row in reply.Rows<OutingProgressRow>())
         {
+            WaitingPanel?.SetActive(false);
             result = row.State;
             if (row.State is WalkApi.StateFirst or WalkApi.StateNext) clipId = row.Clip;
         }

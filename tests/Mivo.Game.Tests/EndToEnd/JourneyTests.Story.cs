@@ -51,6 +51,35 @@ public partial class JourneyTests
         using var game = run.Open("story");
         var p = game.Player;
 
+        PlayTheFarmRoad(game);
+        FeedTheFirstCat(game);
+
+        // the bars' album and photo buttons open the card album and the card shop's draw, each left by its close
+        var root = EngineObject.FindObjectOfType<GameMain>()!;
+        foreach (var (button, state) in new[] { ("Btn_Album", ZeltraState.ZELTRA_CARD), ("Btn_Photo", ZeltraState.ZELTRA_PHOTO) })
+        {
+            game.Until(() => p.CanPressPicture(button), $"the bar's {button}");
+            p.PressPicture(button);
+            game.Until(() => root.curState == state && p.CanPressPicture("Button_Close"), $"the screen of {button}");
+            p.PressPicture("Button_Close");
+            game.Until(() => root.curState == ZeltraState.ZELTRA_FARM && p.CanPressPicture(button), $"the farm after {button}'s screen");
+        }
+
+        // the back key asks whether to quit, once; staying closes the question
+        p.Key(KeyCode.Escape);
+        game.Until(() => p.SeesOnTop(GameMain.QuitQuestion) && p.CanPress("Cancel"), "the question whether to quit");
+        Assert.Single(p.Texts(GameMain.QuitQuestion));
+        p.Press("Cancel");
+        game.Until(() => !p.Sees(GameMain.QuitQuestion), "the farm again after staying");
+    }
+
+    /// <summary>
+    /// The farm's road for a new player: its guides up to the farm's last, then a cat's action played and paid (with the
+    /// level-up to 2, the second cat and the level's sardines) and a photo's card seen in the album.
+    /// </summary>
+    private static void PlayTheFarmRoad(PlayedGame game)
+    {
+        var p = game.Player;
         // the farm opens with the first cat walking, its tag over it
         game.Until(() => p.Pictures(CatTag).Count() == 1, "the first cat's tag on the farm");
         ReadGuide(game, "Welcome to the farm! The cats who live here are waiting for you.");
@@ -100,25 +129,6 @@ public partial class JourneyTests
             game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
         }
         Assert.True(played && photographed);
-        FeedTheFirstCat(game);
-
-        // the bars' album and photo buttons open the card album and the card shop's draw, each left by its close
-        var root = EngineObject.FindObjectOfType<GameMain>()!;
-        foreach (var (button, state) in new[] { ("Btn_Album", ZeltraState.ZELTRA_CARD), ("Btn_Photo", ZeltraState.ZELTRA_PHOTO) })
-        {
-            game.Until(() => p.CanPressPicture(button), $"the bar's {button}");
-            p.PressPicture(button);
-            game.Until(() => root.curState == state && p.CanPressPicture("Button_Close"), $"the screen of {button}");
-            p.PressPicture("Button_Close");
-            game.Until(() => root.curState == ZeltraState.ZELTRA_FARM && p.CanPressPicture(button), $"the farm after {button}'s screen");
-        }
-
-        // the back key asks whether to quit, once; staying closes the question
-        p.Key(KeyCode.Escape);
-        game.Until(() => p.SeesOnTop(GameMain.QuitQuestion) && p.CanPress("Cancel"), "the question whether to quit");
-        Assert.Single(p.Texts(GameMain.QuitQuestion));
-        p.Press("Cancel");
-        game.Until(() => !p.Sees(GameMain.QuitQuestion), "the farm again after staying");
     }
 
     private const string WatchingLine = "It's watching the butterflies.";
