@@ -96,33 +96,47 @@ public sealed class Dice2D : Behaviour
 
     protected override void LateUpdate() => Draw();
 
-    /// <summary>Lays each face's picture on its side of the turned cube and puts the nearest face last in drawing order.</summary>
+    /// <summary>
+    /// Lays each face's picture on its side of the turned cube and puts the nearest face last in drawing order. A face
+    /// is a square picture under a turn, a stretch and a second turn (its first, second and third objects), which
+    /// together give the parallelogram the side makes on the screen.
+    /// </summary>
     public void Draw()
     {
         var turn = DicePoses.Turn(euler);
         var order = new List<(float Z, GameObject Face)>(6);
         for (var f = 1; f <= 6; f++)
         {
-            if (face[f - 1] is not { } shown || shown.GetComponent<MeshGraphic>() is not { } graphic) continue;
+            if (face[f - 1]?.transform is not RectTransform outer || outer.childCount == 0 || outer.GetChild(0) is not { } stretch || stretch.childCount == 0) continue;
             var n = DicePoses.Sides[f];
             var (u, v) = Axes(n);
             var centre = Vector3.TransformNormal(n * halfSize, turn) * scale;
-            var du = Vector3.TransformNormal(u * halfSize, turn) * scale;
-            var dv = Vector3.TransformNormal(v * halfSize, turn) * scale;
-            var mesh = graphic.mesh ?? new Mesh { uv = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)], triangles = [0, 1, 2, 2, 1, 3] };
-            mesh.vertices = [Flat(centre - du + dv), Flat(centre + du + dv), Flat(centre - du - dv), Flat(centre + du - dv)];
-            graphic.mesh = mesh;
-            order.Add((centre.Z, shown));
+            var du = Vector3.TransformNormal(u, turn) * scale;
+            var dv = Vector3.TransformNormal(v, turn) * scale;
+            // the viewer stands a little way off, so the far side of the cube is drawn a touch smaller
+            var k = 6 * halfSize / (6 * halfSize - centre.Z);
+            var (first, sx, sy, second) = Split(du.X * k, dv.X * k, du.Y * k, dv.Y * k);
+            outer.anchoredPosition = new Vector2(centre.X * k, centre.Y * k);
+            outer.localRotationZ = first;
+            stretch.localScale = new Vector3(sx, sy, 1);
+            stretch.GetChild(0).localRotationZ = second;
+            order.Add((centre.Z, outer.gameObject));
         }
         order.Sort(static (a, b) => a.Z.CompareTo(b.Z));
         for (var i = 0; i < order.Count; i++) order[i].Face.transform.SetSiblingIndex(i);
     }
 
-    // the viewer stands a little way off, so the far side of the cube is drawn a touch smaller
-    private Vector3 Flat(Vector3 p)
+    /// <summary>
+    /// The linear map [[a, b], [c, d]] as a turn, a stretch along the axes and a second turn (degrees, the second
+    /// applied first): the picture's square becomes any parallelogram this way.
+    /// </summary>
+    public static (float First, float Sx, float Sy, float Second) Split(float a, float b, float c, float d)
     {
-        var k = 6 * halfSize / (6 * halfSize - p.Z);
-        return new Vector3(p.X * k, p.Y * k, 0);
+        float e = (a + d) / 2, f = (a - d) / 2, g = (c + b) / 2, h = (c - b) / 2;
+        float q = MathF.Sqrt(e * e + h * h), r = MathF.Sqrt(f * f + g * g);
+        float a1 = MathF.Atan2(g, f), a2 = MathF.Atan2(h, e);
+        const float deg = 180f / MathF.PI;
+        return ((a2 + a1) / 2 * deg, q + r, q - r, (a2 - a1) / 2 * deg);
     }
 
     /// <summary>The picture's right and up on the side facing <paramref name="n"/>, so each face reads unmirrored from outside.</summary>

@@ -196,19 +196,14 @@ public static class MarbleBoardBuilder
         var dice = cube.gameObject.AddComponent<Dice2D>();
         for (var f = 1; f <= 6; f++)
         {
-            var face = GameObject.CreateUI("Face" + f, cube);
-            if (face.transform is RectTransform fr) UiKit.Centre(fr, Vector2.Zero, new Vector2(160, 160));
-            var sprite = Sprite(Folder + "Dice_Face" + f);
-            var uv = sprite.uv;
-            var graphic = face.AddComponent<MeshGraphic>();
-            graphic.texture = sprite.texture;
-            graphic.mesh = new Mesh
-            {
-                vertices = new Vector3[4],
-                uv = [new(uv.X, uv.Y), new(uv.XMax, uv.Y), new(uv.X, uv.YMax), new(uv.XMax, uv.YMax)],
-                triangles = [0, 1, 2, 2, 1, 3],
-            };
-            dice.face[f - 1] = face;
+            var face = UIBuilder.Rect(cube, "Face" + f);
+            UiKit.Centre(face, Vector2.Zero, new Vector2(120, 120));
+            var stretch = UIBuilder.Rect(face, "Stretch");
+            UiKit.Centre(stretch, Vector2.Zero, new Vector2(120, 120));
+            var picture = UIBuilder.Panel(stretch, "Picture", Sprite(Folder + "Dice_Face" + f));
+            picture.raycastTarget = false;
+            UiKit.Centre(picture.rectTransform, Vector2.Zero, new Vector2(120, 120));
+            dice.face[f - 1] = face.gameObject;
         }
         dice.Draw();
         holder.gameObject.SetActive(false);
