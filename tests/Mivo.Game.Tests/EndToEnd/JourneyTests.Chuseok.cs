@@ -118,4 +118,78 @@ public partial class JourneyTests
         using var read = server.Server.Store.BeginRead();
         return read.ReadPlayerValue(un, string.Create(CultureInfo.InvariantCulture, $"event1:{start}:pos")) ?? 0;
     }
+
+    /// <summary>
+    /// The window closed while the cat walks: the walk ends on the server's tile and what the roll paid still shows;
+    /// the board opened again has the cat there. A roll the server refuses, the board's days being over, says why and
+    /// gives the roll button and the dice count back.
+    /// </summary>
+    [Fact]
+    public async Task Closing_the_window_mid_walk_settles_the_cat_and_a_refused_roll_gives_the_button_back()
+    {
+        var settings = new JsonObject { ["event_start"] = new JsonObject { ["1"] = "2026-12-30 00:00:00" } };
+        var clock = new TestServerClock(NewYear);
+        await using var server = await LocalGameServer.StartInFreePlayAsync(clock, settings: settings, random: new SeededRandomSource(3));
+        using var install = new TempFolder("mivo-journey");
+        using var journey = new Journey(server, install);
+        var p = journey.Player;
+        journey.StartToTheBareMap(firstStart: true);
+        var un = NetworkManager.GetInstance().UserNo;
+        long Dice()
+        {
+            using var read = server.Server.Store.BeginRead();
+            return Owned(read, un, ChuseokDie);
+        }
+        void OpenBoard()
+        {
+            journey.Until(() => p.CanPressPicture("Icon_Chuseok"), "the Chuseok icon in the top bar");
+            p.PressPicture("Icon_Chuseok");
+            journey.Settle();
+            if (p.CanPress("OK")) p.Press("OK");
+            journey.Until(() => p.CanPress("Cat Marble"), "the board's tab");
+            p.Press("Cat Marble");
+            journey.Settle();
+        }
+
+        OpenBoard();
+        journey.Until(() => p.CanPress("Nabi"), "the cat choice");
+        p.Press("Nabi");
+        journey.Settle();
+        journey.Game.StepSeconds(3);
+        journey.Until(() => p.CanPress("Roll"), "the board with its roll");
+
+        // closed while the die still rolls: the walk ends at once, on the server's tile, and its reward shows on the map
+        p.Press("Roll");
+        journey.Settle();
+        journey.Game.StepSeconds(1);
+        p.PressPictureNear("Button_Close", new Vector2(660, 196));
+        journey.Settle();
+        var record = (chuseok_event)mivo_data.Instance.GetEvents().Last(e => e.event_id == mivo_event.CHUSEOK);
+        Assert.Equal(record.boardPosition, ServerPosition(server, un, record.start_time));
+        if (p.SeesOnTop("Here is what you received."))
+        {
+            p.Press("OK");
+            journey.Settle();
+        }
+        journey.Until(() => p.CanPressPicture("Icon_Menu") && !p.Sees("Cat Marble"), "the map after the window");
+        OpenBoard();
+        journey.Until(() => p.CanPress("Roll"), "the board again");
+        var tile = (int)record.boardPosition - 1;
+        var piece = p.Pictures("Marble_Piece").First(s => p.Covered(s) == null && s.gameObject.transform.parent?.name == "Figures");
+        var plate = p.Look().First(s => s.gameObject.transform.parent?.name == "Tile_" + tile);
+        Assert.True(Math.Abs(piece.Center.X - plate.Center.X) < MarbleBoardBuilder.TileSize / 2 && Math.Abs(piece.Center.Y - plate.Center.Y) < MarbleBoardBuilder.TileSize,
+            $"The cat stands at {piece.Center}, not on the server's tile {tile} at {plate.Center}.");
+
+        // the board's days over on the server: the roll is refused, changes nothing, and the button and count come back
+        Assert.True(Dice() > 0, "No die left for the refused roll.");
+        var dice = Dice();
+        clock.Advance(7 * 86400);
+        p.Press("Roll");
+        journey.Settle();
+        journey.Until(() => p.SeesOnTop("This event is not open now.") && p.CanPress("OK"), "the roll's refusal");
+        p.Press("OK");
+        journey.Settle();
+        Assert.Equal(dice, Dice());
+        journey.Until(() => p.CanPress("Roll") && p.SeesOnTop(dice.ToString(CultureInfo.InvariantCulture)), "the roll button and the dice count back");
+    }
 }
