@@ -118,9 +118,8 @@ public static class WorldBuilder
         graphic.skeletonDataPath = DecorationSkeleton;
         graphic.dataScale = 0.01f;
         graphic.raycastTarget = false;
-        var idle = mill.gameObject.AddComponent<WorldMapObjectSkeleton>();
-        idle.target = graphic;
-        idle.StopAnimation();
+        // it takes its skeleton and starts resting as it wakes
+        mill.gameObject.AddComponent<WorldMapObjectSkeleton>();
     }
 
     private static WorldMapUI BuildMapPanel(RectTransform parent, WorldCanvas world, RectTransform background)
