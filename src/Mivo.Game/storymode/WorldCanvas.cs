@@ -367,7 +367,12 @@ public sealed class WorldCanvas : StoryClipCanvas
     public override void OnInteractionEffect(clip_event clip)
     {
         CloseButtonObject?.SetActive(false);
-        base.OnInteractionEffect(clip);
+        var between = curWorldState is STATE_WORLD.WORLD_INTERACTION or STATE_WORLD.WORLD_SEARCH;
+        SearchObject?.SearchDone();
+        ClearVideo();
+        // between two steps of an outing the title shows on the clip's black, not on the map's places
+        if (between) movieLayer?.SetActive(true);
+        PlayTitled(clip);
     }
 
     public override void OnInteractionState(clip_event clip)
