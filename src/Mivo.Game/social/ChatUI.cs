@@ -31,6 +31,12 @@ public sealed class ChatUI : Behaviour, IChatScreen
     public GameObject? ReturnToOpenChatButton;
     public GameObject? FriendAlarm;
 
+    /// <summary>Whether the chat may open: in the main game once the prologue has passed its step, elsewhere what its screen says.</summary>
+    public Func<bool> Free = static () => (int)mivo_data.GetPrologueSeq() > FromPrologueStep;
+
+    /// <summary>The seconds between two polls of the room.</summary>
+    public float PollEvery = PollSeconds;
+
     private string roomID = "";
     // what the player typed, in order: each goes out with a request of its own
     private readonly Queue<string> _outgoing = new();
@@ -71,7 +77,7 @@ public sealed class ChatUI : Behaviour, IChatScreen
 
     protected override void OnEnable()
     {
-        if ((int)mivo_data.GetPrologueSeq() > FromPrologueStep && IsChatUIActive() && _openPoll == null) StartChat();
+        if (Free() && IsChatUIActive() && _openPoll == null) StartChat();
     }
 
     protected override void OnDisable()
@@ -83,7 +89,7 @@ public sealed class ChatUI : Behaviour, IChatScreen
     protected override void Update()
     {
         // the chat button waits for the end of the prologue
-        var free = (int)mivo_data.GetPrologueSeq() > FromPrologueStep;
+        var free = Free();
         if (ChatOnToggleIcon != null && ChatOnToggleIcon.activeSelf != (free && !IsChatUIActive())) ChatOnToggleIcon.SetActive(free && !IsChatUIActive());
         // the personal rooms' summary runs while the chat or the friends popup is open
         var wanted = free && (IsChatUIActive() || MivoCanvas.GetPopupCanvas()?.IsPopupOpen(POPUP_TYPE.FRIEND_INFO_POPUP) == true);
@@ -247,7 +253,7 @@ public sealed class ChatUI : Behaviour, IChatScreen
             }
             if (Chat_Panel != null) ChatOffToggleIcon?.SetActive(true);
             var waited = 0f;
-            while (waited < PollSeconds && _outgoing.Count == 0)
+            while (waited < PollEvery && _outgoing.Count == 0)
             {
                 yield return null;
                 waited += Time.deltaTime;
