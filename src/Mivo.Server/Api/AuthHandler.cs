@@ -77,7 +77,8 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventServ
     // the story game screen's touches and plays (those the level has reached opened now) and its idle reward
     private void FillStoryHome(System.Text.Json.Nodes.JsonObject c, ApiRequest r, PlayerRecord player)
     {
-        inter.Open(r.Tx, player, r.Now);
+        // a toy given with a play opened now joins the items the state already lists
+        foreach (var toy in inter.Open(r.Tx, player, r.Now).Toys) ((System.Text.Json.Nodes.JsonArray)c[AuthApi.State.Item]!).Add(PushedRows.ItemState(toy));
         var held = inter.Held(r.Tx, player.Un, r.Now);
         System.Text.Json.Nodes.JsonArray List(InteractionKind kind) => [.. held.Where(x => x.Kind == kind).Select(x => (System.Text.Json.Nodes.JsonNode)PushedRows.InteractionState(x))];
         c[AuthApi.State.Touch] = List(InteractionKind.Touch);

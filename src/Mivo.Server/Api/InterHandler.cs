@@ -57,6 +57,14 @@ internal sealed class InterHandler(InterService inter) : IApiHandler
     private void Gained(ApiRequest r, PlayerLevels.Gain gain)
     {
         foreach (var pushed in PushedRows.Gain(r.Player, gain)) r.Reply.Push(pushed);
-        foreach (var opened in inter.Open(r.Tx, gain.Player, r.Now)) r.Reply.Push(PushedRows.Interaction(opened));
+        PushOpened(r, inter, gain.Player);
+    }
+
+    /// <summary>Opens what the player's level has reached, pushing each touch or play opened and the toys given with them.</summary>
+    public static void PushOpened(ApiRequest r, InterService inter, PlayerRecord player)
+    {
+        var (opened, toys) = inter.Open(r.Tx, player, r.Now);
+        foreach (var x in opened) r.Reply.Push(PushedRows.Interaction(x));
+        foreach (var toy in toys) r.Reply.Push(PushedRows.Item(toy));
     }
 }

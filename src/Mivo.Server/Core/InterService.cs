@@ -8,7 +8,7 @@ namespace Mivo.Server.Core;
 /// <summary>
 /// The story mode's game screen: its touches and plays (inter_touch, inter_play) and its idle reward, decided on the
 /// server's clock. Touch n opens at player level n and play n at level n + 1 (<see cref="OpenLevel"/>); a play also
-/// needs its toy held. A run pays <see cref="TouchPay"/> or <see cref="PlayPay"/> on its first run of the game day (the
+/// needs its toy held, and comes with one when the player never held it. A run pays <see cref="TouchPay"/> or <see cref="PlayPay"/> on its first run of the game day (the
 /// game's zone); later runs that day are counted and pay nothing. The idle reward grows at <see cref="Rate"/> gold a
 /// second per player level from the last claim, for at most <see cref="MostHeld"/> seconds, and can be claimed once
 /// its next tick, <see cref="TickCycle"/> seconds after the last claim, has come. Every refusal changes nothing.
@@ -49,19 +49,25 @@ internal sealed class InterService
     /// <summary>The player level a touch or play opens at.</summary>
     public static long OpenLevel(InteractionKind kind, long id) => kind == InteractionKind.Touch ? id : id + 1;
 
-    /// <summary>Opens every touch and play the player's level has reached and the player lacks; the ones opened now.</summary>
-    public IReadOnlyList<PlayerInteraction> Open(IStoreTransaction tx, PlayerRecord player, long now)
+    /// <summary>
+    /// Opens every touch and play the player's level has reached and the player lacks: the ones opened now, and the toys
+    /// given with them (a play comes with one of its toy when the player has never held one).
+    /// </summary>
+    public (IReadOnlyList<PlayerInteraction> Opened, IReadOnlyList<PlayerItem> Toys) Open(IStoreTransaction tx, PlayerRecord player, long now)
     {
         var held = tx.ReadInteractions(player.Un).Select(x => (x.Kind, x.Id)).ToHashSet();
         var opened = new List<PlayerInteraction>();
+        var toys = new List<PlayerItem>();
         foreach (var (kind, id) in _touches.Select(t => (InteractionKind.Touch, t)).Concat(_playToys.Keys.Select(p => (InteractionKind.Play, p))))
         {
             if (OpenLevel(kind, id) > player.Level || held.Contains((kind, id))) continue;
             var got = new PlayerInteraction(kind, id, now, 0, 0);
             tx.WriteInteraction(player.Un, got);
             opened.Add(got);
+            if (kind == InteractionKind.Play && tx.ReadItems(player.Un).All(i => i.ItemId != _playToys[id]))
+                toys.Add(ItemGrants.Give(tx, player.Un, _playToys[id], 1, now));
         }
-        return opened;
+        return (opened, toys);
     }
 
     /// <summary>The player's touches and plays as of today: a row last run on an earlier day counts no runs today.</summary>

@@ -55,7 +55,13 @@ public class InterTests
         var (h, p, g) = await StartAsync();
         await using var _ = h;
         AtLevel(p, level);
+        // without the toy: the player had both toys once and has used them up
         if (toy) p.Give(Toy, 1);
+        else p.Write(tx =>
+        {
+            tx.WriteItem(p.Un, new PlayerItem(Toy, 1, 1, 0));
+            tx.WriteItem(p.Un, new PlayerItem(111, 1, 1, 0));
+        });
         // a new level opens its touches and plays at the next login
         p = new MapPlayer(h, await h.LoginAsync(await h.WebTokenAsync(g)));
         var before = Snapshot(p);
@@ -113,6 +119,9 @@ public class InterTests
         var opened = Rows(reply).Where(r => r.GetProperty("uri").GetString() == "inter" && r.GetProperty("op").GetInt32() is 101 or 102)
             .Select(r => (r.GetProperty("op").GetInt32(), r.GetProperty("id").GetInt32())).ToList();
         Assert.Equal([(101, 1), (101, 2), (102, 1)], opened);
+        // the play comes with its toy, once
+        Assert.Contains(Rows(reply), r => r.GetProperty("uri").GetString() == "item" && r.GetProperty("after").GetProperty("id").GetInt64() == Toy);
+        Assert.Equal(1, p.Owned(Toy));
         Assert.DoesNotContain(Rows(await Call(h, p, 1, ("id", "1"))), r => r.GetProperty("uri").GetString() == "inter" && r.GetProperty("op").GetInt32() == 102);
     }
 
