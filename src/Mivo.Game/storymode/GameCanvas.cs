@@ -93,19 +93,18 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
 
     protected override void OnEnable()
     {
+        if (!_started) return;
         Chat?.zeltraChat?.ClearMsgList();
         PlayListUI?.gameObject.SetActive(false);
-        if (!_started)
-        {
-            _started = true;
-            FirstActivation();
-            return;
-        }
         SetBackground();
     }
 
-    private void FirstActivation()
+    // the first activation
+    protected override void Start()
     {
+        _started = true;
+        Chat?.zeltraChat?.ClearMsgList();
+        PlayListUI?.gameObject.SetActive(false);
         if (ProfileBar != null)
         {
             ProfileBar.IdleRewardButton?.SetActive(false);

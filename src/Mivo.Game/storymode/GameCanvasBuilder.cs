@@ -61,7 +61,9 @@ public static class GameCanvasBuilder
         rewards.DisplayedLevel = () => canvas.ProfileBar?.GetCurDisplayLevel() ?? 1;
         rewards.OnCompleted = () =>
         {
-            if (!rewards.isShow) canvas.OnShowUI();
+            if (rewards.isShow) return;
+            canvas.OnShowUI();
+            canvas.ProfileBar?.RefreshProfileUI();
         };
         rewards.ShowUnlock = () => root.PopupControl?.OnShowUnlockPopup(null);
 

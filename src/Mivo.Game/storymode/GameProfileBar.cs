@@ -17,13 +17,6 @@ public sealed class GameProfileBar : Behaviour
 {
     public const float StepSeconds = 0.1f, IdleWidth = 150f, IdleTweenSeconds = 1f, LevelUpSeconds = 1f;
 
-    /// <summary>The experience bar's colours by level band.</summary>
-    public static readonly Color[] colorTable =
-    [
-        new(200 / 255f, 200 / 255f, 200 / 255f), new(145 / 255f, 216 / 255f, 252 / 255f), new(144 / 255f, 228 / 255f, 126 / 255f),
-        new(252 / 255f, 168 / 255f, 78 / 255f), new(254 / 255f, 124 / 255f, 142 / 255f), new(208 / 255f, 124 / 255f, 254 / 255f),
-    ];
-
     public Text? UI_NickName, UI_Level, UI_EXP, UI_Gold, Heart, UI_Dia, UI_GoldPerSec;
     public Image? ExpBar, HungerGauge;
     public RectTransform? IdleRewardProgress;
@@ -40,12 +33,18 @@ public sealed class GameProfileBar : Behaviour
 
     public uint GetCurDisplayLevel() => curLevel;
 
-    protected override void Awake() => RegisterMethod(nameof(IdleRewardGetEffectDone), IdleRewardGetEffectDone);
+    protected override void Awake()
+    {
+        RegisterMethod(nameof(IdleRewardGetEffectDone), IdleRewardGetEffectDone);
+        // the bar follows the replies' counters, but a gain the reward list shows counts up once the list has closed
+        Shell.RecordsFollower.Follow(this, PlayerRecords.Counters, () =>
+        {
+            if (GameCanvas?.RewardListUI?.isShow != true) RefreshProfileUI();
+        });
+    }
 
-    /// <summary>The band of a level: below 4, 8, 13, 18 and 24 the bands 0 to 4, from 24 on 5.</summary>
-    public static int LevelBand(uint level) => level switch { < 4 => 0, < 8 => 1, < 13 => 2, < 18 => 3, < 24 => 4, _ => 5 };
-
-    public static Color GetLevelColorTable(uint level) => colorTable[LevelBand(level)];
+    /// <summary>The colour of a level's band, the one the chat's level badges wear.</summary>
+    public static Color GetLevelColorTable(uint level) => Social.ChatUI.GetLevelColorTable(level);
 
     public void RefreshExpColor()
     {
@@ -263,8 +262,12 @@ public sealed class GameProfileBar : Behaviour
         NetworkManager.GetInstance().SendApiRequest(InterRequest.IdleReward(), body =>
         {
             if (GameCanvas?.RewardListUI?.ShowIdleRewardList(body) == true) return;
-            IdleRewardGetEffect?.SetActive(true);
-            Invoke(nameof(IdleRewardGetEffectDone), 1f);
+            // a claim refused (its tick not come yet on the server's clock) shows nothing
+            if (Reply.Of(body).Rows<InterAnswerRow>().Any(static r => r.Rs == Contract.Wire.InterApi.OK))
+            {
+                IdleRewardGetEffect?.SetActive(true);
+                Invoke(nameof(IdleRewardGetEffectDone), 1f);
+            }
             GameCanvas?.Uncover();
         }, null, retry: true);
     }

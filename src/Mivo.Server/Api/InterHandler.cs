@@ -7,7 +7,8 @@ namespace Mivo.Server.Api;
 
 /// <summary>
 /// "inter", the story game screen (see <see cref="InterService"/>). Each op answers one "inter" row of its op with "rs".
-/// "inter" op 1 (a touch) and op 2 (a play), run to its end: field "id"; on 0 "rew" with its "gold" and "exp", the run's
+/// "inter" op 1 (a touch) and op 2 (a play), run to its end: field "id"; on 0 "rew" with its "gold" and "exp" (none on a
+/// later run of the day, which pays nothing), the run's
 /// row as 101 or 102 (which replaces the client's row of that id), the gain's rows and the touches and plays a level
 /// reached opened.
 /// "inter" op 4, the idle reward: on 0 "rew" with the "gold" it paid, the gain's rows and the ticker (103) started
@@ -31,7 +32,8 @@ internal sealed class InterHandler(InterService inter) : IApiHandler
                 var (rs, ran) = inter.Run(r.Tx, r.Player, kind, id, r.Now);
                 var row = r.Reply.AddRow(r.Op, rs);
                 if (ran == null) return;
-                row[InterApi.Field.Rew] = new JsonObject { [WireReward.Gold] = ran.Gold, [WireReward.Exp] = ran.Exp };
+                // a later run of the day pays nothing and has no reward to show
+                if (ran.Gold > 0 || ran.Exp > 0) row[InterApi.Field.Rew] = new JsonObject { [WireReward.Gold] = ran.Gold, [WireReward.Exp] = ran.Exp };
                 r.Reply.Push(PushedRows.Interaction(ran.Row));
                 Gained(r, ran.Gain);
                 return;
