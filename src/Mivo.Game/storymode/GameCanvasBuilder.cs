@@ -270,7 +270,7 @@ public static class GameCanvasBuilder
         item.IconImage = Picture(t, "Icon", null, new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(120, 120));
         var locked = Picture(t, "HideImage", Art("Icon_Lock"), new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(80, 80));
         item.HideImage = locked.gameObject;
-        item.HeartIcon = Picture(t, "HeartIcon", Art("Icon_Heart"), new Vector2(0, 0.5f), new Vector2(112, 34), new Vector2(48, 48)).gameObject;
+        item.HeartIcon = Picture(t, "HeartIcon", Art("Icon_Heart"), new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(56, 56)).gameObject;
         var toy = UIBuilder.Rect(t, "ToyPanel");
         FarmBuilder.Corner(toy, new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(100, 100));
         item.toyPanel = toy.gameObject;

@@ -27,6 +27,8 @@ public sealed class List_item : Behaviour
     {
         Remember(row, list.GetGameCanvas());
         HeartIcon?.SetActive(false);
+        // a touch needs no toy
+        toyPanel?.SetActive(false);
         var id = row.GetUInt("touch_id");
         var got = (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_INTER_TOUCH) ?? []).FirstOrDefault(u => u.GetUInt("touch_id") == id);
         if (got == null)
