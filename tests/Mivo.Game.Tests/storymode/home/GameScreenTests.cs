@@ -231,6 +231,102 @@ public class GameScreenTests : IDisposable
         Assert.Same(Resources.Load<Sprite>(GameCanvas.DefaultBackground)!.texture, _screen.BackgroundImage.texture);
     }
 
+    [Theory]
+    // the touch's looping and runs → the countdown's time over its 3 s clip, and whether it loops
+    [InlineData(1, 3, 9f, true)]
+    [InlineData(0, 3, 3f, false)]
+    [InlineData(1, 0, 3f, false)]
+    public void A_touch_loops_its_clip_for_its_runs_while_the_countdown_runs_and_hides_the_UI(int loop, int runs, float seconds, bool loops)
+    {
+        Load("inter_touch", "touch_id:i,icon_img:s,clip_file:s,loop_on:i,run_time:i", $"[[1,\"Sprites/Story/Touch_1\",\"Videos/Story/Touch_1\",{loop},{runs}]]");
+        Show();
+        _screen.OnShowUI();
+        _screen.OnTouchItemSelect(GameDataManager.Instance.GetRows<inter_touch>(GameDataManager.DATA_TYPE.INTER_TOUCH).Single());
+        Assert.Equal((seconds, loops, BackgroundType.VIDEO), (_screen.ProgressBar!.limitTime, _screen.mainPlayer!.isLooping, _screen.curBackgroundType));
+        Assert.True(_screen.interactionMode && !_screen.ProfileBar!.gameObject.activeSelf && !_screen.EmptyUIButton!.interactable);
+        _game.StepSeconds(seconds + 0.2);
+        // its end: the UI back under the cover while the server's answer comes, the picture again
+        Assert.True(!_screen.interactionMode && _screen.ProfileBar!.gameObject.activeSelf && _screen.EmptyUIButton!.interactable);
+        Assert.Equal(BackgroundType.IMAGE, _screen.curBackgroundType);
+    }
+
+    [Fact]
+    public void A_touch_without_a_clip_changes_nothing_but_the_lists()
+    {
+        Load("inter_touch", "touch_id:i,icon_img:s,clip_file:s,loop_on:i,run_time:i", "[[1,\"Sprites/Story/Touch_1\",\"Videos/Story/None\",1,3],[2,\"Sprites/Story/Touch_1\",\"\",1,3]]");
+        Show();
+        _screen.OnShowUI();
+        foreach (var row in GameDataManager.Instance.GetRows<inter_touch>(GameDataManager.DATA_TYPE.INTER_TOUCH)) _screen.OnTouchItemSelect(row);
+        Assert.Equal((false, BackgroundType.IMAGE, 0f), (_screen.interactionMode, _screen.curBackgroundType, _screen.ProgressBar!.limitTime));
+    }
+
+    [Fact]
+    public void The_UI_shows_only_in_the_game_state_and_the_farm_switches_the_screen_off()
+    {
+        Show();
+        _screen.OnShowUI();
+        Assert.True(_screen.UIShown);
+        // a second switch to the game state while shown does nothing; another state hides it under the blur
+        _screen.SetCanvasState(ZeltraState.ZELTRA_GAME);
+        Assert.True(_screen.UIShown);
+        _root.curState = ZeltraState.ZELTRA_WORLD;
+        _screen.SetCanvasState(ZeltraState.ZELTRA_WORLD);
+        _game.StepSeconds(0.6);
+        Assert.False(_screen.UIShown);
+        Assert.True(_screen.gameObject.activeSelf && _screen.superBlur!.enabled && _screen.superBlur.iterations == 5);
+        // on the world screen the interaction and status groups stay
+        Assert.True(_screen.InteractionGroup!.activeSelf && _screen.StatusUIGroup!.activeSelf);
+        _root.curState = ZeltraState.ZELTRA_FARM;
+        _screen.SetCanvasState(ZeltraState.ZELTRA_FARM);
+        Assert.Equal((false, BackgroundType.NONE), (_screen.gameObject.activeSelf, _screen.curBackgroundType));
+    }
+
+    [Theory]
+    [InlineData("Videos/Mivo/Cards/Card_17", "Card_17")]
+    [InlineData("Other/Folder/Card_17.clip", "Card_17")]
+    [InlineData("Card_17", "Card_17")]
+    public void A_card_video_is_known_by_its_file_name_whatever_its_folder(string path, string name) => Assert.Equal(name, GameCanvas.BaseName(path));
+
+    [Fact]
+    public void The_score_effect_the_fades_and_the_gold_counter_work_though_no_control_of_the_screen_starts_them()
+    {
+        Show();
+        _screen.OnShowUI();
+        _screen.ShowScoreGainEffect();
+        Assert.Equal(1, _screen.EffectLayer!.childCount);
+        _game.StepSeconds(2.2);
+        Assert.Equal(0, _screen.EffectLayer.childCount);
+
+        _screen.RunBackgroundFadeOut();
+        _game.StepSeconds(1);
+        Assert.Equal((true, 2, 5, 0.5f), (_screen.superBlur!.enabled, _screen.superBlur.downsample, _screen.superBlur.iterations, _screen.superBlur.interpolation));
+        _screen.RunBackgroundFadeIn();
+        _game.StepSeconds(1);
+        Assert.Equal((false, 0, 1, 0f), (_screen.superBlur.enabled, _screen.superBlur.downsample, _screen.superBlur.iterations, _screen.superBlur.interpolation));
+
+        var bar = _screen.ProfileBar!;
+        bar.MoneyAnimation = bar.StartCoroutine(bar.PlayMoneyAnimation(140));
+        _game.StepSeconds(0.12);
+        Assert.Equal("60", bar.UI_Gold!.text);
+        _game.StepSeconds(2);
+        Assert.Equal("140", bar.UI_Gold.text);
+    }
+
+    [Fact]
+    public void The_chat_bar_takes_a_shared_card_and_a_friends_room()
+    {
+        Show();
+        _screen.OnShowUI();
+        var chat = _screen.Chat!;
+        chat.OnSendCardInfo("card 11");
+        Assert.Equal(Contract.Wire.ChatApi.Marked("card 11"), Assert.Single(chat.Outgoing));
+        chat.ChatRoomID = "7";
+        Assert.True(chat.ReturnToOpenChatButton!.activeSelf);
+        chat.OnAllChatButton();
+        Assert.False(chat.ReturnToOpenChatButton.activeSelf);
+        Assert.Equal(3f, chat.PollEvery);
+    }
+
     private sealed class Vector2Comparer(float within) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Math.Abs(a.X - b.X) <= within && Math.Abs(a.Y - b.Y) <= within;
