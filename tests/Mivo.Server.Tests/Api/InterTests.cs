@@ -96,7 +96,7 @@ public class InterTests
         Assert.Equal(InterService.TouchPay, Paid(first, 1));
         Assert.Equal(gold + InterService.TouchPay.Gold, p.Record().Gold);
         var again = await Call(h, p, 1, ("id", "1"));
-        Assert.False(Row(again, "inter", 1).TryGetProperty("rew", out _));
+        Assert.False(Row(again, "inter", 1).TryGetProperty("rew", out var none));
         Assert.Equal(2, Row(again, "inter", 101).GetProperty("today_run_count").GetInt32());
         Assert.Equal(gold + InterService.TouchPay.Gold, p.Record().Gold);
 
