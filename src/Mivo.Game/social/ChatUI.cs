@@ -128,7 +128,11 @@ public sealed class ChatUI : Behaviour, IChatScreen
         // the bottom menu comes back as it was: a folded menu stays folded
         if (!open) _bottomShown = [.. BottomUI_Panel.Select(part => part.activeSelf)];
         for (var i = 0; i < BottomUI_Panel.Length; i++) BottomUI_Panel[i].SetActive(open && (i >= _bottomShown.Length || _bottomShown[i]));
+        Toggled?.Invoke(!open);
     }
+
+    /// <summary>Told whether the player's toggle left the chat open.</summary>
+    public Action<bool>? Toggled;
 
     private bool[] _bottomShown = [];
 

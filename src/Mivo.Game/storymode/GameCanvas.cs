@@ -86,6 +86,13 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
         ContentGuide.GameScreen = this;
     }
 
+    /// <summary>The chat bar: the chat the player closed stays closed when the UI shows again.</summary>
+    public void SetChat(ChatUI chat)
+    {
+        Chat = chat;
+        chat.Toggled = open => _chatOff = !open;
+    }
+
     protected override void OnDestroy()
     {
         if (ContentGuide.GameScreen == this) ContentGuide.GameScreen = null;
@@ -195,14 +202,6 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
     public void OnEmptyUITouch() => OnShowUI();
 
     public void OnToggleButtons() => ToggleButtonGroup?.SetActive(!ToggleButtonGroup.activeSelf);
-
-    /// <summary>The chat button and the chat's close: the chat opens or closes, and stays as the player left it.</summary>
-    public void OnToggleChat()
-    {
-        if (Chat == null) return;
-        Chat.OnToggleChat();
-        _chatOff = !Chat.IsChatUIActive() && !Chat.ChatOffToggleIcon!.activeSelf;
-    }
 
     void IContentGuideScreen.OnGuideHidesUI() => OnHideUI();
 

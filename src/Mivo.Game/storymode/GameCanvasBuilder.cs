@@ -48,7 +48,6 @@ public static class GameCanvasBuilder
         cover.GetComponent<Image>()!.color = Color.white.WithAlpha(0f);
         canvas.EmptyUI = cover.gameObject;
         canvas.EmptyUIButton = cover;
-        StoryLockers.Introducer(cover.gameObject, 0);
 
         canvas.TouchListUI = BuildList<TouchListUI>(rt, "TouchListUI", "GAME_TOUCH_LIST", null, out var touchClose);
         touchClose.onClick.AddListener(canvas.TouchListUI.OnTouchButton);
@@ -74,7 +73,7 @@ public static class GameCanvasBuilder
         var chatButton = (RectTransform)chat.ChatOnToggleIcon!.transform;
         chatButton.anchorMin = chatButton.anchorMax = chatButton.pivot = new Vector2(1, 1);
         chatButton.anchoredPosition = new Vector2(-24, -364);
-        canvas.Chat = chat;
+        canvas.SetChat(chat);
         canvas.UIParts = [status, farm.gameObject, interaction, chat.gameObject];
 
         rt.gameObject.SetActive(false);

@@ -327,6 +327,23 @@ public class GameScreenTests : IDisposable
         Assert.Equal(3f, chat.PollEvery);
     }
 
+    [Fact]
+    public void The_chat_opens_with_the_UI_once_the_guides_are_done_unless_the_player_closed_it()
+    {
+        Shell.ContentLocker.SetLocalContentSeq(Shell.ContentLocker.ContentGuideDoneSeq);
+        Show();
+        _screen.OnShowUI();
+        var chat = _screen.Chat!;
+        Assert.True(chat.Chat_Panel!.activeSelf);
+        _game.StepSeconds(0.2);
+        chat.ChatOffToggleIcon!.SetActive(true);
+        chat.OnToggleChat();
+        _screen.OnHideUI();
+        _screen.OnShowUI();
+        _game.StepSeconds(1.2);
+        Assert.False(chat.Chat_Panel.activeSelf);
+    }
+
     private sealed class Vector2Comparer(float within) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Math.Abs(a.X - b.X) <= within && Math.Abs(a.Y - b.Y) <= within;
