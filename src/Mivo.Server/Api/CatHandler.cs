@@ -48,7 +48,7 @@ internal sealed class CatHandler(StoryCatService cats, InterService inter) : IAp
                 r.Reply.Push(PushedRows.StoryCatValue(CatApi.OpFullness, paid.Cat.CatId, paid.Cat.Full));
                 foreach (var pushed in PushedRows.Gain(r.Player, paid.Gain)) r.Reply.Push(pushed);
                 // a level reached opens the game screen's touches and plays of that level
-                InterHandler.PushOpened(r, inter, paid.Gain.Player);
+                InterHandler.PushOpened(r, inter, paid.Gain);
                 return;
             }
             case CatApi.OpOpenAction:

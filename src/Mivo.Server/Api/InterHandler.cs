@@ -59,14 +59,16 @@ internal sealed class InterHandler(InterService inter) : IApiHandler
     private void Gained(ApiRequest r, PlayerLevels.Gain gain)
     {
         foreach (var pushed in PushedRows.Gain(r.Player, gain)) r.Reply.Push(pushed);
-        PushOpened(r, inter, gain.Player);
+        PushOpened(r, inter, gain);
     }
 
-    /// <summary>Opens what the player's level has reached, pushing each touch or play opened and the toys given with them.</summary>
-    public static void PushOpened(ApiRequest r, InterService inter, PlayerRecord player)
+    /// <summary>After a gain that reached a level: each touch or play the level opened with the toys given with them, and the idle reward at the level's rate.</summary>
+    public static void PushOpened(ApiRequest r, InterService inter, PlayerLevels.Gain gain)
     {
-        var (opened, toys) = inter.Open(r.Tx, player, r.Now);
+        if (gain.Levels.Count == 0) return;
+        var (opened, toys) = inter.Open(r.Tx, gain.Player, r.Now);
         foreach (var x in opened) r.Reply.Push(PushedRows.Interaction(x));
         foreach (var toy in toys) r.Reply.Push(PushedRows.Item(toy));
+        r.Reply.Push(PushedRows.Ticker(inter.IdleOf(r.Tx, gain.Player, r.Now)));
     }
 }

@@ -122,6 +122,8 @@ public class InterTests
         // the play comes with its toy, once
         Assert.Contains(Rows(reply), r => r.GetProperty("uri").GetString() == "item" && r.GetProperty("after").GetProperty("id").GetInt64() == Toy);
         Assert.Equal(1, p.Owned(Toy));
+        // the idle reward grows at the new level's rate
+        Assert.Equal(2 * InterService.Rate, Row(reply, "inter", 103).GetProperty("rate").GetDouble(), 6);
         Assert.DoesNotContain(Rows(await Call(h, p, 1, ("id", "1"))), r => r.GetProperty("uri").GetString() == "inter" && r.GetProperty("op").GetInt32() == 102);
     }
 

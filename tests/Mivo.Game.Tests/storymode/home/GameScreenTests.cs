@@ -281,6 +281,24 @@ public class GameScreenTests : IDisposable
         Assert.Equal((false, BackgroundType.NONE), (_screen.gameObject.activeSelf, _screen.curBackgroundType));
     }
 
+    [Fact]
+    public void A_video_card_plays_as_the_background_and_is_not_restarted_when_chosen_again()
+    {
+        Load("card_define", "card_id:i,resource_type:i,resource_path:s", "[[17,1,\"Videos/Mivo/Cards/Card_17\"]]");
+        Load("user_card", "card_id:i,card_uid:i,rect:s", "[[17,9,\"0,0,1200,900\"]]");
+        GameDataManager.Instance.GetUserData()!.SetUInt("background_cardid", 9);
+        Show();
+        Assert.Equal(BackgroundType.VIDEO, _screen.curBackgroundType);
+        Assert.Same(_screen.mainTexture, _screen.BackgroundImage!.texture);
+        var clip = _screen.mainPlayer!.clip;
+        Assert.NotNull(clip);
+        _game.StepSeconds(0.5);
+        var time = _screen.mainPlayer.time;
+        _screen.SetBackground();
+        Assert.Same(clip, _screen.mainPlayer.clip);
+        Assert.True(_screen.mainPlayer.time >= time, "the same clip goes on");
+    }
+
     [Theory]
     [InlineData("Videos/Mivo/Cards/Card_17", "Card_17")]
     [InlineData("Other/Folder/Card_17.clip", "Card_17")]
