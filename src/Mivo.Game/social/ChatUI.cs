@@ -34,6 +34,9 @@ public sealed class ChatUI : Behaviour, IChatScreen
     /// <summary>Whether the chat may open: in the main game once the prologue has passed its step, elsewhere what its screen says.</summary>
     public Func<bool> Free = static () => (int)mivo_data.GetPrologueSeq() > FromPrologueStep;
 
+    /// <summary>The summary of the personal rooms runs whenever the chat may open, closed or not.</summary>
+    public bool SummaryAlways;
+
     /// <summary>The seconds between two polls of the room.</summary>
     public float PollEvery = PollSeconds;
 
@@ -91,8 +94,8 @@ public sealed class ChatUI : Behaviour, IChatScreen
         // the chat button waits for the end of the prologue
         var free = Free();
         if (ChatOnToggleIcon != null && ChatOnToggleIcon.activeSelf != (free && !IsChatUIActive())) ChatOnToggleIcon.SetActive(free && !IsChatUIActive());
-        // the personal rooms' summary runs while the chat or the friends popup is open
-        var wanted = free && (IsChatUIActive() || MivoCanvas.GetPopupCanvas()?.IsPopupOpen(POPUP_TYPE.FRIEND_INFO_POPUP) == true);
+        // the personal rooms' summary runs while the chat or the friends popup is open, or as long as its screen says
+        var wanted = free && (SummaryAlways || IsChatUIActive() || MivoCanvas.GetPopupCanvas()?.IsPopupOpen(POPUP_TYPE.FRIEND_INFO_POPUP) == true);
         if (wanted && _summary == null) _summary = StartCoroutine(PersnalChatRefresh());
         else if (!wanted) StopSummary();
     }

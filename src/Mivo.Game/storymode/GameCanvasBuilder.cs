@@ -68,6 +68,8 @@ public static class GameCanvasBuilder
 
         var chat = ChatBuilder.Build(rt, [interaction]);
         chat.PollEvery = 3f;
+        // the friends' last messages are asked for while the screen's UI shows, the chat open or not
+        chat.SummaryAlways = true;
         chat.Free = () => canvas.UIShown && canvas.GameManager?.curState == ZeltraState.ZELTRA_GAME;
         // the chat's button sits under the farm button on the right
         var chatButton = (RectTransform)chat.ChatOnToggleIcon!.transform;
