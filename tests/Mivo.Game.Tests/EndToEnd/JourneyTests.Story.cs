@@ -44,13 +44,13 @@ public partial class JourneyTests
 
     private static uint StorySequence() => ContentLocker.GetCurContentSeq();
 
-    [Fact]
-    public async Task The_story_farm_guides_a_new_player_to_a_cats_action_its_pay_a_level_up_and_a_photo_card()
+    /// <summary>
+    /// A new player's first steps on the story farm as its guides lead: the first cat met, raised to level 2 and its
+    /// watching action opened, and the farm again.
+    /// </summary>
+    private static void TeachTheFirstCatToWatch(PlayedGame game)
     {
-        await using var run = await SceneRun.Start();
-        using var game = run.Open("story");
         var p = game.Player;
-
         // the farm opens with the first cat walking, its tag over it
         game.Until(() => p.Pictures(CatTag).Count() == 1, "the first cat's tag on the farm");
         ReadGuide(game, "Welcome to the farm! The cats who live here are waiting for you.");
@@ -67,6 +67,15 @@ public partial class JourneyTests
         game.Until(() => user_cats.GetUserCatData(1)?.GetActionOpenCount() == 1, "the watching action open");
         ReadGuide(game, "All set! Close the panel and watch the farm.", "Button_Close");
         game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
+    }
+
+    [Fact]
+    public async Task The_story_farm_guides_a_new_player_to_a_cats_action_its_pay_a_level_up_and_a_photo_card()
+    {
+        await using var run = await SceneRun.Start();
+        using var game = run.Open("story");
+        var p = game.Player;
+        TeachTheFirstCatToWatch(game);
 
         // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
         var cards = Cards();
@@ -78,6 +87,7 @@ public partial class JourneyTests
         // under the finger, or a photo asked too soon, does nothing: the player tries the next one)
         var played = false;
         var photographed = false;
+        var tried = new List<string>();
         game.Until(() => p.Sees(WatchingLine) || Cards() > cards, "the bubble's action under way");
         for (var tries = 0; !(played && photographed) && tries < 8; tries++)
         {
@@ -98,8 +108,9 @@ public partial class JourneyTests
             p.PressPicture(wanted);
             var pressed = game.Game.Host.Clock.Seconds;
             game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
+            tried.Add($"{wanted} at {pressed:0.00}: {(p.Sees(WatchingLine) ? "watching" : Cards() > cards ? "a card" : "nothing")} by {game.Game.Host.Clock.Seconds:0.00}");
         }
-        Assert.True(played && photographed);
+        Assert.True(played && photographed, $"Eight bubbles without both the watch and the photo ({string.Join("; ", tried)}). On screen:\n{p.Describe()}{p.Context?.Invoke()}");
         FeedTheFirstCat(game);
 
         // the bars' album and photo buttons open the card album and the card shop's draw, each left by its close
