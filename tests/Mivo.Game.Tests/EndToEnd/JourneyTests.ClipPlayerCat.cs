@@ -1,3 +1,6 @@
+using Mivo.Engine;
+using Mivo.Testing;
+
 namespace Mivo.Game.Tests.EndToEnd;
 
 /// <summary>The clip player's cat controls for a player who met a cat on the story farm, on the next launch of the same install.</summary>
@@ -15,15 +18,15 @@ public partial class JourneyTests
         game.Until(() => p.CanPress("Cat action") && p.CanPress("Photo"), "the cat controls for the first cat");
         Assert.False(p.Sees("No cat of yours yet"));
 
-        // the cat's action: the server agrees and its clip plays over the walk
-        p.Press("Cat action");
-        game.Until(() => p.SeesOnTop(WatchingLine), "the watching clip of the cat's action");
-
         // the cat's photo: the server gives a card of the cat's photo groups
         var cards = Cards();
         p.Press("Photo");
         game.Until(() => Cards() == cards + 1, "the photo's card among the player's cards");
         Assert.Contains(GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.USER_CARD)!.Last().GetUInt("card_id"), new uint[] { 11, 12, 13, 14 });
-        BackToTheIntro(game);
+
+        // the cat's action: the server agrees and its clip plays in place of the walk, whose end it is
+        p.Press("Cat action");
+        game.Until(() => p.SeesOnTop(WatchingLine), "the watching clip of the cat's action");
+        game.Until(() => SceneManager.GetActiveScene().name == IntroScene.Name && p.CanPress(PlayedGame.IntroTouch), "the intro after the cat's clip");
     }
 }
