@@ -145,7 +145,12 @@ public sealed class VideoCanvas : Behaviour, IVideoScreen
         var agreed = camera
             ? reply.Rows<CatCameraRow>().Any(static r => r.Rs == CatApi.OK)
             : reply.Rows<CatActionRow>().Any(static r => r.Rs == CatApi.OK);
-        if (agreed && !camera && action.GetActionClip() is { } clip) OnInteractionState(clip);
+        if (agreed && !camera && action.GetActionClip() is { } clip)
+        {
+            // the clip asked for takes over from a title or a fade to the walk's next step, which would replace it
+            StopRoutine(ref FadeRoutine);
+            OnInteractionState(clip);
+        }
         return agreed;
     }
 

@@ -106,6 +106,8 @@ public partial class JourneyTests
             var wanted = played ? "Action_Camera" : "Action_Watch";
             game.Until(() => p.CanPressPicture(wanted), $"a bubble {wanted} over a cat", realSeconds: 90);
             p.PressPicture(wanted);
+            // the server's answer comes in as slowly as it comes; then the clip, or nothing, follows
+            game.Settle();
             var pressed = game.Game.Host.Clock.Seconds;
             game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
             tried.Add($"{wanted} at {pressed:0.00}: {(p.Sees(WatchingLine) ? "watching" : Cards() > cards ? "a card" : "nothing")} by {game.Game.Host.Clock.Seconds:0.00}");

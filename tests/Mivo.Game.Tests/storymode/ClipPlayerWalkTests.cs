@@ -133,8 +133,11 @@ public sealed class ClipPlayerWalkTests : IDisposable
         answer.SetResult();
         _game.StepUntil(() => _ended > 0 || _screen.curClipData?.GetEventID() == 7);
         var played = _screen.curClipData?.GetEventID() == 7;
+        var began = _game.Host.Clock.Seconds;
         _game.StepUntil(() => _ended > 0);
         Assert.Equal(plays, played);
+        // the action's clip plays through, the fade to black after it
+        if (plays) Assert.True(_game.Host.Clock.Seconds - began > 2, $"The action's clip ended after {_game.Host.Clock.Seconds - began:0.00} s.");
         Assert.Equal(1, _ended);
     }
 }
