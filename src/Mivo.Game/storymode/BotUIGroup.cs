@@ -1,8 +1,8 @@
 namespace Mivo.Game.StoryMode;
 
 /// <summary>
-/// The farm's bottom bar: cooking (its list comes with the home screen; until then not open), fishing and crafting not
-/// open yet, and the way out to the world map.
+/// The farm's bottom bar: cooking (its list comes with the kitchen; until then not open), fishing and crafting not open
+/// yet, the way to the game screen, the mode's home, and the way out to the world map.
 /// </summary>
 public sealed class BotUIGroup : UIGroup
 {
@@ -16,6 +16,8 @@ public sealed class BotUIGroup : UIGroup
     }
 
     public void OnFisingButton() => NotReady();
+
+    public void OnHomeButton() => Root?.OnGameButton();
 
     /// <summary>The world map, with its walks and feeding.</summary>
     public void OnWorldButton() => Root?.OnWorldMapButton();

@@ -211,15 +211,17 @@ public static class FarmBuilder
         var cook = RoundButton(rt, "CookButton", "Btn_Cook", new Vector2(0.5f, 0), new Vector2(-150, 30), bot.OnCookButton);
         var fishing = RoundButton(rt, "FishingButton", "Btn_Fishing", new Vector2(0.5f, 0), new Vector2(0, 30), bot.OnFisingButton);
         var craft = RoundButton(rt, "CraftButton", "Btn_Craft", new Vector2(0.5f, 0), new Vector2(150, 30), bot.OnCraftButton);
-        var world = RoundButton(rt, "WorldButton", "Btn_World", new Vector2(0, 0), new Vector2(24, 30), bot.OnWorldButton);
-        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject, world.gameObject];
+        // the mode's home, the game screen, is a step away from the farm; the world map on the other side
+        var home = RoundButton(rt, "HomeButton", "Btn_Home", new Vector2(0, 0), new Vector2(24, 30), bot.OnHomeButton);
+        var world = RoundButton(rt, "WorldButton", "Btn_World", new Vector2(1, 0), new Vector2(-24, 30), bot.OnWorldButton);
+        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject, home.gameObject, world.gameObject];
         bot.FarmUIPanel = panel;
         panel.UIGroup = [top, mid, bot];
         return panel;
     }
 
     /// <summary>Places a rectangle by its corner on <paramref name="anchor"/> of the parent, offset inward.</summary>
-    public static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
+    internal static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         rect.anchorMin = rect.anchorMax = anchor;
         rect.pivot = anchor;
@@ -227,7 +229,7 @@ public static class FarmBuilder
         rect.anchoredPosition = offset;
     }
 
-    public static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
+    internal static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var button = UIBuilder.Button(parent, name, "", new Vector2(112, 112), onClick, Art(sprite));
         Corner((RectTransform)button.transform, anchor, offset, new Vector2(112, 112));

@@ -17,7 +17,7 @@ public partial class JourneyTests
         await using var run = await SceneRun.Start();
         using var game = run.Open("story");
         var p = game.Player;
-        PlayTheFarmRoad(game);
+        PlayAndPhotograph(game, WalkTheFarmsGuides(game));
         var root = EngineObject.FindObjectOfType<GameMain>()!;
 
         // the farm's world button opens the map with its places
