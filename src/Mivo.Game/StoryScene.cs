@@ -43,6 +43,8 @@ public static class StoryScene
         // the game screen covers the farm, which stays on under it
         var game = GameCanvasBuilder.Build(rect, root);
         game.transform.SetSiblingIndex(root.FarmCanvas.transform.GetSiblingIndex() + 1);
+        // the home's food list is the world's kind: a food fed from it starts the feeding on the world screen
+        game.FoodListUI = WorldBuilder.BuildFoodList((RectTransform)game.transform, root, world);
         root.GameCanvas = game;
         var popups = GamePopups.Build(null);
         // the root takes the back key: the main popups' own first, then its settings, its popups and the question to quit

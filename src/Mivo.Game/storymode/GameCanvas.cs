@@ -60,6 +60,8 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
 
     /// <summary>The cook list of the kitchen (show, close, whether it shows); none until the screen that has one sets it.</summary>
     public Action? ShowCookList, CloseCookList;
+    /// <summary>The screen's food list (the world's kind), placed by the composition.</summary>
+    public FoodListUI? FoodListUI;
     public Func<bool>? CookListShown;
 
     /// <summary>The player closed the chat: it stays closed when the UI shows again.</summary>
@@ -221,6 +223,11 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
             else PlayListUI.gameObject.SetActive(false);
         }
         if (CookListShown?.Invoke() == true) CloseCookList?.Invoke();
+        if (FoodListUI != null)
+        {
+            if (FoodListUI.isShow) FoodListUI.CloseFoodList();
+            else FoodListUI.gameObject.SetActive(false);
+        }
         if (RewardListUI != null)
         {
             if (RewardListUI.isShow) RewardListUI.CloseRewardList();
@@ -252,8 +259,17 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
         PlayListUI?.ShowPlayList(this);
     }
 
-    /// <summary>The food list belongs to the world screen's walks; until it is on this screen the button says so.</summary>
-    public void OnFoodButton() => GameManager?.PopupControl?.OnPopupMessage(FarmMessages.NotReady, null);
+    /// <summary>The food list: a food fed from it starts the feeding on the world screen; without a list the button says it is not ready.</summary>
+    public void OnFoodButton()
+    {
+        if (FoodListUI == null)
+        {
+            GameManager?.PopupControl?.OnPopupMessage(FarmMessages.NotReady, null);
+            return;
+        }
+        CoverAndBlur();
+        FoodListUI.ShowFoodList();
+    }
 
     public void OnCookButton()
     {

@@ -195,7 +195,8 @@ public static class WorldBuilder
         return item;
     }
 
-    private static FoodListUI BuildFoodList(RectTransform parent, GameMain root, WorldCanvas world)
+    /// <summary>A food list sliding up from the bottom of <paramref name="parent"/>; closed without feeding, the world screen goes back to its map.</summary>
+    public static FoodListUI BuildFoodList(RectTransform parent, GameMain root, WorldCanvas world)
     {
         var panel = UIBuilder.Panel(parent, "FoodListUI", Resources.LoadRequiredSprite(UiKit.PanelSprite));
         panel.type = ImageType.Sliced;

@@ -7,7 +7,8 @@ namespace Mivo.Game.Tests.EndToEnd;
 
 /// <summary>
 /// The story mode's world: from the farm's road the player opens the world map, feeds the own cat a sardine of the
-/// level's reward from the food list, and walks the meadow path through its steps to the rewards of all of them.
+/// level's reward from the food list, walks the meadow path through its steps to the rewards of all of them, and feeds
+/// the cat once more from the home's food list.
 /// </summary>
 public partial class JourneyTests
 {
@@ -70,9 +71,18 @@ public partial class JourneyTests
         p.Press("OK");
         game.Until(() => p.CanPressPicture("World_Meadow"), "the map after the walk");
 
-        // the map's back button leaves the world
+        // the map's back button leaves the world for the mode's home, whose food button feeds through the world again
         p.PressPicture("World_Back");
-        game.Until(() => root.curState != ZeltraState.ZELTRA_WORLD, "the world left");
+        game.Until(() => root.curState == ZeltraState.ZELTRA_GAME && p.CanPressPicture("Btn_Food"), "the game screen's food button");
+        fullness = user().GetUInt("fullness");
+        p.PressPicture("Btn_Food");
+        game.Until(() => p.CanPress(sardine), "the sardines in the home's food list");
+        p.Press(sardine);
+        game.Until(() => p.CanPress("Feed"), "the home's feed button");
+        p.Press("Feed");
+        game.Until(() => root.curState == ZeltraState.ZELTRA_WORLD && p.SeesOnTop("Yum!") && p.CanPress("OK"), "the feeding's reward list on the world screen");
+        Assert.Equal(fullness + 15, user().GetUInt("fullness"));
+        p.Press("OK");
     }
 
     private static uint Owned(uint item)
