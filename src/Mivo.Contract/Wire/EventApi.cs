@@ -85,12 +85,12 @@ public static class EventApi
 
     public const int OK = WireRow.OK;
 
-    public static WireApi Wire { get; } = new(Name, [OpBoard, OpBoardMove, OpBoardPosition, OpShop, OpAttendance],
+    public static WireApi Wire { get; } = new(Name, [OpBoard, OpBoardMove, OpBoardPosition, OpShop, OpPurchase, OpAttendance, OpCheckIn],
     [
         WireRowOp.Read(Name, OpEvent), WireRowOp.Read(Name, OpBoard), WireRowOp.Read(Name, OpBoardMove), WireRowOp.Read(Name, OpBoardPosition),
-        WireRowOp.Read(Name, OpShop), WireRowOp.Read(Name, OpAttendance),
-        WireRowOp.Ignore(Name, OpTopThree, NotPosted), WireRowOp.Ignore(Name, OpPurchase, NotPosted), WireRowOp.Ignore(Name, OpCheckIn, NotPosted),
+        WireRowOp.Read(Name, OpShop), WireRowOp.Read(Name, OpPurchase), WireRowOp.Read(Name, OpAttendance), WireRowOp.Read(Name, OpCheckIn),
+        WireRowOp.Ignore(Name, OpTopThree, NotPosted),
     ]);
 
-    private const string NotPosted = "the top three, a purchase's and a check-in's rewards are the caller's to show: the records change by the pushed rows beside them";
+    private const string NotPosted = "the top three are the board's to show; nothing of the player's records changes by them";
 }

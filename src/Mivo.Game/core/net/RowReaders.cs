@@ -91,6 +91,8 @@ public static class RowReaders
         Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardPosition);
         Add<EventShopRow>(EventApi.Name, EventApi.OpShop);
         Add<EventCheckInRow>(EventApi.Name, EventApi.OpAttendance);
+        Add<EventRewardRow>(EventApi.Name, EventApi.OpPurchase);
+        Add<EventRewardRow>(EventApi.Name, EventApi.OpCheckIn);
 
         Add<ObjectUpdateRow>(ObjectApi.Name, ObjectApi.OpUpdate);
         Add<ObjectGiftCollectRow>(ObjectApi.Name, ObjectApi.OpGiftCollect);
