@@ -39,9 +39,9 @@ public sealed class EventAttendanceDays(Behaviour host, int eid, Func<IReadOnlyL
         rewardList.Clear();
         if (DaysGroupTranform != null)
             foreach (var child in AttendanceSlots.Children(DaysGroupTranform)) child.gameObject.SetActive(false);
-        NetworkManager.GetInstance().SendApiRequest(EventRequest.Attendance(eid), body =>
+        NetworkManager.GetInstance().SendApiRequest(EventRequest.Attendance((uint)eid), body =>
         {
-            if (!host.IsAlive() || EventRefusal.ShowAny(Reply.Of(body))) return;
+            if (!host.IsAlive() || EventReply.Refused(body)) return;
             scheduleDraw();
         }, null, true);
     }
@@ -66,7 +66,7 @@ public sealed class EventAttendanceDays(Behaviour host, int eid, Func<IReadOnlyL
     {
         if (!enableCheck || _checkingIn) return;
         _checkingIn = true;
-        NetworkManager.GetInstance().SendApiRequest(EventRequest.CheckIn(eid), OnCheckInReply, _ => _checkingIn = false, true);
+        NetworkManager.GetInstance().SendApiRequest(EventRequest.CheckIn((uint)eid), OnCheckInReply, _ => _checkingIn = false, true);
     }
 
     private void OnCheckInReply(string body)
@@ -76,7 +76,7 @@ public sealed class EventAttendanceDays(Behaviour host, int eid, Func<IReadOnlyL
         {
             if (answer.Rs != EventApi.OK)
             {
-                EventRefusal.Show(answer.Rs);
+                EventReply.ShowError(answer.Rs);
                 continue;
             }
             enableCheck = false;

@@ -83,6 +83,6 @@ public sealed class SongpyeonShopItemInfo : Behaviour
     {
         if (curEventShopData is not { } row) return;
         var panel = shopParentPanel;
-        NetworkManager.GetInstance().SendApiRequest(EventRequest.Purchase(row.GetMivoEventShopID(), count), body => panel?.OnPurchaseReply(body), null, true);
+        NetworkManager.GetInstance().SendApiRequest(EventRequest.Purchase(row.GetMivoEventShopID(), (int)count), body => panel?.OnPurchaseReply(body), null, true);
     }
 }

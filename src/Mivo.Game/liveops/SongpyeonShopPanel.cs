@@ -55,7 +55,7 @@ public sealed class SongpyeonShopPanel : Behaviour
     {
         NetworkManager.GetInstance().SendApiRequest(EventRequest.Shop(), body =>
         {
-            if (!this.IsAlive() || EventRefusal.ShowAny(Reply.Of(body))) return;
+            if (!this.IsAlive() || EventReply.Refused(body)) return;
             CancelInvoke(nameof(SetSongpyeonShopData));
             Invoke(nameof(SetSongpyeonShopData), EventAttendanceDays.DrawDelay);
         }, null, true);
@@ -100,7 +100,7 @@ public sealed class SongpyeonShopPanel : Behaviour
         {
             if (answer.Rs != EventApi.OK)
             {
-                EventRefusal.Show(answer.Rs);
+                EventReply.ShowError(answer.Rs);
                 continue;
             }
             ClearData();

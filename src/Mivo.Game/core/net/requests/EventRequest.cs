@@ -2,25 +2,32 @@ using Mivo.Contract.Wire;
 
 namespace Mivo.Game.Core;
 
-/// <summary>
-/// The seasonal events' calls ("event"): each form names "uri" = "event" and its event (<see cref="EventApi.Chuseok"/>,
-/// <see cref="EventApi.Halloween"/>) beside its op. The server keeps every check-in, stock and price.
-/// </summary>
+/// <summary>The seasonal events' calls: each form names the "event" uri and its event beside the op.</summary>
 public static class EventRequest
 {
-    /// <summary>An event's op with the form's "uri" and "eid".</summary>
-    public static ApiCall Of(int eid, int op) => ApiCall.Of(EventApi.Name, op).With(WireRow.Uri, EventApi.Name).With(EventApi.Field.Eid, eid);
+    private static ApiCall Of(uint eid, int op) => ApiCall.Of(EventApi.Name, op).With(WireRow.Uri, EventApi.Name).With(EventApi.Field.Eid, eid);
 
-    /// <summary>"event" op 40: the days checked and whether today's check-in is open.</summary>
-    public static ApiCall Attendance(int eid) => Of(eid, EventApi.OpAttendance);
+    /// <summary>Chuseok's op 10: the board, the chosen cat and the dice (the day's first one also gives the day's dice).</summary>
+    public static ApiCall Board() => Of(mivo_event.CHUSEOK, EventApi.OpBoard);
 
-    /// <summary>"event" op 41: today's check-in.</summary>
-    public static ApiCall CheckIn(int eid) => Of(eid, EventApi.OpCheckIn);
+    /// <summary>Chuseok's op 11: <paramref name="cat"/> goes on the board for a new lap.</summary>
+    public static ApiCall ChooseCat(uint cat) => Of(mivo_event.CHUSEOK, EventApi.OpBoardMove).With(EventApi.Field.Cat, cat);
 
-    /// <summary>"event" op 30: the songpyeon shop's stock.</summary>
-    public static ApiCall Shop() => Of(EventApi.Chuseok, EventApi.OpShop);
+    /// <summary>Chuseok's op 12: a roll; the server takes a die, draws the face, walks the cat and pays its tile.</summary>
+    public static ApiCall Roll() => Of(mivo_event.CHUSEOK, EventApi.OpBoardPosition);
 
-    /// <summary>"event" op 31: <paramref name="count"/> of the songpyeon shop's good <paramref name="good"/>.</summary>
-    public static ApiCall Purchase(uint good, uint count)
-        => Of(EventApi.Chuseok, EventApi.OpPurchase).With(EventApi.Field.Prod, good).With(EventApi.Field.Cnt, count);
+    /// <summary>Chuseok's op 13: the three cats chosen most often.</summary>
+    public static ApiCall TopThree() => Of(mivo_event.CHUSEOK, EventApi.OpTopThree);
+
+    /// <summary>Chuseok's op 30: the songpyeon shop's stock.</summary>
+    public static ApiCall Shop() => Of(mivo_event.CHUSEOK, EventApi.OpShop);
+
+    /// <summary>Chuseok's op 31: <paramref name="count"/> of the good <paramref name="good"/> for songpyeon.</summary>
+    public static ApiCall Purchase(uint good, int count) => Of(mivo_event.CHUSEOK, EventApi.OpPurchase).With(EventApi.Field.Prod, good).With(EventApi.Field.Cnt, count);
+
+    /// <summary>Op 40 of <paramref name="eid"/>: the check-in's state.</summary>
+    public static ApiCall Attendance(uint eid) => Of(eid, EventApi.OpAttendance);
+
+    /// <summary>Op 41 of <paramref name="eid"/>: today's check-in.</summary>
+    public static ApiCall CheckIn(uint eid) => Of(eid, EventApi.OpCheckIn);
 }
