@@ -31,11 +31,13 @@ public sealed class HalloweenAttendancePanel : Behaviour, IPopupPanel
             () => Invoke(nameof(SetAttendanceUI), EventAttendanceDays.DrawDelay));
         RegisterMethod(nameof(SetAttendanceUI), SetAttendanceUI);
         RegisterMethod(nameof(ShowEffect), ShowEffect);
-        RegisterMethod(nameof(SetPackage), SetPackage);
     }
 
-    /// <summary>A granted package: its count shows once the reply's rows are applied.</summary>
-    public void OnPackageGranted() => Invoke(nameof(SetPackage), EventAttendanceDays.DrawDelay);
+    /// <summary>The package's purchases asked of the server, then the cell drawn with them: at each showing and after a purchase.</summary>
+    public void RefreshPackage() => PurchaseCounts.Ask(() =>
+    {
+        if (this.IsAlive()) SetPackage();
+    });
 
     /// <summary>The package cell of shop row 53; a missing row leaves it as it was.</summary>
     public void SetPackage() => PackageInfo?.SetPackageInfoData(mivo_shop.GetMivoShopData(PackageShopId), null, null);
@@ -47,13 +49,13 @@ public sealed class HalloweenAttendancePanel : Behaviour, IPopupPanel
         CancelInvoke(nameof(SetAttendanceUI));
         Days.RefreshData();
         SetPackage();
+        RefreshPackage();
     }
 
     protected override void OnDisable()
     {
         CancelInvoke(nameof(SetAttendanceUI));
         CancelInvoke(nameof(ShowEffect));
-        CancelInvoke(nameof(SetPackage));
     }
 
     public void SetAttendanceUI()

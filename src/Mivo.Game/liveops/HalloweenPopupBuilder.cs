@@ -40,6 +40,9 @@ public static class HalloweenPopupBuilder
         view.Days.DaysGroupTranform = EventDaysBuilder.Build(panel, daysLeft, DaysTop, EventDaysBuilder.Halloween);
         var effects = UIBuilder.Rect(panel, "EffectContainer");
         Box(effects, daysLeft, DaysTop, EventDaysBuilder.Width, EventDaysBuilder.Height);
+        // the sparkles stand about the days' middle
+        effects.pivot = new Vector2(0.5f, 0.5f);
+        effects.anchoredPosition += new Vector2(EventDaysBuilder.Width / 2, -EventDaysBuilder.Height / 2);
         view.EffectContainer = effects;
         var sparkle = Picture(panel, "TargetEffect", SparkleSprite);
         Box(sparkle.rectTransform, 0, 0, 56, 56);
@@ -53,7 +56,7 @@ public static class HalloweenPopupBuilder
         var rt = (RectTransform)cell.transform;
         Box(rt, (Width - PaidCellsBuilder.RowWidth) / 2, cellTop, PaidCellsBuilder.RowWidth, PaidCellsBuilder.PackageHeight);
         view.PackageInfo = cell.GetComponent<ShopPackageInfo>()!;
-        view.PackageInfo.onGranted = view.OnPackageGranted;
+        view.PackageInfo.onGranted = view.RefreshPackage;
 
         var banner = UIBuilder.Button(panel, "Banner", "", new Vector2(Width - 60, 150), view.OnBanner, Resources.LoadRequiredSprite(BannerSprite));
         ButtonSound.Attach(banner);
