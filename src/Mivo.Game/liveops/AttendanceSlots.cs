@@ -24,9 +24,10 @@ public static class AttendanceSlots
 
     /// <summary>
     /// Draws the first <paramref name="count"/> slots of <paramref name="days"/> with <paramref name="rewards"/>;
-    /// gives whether today's slot was drawn (the caller then checks in). The walk stops at the first day without a reward.
+    /// gives whether today's slot was drawn (the caller then checks in) and whether the walk ran out of rewards, which
+    /// stops it at the first day without one (that slot shown unfilled, the later ones left as they were).
     /// </summary>
-    public static bool Draw(RectTransform days, int count, IReadOnlyList<RewardData> rewards, int checkedDays, bool open, Color attended, Action onToday, bool dayLabels = false)
+    public static (bool Today, bool Cut) Draw(RectTransform days, int count, IReadOnlyList<RewardData> rewards, int checkedDays, bool open, Color attended, Action onToday, bool dayLabels = false)
     {
         var i = 0;
         var left = checkedDays;
@@ -42,7 +43,7 @@ public static class AttendanceSlots
             if (cell.gameObject.name == SpacerName) continue;
             if (cell.GetComponent<Button>() is { } old) Behaviour.Destroy(old);
             if (cell.Find(CellName) is not RectTransform reward) continue;
-            if (i >= rewards.Count) break;
+            if (i >= rewards.Count) return (today, true);
             ShowReward(reward, rewards[i]);
             cell.DOKill();
             cell.localScale = Vector3.One;
@@ -68,7 +69,7 @@ public static class AttendanceSlots
             if (dayLabels && cell.Find(DayLabelName)?.GetComponent<Text>() is { } label) label.text = PopupText.Format("N일차보상", i);
             left--;
         }
-        return today;
+        return (today, false);
     }
 
     private static void Tint(Image? back, Image? icon, Color cell, Color image)

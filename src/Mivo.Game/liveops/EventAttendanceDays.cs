@@ -55,7 +55,7 @@ public sealed class EventAttendanceDays(Behaviour host, int eid, Func<IReadOnlyL
         if (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.ITEMS) == null) return;
         rewardList = [.. dayRewards()];
         if (DaysGroupTranform == null) return;
-        if (AttendanceSlots.Draw(DaysGroupTranform, curDayCount, rewardList, (int)curDay, enableCheck, AttendedColor, OnAttendance, dayLabels: true))
+        if (AttendanceSlots.Draw(DaysGroupTranform, curDayCount, rewardList, (int)curDay, enableCheck, AttendedColor, OnAttendance, dayLabels: true).Today)
             OnAttendance();
     }
 

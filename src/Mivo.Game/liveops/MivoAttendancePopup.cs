@@ -125,7 +125,9 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
         var special = mivo_monthly_reward.GetMonthyReward(curPeriod, curMonth);
         if (special?.GetReward() is { } specialReward) rewardList.Add(specialReward);
         if (DaysGroupTranform == null) return;
-        var checkToday = AttendanceSlots.Draw(DaysGroupTranform, curDayCount, rewardList, curDay, enableCheck, AttendedColor, OnAttendance);
+        var (checkToday, cut) = AttendanceSlots.Draw(DaysGroupTranform, curDayCount, rewardList, curDay, enableCheck, AttendedColor, OnAttendance);
+        // a period of fewer days than cells leaves the special undrawn
+        if (cut) return;
         if (rewardList.Count > 0) DrawSpecial(special);
         if (checkToday) OnAttendance();
     }
