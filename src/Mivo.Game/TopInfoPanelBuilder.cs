@@ -98,6 +98,8 @@ public static class TopInfoPanelBuilder
         panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_RepairSubscribe").gameObject;
         foreach (var sub in new[] { panel.SubscribeIcon, panel.RepairSubscribeIcon })
             sub.GetComponent<Button>()!.onClick.AddListener(sub.AddComponent<SubscribeIcon>().OnClick);
+        panel.ChuseokIcon = IconTemplate(templates, "ChuseokIcon", ChuseokUIBuilder.IconSprite).gameObject;
+        panel.ChuseokIcon.GetComponent<Button>()!.onClick.AddListener(panel.ChuseokIcon.AddComponent<ChuseokIcon>().OnClick);
         panel.FishTraderIcon = FishTruckPopupsBuilder.TraderIcon(IconTemplate(templates, "FishTraderIcon", FishTruckPopupsBuilder.TraderIconSprite), TimeLabel);
         panel.HalloweenIcon = IconTemplate(templates, "HalloweenIcon", HalloweenIcon.Sprite).gameObject;
         panel.HalloweenIcon.GetComponent<Button>()!.onClick.AddListener(panel.HalloweenIcon.AddComponent<HalloweenIcon>().OnClick);
