@@ -15,7 +15,7 @@ namespace Mivo.Game.LiveOps;
 /// </summary>
 public sealed class ChuseokAttendancePanel : Behaviour
 {
-    public const float PlateWidth = 640, PlateHeight = 520, PlateTop = 330;
+    public const float PlateWidth = 640, PlateHeight = 520, PlateTop = (ChuseokUIBuilder.PanelHeight - PlateHeight) / 2;
 
     public EventAttendanceDays Days { get; }
 

@@ -16,7 +16,7 @@ namespace Mivo.Game.LiveOps;
 public static class SongpyeonShopBuilder
 {
     public const string CellSprite = EventDaysBuilder.Folder + "Songpyeon_Cell", PillSprite = EventDaysBuilder.Folder + "Songpyeon_Pill";
-    public const float Top = 300, CellWidth = 310, CellHeight = 200, Gap = 16, Columns = 2;
+    public const float Top = 20, CellWidth = 310, CellHeight = 200, Gap = 16, Columns = 2;
     private const float ListWidth = Columns * CellWidth + Gap, DialogWidth = 580, DialogHeight = 640;
 
     public static readonly Color NotEnoughColor = UiPalette.Coral;
@@ -35,8 +35,11 @@ public static class SongpyeonShopBuilder
         view.songpyeonAmountText = Label(pill.rectTransform, "SongpyeonAmount", 32, TextAnchor.MiddleRight, UiPalette.BrownDeep, 18, bold: true);
         Box(view.songpyeonAmountText.rectTransform, 76, 6, 200, 52);
 
-        var list = UIBuilder.Rect(root, "ShopList");
-        TopCentre(list, Top + 84, new Vector2(ListWidth, 3 * CellHeight + 2 * Gap));
+        // the goods' grid lays out its copies inside a frame of its own under the pill
+        var frame = UIBuilder.Rect(root, "ShopFrame");
+        TopCentre(frame, Top + 84, new Vector2(ListWidth, 3 * CellHeight + 2 * Gap));
+        var list = UIBuilder.Rect(frame, "ShopList");
+        list.Stretch();
         view.chuseokShopListContainer = list;
         var grid = list.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(CellWidth, CellHeight);
@@ -112,28 +115,28 @@ public static class SongpyeonShopBuilder
 
         var cell = UIBuilder.Panel(panel, "ItemCell", Resources.LoadRequiredSprite(ShopCountPopupBuilder.CellSprite));
         cell.raycastTarget = false;
-        UiKit.Top(cell.rectTransform, 120, 150, (DialogWidth - 150) / 2);
+        UiKit.Top(cell.rectTransform, 108, 150, (DialogWidth - 150) / 2);
         view.itemIcon = UIBuilder.Panel(cell.rectTransform, "ItemIcon");
         view.itemIcon.preserveAspect = true;
         view.itemIcon.raycastTarget = false;
         UiKit.Centre(view.itemIcon.rectTransform, Vector2.Zero, new Vector2(112, 112));
         view.itemNameText = Label(panel, "ItemName", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 16, bold: true);
-        UiKit.Top(view.itemNameText.rectTransform, 282, 44, 40);
+        UiKit.Top(view.itemNameText.rectTransform, 264, 40, 40);
         view.itemAmountText = Label(panel, "ItemAmount", 26, TextAnchor.MiddleCenter, UiPalette.TealDeep, 14, bold: true);
-        UiKit.Top(view.itemAmountText.rectTransform, 326, 34, 40);
+        UiKit.Top(view.itemAmountText.rectTransform, 304, 34, 40);
 
-        view.purchaseCountText = CountButtons.Row(panel, 370, 20, view.gameObject, "PurchaseCount");
+        view.purchaseCountText = CountButtons.Row(panel, 342, 20, view.gameObject, "PurchaseCount");
 
         var price = UIBuilder.Panel(panel, "PriceLine", Resources.LoadRequiredSprite(ShopCountPopupBuilder.PricePillSprite));
         price.type = ImageType.Sliced;
         price.raycastTarget = false;
-        UiKit.Top(price.rectTransform, 482, 64, 150);
+        UiKit.Top(price.rectTransform, 452, 64, 150);
         view.priceTypeIcon = Picture(price.rectTransform, "PriceTypeIcon", SongpyeonShopPanel.SongpyeonIcon);
         Box(view.priceTypeIcon.rectTransform, 20, 8, 48, 48);
         view.priceAmountText = Label(price.rectTransform, "PriceAmount", 32, TextAnchor.MiddleCenter, UiPalette.BrownDeep, 16, bold: true);
         Box(view.priceAmountText.rectTransform, 72, 6, DialogWidth - 300 - 92, 52);
 
-        var buy = UiKit.Button(panel, "PurchaseButton", "", new Vector2(0, 40), new Vector2(300, 90), view.OnClickPurchaseButton);
+        var buy = UiKit.Button(panel, "PurchaseButton", "", new Vector2(0, 20), new Vector2(300, 88), view.OnClickPurchaseButton);
         TextLocalize.Attach(buy.GetComponentInChildren<Text>(includeInactive: true)!.gameObject, "LOCALIZE_298");
         ButtonSound.Attach(buy);
         view.purchaseButton = buy;
