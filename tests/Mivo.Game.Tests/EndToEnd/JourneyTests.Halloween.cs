@@ -13,10 +13,12 @@ public partial class JourneyTests
     private const long PumpkinCandy = 145, HalloweenPackage = 53;
     private static readonly TimeZoneInfo Seoul = TimeZoneInfo.FindSystemTimeZoneById("Asia/Seoul");
 
-    /// <summary>A server of free play on the festivals' first day, both opened by the operator's "event_start".</summary>
-    private static Task<LocalGameServer> FestivalServer()
+    /// <summary>A server of free play on the festivals' first day, the events <paramref name="eids"/> opened by the operator's "event_start".</summary>
+    private static Task<LocalGameServer> FestivalServer(params string[] eids)
     {
-        var settings = new JsonObject { ["event_start"] = new JsonObject { ["1"] = "2027-09-13 00:00:00", ["2"] = "2027-09-13 00:00:00" } };
+        var start = new JsonObject();
+        foreach (var eid in eids) start[eid] = "2027-09-13 00:00:00";
+        var settings = new JsonObject { ["event_start"] = start };
         return LocalGameServer.StartInFreePlayAsync(new TestServerClock(FestivalStart + 10 * 3600), Seoul, settings: settings);
     }
 
@@ -34,7 +36,7 @@ public partial class JourneyTests
     [Fact]
     public async Task A_player_meets_Halloween_after_the_monthly_attendance_checks_in_and_buys_its_package()
     {
-        await using var server = await FestivalServer();
+        await using var server = await FestivalServer("1", "2");
         using var install = new TempFolder("mivo-journey");
         using var journey = new Journey(server, install);
         var p = journey.Player;
