@@ -100,7 +100,7 @@ write_svg(UI, "Marble_Icon_Goal", 64, 64, f'''  <line x1="18" y1="8" x2="18" y2=
   <ellipse cx="30" cy="58" rx="18" ry="4" fill="{INK}" opacity="0.2"/>
 ''', "The goal tile's mark: a coral flag on a brown pole.")
 
-write_svg(UI, "Marble_Icon_Songpyeon", 64, 64, songpyeon(32, 38, 1.0, C["blossom_l"], C["blossom_d"]),
+write_svg(UI, "Marble_Icon_Songpyeon", 64, 64, songpyeon(32, 38, 1.0, C["blossom"], C["blossom_d"]),
           "Songpyeon: a pink half-moon rice cake with its seam.")
 
 write_svg(UI, "Marble_Icon_Material", 64, 64, f'''  <rect x="10" y="20" width="44" height="34" rx="5" fill="{C["brown_l"]}" stroke="{B}" stroke-width="3"/>

@@ -509,7 +509,7 @@ public sealed class ChuseokMarbleGamePanel : Behaviour
         }
         for (var k = 0; k < 2; k++)
         {
-            var slot = GoalRewardPopup.transform.Find("RewardInfo" + (k + 1).ToString(CultureInfo.InvariantCulture));
+            var slot = GoalRewardPopup.transform.Find("Plate/RewardInfo" + (k + 1).ToString(CultureInfo.InvariantCulture));
             if (slot?.GetComponent<RewardInfo>() is { } info) info.SetRewardInfoData(rewards[k]);
         }
         GoalRewardPopup.SetActive(true);

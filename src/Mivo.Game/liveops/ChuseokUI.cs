@@ -225,8 +225,17 @@ public sealed class ChuseokUI : Behaviour, IPopupPanel
 
     private void CloseSelf() => Popups?.OnPopupClose(POPUP_TYPE.CHUSEOK_EVENT);
 
+    protected override void OnEnable() => InvokeRepeating(nameof(CheckEnd), 1f, 1f);
+
+    /// <summary>The window goes by itself once the event is over (or its record gone).</summary>
+    public void CheckEnd()
+    {
+        if (Record() is not { } record || GameClock.GetCurTime() >= record.end_time) CloseSelf();
+    }
+
     protected override void OnDisable()
     {
+        CancelInvoke(nameof(CheckEnd));
         isFirstOpen = true;
         helpPopup?.SetActive(false);
     }
