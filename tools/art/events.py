@@ -44,9 +44,9 @@ write_svg(EVENT, "Chuseok_Today", 142, 178, f'''  <rect x="4" y="4" width="134" 
   <rect x="4" y="4" width="134" height="170" rx="24" fill="none" stroke="{C["teal_l"]}" stroke-width="3"/>
 ''', "Today's frame of the festival: a teal ring round the day's card.", "32 32 32 32")
 
-write_svg(EVENT, "Chuseok_Stamp", 92, 92, f'''  <circle cx="46" cy="48" r="38" fill="{C["gold_d"]}" opacity="0.3"/>
-  <circle cx="46" cy="46" r="38" fill="none" stroke="{C["gold_d"]}" stroke-width="5"/>
-{moon(46, 46, 24)}''', "A day of the festival checked: a full moon in a gold ring, pressed over the gift.")
+write_svg(EVENT, "Chuseok_Stamp", 92, 92, f'''  <circle cx="46" cy="46" r="38" fill="none" stroke="{C["gold_d"]}" stroke-width="5"/>
+  <circle cx="46" cy="46" r="31" fill="none" stroke="{C["gold_d"]}" stroke-width="2" stroke-dasharray="4 3"/>
+{moon(72, 72, 14)}''', "A day of the festival checked: a gold ring over the gift with a full moon at its foot.")
 
 write_svg(EVENT, "Chuseok_Plate", 160, 160, raised(160, 160, 30, C["cream"], C["cream_d"], C["brown"], 4, 8)
           + moon(132, 30, 14) + sparkle(28, 26, 6),
@@ -83,11 +83,10 @@ write_svg(EVENT, "Halloween_Today", 142, 178, f'''  <rect x="4" y="4" width="134
   <rect x="4" y="4" width="134" height="170" rx="24" fill="none" stroke="{C["gold_l"]}" stroke-width="3"/>
 ''', "Today's frame of Halloween: a gold ring round the day's card.", "32 32 32 32")
 
-write_svg(EVENT, "Halloween_Stamp", 92, 92, f'''  <circle cx="46" cy="48" r="38" fill="{C["orange_d"]}" opacity="0.3"/>
-  <circle cx="46" cy="46" r="38" fill="none" stroke="{C["orange_d"]}" stroke-width="5"/>
-{pumpkin(46, 50, 22)}  <path d="M37 46 l4 -4 l4 4 Z M47 46 l4 -4 l4 4 Z" fill="{C["brown_d"]}"/>
-  <path d="M38 56 Q46 62 54 56" fill="none" stroke="{C["brown_d"]}" stroke-width="3" stroke-linecap="round"/>
-''', "A day of Halloween checked: a smiling pumpkin in an orange ring, pressed over the gift.")
+write_svg(EVENT, "Halloween_Stamp", 92, 92, f'''  <circle cx="46" cy="46" r="38" fill="none" stroke="{C["orange_d"]}" stroke-width="5"/>
+  <circle cx="46" cy="46" r="31" fill="none" stroke="{C["orange"]}" stroke-width="2" stroke-dasharray="4 3"/>
+{pumpkin(72, 74, 13, 2.5)}  <path d="M66 72 l3 -3 l3 3 Z M73 72 l3 -3 l3 3 Z" fill="{C["brown_d"]}"/>
+''', "A day of Halloween checked: an orange ring over the gift with a little pumpkin at its foot.")
 
 write_svg(EVENT, "Halloween_Plate", 200, 200, f'''  <rect x="2" y="2" width="196" height="196" rx="34" fill="{C["night_d"]}"/>
   <rect x="2" y="2" width="196" height="188" rx="34" fill="{C["night"]}"/>
