@@ -8,9 +8,10 @@ using Mivo.Game.Shell;
 namespace Mivo.Game.LiveOps;
 
 /// <summary>
-/// Halloween's decoration over the popups: as a popup opens while Halloween runs, a few little ghosts fly up from both
+/// Halloween's decoration among the popups: as a popup opens while Halloween runs, a few little ghosts fly up from both
 /// sides of the screen and are gone in 1.5 s. In the Halloween popup they always fly; over another popup three times in
-/// ten, and not before the tutorial's end. One flight at a time.
+/// ten, and not before the tutorial's end. One flight at a time. They fly right under the popup on top, over the dim and
+/// the popups beneath it, so they never hide what the player reads or presses.
 /// </summary>
 public sealed class HalloweenDecoration : Behaviour
 {
@@ -58,7 +59,7 @@ public sealed class HalloweenDecoration : Behaviour
         if (!Flies(halloween, inItsPopup, mivo_data.GetPrologueSeq(), inItsPopup ? 1 : Dice.NextDouble())) return;
         curEventData = halloween;
         enableAction = true;
-        transform.SetAsLastSibling();
+        Restack(popups);
         Sample.SetActive(true);
         var screen = ((RectTransform)transform).rect.Size;
         var figure = ((RectTransform)Sample.transform).rect.Size;
@@ -66,6 +67,29 @@ public sealed class HalloweenDecoration : Behaviour
         Group(screen, figure, fromLeft: false);
         Sample.SetActive(false);
         Invoke(nameof(Clear), FlightTime);
+    }
+
+    protected override void Update()
+    {
+        if (enableAction && MivoCanvas.GetPopupCanvas() is { } popups) Restack(popups);
+    }
+
+    /// <summary>Stands the figures right under the popup on top of the popups' group (over everything when none is open).</summary>
+    private void Restack(MivoPopupCanvas popups)
+    {
+        if (popups.PopupGroup is not { } group) return;
+        if (transform.parent != group) transform.SetParent(group, false);
+        Transform? top = null;
+        for (var i = group.childCount - 1; i >= 0 && top == null; i--)
+            if (group.GetChild(i) is { } child && child != transform && child.gameObject.activeSelf && popups.PopupObject.Contains(child.gameObject)) top = child;
+        if (top == null)
+        {
+            transform.SetAsLastSibling();
+            return;
+        }
+        var at = top.GetSiblingIndex();
+        if (transform.GetSiblingIndex() < at) at--;
+        if (transform.GetSiblingIndex() != at) transform.SetSiblingIndex(at);
     }
 
     /// <summary>How many figures a side sends: a fresh draw in 3..5 before each, so 3, 4 or 5.</summary>

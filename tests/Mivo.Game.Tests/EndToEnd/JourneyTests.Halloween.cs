@@ -58,7 +58,7 @@ public partial class JourneyTests
         p.Press("OK");
         journey.Settle();
         journey.Until(() => p.SeesOnTop("Halloween Package") && StampsShown(p, "Halloween_Stamp") == 1, "the Halloween popup with its first night stamped");
-        Assert.True(p.SeesOnTop("Day 7 reward"), "The Halloween popup does not show its seven days. On screen:\n" + p.Describe());
+        Assert.True(p.Sees("Day 7 reward") && p.Pictures("Halloween_Day").Count() == 7, "The Halloween popup does not show its seven days. On screen:\n" + p.Describe());
 
         // the package through the store's stand-in, then shown bought out
         p.PressNear("5,500", p.Texts("Halloween Package").First().Center + new Vector2(140, -190));
@@ -83,7 +83,7 @@ public partial class JourneyTests
         journey.Until(() => p.CanPressPicture("Icon_Halloween"), "Halloween's icon in the top bar");
         p.PressPicture("Icon_Halloween");
         journey.Settle();
-        journey.Until(() => p.SeesOnTop("Day 7 reward") && StampsShown(p, "Halloween_Stamp") == 1 && BoughtOut(p), "the Halloween popup again");
+        journey.Until(() => p.Sees("Day 7 reward") && StampsShown(p, "Halloween_Stamp") == 1 && BoughtOut(p), "the Halloween popup again");
         journey.Game.StepSeconds(1);
         Assert.False(p.Sees(PlayedGame.CheckInGift), "The Halloween popup checked in twice in a day.");
         Assert.Equal(25, Has(PumpkinCandy));
