@@ -50,7 +50,7 @@ public static class FarmBuilder
         var panel = BuildUIPanel(canvasRoot, farm);
         BuildClipLayer(canvasRoot, farm);
         farm.CatInfoUI = CatInfoBuilder.Build(canvasRoot, farm);
-        farm.RewardListUI = RewardListBuilder.Build(canvasRoot, farm);
+        farm.RewardListUI = RewardListBuilder.Build(canvasRoot);
         var top = (TopUIGroup)panel.UIGroup[(int)UI_GROUP.UI_TOP]!;
         top.RewardListUI = farm.RewardListUI;
         top.CatAppearPanel = BuildAppearPanel(canvasRoot);
@@ -211,14 +211,16 @@ public static class FarmBuilder
         var cook = RoundButton(rt, "CookButton", "Btn_Cook", new Vector2(0.5f, 0), new Vector2(-150, 30), bot.OnCookButton);
         var fishing = RoundButton(rt, "FishingButton", "Btn_Fishing", new Vector2(0.5f, 0), new Vector2(0, 30), bot.OnFisingButton);
         var craft = RoundButton(rt, "CraftButton", "Btn_Craft", new Vector2(0.5f, 0), new Vector2(150, 30), bot.OnCraftButton);
-        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject];
+        // the mode's home, the game screen, is a step away from the farm
+        var home = RoundButton(rt, "HomeButton", "Btn_Home", new Vector2(0, 0), new Vector2(24, 30), bot.OnHomeButton);
+        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject, home.gameObject];
         bot.FarmUIPanel = panel;
         panel.UIGroup = [top, mid, bot];
         return panel;
     }
 
     /// <summary>Places a rectangle by its corner on <paramref name="anchor"/> of the parent, offset inward.</summary>
-    private static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
+    internal static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         rect.anchorMin = rect.anchorMax = anchor;
         rect.pivot = anchor;
@@ -226,7 +228,7 @@ public static class FarmBuilder
         rect.anchoredPosition = offset;
     }
 
-    private static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
+    internal static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var button = UIBuilder.Button(parent, name, "", new Vector2(112, 112), onClick, Art(sprite));
         Corner((RectTransform)button.transform, anchor, offset, new Vector2(112, 112));
