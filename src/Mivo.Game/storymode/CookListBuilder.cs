@@ -30,7 +30,7 @@ public static class CookListBuilder
         list.SlideTween = RewardListBuilder.SlideFromBelow(board.gameObject);
 
         var title = UIBuilder.Label(board.transform, "Title", "", 40, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        UiKit.Top(title.rectTransform, 24, 70, 80);
+        UiKit.Top(title.rectTransform, 34, 64, 90);
         TextLocalize.Attach(title.gameObject, "STORY_COOK_TITLE");
 
         var content = UIBuilder.Rect(board.transform, "CookUI");
@@ -51,7 +51,7 @@ public static class CookListBuilder
     private static void RecipeList(RectTransform content, CookUI cook)
     {
         var view = UIBuilder.Rect(content, "RecipeList");
-        Place(view, new Vector2(-180, 180), new Vector2(260, 520));
+        Place(view, new Vector2(-180, 135), new Vector2(260, 470));
         var (scroll, rows, column) = UIBuilder.VerticalList(view);
         column.spacing = 8;
         scroll.movementType = ScrollRect.MovementType.Clamped;
@@ -80,7 +80,7 @@ public static class CookListBuilder
     private static void RecipeCase(RectTransform content, CookUI cook)
     {
         var view = UIBuilder.Rect(content, "RecipeInfo");
-        Place(view, new Vector2(140, 180), new Vector2(340, 520));
+        Place(view, new Vector2(140, 135), new Vector2(340, 470));
         view.gameObject.AddComponent<RectMask2D>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
@@ -95,21 +95,21 @@ public static class CookListBuilder
         block.raycastTarget = false;
         var info = block.gameObject.AddComponent<RecipeInfoItem>();
         info.outputIcon = UIBuilder.Panel(block.transform, "OutputIcon", Ui("Reward_Unknown"));
-        UiKit.Centre(info.outputIcon.rectTransform, new Vector2(0, 150), new Vector2(150, 150));
+        UiKit.Centre(info.outputIcon.rectTransform, new Vector2(0, 130), new Vector2(140, 140));
         info.outputIcon.preserveAspect = true;
         info.outputIcon.raycastTarget = false;
         info.outputName = UIBuilder.Label(block.transform, "OutputName", "", 30, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        UiKit.Centre(info.outputName.rectTransform, new Vector2(0, 44), new Vector2(320, 44));
+        UiKit.Centre(info.outputName.rectTransform, new Vector2(0, 34), new Vector2(320, 44));
         info.outputDesc = UIBuilder.Label(block.transform, "OutputDesc", "", 20, TextAnchor.UpperCenter, UiPalette.BrownDeep);
-        UiKit.Centre(info.outputDesc.rectTransform, new Vector2(0, -30), new Vector2(300, 90));
+        UiKit.Centre(info.outputDesc.rectTransform, new Vector2(0, -36), new Vector2(300, 90));
         info.outputEffectDesc = UIBuilder.Label(block.transform, "OutputEffect", "", 24, TextAnchor.MiddleCenter, UiPalette.Teal);
-        UiKit.Centre(info.outputEffectDesc.rectTransform, new Vector2(0, -96), new Vector2(300, 36));
+        UiKit.Centre(info.outputEffectDesc.rectTransform, new Vector2(0, -100), new Vector2(300, 36));
         info.inputIcon = UIBuilder.Panel(block.transform, "InputIcon", Ui("Reward_Unknown"));
-        UiKit.Centre(info.inputIcon.rectTransform, new Vector2(-40, -180), new Vector2(64, 64));
+        UiKit.Centre(info.inputIcon.rectTransform, new Vector2(-40, -170), new Vector2(64, 64));
         info.inputIcon.preserveAspect = true;
         info.inputIcon.raycastTarget = false;
         info.inputCount = UIBuilder.Label(block.transform, "InputCount", "", 28, TextAnchor.MiddleLeft, UiPalette.BrownDeep);
-        UiKit.Centre(info.inputCount.rectTransform, new Vector2(40, -180), new Vector2(90, 50));
+        UiKit.Centre(info.inputCount.rectTransform, new Vector2(40, -170), new Vector2(90, 50));
         cook.RecipeInfoCloneObject = info;
     }
 
@@ -183,7 +183,7 @@ public static class CookListBuilder
     private static void Gauge(RectTransform content, CookUI cook)
     {
         var gauge = UIBuilder.Panel(content, "CookingGauge", Ui("Slider_Track"));
-        Place(gauge.rectTransform, new Vector2(0, -160), new Vector2(500, 40));
+        Place(gauge.rectTransform, new Vector2(0, -250), new Vector2(500, 40));
         gauge.raycastTarget = false;
         var fill = UIBuilder.Panel(gauge.transform, "Fill", Ui("Slider_Fill"));
         fill.type = ImageType.Filled;
@@ -192,16 +192,15 @@ public static class CookListBuilder
         fill.raycastTarget = false;
         cook.CookingGauge = fill;
         cook.CookingText = UIBuilder.Label(gauge.transform, "CookingText", "", 26, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        cook.CookingText.rectTransform.anchoredPosition = new Vector2(0, 46);
         cook.CookingGaugeObject = gauge.gameObject;
         gauge.gameObject.SetActive(false);
         var success = UIBuilder.Panel(content, "CookSuccess", Art("Cook_Success"));
-        Place(success.rectTransform, new Vector2(290, -160), new Vector2(64, 64));
+        Place(success.rectTransform, new Vector2(290, -250), new Vector2(64, 64));
         success.raycastTarget = false;
         success.gameObject.SetActive(false);
         cook.CookSuccess = success.gameObject;
         var fail = UIBuilder.Panel(content, "CookFail", Ui("Button_Close"));
-        Place(fail.rectTransform, new Vector2(290, -160), new Vector2(64, 64));
+        Place(fail.rectTransform, new Vector2(290, -250), new Vector2(64, 64));
         fail.raycastTarget = false;
         fail.gameObject.SetActive(false);
         cook.CookFail = fail.gameObject;

@@ -46,18 +46,28 @@ public sealed class CookUI : Behaviour
     public uint maxTryCount;
 
     private string _reply = "";
+    // the list's own moves (a selection's scroll, its rows laid out) are no player's scrolling: they snap nothing
+    private bool _scrolling;
+    private float _listHeight;
 
     public static List<IRecipeRow> Recipes()
         => [.. (GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.RECIPE) ?? []).OfType<IRecipeRow>()];
 
-    protected override void Awake()
+    private void OnListScrolled(System.Numerics.Vector2 _) => ScrollChangedCallBack();
+
+    private void OnCasesScrolled(System.Numerics.Vector2 _) => InfoScrollChangedCallBack();
+
+    protected override void OnDisable()
     {
-        if (RecipeListScrollRect != null) RecipeListScrollRect.onValueChanged += _ => ScrollChangedCallBack();
-        if (RecipeInfoScrollRect != null) RecipeInfoScrollRect.onValueChanged += _ => InfoScrollChangedCallBack();
+        if (RecipeListScrollRect != null) RecipeListScrollRect.onValueChanged -= OnListScrolled;
+        if (RecipeInfoScrollRect != null) RecipeInfoScrollRect.onValueChanged -= OnCasesScrolled;
     }
 
     protected override void OnEnable()
     {
+        OnDisable();
+        if (RecipeListScrollRect != null) RecipeListScrollRect.onValueChanged += OnListScrolled;
+        if (RecipeInfoScrollRect != null) RecipeInfoScrollRect.onValueChanged += OnCasesScrolled;
         curSelectedRecipeData = null;
         SetRecipeListUI();
         CookingGaugeObject?.SetActive(false);
@@ -124,11 +134,22 @@ public sealed class CookUI : Behaviour
     {
         if (RecipeListScrollRect is not { } scroll) return;
         scroll.DOKill();
-        Tweens.To(() => scroll.verticalNormalizedPosition, v => scroll.verticalNormalizedPosition = v, position, ScrollSeconds).SetTarget(scroll);
+        _scrolling = true;
+        Tweens.To(() => scroll.verticalNormalizedPosition, v => scroll.verticalNormalizedPosition = v, position, ScrollSeconds).SetTarget(scroll)
+            .OnComplete(() => _scrolling = false);
     }
 
     public void ScrollChangedCallBack()
     {
+        if (_scrolling) return;
+        var height = RecipeListScrollRect?.content?.rect.Height ?? 0f;
+        if (height != _listHeight)
+        {
+            // the rows were laid out: the selected recipe keeps its place
+            _listHeight = height;
+            if (curSelectedRecipeData is { } selected) ScrollTo(ScrollPositionOf(Math.Max(0, Recipes().FindIndex(r => r.GetRecipeID() == selected.GetRecipeID())), Recipes().Count));
+            return;
+        }
         CancelInvoke(RefreshRecipe);
         Invoke(RefreshRecipe, SnapDelay);
     }

@@ -21,7 +21,7 @@ public static class FarmPlantsBuilder
     public static readonly Vector2[] PlantPlaces =
     [
         Vector2.Zero,
-        new(-250, 300), new(-10, 390), new(200, 330),
+        new(-250, 240), new(-10, 290), new(200, 250),
         new(-560, 480), new(-600, 40), new(-560, -480), new(560, 520), new(600, -60), new(560, -560), new(40, -700), new(-300, -690),
     ];
 
@@ -45,7 +45,8 @@ public static class FarmPlantsBuilder
             var plant = UIBuilder.Panel(holder, "Plant_" + id, Art("Plant_" + StoryPlantKind(id)));
             UiKit.Centre(plant.rectTransform, PlantPlaces[id], PlantSize);
             plant.raycastTarget = false;
-            Bubble(plant.transform);
+            // the icon of what the plant gives: gold for kinds 1 and 4, the farm's produce for 2 and 3
+            Bubble(plant.transform, StoryPlantKind(id) is 2 or 3 ? Art("Icon_Harvest") : Resources.Load<Sprite>("Sprites/Mivo/Ui/Icon_coin"));
             objects[id] = plant.gameObject;
         }
         plantsOf.PlantObject = objects;
@@ -63,7 +64,7 @@ public static class FarmPlantsBuilder
     }
 
     /// <summary>The bubble over a plant, with the children the bubble logic names.</summary>
-    private static void Bubble(Transform plant)
+    private static void Bubble(Transform plant, Sprite? produce)
     {
         var tip = UIBuilder.Panel(plant, "ToolTip", Art("Plant_Bubble"));
         UiKit.Centre(tip.rectTransform, new Vector2(0, 120), BubbleSize);
@@ -73,7 +74,7 @@ public static class FarmPlantsBuilder
         UIBuilder.Rect(back, "Normal");
         UIBuilder.Rect(back, "Full");
         UIBuilder.Rect(tip.transform, "BackGround_Line");
-        var icon = UIBuilder.Panel(tip.transform, "Resource_Icon", Resources.Load<Sprite>("Sprites/Mivo/Ui/Icon_coin"));
+        var icon = UIBuilder.Panel(tip.transform, "Resource_Icon", produce);
         UiKit.Centre(icon.rectTransform, new Vector2(0, 8), new Vector2(60, 60));
         icon.preserveAspect = true;
         icon.raycastTarget = false;

@@ -32,6 +32,8 @@ public sealed class RecipeInfoItem : Behaviour
         if (outputIcon != null && items.GetItem(result.ItemID)?.GetItemIcon() is { } dish) outputIcon.sprite = dish;
         if (outputName != null) outputName.text = LocalizeData.GetText("items:name_kr:" + result.ItemID.ToString(CultureInfo.InvariantCulture));
         if (outputDesc != null) outputDesc.text = LocalizeData.GetText("items:item_desc_kr:" + result.ItemID.ToString(CultureInfo.InvariantCulture));
+        // a result that fills no cat says nothing of fullness, rather than the last dish's
+        if (outputEffectDesc != null) outputEffectDesc.text = "";
         foreach (var row in TableQuery.Where<food_fullness>(GameDataManager.DATA_TYPE.FOOD_FULLNESS, f => f.GetUInt("item_id") == result.ItemID) ?? [])
             if (outputEffectDesc != null) outputEffectDesc.text = FullnessPlus + row.GetUInt("fullness").ToString(CultureInfo.InvariantCulture);
     }

@@ -195,25 +195,37 @@ public class CookPanelTests : IDisposable
     [Fact]
     public void Letting_the_list_go_selects_the_recipe_nearest_its_pivot_a_moment_after_it_stops()
     {
+        // ten dishes, more than the list shows at once
+        Load("recipe", "recipe_id:i,recipe_type:s,need_level:i,icon_img:s,value:s",
+            "[" + string.Join(",", Enumerable.Range(1, 10).Select(i => $$"""[{{i}},"FOOD",1,"","[[[[62,1]],[78,1]]]"]""")) + "]");
         var (_, cook) = Panel();
-        cook.RecipeListScrollRect!.verticalNormalizedPosition = 0.1f;
-        cook.ScrollChangedCallBack();
+        // the list's own first moves (its rows laid out, the first recipe's place) snap nothing
+        _game.StepSeconds(0.3);
+        var scroll = cook.RecipeListScrollRect!;
+        Assert.Equal((1u, 1f), (cook.curSelectedRecipeData!.GetRecipeID(), scroll.verticalNormalizedPosition));
+        // the player lets it go a little above the eighth recipe's place
+        scroll.verticalNormalizedPosition = 0.25f;
         _game.StepSeconds(0.05);
         Assert.Equal(1u, cook.curSelectedRecipeData!.GetRecipeID());
         _game.StepSeconds(0.1);
-        Assert.Equal(22u, cook.curSelectedRecipeData!.GetRecipeID());
+        Assert.Equal(8u, cook.curSelectedRecipeData!.GetRecipeID());
+        // and it scrolls to that recipe's place, which snaps nothing more
+        _game.StepSeconds(0.5);
+        Assert.Equal(8u, cook.curSelectedRecipeData!.GetRecipeID());
+        Assert.Equal(CookUI.ScrollPositionOf(7, 10), scroll.verticalNormalizedPosition, 3);
     }
 
     [Fact]
-    public void A_case_shows_its_last_material_with_its_count_and_the_dishs_fullness()
+    public void A_case_shows_its_last_material_with_its_count_and_the_dishs_fullness_and_no_other_results()
     {
         var info = GameObject.CreateUI("Info", null).AddComponent<RecipeInfoItem>();
         info.inputCount = UIBuilder.Label(info.transform, "Count", "");
-        info.outputEffectDesc = UIBuilder.Label(info.transform, "Effect", "before");
-        info.SetRecipeInfoData([(63, 5), (62, 2)], (79, 1));
-        Assert.Equal(("x2", "before"), (info.inputCount.text, info.outputEffectDesc.text));
+        info.outputEffectDesc = UIBuilder.Label(info.transform, "Effect", "");
         info.SetRecipeInfoData([(62, 2)], (78, 1));
-        Assert.Equal("포만감+15", info.outputEffectDesc.text);
+        Assert.Equal(("x2", "포만감+15"), (info.inputCount.text, info.outputEffectDesc.text));
+        // a result without fullness does not keep the dish's before it
+        info.SetRecipeInfoData([(63, 5), (62, 3)], (79, 1));
+        Assert.Equal(("x3", ""), (info.inputCount.text, info.outputEffectDesc.text));
     }
 
     [Fact]
