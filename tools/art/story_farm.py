@@ -3,7 +3,7 @@
 
     python3 tools/art/story_farm.py     # writes assets/Sprites/Mivo/Story/*.svg
 
-The four plant kinds (a berry bush, a carrot patch, a sunflower, a herb pot), the harvest bubble with its full burst
+The four plant kinds (a berry bush, a sardine pond, a cotton bush, a herb pot), the harvest bubble with its full burst
 and the item pay's icon, the three looks of a chore object (fallen leaves, twigs, a pebble heap), and the cooking
 panel's pieces: its sliding board, a recipe's row, the material cursor and the success sign. Every colour comes from
 the palette of kit.py.
@@ -31,17 +31,19 @@ def plants():
     bush = [soil, circle(80, 88, 46, C["olive"], stroke=C["olive_d"], sw=4), circle(56, 74, 18, C["olive_l"], sw=0, fill_opacity=0.7)]
     bush += [circle(x, y, 8, C["coral"], stroke=C["coral_d"], sw=2) for x, y in ((60, 100), (92, 74), (104, 106), (78, 118), (70, 62))]
     svg("Plant_1", 160, 160, lines(bush), "a story farm plant of the first kind: a berry bush")
-    carrots = [soil]
-    for x in (48, 80, 112):
-        carrots += [P(f"M{x} 118 C {x - 14} 96 {x - 4} 70 {x} 64 C {x + 4} 70 {x + 14} 96 {x} 118 Z", C["mint"], stroke=C["mint_d"], sw=3),
-                    P(f"M{x - 10} 124 L{x} 108 L{x + 10} 124 Z", C["orange"], stroke=C["orange_d"], sw=3)]
-    svg("Plant_2", 160, 160, lines(carrots), "a story farm plant of the second kind: a carrot patch")
-    flower = [soil, line("M80 136 C 76 110 84 90 80 64", C["olive_d"], 8),
-              P("M80 110 C 56 100 50 116 60 124 C 70 128 78 118 80 110 Z", C["olive"], stroke=C["olive_d"], sw=3)]
-    flower += [ellipse(80 + dx, 52 + dy, 14, 14, C["gold"], stroke=C["gold_d"], sw=3)
-               for dx, dy in ((0, -26), (22, -16), (26, 6), (14, 24), (-14, 24), (-26, 6), (-22, -16))]
-    flower += [circle(80, 54, 18, C["brown"], stroke=C["brown_d"], sw=3)]
-    svg("Plant_3", 160, 160, lines(flower), "a story farm plant of the third kind: a sunflower")
+    pond = [ellipse(80, 112, 66, 34, C["sea"], stroke=C["sea_d"], sw=4), ellipse(66, 104, 30, 10, C["sea_l"], sw=0, fill_opacity=0.8)]
+    for x, y in ((60, 118), (100, 110)):
+        pond.append(P(f"M{x - 14} {y} C {x - 6} {y - 8} {x + 6} {y - 8} {x + 12} {y} C {x + 6} {y + 8} {x - 6} {y + 8} {x - 14} {y} Z "
+                      f"M{x + 12} {y} L{x + 20} {y - 6} L{x + 20} {y + 6} Z", C["stone_l"], stroke=C["stone_d"], sw=2))
+    pond += [line("M24 86 C 22 66 30 50 26 36", C["olive_d"], 4), line("M136 88 C 140 70 132 56 138 42", C["olive_d"], 4),
+             ellipse(26, 40, 5, 12, C["brown"], sw=0), ellipse(138, 46, 5, 12, C["brown"], sw=0)]
+    svg("Plant_2", 160, 160, lines(pond), "a story farm plot of the second kind: a little pond where sardines gather")
+    cotton = [soil]
+    for x, top in ((52, 64), (80, 44), (108, 60)):
+        cotton += [line(f"M{x} 134 C {x - 4} 110 {x + 4} 90 {x} {top + 14}", C["olive_d"], 5)]
+        cotton += [circle(x + dx, top + dy, 13, C["white"], stroke=C["stone"], sw=2) for dx, dy in ((-8, 4), (8, 4), (0, -6))]
+        cotton += [P(f"M{x - 12} {top + 16} L{x} {top + 26} L{x + 12} {top + 16}", C["olive"], stroke=C["olive_d"], sw=2)]
+    svg("Plant_3", 160, 160, lines(cotton), "a story farm plant of the third kind: a cotton bush")
     pot = [P("M44 96 L116 96 L106 144 L54 144 Z", C["coral"], stroke=C["coral_d"], sw=4), rect(38, 88, 84, 16, C["coral_l"], r=6, stroke=C["coral_d"], sw=3)]
     pot += [P(f"M80 90 C {80 + dx} 70 {80 + dx * 1.4} 50 {80 + dx * 0.8} 34 C {80 + dx * 0.2} 54 80 70 80 90 Z", C["mint"], stroke=C["mint_d"], sw=3)
             for dx in (-30, -10, 12, 30)]

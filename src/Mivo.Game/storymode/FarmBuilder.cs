@@ -102,7 +102,8 @@ public static class FarmBuilder
     private static CatSkeletonGraphic CatSample(Transform parent)
     {
         var rt = UIBuilder.Rect(parent, "CatSample");
-        rt.sizeDelta = new Vector2(180, 160);
+        // a cat is its own size on the map, not the map's: what lies under it elsewhere stays in sight and in reach
+        UiKit.Centre(rt, Vector2.Zero, new Vector2(180, 160));
         var graphic = rt.gameObject.AddComponent<SkeletonGraphic>();
         graphic.skeletonDataPath = CatSkeletonPath;
         graphic.dataScale = CatScale * 1.3f;

@@ -117,6 +117,8 @@ public sealed class MapPlant : Behaviour
     private IEnumerator Wait(GameObject tooltip)
     {
         tooltip.SetActive(false);
+        // a plant the server has not started growing has no next step: its bubble waits for its row
+        if (Plant(tooltip) is { } waiting && waiting.GetNextIncrement() == 0 && waiting.GetCurVal() == 0) yield break;
         if (Plant(tooltip) is { } plant && Now() < plant.GetNextIncrement())
             yield return new WaitForSecondsRealtime(plant.GetNextIncrement() - Now());
         _waits.Remove(tooltip);

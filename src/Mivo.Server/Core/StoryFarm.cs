@@ -23,8 +23,8 @@ internal sealed class StoryFarm
     /// <summary>A respawn reached the server at most this many seconds before it did on the player's screen.</summary>
     public const long TapSlack = 2;
 
-    /// <summary>The material items of kinds 2 and 3; kinds 1 and 4 pay gold, <see cref="GoldPerUnit"/> each.</summary>
-    public const long KindTwoItem = 62, KindThreeItem = 63;
+    /// <summary>What kinds 2 (the sardine pond) and 3 (the cotton bush) give, the sardines a dish's material; kinds 1 and 4 pay gold, <see cref="GoldPerUnit"/> each.</summary>
+    public const long KindTwoItem = 62, KindThreeItem = 57;
 
     public const long GoldPerUnit = 10;
 

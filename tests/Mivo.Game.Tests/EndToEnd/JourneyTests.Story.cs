@@ -50,29 +50,7 @@ public partial class JourneyTests
         await using var run = await SceneRun.Start();
         using var game = run.Open("story");
         var p = game.Player;
-
-        // the farm opens with the first cat walking, its tag over it
-        game.Until(() => p.Pictures(CatTag).Count() == 1, "the first cat's tag on the farm");
-        ReadGuide(game, "Welcome to the farm! The cats who live here are waiting for you.");
-        ReadGuide(game, "Let's go and say hello.");
-        game.Until(() => StorySequence() == 1, "the sequence at the first cat's step");
-
-        ReadGuide(game, "This is your first cat. Tap its tag to see how it is doing.", CatTag);
-        game.Until(() => p.Sees("보리") && p.Sees("레벨 1"), "the first cat's info panel");
-        ReadGuide(game, "Cats grow with a little gold. Raise its level here.", "Button_Primary");
-        ReadGuide(game, "A new level opens a new action.");
-        game.Until(() => p.Sees("레벨 2"), "the cat at level 2");
-
-        ReadGuide(game, "The shining row can be opened now. Tap it to teach your cat something new.", "Row_Ready");
-        game.Until(() => user_cats.GetUserCatData(1)?.GetActionOpenCount() == 1, "the watching action open");
-        ReadGuide(game, "All set! Close the panel and watch the farm.", "Button_Close");
-        game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
-
-        // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
-        var cards = Cards();
-        ReadGuide(game, "When a bubble shows over a cat, it wants to do something with you. Tap it!");
-        ReadGuide(game, "What you do together earns gold and experience.");
-        game.Until(() => StorySequence() == 6, "the farm's guides done");
+        var cards = WalkTheFarmGuides(game);
 
         // the guide's end ran what the bubble offered; the other of the two comes with a later bubble (a bubble that changes
         // under the finger, or a photo asked too soon, does nothing: the player tries the next one)
@@ -119,6 +97,38 @@ public partial class JourneyTests
         Assert.Single(p.Texts(GameMain.QuitQuestion));
         p.Press("Cancel");
         game.Until(() => !p.Sees(GameMain.QuitQuestion), "the farm again after staying");
+    }
+
+    /// <summary>
+    /// The story road from the farm's opening through its guides: the first cat met, levelled and taught its watching
+    /// action, the first bubble's guide touched, which runs what the bubble offers. The cards held before that bubble.
+    /// </summary>
+    private static int WalkTheFarmGuides(PlayedGame game)
+    {
+        var p = game.Player;
+        // the farm opens with the first cat walking, its tag over it
+        game.Until(() => p.Pictures(CatTag).Count() == 1, "the first cat's tag on the farm");
+        ReadGuide(game, "Welcome to the farm! The cats who live here are waiting for you.");
+        ReadGuide(game, "Let's go and say hello.");
+        game.Until(() => StorySequence() == 1, "the sequence at the first cat's step");
+
+        ReadGuide(game, "This is your first cat. Tap its tag to see how it is doing.", CatTag);
+        game.Until(() => p.Sees("보리") && p.Sees("레벨 1"), "the first cat's info panel");
+        ReadGuide(game, "Cats grow with a little gold. Raise its level here.", "Button_Primary");
+        ReadGuide(game, "A new level opens a new action.");
+        game.Until(() => p.Sees("레벨 2"), "the cat at level 2");
+
+        ReadGuide(game, "The shining row can be opened now. Tap it to teach your cat something new.", "Row_Ready");
+        game.Until(() => user_cats.GetUserCatData(1)?.GetActionOpenCount() == 1, "the watching action open");
+        ReadGuide(game, "All set! Close the panel and watch the farm.", "Button_Close");
+        game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
+
+        // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
+        var cards = Cards();
+        ReadGuide(game, "When a bubble shows over a cat, it wants to do something with you. Tap it!");
+        ReadGuide(game, "What you do together earns gold and experience.");
+        game.Until(() => StorySequence() == 6, "the farm's guides done");
+        return cards;
     }
 
     private const string WatchingLine = "It's watching the butterflies.";

@@ -36,8 +36,8 @@ public class StoryFarmTests
     // plant, seconds grown → what the harvest pays (gold or an item) and the plant's next step after it
     [InlineData(1, 1200, 2, 0L, 20L)]      // kind 1: 600 s a step, 1 each, gold 10 each
     [InlineData(1, 1799, 2, 0L, 20L)]      // a part step is kept: its next step stays 1800 s from the start
-    [InlineData(2, 900, 2, 62L, 0L)]       // kind 2: 900 s, 2 each, item 62
-    [InlineData(3, 99999, 10, 63L, 0L)]    // kind 3 full at 10
+    [InlineData(2, 900, 2, 62L, 0L)]       // kind 2: 900 s, 2 each, sardines
+    [InlineData(3, 99999, 10, 57L, 0L)]    // kind 3 full at 10, cotton
     [InlineData(11, 1800 * 5, 3, 0L, 30L)] // 4 to 11 share kind 4, full at 3
     public async Task A_harvest_pays_what_has_grown_once_and_the_plant_grows_on(long id, long grown, long val, long item, long gold)
     {
