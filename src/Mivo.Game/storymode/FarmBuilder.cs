@@ -53,7 +53,7 @@ public static class FarmBuilder
         farm.CatInfoUI = CatInfoBuilder.Build(canvasRoot, farm);
         // the cooking panel stands under the reward list, which shows its dishes
         var cookPanelAt = canvasRoot.childCount;
-        farm.RewardListUI = RewardListBuilder.Build(canvasRoot, farm);
+        farm.RewardListUI = RewardListBuilder.Build(canvasRoot);
         farm.CookListUI = CookListBuilder.Build(canvasRoot, root, farm);
         farm.CookListUI.transform.SetSiblingIndex(cookPanelAt);
         ((BotUIGroup)panel.UIGroup[(int)UI_GROUP.UI_BOT]!).ShowCookList = farm.CookListUI.ShowCookList;
@@ -221,14 +221,16 @@ public static class FarmBuilder
         var cook = RoundButton(rt, "CookButton", "Btn_Cook", new Vector2(0.5f, 0), new Vector2(-150, 30), bot.OnCookButton);
         var fishing = RoundButton(rt, "FishingButton", "Btn_Fishing", new Vector2(0.5f, 0), new Vector2(0, 30), bot.OnFisingButton);
         var craft = RoundButton(rt, "CraftButton", "Btn_Craft", new Vector2(0.5f, 0), new Vector2(150, 30), bot.OnCraftButton);
-        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject];
+        // the mode's home, the game screen, is a step away from the farm
+        var home = RoundButton(rt, "HomeButton", "Btn_Home", new Vector2(0, 0), new Vector2(24, 30), bot.OnHomeButton);
+        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject, home.gameObject];
         bot.FarmUIPanel = panel;
         panel.UIGroup = [top, mid, bot];
         return panel;
     }
 
     /// <summary>Places a rectangle by its corner on <paramref name="anchor"/> of the parent, offset inward.</summary>
-    private static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
+    internal static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         rect.anchorMin = rect.anchorMax = anchor;
         rect.pivot = anchor;
@@ -236,7 +238,7 @@ public static class FarmBuilder
         rect.anchoredPosition = offset;
     }
 
-    private static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
+    internal static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var button = UIBuilder.Button(parent, name, "", new Vector2(112, 112), onClick, Art(sprite));
         Corner((RectTransform)button.transform, anchor, offset, new Vector2(112, 112));

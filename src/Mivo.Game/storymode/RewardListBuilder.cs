@@ -10,7 +10,7 @@ namespace Mivo.Game.StoryMode;
 /// <summary>Builds a screen's reward list: the dim behind it, the panel with its titles, the gold and experience block, the row list, the stars and the close button.</summary>
 public static class RewardListBuilder
 {
-    public static RewardListUI Build(RectTransform parent, FarmCanvas farm)
+    public static RewardListUI Build(RectTransform parent)
     {
         var dim = UIBuilder.Panel(parent, "RewardBackground", null, UiPalette.BrownDeep.WithAlpha(0f));
         dim.raycastTarget = true;

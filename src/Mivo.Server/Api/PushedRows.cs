@@ -230,6 +230,34 @@ internal static class PushedRows
         foreach (var cat in gain.Cats) yield return StoryCatRow(cat);
     }
 
+    /// <summary>A touch or play as "inter" 101 or 102 (and as an element of the login's "touch" and "play").</summary>
+    public static JsonObject Interaction(PlayerInteraction x)
+    {
+        var row = Row(InterApi.Name, x.Kind == InteractionKind.Touch ? InterApi.OpTouchRow : InterApi.OpPlayRow);
+        foreach (var (k, v) in InteractionState(x)) row[k] = v?.DeepClone();
+        return row;
+    }
+
+    public static JsonObject InteractionState(PlayerInteraction x) => new()
+    {
+        [AuthApi.State.RunId] = x.Id, [AuthApi.State.RunGetTime] = x.GetTime, [AuthApi.State.RunLastDay] = x.LastRunDay, [AuthApi.State.RunTodayCount] = x.TodayRunCount,
+    };
+
+    /// <summary>The idle reward as "inter" 103.</summary>
+    public static JsonObject Ticker(InterService.Idle idle)
+    {
+        var row = Row(InterApi.Name, InterApi.OpTicker);
+        foreach (var (k, v) in IdleState(idle)) row[k] = v?.DeepClone();
+        return row;
+    }
+
+    /// <summary>The idle reward as the login's "idle" object.</summary>
+    public static JsonObject IdleState(InterService.Idle idle) => new()
+    {
+        [AuthApi.State.IdleActive] = idle.Active, [AuthApi.State.IdleLastReward] = idle.LastReward, [AuthApi.State.IdleRate] = idle.Rate,
+        [AuthApi.State.IdleTickCycle] = idle.TickCycle, [AuthApi.State.IdleNextTick] = idle.NextTick,
+    };
+
     public static JsonObject AlbumState(IReadOnlyDictionary<long, int> flags)
     {
         var album = new JsonObject();

@@ -50,8 +50,62 @@ public partial class JourneyTests
         await using var run = await SceneRun.Start();
         using var game = run.Open("story");
         var p = game.Player;
-        var cards = WalkTheFarmGuides(game);
 
+        PlayAndPhotograph(game, WalkTheFarmsGuides(game));
+        FeedTheFirstCat(game);
+
+        // the bars' album and photo buttons open the card album and the card shop's draw, each left by its close
+        var root = EngineObject.FindObjectOfType<GameMain>()!;
+        foreach (var (button, state) in new[] { ("Btn_Album", ZeltraState.ZELTRA_CARD), ("Btn_Photo", ZeltraState.ZELTRA_PHOTO) })
+        {
+            game.Until(() => p.CanPressPicture(button), $"the bar's {button}");
+            p.PressPicture(button);
+            game.Until(() => root.curState == state && p.CanPressPicture("Button_Close"), $"the screen of {button}");
+            p.PressPicture("Button_Close");
+            game.Until(() => root.curState == ZeltraState.ZELTRA_FARM && p.CanPressPicture(button), $"the farm after {button}'s screen");
+        }
+
+        // the back key asks whether to quit, once; staying closes the question
+        p.Key(KeyCode.Escape);
+        game.Until(() => p.SeesOnTop(GameMain.QuitQuestion) && p.CanPress("Cancel"), "the question whether to quit");
+        Assert.Single(p.Texts(GameMain.QuitQuestion));
+        p.Press("Cancel");
+        game.Until(() => !p.Sees(GameMain.QuitQuestion), "the farm again after staying");
+    }
+
+    /// <summary>The farm opens with its first cat; its guides lead the player to the cat's info panel, a new action and the first bubble (the sequence at 6). The cards held before the bubble.</summary>
+    private static int WalkTheFarmsGuides(PlayedGame game)
+    {
+        var p = game.Player;
+        // the farm opens with the first cat walking, its tag over it
+        game.Until(() => p.Pictures(CatTag).Count() == 1, "the first cat's tag on the farm");
+        ReadGuide(game, "Welcome to the farm! The cats who live here are waiting for you.");
+        ReadGuide(game, "Let's go and say hello.");
+        game.Until(() => StorySequence() == 1, "the sequence at the first cat's step");
+
+        ReadGuide(game, "This is your first cat. Tap its tag to see how it is doing.", CatTag);
+        game.Until(() => p.Sees("보리") && p.Sees("레벨 1"), "the first cat's info panel");
+        ReadGuide(game, "Cats grow with a little gold. Raise its level here.", "Button_Primary");
+        ReadGuide(game, "A new level opens a new action.");
+        game.Until(() => p.Sees("레벨 2"), "the cat at level 2");
+
+        ReadGuide(game, "The shining row can be opened now. Tap it to teach your cat something new.", "Row_Ready");
+        game.Until(() => user_cats.GetUserCatData(1)?.GetActionOpenCount() == 1, "the watching action open");
+        ReadGuide(game, "All set! Close the panel and watch the farm.", "Button_Close");
+        game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
+
+        // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
+        var cards = Cards();
+        ReadGuide(game, "When a bubble shows over a cat, it wants to do something with you. Tap it!");
+        ReadGuide(game, "What you do together earns gold and experience.");
+        game.Until(() => StorySequence() == 6, "the farm's guides done");
+        return cards;
+    }
+
+    /// <summary>What the bubbles offer, played until the cat has watched the butterflies (paid, with a level-up) and been photographed (a card).</summary>
+    private static void PlayAndPhotograph(PlayedGame game, int cards)
+    {
+        var p = game.Player;
         // the guide's end ran what the bubble offered; the other of the two comes with a later bubble (a bubble that changes
         // under the finger, or a photo asked too soon, does nothing: the player tries the next one)
         var played = false;
@@ -78,57 +132,6 @@ public partial class JourneyTests
             game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
         }
         Assert.True(played && photographed);
-        FeedTheFirstCat(game);
-
-        // the bars' album and photo buttons open the card album and the card shop's draw, each left by its close
-        var root = EngineObject.FindObjectOfType<GameMain>()!;
-        foreach (var (button, state) in new[] { ("Btn_Album", ZeltraState.ZELTRA_CARD), ("Btn_Photo", ZeltraState.ZELTRA_PHOTO) })
-        {
-            game.Until(() => p.CanPressPicture(button), $"the bar's {button}");
-            p.PressPicture(button);
-            game.Until(() => root.curState == state && p.CanPressPicture("Button_Close"), $"the screen of {button}");
-            p.PressPicture("Button_Close");
-            game.Until(() => root.curState == ZeltraState.ZELTRA_FARM && p.CanPressPicture(button), $"the farm after {button}'s screen");
-        }
-
-        // the back key asks whether to quit, once; staying closes the question
-        p.Key(KeyCode.Escape);
-        game.Until(() => p.SeesOnTop(GameMain.QuitQuestion) && p.CanPress("Cancel"), "the question whether to quit");
-        Assert.Single(p.Texts(GameMain.QuitQuestion));
-        p.Press("Cancel");
-        game.Until(() => !p.Sees(GameMain.QuitQuestion), "the farm again after staying");
-    }
-
-    /// <summary>
-    /// The story road from the farm's opening through its guides: the first cat met, levelled and taught its watching
-    /// action, the first bubble's guide touched, which runs what the bubble offers. The cards held before that bubble.
-    /// </summary>
-    private static int WalkTheFarmGuides(PlayedGame game)
-    {
-        var p = game.Player;
-        // the farm opens with the first cat walking, its tag over it
-        game.Until(() => p.Pictures(CatTag).Count() == 1, "the first cat's tag on the farm");
-        ReadGuide(game, "Welcome to the farm! The cats who live here are waiting for you.");
-        ReadGuide(game, "Let's go and say hello.");
-        game.Until(() => StorySequence() == 1, "the sequence at the first cat's step");
-
-        ReadGuide(game, "This is your first cat. Tap its tag to see how it is doing.", CatTag);
-        game.Until(() => p.Sees("보리") && p.Sees("레벨 1"), "the first cat's info panel");
-        ReadGuide(game, "Cats grow with a little gold. Raise its level here.", "Button_Primary");
-        ReadGuide(game, "A new level opens a new action.");
-        game.Until(() => p.Sees("레벨 2"), "the cat at level 2");
-
-        ReadGuide(game, "The shining row can be opened now. Tap it to teach your cat something new.", "Row_Ready");
-        game.Until(() => user_cats.GetUserCatData(1)?.GetActionOpenCount() == 1, "the watching action open");
-        ReadGuide(game, "All set! Close the panel and watch the farm.", "Button_Close");
-        game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
-
-        // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
-        var cards = Cards();
-        ReadGuide(game, "When a bubble shows over a cat, it wants to do something with you. Tap it!");
-        ReadGuide(game, "What you do together earns gold and experience.");
-        game.Until(() => StorySequence() == 6, "the farm's guides done");
-        return cards;
     }
 
     private const string WatchingLine = "It's watching the butterflies.";

@@ -13,18 +13,13 @@ public partial class JourneyTests
 {
     private static readonly string[] ChoreLooks = ["Chore_Leaves", "Chore_Twigs", "Chore_Pebbles"];
 
-    private static uint Gold() => GameDataManager.Instance.GetUserData()!.GetUInt("gold");
-
     [Fact]
     public async Task On_the_story_farm_a_chore_object_pays_a_grown_plant_is_harvested_and_its_produce_cooked()
     {
         await using var run = await SceneRun.Start();
         using var game = run.Open("story");
         var p = game.Player;
-        var cards = WalkTheFarmGuides(game);
-        game.Until(() => p.Sees(WatchingLine) || Cards() > cards, "the bubble's action under way");
-        if (p.Sees(WatchingLine)) PlayAndGetPaid(game);
-        else SeeTheCardInTheAlbum(game, cards);
+        PlayAndPhotograph(game, WalkTheFarmsGuides(game));
 
         // a chore object on the meadow: its tap pays, the pay shows where it lay, and the object goes
         game.Until(() => ChoreLooks.Any(p.CanPressPicture), "a chore object to tap", realSeconds: 60);

@@ -81,8 +81,11 @@ public static class RowReaders
         Add<CardAddedRow>(CardApi.Name, CardApi.OpAdded);
         Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemoved);
         Add<CardAlbumRow>(CardApi.Name, CardApi.OpAlbum);
-        Add<InterGotRow>(InterApi.Name, InterApi.OpTouch);
-        Add<InterGotRow>(InterApi.Name, InterApi.OpPlay);
+        Add<InterAnswerRow>(InterApi.Name, InterApi.OpTouch);
+        Add<InterAnswerRow>(InterApi.Name, InterApi.OpPlay);
+        Add<InterAnswerRow>(InterApi.Name, InterApi.OpIdleReward);
+        Add<InterGotRow>(InterApi.Name, InterApi.OpTouchRow);
+        Add<InterGotRow>(InterApi.Name, InterApi.OpPlayRow);
         Add<InterTickerRow>(InterApi.Name, InterApi.OpTicker);
         Add<AdventureStageRow>(AdventureApi.Name, AdventureApi.OpStage);
         Add<AdventureAreaRow>(AdventureApi.Name, AdventureApi.OpArea);
@@ -91,6 +94,7 @@ public static class RowReaders
         Add<EventBoardRow>(EventApi.Name, EventApi.OpBoard);
         Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardMove);
         Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardPosition);
+        Add<EventTopThreeRow>(EventApi.Name, EventApi.OpTopThree);
         Add<EventShopRow>(EventApi.Name, EventApi.OpShop);
         Add<EventCheckInRow>(EventApi.Name, EventApi.OpAttendance);
 

@@ -73,7 +73,7 @@ public class CookPanelTests : IDisposable
         var canvas = UIBuilder.Canvas("Canvas");
         var list = CookListBuilder.Build((RectTransform)canvas.transform, null, null);
         var cook = list.GetComponentInChildren<CookUI>(true)!;
-        cook.ResultRewardUI = RewardListBuilder.Build((RectTransform)canvas.transform, null!);
+        cook.ResultRewardUI = RewardListBuilder.Build((RectTransform)canvas.transform);
         list.ShowCookList();
         _game.Step();
         return (list, cook);
