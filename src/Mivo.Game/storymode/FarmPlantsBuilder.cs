@@ -21,7 +21,7 @@ public static class FarmPlantsBuilder
     public static readonly Vector2[] PlantPlaces =
     [
         Vector2.Zero,
-        new(-250, 240), new(-10, 290), new(200, 250),
+        new(-250, 240), new(-10, 290), new(170, 250),
         new(-560, 480), new(-600, 40), new(-560, -480), new(560, 520), new(600, -60), new(560, -560), new(40, -700), new(-300, -690),
     ];
 
