@@ -73,8 +73,11 @@ public partial class JourneyTests
         game.Until(() => !p.Sees(GameMain.QuitQuestion), "the farm again after staying");
     }
 
-    /// <summary>The farm opens with its first cat; its guides lead the player to the cat's info panel, a new action and the first bubble (the sequence at 6). The cards held before the bubble.</summary>
-    private static int WalkTheFarmsGuides(PlayedGame game)
+    /// <summary>
+    /// A new player's first steps on the story farm as its guides lead: the first cat met, raised to level 2 and its
+    /// watching action opened, and the farm again.
+    /// </summary>
+    private static void TeachTheFirstCatToWatch(PlayedGame game)
     {
         var p = game.Player;
         // the farm opens with the first cat walking, its tag over it
@@ -93,6 +96,13 @@ public partial class JourneyTests
         game.Until(() => user_cats.GetUserCatData(1)?.GetActionOpenCount() == 1, "the watching action open");
         ReadGuide(game, "All set! Close the panel and watch the farm.", "Button_Close");
         game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
+    }
+
+    /// <summary>The farm's guides to the cat's info panel, a new action and the first bubble (the sequence at 6). The cards held before the bubble.</summary>
+    private static int WalkTheFarmsGuides(PlayedGame game)
+    {
+        var p = game.Player;
+        TeachTheFirstCatToWatch(game);
 
         // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
         var cards = Cards();
@@ -110,6 +120,7 @@ public partial class JourneyTests
         // under the finger, or a photo asked too soon, does nothing: the player tries the next one)
         var played = false;
         var photographed = false;
+        var tried = new List<string>();
         game.Until(() => p.Sees(WatchingLine) || Cards() > cards, "the bubble's action under way");
         for (var tries = 0; !(played && photographed) && tries < 8; tries++)
         {
@@ -128,10 +139,13 @@ public partial class JourneyTests
             var wanted = played ? "Action_Camera" : "Action_Watch";
             game.Until(() => p.CanPressPicture(wanted), $"a bubble {wanted} over a cat", realSeconds: 90);
             p.PressPicture(wanted);
+            // the server's answer comes in as slowly as it comes; then the clip, or nothing, follows
+            game.Settle();
             var pressed = game.Game.Host.Clock.Seconds;
             game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
+            tried.Add($"{wanted} at {pressed:0.00}: {(p.Sees(WatchingLine) ? "watching" : Cards() > cards ? "a card" : "nothing")} by {game.Game.Host.Clock.Seconds:0.00}");
         }
-        Assert.True(played && photographed);
+        Assert.True(played && photographed, $"Eight bubbles without both the watch and the photo ({string.Join("; ", tried)}). On screen:\n{p.Describe()}{p.Context?.Invoke()}");
     }
 
     private const string WatchingLine = "It's watching the butterflies.";
