@@ -36,6 +36,10 @@ public sealed class FarmCanvas : CanvasControl, IVideoScreen, IPointerDownHandle
     public WorldCatManager? WorldCatManager;
     public CatInfoUI? CatInfoUI;
     public RewardListUI? RewardListUI;
+    /// <summary>The story mode's cooking panel; the world screen and the game screen open it too.</summary>
+    public CookListUI? CookListUI;
+    public MapPlant? MapPlant;
+    public WorldRespawnObjects? RespawnObjects;
 
     public FARM_STATE curFarmState = FARM_STATE.FARM_NORMAL;
     public List<JsonObject> rewardHistory = [];

@@ -62,6 +62,8 @@ public static class RowReaders
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpStepReward);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpTouchCoin);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpGift);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpFarmShown);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpFarmTap);
 
         Add<PostListRow>(PostApi.Name, PostApi.OpList);
         Add<PostReceiveRow>(PostApi.Name, PostApi.OpReceive);
@@ -109,6 +111,8 @@ public static class RowReaders
         Add<PlantStateRow>(PlantApi.Name, PlantApi.OpState);
         Add<PlantBoostRow>(PlantApi.Name, PlantApi.OpBoost);
         Add<PlantFacilityRow>(PlantApi.Name, PlantApi.OpFacility);
+        Add<PlantCollectRow>(PlantApi.Name, PlantApi.OpHarvest);
+        Add<StoryPlantRow>(PlantApi.Name, PlantApi.OpStoryPlant);
         Add<UpgradeRow>(UpgradeApi.Name, UpgradeApi.OpUpgrade);
         Add<UpgradeRow>(UpgradeApi.Name, UpgradeApi.OpTicketRepair);
         Add<FeedRow>(FeedApi.Name, FeedApi.OpFeed);
@@ -120,6 +124,7 @@ public static class RowReaders
         Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpSingleBox);
         Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpRepeatBoxes);
         Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpMake);
+        Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpStoryCook);
         Add<CraftMakeRow>(CraftApi.Name, CraftApi.OpMake);
         foreach (var op in FriendApi.ActionOps) Add<FriendRequestRow>(FriendApi.Name, op);
         Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpGiftReceive);
