@@ -279,6 +279,11 @@ SOUNDS = {
     # a gift box opening: its lid lifting in a rising sweep, then three sparkling notes
     "Effect_BoxOpen": mix(tone(330, 0.3, 0.22, 0.02, 0.2, (1.0, 0.4, 0.2), bend=1.0),
                           seq(rest(0.22), tone(988, 0.1, 0.22), tone(1319, 0.1, 0.22), tone(1760, 0.3, 0.2))),
+    # a story farm plant harvested: a leafy rustle under two plucked notes rising
+    "Effect_Harvest": mix(seq(tone(587, 0.08, 0.26, harmonics=(1.0, 0.4, 0.1)), tone(880, 0.26, 0.26, harmonics=(1.0, 0.4, 0.1))),
+                          tone(196, 0.18, 0.12, 0.002, 0.15, (1.0, 0.6, 0.4, 0.2), bend=-0.3)),
+    # a chore object tidied away: a quick swish falling, then a small bright ding
+    "Effect_Chore": mix(tone(1400, 0.14, 0.12, 0.004, 0.12, (1.0, 0.5, 0.3), bend=-0.6), seq(rest(0.1), tone(1568, 0.22, 0.2, harmonics=(1.0, 0.2)))),
 }
 
 

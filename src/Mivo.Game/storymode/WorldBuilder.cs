@@ -11,7 +11,8 @@ namespace Mivo.Game.StoryMode;
 
 /// <summary>
 /// Builds the world screen: the map's picture with its decorations, the map panel with its places, the selected place's
-/// description and start, the area map's place, the food list, the clip layer with its overlays and the reward list.
+/// description and start, the area map's place, the food list and the cooking panel, the clip layer with its overlays
+/// and the reward list.
 /// </summary>
 public static class WorldBuilder
 {
@@ -79,7 +80,12 @@ public static class WorldBuilder
         world.DebugStateText = debug;
 
         map.foodListUI = BuildFoodList(canvasRoot.rectTransform, root, world);
+        // the kitchen's cooking panel, the farm's kind, over the world map; its dishes' rewards show in the world's list
+        var cook = CookListBuilder.Build(canvasRoot.rectTransform, root, null);
+        cook.WorldMapState = () => world.SetWorldState(STATE_WORLD.WORLD_MAP);
+        map.ShowCookList = cook.ShowCookList;
         world.RewardListUI = RewardListBuilder.Build(canvasRoot.rectTransform);
+        cook.GetComponentInChildren<CookUI>(true)!.ResultRewardUI = world.RewardListUI;
         world.RewardListUI.ShowUnlock = () => root.PopupControl?.OnShowUnlockPopup(null);
         // the world shows no level: the levels a walk reached show their rewards on the farm's top bar, not held here
         world.RewardListUI.DisplayedLevel = static () => uint.MaxValue;

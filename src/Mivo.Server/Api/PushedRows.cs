@@ -51,6 +51,22 @@ internal static class PushedRows
         return row;
     }
 
+    /// <summary>"plant" 102: one story farm plant.</summary>
+    public static JsonObject StoryPlant(StoryFarm.Plant plant)
+    {
+        var row = Row(PlantApi.Name, PlantApi.OpStoryPlant);
+        foreach (var (key, value) in StoryPlantState(plant)) row[key] = value?.DeepClone();
+        return row;
+    }
+
+    /// <summary>A story farm plant as the login's "story_plants" and "plant" 102 carry it.</summary>
+    public static JsonObject StoryPlantState(StoryFarm.Plant plant) => new()
+    {
+        [PlantApi.Field.Id] = plant.Id,
+        [PlantApi.Field.Val] = plant.Val,
+        [PlantApi.Field.Exp] = plant.Exp,
+    };
+
     /// <summary>"item" 101: the item's amounts after the change.</summary>
     public static JsonObject Item(PlayerItem item)
     {

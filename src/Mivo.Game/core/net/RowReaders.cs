@@ -67,6 +67,8 @@ public static class RowReaders
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpStepReward);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpTouchCoin);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpGift);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpFarmShown);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpFarmTap);
 
         Add<PostListRow>(PostApi.Name, PostApi.OpList);
         Add<PostReceiveRow>(PostApi.Name, PostApi.OpReceive);
@@ -100,6 +102,8 @@ public static class RowReaders
         Add<EventTopThreeRow>(EventApi.Name, EventApi.OpTopThree);
         Add<EventShopRow>(EventApi.Name, EventApi.OpShop);
         Add<EventCheckInRow>(EventApi.Name, EventApi.OpAttendance);
+        Add<EventRewardRow>(EventApi.Name, EventApi.OpPurchase);
+        Add<EventRewardRow>(EventApi.Name, EventApi.OpCheckIn);
 
         Add<ObjectUpdateRow>(ObjectApi.Name, ObjectApi.OpUpdate);
         Add<ObjectGiftCollectRow>(ObjectApi.Name, ObjectApi.OpGiftCollect);
@@ -112,6 +116,8 @@ public static class RowReaders
         Add<PlantStateRow>(PlantApi.Name, PlantApi.OpState);
         Add<PlantBoostRow>(PlantApi.Name, PlantApi.OpBoost);
         Add<PlantFacilityRow>(PlantApi.Name, PlantApi.OpFacility);
+        Add<PlantCollectRow>(PlantApi.Name, PlantApi.OpHarvest);
+        Add<StoryPlantRow>(PlantApi.Name, PlantApi.OpStoryPlant);
         Add<UpgradeRow>(UpgradeApi.Name, UpgradeApi.OpUpgrade);
         Add<UpgradeRow>(UpgradeApi.Name, UpgradeApi.OpTicketRepair);
         Add<FeedRow>(FeedApi.Name, FeedApi.OpFeed);
@@ -123,6 +129,7 @@ public static class RowReaders
         Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpSingleBox);
         Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpRepeatBoxes);
         Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpMake);
+        Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpStoryCook);
         Add<CraftMakeRow>(CraftApi.Name, CraftApi.OpMake);
         foreach (var op in FriendApi.ActionOps) Add<FriendRequestRow>(FriendApi.Name, op);
         Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpGiftReceive);

@@ -146,7 +146,7 @@ public class WorldScreenTests : IDisposable
     [InlineData(WorldMapUI.FeedType, STATE_WORLD.WORLD_FEED, "")]
     [InlineData(WorldMapUI.FishingType, STATE_WORLD.WORLD_MAP, "2")]
     [InlineData(7u, STATE_WORLD.WORLD_MAP, "")]
-    [InlineData(WorldMapUI.CookType, STATE_WORLD.WORLD_MAP, "")]
+    [InlineData(WorldMapUI.CookType, STATE_WORLD.WORLD_COOK, "")]
     [InlineData(WorldMapUI.ReadyType, STATE_WORLD.WORLD_MAP, "")]
     public void Each_entry_starts_what_it_stands_for(uint type, STATE_WORLD state, string walk)
     {
@@ -159,6 +159,7 @@ public class WorldScreenTests : IDisposable
         _f.Game.StepSeconds(0.5);
         Assert.Equal(state, _f.World.curWorldState);
         Assert.Equal(type == WorldMapUI.FeedType, _f.Map.foodListUI!.gameObject.activeSelf);
+        Assert.Equal(type == WorldMapUI.CookType, _f.World.GetComponentInChildren<CookListUI>()?.isShow == true);
         Assert.Equal(walk, _f.Posts("walk").Select(p => WorldFixture.Field(p, "area")).SingleOrDefault() ?? "");
         var message = _f.Root.PopupControl!.popupObject[(int)STORY_POPUP_TYPE.POPUP_MESSAGE]!;
         Assert.Equal(type == WorldMapUI.ReadyType, message.activeSelf && message.GetComponentsInChildren<Text>().Any(t => t.text == "Coming soon"));
