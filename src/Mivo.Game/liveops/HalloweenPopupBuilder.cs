@@ -19,7 +19,7 @@ public static class HalloweenPopupBuilder
     public const string PlateSprite = EventDaysBuilder.Folder + "Halloween_Plate", BannerSprite = EventDaysBuilder.Folder + "Halloween_Banner",
         SparkleSprite = EventDaysBuilder.Folder + "Halloween_Sparkle", GhostSprite = EventDaysBuilder.Folder + "Halloween_Ghost";
 
-    private const float Width = 700, Height = 1120, DaysTop = 150;
+    private const float Width = 700, Height = 1060, DaysTop = 150;
 
     public static GameObject Build(RectTransform group)
     {
