@@ -215,6 +215,16 @@ def crack(seed=61, count=4):
     return mix(out, tone(1900, 0.1, 0.08, 0.001, 0.08, (1.0,), bend=-0.4))
 
 
+def dice_roll(seed=143):
+    # a die tumbling on a wooden board: knocks that come faster and softer, a last two settling clacks
+    rnd = random.Random(seed)
+    out, t = [], 0.0
+    knocks = [0.0, 0.16, 0.3, 0.42, 0.52, 0.6, 0.67, 0.73, 0.78, 1.05, 1.2]
+    for k, at in enumerate(knocks):
+        out = mix(out, seq(rest(at), tone(rnd.uniform(380, 620), 0.05, 0.32 * (0.92 ** k), 0.001, 0.045, (1.0, 0.6, 0.35, 0.2))))
+    return out
+
+
 def ratchet(secs=1.2, rate=14):
     # a reel wound steadily: even ratchet clicks that loop
     rnd = random.Random(71)
@@ -253,6 +263,7 @@ SOUNDS = {
     "Effect_Pop": pop(),
     "Effect_IceCrack": crack(),
     "Effect_Ratchet": ratchet(),
+    "Effect_DiceRoll": dice_roll(),
     # a miss: three soft notes falling
     "Effect_Fail": seq(tone(523, 0.14, 0.3), tone(440, 0.14, 0.3), tone(349, 0.4, 0.3, release=0.35)),
     # a drawn card's plain reveal: three gentle variations, so a row of them does not repeat one sound
@@ -268,6 +279,11 @@ SOUNDS = {
     # a gift box opening: its lid lifting in a rising sweep, then three sparkling notes
     "Effect_BoxOpen": mix(tone(330, 0.3, 0.22, 0.02, 0.2, (1.0, 0.4, 0.2), bend=1.0),
                           seq(rest(0.22), tone(988, 0.1, 0.22), tone(1319, 0.1, 0.22), tone(1760, 0.3, 0.2))),
+    # a story farm plant harvested: a leafy rustle under two plucked notes rising
+    "Effect_Harvest": mix(seq(tone(587, 0.08, 0.26, harmonics=(1.0, 0.4, 0.1)), tone(880, 0.26, 0.26, harmonics=(1.0, 0.4, 0.1))),
+                          tone(196, 0.18, 0.12, 0.002, 0.15, (1.0, 0.6, 0.4, 0.2), bend=-0.3)),
+    # a chore object tidied away: a quick swish falling, then a small bright ding
+    "Effect_Chore": mix(tone(1400, 0.14, 0.12, 0.004, 0.12, (1.0, 0.5, 0.3), bend=-0.6), seq(rest(0.1), tone(1568, 0.22, 0.2, harmonics=(1.0, 0.2)))),
 }
 
 

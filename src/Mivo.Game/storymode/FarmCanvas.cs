@@ -21,6 +21,10 @@ public sealed class FarmCanvas : StoryClipCanvas
     public FarmUIPanel? FarmUIPanel;
     public WorldCatManager? WorldCatManager;
     public CatInfoUI? CatInfoUI;
+    /// <summary>The story mode's cooking panel; the world screen and the game screen open it too.</summary>
+    public CookListUI? CookListUI;
+    public MapPlant? MapPlant;
+    public WorldRespawnObjects? RespawnObjects;
 
     public FARM_STATE curFarmState = FARM_STATE.FARM_NORMAL;
 

@@ -140,7 +140,11 @@ public sealed class GameMain : Behaviour, IConfigUIHost
 
     public void OnPrevState() => SetState(preState);
 
-    void IConfigUIHost.OnPendrelScreenHidden() => curState = ZeltraState.ZELTRA_GAME;
+    // the page closed: back to the screen before it, told to every canvas so none stays on the page
+    void IConfigUIHost.OnPendrelScreenHidden()
+    {
+        if (curState == ZeltraState.ZELTRA_PENDREL) SetState(preState);
+    }
 
     public void ResetTimer()
     {

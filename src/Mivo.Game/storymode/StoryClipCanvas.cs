@@ -172,8 +172,11 @@ public abstract class StoryClipCanvas : CanvasControl, IVideoScreen, IPointerDow
     {
         SearchObject?.SearchDone();
         ClearVideo();
-        StartCoroutine(TitleThenPlay(clip));
+        PlayTitled(clip);
     }
+
+    /// <summary>The clip's title fades in and out, then the clip plays.</summary>
+    protected void PlayTitled(clip_event clip) => StartCoroutine(TitleThenPlay(clip));
 
     private IEnumerator TitleThenPlay(clip_event clip)
     {

@@ -11,7 +11,8 @@ namespace Mivo.Game.StoryMode;
 
 /// <summary>
 /// Builds the world screen: the map's picture with its decorations, the map panel with its places, the selected place's
-/// description and start, the area map's place, the food list, the clip layer with its overlays and the reward list.
+/// description and start, the area map's place, the food list and the cooking panel, the clip layer with its overlays
+/// and the reward list.
 /// </summary>
 public static class WorldBuilder
 {
@@ -57,6 +58,12 @@ public static class WorldBuilder
         world.WorldMapPanel = map;
 
         FarmBuilder.BuildClipLayer(canvasRoot.rectTransform, world);
+        var waiting = UIBuilder.Label(world.movieLayer!.transform, "WaitingPanel", "", 40, TextAnchor.MiddleCenter, UiPalette.Cream);
+        UiKit.Centre(waiting.rectTransform, Vector2.Zero, new Vector2(600, 80));
+        waiting.raycastTarget = false;
+        TextLocalize.Attach(waiting.gameObject, WorldTexts.Walking);
+        waiting.gameObject.SetActive(false);
+        world.WaitingPanel = waiting.gameObject;
         var close = UIBuilder.Button(canvasRoot.transform, "CloseButton", "", new Vector2(96, 96), world.OnCloseButton, Art("World_Back"));
         FarmBuilder.Corner((RectTransform)close.transform, new Vector2(0, 1), new Vector2(24, -24), new Vector2(96, 96));
         Tween(close.gameObject, TweenAnimationType.Scale, new Vector3(0.6f, 0.6f, 1f), 0.25f, relative: false);
@@ -73,8 +80,15 @@ public static class WorldBuilder
         world.DebugStateText = debug;
 
         map.foodListUI = BuildFoodList(canvasRoot.rectTransform, root, world);
+        // the kitchen's cooking panel, the farm's kind, over the world map; its dishes' rewards show in the world's list
+        var cook = CookListBuilder.Build(canvasRoot.rectTransform, root, null);
+        cook.WorldMapState = () => world.SetWorldState(STATE_WORLD.WORLD_MAP);
+        map.ShowCookList = cook.ShowCookList;
         world.RewardListUI = RewardListBuilder.Build(canvasRoot.rectTransform);
+        cook.GetComponentInChildren<CookUI>(true)!.ResultRewardUI = world.RewardListUI;
         world.RewardListUI.ShowUnlock = () => root.PopupControl?.OnShowUnlockPopup(null);
+        // the world shows no level: the levels a walk reached show their rewards on the farm's top bar, not held here
+        world.RewardListUI.DisplayedLevel = static () => uint.MaxValue;
         canvasRoot.gameObject.SetActive(false);
         return world;
     }
@@ -110,9 +124,8 @@ public static class WorldBuilder
         graphic.skeletonDataPath = DecorationSkeleton;
         graphic.dataScale = 0.01f;
         graphic.raycastTarget = false;
-        var idle = mill.gameObject.AddComponent<WorldMapObjectSkeleton>();
-        idle.target = graphic;
-        idle.StopAnimation();
+        // it takes its skeleton and starts resting as it wakes
+        mill.gameObject.AddComponent<WorldMapObjectSkeleton>();
     }
 
     private static WorldMapUI BuildMapPanel(RectTransform parent, WorldCanvas world, RectTransform background)
@@ -139,10 +152,10 @@ public static class WorldBuilder
         FarmBuilder.Corner(panel.rectTransform, new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(672, 250));
         panel.raycastTarget = true;
         var desc = UIBuilder.Label(panel.transform, "Desc", "", 28, TextAnchor.MiddleCenter, UiPalette.BrownDeep);
-        UiKit.Top(desc.rectTransform, 24, 120, 36);
+        UiKit.Top(desc.rectTransform, 66, 90, 36);
         desc.raycastTarget = false;
         map.worldDesc = desc;
-        PopupControlBuilder.Localized(UiKit.Button(panel.rectTransform, "StartButton", "", new Vector2(0, 62), new Vector2(280, 84), map.OnStartWorld), WorldTexts.Start);
+        PopupControlBuilder.Localized(UiKit.Button(panel.rectTransform, "StartButton", "", new Vector2(0, 56), new Vector2(280, 80), map.OnStartWorld), WorldTexts.Start);
         map.tween = Tween(panel.gameObject, TweenAnimationType.LocalMove, new Vector3(0, -300, 0), 0.25f);
         panel.gameObject.SetActive(false);
 
@@ -179,7 +192,8 @@ public static class WorldBuilder
         return item;
     }
 
-    private static FoodListUI BuildFoodList(RectTransform parent, GameMain root, WorldCanvas world)
+    /// <summary>A food list sliding up from the bottom of <paramref name="parent"/>; closed without feeding, the world screen goes back to its map.</summary>
+    public static FoodListUI BuildFoodList(RectTransform parent, GameMain root, WorldCanvas world)
     {
         var panel = UIBuilder.Panel(parent, "FoodListUI", Resources.LoadRequiredSprite(UiKit.PanelSprite));
         panel.type = ImageType.Sliced;

@@ -40,6 +40,8 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
     public GameObject? AutoIcon;
     public GameObject? gameCanvasBackgroundImage;
     public GameObject? SkipButton;
+    /// <summary>Shown while the outing's next step is not due yet.</summary>
+    public GameObject? WaitingPanel;
     public uint score;
     public stage? curStageData;
 
@@ -143,6 +145,7 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
         }
         WorldMapPanel?.OnUIRefresh(mapToggles);
         interactionUIControl?.gameObject.SetActive(false);
+        WaitingPanel?.SetActive(false);
         CancelInvoke(SearchDone);
         CancelInvoke(InteractionDone);
         ClearInteractionObjects();
@@ -194,6 +197,8 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
             return;
         }
         curWorldIndex = (int)index;
+        // a walk sets out from the map, whatever outing came before it
+        startedWorldState = curWorldUI;
         Send(OutingRequest.Walk(index), ResponseEventData);
     }
 
@@ -241,7 +246,10 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
             if (row.Rs != WireRow.OK)
             {
                 if (row.Rs == (adventure ? AdventureApi.NotYet : WalkApi.NotYet) && row.Exp > 0)
+                {
                     Invoke(nameof(ReqNextStep), Math.Max(0f, row.Exp - CurTime()));
+                    WaitingPanel?.SetActive(true);
+                }
                 if (adventure && row.Op is AdventureApi.OpStart or AdventureApi.OpAuto)
                     Toast(row.Rs == AdventureApi.Hungry ? HungryToast : DataErrorToast + row.Rs + ")");
                 if (!adventure && row.Op == WalkApi.OpStart) Refused(row.Rs);
@@ -251,6 +259,7 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
         }
         foreach (var row in reply.Rows<OutingProgressRow>())
         {
+            WaitingPanel?.SetActive(false);
             result = row.State;
             if (row.State is WalkApi.StateFirst or WalkApi.StateNext) clipId = row.Clip;
         }
@@ -360,7 +369,12 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
     public override void OnInteractionEffect(clip_event clip)
     {
         CloseButtonObject?.SetActive(false);
-        base.OnInteractionEffect(clip);
+        var between = curWorldState is STATE_WORLD.WORLD_INTERACTION or STATE_WORLD.WORLD_SEARCH;
+        SearchObject?.SearchDone();
+        ClearVideo();
+        // between two steps of an outing the title shows on the clip's black, not on the map's places
+        if (between) movieLayer?.SetActive(true);
+        PlayTitled(clip);
     }
 
     public override void OnInteractionState(clip_event clip)

@@ -21,17 +21,20 @@ public sealed class WorldMapObjectSkeleton : Behaviour
         if (target != null) StopAnimation();
     }
 
+    // the skeleton's data is loaded on its first use
+    private Mivo.Engine.Media.SkeletonAnimation? Find(string name) => target != null && target.IsValid ? target.skeletonData?.FindAnimation(name) : null;
+
     public void StopAnimation()
     {
-        if (target?.skeletonData?.FindAnimation(stopAnimationName) == null) return;
-        target.AnimationState?.SetAnimation(0, stopAnimationName, false);
+        if (Find(stopAnimationName) == null) return;
+        target!.AnimationState?.SetAnimation(0, stopAnimationName, false);
         Invoke(nameof(IdleAnimation), RandomRange(StopMinTime, StopMaxTime));
     }
 
     public void IdleAnimation()
     {
-        if (target?.skeletonData?.FindAnimation(IdleAnimationName) is not { } idle) return;
-        target.AnimationState?.SetAnimation(0, IdleAnimationName, false);
+        if (Find(IdleAnimationName) is not { } idle) return;
+        target!.AnimationState?.SetAnimation(0, IdleAnimationName, false);
         Invoke(nameof(StopAnimation), idle.duration);
     }
 }

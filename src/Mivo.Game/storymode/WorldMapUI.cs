@@ -24,7 +24,7 @@ public sealed class WorldMapUI : Behaviour
     public TweenAnimation? tween;
     public WorldCanvas? worldCanvas;
     public FoodListUI? foodListUI;
-    /// <summary>The cook list's show; none until cooking comes to the world, and the cook entry starts nothing.</summary>
+    /// <summary>The cooking panel's show; without one the cook entry starts nothing.</summary>
     public Action? ShowCookList;
     public Text? worldDesc;
     public uint curSelected;

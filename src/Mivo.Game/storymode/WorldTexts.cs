@@ -10,6 +10,8 @@ public static class WorldTexts
     public const string Fullness = "fullness";
     public const string Start = "WORLD_START", Feed = "WORLD_FEED", FoodTitle = "WORLD_FOOD_TITLE", NoFood = "WORLD_NO_FOOD";
     public const string FeedFull = "WORLD_FEED_FULL", FeedNone = "WORLD_FEED_NONE";
+    /// <summary>What the screen shows while the next step of a walk is not due yet.</summary>
+    public const string Walking = "WORLD_WALKING";
     /// <summary>The walk areas' names on the map, "WORLD_AREA_" and the area's id.</summary>
     public const string AreaPrefix = "WORLD_AREA_";
     public const string Adventure = "WORLD_ADVENTURE", Cook = "WORLD_COOK", Feeding = "WORLD_FEEDING", Ready = "WORLD_READY";

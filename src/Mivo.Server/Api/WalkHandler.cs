@@ -42,7 +42,8 @@ internal sealed class WalkHandler(WalkService walks) : IApiHandler
             }
             case WalkApi.OpStep:
             {
-                if (r.Form.Optional(WalkApi.Field.Area, 20) is { } a) FormFields.ParseLong(WalkApi.Field.Area, a, 0, uint.MaxValue);
+                // the walk's area, which the outing under way knows already (-1 after a feeding)
+                if (r.Form.Optional(WalkApi.Field.Area, 20) is { } a) FormFields.ParseLong(WalkApi.Field.Area, a, -1, uint.MaxValue);
                 var state = r.Form.Optional(WalkApi.Field.State, 20) is { } s ? FormFields.ParseLong(WalkApi.Field.State, s, WalkApi.StepPlayed, WalkApi.StepPlayed) : 0;
                 Auto(r);
                 var step = state == WalkApi.StepPlayed

@@ -37,6 +37,9 @@ public interface IStoreTransaction : IDisposable
     void AddCatMemory(long un, long catId, long memoryId, long now);
     IReadOnlyList<PlayerStoryCat> ReadStoryCats(long un);
     void WriteStoryCat(long un, PlayerStoryCat cat);
+    /// <summary>The touches and plays the player has opened, touches first, each by id.</summary>
+    IReadOnlyList<PlayerInteraction> ReadInteractions(long un);
+    void WriteInteraction(long un, PlayerInteraction interaction);
     IReadOnlyList<PlayerCard> ReadCards(long un);
     /// <summary>Adds a card; false, changing nothing, when the player holds that card already.</summary>
     bool AddCard(long un, PlayerCard card);
