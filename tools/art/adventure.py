@@ -115,8 +115,8 @@ def stage_parts():
         "the area and stage info panels' box", slice_="40 40 40 40")
     svg("Gauge_Back", 60, 30, f'  <rect x="2" y="2" width="56" height="26" rx="13" fill="{C["stone_l"]}" stroke="{C["stone_d"]}" stroke-width="3"/>\n',
         "a gauge's empty bar", slice_="14 14 14 14")
-    for name, face, what in (("Gauge_Clear", C["gold"], "the area's stars earned"), ("Gauge_Full", C["mint"], "the player's fullness"),
-                             ("Gauge_Need", C["olive_l"], "the fullness the chosen stages leave")):
+    for name, face, what in (("Gauge_Clear", C["gold"], "the area's stars earned"), ("Gauge_Full", C["mint"], "the fullness left after the chosen stages"),
+                             ("Gauge_Need", C["coral_l"], "the fullness the chosen stages take")):
         svg(name, 60, 30, f'  <rect x="2" y="2" width="56" height="26" rx="13" fill="{face}"/>\n', f"a gauge's fill: {what}")
 
 

@@ -31,9 +31,9 @@ public static class StageInfoBuilder
         var info = box.gameObject.AddComponent<StageInfoUI>();
         info.areaUI = map;
         UiKit.CloseButton(box.rectTransform, info.Close);
-        (info.Star, info.StarIcon, info.StarDesc) = Stars(box.rectTransform, -150, "StarIcon");
+        (info.Star, info.StarIcon, info.StarDesc) = Stars(box.rectTransform, 190, "StarIcon");
         (info.RewardContainer, info.RewardItemSample) = Rewards(box.rectTransform, 40);
-        (info.myFullnessGuage, info.needGuage) = Gauge(box.rectTransform, -170, out var icon);
+        (info.myFullnessGuage, info.needGuage) = Gauge(box.rectTransform, -120, out var icon);
         info.fullnessGuageIcon = icon;
         PopupControlBuilder.Localized(UiKit.Button(box.rectTransform, "StartButton", "", new Vector2(0, 80), new Vector2(300, 96), info.OnStartStage), "STORY_ADVENTURE_START");
         return info;
@@ -202,8 +202,9 @@ public static class StageInfoBuilder
         var track = UIBuilder.Panel(parent, "FullnessGauge", Art("Gauge_Back"));
         track.type = ImageType.Sliced;
         UiKit.Centre(track.rectTransform, new Vector2(30, y), new Vector2(500, 30));
-        var mine = Fill(track.rectTransform, "MyFullness", "Gauge_Full");
-        var need = Fill(track.rectTransform, "Need", "Gauge_Need");
+        // what the stage takes shows between the two fills: the player's fullness under what it leaves
+        var mine = Fill(track.rectTransform, "MyFullness", "Gauge_Need");
+        var need = Fill(track.rectTransform, "Need", "Gauge_Full");
         var bowl = UIBuilder.Panel(parent, "FullnessIcon", Art("Action_Feed"));
         UiKit.Centre(bowl.rectTransform, new Vector2(-260, y), new Vector2(56, 56));
         bowl.raycastTarget = false;
