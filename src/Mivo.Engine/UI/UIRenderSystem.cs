@@ -192,6 +192,7 @@ public sealed class UIRenderSystem : IGraphicVisitor
     /// </summary>
     private bool BlurredLayerChanged(Camera cam, BlurEffect blur, RenderTexture drawTarget, IRenderer r)
     {
+        if (blur.Holding) return false;
         var hash = LayerHash(cam, drawTarget, r);
         var now = _engine.FrameTime.UnscaledTime;
         if (!blur.NeedsRedraw(hash, now)) return false;
@@ -225,6 +226,13 @@ public sealed class UIRenderSystem : IGraphicVisitor
         _renderer = r;
         ulong frame = 0xcbf29ce484222325UL;
         void Fold(ulong v) => frame = (frame ^ v) * 0x100000001b3UL;
+        void FoldCamera(Camera cam, RenderTexture? target, BlurEffect? blur, ulong shown)
+        {
+            Fold((ulong)(uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(cam));
+            Fold((ulong)(uint)(target == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target)));
+            Fold(blur != null ? BitConverter.SingleToUInt32Bits(blur.interpolation) | (1UL << 32) : 0UL);
+            Fold(shown);
+        }
         var settled = true;
         RectF? blurChange = null;
         _ops.Clear();
@@ -243,6 +251,14 @@ public sealed class UIRenderSystem : IGraphicVisitor
             var onScreen = target == null && !blurred;
             if (onScreen && cam.clearFlags == CameraClearFlags.SolidColor) _hash.Op(ColourBits(cam.backgroundColor), Screen.rect);
             var ops = _hash.Ops;
+            if (blurred && blur!.Holding)
+            {
+                // held: the screen shows the blurred picture it shows, whatever the layer does under it
+                blur.ComingChange = null;
+                if (target == null) _hash.Op(blur.WholeDraws ^ BitConverter.SingleToUInt32Bits(blur.interpolation), Screen.rect);
+                FoldCamera(cam, target, blur, blur.ShownHash);
+                continue;
+            }
             blur?.ComingOps.Clear();
             _hash.Ops = onScreen ? ops : blurred ? blur!.ComingOps : null;
             var layer = LayerHash(cam, drawTarget, r);
@@ -271,10 +287,7 @@ public sealed class UIRenderSystem : IGraphicVisitor
                 if (target == null && blur.ComingChange is { } change)
                     blurChange = Unite(blurChange, Grow(change, r.BlurReach(blur.interpolation)));
             }
-            Fold((ulong)(uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(cam));
-            Fold((ulong)(uint)(target == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target)));
-            Fold(blurred ? BitConverter.SingleToUInt32Bits(blur!.interpolation) | (1UL << 32) : 0UL);
-            Fold(shown);
+            FoldCamera(cam, target, blurred ? blur : null, shown);
         }
         _hash.Reset(r.PixelsPerUnit);
         _renderer = _hash;

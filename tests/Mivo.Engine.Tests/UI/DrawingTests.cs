@@ -184,8 +184,8 @@ public sealed class DrawingTests : UiTestBase
         Assert.Equal([2, 1], DrawnIds());
     }
 
-    [Fact]
-    public void A_frame_that_draws_nothing_new_is_left_out_where_the_backend_keeps_its_image()
+    /// <summary>A backend keeping its image; a cat on the map under a blur refreshed once a second; a popup's button at (at, at).</summary>
+    private (BlurEffect Blur, Image Cat, Image Button) KeptMapUnderBlur(float at)
     {
         Renderer.KeepsFrames = true;
         var (cam, canvas) = CameraWithCanvas("Map", depth: 0, Id(2));
@@ -193,7 +193,13 @@ public sealed class DrawingTests : UiTestBase
         blur.refreshInterval = 1f;
         var cat = Img(canvas.transform, "Cat", 0, 0, 10, 10, Id(3));
         var popup = NewCanvas("Popup");
-        var button = Img(popup.transform, "Button", 0, 0, 10, 10, Id(1));
+        return (blur, cat, Img(popup.transform, "Button", at, at, 10, 10, Id(1)));
+    }
+
+    [Fact]
+    public void A_frame_that_draws_nothing_new_is_left_out_where_the_backend_keeps_its_image()
+    {
+        var (blur, cat, button) = KeptMapUnderBlur(0);
         Host.Step();
         var drawn = Renderer.Frames;
         for (var i = 0; i < 5; i++) Host.Step();
@@ -317,6 +323,32 @@ public sealed class DrawingTests : UiTestBase
         Assert.Equal(7, Redraws());
         Host.StepSeconds(2);
         Assert.Equal(7, Redraws());
+    }
+
+    // a popup over the blurred map holds its picture: the map moving under it draws no frame, the blur's strength still
+    // does, and once let go the map's changes meanwhile show at once
+    [Fact]
+    public void A_held_blur_keeps_its_picture_until_let_go()
+    {
+        var (blur, cat, _) = KeptMapUnderBlur(100);
+        Host.Step(2);
+        blur.hold = true;
+        var (frames, redraws) = (Renderer.Frames, blur.target!.Version);
+        for (var i = 0; i < 90; i++)
+        {
+            cat.rectTransform.anchoredPosition += new Vector2(1, 0);
+            Host.Step();
+        }
+        Assert.Equal((frames, redraws), (Renderer.Frames, blur.target.Version));
+
+        blur.interpolation = 0.5f;
+        Host.Step();
+        Assert.Equal((frames + 1, redraws), (Renderer.Frames, blur.target.Version));
+        Assert.Contains(Renderer.Calls, c => c.Kind == RenderCallKind.Blurred && c.Amount == 0.5f);
+
+        blur.hold = false;
+        Host.Step();
+        Assert.Equal((frames + 2, redraws + 1), (Renderer.Frames, blur.target.Version));
     }
 
     [Fact]
