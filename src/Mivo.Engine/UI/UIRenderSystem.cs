@@ -306,7 +306,9 @@ public sealed class UIRenderSystem : IGraphicVisitor
 
     /// <summary>
     /// Where two walks of the screen differ: past the calls they begin with and end with alike, the rectangles of
-    /// the calls either has in between, united (empty when they are alike).
+    /// the calls either has in between, united (empty when they are alike). Walks of as many calls pair them off
+    /// instead, and only the pairs that differ count: two countdowns changing in one frame damage their two places,
+    /// not the list drawn between them (one clipped out of sight, nothing at all).
     /// </summary>
     internal static RectF Damage(List<(ulong Hash, RectF Rect)> before, List<(ulong Hash, RectF Rect)> now)
     {
@@ -314,18 +316,26 @@ public sealed class UIRenderSystem : IGraphicVisitor
         while (head < n && head < m && before[head] == now[head]) head++;
         while (tail < n - head && tail < m - head && before[n - 1 - tail] == now[m - 1 - tail]) tail++;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        void Unite(List<(ulong Hash, RectF Rect)> ops, int end)
+        void Add(RectF rect)
         {
-            for (var i = head; i < end; i++)
+            if (rect.Width <= 0 || rect.Height <= 0) return;
+            min = Vector2.Min(min, rect.Min);
+            max = Vector2.Max(max, rect.Max);
+        }
+        if (n == m)
+        {
+            for (var i = head; i < n - tail; i++)
             {
-                var rect = ops[i].Rect;
-                if (rect.Width <= 0 || rect.Height <= 0) continue;
-                min = Vector2.Min(min, rect.Min);
-                max = Vector2.Max(max, rect.Max);
+                if (before[i] == now[i]) continue;
+                Add(before[i].Rect);
+                Add(now[i].Rect);
             }
         }
-        Unite(before, n - tail);
-        Unite(now, m - tail);
+        else
+        {
+            for (var i = head; i < n - tail; i++) Add(before[i].Rect);
+            for (var i = head; i < m - tail; i++) Add(now[i].Rect);
+        }
         return min.X > max.X ? default : RectF.FromMinMax(min, max);
     }
 

@@ -267,6 +267,33 @@ public sealed class DrawingTests : UiTestBase
         Assert.True(Everywhere(), $"the blur's new strength drawn only in {Renderer.OnlyIn}");
     }
 
+    // two countdowns changing in one frame, one scrolled out of its list's sight: only the one in sight is drawn again, and
+    // nothing of the list between them; calls added or gone draw everything between the first and last that differ
+    [Fact]
+    public void A_frame_whose_changes_lie_apart_is_drawn_only_where_its_calls_differ()
+    {
+        Renderer.KeepsFrames = true;
+        var canvas = NewCanvas();
+        var shown = Img(canvas.transform, "Shown", 20, 1000, 100, 40, Id(1));
+        Img(canvas.transform, "Offers", 0, 300, 720, 600, Id(2));
+        var list = Img(canvas.transform, "List", 0, 0, 720, 200, Id(3));
+        list.gameObject.AddComponent<RectMask2D>();
+        var hidden = Img(list.transform, "Hidden", 20, -100, 100, 40, Id(4));
+        Host.Step(2);
+
+        shown.color = Id(5);
+        hidden.color = Id(6);
+        Host.Step();
+        var only = Assert.NotNull(Renderer.OnlyIn);
+        Assert.True(only.Contains(new Vector2(70, 1020)) && !only.Overlaps(new RectF(0, 300, 720, 600)), $"{only} is not the shown countdown's");
+
+        shown.color = Id(1);
+        Img(list.transform, "Added", 20, 20, 100, 40, Id(7));
+        Host.Step();
+        only = Assert.NotNull(Renderer.OnlyIn);
+        Assert.True(only.Contains(new Vector2(70, 1020)) && only.Contains(new Vector2(70, 40)), $"{only} leaves out a change");
+    }
+
     [Fact]
     public void A_blurred_layer_is_drawn_again_only_when_what_lies_under_it_changes()
     {
