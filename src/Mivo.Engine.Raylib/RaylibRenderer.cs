@@ -169,6 +169,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         if (!_inFrame) return;
         EndFrame();
         KeepImage();
+        LeaveMarker();
         RL.EndDrawing();
         _inFrame = false;
         DrawnFrames++;
