@@ -38,6 +38,7 @@ public static class GamePopups
             [POPUP_TYPE.CAT_MAKING_POPUP] = CraftPopupsBuilder.Making,
             [POPUP_TYPE.SEASON_PASS_POPUP] = SeasonPassBuilder.Build,
             [POPUP_TYPE.ATTENDANCE_POPUP] = AttendancePopupBuilder.Build,
+            [POPUP_TYPE.CHUSEOK_EVENT] = ChuseokUIBuilder.Build,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
             [POPUP_TYPE.CATNIP_BUY_POPUP] = PaidPopupsBuilder.CatnipBuy,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mivo.Engine;
 using Mivo.Engine.UI;
 using Mivo.Game.Guidance;
+using Mivo.Game.LiveOps;
 using Mivo.Game.Production;
 using Mivo.Game.Shell;
 using Mivo.Game.Shop;
@@ -97,6 +98,8 @@ public static class TopInfoPanelBuilder
         panel.RepairSubscribeIcon = IconTemplate(templates, "RepairSubscribeIcon", Dir + "Icon_RepairSubscribe").gameObject;
         foreach (var sub in new[] { panel.SubscribeIcon, panel.RepairSubscribeIcon })
             sub.GetComponent<Button>()!.onClick.AddListener(sub.AddComponent<SubscribeIcon>().OnClick);
+        panel.ChuseokIcon = IconTemplate(templates, "ChuseokIcon", ChuseokUIBuilder.IconSprite).gameObject;
+        panel.ChuseokIcon.GetComponent<Button>()!.onClick.AddListener(panel.ChuseokIcon.AddComponent<ChuseokIcon>().OnClick);
         panel.FishTraderIcon = FishTruckPopupsBuilder.TraderIcon(IconTemplate(templates, "FishTraderIcon", FishTruckPopupsBuilder.TraderIconSprite), TimeLabel);
         panel.CatVisitCoinEffect = CoinTemplate(templates);
         panel.CatIcon = [null, .. CatHeads.Select(n => Resources.Load<Sprite>($"Sprites/Mivo/Skeletons/Cat/cat_{n}_head"))];

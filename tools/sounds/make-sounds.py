@@ -203,6 +203,16 @@ def crack(seed=61, count=4):
     return mix(out, tone(1900, 0.1, 0.08, 0.001, 0.08, (1.0,), bend=-0.4))
 
 
+def dice_roll(seed=143):
+    # a die tumbling on a wooden board: knocks that come faster and softer, a last two settling clacks
+    rnd = random.Random(seed)
+    out, t = [], 0.0
+    knocks = [0.0, 0.16, 0.3, 0.42, 0.52, 0.6, 0.67, 0.73, 0.78, 1.05, 1.2]
+    for k, at in enumerate(knocks):
+        out = mix(out, seq(rest(at), tone(rnd.uniform(380, 620), 0.05, 0.32 * (0.92 ** k), 0.001, 0.045, (1.0, 0.6, 0.35, 0.2))))
+    return out
+
+
 def ratchet(secs=1.2, rate=14):
     # a reel wound steadily: even ratchet clicks that loop
     rnd = random.Random(71)
@@ -240,6 +250,7 @@ SOUNDS = {
     "Effect_Pop": pop(),
     "Effect_IceCrack": crack(),
     "Effect_Ratchet": ratchet(),
+    "Effect_DiceRoll": dice_roll(),
     # a miss: three soft notes falling
     "Effect_Fail": seq(tone(523, 0.14, 0.3), tone(440, 0.14, 0.3), tone(349, 0.4, 0.3, release=0.35)),
     # a drawn card's plain reveal: three gentle variations, so a row of them does not repeat one sound

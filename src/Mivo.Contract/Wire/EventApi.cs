@@ -78,6 +78,9 @@ public static class EventApi
     /// <summary>Every day of the check-in is taken.</summary>
     public const int AllDaysTaken = 42;
 
+    /// <summary>The board's die and the songpyeon shop's money, as items.</summary>
+    public const uint DiceItem = 143, SongpyeonItem = 144;
+
     /// <summary>At most this many of a good in one purchase.</summary>
     public const int MaxPurchase = 100;
     /// <summary>A stock that never runs out.</summary>
@@ -85,12 +88,12 @@ public static class EventApi
 
     public const int OK = WireRow.OK;
 
-    public static WireApi Wire { get; } = new(Name, [OpBoard, OpBoardMove, OpBoardPosition, OpShop, OpAttendance],
+    public static WireApi Wire { get; } = new(Name, [OpBoard, OpBoardMove, OpBoardPosition, OpTopThree, OpShop, OpAttendance],
     [
-        WireRowOp.Read(Name, OpEvent), WireRowOp.Read(Name, OpBoard), WireRowOp.Read(Name, OpBoardMove), WireRowOp.Read(Name, OpBoardPosition),
+        WireRowOp.Read(Name, OpEvent), WireRowOp.Read(Name, OpBoard), WireRowOp.Read(Name, OpBoardMove), WireRowOp.Read(Name, OpBoardPosition), WireRowOp.Read(Name, OpTopThree),
         WireRowOp.Read(Name, OpShop), WireRowOp.Read(Name, OpAttendance),
-        WireRowOp.Ignore(Name, OpTopThree, NotPosted), WireRowOp.Ignore(Name, OpPurchase, NotPosted), WireRowOp.Ignore(Name, OpCheckIn, NotPosted),
+        WireRowOp.Ignore(Name, OpPurchase, NotPosted), WireRowOp.Ignore(Name, OpCheckIn, NotPosted),
     ]);
 
-    private const string NotPosted = "the top three, a purchase's and a check-in's rewards are the caller's to show: the records change by the pushed rows beside them";
+    private const string NotPosted = "a purchase's and a check-in's rewards are the caller's to show: the records change by the pushed rows beside them";
 }

@@ -103,14 +103,7 @@ public sealed class MivoBannerPopup : Behaviour, IBannerPopup, IPopupPanel
 
     public void ShowEffect()
     {
-        if (EffectContainer == null || TargetEffect == null || EffectContainer.childCount > 2) return;
-        var sparkle = Instantiate(TargetEffect, EffectContainer);
-        var size = EffectContainer.rect;
-        sparkle.transform.localPosition = new Vector3(size.Width / 2 - size.Width * (float)Sparkles.NextDouble(),
-            size.Height / 2 + 10 - size.Height * (float)Sparkles.NextDouble(), TargetEffect.transform.localPosition.Z);
-        sparkle.transform.localScale = Vector3.One;
-        sparkle.SetActive(true);
-        Invoke(nameof(ShowEffect), 0.1f);
+        if (SparkleEffect.Add(EffectContainer, TargetEffect, Sparkles)) Invoke(nameof(ShowEffect), 0.1f);
     }
 
     public void OnBannerSelect()

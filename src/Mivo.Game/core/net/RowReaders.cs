@@ -89,6 +89,7 @@ public static class RowReaders
         Add<EventBoardRow>(EventApi.Name, EventApi.OpBoard);
         Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardMove);
         Add<EventBoardRow>(EventApi.Name, EventApi.OpBoardPosition);
+        Add<EventTopThreeRow>(EventApi.Name, EventApi.OpTopThree);
         Add<EventShopRow>(EventApi.Name, EventApi.OpShop);
         Add<EventCheckInRow>(EventApi.Name, EventApi.OpAttendance);
 

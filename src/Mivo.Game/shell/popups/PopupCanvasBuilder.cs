@@ -398,7 +398,7 @@ public static class PopupCanvasBuilder
 
     // ---- the named empty panels and the top layer ----
 
-    private static GameObject Placeholder(RectTransform group, POPUP_TYPE type, Type? extra)
+    internal static GameObject Placeholder(RectTransform group, POPUP_TYPE type, Type? extra)
     {
         var panel = UiKit.Popup(group, type.ToString(), new Vector2(600, 420), "");
         var popup = panel.parent!.gameObject;

@@ -251,7 +251,8 @@ public class PopupCanvasTests : IDisposable
             (POPUP_TYPE.LEVELUP_POPUP, () => Popups.OnLevelupPopupShow(SUPPLY_UI_TYPE.FISH_FARM, null, null)),
             // the cat list opens the detail of the cat it is handed
             (POPUP_TYPE.CAT_DETAIL_POPUP, () => Popups.OnCatDetailPopupShow(mivo_cat.AddDebugMivoCat(2))),
-            (POPUP_TYPE.CHUSEOK_EVENT, () => Popups.OnChuseokEventPopupShow(0, null)),
+            // without the event's record the window closes itself: its own screen is tested with a server
+            (POPUP_TYPE.CHUSEOK_EVENT, () => { StandInPanel.In(Popups, POPUP_TYPE.CHUSEOK_EVENT); Popups.OnChuseokEventPopupShow(0, null); }),
             // the pass asks the server for its state as it opens: its own screen is tested with a server
             (POPUP_TYPE.SEASON_PASS_POPUP, () => { StandInPanel.In(Popups, POPUP_TYPE.SEASON_PASS_POPUP); Popups.OnSeasonPassPopupShow(); }),
             (POPUP_TYPE.FISHING_POPUP, Popups.OnFishingPopupShow),
@@ -332,6 +333,12 @@ public class PopupCanvasTests : IDisposable
     [Fact]
     public void Closing_a_popup_without_its_screen_runs_the_done_call_its_show_handed_it_once()
     {
+        // the Chuseok window's slot as it stood before its screen: a placeholder
+        var old = _f.Popup(POPUP_TYPE.CHUSEOK_EVENT);
+        var placeholder = PopupCanvasBuilder.Placeholder((RectTransform)old.transform.parent!, POPUP_TYPE.CHUSEOK_EVENT, null);
+        placeholder.SetActive(false);
+        Popups.PopupObject[(int)POPUP_TYPE.CHUSEOK_EVENT] = placeholder;
+        EngineObject.Destroy(old);
         var done = 0;
         Popups.OnChuseokEventPopupShow(0, () => done++);
         _f.Click(POPUP_TYPE.CHUSEOK_EVENT, "Panel/CloseButton");
