@@ -31,6 +31,7 @@ public static class ApiName
     public const string Coupon = "coupon";
     public const string Cook = "cook";
     public const string Craft = "craft";
+    public const string Walk = "walk";
 
     /// <summary>Paths outside the game path.</summary>
     public const string Heartbeat = "system/heartbeat";

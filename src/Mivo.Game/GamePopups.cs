@@ -39,6 +39,7 @@ public static class GamePopups
             [POPUP_TYPE.SEASON_PASS_POPUP] = SeasonPassBuilder.Build,
             [POPUP_TYPE.ATTENDANCE_POPUP] = AttendancePopupBuilder.Build,
             [POPUP_TYPE.CHUSEOK_EVENT] = ChuseokUIBuilder.Build,
+            [POPUP_TYPE.HALLOWEEN_POPUP] = HalloweenPopupBuilder.Build,
             [POPUP_TYPE.SHOP_LIST_POPUP] = ShopPopupBuilder.Build,
             [POPUP_TYPE.SHOP_BUY_COUNT_POPUP] = ShopCountPopupBuilder.Build,
             [POPUP_TYPE.CATNIP_BUY_POPUP] = PaidPopupsBuilder.CatnipBuy,
@@ -55,6 +56,11 @@ public static class GamePopups
             [POPUP_TYPE.ID_CHECKER] = FriendsPopupBuilder.IdCheck,
         };
 
-    /// <summary>The main scene's popup canvas: these screens, and the top bar over the popups.</summary>
-    public static MivoPopupCanvas Build(BlurEffect? mainCamBlur) => PopupCanvasBuilder.Build(mainCamBlur, Screens, TopInfoPanelBuilder.Build);
+    /// <summary>The main scene's popup canvas: these screens, the top bar over the popups, and Halloween's decoration over them all.</summary>
+    public static MivoPopupCanvas Build(BlurEffect? mainCamBlur)
+    {
+        var popups = PopupCanvasBuilder.Build(mainCamBlur, Screens, TopInfoPanelBuilder.Build);
+        popups.halloweenDecoration = HalloweenPopupBuilder.Decoration((RectTransform)popups.transform).OnDecoration;
+        return popups;
+    }
 }

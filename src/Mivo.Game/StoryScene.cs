@@ -12,7 +12,7 @@ namespace Mivo.Game;
 
 /// <summary>
 /// The story mode's scene "StoryMode": its root with the six canvases (the farm; the card album and the card shop's
-/// photo draw in the card and photo slots; the page of the SDK; empty game and world screens until theirs come), the
+/// photo draw in the card and photo slots; the page of the SDK; the game screen, the mode's home; the world screen), the
 /// mode's popups and settings, and the main mode's popup canvas for what the story screens open of it (the album, the
 /// shop, the server client's wait and retry).
 /// </summary>
@@ -36,11 +36,16 @@ public static class StoryScene
         root.ConfigUI = config;
 
         var rect = canvas.GetComponent<RectTransform>()!;
-        root.GameCanvas = Slot(rect, "GameCanvas", root, ZeltraState.ZELTRA_GAME, null, FarmMessages.NotReady);
-        var world = Slot(rect, "WorldCanvas", root, ZeltraState.ZELTRA_WORLD, null, FarmMessages.NotReady);
+        root.FarmCanvas = FarmBuilder.Build(rect, root);
+        var world = WorldBuilder.Build(rect, root, root.FarmCanvas);
         StoryLockers.Place(world.gameObject, 29, (RectTransform)world.transform, null);
         root.WorldCanvas = world;
-        root.FarmCanvas = FarmBuilder.Build(rect, root);
+        // the game screen covers the farm, which stays on under it
+        var game = GameCanvasBuilder.Build(rect, root);
+        game.transform.SetSiblingIndex(root.FarmCanvas.transform.GetSiblingIndex() + 1);
+        // the home's food list is the world's kind: a food fed from it starts the feeding on the world screen
+        game.FoodListUI = WorldBuilder.BuildFoodList((RectTransform)game.transform, root, world);
+        root.GameCanvas = game;
         var popups = GamePopups.Build(null);
         // the root takes the back key: the main popups' own first, then its settings, its popups and the question to quit
         popups.BackKeyByRoot = true;

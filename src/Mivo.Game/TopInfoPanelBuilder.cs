@@ -101,6 +101,8 @@ public static class TopInfoPanelBuilder
         panel.ChuseokIcon = IconTemplate(templates, "ChuseokIcon", ChuseokUIBuilder.IconSprite).gameObject;
         panel.ChuseokIcon.GetComponent<Button>()!.onClick.AddListener(panel.ChuseokIcon.AddComponent<ChuseokIcon>().OnClick);
         panel.FishTraderIcon = FishTruckPopupsBuilder.TraderIcon(IconTemplate(templates, "FishTraderIcon", FishTruckPopupsBuilder.TraderIconSprite), TimeLabel);
+        panel.HalloweenIcon = IconTemplate(templates, "HalloweenIcon", HalloweenIcon.Sprite).gameObject;
+        panel.HalloweenIcon.GetComponent<Button>()!.onClick.AddListener(panel.HalloweenIcon.AddComponent<HalloweenIcon>().OnClick);
         panel.CatVisitCoinEffect = CoinTemplate(templates);
         panel.CatIcon = [null, .. CatHeads.Select(n => Resources.Load<Sprite>($"Sprites/Mivo/Skeletons/Cat/cat_{n}_head"))];
         root.gameObject.SetActive(true);

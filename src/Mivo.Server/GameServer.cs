@@ -110,7 +110,11 @@ public sealed class GameServer : IAsyncDisposable
         var rankings = RankingRewards.From(content, post);
         var attendance = AttendanceService.From(content, calendar, missions.Content, post);
         var storyContent = StoryContent.From(content, options.ContentPath);
-        var story = new StoryCatService(storyContent, PlayerLevels.From(content, options.ContentPath, storyContent), random, settings.CatPhotoInterval);
+        var playerLevels = PlayerLevels.From(content, options.ContentPath, storyContent);
+        var story = new StoryCatService(storyContent, playerLevels, random, settings.CatPhotoInterval);
+        var outings = new OutingService(storyContent, playerLevels);
+        var walks = WalkService.From(content, storyContent, playerLevels, outings, random);
+        var inter = InterService.From(content, playerLevels, calendar);
         var cardContent = CardContent.From(content);
         var cards = new CardService(cardContent, WordFilter.Load(options.ContentPath), random, calendar);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
@@ -162,9 +166,9 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits, events), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events),
-                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story),
-                new PlantHandler(maps.Production, catnipFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits, events, inter), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events, rules.StoryFarm),
+                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story, inter), new InterHandler(inter), new WalkHandler(walks),
+                new PlantHandler(maps.Production, catnipFarm, rules.StoryFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, goods, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),
                 new TradeHandler(truck, missions), new MissionHandler(missions),

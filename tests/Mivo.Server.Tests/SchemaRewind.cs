@@ -17,6 +17,7 @@ internal static class SchemaRewind
         [15] = "DROP TABLE player_purchase_log;",
         [16] = "ALTER TABLE players DROP COLUMN level; ALTER TABLE players DROP COLUMN exp; ALTER TABLE players DROP COLUMN fullness; ALTER TABLE players DROP COLUMN story_contents;",
         [17] = "DROP TABLE player_mails;",
+        [18] = "DROP TABLE player_interactions;",
     };
 
     /// <summary>The SQL that takes a database at the latest version back to <paramref name="version"/>.</summary>

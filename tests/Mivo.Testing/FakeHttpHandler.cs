@@ -24,6 +24,9 @@ public sealed class FakeHttpHandler : HttpMessageHandler
     /// <summary>Answers a request: an HTTP status and a body, or null to fail as a network error.</summary>
     public Func<Request, (int Status, string Body)?> Respond { get; set; } = _ => (200, "{\"rs\":0,\"ts\":1000,\"api\":[]}");
 
+    /// <summary>What a request's answer waits for after the request is recorded (a slow server); none answers at once.</summary>
+    public Func<Request, Task>? Hold { get; set; }
+
     public IReadOnlyList<Request> Requests
     {
         get { lock (_gate) return _requests.ToArray(); }
@@ -43,6 +46,7 @@ public sealed class FakeHttpHandler : HttpMessageHandler
             Headers = message.Headers.ToDictionary(h => h.Key, h => string.Join(",", h.Value), StringComparer.OrdinalIgnoreCase),
         };
         lock (_gate) _requests.Add(request);
+        if (Hold is { } hold) await hold(request);
         var answer = Respond(request) ?? throw new HttpRequestException("refused");
         return new HttpResponseMessage((HttpStatusCode)answer.Status) { Content = new StringContent(answer.Body, Encoding.UTF8, "application/json") };
     }

@@ -205,8 +205,9 @@ public sealed partial class Player(IFrameHost host)
         // the button the finger goes for: it may change its picture under the finger (a basket that fills), or its list may
         // draw its rows anew, and what stands in its place is still what the player presses
         var button = target == null ? null : EventSystem.FindHandler<IPointerClickHandler>(target.gameObject);
-        // a person presses what holds still: a popup still scaling in is pressed once it has settled
-        for (var frames = 0; target != null && !Hasty && frames < 60; frames++)
+        // a person presses what holds still: a popup still scaling in is pressed once it has settled; what keeps going
+        // at its own size, a small step a frame (a bubble over a walking cat), is pressed where it is as it goes
+        for (int frames = 0, steady = 0; target != null && !Hasty && frames < 60; frames++)
         {
             var graphic = target.Graphic;
             host.Step();
@@ -215,7 +216,8 @@ public sealed partial class Player(IFrameHost host)
             var now = seen.LastOrDefault(s => s.Graphic == graphic)
                 ?? seen.LastOrDefault(s => s.Center == before.Center && (SameLook(s, before) || button != null && EventSystem.FindHandler<IPointerClickHandler>(s.gameObject) == button));
             // the frame's own sight of it: what else the frame drew changes where it stands in the drawing order
-            var still = now != null && now.Center == target.Center && now.Bounds == target.Bounds;
+            steady = now != null && now.Bounds.Size == target.Bounds.Size && Travels(target, now) ? steady + 1 : 0;
+            var still = now != null && (now.Center == target.Center && now.Bounds == target.Bounds || steady >= 2);
             target = now;
             if (still) break;
         }
@@ -227,6 +229,10 @@ public sealed partial class Player(IFrameHost host)
         if (!Pressable(target)) throw new InvalidOperationException($"The {what} does not take a press now. On screen:\n{Describe()}{Context?.Invoke()}");
         _finger.Tap(target.Center);
     }
+
+    // a step short of a quarter of the element's own size, which a finger laid where it was still lands on
+    private static bool Travels(Seen from, Seen to)
+        => Vector2.Distance(from.Center, to.Center) <= Math.Min(to.Bounds.Width, to.Bounds.Height) / 4;
 
     /// <summary>A key pressed and let go (Escape is the device's back key).</summary>
     public void Key(KeyCode key)

@@ -893,8 +893,7 @@ table("inter_play", ["play_id:i", "icon_img:s", "item_id:i", "clip_file:s", "loo
       "play_id", {"item_id": "items.item_id"})
 table("plant_types", ["plant_type:i", "tick_period:i", "per_tick:i", "max_stack:i"],
       [[1, 600, 1, 5], [2, 900, 2, 8], [3, 1200, 3, 10], [4, 1800, 1, 3]], "plant_type")
-# the farm plants as a new player finds them: nothing grown yet
-table("plants", ["id:i", "val:i", "exp:i"], [[p, 0, 0] for p in range(1, 12)], "id")
+# the farm plants ("plants") are the player's own: the login's "story_plants" fills them
 table("exp", ["level:i", "exp:i", "max_fullness:i"],
       [[l, 50 * (l - 1) * l, 100 + 10 * (l - 1)] for l in range(1, 21)], "level")
 table("cook", ["cook_id:i", "food_id:i", "cook_time:i", "need_gold:i"],

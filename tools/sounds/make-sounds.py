@@ -179,6 +179,18 @@ def story_music():
     return mix(mel, low)
 
 
+def world_music():
+    # the world map's loop in C major at 76 bpm: a wide, wandering melody over long open fifths, for setting out
+    beat = 60 / 76
+    melody = [67, 72, 74, 76, 74, 72, 69, 67, 69, 72, 76, 79, 77, 76, 74, 0]
+    bass = [36, 41, 43, 36]
+    hz = lambda m: 440 * 2 ** ((m - 69) / 12)
+    mel = seq(*[(tone(hz(m), beat, 0.15, 0.02, beat * 0.9, (1.0, 0.25, 0.08)) if m else rest(beat)) for m in melody])
+    low = seq(*[mix(tone(hz(m), beat * 4, 0.12, 0.05, beat * 3.2, (1.0, 0.1)), tone(hz(m + 7), beat * 4, 0.07, 0.05, beat * 3.2, (1.0, 0.1)))
+                for m in bass])
+    return mix(mel, low)
+
+
 def step():
     # a paw set down on boards: a soft low thump of dull noise, over at once
     thump = water(0.12, 53, lambda t: 0.08, 0.9, 0.03, 0.002, 0.08)
@@ -244,6 +256,7 @@ SOUNDS = {
     "Effect_Reel": reel(),
     "Bgm_Fishing": fishing_music(),
     "Bgm_Story": story_music(),
+    "Bgm_World": world_music(),
     # a guide's chime: two soft rising notes
     "Effect_Guide": seq(tone(784, 0.1, 0.22), tone(1047, 0.28, 0.22)),
     "Effect_Step": step(),
@@ -266,6 +279,11 @@ SOUNDS = {
     # a gift box opening: its lid lifting in a rising sweep, then three sparkling notes
     "Effect_BoxOpen": mix(tone(330, 0.3, 0.22, 0.02, 0.2, (1.0, 0.4, 0.2), bend=1.0),
                           seq(rest(0.22), tone(988, 0.1, 0.22), tone(1319, 0.1, 0.22), tone(1760, 0.3, 0.2))),
+    # a story farm plant harvested: a leafy rustle under two plucked notes rising
+    "Effect_Harvest": mix(seq(tone(587, 0.08, 0.26, harmonics=(1.0, 0.4, 0.1)), tone(880, 0.26, 0.26, harmonics=(1.0, 0.4, 0.1))),
+                          tone(196, 0.18, 0.12, 0.002, 0.15, (1.0, 0.6, 0.4, 0.2), bend=-0.3)),
+    # a chore object tidied away: a quick swish falling, then a small bright ding
+    "Effect_Chore": mix(tone(1400, 0.14, 0.12, 0.004, 0.12, (1.0, 0.5, 0.3), bend=-0.6), seq(rest(0.1), tone(1568, 0.22, 0.2, harmonics=(1.0, 0.2)))),
 }
 
 

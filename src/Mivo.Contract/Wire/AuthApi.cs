@@ -84,7 +84,10 @@ public static class AuthApi
         public const string MissionRew = "mission_rew";
         public const string Iap = "iap";
         public const string Events = "events";
+        /// <summary>The facilities' rows, each as "plant" 101 (<see cref="PlantApi.OpFacility"/>).</summary>
         public const string Plants = "plants";
+        /// <summary>The story farm's plants, each as "plant" 102 (<see cref="PlantApi.OpStoryPlant"/>): id, val, exp.</summary>
+        public const string StoryPlants = "story_plants";
         public const string ReadyCat = "ready_cat";
         public const string Baits = "baits";
 

@@ -88,12 +88,9 @@ public static class EventApi
 
     public const int OK = WireRow.OK;
 
-    public static WireApi Wire { get; } = new(Name, [OpBoard, OpBoardMove, OpBoardPosition, OpTopThree, OpShop, OpAttendance],
+    public static WireApi Wire { get; } = new(Name, [OpBoard, OpBoardMove, OpBoardPosition, OpTopThree, OpShop, OpPurchase, OpAttendance, OpCheckIn],
     [
         WireRowOp.Read(Name, OpEvent), WireRowOp.Read(Name, OpBoard), WireRowOp.Read(Name, OpBoardMove), WireRowOp.Read(Name, OpBoardPosition), WireRowOp.Read(Name, OpTopThree),
-        WireRowOp.Read(Name, OpShop), WireRowOp.Read(Name, OpAttendance),
-        WireRowOp.Ignore(Name, OpPurchase, NotPosted), WireRowOp.Ignore(Name, OpCheckIn, NotPosted),
+        WireRowOp.Read(Name, OpShop), WireRowOp.Read(Name, OpPurchase), WireRowOp.Read(Name, OpAttendance), WireRowOp.Read(Name, OpCheckIn),
     ]);
-
-    private const string NotPosted = "a purchase's and a check-in's rewards are the caller's to show: the records change by the pushed rows beside them";
 }

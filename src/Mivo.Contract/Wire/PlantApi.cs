@@ -4,7 +4,8 @@ namespace Mivo.Contract.Wire;
 /// "plant", the facilities (<see cref="FacilityId"/>): the state, collect and booster of the fish farm, the trap and
 /// the gift basket, the catnip farm's state and harvest. Each answers with one row of its own op whose "rs" is one of
 /// that op's codes below, naming the facility as <see cref="Field.Id"/> on 0; a facility's level, timers and booster
-/// come as <see cref="OpFacility"/>.
+/// come as <see cref="OpFacility"/>. The story farm's plants have ops of their own (<see cref="OpHarvest"/>,
+/// <see cref="OpStoryPlant"/>), apart from the facilities.
 /// </summary>
 public static class PlantApi
 {
@@ -18,9 +19,16 @@ public static class PlantApi
     public const int OpState = 3;
     /// <summary>The facility's booster, bought or (<see cref="Field.Advert"/> 1) the advert one.</summary>
     public const int OpBoost = 4;
+    /// <summary>A story farm plant (<see cref="Field.Id"/> 1 to <see cref="LastStoryPlant"/>) harvested: <see cref="Field.Rew"/> with what had grown, the plant after it as <see cref="OpStoryPlant"/>.</summary>
+    public const int OpHarvest = 5;
 
     /// <summary>One facility's level, timers and booster.</summary>
     public const int OpFacility = 101;
+    /// <summary>One story farm plant: <see cref="Field.Id"/>, <see cref="Field.Val"/> what has grown and <see cref="Field.Exp"/> the time of its next growth step; the login's <see cref="AuthApi.State.StoryPlants"/> carries them all.</summary>
+    public const int OpStoryPlant = 102;
+
+    /// <summary>The story farm's plants are 1 to this.</summary>
+    public const int LastStoryPlant = 11;
 
     /// <summary>The field names of the forms and of the rows.</summary>
     public static class Field
@@ -34,6 +42,8 @@ public static class PlantApi
         public const string Next = "next";
         public const string Boost = "boost";
         public const string BoostType = "btype";
+        public const string Val = "val";
+        public const string Exp = "exp";
     }
 
     /// <summary>The catnip farm's <see cref="Field.State"/>: growing, or ready to harvest.</summary>
@@ -44,7 +54,7 @@ public static class PlantApi
     /// <summary>The player has no row of that facility (state, collect, booster).</summary>
     public const int NoFacility = 1;
 
-    // OpCollect
+    // OpCollect, and OpHarvest: nothing has grown
     /// <summary>Nothing to take.</summary>
     public const int NothingToCollect = 2;
 
@@ -63,9 +73,9 @@ public static class PlantApi
     /// <summary>The harvest is not ready.</summary>
     public const int CatnipNotReady = 3;
 
-    public static WireApi Wire { get; } = new(Name, [OpCollect, OpCatnipState, OpState, OpBoost],
+    public static WireApi Wire { get; } = new(Name, [OpCollect, OpCatnipState, OpState, OpBoost, OpHarvest],
     [
         WireRowOp.Read(Name, OpCollect), WireRowOp.Read(Name, OpCatnipState), WireRowOp.Read(Name, OpState), WireRowOp.Read(Name, OpBoost),
-        WireRowOp.Read(Name, OpFacility),
+        WireRowOp.Read(Name, OpHarvest), WireRowOp.Read(Name, OpFacility), WireRowOp.Read(Name, OpStoryPlant),
     ]);
 }

@@ -12,7 +12,7 @@ public static class WireContract
         CatApi.Wire, MivoApi.Wire,
         // live operations and the story
         ShopApi.Wire, IapApi.Wire, MissionApi.Wire, ChoreApi.Wire,
-        PostApi.Wire, GachaApi.Wire, CollectionApi.Wire, CardApi.Wire, InterApi.Wire, AdventureApi.Wire, EventApi.Wire,
+        PostApi.Wire, GachaApi.Wire, CollectionApi.Wire, CardApi.Wire, InterApi.Wire, AdventureApi.Wire, WalkApi.Wire, EventApi.Wire,
         // the map's objects and production
         ObjectApi.Wire, PlantApi.Wire, UpgradeApi.Wire, FeedApi.Wire, FishApi.Wire, TradeApi.Wire, CraftApi.CookWire, CraftApi.Wire, FriendApi.Wire,
         // the account and the player's own state

@@ -15,4 +15,6 @@ public static class WireReward
     public const string Id = "id";
     public const string Amount = "amount";
     public const string Memory = "memory";
+    /// <summary>A list of {<see cref="Id"/>, <see cref="Amount"/>} of foods (the story mode's feeding).</summary>
+    public const string Food = "food";
 }

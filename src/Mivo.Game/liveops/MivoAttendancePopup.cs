@@ -20,13 +20,14 @@ namespace Mivo.Game.LiveOps;
 /// </summary>
 public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
 {
-    public const string CellName = "reward", AmountName = "amount", CheckerName = "checker", StrokeName = "Select_stroke", SpacerName = "dummy";
+    public const string CellName = AttendanceSlots.CellName, AmountName = AttendanceSlots.AmountName, CheckerName = AttendanceSlots.CheckerName,
+        StrokeName = AttendanceSlots.StrokeName, SpacerName = AttendanceSlots.SpacerName;
 
     /// <summary>The stamp pressed on the day when the check-in is answered.</summary>
     public const string StampSoundPath = "Sounds/Mivo/Effect_Stamp";
 
     /// <summary>Today's cell, open for the check-in: a pale yellow.</summary>
-    public static readonly Color TodayColor = new(1f, 0.9882353f, 0.7411765f, 1f);
+    public static readonly Color TodayColor = AttendanceSlots.TodayColor;
     public static readonly Color AttendedColor = new(0.6f, 0.6f, 0.6f, 1f);
 
     public RectTransform? DaysGroupTranform;
@@ -55,7 +56,7 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
         base.OnEnable();
         rewardList.Clear();
         if (DaysGroupTranform != null)
-            foreach (var child in Children(DaysGroupTranform)) child.gameObject.SetActive(false);
+            foreach (var child in AttendanceSlots.Children(DaysGroupTranform)) child.gameObject.SetActive(false);
         NetworkManager.GetInstance().SendApiRequest(AttendanceRequest.State(), body =>
         {
             if (!this.IsAlive()) return;
@@ -124,46 +125,9 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
         var special = mivo_monthly_reward.GetMonthyReward(curPeriod, curMonth);
         if (special?.GetReward() is { } specialReward) rewardList.Add(specialReward);
         if (DaysGroupTranform == null) return;
-
-        var i = 0;
-        var left = curDay;
-        var checkToday = false;
-        foreach (var cell in Children(DaysGroupTranform))
-        {
-            if (i >= curDayCount)
-            {
-                cell.gameObject.SetActive(false);
-                continue;
-            }
-            cell.gameObject.SetActive(true);
-            if (cell.gameObject.name == SpacerName) continue;
-            if (cell.GetComponent<Button>() is { } old) Destroy(old);
-            if (cell.Find(CellName) is not RectTransform reward) continue;
-            if (i >= rewardList.Count) return;
-            ShowReward(reward, rewardList[i]);
-            cell.DOKill();
-            cell.localScale = Vector3.One;
-            reward.Find(CheckerName)?.gameObject.SetActive(false);
-            reward.Find(StrokeName)?.gameObject.SetActive(false);
-            var back = cell.GetComponent<Image>();
-            var icon = reward.GetComponent<Image>();
-            if (left == 0 && enableCheck)
-            {
-                Tint(back, icon, TodayColor, Color.white);
-                cell.gameObject.AddComponent<Button>().onClick.AddListener(OnAttendance);
-                cell.DOScale(1.2f, 0.5f).SetLoops(-1, LoopType.Yoyo);
-                reward.Find(StrokeName)?.gameObject.SetActive(true);
-                checkToday = true;
-            }
-            else if (left < 1) Tint(back, icon, Color.white, Color.white);
-            else
-            {
-                Tint(back, icon, AttendedColor, AttendedColor);
-                reward.Find(CheckerName)?.gameObject.SetActive(true);
-            }
-            i++;
-            left--;
-        }
+        var (checkToday, cut) = AttendanceSlots.Draw(DaysGroupTranform, curDayCount, rewardList, curDay, enableCheck, AttendedColor, OnAttendance);
+        // a period of fewer days than cells leaves the special undrawn
+        if (cut) return;
         if (rewardList.Count > 0) DrawSpecial(special);
         if (checkToday) OnAttendance();
     }
@@ -186,27 +150,8 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
         if (text != null) text.text = special.GetDesc();
     }
 
-    private static void Tint(Image? back, Image? icon, Color cell, Color image)
-    {
-        if (back != null) back.color = cell;
-        if (icon != null) icon.color = image;
-    }
-
-    /// <summary>A reward in a cell: an item's icon or a memory's thumbnail, the coin for gold, the point mark for points, each with its amount above 1; anything else keeps the template's.</summary>
-    public static void ShowReward(RectTransform cell, RewardData reward)
-    {
-        var (sprite, amount) = reward switch
-        {
-            { itemData: { } item } => (item.GetItemIcon(), reward.count),
-            { memoryData: { } memory } => (TableSprites.Load(memory.GetMivoMemoryThumbnail()), reward.count),
-            { gold: > 0 } => (Resources.Load<Sprite>(RewardInfo.CoinSprite), reward.gold),
-            { point: > 0 } => (Resources.Load<Sprite>("Sprites/Mivo/Ui/Icon_Material_point"), reward.point),
-            _ => ((Sprite?)null, 0u),
-        };
-        if (sprite == null && amount == 0) return;
-        if (cell.GetComponent<Image>() is { } image && sprite != null) image.sprite = sprite;
-        if (cell.Find(AmountName)?.GetComponent<Text>() is { } text) text.text = amount > 1 ? amount.ToString("n0", CultureInfo.InvariantCulture) : "";
-    }
+    /// <summary>A reward in a cell, as every check-in's slots show it.</summary>
+    public static void ShowReward(RectTransform cell, RewardData reward) => AttendanceSlots.ShowReward(cell, reward);
 
     // ---- the check-in ----
 
@@ -261,11 +206,5 @@ public sealed class MivoAttendancePopup : MivoAnimatePopup, IPopupPanel
         }
         if (popups.GetPanel<IPopupPanel>(POPUP_TYPE.HALLOWEEN_POPUP)?.EnableAttendance() == true) popups.OnCheckEventAttendance(true);
         else MivoCanvas.GetUICanvas()?.Chat?.OpenChat();
-    }
-
-    private static IEnumerable<RectTransform> Children(RectTransform parent)
-    {
-        for (var i = 0; i < parent.childCount; i++)
-            if (parent.GetChild(i) is RectTransform child) yield return child;
     }
 }

@@ -23,6 +23,8 @@ public sealed class ShopPackageInfo : Behaviour
     public List<mivo_package> curPackageData = [];
     public MivoShopPanel? rootParentPanel;
     public IAPObjectHelpPopup? shortcutPanel;
+    /// <summary>What a screen without a shop or help panel around the cell (the Halloween popup) redraws once a purchase is granted.</summary>
+    public Action? onGranted;
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
@@ -115,5 +117,6 @@ public sealed class ShopPackageInfo : Behaviour
     {
         rootParentPanel?.RefreshLayer();
         shortcutPanel?.RefreshLayer();
+        onGranted?.Invoke();
     }
 }

@@ -21,9 +21,16 @@ public static class ChatBuilder
     /// <summary>The chat of the UI canvas; <paramref name="bottom"/> are the bottom menu's parts the open chat hides.</summary>
     public static ChatUI Build(MivoUICanvas ui, RectTransform canvas, GameObject[] bottom)
     {
+        var chat = Build(canvas, bottom);
+        ui.ChatUI = chat.gameObject;
+        return chat;
+    }
+
+    /// <summary>A chat on <paramref name="canvas"/> of any screen: its button, its panel and its polls.</summary>
+    public static ChatUI Build(RectTransform canvas, GameObject[] bottom)
+    {
         var root = UIBuilder.Rect(canvas, "ChatUI");
         var chat = root.gameObject.AddComponent<ChatUI>();
-        ui.ChatUI = root.gameObject;
         chat.BottomUI_Panel = bottom;
 
         var button = UIBuilder.Button(root, "ChatButton", "", new Vector2(104, 104), chat.OnToggleChat, Resources.LoadRequiredSprite(ButtonSprite));

@@ -31,6 +31,15 @@ public sealed class ChatUI : Behaviour, IChatScreen
     public GameObject? ReturnToOpenChatButton;
     public GameObject? FriendAlarm;
 
+    /// <summary>Whether the chat may open: in the main game once the prologue has passed its step, elsewhere what its screen says.</summary>
+    public Func<bool> Free = static () => (int)mivo_data.GetPrologueSeq() > FromPrologueStep;
+
+    /// <summary>The summary of the personal rooms runs whenever the chat may open, closed or not.</summary>
+    public bool SummaryAlways;
+
+    /// <summary>The seconds between two polls of the room.</summary>
+    public float PollEvery = PollSeconds;
+
     private string roomID = "";
     // what the player typed, in order: each goes out with a request of its own
     private readonly Queue<string> _outgoing = new();
@@ -71,7 +80,7 @@ public sealed class ChatUI : Behaviour, IChatScreen
 
     protected override void OnEnable()
     {
-        if ((int)mivo_data.GetPrologueSeq() > FromPrologueStep && IsChatUIActive() && _openPoll == null) StartChat();
+        if (Free() && IsChatUIActive() && _openPoll == null) StartChat();
     }
 
     protected override void OnDisable()
@@ -83,10 +92,10 @@ public sealed class ChatUI : Behaviour, IChatScreen
     protected override void Update()
     {
         // the chat button waits for the end of the prologue
-        var free = (int)mivo_data.GetPrologueSeq() > FromPrologueStep;
+        var free = Free();
         if (ChatOnToggleIcon != null && ChatOnToggleIcon.activeSelf != (free && !IsChatUIActive())) ChatOnToggleIcon.SetActive(free && !IsChatUIActive());
-        // the personal rooms' summary runs while the chat or the friends popup is open
-        var wanted = free && (IsChatUIActive() || MivoCanvas.GetPopupCanvas()?.IsPopupOpen(POPUP_TYPE.FRIEND_INFO_POPUP) == true);
+        // the personal rooms' summary runs while the chat or the friends popup is open, or as long as its screen says
+        var wanted = free && (SummaryAlways || IsChatUIActive() || MivoCanvas.GetPopupCanvas()?.IsPopupOpen(POPUP_TYPE.FRIEND_INFO_POPUP) == true);
         if (wanted && _summary == null) _summary = StartCoroutine(PersnalChatRefresh());
         else if (!wanted) StopSummary();
     }
@@ -122,7 +131,11 @@ public sealed class ChatUI : Behaviour, IChatScreen
         // the bottom menu comes back as it was: a folded menu stays folded
         if (!open) _bottomShown = [.. BottomUI_Panel.Select(part => part.activeSelf)];
         for (var i = 0; i < BottomUI_Panel.Length; i++) BottomUI_Panel[i].SetActive(open && (i >= _bottomShown.Length || _bottomShown[i]));
+        Toggled?.Invoke(!open);
     }
+
+    /// <summary>Told whether the player's toggle left the chat open.</summary>
+    public Action<bool>? Toggled;
 
     private bool[] _bottomShown = [];
 
@@ -247,7 +260,7 @@ public sealed class ChatUI : Behaviour, IChatScreen
             }
             if (Chat_Panel != null) ChatOffToggleIcon?.SetActive(true);
             var waited = 0f;
-            while (waited < PollSeconds && _outgoing.Count == 0)
+            while (waited < PollEvery && _outgoing.Count == 0)
             {
                 yield return null;
                 waited += Time.deltaTime;

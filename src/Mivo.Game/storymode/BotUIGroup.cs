@@ -1,9 +1,12 @@
 namespace Mivo.Game.StoryMode;
 
-/// <summary>The farm's bottom bar: cooking (its list comes with the home screen; until then not open), fishing and crafting not open yet.</summary>
+/// <summary>
+/// The farm's bottom bar: cooking opens the cooking panel, fishing and crafting not open yet, the way to the game
+/// screen, the mode's home, and the way out to the world map.
+/// </summary>
 public sealed class BotUIGroup : UIGroup
 {
-    /// <summary>Shows the cook list; none until the screen that has one sets it.</summary>
+    /// <summary>Shows the cooking panel; the farm's builder sets it.</summary>
     public Action? ShowCookList;
 
     public void OnCookButton()
@@ -13,6 +16,11 @@ public sealed class BotUIGroup : UIGroup
     }
 
     public void OnFisingButton() => NotReady();
+
+    public void OnHomeButton() => Root?.OnGameButton();
+
+    /// <summary>The world map, with its walks and feeding.</summary>
+    public void OnWorldButton() => Root?.OnWorldMapButton();
 
     public void OnCraftButton() => NotReady();
 }

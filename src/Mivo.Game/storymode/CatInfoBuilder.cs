@@ -183,7 +183,8 @@ public static class CatInfoBuilder
         return tab;
     }
 
-    private static FoodItem FoodRow(RectTransform parent)
+    /// <summary>A food list's entry template: its picture, name, amount and the fullness it gives, the cursor over it when chosen.</summary>
+    public static FoodItem FoodRow(RectTransform parent)
     {
         var back = UIBuilder.Panel(parent, "FoodRow", Resources.Load<Sprite>(FarmBuilder.Folder + "Row_Open"));
         back.type = ImageType.Sliced;
@@ -203,6 +204,9 @@ public static class CatInfoBuilder
         item.Name = RowText(back.rectTransform, "Name", new Vector2(100, -27), TextAnchor.MiddleLeft);
         item.Name.fontSize = 28;
         item.Count = RowText(back.rectTransform, "Count", new Vector2(250, -27), TextAnchor.MiddleRight);
+        item.effectDesc = RowText(back.rectTransform, "Effect", new Vector2(100, -58), TextAnchor.MiddleLeft);
+        item.effectDesc.fontSize = 20;
+        item.Name.rectTransform.anchoredPosition = new Vector2(100, -14);
         item.button = back.gameObject.AddComponent<Button>();
         back.gameObject.SetActive(false);
         return item;

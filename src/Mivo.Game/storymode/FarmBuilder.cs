@@ -10,9 +10,10 @@ using Mivo.Platform;
 namespace Mivo.Game.StoryMode;
 
 /// <summary>
-/// Builds the farm screen: the scrolling farm map with its cat layer, the UI panel with its three bars, the clip
-/// layer with its overlays, the cat info panel, the reward list and the cat appearance panel, each step's guide on
-/// the element it introduces (<see cref="StoryLockers"/>).
+/// Builds the farm screen: the scrolling farm map with its plants, chore objects and cat layer, the UI panel with its
+/// three bars, the clip layer with its overlays, the cat info panel, the cooking panel (opened by the bottom bar's cook
+/// button), the reward list and the cat appearance panel, each step's guide on the element it introduces
+/// (<see cref="StoryLockers"/>).
 /// </summary>
 public static class FarmBuilder
 {
@@ -50,7 +51,12 @@ public static class FarmBuilder
         var panel = BuildUIPanel(canvasRoot, farm);
         BuildClipLayer(canvasRoot, farm);
         farm.CatInfoUI = CatInfoBuilder.Build(canvasRoot, farm);
-        farm.RewardListUI = RewardListBuilder.Build(canvasRoot, farm);
+        // the cooking panel stands under the reward list, which shows its dishes
+        var cookPanelAt = canvasRoot.childCount;
+        farm.RewardListUI = RewardListBuilder.Build(canvasRoot);
+        farm.CookListUI = CookListBuilder.Build(canvasRoot, root, farm);
+        farm.CookListUI.transform.SetSiblingIndex(cookPanelAt);
+        ((BotUIGroup)panel.UIGroup[(int)UI_GROUP.UI_BOT]!).ShowCookList = farm.CookListUI.ShowCookList;
         var top = (TopUIGroup)panel.UIGroup[(int)UI_GROUP.UI_TOP]!;
         top.RewardListUI = farm.RewardListUI;
         top.CatAppearPanel = BuildAppearPanel(canvasRoot);
@@ -79,6 +85,9 @@ public static class FarmBuilder
         var layer = UIBuilder.Panel(map, "CatLayer", Art("Farm_Map"));
         layer.rectTransform.Stretch();
         layer.raycastTarget = true;
+        // the plants and the chore objects lie on the picture, under the cats
+        farm.MapPlant = FarmPlantsBuilder.BuildPlants(layer.transform, farm.GameManager);
+        farm.RespawnObjects = FarmPlantsBuilder.BuildChores(layer.transform, farm);
         var cats = layer.gameObject.AddComponent<WorldCatManager>();
         cats.FarmCanvas = farm;
         cats.scrollRect = scroller;
@@ -93,7 +102,8 @@ public static class FarmBuilder
     private static CatSkeletonGraphic CatSample(Transform parent)
     {
         var rt = UIBuilder.Rect(parent, "CatSample");
-        rt.sizeDelta = new Vector2(180, 160);
+        // a cat is its own size on the map, not the map's: what lies under it elsewhere stays in sight and in reach
+        UiKit.Centre(rt, Vector2.Zero, new Vector2(180, 160));
         var graphic = rt.gameObject.AddComponent<SkeletonGraphic>();
         graphic.skeletonDataPath = CatSkeletonPath;
         graphic.dataScale = CatScale * 1.3f;
@@ -211,14 +221,17 @@ public static class FarmBuilder
         var cook = RoundButton(rt, "CookButton", "Btn_Cook", new Vector2(0.5f, 0), new Vector2(-150, 30), bot.OnCookButton);
         var fishing = RoundButton(rt, "FishingButton", "Btn_Fishing", new Vector2(0.5f, 0), new Vector2(0, 30), bot.OnFisingButton);
         var craft = RoundButton(rt, "CraftButton", "Btn_Craft", new Vector2(0.5f, 0), new Vector2(150, 30), bot.OnCraftButton);
-        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject];
+        // the mode's home, the game screen, is a step away from the farm; the world map on the other side
+        var home = RoundButton(rt, "HomeButton", "Btn_Home", new Vector2(0, 0), new Vector2(24, 30), bot.OnHomeButton);
+        var world = RoundButton(rt, "WorldButton", "Btn_World", new Vector2(1, 0), new Vector2(-24, 30), bot.OnWorldButton);
+        bot.UI = [cook.gameObject, fishing.gameObject, craft.gameObject, home.gameObject, world.gameObject];
         bot.FarmUIPanel = panel;
         panel.UIGroup = [top, mid, bot];
         return panel;
     }
 
     /// <summary>Places a rectangle by its corner on <paramref name="anchor"/> of the parent, offset inward.</summary>
-    private static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
+    internal static void Corner(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         rect.anchorMin = rect.anchorMax = anchor;
         rect.pivot = anchor;
@@ -226,14 +239,15 @@ public static class FarmBuilder
         rect.anchoredPosition = offset;
     }
 
-    private static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
+    internal static Button RoundButton(RectTransform parent, string name, string sprite, Vector2 anchor, Vector2 offset, Action onClick)
     {
         var button = UIBuilder.Button(parent, name, "", new Vector2(112, 112), onClick, Art(sprite));
         Corner((RectTransform)button.transform, anchor, offset, new Vector2(112, 112));
         return button;
     }
 
-    private static void BuildClipLayer(RectTransform parent, FarmCanvas farm)
+    /// <summary>A clip screen's layer: the black back with the picture, the touch effects with their sound, the two overlays and the title.</summary>
+    public static void BuildClipLayer(RectTransform parent, StoryClipCanvas farm)
     {
         var back = UIBuilder.Panel(parent, "MovieBack", null, Color.black);
         back.raycastTarget = true;

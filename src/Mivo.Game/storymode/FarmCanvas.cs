@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mivo.Engine;
 using Mivo.Engine.Media;
@@ -15,36 +13,23 @@ namespace Mivo.Game.StoryMode;
 /// clip plays with the touch overlay and its touch effects; when the clip has played the server pays the outcome
 /// ("cat" op 2), which the reward list shows. The clip overlays' branch buttons and search end do nothing here.
 /// </summary>
-public sealed class FarmCanvas : CanvasControl, IVideoScreen, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class FarmCanvas : StoryClipCanvas
 {
     public const string InteractionDone = nameof(OnFarmInteractionDone);
-    public const float GreyStep = 0.05f;
-    public const float MusicFade = 0.3f;
 
-    public InteractionUIControl? interactionUIControl;
-    public SearchAttachPanel? SearchObject;
     public ScrollRect? MapScroller;
-    public RawImage? movieTexture;
-    /// <summary>The clip's layer: its black back, the picture and the overlays, shown while a clip or a search plays.</summary>
-    public GameObject? movieLayer;
-    public RenderTexture? videoRenderTexture;
-    public AudioSource? BackgroundAudioSource;
-    public GameObject? InteractionTitlePanel;
-    public Text? InteractionTitle;
-    public ClipTouchEffects? TouchEffects;
     public FarmUIPanel? FarmUIPanel;
     public WorldCatManager? WorldCatManager;
     public CatInfoUI? CatInfoUI;
-    public RewardListUI? RewardListUI;
+    /// <summary>The story mode's cooking panel; the world screen and the game screen open it too.</summary>
+    public CookListUI? CookListUI;
+    public MapPlant? MapPlant;
+    public WorldRespawnObjects? RespawnObjects;
 
     public FARM_STATE curFarmState = FARM_STATE.FARM_NORMAL;
-    public List<JsonObject> rewardHistory = [];
-    public Coroutine? VideoAnimation, VideoLoadCoroutine, VolumeControlCoroutine;
 
     /// <summary>Opens the card album on a held card by its unique id; the card album's side sets it.</summary>
     public static Action<uint>? ShowPhotoResult;
-
-    private clip_event? _playing;
 
     protected override void Awake()
     {
@@ -108,94 +93,22 @@ public sealed class FarmCanvas : CanvasControl, IVideoScreen, IPointerDownHandle
         }, null, retry: true);
     }
 
-    public void OnInteractionState(clip_event clip)
+    public override void OnInteractionState(clip_event clip)
     {
         SetFarmState(FARM_STATE.FARM_MOVIE);
         if (VideoLoadCoroutine != null) StopCoroutine(VideoLoadCoroutine);
         VideoLoadCoroutine = StartCoroutine(VideoLoad(clip, InteractionDone));
     }
 
-    private IEnumerator VideoLoad(clip_event clip, string done)
-    {
-        var manager = VideoManager.GetInstance();
-        manager?.StopVideo(false);
-        videoRenderTexture?.Clear(Color.clear);
-        var video = Resources.Load<VideoClip>(clip.GetClipPath());
-        var sound = clip.GetAudioPath() is { Length: > 0 } audio ? Resources.Load<AudioClip>(audio) : null;
-        if (manager != null) yield return manager.SetVideoCoroutine(video, videoRenderTexture, sound);
-        if (manager == null || video == null || manager.LastLoadFailed)
-        {
-            // a clip that cannot be prepared goes back to the farm: nothing plays, no outcome is asked
-            Log.Error($"Clip {clip.GetEventID()} (\"{clip.GetClipPath()}\") cannot be played.");
-            SetFarmState(FARM_STATE.FARM_NORMAL);
-            yield break;
-        }
-        _playing = clip;
-        if (sound != null) FadeMusic(0f);
-        movieLayer?.SetActive(true);
-        if (interactionUIControl != null)
-        {
-            interactionUIControl.SetClipData(clip);
-            // the overlay took the main video screen when it showed; its buttons are this screen's now
-            interactionUIControl.videoCanvas = this;
-        }
-        StopFade();
-        VideoAnimation = StartCoroutine(Grey(up: true, then: null));
-        Invoke(done, video.length);
-    }
-
-    private void StopFade()
-    {
-        if (VideoAnimation != null) StopCoroutine(VideoAnimation);
-        VideoAnimation = null;
-    }
-
-    private IEnumerator Grey(bool up, Action? then)
-    {
-        if (movieTexture != null)
-        {
-            var level = movieTexture.color.r;
-            while (up ? level < 1f : level > 0f)
-            {
-                yield return new WaitForSeconds(GreyStep);
-                level = Math.Clamp(level + (up ? GreyStep : -GreyStep), 0f, 1f);
-                movieTexture.color = new Color(level, level, level, movieTexture.color.a);
-            }
-        }
-        then?.Invoke();
-    }
+    // a clip that cannot be prepared goes back to the farm: nothing plays, no outcome is asked
+    protected override void OnClipUnplayable(clip_event clip) => SetFarmState(FARM_STATE.FARM_NORMAL);
 
     public void OnFarmInteractionDone()
     {
         CancelInvoke(InteractionDone);
         FadeMusic(BackgroundVolume());
         if (curFarmState != FARM_STATE.FARM_MOVIE) return;
-        ClearInteractionObjects();
-        StopFade();
-        interactionUIControl?.OnVideoFadeOut();
-        VideoAnimation = StartCoroutine(Grey(up: false, then: SendNextStep));
-    }
-
-    private static float BackgroundVolume()
-        => PlayerPrefs.GetInt(Shell.ConfigUI.BackgroundSoundKey, 1) == 0 ? 0f : PlayerPrefs.GetInt(Shell.ConfigUI.BackgroundVolumeKey, Shell.ConfigUI.DefaultVolume) / 9f;
-
-    private void FadeMusic(float to)
-    {
-        if (BackgroundAudioSource == null) return;
-        if (VolumeControlCoroutine != null) StopCoroutine(VolumeControlCoroutine);
-        VolumeControlCoroutine = StartCoroutine(Music(BackgroundAudioSource, to));
-    }
-
-    private static IEnumerator Music(AudioSource source, float to)
-    {
-        var from = source.volume;
-        for (var t = 0f; t < MusicFade; t += Time.deltaTime)
-        {
-            source.volume = from + (to - from) * (t / MusicFade);
-            yield return new WaitForEndOfFrame();
-        }
-        source.volume = to;
-        source.mute = PlayerPrefs.GetInt(Shell.ConfigUI.BackgroundSoundKey, 1) == 0;
+        FadeOutThen(SendNextStep);
     }
 
     public void SendNextStep()
@@ -217,80 +130,6 @@ public sealed class FarmCanvas : CanvasControl, IVideoScreen, IPointerDownHandle
         if (income != null) RewardListUI?.ShowTouchRewardList(income, 0, null);
     }
 
-    private static readonly string[] Lists = ["touch", "play", "card", "item", "food"];
-
-    /// <summary>The rewards' gold and experience added up and their lists joined, the empty lists left out; none when there is nothing.</summary>
-    public static JsonObject? Income(IEnumerable<JsonObject> rewards)
-    {
-        long gold = 0, exp = 0;
-        var any = false;
-        var lists = Lists.ToDictionary(static k => k, static _ => new JsonArray());
-        foreach (var rew in rewards)
-        {
-            if (rew["gold"] is JsonValue g && g.TryGetValue<long>(out var gv))
-            {
-                gold += gv;
-                any = true;
-            }
-            if (rew["exp"] is JsonValue e && e.TryGetValue<long>(out var ev))
-            {
-                exp += ev;
-                any = true;
-            }
-            foreach (var key in Lists)
-                if (rew[key] is JsonArray array)
-                    foreach (var element in array)
-                    {
-                        lists[key].Add(element?.DeepClone());
-                        any = true;
-                    }
-        }
-        if (!any) return null;
-        var income = new JsonObject { ["gold"] = gold, ["exp"] = exp };
-        foreach (var key in Lists)
-            if (lists[key].Count > 0) income[key] = lists[key];
-        return income;
-    }
-
-    /// <summary>The title of a clip faded in and out before it plays.</summary>
-    public void OnInteractionEffect(clip_event clip)
-    {
-        SearchObject?.SearchDone();
-        ClearVideo();
-        StartCoroutine(TitleThenPlay(clip));
-    }
-
-    private IEnumerator TitleThenPlay(clip_event clip)
-    {
-        if (InteractionTitle != null) InteractionTitle.text = "";
-        var title = clip.GetClipTitle();
-        if (title.Length == 0 || InteractionTitlePanel == null || InteractionTitle == null)
-        {
-            InteractionTitlePanel?.SetActive(false);
-            OnInteractionState(clip);
-            yield break;
-        }
-        InteractionTitlePanel.SetActive(true);
-        InteractionTitle.text = title;
-        var alpha = 0.1f;
-        InteractionTitle.color = InteractionTitle.color.WithAlpha(alpha);
-        while (alpha < 1f)
-        {
-            yield return new WaitForSeconds(0.1f);
-            alpha = MathF.Min(1f, alpha + 0.1f);
-            InteractionTitle.color = InteractionTitle.color.WithAlpha(alpha);
-        }
-        yield return new WaitForSeconds(0.5f);
-        while (alpha > 0f)
-        {
-            yield return new WaitForSeconds(0.1f);
-            alpha = MathF.Max(0f, alpha - 0.2f);
-            InteractionTitle.color = InteractionTitle.color.WithAlpha(alpha);
-        }
-        InteractionTitlePanel.SetActive(false);
-        OnInteractionState(clip);
-    }
-
     public void OnFarmSearchState(clip_event clip, int index)
     {
         SetFarmState(FARM_STATE.FARM_ANIMATION);
@@ -300,44 +139,9 @@ public sealed class FarmCanvas : CanvasControl, IVideoScreen, IPointerDownHandle
         SearchObject.videoCanvas = this;
     }
 
-    public void ClearVideo()
-    {
-        if (interactionUIControl != null) interactionUIControl.gameObject.SetActive(false);
-        videoRenderTexture?.Clear(Color.clear);
-        if (movieTexture != null)
-        {
-            movieTexture.color = new Color(0, 0, 0, movieTexture.color.a);
-        }
-        movieLayer?.SetActive(false);
-        if (_playing != null) VideoManager.GetInstance()?.StopVideo(false);
-        _playing = null;
-        CancelInvoke(InteractionDone);
-    }
+    public override void ClearVideo() => ClearVideo(InteractionDone);
 
-    public void ClearInteractionObjects() => TouchEffects?.Clear();
-
-    /// <summary>A clip's branch buttons ask for their branch; the farm's clips carry none on.</summary>
-    public void SendTryInteraction(int type) { }
-
-    void IVideoScreen.OnNextVideo() { }
-
-    void IVideoScreen.ResizedMovieRawImage() { }
-
-    bool IVideoScreen.OnBackKey() => false;
-
-    private bool Touchable => curFarmState == FARM_STATE.FARM_MOVIE && interactionUIControl != null && interactionUIControl.IsParticleInteraction();
-
-    public void OnPointerDown(PointerEventData e)
-    {
-        if (Touchable) TouchEffects?.Down(e.position);
-    }
-
-    public void OnDrag(PointerEventData e)
-    {
-        if (Touchable) TouchEffects?.Move(e.position);
-    }
-
-    public void OnPointerUp(PointerEventData e) => TouchEffects?.Up(Touchable);
+    protected override bool Touchable => curFarmState == FARM_STATE.FARM_MOVIE && interactionUIControl != null && interactionUIControl.IsParticleInteraction();
 
     /// <summary>The cat info panel's test of a "cat" reply, whose messages show in the mode's popup.</summary>
     public bool CheckErrorResponse(string reply) => FarmMessages.CheckErrorResponse(reply, m => GameManager?.PopupControl?.OnPopupMessage(m, null));

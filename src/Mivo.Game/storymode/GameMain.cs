@@ -78,7 +78,7 @@ public sealed class GameMain : Behaviour, IConfigUIHost
         {
             // the world's steps resume on the world map (29 stands for the steps 28 to 39 that resume there)
             case 6 or 9 or 18 or 25 or 29:
-                // until the world screen is there, these stay on the farm
+                // a scene without a world screen stays on the farm
                 if (OnWorldMapState != null) OnWorldMapButton();
                 break;
             case 43 or 45:
@@ -140,7 +140,11 @@ public sealed class GameMain : Behaviour, IConfigUIHost
 
     public void OnPrevState() => SetState(preState);
 
-    void IConfigUIHost.OnPendrelScreenHidden() => curState = ZeltraState.ZELTRA_GAME;
+    // the page closed: back to the screen before it, told to every canvas so none stays on the page
+    void IConfigUIHost.OnPendrelScreenHidden()
+    {
+        if (curState == ZeltraState.ZELTRA_PENDREL) SetState(preState);
+    }
 
     public void ResetTimer()
     {

@@ -34,12 +34,7 @@ public static class PopupControlBuilder
     {
         var box = UIBuilder.Panel(parent, name, Resources.LoadRequiredSprite(UiKit.PanelSprite));
         UiKit.Centre(box.rectTransform, Vector2.Zero, size);
-        var pop = box.gameObject.AddComponent<TweenAnimation>();
-        pop.animationType = TweenAnimationType.Scale;
-        pop.isFrom = true;
-        pop.endValueV3 = new Vector3(0.85f, 0.85f, 1f);
-        pop.duration = 0.2f;
-        pop.autoPlay = false;
+        WorldBuilder.Tween(box.gameObject, TweenAnimationType.Scale, new Vector3(0.85f, 0.85f, 1f), 0.2f, relative: false);
         box.gameObject.SetActive(false);
         return box.rectTransform;
     }

@@ -10,7 +10,7 @@ namespace Mivo.Game.StoryMode;
 /// <summary>Builds a screen's reward list: the dim behind it, the panel with its titles, the gold and experience block, the row list, the stars and the close button.</summary>
 public static class RewardListBuilder
 {
-    public static RewardListUI Build(RectTransform parent, FarmCanvas farm)
+    public static RewardListUI Build(RectTransform parent)
     {
         var dim = UIBuilder.Panel(parent, "RewardBackground", null, UiPalette.BrownDeep.WithAlpha(0f));
         dim.raycastTarget = true;
@@ -20,14 +20,7 @@ public static class RewardListBuilder
         UiKit.Centre(panel.rectTransform, new Vector2(0, 40), new Vector2(640, 820));
         var list = panel.gameObject.AddComponent<RewardListUI>();
         list.PanelBackground = dim;
-        var slide = panel.gameObject.AddComponent<TweenAnimation>();
-        // it slides up from below the screen, and back down when it closes
-        slide.animationType = TweenAnimationType.LocalMove;
-        slide.isFrom = true;
-        slide.endValueV3 = new Vector3(0, -1400, 0);
-        slide.duration = 0.3f;
-        slide.autoPlay = false;
-        list.ShowTween = slide;
+        list.ShowTween = SlideFromBelow(panel.gameObject);
 
         list.RewardTitle = UIBuilder.Label(panel.transform, "RewardTitle", "", 40, TextAnchor.MiddleCenter, Color.white);
         UiKit.Top(list.RewardTitle.rectTransform, 26, 76, 40);
@@ -91,6 +84,18 @@ public static class RewardListBuilder
         (list.FishingTitle, list.FishingDesc) = ("STORY_REWARD_FISHING_TITLE", "STORY_REWARD_FISHING_DESC");
         panel.gameObject.SetActive(false);
         return list;
+    }
+
+    /// <summary>The slide of a story panel: up from below the screen when played forward, back down when played backwards.</summary>
+    public static TweenAnimation SlideFromBelow(GameObject panel)
+    {
+        var slide = panel.AddComponent<TweenAnimation>();
+        slide.animationType = TweenAnimationType.LocalMove;
+        slide.isFrom = true;
+        slide.endValueV3 = new Vector3(0, -1400, 0);
+        slide.duration = 0.3f;
+        slide.autoPlay = false;
+        return slide;
     }
 
     private static Text Amount(RectTransform parent, string name, string icon, float x)

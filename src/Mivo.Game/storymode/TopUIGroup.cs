@@ -84,7 +84,8 @@ public sealed class TopUIGroup : UIGroup
         return b.End == b.Start ? 1f : (exp - (float)b.Start) / (b.End - b.Start);
     }
 
-    private static (uint Start, uint End)? Bounds(uint level)
+    /// <summary>The experience the level starts at and the next one starts at; null without both rows.</summary>
+    public static (uint Start, uint End)? Bounds(uint level)
     {
         var rows = GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.EXP);
         if (rows == null || level < 1 || level >= rows.Count) return null;

@@ -14,7 +14,7 @@ namespace Mivo.Game.StoryMode;
 /// with its separate sound or its own soundtrack under the interaction overlay; a "prefab:N" clip goes to the search
 /// overlay, whose end comes back here; each "finish" branch goes through a fade to black; the overlay's buttons take
 /// their branches; a clip that takes free touches draws the touch trail. A cat action asks the server and plays its
-/// clip when the server agrees. The walk's end (a "finish" with nothing after it, or no "finish") raises
+/// clip when the server agrees, even when the walk came to its end while the answer was on its way. The walk's end (a "finish" with nothing after it, or no "finish") raises
 /// <see cref="WalkEnded"/>.
 /// </summary>
 public sealed class VideoCanvas : Behaviour, IVideoScreen
@@ -37,6 +37,11 @@ public sealed class VideoCanvas : Behaviour, IVideoScreen
 
     /// <summary>The walk has ended: the last clip had nothing after it.</summary>
     public event Action? WalkEnded;
+
+    // the cat actions asked and not yet answered, and whether the walk came to its end meanwhile: it ends once the last
+    // answer is in unless that answer plays the action's clip, so a slow answer still plays what the player asked for
+    private int _actionsAsked;
+    private bool _endHeld;
 
     /// <summary>Plays the clip with that event id; false (and nothing done) when the table has no such row.</summary>
     public bool OnVideoPlay(uint clipID)
@@ -118,7 +123,19 @@ public sealed class VideoCanvas : Behaviour, IVideoScreen
         var catId = action.GetTargetCat()?.GetCatID() ?? 0;
         var camera = action.GetActionType() == INTERACTION_TYPE.CAMERA;
         var call = camera ? CatRequest.Camera(catId) : CatRequest.Action(catId, action.GetCatActionID());
-        NetworkManager.GetInstance().SendApiRequest(call, body => OnCatReply(body, action, camera), null, true);
+        if (!camera) _actionsAsked++;
+        NetworkManager.GetInstance().SendApiRequest(call, body => OnCatAnswer(body, action, camera), null, true);
+    }
+
+    /// <summary>The answer to a cat request this screen sent; a walk that ended while an action was asked ends now, unless its clip plays.</summary>
+    private void OnCatAnswer(string body, cat_action_def action, bool camera)
+    {
+        if (!camera) _actionsAsked--;
+        // the player may have left the scene meanwhile
+        if (!this.IsAlive()) return;
+        var plays = OnCatReply(body, action, camera) && !camera && action.GetActionClip() != null;
+        if (_endHeld && _actionsAsked == 0 && !plays) EndWalk();
+        else if (plays) _endHeld = false;
     }
 
     /// <summary>The server's answer to a cat action: the "cat" row with "rs" 0 plays the action's clip; the camera's new cards show nothing here.</summary>
@@ -128,7 +145,12 @@ public sealed class VideoCanvas : Behaviour, IVideoScreen
         var agreed = camera
             ? reply.Rows<CatCameraRow>().Any(static r => r.Rs == CatApi.OK)
             : reply.Rows<CatActionRow>().Any(static r => r.Rs == CatApi.OK);
-        if (agreed && !camera && action.GetActionClip() is { } clip) OnInteractionState(clip);
+        if (agreed && !camera && action.GetActionClip() is { } clip)
+        {
+            // the clip asked for takes over from a title or a fade to the walk's next step, which would replace it
+            StopRoutine(ref FadeRoutine);
+            OnInteractionState(clip);
+        }
         return agreed;
     }
 
@@ -243,7 +265,8 @@ public sealed class VideoCanvas : Behaviour, IVideoScreen
     {
         ClearVideo();
         Trail?.Clear();
-        WalkEnded?.Invoke();
+        _endHeld = _actionsAsked > 0;
+        if (!_endHeld) WalkEnded?.Invoke();
     }
 
     private void StopRoutine(ref Coroutine? routine)

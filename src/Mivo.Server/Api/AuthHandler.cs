@@ -2,6 +2,7 @@ using Mivo.Contract;
 using Mivo.Contract.Wire;
 using Mivo.Server.Core;
 using Mivo.Server.Security;
+using Mivo.Server.Storage;
 
 namespace Mivo.Server.Api;
 
@@ -19,7 +20,7 @@ namespace Mivo.Server.Api;
 /// </list>
 /// "tk" is ignored here whatever its length.
 /// </summary>
-internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventService events) : IApiHandler
+internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventService events, InterService inter) : IApiHandler
 {
     public string Name => AuthApi.Name;
     public bool NeedsSession => false;
@@ -65,10 +66,23 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventServ
                 r.Reply.AddRow(AuthApi.OpSession, eResponseCode.OK)[AuthApi.Field.Tk] = login.Token;
                 var state = r.Reply.AddRow(AuthApi.OpState, eResponseCode.OK);
                 PlayerRows.FillCharRow(state, login.State!);
+                FillStoryHome((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!, r, login.State!.Player);
                 ((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!)[AuthApi.State.Events] = new System.Text.Json.Nodes.JsonArray([.. events.Current(r.Now)
                     .Select(w => (System.Text.Json.Nodes.JsonNode)EventRows.Definition(events.Define(r.Tx, login.State!.Player.Un, w, r.Now)))]);
                 PostRows.PushNewest(r, login.State!.Player.Un);
                 break;
         }
+    }
+
+    // the story game screen's touches and plays (those the level has reached opened now) and its idle reward
+    private void FillStoryHome(System.Text.Json.Nodes.JsonObject c, ApiRequest r, PlayerRecord player)
+    {
+        // a toy given with a play opened now joins the items the state already lists
+        foreach (var toy in inter.Open(r.Tx, player, r.Now).Toys) ((System.Text.Json.Nodes.JsonArray)c[AuthApi.State.Item]!).Add(PushedRows.ItemState(toy));
+        var held = inter.Held(r.Tx, player.Un, r.Now);
+        System.Text.Json.Nodes.JsonArray List(InteractionKind kind) => [.. held.Where(x => x.Kind == kind).Select(x => (System.Text.Json.Nodes.JsonNode)PushedRows.InteractionState(x))];
+        c[AuthApi.State.Touch] = List(InteractionKind.Touch);
+        c[AuthApi.State.Play] = List(InteractionKind.Play);
+        c[AuthApi.State.Idle] = PushedRows.IdleState(inter.IdleOf(r.Tx, player, r.Now));
     }
 }

@@ -9,14 +9,15 @@ namespace Mivo.Server.Api;
 /// a call changed comes beside it as state rows. Ids are whole numbers from 1; an id no table knows is a non-zero "rs".
 /// "cat" op 1, an action: fields "cat" and "act"; on 0 the row repeats both.
 /// "cat" op 2, the outcome of the action under way: on 0 "rew" with its "gold" and "exp", the cat's fullness as "cat"
-/// 104, and the gain's rows (<see cref="PushedRows.Gain"/>: experience, levels with their rewards, gold, items, cats).
+/// 104, the gain's rows (<see cref="PushedRows.Gain"/>: experience, levels with their rewards, gold, items, cats) and the
+/// touches and plays a level reached opened ("inter" 101, 102).
 /// "cat" op 3, the cat's next action opened: field "cat"; on 0 "cat" and "act" (its open count), the gold's "user" row.
 /// "cat" op 4, a level-up: field "cat"; on 0 "cat" 103 with the level and the gold's "user" row.
 /// "cat" op 5, feeding: fields "cat" and "food" (an item id); on 0 "cat" 104 with the fullness and the food's "item" row.
 /// "cat" op 6, the camera: field "cat"; on 0 "res", the unique ids of the new cards, each card also as its "card" 101 row.
 /// "cat" op 7, the mode's start: the cats given, each as "cat" 101.
 /// </summary>
-internal sealed class CatHandler(StoryCatService cats) : IApiHandler
+internal sealed class CatHandler(StoryCatService cats, InterService inter) : IApiHandler
 {
     public string Name => CatApi.Name;
     public bool NeedsSession => true;
@@ -46,6 +47,8 @@ internal sealed class CatHandler(StoryCatService cats) : IApiHandler
                 row[CatApi.Field.Rew] = new JsonObject { [WireReward.Gold] = paid.Gold, [WireReward.Exp] = paid.Exp };
                 r.Reply.Push(PushedRows.StoryCatValue(CatApi.OpFullness, paid.Cat.CatId, paid.Cat.Full));
                 foreach (var pushed in PushedRows.Gain(r.Player, paid.Gain)) r.Reply.Push(pushed);
+                // a level reached opens the game screen's touches and plays of that level
+                InterHandler.PushOpened(r, inter, paid.Gain);
                 return;
             }
             case CatApi.OpOpenAction:

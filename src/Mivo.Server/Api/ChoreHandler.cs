@@ -13,17 +13,36 @@ namespace Mivo.Server.Api;
 /// gold row) or "item" [{id, amount}] (and the "item" row). Op 3 refuses with rs 1 while no cat sits on a spot of an
 /// open map and rs 2 in the second of the last coin or the next; op 4 with rs 1 for a cat not gained, rs 2 for a cat
 /// on no open map and rs 3 before its gift time (or, without "id", when no gift is due).
+/// "chore" op 5, the story farm shown: its chore objects are counted from now (<see cref="StoryFarm.Shown"/>), rs 0; on the
+/// first showing the plants start growing and come as "plant" 102 rows. Op 6,
+/// a chore object tapped, "pt" its point (0 to 4): rs 1 when no object the farm could have shown by now is left unpaid
+/// (<see cref="StoryFarm.Tap"/>), else "rew" {"gold"} and the "user" gold row. Neither takes a claim's "gold", "item" or
+/// "cnt", nor op 1 a "pt": each is PARAM_ERR, so a tap is never a step claim nor a claim a tap.
 /// </summary>
-internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, MissionService missions, EventService events) : IApiHandler
+internal sealed class ChoreHandler(ChoreService chores, VisitRewards visits, MissionService missions, EventService events, StoryFarm farm) : IApiHandler
 {
     public string Name => ChoreApi.Name;
     public bool NeedsSession => true;
 
-    public bool Writes(int op) => op is ChoreApi.OpStepReward or ChoreApi.OpTouchCoin or ChoreApi.OpGift;
+    public bool Writes(int op) => op is ChoreApi.OpStepReward or ChoreApi.OpTouchCoin or ChoreApi.OpGift or ChoreApi.OpFarmShown or ChoreApi.OpFarmTap;
 
     public void Handle(ApiRequest r)
     {
         if (!Writes(r.Op)) throw r.BadOp();
+        switch (r.Op)
+        {
+            case ChoreApi.OpFarmShown:
+                r.Reply.AddRow(ChoreApi.OpFarmShown, ChoreApi.OK);
+                if (farm.Shown(r.Tx, r.Player.Un, r.Now))
+                    foreach (var plant in farm.Plants(r.Tx, r.Player.Un, r.Now)) r.Reply.Push(PushedRows.StoryPlant(plant));
+                return;
+            case ChoreApi.OpFarmTap:
+                r.Form.RequiredLong(ChoreApi.Field.Point, 0, ChoreApi.FarmPoints - 1);
+                var tapped = farm.Tap(r.Tx, r.Player, r.Now);
+                var answer = r.Reply.AddRow(ChoreApi.OpFarmTap, tapped.Rs);
+                if (tapped.Rs == ChoreApi.OK) RewardRows.Add(r, answer, null, 0, tapped.Gold, tapped.GoldAfter);
+                return;
+        }
         foreach (var name in ChoreApi.Field.Claimed)
             if (r.Form.Optional(name, 20) is { } text) FormFields.ParseLong(name, text, int.MinValue, uint.MaxValue);
         switch (r.Op)

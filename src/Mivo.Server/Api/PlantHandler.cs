@@ -19,14 +19,15 @@ namespace Mivo.Server.Api;
 /// growing and "full", its ready time. Op 1, id 106: the harvest (<see cref="CatnipFarm.Harvest"/>: rs 2 without the farm,
 /// 3 not ready), "rew" {"catnip"}, the catnip's "user" row and the farm as "plant" 101 ("lvl", "full" the next ready time).
 /// Ops 1, 3 and 4 of 101 to 103 answer rs 1 for a player without that facility's row. An id the op does not take is PARAM_ERR.
-/// </summary>
-internal sealed class PlantHandler(ProductionService production, CatnipFarm catnip, int advertsPerDay, MissionService missions) : IApiHandler
+/// Op 5, id 1 to 11: a story farm plant harvested (<see cref="StoryFarm.Harvest"/>: rs 2 nothing has grown), "rew" {"gold"} or
+/// {"item": [{id, amount}]} with its "user" or "item" row, and the plant after it as "plant" 102.
+internal sealed class PlantHandler(ProductionService production, CatnipFarm catnip, StoryFarm farm, int advertsPerDay, MissionService missions) : IApiHandler
 {
     public string Name => PlantApi.Name;
     public bool NeedsSession => true;
 
     // the state requests move the trap and the basket on, and the catnip farm's first one starts its growing
-    public bool Writes(int op) => op is PlantApi.OpCollect or PlantApi.OpCatnipState or PlantApi.OpState or PlantApi.OpBoost;
+    public bool Writes(int op) => op is PlantApi.OpCollect or PlantApi.OpCatnipState or PlantApi.OpState or PlantApi.OpBoost or PlantApi.OpHarvest;
 
     public void Handle(ApiRequest r)
     {
@@ -68,7 +69,13 @@ internal sealed class PlantHandler(ProductionService production, CatnipFarm catn
                 r.Reply.Push(PushedRows.User(PushedRows.UserCatnip, harvest.CatnipAfter));
                 r.Reply.Push(PushedRows.Plant(harvest.Farm!, GainState.None));
                 return;
-            case PlantApi.OpState or PlantApi.OpCollect or PlantApi.OpBoost or PlantApi.OpCatnipState:
+            case PlantApi.OpHarvest when id <= PlantApi.LastStoryPlant:
+                var grown = farm.Harvest(r.Tx, r.Player, id, r.Now);
+                if (Answered(r, PlantApi.OpHarvest, grown.Rs, id) is not { } picked) return;
+                RewardRows.Add(r, picked, grown.Item, grown.Amount, grown.Gold, grown.GoldAfter);
+                r.Reply.Push(PushedRows.StoryPlant(grown.After!));
+                return;
+            case PlantApi.OpState or PlantApi.OpCollect or PlantApi.OpBoost or PlantApi.OpCatnipState or PlantApi.OpHarvest:
                 throw new ParamException(PlantApi.Field.Id, $"{id} is not a facility of op {r.Op}.");
             default:
                 throw r.BadOp();

@@ -13,7 +13,7 @@ internal static class PlayerRows
     /// <summary>
     /// The login's op 102 row: "char" with the whole state, and beside it "gift_btype" while the gift basket
     /// has a booster. "un" is decimal text, as the client keeps it. "item", "mivo", "objects", "card", "album", "collection", the
-    /// facility levels and "plants" are always sent (empty lists included, so the client's tables exist and a card cached for another
+    /// facility levels, "plants" (the facilities) and "story_plants" (the story farm's plants) are always sent (empty lists included, so the client's tables exist and a card cached for another
     /// account goes); "gift_boost", "ready_cat", "pass_rew", "mission_rew" and the story cats "cats" only when the
     /// player has them.
     /// </summary>
@@ -62,6 +62,7 @@ internal static class PlayerRows
         foreach (var f in new[] { farm, trap, basket })
             if (f != null) plants.Add(PushedRows.PlantState(f, s.TrapState));
         c[AuthApi.State.Plants] = plants;
+        c[AuthApi.State.StoryPlants] = List(s.StoryPlants, PushedRows.StoryPlantState);
         if (p.ReadyCats != 0) c[AuthApi.State.ReadyCat] = p.ReadyCats;
         c[AuthApi.State.Baits] = p.Baits;
         row[AuthApi.Field.Char] = c;

@@ -51,6 +51,22 @@ internal static class PushedRows
         return row;
     }
 
+    /// <summary>"plant" 102: one story farm plant.</summary>
+    public static JsonObject StoryPlant(StoryFarm.Plant plant)
+    {
+        var row = Row(PlantApi.Name, PlantApi.OpStoryPlant);
+        foreach (var (key, value) in StoryPlantState(plant)) row[key] = value?.DeepClone();
+        return row;
+    }
+
+    /// <summary>A story farm plant as the login's "story_plants" and "plant" 102 carry it.</summary>
+    public static JsonObject StoryPlantState(StoryFarm.Plant plant) => new()
+    {
+        [PlantApi.Field.Id] = plant.Id,
+        [PlantApi.Field.Val] = plant.Val,
+        [PlantApi.Field.Exp] = plant.Exp,
+    };
+
     /// <summary>"item" 101: the item's amounts after the change.</summary>
     public static JsonObject Item(PlayerItem item)
     {
@@ -213,6 +229,34 @@ internal static class PushedRows
         foreach (var item in gain.Items) yield return Item(item);
         foreach (var cat in gain.Cats) yield return StoryCatRow(cat);
     }
+
+    /// <summary>A touch or play as "inter" 101 or 102 (and as an element of the login's "touch" and "play").</summary>
+    public static JsonObject Interaction(PlayerInteraction x)
+    {
+        var row = Row(InterApi.Name, x.Kind == InteractionKind.Touch ? InterApi.OpTouchRow : InterApi.OpPlayRow);
+        foreach (var (k, v) in InteractionState(x)) row[k] = v?.DeepClone();
+        return row;
+    }
+
+    public static JsonObject InteractionState(PlayerInteraction x) => new()
+    {
+        [AuthApi.State.RunId] = x.Id, [AuthApi.State.RunGetTime] = x.GetTime, [AuthApi.State.RunLastDay] = x.LastRunDay, [AuthApi.State.RunTodayCount] = x.TodayRunCount,
+    };
+
+    /// <summary>The idle reward as "inter" 103.</summary>
+    public static JsonObject Ticker(InterService.Idle idle)
+    {
+        var row = Row(InterApi.Name, InterApi.OpTicker);
+        foreach (var (k, v) in IdleState(idle)) row[k] = v?.DeepClone();
+        return row;
+    }
+
+    /// <summary>The idle reward as the login's "idle" object.</summary>
+    public static JsonObject IdleState(InterService.Idle idle) => new()
+    {
+        [AuthApi.State.IdleActive] = idle.Active, [AuthApi.State.IdleLastReward] = idle.LastReward, [AuthApi.State.IdleRate] = idle.Rate,
+        [AuthApi.State.IdleTickCycle] = idle.TickCycle, [AuthApi.State.IdleNextTick] = idle.NextTick,
+    };
 
     public static JsonObject AlbumState(IReadOnlyDictionary<long, int> flags)
     {

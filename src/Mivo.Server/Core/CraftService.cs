@@ -25,6 +25,9 @@ internal sealed class CraftService
     /// <summary>A recipe: its type, the facility level it needs, its gold per unit, and its needs and outputs per unit, each item once.</summary>
     public sealed record Recipe(long Id, string Type, long NeedLevel, long NeedGold, IReadOnlyList<(long Item, long Count)> Needs, IReadOnlyList<(long Item, long Count)> Outputs)
     {
+        /// <summary>Each case on its own: its needs, each item once, and its output.</summary>
+        public IReadOnlyList<(IReadOnlyList<(long Item, long Count)> Needs, (long Item, long Count) Output)> Cases { get; init; } = [];
+
         public bool Cooked => Type == Food;
     }
 
@@ -58,8 +61,8 @@ internal sealed class CraftService
         for (var r = 0; r < table.Rows.Count; r++)
         {
             var row = table.Rows[r];
-            var (needs, outputs) = Cases(table.FileName, r, (string)row[value]);
-            var recipe = new Recipe((long)row[id], (string)row[type], (long)row[level], gold < 0 ? 0 : (long)row[gold], needs, outputs);
+            var (needs, outputs, cases) = Cases(table.FileName, r, (string)row[value]);
+            var recipe = new Recipe((long)row[id], (string)row[type], (long)row[level], gold < 0 ? 0 : (long)row[gold], needs, outputs) { Cases = cases };
             if (recipe.Type is not (Food or Toy or Material))
                 throw ContentException.At(table.FileName, r + 1, "recipe_type", $"\"{recipe.Type}\" is not {Food}, {Toy} or {Material}.");
             recipes[recipe.Id] = recipe;
@@ -125,6 +128,38 @@ internal sealed class CraftService
         };
     }
 
+    /// <summary>
+    /// The story mode's cooking: case <paramref name="caseIndex"/> of a "FOOD" recipe made <paramref name="rep"/> times from
+    /// that case's own needs, giving its output, with no gold and no countertop level asked. Refused, changing nothing, (rs
+    /// <see cref="CraftApi.NotOpen"/>) for a recipe not in the table, not "FOOD" or without that case, and
+    /// (<see cref="CraftApi.NotEnough"/>) short of a material for <paramref name="rep"/> times.
+    /// </summary>
+    public (Outcome Outcome, (long Item, long Count) Made) CookStory(IStoreTransaction tx, PlayerRecord player, long recipeId, long caseIndex, long rep, long now)
+    {
+        if (!_recipes.TryGetValue(recipeId, out var recipe) || !recipe.Cooked || caseIndex >= recipe.Cases.Count
+            || recipe.Cases[(int)caseIndex].Output.Item == 0)
+            return (new Outcome(CraftApi.NotOpen), default);
+        var (needs, output) = recipe.Cases[(int)caseIndex];
+        var world = MapWorld.Load(tx, player.Un, _map);
+        List<(long Item, long Count)> used = [];
+        long made;
+        try
+        {
+            foreach (var (item, count) in needs) used.Add((item, checked(count * rep)));
+            made = checked(output.Count * rep);
+            _ = checked((world.Items.GetValueOrDefault(output.Item)?.GetAmount ?? 0) + made);
+        }
+        catch (OverflowException)
+        {
+            return (new Outcome(CraftApi.NotEnough), default);
+        }
+        if (used.Any(u => Held(world, u.Item) < u.Count)) return (new Outcome(CraftApi.NotEnough), default);
+        var items = new OrderedDictionary<long, PlayerItem>();
+        foreach (var (item, count) in used) items[item] = world.Use(tx, item, count);
+        items[output.Item] = ItemGrants.Give(tx, player.Un, output.Item, made, now);
+        return (new Outcome(0) { After = player, Items = [.. items.Values] }, (output.Item, made));
+    }
+
     /// <summary>What the player holds of a material: an object material only while its object's spot is at the top level.</summary>
     private long Held(MapWorld world, long item)
     {
@@ -134,10 +169,11 @@ internal sealed class CraftService
     }
 
     /// <summary>The needs and outputs of a "value" text, the pairs of all cases added up per item, in their first order.</summary>
-    private static (List<(long, long)> Needs, List<(long, long)> Outputs) Cases(string file, int row, string text)
+    private static (List<(long, long)> Needs, List<(long, long)> Outputs, List<(IReadOnlyList<(long, long)>, (long, long))> Cases) Cases(string file, int row, string text)
     {
         var needs = new OrderedDictionary<long, long>();
         var outputs = new OrderedDictionary<long, long>();
+        var cases = new List<(IReadOnlyList<(long, long)>, (long, long))>();
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -145,15 +181,23 @@ internal sealed class CraftService
             foreach (var @case in doc.RootElement.EnumerateArray())
             {
                 if (@case.ValueKind != JsonValueKind.Array || @case.GetArrayLength() != 2 || @case[0].ValueKind != JsonValueKind.Array) throw new FormatException();
-                foreach (var pair in @case[0].EnumerateArray()) Add(needs, pair);
+                var own = new OrderedDictionary<long, long>();
+                foreach (var pair in @case[0].EnumerateArray())
+                {
+                    Add(needs, pair);
+                    Add(own, pair);
+                }
                 Add(outputs, @case[1]);
+                var output = new OrderedDictionary<long, long>();
+                Add(output, @case[1]);
+                cases.Add(([.. own.Select(p => (p.Key, p.Value))], output.Count == 0 ? (0, 0) : (output.GetAt(0).Key, output.GetAt(0).Value)));
             }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             throw ContentException.At(file, row + 1, "value", "must be a list of cases [[[item, count], ...], [item, count]].");
         }
-        return ([.. needs.Select(p => (p.Key, p.Value))], [.. outputs.Select(p => (p.Key, p.Value))]);
+        return ([.. needs.Select(p => (p.Key, p.Value))], [.. outputs.Select(p => (p.Key, p.Value))], cases);
     }
 
     private static void Add(OrderedDictionary<long, long> pairs, JsonElement pair)

@@ -38,6 +38,9 @@ internal sealed class GameContent
     /// <summary>Every spot of the ten maps in map order: each map's bowl, then its object spots.</summary>
     public IReadOnlyList<long> Spots { get; private set; } = [];
 
+    /// <summary>The story farm's plants and chore objects.</summary>
+    public StoryFarm StoryFarm { get; private init; } = null!;
+
     public static GameContent From(ContentCatalog catalog)
     {
         var config = Need(catalog, ContentCatalog.GameConfig).Rows.ToDictionary(r => (string)r[0], r => (string)r[1]);
@@ -47,6 +50,7 @@ internal sealed class GameContent
         var content = new GameContent(new PlayerStart(Config("start_gold"), Config("start_catnip"), Config("start_point"), (int)Config("start_max_cards")))
         {
             FriendGiftGold = Config("friend_gift_gold"),
+            StoryFarm = StoryFarm.From(catalog),
         };
 
         var maps = Need(catalog, "mivo_map");

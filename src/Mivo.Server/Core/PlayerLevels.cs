@@ -15,6 +15,7 @@ internal sealed class PlayerLevels
 
     private readonly List<(long Level, long Start)> _starts = [];
     private readonly Dictionary<long, LevelReward> _rewards = [];
+    private readonly Dictionary<long, long> _maxFullness = [];
     private readonly StoryContent _story;
 
     /// <summary>What reaching a level gives; <paramref name="Item"/> 0 for none.</summary>
@@ -33,7 +34,12 @@ internal sealed class PlayerLevels
         var levels = new PlayerLevels(story);
         var exp = GameContent.Need(catalog, "exp");
         int level = exp.RequiredColumn("level", ColumnType.UInt), start = exp.RequiredColumn("exp", ColumnType.UInt);
-        foreach (var row in exp.Rows) levels._starts.Add(((long)row[level], (long)row[start]));
+        var maxFullness = exp.RequiredColumn("max_fullness", ColumnType.UInt);
+        foreach (var row in exp.Rows)
+        {
+            levels._starts.Add(((long)row[level], (long)row[start]));
+            levels._maxFullness[(long)row[level]] = (long)row[maxFullness];
+        }
         levels._starts.Sort();
 
         var path = Path.Combine(contentFolder, RewardsFileName);
@@ -47,6 +53,9 @@ internal sealed class PlayerLevels
 
     /// <summary>The experience <paramref name="level"/> starts at, or null past the last level.</summary>
     public long? StartOf(long level) => _starts.Where(s => s.Level == level).Select(s => (long?)s.Start).FirstOrDefault();
+
+    /// <summary>The most fullness the player's own cat holds at <paramref name="level"/>; 0 for a level the table lacks.</summary>
+    public long MaxFullness(long level) => _maxFullness.GetValueOrDefault(level);
 
     public LevelReward? RewardOf(long level) => _rewards.GetValueOrDefault(level);
 

@@ -23,7 +23,8 @@ internal sealed record PlayerState(
     bool? PassReward,
     int? MissionAlarm,
     IReadOnlyDictionary<long, long> TimeSales,
-    bool FirstPurchase)
+    bool FirstPurchase,
+    IReadOnlyList<StoryFarm.Plant> StoryPlants)
 {
     public PlayerFacility? Facility(long id) => Facilities.FirstOrDefault(f => f.FacilityId == id);
 
@@ -40,7 +41,7 @@ internal sealed record PlayerState(
             production.TrapState(facilities, tx.ReadStock(un)),
             storedPass == null ? null : HasPassReward(storedPass),
             missions.Count == 0 ? null : MissionAlarmOf(missions, content),
-            sales, first);
+            sales, first, content.StoryFarm.Plants(tx, un, now));
     }
 
     /// <summary>A reached level whose open grades (the first <c>Step</c>, at least one) are not all taken.</summary>

@@ -21,6 +21,7 @@ internal sealed class StoryContent
     private readonly Dictionary<(long Cat, long Level), CatLevel> _levels = [];
     private readonly Dictionary<long, StoryAction> _actions = [];
     private readonly Dictionary<long, (long Gold, long Exp)> _clipRewards = [];
+    private readonly Dictionary<(long Clip, string Branch), long> _branches = [];
     private readonly Dictionary<long, long> _fullness = [];
     private readonly Dictionary<long, List<PhotoCard>> _photos = [];
 
@@ -53,9 +54,13 @@ internal sealed class StoryContent
             c._levels[((long)row[levelCat], (long)row[level])] = new CatLevel((long)row[hunger], (long)row[needGold], (long)row[newAction]);
 
         var clips = GameContent.Need(catalog, "clip_event");
-        int clipId = clips.RequiredColumn("event_id", ColumnType.UInt), reward = clips.RequiredColumn("reward", ColumnType.Text);
+        int clipId = clips.RequiredColumn("event_id", ColumnType.UInt), reward = clips.RequiredColumn("reward", ColumnType.Text),
+            nextEvents = clips.RequiredColumn("next_events", ColumnType.Text);
         for (var r = 0; r < clips.Rows.Count; r++)
             c._clipRewards[(long)clips.Rows[r][clipId]] = ClipReward(clips.FileName, r + 1, (string)clips.Rows[r][reward]);
+        for (var r = 0; r < clips.Rows.Count; r++)
+            foreach (var (branch, next) in Branches(clips.FileName, r + 1, (string)clips.Rows[r][nextEvents]))
+                if (c._clipRewards.ContainsKey(next)) c._branches[((long)clips.Rows[r][clipId], branch)] = next;
 
         var actions = GameContent.Need(catalog, "cat_action_def");
         int actionId = actions.RequiredColumn("action_id", ColumnType.UInt), actionCat = actions.RequiredColumn("cat_id", ColumnType.UInt),
@@ -116,6 +121,29 @@ internal sealed class StoryContent
 
     /// <summary>The fullness one of the food gives, or null for what is no cat's food.</summary>
     public long? Fullness(long item) => _fullness.TryGetValue(item, out var f) ? f : null;
+
+    /// <summary>The clip a branch of <paramref name="clip"/> goes on to (its "next_events" entry), or null for none.</summary>
+    public long? Branch(long clip, string branch) => _branches.TryGetValue((clip, branch), out var next) ? next : null;
+
+    /// <summary>Whether the clip_event table has the event.</summary>
+    public bool IsClip(long clip) => _clipRewards.ContainsKey(clip);
+
+    private static IEnumerable<(string Branch, long Clip)> Branches(string file, int row, string text)
+    {
+        var found = new List<(string, long)>();
+        try
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(text.Length == 0 ? "{}" : text);
+            foreach (var entry in doc.RootElement.EnumerateObject())
+                foreach (var next in entry.Value.EnumerateArray().Take(1))
+                    if (next.GetInt64() > 0) found.Add((entry.Name, next.GetInt64()));
+        }
+        catch (Exception ex) when (ex is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            throw ContentException.At(file, row, "next_events", "is not an object of branches, each a list of event ids: " + ex.Message);
+        }
+        return found;
+    }
 
     private static (long Gold, long Exp) ClipReward(string file, int row, string text)
     {

@@ -17,6 +17,8 @@ public interface IStoreTransaction : IDisposable
     void SetPlayerContents(long un, int contents);
     void SetPlayerReadyCats(long un, long mask);
     void SetPlayerLevel(long un, long level, long exp);
+    /// <summary>The fullness of the player's own cat (the story mode's world).</summary>
+    void SetPlayerFullness(long un, long fullness);
     /// <summary>Stores the story mode's content sequence; the prologue step is not touched.</summary>
     void SetPlayerStoryContents(long un, int contents);
     /// <summary>The free baits of the fishing game the player has left.</summary>
@@ -35,6 +37,9 @@ public interface IStoreTransaction : IDisposable
     void AddCatMemory(long un, long catId, long memoryId, long now);
     IReadOnlyList<PlayerStoryCat> ReadStoryCats(long un);
     void WriteStoryCat(long un, PlayerStoryCat cat);
+    /// <summary>The touches and plays the player has opened, touches first, each by id.</summary>
+    IReadOnlyList<PlayerInteraction> ReadInteractions(long un);
+    void WriteInteraction(long un, PlayerInteraction interaction);
     IReadOnlyList<PlayerCard> ReadCards(long un);
     /// <summary>Adds a card; false, changing nothing, when the player holds that card already.</summary>
     bool AddCard(long un, PlayerCard card);

@@ -360,6 +360,18 @@ internal static class SchemaMigrations
             received_at INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX player_mails_waiting ON player_mails (un, received_at, expires_at);
         """,
+        // the story mode's touches (kind 1) and plays (kind 2) the player has opened, with the game day of the last run
+        // and the runs on that day
+        """
+        CREATE TABLE player_interactions (
+            un INTEGER NOT NULL REFERENCES players(un),
+            kind INTEGER NOT NULL CHECK (kind IN (1, 2)),
+            id INTEGER NOT NULL,
+            get_time INTEGER NOT NULL,
+            last_run_day INTEGER NOT NULL,
+            today_run_count INTEGER NOT NULL,
+            PRIMARY KEY (un, kind, id)) WITHOUT ROWID;
+        """,
     ];
 
     /// <summary>The version the step that looks store purchase ids up over all players brings the database to.</summary>

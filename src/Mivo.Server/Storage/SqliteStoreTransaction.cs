@@ -83,6 +83,8 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
 
     public void SetPlayerLevel(long un, long level, long exp) => Execute("UPDATE players SET level = $p0, exp = $p1 WHERE un = $p2", level, exp, un);
 
+    public void SetPlayerFullness(long un, long fullness) => Execute("UPDATE players SET fullness = $p0 WHERE un = $p1", fullness, un);
+
     public void SetPlayerStoryContents(long un, int contents) => Execute("UPDATE players SET story_contents = $p0 WHERE un = $p1", contents, un);
 
     public void SetPlayerReadyCats(long un, long mask) => Execute("UPDATE players SET ready_cats = $p0 WHERE un = $p1", mask, un);
@@ -126,6 +128,15 @@ internal sealed class SqliteStoreTransaction : IStoreTransaction
         "INSERT INTO player_story_cats (un, cat_id, exp, level, full, affection, actions) VALUES ($p0, $p1, $p2, $p3, $p4, $p5, $p6) " +
         "ON CONFLICT (un, cat_id) DO UPDATE SET exp = excluded.exp, level = excluded.level, full = excluded.full, affection = excluded.affection, actions = excluded.actions",
         un, cat.CatId, cat.Exp, cat.Level, cat.Full, cat.Affection, cat.Actions);
+
+    public IReadOnlyList<PlayerInteraction> ReadInteractions(long un) => Query(
+        "SELECT kind, id, get_time, last_run_day, today_run_count FROM player_interactions WHERE un = $p0 ORDER BY kind, id",
+        r => new PlayerInteraction((InteractionKind)r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4)), un);
+
+    public void WriteInteraction(long un, PlayerInteraction x) => Execute(
+        "INSERT INTO player_interactions (un, kind, id, get_time, last_run_day, today_run_count) VALUES ($p0, $p1, $p2, $p3, $p4, $p5) " +
+        "ON CONFLICT (un, kind, id) DO UPDATE SET last_run_day = excluded.last_run_day, today_run_count = excluded.today_run_count",
+        un, (long)x.Kind, x.Id, x.GetTime, x.LastRunDay, x.TodayRunCount);
 
     // in the order they were got, as the client lists them
     public IReadOnlyList<PlayerCard> ReadCards(long un) => Query(

@@ -42,9 +42,11 @@ public partial class JourneyTests
         journey.Until(() => p.CanPressPicture("Icon_Chuseok"), "the Chuseok icon in the top bar");
         p.PressPicture("Icon_Chuseok");
         journey.Settle();
-        journey.Until(() => p.SeesOnTop("Chuseok Check-in") && p.SeesOnTop("12.30 ~ 1.5"), "the window on the check-in with the main period");
-        if (p.CanPress("OK")) p.Press("OK"); // the check-in's own gift, where the tab shows one
+        // the tab checks today in as it shows: its gift comes over the window first
+        journey.Until(() => p.SeesOnTop(PlayedGame.CheckInGift) && p.CanPress("OK"), "the check-in's gift over the window");
+        p.Press("OK");
         journey.Settle();
+        journey.Until(() => p.SeesOnTop("Chuseok Check-in") && p.SeesOnTop("12.30 ~ 1.5"), "the window on the check-in with the main period");
 
         // the board: a cat chosen, the day's dice given by the server
         journey.Until(() => p.CanPress("Cat Marble"), "the board's tab");

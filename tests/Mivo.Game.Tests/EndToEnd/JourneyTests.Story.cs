@@ -51,55 +51,7 @@ public partial class JourneyTests
         using var game = run.Open("story");
         var p = game.Player;
 
-        // the farm opens with the first cat walking, its tag over it
-        game.Until(() => p.Pictures(CatTag).Count() == 1, "the first cat's tag on the farm");
-        ReadGuide(game, "Welcome to the farm! The cats who live here are waiting for you.");
-        ReadGuide(game, "Let's go and say hello.");
-        game.Until(() => StorySequence() == 1, "the sequence at the first cat's step");
-
-        ReadGuide(game, "This is your first cat. Tap its tag to see how it is doing.", CatTag);
-        game.Until(() => p.Sees("보리") && p.Sees("레벨 1"), "the first cat's info panel");
-        ReadGuide(game, "Cats grow with a little gold. Raise its level here.", "Button_Primary");
-        ReadGuide(game, "A new level opens a new action.");
-        game.Until(() => p.Sees("레벨 2"), "the cat at level 2");
-
-        ReadGuide(game, "The shining row can be opened now. Tap it to teach your cat something new.", "Row_Ready");
-        game.Until(() => user_cats.GetUserCatData(1)?.GetActionOpenCount() == 1, "the watching action open");
-        ReadGuide(game, "All set! Close the panel and watch the farm.", "Button_Close");
-        game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
-
-        // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
-        var cards = Cards();
-        ReadGuide(game, "When a bubble shows over a cat, it wants to do something with you. Tap it!");
-        ReadGuide(game, "What you do together earns gold and experience.");
-        game.Until(() => StorySequence() == 6, "the farm's guides done");
-
-        // the guide's end ran what the bubble offered; the other of the two comes with a later bubble (a bubble that changes
-        // under the finger, or a photo asked too soon, does nothing: the player tries the next one)
-        var played = false;
-        var photographed = false;
-        game.Until(() => p.Sees(WatchingLine) || Cards() > cards, "the bubble's action under way");
-        for (var tries = 0; !(played && photographed) && tries < 8; tries++)
-        {
-            if (p.Sees(WatchingLine))
-            {
-                PlayAndGetPaid(game);
-                played = true;
-            }
-            else if (Cards() > cards)
-            {
-                SeeTheCardInTheAlbum(game, cards);
-                photographed = true;
-                cards = Cards();
-            }
-            if (played && photographed) break;
-            var wanted = played ? "Action_Camera" : "Action_Watch";
-            game.Until(() => p.CanPressPicture(wanted), $"a bubble {wanted} over a cat", realSeconds: 90);
-            p.PressPicture(wanted);
-            var pressed = game.Game.Host.Clock.Seconds;
-            game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
-        }
-        Assert.True(played && photographed);
+        PlayAndPhotograph(game, WalkTheFarmsGuides(game));
         FeedTheFirstCat(game);
 
         // the bars' album and photo buttons open the card album and the card shop's draw, each left by its close
@@ -119,6 +71,81 @@ public partial class JourneyTests
         Assert.Single(p.Texts(GameMain.QuitQuestion));
         p.Press("Cancel");
         game.Until(() => !p.Sees(GameMain.QuitQuestion), "the farm again after staying");
+    }
+
+    /// <summary>
+    /// A new player's first steps on the story farm as its guides lead: the first cat met, raised to level 2 and its
+    /// watching action opened, and the farm again.
+    /// </summary>
+    private static void TeachTheFirstCatToWatch(PlayedGame game)
+    {
+        var p = game.Player;
+        // the farm opens with the first cat walking, its tag over it
+        game.Until(() => p.Pictures(CatTag).Count() == 1, "the first cat's tag on the farm");
+        ReadGuide(game, "Welcome to the farm! The cats who live here are waiting for you.");
+        ReadGuide(game, "Let's go and say hello.");
+        game.Until(() => StorySequence() == 1, "the sequence at the first cat's step");
+
+        ReadGuide(game, "This is your first cat. Tap its tag to see how it is doing.", CatTag);
+        game.Until(() => p.Sees("보리") && p.Sees("레벨 1"), "the first cat's info panel");
+        ReadGuide(game, "Cats grow with a little gold. Raise its level here.", "Button_Primary");
+        ReadGuide(game, "A new level opens a new action.");
+        game.Until(() => p.Sees("레벨 2"), "the cat at level 2");
+
+        ReadGuide(game, "The shining row can be opened now. Tap it to teach your cat something new.", "Row_Ready");
+        game.Until(() => user_cats.GetUserCatData(1)?.GetActionOpenCount() == 1, "the watching action open");
+        ReadGuide(game, "All set! Close the panel and watch the farm.", "Button_Close");
+        game.Until(() => !p.Sees("레벨 2") && StorySequence() == 5, "the farm again");
+    }
+
+    /// <summary>The farm's guides to the cat's info panel, a new action and the first bubble (the sequence at 6). The cards held before the bubble.</summary>
+    private static int WalkTheFarmsGuides(PlayedGame game)
+    {
+        var p = game.Player;
+        TeachTheFirstCatToWatch(game);
+
+        // the first bubble the cat shows is the guide's last step on the farm; its touch does what the bubble offers
+        var cards = Cards();
+        ReadGuide(game, "When a bubble shows over a cat, it wants to do something with you. Tap it!");
+        ReadGuide(game, "What you do together earns gold and experience.");
+        game.Until(() => StorySequence() == 6, "the farm's guides done");
+        return cards;
+    }
+
+    /// <summary>What the bubbles offer, played until the cat has watched the butterflies (paid, with a level-up) and been photographed (a card).</summary>
+    private static void PlayAndPhotograph(PlayedGame game, int cards)
+    {
+        var p = game.Player;
+        // the guide's end ran what the bubble offered; the other of the two comes with a later bubble (a bubble that changes
+        // under the finger, or a photo asked too soon, does nothing: the player tries the next one)
+        var played = false;
+        var photographed = false;
+        var tried = new List<string>();
+        game.Until(() => p.Sees(WatchingLine) || Cards() > cards, "the bubble's action under way");
+        for (var tries = 0; !(played && photographed) && tries < 8; tries++)
+        {
+            if (p.Sees(WatchingLine))
+            {
+                PlayAndGetPaid(game);
+                played = true;
+            }
+            else if (Cards() > cards)
+            {
+                SeeTheCardInTheAlbum(game, cards);
+                photographed = true;
+                cards = Cards();
+            }
+            if (played && photographed) break;
+            var wanted = played ? "Action_Camera" : "Action_Watch";
+            game.Until(() => p.CanPressPicture(wanted), $"a bubble {wanted} over a cat", realSeconds: 90);
+            p.PressPicture(wanted);
+            // the server's answer comes in as slowly as it comes; then the clip, or nothing, follows
+            game.Settle();
+            var pressed = game.Game.Host.Clock.Seconds;
+            game.Until(() => p.Sees(WatchingLine) || Cards() > cards || game.Game.Host.Clock.Seconds - pressed > 3, "the bubble's answer");
+            tried.Add($"{wanted} at {pressed:0.00}: {(p.Sees(WatchingLine) ? "watching" : Cards() > cards ? "a card" : "nothing")} by {game.Game.Host.Clock.Seconds:0.00}");
+        }
+        Assert.True(played && photographed, $"Eight bubbles without both the watch and the photo ({string.Join("; ", tried)}). On screen:\n{p.Describe()}{p.Context?.Invoke()}");
     }
 
     private const string WatchingLine = "It's watching the butterflies.";

@@ -72,6 +72,31 @@ public class StateLoadTests : IDisposable
         Assert.True(File.Exists(_game.CacheFile));
     }
 
+    [Fact]
+    public void A_login_carries_the_facilities_and_the_story_plants_apart_and_a_harvest_row_changes_its_plant()
+    {
+        Login("""
+            "plants":[{"id":102,"lvl":3,"state":2,"next":333}],"story_plants":[{"id":1,"val":3,"exp":500},{"id":4,"val":0,"exp":900}]
+            """);
+        Assert.Equal((3u, 333u), (State.fishtrapLevel, State.fishNextUpdate));
+        Assert.Equal(["1 3 500", "4 0 900"], Rows(GameDataManager.DATA_TYPE.PLANTS).Select(r => Columns(r, "id", "val", "exp")));
+
+        var changed = PlayerRecords.None;
+        void Heard(PlayerRecords kinds) => changed |= kinds;
+        PlayerChanges.Changed += Heard;
+        try
+        {
+            NetworkManager.HandleApiList("""{"rs":0,"api":[{"uri":"plant","op":5,"rs":0,"id":1,"rew":{"gold":30}},{"uri":"plant","op":102,"id":1,"val":0,"exp":1100}]}""");
+        }
+        finally
+        {
+            PlayerChanges.Changed -= Heard;
+        }
+        Assert.Equal(["1 0 1100", "4 0 900"], Rows(GameDataManager.DATA_TYPE.PLANTS).Select(r => Columns(r, "id", "val", "exp")));
+        Assert.Equal((3u, 333u), (State.fishtrapLevel, State.fishNextUpdate));
+        Assert.True(changed.HasFlag(PlayerRecords.Facilities));
+    }
+
     private static string Columns(game_data row, params string[] columns) => string.Join(" ", columns.Select(c => (row.TryGetValue(c, out var v) ? v.ToString() : throw new KeyNotFoundException(c))));
 
     [Fact]

@@ -103,4 +103,41 @@ public sealed class ClipPlayerWalkTests : IDisposable
         _game.StepSeconds(0.5);
         Assert.Equal(plays ? 7u : 0u, _screen.curClipData?.GetEventID() ?? 0);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(4, false)]
+    public void A_walk_that_ends_while_a_cat_action_is_asked_waits_for_the_answer_and_plays_the_clip_the_server_agrees_to(int rs, bool plays)
+    {
+        // the server answers only once the walk has reached its end
+        var answer = new TaskCompletionSource();
+        var server = _game.UseFakeServer();
+        server.Hold = _ => answer.Task;
+        server.Respond = _ => (200, $$"""{"rs":0,"ts":100,"api":[{"uri":"cat","op":1,"rs":{{rs}}}]}""");
+        // the game's start object, which runs the server client's posts
+        Mivo.Game.Shell.PendrelStarter.Ensure();
+        Table((1, Clip, """{"finish":[0]}""", "[]"), (7, Clip, """{"finish":[0]}""", "[]"));
+        Load("cat_action_def", "action_id:i,cat_id:i,open_order:i,action_type:s,action_clip:i", "[[13,1,0,\"H\",7]]");
+        Assert.True(_screen.OnVideoPlay(1));
+        _screen.OnCatInteraction(cat_action_def.GetCatActionInfo(13));
+        // the start clip plays and fades to black, where nothing follows it
+        _game.StepUntil(() => _screen.curClipData?.GetEventID() == 1);
+        for (var seconds = 0.0; _screen.movieTexture!.color.r > 0; seconds += 0.1)
+        {
+            Assert.True(seconds < 8, "The start clip never faded out.");
+            _game.StepSeconds(0.1);
+        }
+        _game.StepSeconds(0.5);
+        Assert.Equal(0, _ended);
+
+        answer.SetResult();
+        _game.StepUntil(() => _ended > 0 || _screen.curClipData?.GetEventID() == 7);
+        var played = _screen.curClipData?.GetEventID() == 7;
+        var began = _game.Host.Clock.Seconds;
+        _game.StepUntil(() => _ended > 0);
+        Assert.Equal(plays, played);
+        // the action's clip plays through, the fade to black after it
+        if (plays) Assert.True(_game.Host.Clock.Seconds - began > 2, $"The action's clip ended after {_game.Host.Clock.Seconds - began:0.00} s.");
+        Assert.Equal(1, _ended);
+    }
 }

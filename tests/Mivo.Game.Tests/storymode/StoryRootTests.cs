@@ -49,6 +49,24 @@ public class StoryRootTests : IDisposable
     }
 
     [Theory]
+    [InlineData(ZeltraState.ZELTRA_GAME)]
+    [InlineData(ZeltraState.ZELTRA_FARM)]
+    public void The_Pendrel_pages_close_returns_to_the_screen_before_it_and_tells_the_canvases(ZeltraState before)
+    {
+        _root.SetState(before);
+        _root.OnPendrelButton();
+        _told.Clear();
+        ((Shell.IConfigUIHost)_root).OnPendrelScreenHidden();
+        Assert.Equal(before, _root.curState);
+        Assert.Contains("pendrel:" + before, _told);
+        // so the next change to the game screen is told too
+        _told.Clear();
+        _root.SetState(ZeltraState.ZELTRA_WORLD);
+        _root.SetState(ZeltraState.ZELTRA_GAME);
+        Assert.Contains("game:ZELTRA_GAME", _told);
+    }
+
+    [Theory]
     // a first state, then the handler → the state after, and the state before it
     [InlineData(ZeltraState.ZELTRA_CARD, "close card", ZeltraState.ZELTRA_FARM, ZeltraState.ZELTRA_CARD)]
     [InlineData(ZeltraState.ZELTRA_WORLD, "close card", ZeltraState.ZELTRA_WORLD, ZeltraState.ZELTRA_FARM)]

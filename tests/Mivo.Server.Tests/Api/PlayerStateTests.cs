@@ -151,7 +151,7 @@ public class PlayerStateTests
         using var r = cmd.ExecuteReader();
         var tables = new List<string>();
         while (r.Read()) tables.Add(r.GetString(0));
-        Assert.Equal(["player_album", "player_blocks", "player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_collections", "player_events", "player_facilities", "player_facility_stock", "player_fish_casts", "player_items", "player_mails", "player_market_offers", "player_markets",
+        Assert.Equal(["player_album", "player_blocks", "player_cards", "player_cat_memories", "player_cat_places", "player_cats", "player_collections", "player_events", "player_facilities", "player_facility_stock", "player_fish_casts", "player_interactions", "player_items", "player_mails", "player_market_offers", "player_markets",
             "player_missions", "player_pass", "player_purchase_log", "player_purchases", "player_reports", "player_spot_visits", "player_spots", "player_step_rewards", "player_store_grants",
             "player_story_cats", "player_subscriptions", "player_values"], tables);
     }

@@ -40,8 +40,8 @@ public class ContentPicturesTests
         new("card_define", "resource_path", r => (long)r["resource_type"] == 1 ? Clip : Sprite),
         new("card_define", "cover_img", _ => Sprite),
         new("card_define", "frame_img", _ => Sprite),
-        new("inter_touch", "icon_img", _ => null, "the story-video mode has no screens"),
-        new("inter_play", "icon_img", _ => null, "the story-video mode has no screens"),
+        new("inter_touch", "icon_img", _ => Sprite),
+        new("inter_play", "icon_img", _ => Sprite),
         new("stage", "thumbnail", _ => null, "the story-video mode has no screens"),
     ];
 

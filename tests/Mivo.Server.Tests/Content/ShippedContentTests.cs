@@ -33,7 +33,7 @@ public class ShippedContentTests
     private static readonly string[] PlayerTables =
     [
         "user_card", "user_collection", "user_items", "user_achievement", "user_achv_action", "user_inter_touch", "user_inter_play",
-        "user_food", "users", "user_stage", "user_cats", "mivo_user_cat", "album", "mivo_spot",
+        "user_food", "users", "user_stage", "user_cats", "mivo_user_cat", "album", "mivo_spot", "plants",
     ];
 
     /// <summary>The tables the server makes from its own rules, served with the content's.</summary>

@@ -107,6 +107,11 @@ internal static class LoginStateReader
         ReplaceIfPresent(state, S.Album, JsonValueKind.Object, GameDataManager.DATA_TYPE.ALBUM, static (e, type, table) => AddPropertyRows(type, table, e, "card_id", "i"));
         ReplaceIfPresent(state, S.Item, JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_ITEMS, static (e, type, table) => AddObjectRows(type, table, e, ItemColumns));
         ReplaceIfPresent(state, S.Food, JsonValueKind.Array, GameDataManager.DATA_TYPE.USER_FOOD, static (e, type, table) => AddObjectRows(type, table, e, FoodColumns));
+        // the story farm's plants fill the "plants" table; the facilities' "plants" go to the player state
+        ReplaceIfPresent(state, S.StoryPlants, JsonValueKind.Array, GameDataManager.DATA_TYPE.PLANTS, static (e, _, table) =>
+        {
+            foreach (var plant in e.EnumerateArray()) NetworkManager.SetStoryPlant(table, StoryPlantRow.Read(plant));
+        });
     }
 
     /// <summary>The idle reward values, the unlocked areas and, with them only, the area rewards.</summary>

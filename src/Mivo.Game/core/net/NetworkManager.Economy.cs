@@ -173,6 +173,8 @@ public sealed partial class NetworkManager
         {
             case EventRow data: halloween.SetEventData(data); break;
             case EventCheckInRow attendance: halloween.SetAttendanceData(attendance); break;
+            // the check-in's answer is the popup's to show
+            case EventRewardRow: break;
             // the board and the shop are Chuseok's
             case not null when ReplyRows.Op(row, out var op): ReplyRows.UnknownOp($"{EventApi.Name} {EventApi.Halloween}", op); break;
         }

@@ -94,11 +94,34 @@ public sealed partial class NetworkManager
 
     internal bool OnResponsePlant(JsonElement row)
     {
-        // the answers of a collect, the catnip farm's state, a state and a booster are read by their senders
-        if (RowReaders.Read(PlantApi.Name, row) is not PlantFacilityRow facility) return false;
-        mivo_data.Instance.UpdatePlant(facility.Facility);
-        PlayerChanges.Mark(PlayerRecords.Facilities);
-        return false;
+        // the answers of a collect, the catnip farm's state, a state, a booster and a harvest are read by their senders
+        switch (RowReaders.Read(PlantApi.Name, row))
+        {
+            case PlantFacilityRow facility:
+                mivo_data.Instance.UpdatePlant(facility.Facility);
+                PlayerChanges.Mark(PlayerRecords.Facilities);
+                return false;
+            case StoryPlantRow plant:
+                SetStoryPlant(TableQuery.Ensure(GameDataManager.DATA_TYPE.PLANTS), plant);
+                PlayerChanges.Mark(PlayerRecords.Facilities);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The story farm plant's row of the "plants" table, made when it has none.</summary>
+    internal static void SetStoryPlant(List<game_data> plants, StoryPlantRow plant)
+    {
+        var held = plants.FirstOrDefault(p => p.GetUInt("id") == plant.Id);
+        if (held == null)
+        {
+            held = game_data.CreateGameData(GameDataManager.DATA_TYPE.PLANTS)!;
+            held.SetUInt("id", plant.Id);
+            plants.Add(held);
+        }
+        held.SetUInt("val", plant.Val);
+        held.SetUInt("exp", plant.Exp);
     }
 
     internal bool OnResponseUpgrade(JsonElement row)

@@ -110,10 +110,12 @@ public sealed partial class NetworkManager
         }
     }
 
+    // a touch or play comes whole each time it is got or run: it takes the place of the row of its id
     private static bool AddInteraction(InterGotRow got, GameDataManager.DATA_TYPE type, string idColumn)
     {
         var table = GameDataManager.Instance.GetGameData(type);
         if (table == null) return false;
+        table.RemoveAll(r => r.GetUInt(idColumn) == got.Id);
         var added = game_data.CreateGameData(type)!;
         added.SetUInt(idColumn, got.Id);
         added.SetUInt("get_time", got.Time);

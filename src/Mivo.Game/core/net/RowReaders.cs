@@ -20,6 +20,11 @@ public static class RowReaders
     static RowReaders()
     {
         Add<CatActionRow>(CatApi.Name, CatApi.OpAction);
+        foreach (var op in (int[])[WalkApi.OpStart, WalkApi.OpStep, WalkApi.OpTry]) Add<OutingStepRow>(WalkApi.Name, op);
+        Add<OutingProgressRow>(WalkApi.Name, WalkApi.OpOuting);
+        foreach (var op in (int[])[AdventureApi.OpStart, AdventureApi.OpAuto, AdventureApi.OpTry, AdventureApi.OpStep, AdventureApi.OpGift, AdventureApi.OpClear])
+            Add<OutingStepRow>(AdventureApi.Name, op);
+        Add<OutingProgressRow>(AdventureApi.Name, AdventureApi.OpOuting);
         Add<CatOutcomeRow>(CatApi.Name, CatApi.OpOutcome);
         Add<CatOpenActionRow>(CatApi.Name, CatApi.OpOpenAction);
         Add<CatActionRow>(CatApi.Name, CatApi.OpLevelUp);
@@ -62,6 +67,8 @@ public static class RowReaders
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpStepReward);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpTouchCoin);
         Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpGift);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpFarmShown);
+        Add<ChoreRow>(ChoreApi.Name, ChoreApi.OpFarmTap);
 
         Add<PostListRow>(PostApi.Name, PostApi.OpList);
         Add<PostReceiveRow>(PostApi.Name, PostApi.OpReceive);
@@ -79,8 +86,11 @@ public static class RowReaders
         Add<CardAddedRow>(CardApi.Name, CardApi.OpAdded);
         Add<CardRemovedRow>(CardApi.Name, CardApi.OpRemoved);
         Add<CardAlbumRow>(CardApi.Name, CardApi.OpAlbum);
-        Add<InterGotRow>(InterApi.Name, InterApi.OpTouch);
-        Add<InterGotRow>(InterApi.Name, InterApi.OpPlay);
+        Add<InterAnswerRow>(InterApi.Name, InterApi.OpTouch);
+        Add<InterAnswerRow>(InterApi.Name, InterApi.OpPlay);
+        Add<InterAnswerRow>(InterApi.Name, InterApi.OpIdleReward);
+        Add<InterGotRow>(InterApi.Name, InterApi.OpTouchRow);
+        Add<InterGotRow>(InterApi.Name, InterApi.OpPlayRow);
         Add<InterTickerRow>(InterApi.Name, InterApi.OpTicker);
         Add<AdventureStageRow>(AdventureApi.Name, AdventureApi.OpStage);
         Add<AdventureAreaRow>(AdventureApi.Name, AdventureApi.OpArea);
@@ -92,6 +102,8 @@ public static class RowReaders
         Add<EventTopThreeRow>(EventApi.Name, EventApi.OpTopThree);
         Add<EventShopRow>(EventApi.Name, EventApi.OpShop);
         Add<EventCheckInRow>(EventApi.Name, EventApi.OpAttendance);
+        Add<EventRewardRow>(EventApi.Name, EventApi.OpPurchase);
+        Add<EventRewardRow>(EventApi.Name, EventApi.OpCheckIn);
 
         Add<ObjectUpdateRow>(ObjectApi.Name, ObjectApi.OpUpdate);
         Add<ObjectGiftCollectRow>(ObjectApi.Name, ObjectApi.OpGiftCollect);
@@ -104,6 +116,8 @@ public static class RowReaders
         Add<PlantStateRow>(PlantApi.Name, PlantApi.OpState);
         Add<PlantBoostRow>(PlantApi.Name, PlantApi.OpBoost);
         Add<PlantFacilityRow>(PlantApi.Name, PlantApi.OpFacility);
+        Add<PlantCollectRow>(PlantApi.Name, PlantApi.OpHarvest);
+        Add<StoryPlantRow>(PlantApi.Name, PlantApi.OpStoryPlant);
         Add<UpgradeRow>(UpgradeApi.Name, UpgradeApi.OpUpgrade);
         Add<UpgradeRow>(UpgradeApi.Name, UpgradeApi.OpTicketRepair);
         Add<FeedRow>(FeedApi.Name, FeedApi.OpFeed);
@@ -115,6 +129,7 @@ public static class RowReaders
         Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpSingleBox);
         Add<TradeBoxRow>(TradeApi.Name, TradeApi.OpRepeatBoxes);
         Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpMake);
+        Add<CraftMakeRow>(CraftApi.CookName, CraftApi.OpStoryCook);
         Add<CraftMakeRow>(CraftApi.Name, CraftApi.OpMake);
         foreach (var op in FriendApi.ActionOps) Add<FriendRequestRow>(FriendApi.Name, op);
         Add<FriendRequestRow>(FriendApi.Name, FriendApi.OpGiftReceive);

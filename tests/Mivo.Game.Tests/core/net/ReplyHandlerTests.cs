@@ -150,6 +150,8 @@ public class ReplyHandlerTests : IDisposable
         // ---- inter, adventure, cat ----
         { "inter obtained", """{"uri":"inter","op":101,"id":3,"get_time":1,"last_run_day":2,"today_run_count":0},{"uri":"inter","op":102,"id":4,"get_time":1,"last_run_day":2,"today_run_count":1}""", true,
             () => Rows(GameDataManager.DATA_TYPE.USER_INTER_TOUCH, "touch_id", "today_run_count") + " / " + Rows(GameDataManager.DATA_TYPE.USER_INTER_PLAY, "play_id", "today_run_count"), "3 0 / 4 1" },
+        { "inter run again replaces its row", """{"uri":"inter","op":101,"id":3,"get_time":1,"last_run_day":2,"today_run_count":0},{"uri":"inter","op":101,"id":3,"get_time":1,"last_run_day":2,"today_run_count":1}""", true,
+            () => Rows(GameDataManager.DATA_TYPE.USER_INTER_TOUCH, "touch_id", "today_run_count"), "3 1" },
         { "inter reward state", """{"uri":"inter","op":103,"is_active":1,"last_reward":5,"rate":1.5,"tick_cycle":60,"next_tick":9}""", true,
             () => $"{User.GetUInt("is_active")} {User.GetUInt("last_reward_time")} {User.GetDouble("rate")} {User.GetDouble("tick_cycle")} {User.GetUInt("next_tick")}", "1 5 1.5 60 9" },
         { "adventure new stage", """{"uri":"adventure","op":102,"stage":5,"progress":2}""", true, () => Rows(GameDataManager.DATA_TYPE.USER_STAGE, "stage_id", "flag"), "4 -1 | 5 2" },

@@ -10,8 +10,8 @@ namespace Mivo.Game.Core;
 /// </summary>
 public sealed record ChoreRow(int Op, int? Rs, ChoreRow.Reward? Rew) : IReplyRow<ChoreRow>
 {
-    /// <summary>The "rew" object: its gold (null when absent) and its "item" list (null when absent).</summary>
-    public sealed record Reward(uint? Gold, IReadOnlyList<RewardItem>? Items);
+    /// <summary>The "rew" object: its gold (null when absent), its "item" list (null when absent) and its experience (null when absent).</summary>
+    public sealed record Reward(uint? Gold, IReadOnlyList<RewardItem>? Items, uint? Exp = null);
 
     public sealed record RewardItem(uint? Id, uint? Amount);
 
@@ -28,6 +28,7 @@ public sealed record ChoreRow(int Op, int? Rs, ChoreRow.Reward? Rew) : IReplyRow
             items = [.. list.EnumerateArray().Select(static i => new RewardItem(
                 JsonRead.TryUInt(i, WireReward.Id, out var id) ? id : null,
                 JsonRead.TryUInt(i, WireReward.Amount, out var amount) ? amount : null))];
-        return new(op, rs, new(gold, items));
+        uint? exp = JsonRead.TryUInt(rew, WireReward.Exp, out var e) ? e : null;
+        return new(op, rs, new(gold, items, exp));
     }
 }

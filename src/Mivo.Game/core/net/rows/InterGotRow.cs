@@ -7,7 +7,7 @@ namespace Mivo.Game.Core;
 public sealed record InterGotRow(bool Touch, uint Id, uint Time, uint LastRunDay, uint TodayRunCount) : IReplyRow<InterGotRow>
 {
     public static InterGotRow Read(JsonElement row)
-        => new(JsonRead.RequireInt(row, WireRow.Op) == InterApi.OpTouch,
+        => new(JsonRead.RequireInt(row, WireRow.Op) == InterApi.OpTouchRow,
             JsonRead.RequireUInt(row, InterApi.Field.Id), JsonRead.RequireUInt(row, InterApi.Field.GetTime),
             JsonRead.RequireUInt(row, InterApi.Field.LastRunDay), JsonRead.RequireUInt(row, InterApi.Field.TodayRunCount));
 }
