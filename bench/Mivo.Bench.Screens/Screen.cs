@@ -23,7 +23,7 @@ public sealed record Screen(string Name, string Words, bool Animated, Action<Scr
             p.Until(() => p.Player.SeesOnTop("Fish Market"), "the fish market");
         }),
         new("cooking", "the cooking list", false, p => p.FromMenu("Icon_Cook")),
-        new("cats", "the cat list", false, p => p.FromMenu("Icon_CatList")),
+        new("cats", "the cat list, its new cat's badge pulsing", true, p => p.FromMenu("Icon_CatList")),
         new("farm", "the fish farm's popup", false, p =>
         {
             p.Press(picture: new[] { "Farm_Some", "Farm_Full", "Farm_None" }.First(p.Player.CanPressPicture));

@@ -169,6 +169,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         if (!_inFrame) return;
         EndFrame();
         KeepImage();
+        LeaveMarker();
         RL.EndDrawing();
         _inFrame = false;
         DrawnFrames++;
@@ -260,12 +261,13 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     private GlyphAtlas? AtlasFor(FontFace face, int codepoint) => EnsureFont(Fonts.FaceFor(face, codepoint))?.Atlas;
 
     /// <summary>One glyph's quad in pixels, placed as raylib's DrawTextCodepoint places it (padding included).</summary>
-    private static void EmitGlyph(uint textureId, in GlyphAtlas.Glyph g, Vector2 pen, float scale, Raylib_cs.Color c)
+    private void EmitGlyph(uint textureId, in GlyphAtlas.Glyph g, Vector2 pen, float scale, Raylib_cs.Color c)
     {
         const int pad = GlyphAtlas.Padding;
         const float texel = 1f / GlyphAtlas.PageSize;
         float x0 = pen.X + (g.OffsetX - pad) * scale, y0 = pen.Y + (g.OffsetY - pad) * scale;
         float x1 = x0 + (g.W + 2 * pad) * scale, y1 = y0 + (g.H + 2 * pad) * scale;
+        if (OutsideScissorPixels(x0, y0, x1, y1)) return;
         float u0 = (g.X - pad) * texel, v0 = (g.Y - pad) * texel, u1 = (g.X + g.W + pad) * texel, v1 = (g.Y + g.H + pad) * texel;
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
@@ -421,6 +423,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     /// <summary>One quad through rlgl; <paramref name="flipV"/> for render textures, whose rows are stored bottom up.</summary>
     private void Emit(uint textureId, in Quad q, Color tint, bool flipV)
     {
+        if (OutsideScissor(Vector2.Min(Vector2.Min(q.P0, q.P1), Vector2.Min(q.P2, q.P3)), Vector2.Max(Vector2.Max(q.P0, q.P1), Vector2.Max(q.P2, q.P3)))) return;
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         var c = ToRl(tint);
@@ -432,6 +435,23 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>
+    /// Whether a quad within the logical corners <paramref name="min"/> and <paramref name="max"/> lies wholly outside the
+    /// scissor set now, so it would colour no pixel: it is not sent (a frame drawn only where it changed, a scrolled list's
+    /// rows out of sight, the maps beside the one shown). None set (a blur pass): everything is sent.
+    /// </summary>
+    private bool OutsideScissor(Vector2 min, Vector2 max)
+    {
+        if (_scissor is not { } s) return false;
+        float x0 = _ox + min.X * _sx, x1 = _ox + max.X * _sx;
+        float y0 = _oy + (_height - max.Y) * _sy, y1 = _oy + (_height - min.Y) * _sy;
+        return x1 <= s.X || x0 >= s.X + s.W || y1 <= s.Y || y0 >= s.Y + s.H;
+    }
+
+    /// <summary><see cref="OutsideScissor(Vector2, Vector2)"/> for a quad already in pixels.</summary>
+    private bool OutsideScissorPixels(float x0, float y0, float x1, float y1)
+        => _scissor is { } s && (x1 <= s.X || x0 >= s.X + s.W || y1 <= s.Y || y0 >= s.Y + s.H);
 
     private void Vertex(Vector2 p, Vector2 uv, bool flipV)
     {

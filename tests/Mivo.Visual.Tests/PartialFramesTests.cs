@@ -61,6 +61,10 @@ public sealed class PartialFramesTests
             var under = MathF.Abs(was.Y - (centre.Y - 300)) < 50 ? Strip : Ground;
             capture.AssertColour(was, under, what: $"where the square was in frame {i + 1}");
         }
+        // the first frames told whether the window keeps the frame shown (then the frames after are drawn over it with no
+        // copy), and the marker they left in the top left pixel is gone, though no frame after drew there
+        Assert.NotNull(host.Renderer.BackBufferKept);
+        capture.AssertColour(new Vector2(0.5f, 1279.5f), Ground, what: "the top left pixel");
         capture.AssertColour(new Vector2(40, 340), Strip, what: "the strip's left end");
         capture.AssertColour(new Vector2(680, 340), Strip, what: "the strip's right end");
         Assert.True(capture.CountNear(Label, new RectF(60, 900, 600, 80), 0.2f) > 100, "the still words");

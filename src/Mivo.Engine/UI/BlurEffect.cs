@@ -15,6 +15,13 @@ public sealed class BlurEffect : Behaviour, IAlphaTarget
     private ulong _drawnHash;
     private double _drawnAt;
 
+    /// <summary>
+    /// While true, the blurred picture once made stays as it is though what lies under it changes, and the layer is
+    /// not even looked at (a popup covers it: its cats walking under the blur go unseen); a change of the blur's own
+    /// strength is still drawn. Let go, the layer's changes since show at once.
+    /// </summary>
+    public bool hold { get; set; }
+
     /// <summary>0 sharp (and drawn directly) to 1 fully blurred.</summary>
     public float interpolation
     {
@@ -39,6 +46,9 @@ public sealed class BlurEffect : Behaviour, IAlphaTarget
     public RenderTexture? target => _target;
 
     internal bool Active => isActiveAndEnabled && _interpolation > 0f;
+
+    /// <summary>Held with a picture made: the frame neither walks nor draws the layer (a new strength blurs the same picture).</summary>
+    internal bool Holding => hold && _drawn;
 
     internal RenderTexture EnsureTarget()
     {

@@ -192,6 +192,7 @@ public sealed class UIRenderSystem : IGraphicVisitor
     /// </summary>
     private bool BlurredLayerChanged(Camera cam, BlurEffect blur, RenderTexture drawTarget, IRenderer r)
     {
+        if (blur.Holding) return false;
         var hash = LayerHash(cam, drawTarget, r);
         var now = _engine.FrameTime.UnscaledTime;
         if (!blur.NeedsRedraw(hash, now)) return false;
@@ -225,6 +226,13 @@ public sealed class UIRenderSystem : IGraphicVisitor
         _renderer = r;
         ulong frame = 0xcbf29ce484222325UL;
         void Fold(ulong v) => frame = (frame ^ v) * 0x100000001b3UL;
+        void FoldCamera(Camera cam, RenderTexture? target, BlurEffect? blur, ulong shown)
+        {
+            Fold((ulong)(uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(cam));
+            Fold((ulong)(uint)(target == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target)));
+            Fold(blur != null ? BitConverter.SingleToUInt32Bits(blur.interpolation) | (1UL << 32) : 0UL);
+            Fold(shown);
+        }
         var settled = true;
         RectF? blurChange = null;
         _ops.Clear();
@@ -243,6 +251,14 @@ public sealed class UIRenderSystem : IGraphicVisitor
             var onScreen = target == null && !blurred;
             if (onScreen && cam.clearFlags == CameraClearFlags.SolidColor) _hash.Op(ColourBits(cam.backgroundColor), Screen.rect);
             var ops = _hash.Ops;
+            if (blurred && blur!.Holding)
+            {
+                // held: the screen shows the blurred picture it shows, whatever the layer does under it
+                blur.ComingChange = null;
+                if (target == null) _hash.Op(blur.WholeDraws ^ BitConverter.SingleToUInt32Bits(blur.interpolation), Screen.rect);
+                FoldCamera(cam, target, blur, blur.ShownHash);
+                continue;
+            }
             blur?.ComingOps.Clear();
             _hash.Ops = onScreen ? ops : blurred ? blur!.ComingOps : null;
             var layer = LayerHash(cam, drawTarget, r);
@@ -271,10 +287,7 @@ public sealed class UIRenderSystem : IGraphicVisitor
                 if (target == null && blur.ComingChange is { } change)
                     blurChange = Unite(blurChange, Grow(change, r.BlurReach(blur.interpolation)));
             }
-            Fold((ulong)(uint)System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(cam));
-            Fold((ulong)(uint)(target == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(target)));
-            Fold(blurred ? BitConverter.SingleToUInt32Bits(blur!.interpolation) | (1UL << 32) : 0UL);
-            Fold(shown);
+            FoldCamera(cam, target, blurred ? blur : null, shown);
         }
         _hash.Reset(r.PixelsPerUnit);
         _renderer = _hash;
@@ -293,7 +306,9 @@ public sealed class UIRenderSystem : IGraphicVisitor
 
     /// <summary>
     /// Where two walks of the screen differ: past the calls they begin with and end with alike, the rectangles of
-    /// the calls either has in between, united (empty when they are alike).
+    /// the calls either has in between, united (empty when they are alike). Walks of as many calls pair them off
+    /// instead, and only the pairs that differ count: two countdowns changing in one frame damage their two places,
+    /// not the list drawn between them (one clipped out of sight, nothing at all).
     /// </summary>
     internal static RectF Damage(List<(ulong Hash, RectF Rect)> before, List<(ulong Hash, RectF Rect)> now)
     {
@@ -301,18 +316,26 @@ public sealed class UIRenderSystem : IGraphicVisitor
         while (head < n && head < m && before[head] == now[head]) head++;
         while (tail < n - head && tail < m - head && before[n - 1 - tail] == now[m - 1 - tail]) tail++;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        void Unite(List<(ulong Hash, RectF Rect)> ops, int end)
+        void Add(RectF rect)
         {
-            for (var i = head; i < end; i++)
+            if (rect.Width <= 0 || rect.Height <= 0) return;
+            min = Vector2.Min(min, rect.Min);
+            max = Vector2.Max(max, rect.Max);
+        }
+        if (n == m)
+        {
+            for (var i = head; i < n - tail; i++)
             {
-                var rect = ops[i].Rect;
-                if (rect.Width <= 0 || rect.Height <= 0) continue;
-                min = Vector2.Min(min, rect.Min);
-                max = Vector2.Max(max, rect.Max);
+                if (before[i] == now[i]) continue;
+                Add(before[i].Rect);
+                Add(now[i].Rect);
             }
         }
-        Unite(before, n - tail);
-        Unite(now, m - tail);
+        else
+        {
+            for (var i = head; i < n - tail; i++) Add(before[i].Rect);
+            for (var i = head; i < m - tail; i++) Add(now[i].Rect);
+        }
         return min.X > max.X ? default : RectF.FromMinMax(min, max);
     }
 

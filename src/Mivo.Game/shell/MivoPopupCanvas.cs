@@ -69,6 +69,26 @@ public partial class MivoPopupCanvas : MivoCanvas, IServerErrorPresenter
         // while the account page is over the game the back key is the page's (its own close); a scene whose root takes
         // the key hands it on to these popups itself
         if (!BackKeyByRoot && UIBackKey.GetKeyDown() && !PendrelLauncher.IsScreenShown) OnBackKey();
+        HoldCoveredBlur();
+    }
+
+    // screens whose own opaque ground covers the whole map
+    private static readonly POPUP_TYPE[] OpaqueScreens = [POPUP_TYPE.SHOP_LIST_POPUP, POPUP_TYPE.FISHING_POPUP, POPUP_TYPE.CARD_LIST_POPUP];
+
+    private CompactBlur? _compactBlur;
+
+    /// <summary>
+    /// The map's blurred picture stays as it is while popups stand over it, their fade in done (none of the map's
+    /// own fades running), and follows the map again from the start of their fade out.
+    /// </summary>
+    private void HoldCoveredBlur()
+    {
+        if (MainCamBlur == null) return;
+        _compactBlur ??= MainCamBlur.GetComponent<CompactBlur>();
+        if (_compactBlur == null) return;
+        var covered = _blurRoutine is not { IsRunning: true } && !IsMapChanging && MainCamBlur.enabled && MainCamBlur.interpolation >= InterpolationMax
+            && IsPopupOpen(POPUP_TYPE.MIVO_POPUP_ALL);
+        _compactBlur.CoveredByPopups(covered, covered && OpaqueScreens.Any(IsPopupOpen));
     }
 
     /// <summary>The scene's own root takes the back key and hands it here while a listed popup is open (the story mode's).</summary>

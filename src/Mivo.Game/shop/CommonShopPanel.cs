@@ -225,7 +225,9 @@ public sealed class CommonShopPanel : Behaviour
                     yield break;
                 }
             }
-            yield return new WaitForSecondsRealtime(1f);
+            // the text shows whole seconds: it changes, and the tab is drawn again, only when the clock's second does (both
+            // markets' countdowns in the same frame)
+            while (MivoCanvas.GetCurTime() == now) yield return null;
         }
     }
 

@@ -184,8 +184,8 @@ public sealed class DrawingTests : UiTestBase
         Assert.Equal([2, 1], DrawnIds());
     }
 
-    [Fact]
-    public void A_frame_that_draws_nothing_new_is_left_out_where_the_backend_keeps_its_image()
+    /// <summary>A backend keeping its image; a cat on the map under a blur refreshed once a second; a popup's button at (at, at).</summary>
+    private (BlurEffect Blur, Image Cat, Image Button) KeptMapUnderBlur(float at)
     {
         Renderer.KeepsFrames = true;
         var (cam, canvas) = CameraWithCanvas("Map", depth: 0, Id(2));
@@ -193,7 +193,13 @@ public sealed class DrawingTests : UiTestBase
         blur.refreshInterval = 1f;
         var cat = Img(canvas.transform, "Cat", 0, 0, 10, 10, Id(3));
         var popup = NewCanvas("Popup");
-        var button = Img(popup.transform, "Button", 0, 0, 10, 10, Id(1));
+        return (blur, cat, Img(popup.transform, "Button", at, at, 10, 10, Id(1)));
+    }
+
+    [Fact]
+    public void A_frame_that_draws_nothing_new_is_left_out_where_the_backend_keeps_its_image()
+    {
+        var (blur, cat, button) = KeptMapUnderBlur(0);
         Host.Step();
         var drawn = Renderer.Frames;
         for (var i = 0; i < 5; i++) Host.Step();
@@ -261,6 +267,33 @@ public sealed class DrawingTests : UiTestBase
         Assert.True(Everywhere(), $"the blur's new strength drawn only in {Renderer.OnlyIn}");
     }
 
+    // two countdowns changing in one frame, one scrolled out of its list's sight: only the one in sight is drawn again, and
+    // nothing of the list between them; calls added or gone draw everything between the first and last that differ
+    [Fact]
+    public void A_frame_whose_changes_lie_apart_is_drawn_only_where_its_calls_differ()
+    {
+        Renderer.KeepsFrames = true;
+        var canvas = NewCanvas();
+        var shown = Img(canvas.transform, "Shown", 20, 1000, 100, 40, Id(1));
+        Img(canvas.transform, "Offers", 0, 300, 720, 600, Id(2));
+        var list = Img(canvas.transform, "List", 0, 0, 720, 200, Id(3));
+        list.gameObject.AddComponent<RectMask2D>();
+        var hidden = Img(list.transform, "Hidden", 20, -100, 100, 40, Id(4));
+        Host.Step(2);
+
+        shown.color = Id(5);
+        hidden.color = Id(6);
+        Host.Step();
+        var only = Assert.NotNull(Renderer.OnlyIn);
+        Assert.True(only.Contains(new Vector2(70, 1020)) && !only.Overlaps(new RectF(0, 300, 720, 600)), $"{only} is not the shown countdown's");
+
+        shown.color = Id(1);
+        Img(list.transform, "Added", 20, 20, 100, 40, Id(7));
+        Host.Step();
+        only = Assert.NotNull(Renderer.OnlyIn);
+        Assert.True(only.Contains(new Vector2(70, 1020)) && only.Contains(new Vector2(70, 40)), $"{only} leaves out a change");
+    }
+
     [Fact]
     public void A_blurred_layer_is_drawn_again_only_when_what_lies_under_it_changes()
     {
@@ -317,6 +350,32 @@ public sealed class DrawingTests : UiTestBase
         Assert.Equal(7, Redraws());
         Host.StepSeconds(2);
         Assert.Equal(7, Redraws());
+    }
+
+    // a popup over the blurred map holds its picture: the map moving under it draws no frame, the blur's strength still
+    // does, and once let go the map's changes meanwhile show at once
+    [Fact]
+    public void A_held_blur_keeps_its_picture_until_let_go()
+    {
+        var (blur, cat, _) = KeptMapUnderBlur(100);
+        Host.Step(2);
+        blur.hold = true;
+        var (frames, redraws) = (Renderer.Frames, blur.target!.Version);
+        for (var i = 0; i < 90; i++)
+        {
+            cat.rectTransform.anchoredPosition += new Vector2(1, 0);
+            Host.Step();
+        }
+        Assert.Equal((frames, redraws), (Renderer.Frames, blur.target.Version));
+
+        blur.interpolation = 0.5f;
+        Host.Step();
+        Assert.Equal((frames + 1, redraws), (Renderer.Frames, blur.target.Version));
+        Assert.Contains(Renderer.Calls, c => c.Kind == RenderCallKind.Blurred && c.Amount == 0.5f);
+
+        blur.hold = false;
+        Host.Step();
+        Assert.Equal((frames + 2, redraws + 1), (Renderer.Frames, blur.target.Version));
     }
 
     [Fact]

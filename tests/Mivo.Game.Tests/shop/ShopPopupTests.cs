@@ -173,6 +173,31 @@ public class ShopPopupTests : IDisposable
     public void The_countdown_reads_hours_minutes_and_seconds(uint seconds, string text)
         => Assert.Equal(text, MarketCountdown.RemainText(seconds));
 
+    // the tab is drawn again only when something on it changes: a countdown of whole seconds changes once a second, with
+    // the clock's second, and the two markets' countdowns in the same frame
+    [Fact]
+    public void The_countdowns_change_only_when_the_clock_s_second_does_and_together()
+    {
+        Open(SHOP_CATEGORY.COMMON);
+        // frames a little off the clock's seconds, as a real frame rate is
+        _f.Game.Host.FrameSeconds = 1 / 29f;
+        var last = (Common.specialFishRefreshTimeText!.text, Common.specialHardwareRefreshTimeText!.text, GameClock.GetCurTime());
+        var changes = 0;
+        for (var frame = 0; frame < 29 * 4; frame++)
+        {
+            _f.Game.Step();
+            var now = (Common.specialFishRefreshTimeText.text, Common.specialHardwareRefreshTimeText.text, GameClock.GetCurTime());
+            if (now.Item1 != last.Item1 || now.Item2 != last.Item2)
+            {
+                Assert.True(now.Item3 != last.Item3, $"a countdown changed to {now} within the clock's second {last.Item3}");
+                Assert.True(now.Item1 != last.Item1 && now.Item2 != last.Item2, $"the countdowns changed apart: {last} to {now}");
+                changes++;
+            }
+            last = now;
+        }
+        Assert.InRange(changes, 3, 4);
+    }
+
     [Fact]
     public void The_countdown_s_end_asks_for_the_renewal_and_an_answer_not_in_the_future_is_asked_again_only_after_a_wait()
     {

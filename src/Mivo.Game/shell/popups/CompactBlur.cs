@@ -14,6 +14,7 @@ public sealed class CompactBlur : Behaviour
     public const string GraphicSetKey = "Setting_GraphicSet";
 
     private float refreshCycle = 1f;
+    private bool _covered, _coveredWhole;
 
     /// <summary>Seconds between two redraws of an unchanged blur; 0 redraws every frame.</summary>
     public float RefreshCycleTime
@@ -22,8 +23,31 @@ public sealed class CompactBlur : Behaviour
         set
         {
             refreshCycle = Math.Max(0f, value);
-            if (GetComponent<BlurEffect>() is { } blur) blur.refreshInterval = refreshCycle;
+            Apply();
         }
+    }
+
+    /// <summary>
+    /// Popups stand over the blurred map, their fade in done (<paramref name="whole"/>: one covers the whole screen).
+    /// Their blurred picture then stays as it was made: the cats and gulls walking on the map under a popup go unseen, and
+    /// a picture blurred again every second or ten would make them jump. Only the high quality, made to follow every
+    /// frame, follows them still, and that only where the map shows at all, beside a popup.
+    /// </summary>
+    public void CoveredByPopups(bool covered, bool whole = false)
+    {
+        _covered = covered;
+        _coveredWhole = covered && whole;
+        Apply();
+    }
+
+    /// <summary>Whether the blurred picture stays as it is for now.</summary>
+    public bool Holds => _coveredWhole || _covered && refreshCycle > 0f;
+
+    private void Apply()
+    {
+        if (GetComponent<BlurEffect>() is not { } blur) return;
+        blur.refreshInterval = refreshCycle;
+        blur.hold = Holds;
     }
 
     /// <summary>The cycle of a graphic quality (0 low, 1 medium, 2 high); null for a value outside them.</summary>

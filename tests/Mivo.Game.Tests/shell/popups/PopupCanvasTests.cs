@@ -62,6 +62,30 @@ public class PopupCanvasTests : IDisposable
         Assert.True(_f.Popup(POPUP_TYPE.MAIL_BOX_POPUP).activeSelf);
     }
 
+    // the map's blurred picture under popups stays as made once their fade in is done, so the cats walking under it neither
+    // cost frames nor jump; the high quality follows them where the map shows beside a popup, not under an opaque screen
+    [Theory]
+    [InlineData(0, POPUP_TYPE.SETTING_POPUP, true)]
+    [InlineData(1, POPUP_TYPE.SETTING_POPUP, true)]
+    [InlineData(2, POPUP_TYPE.SETTING_POPUP, false)]
+    [InlineData(2, POPUP_TYPE.SHOP_LIST_POPUP, true)]
+    public void Popups_hold_the_map_s_blurred_picture_from_the_end_of_their_fade_in_to_the_start_of_their_fade_out(int quality, POPUP_TYPE popup, bool held)
+    {
+        var blur = Popups.MainCamBlur!;
+        blur.GetComponent<CompactBlur>()!.RefreshCycleTime = CompactBlur.CycleOf(quality)!.Value;
+        Popups.OnPopupShow(popup);
+        _f.Game.StepSeconds(0.5);
+        Assert.False(blur.hold);
+        _f.Game.StepSeconds(0.6);
+        Assert.Equal(held, blur.hold);
+
+        Popups.OnPopupClose(popup);
+        _f.Game.Step();
+        Assert.False(blur.hold);
+        _f.Game.StepSeconds(1);
+        Assert.False(blur.hold);
+    }
+
     [Fact]
     public void The_map_change_blur_rises_in_0_35_s_falls_in_0_15_s_and_clears_the_popup_canvas()
     {
