@@ -33,7 +33,7 @@ public class BuiltAppTests : IDisposable
     }
 
     /// <summary>Waits for the exit; one still running after <see cref="Patience"/> is killed and fails the test.</summary>
-    private static async Task<(int Code, string Error)> Finish(Process game)
+    private async Task<(int Code, string Error)> Finish(Process game)
     {
         var error = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
@@ -46,7 +46,8 @@ public class BuiltAppTests : IDisposable
         {
             game.Kill(entireProcessTree: true);
             await game.WaitForExitAsync();
-            Assert.Fail($"the game was still running {Patience.TotalSeconds} s later");
+            var log = File.Exists(LogFile) ? File.ReadAllLines(LogFile) : [];
+            Assert.Fail($"the game was still running {Patience.TotalSeconds} s later; its log ends:\n{string.Join('\n', log.TakeLast(30))}\n{await error}");
         }
         return (game.ExitCode, await error);
     }
