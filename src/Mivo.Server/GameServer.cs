@@ -115,6 +115,7 @@ public sealed class GameServer : IAsyncDisposable
         var outings = new OutingService(storyContent, playerLevels);
         var walks = WalkService.From(content, storyContent, playerLevels, outings, random);
         var inter = InterService.From(content, playerLevels, calendar);
+        var adventures = new AdventureService(AdventureContent.From(content, options.ContentPath), playerLevels, outings);
         var cardContent = CardContent.From(content);
         var cards = new CardService(cardContent, WordFilter.Load(options.ContentPath), random, calendar);
         var signer = new WebTokenSigner(SigningKeyFile.LoadOrCreate(options.DataFolder));
@@ -166,8 +167,8 @@ public sealed class GameServer : IAsyncDisposable
             runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
-            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits, events, inter), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events, rules.StoryFarm),
-                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story, inter), new InterHandler(inter), new WalkHandler(walks),
+            IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits, events, inter, adventures), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events, rules.StoryFarm),
+                new FeedHandler(maps, missions), new ObjectHandler(maps, visits, missions, rankings), new PostHandler(post), new MivoHandler(maps, meetings), new AttendanceHandler(attendance), new CatHandler(story, inter), new InterHandler(inter), new WalkHandler(walks), new AdventureHandler(adventures),
                 new PlantHandler(maps.Production, catnipFarm, rules.StoryFarm, settings.AdvertBoostsPerDay, missions), new UpgradeHandler(upgrades, missions, iap),
                 new FishHandler(fishing, missions), new FriendHandler(new FriendService(calendar, rules.FriendGiftGold, chat)), new ShopHandler(market, goods, missions),
                 new CraftHandler(crafts, cooking: true, missions), new CraftHandler(crafts, cooking: false, missions),

@@ -877,9 +877,11 @@ table("ani_list", ["cat_id:i", "start_location:i", "end_location:i", "move_ani_t
                    "point_id:i", "ratio:i"], ani_rows, None,
       {"cat_id": "cat_def.cat_id", "start_location": "location_def.point_id", "end_location": "location_def.point_id"})
 table("location", ["location_id:i", "open_condition:s"],
-      [[1, js({"dsc": "처음부터 열려 있어요"})], [2, js({"dsc": "호숫가 산책로의 별을 모두 모으면 열려요"})]], "location_id")
+      [[1, js({"dsc": "처음부터 열려 있어요"})], [2, js({"dsc": "호숫가 산책로의 별을 모두 모으면 열려요"})],
+       [3, js({"dsc": "창고의 별을 모두 모으면 열려요"})], [4, js({"dsc": "양어장의 별을 모두 모으면 열려요"})],
+       [5, js({"dsc": "젤의 집의 별을 모두 모으면 열려요"})]], "location_id")
 table("stage", ["stage_id:i", "location_id:i", "thumbnail:s", "max_star:i", "total_fullness:i"],
-      [[s, 1 if s <= 2 else 2, f"Sprites/Story/Stage_{s}", 3, 20 * s] for s in (1, 2, 3, 4)], "stage_id",
+      [[s, 1 if s <= 2 else 2, f"Sprites/Story/Stage_{s}", 3, 10 * s] for s in (1, 2, 3, 4)], "stage_id",
       {"location_id": "location.location_id"})
 table("walk_area", ["walk_id:i", "location_id:i", "need_fullness:i"], [[1, 1, 10], [2, 2, 20]], "walk_id",
       {"location_id": "location.location_id"})

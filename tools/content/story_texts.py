@@ -24,6 +24,14 @@ LABELS = [
     ("STORY_REWARD_COOK_DESC", ("Something tasty for the cats.", "ねこのごちそう。", "고양이를 위한 맛있는 요리.", "Hidangan lezat untuk kucing.")),
     ("STORY_REWARD_FISHING_TITLE", ("A catch!", "つれた！", "낚았다!", "Dapat ikan!")),
     ("STORY_REWARD_FISHING_DESC", ("Fresh from the lake.", "湖からとれたて。", "호수에서 갓 잡았어요.", "Segar dari danau.")),
+    ("area_foreground", ("Front Yard", "まえにわ", "앞마당", "Halaman Depan")),
+    ("area_warehouse", ("Warehouse", "そうこ", "창고", "Gudang")),
+    ("area_fishfarm", ("Fish Farm", "ようぎょじょう", "양어장", "Kolam Ikan")),
+    ("area_zelhouse", ("Zel's House", "ゼルのいえ", "젤의 집", "Rumah Zel")),
+    ("area_pond", ("Pond", "いけ", "연못", "Telaga")),
+    ("STORY_ADVENTURE_START", ("Go!", "しゅっぱつ！", "출발!", "Berangkat!")),
+    ("STORY_ADVENTURE_AUTO", ("Auto", "オート", "자동", "Otomatis")),
+    ("STORY_ADVENTURE_AUTO_START", ("Start auto", "オートで出発", "자동 출발", "Mulai otomatis")),
 ]
 
 GUIDES = {

@@ -95,12 +95,6 @@ internal static class CardUi
         track.type = ImageType.Sliced;
         track.raycastTarget = false;
         Box(track.rectTransform, left, top, width, height);
-        var fill = UIBuilder.Panel(track.rectTransform, "Fill", Sprite(FillSprite));
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.raycastTarget = false;
-        fill.rectTransform.Stretch();
-        fill.fillAmount = 0;
-        return fill;
+        return UiKit.HorizontalFill(track.rectTransform, "Fill", Sprite(FillSprite));
     }
 }

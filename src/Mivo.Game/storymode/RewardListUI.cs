@@ -360,7 +360,13 @@ public sealed class RewardListUI : Behaviour
     {
         gameObject.SetActive(isShow);
         PanelBackground?.gameObject.SetActive(isShow);
-        if (IsLevelUpReward()) ReadyLevelUpReward();
+        if (IsLevelUpReward())
+        {
+            // a screen without a level gauge of its own (the world's) shows the level's reward at once; one with a gauge
+            // waits for the gauge to reach the level and show it
+            if (DisplayedLevel == null && GameDataManager.Instance.GetUserData() is { } user && user.TryGetUInt("level", out var level)) ShowLevelUpRewardList(level);
+            else ReadyLevelUpReward();
+        }
         OnCompleted?.Invoke();
         if (!isShow) PanelBackground?.transform.SetAsFirstSibling();
     }

@@ -181,19 +181,10 @@ public static class WorldBuilder
         map.tween = Tween(panel.gameObject, TweenAnimationType.LocalMove, new Vector3(0, -300, 0), 0.25f);
         panel.gameObject.SetActive(false);
 
-        // the adventure's area map stands here, empty until its side fills it
-        var area = UIBuilder.Rect(rt, "AreaUI");
-        area.Stretch();
-        var scroller = area.gameObject.AddComponent<ScrollRect>();
-        var content = UIBuilder.Rect(area, "AreaMap");
-        UiKit.Centre(content, Vector2.Zero, new Vector2(1440, 1280));
-        scroller.content = content;
-        scroller.horizontal = true;
-        scroller.vertical = false;
-        scroller.movementType = ScrollRect.MovementType.Clamped;
-        area.gameObject.SetActive(false);
+        // the adventure's area map, which the adventure place opens
+        var area = AreaUI.Build(rt, world, world.OnCloseButton);
         map.areaUI = area.gameObject;
-        map.mapScroller = scroller;
+        map.mapScroller = area.mapScroller;
         rt.gameObject.SetActive(false);
         return map;
     }

@@ -15,7 +15,7 @@ namespace Mivo.Game.StoryMode;
 /// the screen tells the server, which pays the step and makes the next one due ("exp"); the screen asks for it then,
 /// until the outing ends. The rewards of all the steps show together in the reward list when the map is back.
 /// </summary>
-public sealed class WorldCanvas : StoryClipCanvas
+public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
 {
     public const string InteractionDone = nameof(OnWorldInteractionDone);
     public const string SearchDone = nameof(OnWorldSearchDone);
@@ -58,6 +58,8 @@ public sealed class WorldCanvas : StoryClipCanvas
     public Action<string> Toast = static _ => { };
 
     private bool _created;
+
+    public void OnPopupToast(string text) => Toast(text);
 
     protected override void Awake()
     {
@@ -275,7 +277,7 @@ public sealed class WorldCanvas : StoryClipCanvas
                     Invoke(nameof(ReqNextStep), Math.Max(0f, row.Exp - CurTime()));
                     WaitingPanel?.SetActive(true);
                 }
-                if (adventure && row.Op == AdventureApi.OpStart)
+                if (adventure && row.Op is AdventureApi.OpStart or AdventureApi.OpAuto)
                     Toast(row.Rs == AdventureApi.Hungry ? HungryToast : DataErrorToast + row.Rs + ")");
                 if (!adventure && row.Op == WalkApi.OpStart) Refused(row.Rs);
             }

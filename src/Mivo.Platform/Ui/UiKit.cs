@@ -85,4 +85,16 @@ public static class UiKit
         rect.sizeDelta = size;
         rect.anchoredPosition = position;
     }
+
+    /// <summary>An empty bar's fill over its whole parent: a horizontal fill that a share sets (0 to begin with).</summary>
+    public static Image HorizontalFill(Transform parent, string name, Sprite? sprite)
+    {
+        var fill = UIBuilder.Panel(parent, name, sprite);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.raycastTarget = false;
+        fill.rectTransform.Stretch();
+        fill.fillAmount = 0;
+        return fill;
+    }
 }

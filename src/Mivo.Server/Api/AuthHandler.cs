@@ -20,7 +20,7 @@ namespace Mivo.Server.Api;
 /// </list>
 /// "tk" is ignored here whatever its length.
 /// </summary>
-internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventService events, InterService inter) : IApiHandler
+internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventService events, InterService inter, AdventureService adventures) : IApiHandler
 {
     public string Name => AuthApi.Name;
     public bool NeedsSession => false;
@@ -67,6 +67,7 @@ internal sealed class AuthHandler(AuthService auth, RateLimits limits, EventServ
                 var state = r.Reply.AddRow(AuthApi.OpState, eResponseCode.OK);
                 PlayerRows.FillCharRow(state, login.State!);
                 FillStoryHome((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!, r, login.State!.Player);
+                PlayerRows.FillAdventure((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!, adventures, r.Tx, login.State!.Player.Un);
                 ((System.Text.Json.Nodes.JsonObject)state[AuthApi.Field.Char]!)[AuthApi.State.Events] = new System.Text.Json.Nodes.JsonArray([.. events.Current(r.Now)
                     .Select(w => (System.Text.Json.Nodes.JsonNode)EventRows.Definition(events.Define(r.Tx, login.State!.Player.Un, w, r.Now)))]);
                 PostRows.PushNewest(r, login.State!.Player.Un);

@@ -68,6 +68,20 @@ internal static class PlayerRows
         row[AuthApi.Field.Char] = c;
     }
 
+    /// <summary>The login's adventure keys: "unlocked_area", "location_rew" {area id: claimed tiers} and "stages" {stage id: flag}.</summary>
+    public static void FillAdventure(JsonObject c, AdventureService adventures, IStoreTransaction tx, long un)
+    {
+        var open = adventures.OpenAreas(tx, un);
+        c[AuthApi.State.UnlockedArea] = new JsonArray([.. open.Select(a => (JsonNode)JsonValue.Create(a))]);
+        var rew = new JsonObject();
+        foreach (var area in open)
+            rew[area.ToString(CultureInfo.InvariantCulture)] = new JsonArray([.. adventures.ClaimedTiers(tx, un, area).Select(t => (JsonNode)JsonValue.Create(t))]);
+        c[AuthApi.State.LocationRew] = rew;
+        var stages = new JsonObject();
+        foreach (var (stage, flag) in adventures.Flags(tx, un)) stages[stage.ToString(CultureInfo.InvariantCulture)] = flag;
+        c[AuthApi.State.Stages] = stages;
+    }
+
     /// <summary>The time sales as "iap" op 5 tells them: shop id in decimal → sale end.</summary>
     public static JsonObject TimeSales(IReadOnlyDictionary<long, long> sales)
     {

@@ -306,6 +306,24 @@ internal static class PushedRows
         return plant;
     }
 
+    /// <summary>"adventure" 102, a stage's flag.</summary>
+    public static JsonObject AdventureStage(long stage, long flag)
+    {
+        var row = Row(AdventureApi.Name, AdventureApi.OpStage);
+        row[AdventureApi.Field.Stage] = stage;
+        row[AdventureApi.Field.Progress] = flag;
+        return row;
+    }
+
+    /// <summary>"adventure" 103, an area opened.</summary>
+    public static JsonObject AdventureArea(long location)
+    {
+        var row = Row(AdventureApi.Name, AdventureApi.OpArea);
+        row[AdventureApi.Field.Loc] = location;
+        row[AdventureApi.Field.State] = 1;
+        return row;
+    }
+
     private static JsonObject Row(string uri, int op) => new() { [WireRow.Uri] = uri, [WireRow.Op] = op };
 
     private static JsonArray List<T>(IEnumerable<T> items, Func<T, JsonObject> write) => new(items.Select(i => (JsonNode)write(i)).ToArray());

@@ -15,6 +15,9 @@ public partial class JourneyTests
         private readonly TempFolder _install = new("mivo-scene");
         private LocalGameServer? _server;
 
+        /// <summary>The run's server, for a record seeded between two starts.</summary>
+        public LocalGameServer Server => _server!;
+
         public static async Task<SceneRun> Start()
         {
             var run = new SceneRun();

@@ -146,10 +146,16 @@ public sealed partial class NetworkManager
                     added.SetInt("flag", stage.Progress);
                     stages.Add(added);
                 }
+                PlayerChanges.Mark(PlayerRecords.Adventures);
                 // a new stage changed the store as much as a new flag did: both are saved
                 return true;
             case AdventureAreaRow area:
-                if (area.Open && ReplyRows.User().TryGet("unlocked_area", DataKind.UIntList, out var areas)) areas.AsUIntList.Add(area.Loc);
+                var user = ReplyRows.User();
+                if (!area.Open || !user.TryGet("unlocked_area", DataKind.UIntList, out var areas)) return false;
+                if (!areas.AsUIntList.Contains(area.Loc)) areas.AsUIntList.Add(area.Loc);
+                // an area opened has no clear reward claimed yet: its tiers can be claimed without a new login
+                if (user.TryGet("location_rew", DataKind.UIntListMap, out var claimed)) claimed.AsUIntListMap.TryAdd(area.Loc, []);
+                PlayerChanges.Mark(PlayerRecords.Adventures);
                 return false;
             default:
                 return false;

@@ -24,5 +24,8 @@ public enum PlayerRecords
     /// <summary>The cards the player holds with their memos, the album's flags and the collections claimed.</summary>
     Cards = 32,
 
-    All = Counters | Items | Cats | Facilities | Pass | Cards,
+    /// <summary>The story mode's stages and the areas open with their clear rewards claimed.</summary>
+    Adventures = 64,
+
+    All = Counters | Items | Cats | Facilities | Pass | Cards | Adventures,
 }

@@ -173,7 +173,8 @@ public class WorldScreenTests : IDisposable
         Assert.True(_f.Map.areaUI!.activeSelf);
         Assert.False(_f.Map.setupUI!.activeSelf);
         Assert.Equal(1.2f, _f.Map.backgroundUI!.localScale.X, 3);
-        Assert.Equal(new Vector2(0.5f, 0f), _f.Map.mapScroller!.normalizedPosition);
+        // the area map scrolls up and down only, and opens at its foot, the front yard
+        Assert.Equal(0f, _f.Map.mapScroller!.verticalNormalizedPosition);
         _f.World.OnCloseButton();
         _f.Game.StepSeconds(0.7);
         Assert.Equal((true, false, STATE_WORLD.WORLD_MAP), (_f.Map.setupUI.activeSelf, _f.Map.areaUI.activeSelf, _f.World.curWorldUI));
