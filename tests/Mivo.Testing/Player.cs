@@ -107,6 +107,9 @@ public sealed partial class Player(IFrameHost host)
     public void PressNear(string text, Vector2 point)
         => PressSeen(Texts(text).OrderBy(s => Vector2.Distance(s.Center, point)).FirstOrDefault(), $"text \"{text}\" near ({point.X:0},{point.Y:0})");
 
+    /// <summary>A tap on a point of the screen, in the coordinates <see cref="Look"/> gives (a bare stretch of the screen, where no label or picture marks what takes it).</summary>
+    public void Tap(Vector2 point) => _finger.Tap(point);
+
     /// <summary>
     /// A finger laid on <paramref name="from"/> and drawn to <paramref name="to"/> (a scroll, a swipe) over
     /// <paramref name="seconds"/> of the clock, however many frames that takes, in the coordinates <see cref="Look"/> gives.

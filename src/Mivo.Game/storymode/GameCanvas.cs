@@ -58,11 +58,10 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
     public SuperBlur? superBlur;
     public Coroutine? BlurAnimation, videoFadeAnimation;
 
-    /// <summary>The cook list of the kitchen (show, close, whether it shows); none until the screen that has one sets it.</summary>
-    public Action? ShowCookList, CloseCookList;
     /// <summary>The screen's food list (the world's kind), placed by the composition.</summary>
     public FoodListUI? FoodListUI;
-    public Func<bool>? CookListShown;
+    /// <summary>The screen's cooking panel (the farm's kind), placed by the composition.</summary>
+    public CookListUI? CookListUI;
 
     /// <summary>The player closed the chat: it stays closed when the UI shows again.</summary>
     private bool _chatOff;
@@ -209,31 +208,23 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
 
     void IContentGuideScreen.OnGuideShowsUI() => OnShowUI();
 
-    /// <summary>Closes each list that shows (the touch, play, cook and reward lists), and takes the blur away in the game state.</summary>
+    /// <summary>Closes each list that shows (the touch, play, food, cook and reward lists), and takes the blur away in the game state.</summary>
     public void ClearListUI()
     {
-        if (TouchListUI != null)
-        {
-            if (TouchListUI.isShow) TouchListUI.CloseTouchList();
-            else TouchListUI.gameObject.SetActive(false);
-        }
-        if (PlayListUI != null)
-        {
-            if (PlayListUI.isShow) PlayListUI.ClosePlayList();
-            else PlayListUI.gameObject.SetActive(false);
-        }
-        if (CookListShown?.Invoke() == true) CloseCookList?.Invoke();
-        if (FoodListUI != null)
-        {
-            if (FoodListUI.isShow) FoodListUI.CloseFoodList();
-            else FoodListUI.gameObject.SetActive(false);
-        }
-        if (RewardListUI != null)
-        {
-            if (RewardListUI.isShow) RewardListUI.CloseRewardList();
-            else RewardListUI.gameObject.SetActive(false);
-        }
+        Clear(TouchListUI, l => l.isShow, l => l.CloseTouchList());
+        Clear(PlayListUI, l => l.isShow, l => l.ClosePlayList());
+        Clear(FoodListUI, l => l.isShow, l => l.CloseFoodList());
+        Clear(CookListUI, l => l.isShow, l => l.CloseCookList());
+        Clear(RewardListUI, l => l.isShow, l => l.CloseRewardList());
         if (isActiveAndEnabled && GameManager?.curState == ZeltraState.ZELTRA_GAME) StartBlur(OffBlur());
+    }
+
+    // a list that shows closes with its own animation; one that does not is switched off
+    private static void Clear<T>(T? list, Func<T, bool> shown, Action<T> close) where T : Behaviour
+    {
+        if (list == null) return;
+        if (shown(list)) close(list);
+        else list.gameObject.SetActive(false);
     }
 
     /// <summary>The touch cover on and the background blurred (a list or a reward over the screen).</summary>
@@ -273,13 +264,13 @@ public sealed class GameCanvas : CanvasControl, IContentGuideScreen
 
     public void OnCookButton()
     {
-        if (ShowCookList == null)
+        if (CookListUI == null)
         {
             GameManager?.PopupControl?.OnPopupMessage(FarmMessages.NotReady, null);
             return;
         }
         CoverAndBlur();
-        ShowCookList();
+        CookListUI.ShowCookList();
     }
 
     /// <summary>Back to the farm.</summary>

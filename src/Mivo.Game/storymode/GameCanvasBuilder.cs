@@ -11,8 +11,8 @@ namespace Mivo.Game.StoryMode;
 
 /// <summary>
 /// Builds the game screen "Game_Canvas": the background with its video player and blur layer, the profile bar, the
-/// farm button, the buttons of the lists, the countdown bar, the touch cover, the touch and play lists, the reward
-/// list and the chat bar.
+/// farm button, the buttons of the lists, the countdown bar, the touch cover, the touch and play lists, the cooking
+/// panel, the reward list and the chat bar.
 /// </summary>
 public static class GameCanvasBuilder
 {
@@ -54,8 +54,13 @@ public static class GameCanvasBuilder
         canvas.PlayListUI = BuildList<PlayListUI>(rt, "PlayListUI", "GAME_PLAY_LIST", canvas, out var playClose);
         playClose.onClick.AddListener(canvas.PlayListUI.OnPlayButton);
 
+        // the cooking panel, the farm's kind, stands under the reward list, which shows its dishes
+        var cookAt = rt.childCount;
         var rewards = RewardListBuilder.Build(rt);
         canvas.RewardListUI = rewards;
+        canvas.CookListUI = CookListBuilder.Build(rt, root, null);
+        canvas.CookListUI.transform.SetSiblingIndex(cookAt);
+        canvas.CookListUI.GetComponentInChildren<CookUI>(true)!.ResultRewardUI = rewards;
         // the level-ups this list rewards follow the level the profile bar shows
         rewards.DisplayedLevel = () => canvas.ProfileBar?.GetCurDisplayLevel() ?? 1;
         rewards.OnCompleted = () =>

@@ -58,6 +58,7 @@ public static class WorldBuilder
         world.WorldMapPanel = map;
 
         FarmBuilder.BuildClipLayer(canvasRoot.rectTransform, world);
+        BuildClipBlur(world);
         var waiting = UIBuilder.Label(world.movieLayer!.transform, "WaitingPanel", "", 40, TextAnchor.MiddleCenter, UiPalette.Cream);
         UiKit.Centre(waiting.rectTransform, Vector2.Zero, new Vector2(600, 80));
         waiting.raycastTarget = false;
@@ -91,6 +92,27 @@ public static class WorldBuilder
         world.RewardListUI.DisplayedLevel = static () => uint.MaxValue;
         canvasRoot.gameObject.SetActive(false);
         return world;
+    }
+
+    // the clip's blurred copy over its picture, with the blur that draws it, and the hidden layer over the clip
+    private static void BuildClipBlur(WorldCanvas world)
+    {
+        var movie = world.movieTexture!;
+        var blurred = GameObject.CreateUI("BlurTexture", movie.transform.parent).AddComponent<RawImage>();
+        blurred.transform.SetSiblingIndex(movie.transform.GetSiblingIndex() + 1);
+        UiKit.Centre(blurred.rectTransform, Vector2.Zero, new Vector2(720, 1280));
+        blurred.raycastTarget = false;
+        blurred.gameObject.SetActive(false);
+        var blur = world.movieLayer!.AddComponent<SuperBlur>();
+        blur.source = movie;
+        blur.layer = blurred;
+        blur.interpolation = 0.25f;
+        blur.enabled = false;
+        world.superBlur = blur;
+        var cover = UIBuilder.Rect(world.movieLayer.transform, "VideoBlurCanvas");
+        cover.Stretch();
+        cover.gameObject.SetActive(false);
+        world.VideoBlurCanvas = cover.gameObject;
     }
 
     /// <summary>A tween played by hand: forward it comes from <paramref name="value"/> (by default moved by it) to where the object stands.</summary>

@@ -28,6 +28,8 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
     /// <summary>The clip after which, early in the guided contents, the touch is sent instead of the next step.</summary>
     public const uint GuidedTouchClip = 103;
     public const float HideSeconds = 0.5f, RewardDelay = 0.1f;
+    /// <summary>The blur's rounds while the map, the food list or the cooking shows, and while a clip or a search does.</summary>
+    public const int MapBlurIterations = 8, ClipBlurIterations = 1;
 
     public STATE_WORLD curWorldState = STATE_WORLD.WORLD_NONE;
     public STATE_WORLD startedWorldState = STATE_WORLD.WORLD_NONE;
@@ -40,6 +42,10 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
     public GameObject? AutoIcon;
     public GameObject? gameCanvasBackgroundImage;
     public GameObject? SkipButton;
+    /// <summary>The blur of the clip's picture into its blurred copy.</summary>
+    public SuperBlur? superBlur;
+    /// <summary>A layer over the clip, kept hidden.</summary>
+    public GameObject? VideoBlurCanvas;
     /// <summary>Shown while the outing's next step is not due yet.</summary>
     public GameObject? WaitingPanel;
     public uint score;
@@ -94,6 +100,7 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
     protected override void OnDisable()
     {
         if (!_created) return;
+        ShowGameBars(true);
         if (WorldMapPanel != null) WorldMapPanel.curSelected = 0;
     }
 
@@ -115,11 +122,14 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
         if (state == curWorldState) return;
         curWorldState = state;
         var mapToggles = false;
+        // the game screen's bars and the blur go with the map's layouts, not with a clip or a search
+        var bars = false;
         switch (state)
         {
             case STATE_WORLD.WORLD_COOK or STATE_WORLD.WORLD_FEED:
                 MapLayout();
                 Debug("밥주기 선택");
+                bars = true;
                 break;
             case STATE_WORLD.WORLD_SEARCH:
                 VideoLayout(player: false);
@@ -141,14 +151,31 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
                 MapLayout();
                 Debug("월드맵 선택");
                 mapToggles = state == STATE_WORLD.WORLD_MAP;
+                bars = true;
                 break;
         }
         WorldMapPanel?.OnUIRefresh(mapToggles);
+        ShowGameBars(bars);
+        VideoBlurCanvas?.SetActive(false);
         interactionUIControl?.gameObject.SetActive(false);
+        if (superBlur != null)
+        {
+            superBlur.enabled = bars;
+            superBlur.iterations = bars ? MapBlurIterations : ClipBlurIterations;
+            superBlur.downsample = bars ? 1 : 0;
+        }
         WaitingPanel?.SetActive(false);
         CancelInvoke(SearchDone);
         CancelInvoke(InteractionDone);
         ClearInteractionObjects();
+    }
+
+    // the game screen's status bar and its buttons, which show over the world's map
+    private void ShowGameBars(bool shown)
+    {
+        if (GameManager?.GameCanvas is not GameCanvas game) return;
+        game.StatusUIGroup?.SetActive(shown);
+        game.InteractionGroup?.SetActive(shown);
     }
 
     private void Debug(string text)

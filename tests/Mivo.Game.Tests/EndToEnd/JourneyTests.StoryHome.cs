@@ -7,8 +7,8 @@ namespace Mivo.Game.Tests.EndToEnd;
 
 /// <summary>
 /// The story mode's home: from the farm's guides and the first paid action (level 2, which opens two touches and a
-/// play with its toy) the player goes to the game screen, runs a touch and a play with their countdowns, claims the
-/// idle reward once its tick has come and says something in the chat bar.
+/// play with its toy) the player goes to the game screen, runs a touch and a play with their countdowns, opens and
+/// closes the cooking panel, claims the idle reward once its tick has come and says something in the chat bar.
 /// </summary>
 public partial class JourneyTests
 {
@@ -42,6 +42,16 @@ public partial class JourneyTests
         p.PressPicture("Play_1");
         GetPaid(game, "+20");
         game.Until(() => Gold() == gold + 30, "the play's gold");
+
+        // the cook button opens the cooking panel over the screen; its close takes it away, and a tap on the bare
+        // screen brings the buttons back
+        p.PressPicture("Btn_Cook");
+        game.Until(() => p.SeesOnTop("Cooking") && p.SeesOnTop("Cook") && p.CanPressPicture("Button_Close"), "the cooking panel over the game screen");
+        Assert.False(p.CanPressPicture("Btn_Touch"));
+        p.PressPicture("Button_Close");
+        game.Until(() => !p.Sees("Cooking"), "the cooking panel closed");
+        p.Tap(new System.Numerics.Vector2(360, 640));
+        game.Until(() => p.CanPressPicture("Btn_Touch") && p.CanPressPicture("Btn_Cook"), "the game screen's buttons again");
 
         // the idle reward fills over its cycle and is claimed once it is full
         game.Pass(601);

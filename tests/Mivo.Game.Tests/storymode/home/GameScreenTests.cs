@@ -282,6 +282,21 @@ public class GameScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_cook_button_opens_the_cooking_panel_over_the_cover_and_the_UI_shown_again_closes_it()
+    {
+        Show();
+        _screen.OnShowUI();
+        _screen.OnCookButton();
+        _game.StepSeconds(0.6);
+        var cook = _screen.CookListUI!;
+        Assert.True(cook.isShow && cook.gameObject.activeSelf && _screen.EmptyUI!.activeSelf && _screen.superBlur!.enabled);
+        // a touch on the cover brings the UI back and clears the lists: the panel slides out and is switched off
+        _screen.OnEmptyUITouch();
+        _game.StepSeconds(0.6);
+        Assert.Equal((false, false, true), (cook.isShow, cook.gameObject.activeSelf, _screen.UIShown));
+    }
+
+    [Fact]
     public void A_video_card_plays_as_the_background_and_is_not_restarted_when_chosen_again()
     {
         Load("card_define", "card_id:i,resource_type:i,resource_path:s", "[[17,1,\"Videos/Mivo/Cards/Card_17\"]]");

@@ -200,4 +200,37 @@ public class WorldScreenTests : IDisposable
         Assert.Equal((System.IO.Path.GetFileName(WorldMapUI.MapMusic), on == 0), (music.clip!.name, music.mute));
         Assert.Equal(6 / 9f, music.volume, 3);
     }
+
+    [Theory]
+    // state → the game screen's bars shown and the blur on (8 rounds, downsampled) rather than off (1 round, full size)
+    [InlineData(STATE_WORLD.WORLD_MAP, true)]
+    [InlineData(STATE_WORLD.WORLD_STAGE, true)]
+    [InlineData(STATE_WORLD.WORLD_COOK, true)]
+    [InlineData(STATE_WORLD.WORLD_FEED, true)]
+    [InlineData(STATE_WORLD.WORLD_SEARCH, false)]
+    [InlineData(STATE_WORLD.WORLD_INTERACTION, false)]
+    [InlineData(STATE_WORLD.WORLD_NONE, false)]
+    [InlineData(STATE_WORLD.WORLD_FISHING, false)]
+    public void Each_state_shows_the_game_screens_bars_and_blurs_with_the_map_and_the_bars_come_back_when_the_world_is_left(STATE_WORLD state, bool map)
+    {
+        var home = new GameObject("Game_Canvas");
+        home.SetActive(false);
+        var game = home.AddComponent<GameCanvas>();
+        game.StatusUIGroup = new GameObject("StatusUIGroup");
+        game.InteractionGroup = new GameObject("InteractionGroup");
+        _f.Root.GameCanvas = game;
+        var world = _f.World;
+        world.VideoBlurCanvas!.SetActive(true);
+        // from a state of the other kind, so that each setting is the new state's own
+        world.SetWorldState(map ? STATE_WORLD.WORLD_INTERACTION : STATE_WORLD.WORLD_MAP);
+        world.SetWorldState(state);
+        Assert.Equal((map, map), (game.StatusUIGroup.activeSelf, game.InteractionGroup.activeSelf));
+        Assert.Equal((map, map ? 8 : 1, map ? 1 : 0), (world.superBlur!.enabled, world.superBlur.iterations, world.superBlur.downsample));
+        Assert.False(world.VideoBlurCanvas.activeSelf);
+
+        _f.Root.SetState(ZeltraState.ZELTRA_FARM);
+        _f.Game.StepSeconds(1);
+        Assert.False(world.gameObject.activeSelf);
+        Assert.True(game.StatusUIGroup.activeSelf && game.InteractionGroup.activeSelf);
+    }
 }
