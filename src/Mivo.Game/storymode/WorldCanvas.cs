@@ -234,6 +234,7 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
         if (stageData == null) return;
         curStageData = stageData;
         AutoIcon?.SetActive(false);
+        SetOutFromTheAreaMap();
         Send(OutingRequest.Stage(stageData.GetStageID()), ResponseEventData);
         score = 0;
     }
@@ -242,9 +243,14 @@ public sealed class WorldCanvas : StoryClipCanvas, IAdventureScreen
     {
         curStageData = null;
         AutoIcon?.SetActive(true);
+        SetOutFromTheAreaMap();
         Send(OutingRequest.Stages(stages), ResponseEventData);
         score = 0;
     }
+
+    // a stage sets out from the area map, whatever outing came before it: its end is the map's (its touch titles and
+    // the map again), never a feeding's food list reopened over the map
+    private void SetOutFromTheAreaMap() => startedWorldState = curWorldUI;
 
     private bool Walking => curWorldUI == STATE_WORLD.WORLD_MAP;
 

@@ -1,3 +1,4 @@
+using Mivo.Contract.Wire;
 using Mivo.Engine;
 using Mivo.Game.Core;
 using Mivo.Server.Core;
@@ -6,9 +7,11 @@ using Mivo.Testing;
 namespace Mivo.Game.Tests.EndToEnd;
 
 /// <summary>
-/// The story mode's adventures from the farm's world button: a stage cat tapped on the area map starts its stage, whose
-/// clip plays to its end for all its stars; its gift and the area's first clear tier are claimed; the second stage
-/// follows, and auto mode runs both stages again. Every outcome is the server's.
+/// The story mode's adventures on a new player's road: the farm's guides and the first paid action (level 2 and its
+/// sardines), the sardines fed on the world map, then its adventure place. A stage cat tapped on the area map starts
+/// its stage, whose clip plays to its end for all its stars; its gift and the area's first clear tier are claimed; the
+/// second stage follows, the area's other tiers bring level 3 and its foods, which the player feeds on the world map
+/// for the auto mode to run both stages again. Every outcome is the server's.
 /// </summary>
 public partial class JourneyTests
 {
@@ -18,19 +21,15 @@ public partial class JourneyTests
     public async Task The_adventure_map_clears_a_stage_with_its_gift_claims_a_clear_tier_and_runs_two_stages_on_auto()
     {
         await using var run = await SceneRun.Start();
-        long un;
-        using (var first = run.Open("story"))
-        {
-            first.Until(() => first.Player.SeesOnTop("Welcome to the farm! The cats who live here are waiting for you."), "the farm's first guide");
-            un = NetworkManager.GetInstance().UserNo;
-        }
-        // a player whose farm and world guides are behind them, with a full cat (a seeded record)
-        Seed(run, un);
-        using var game = run.Open("story", firstStart: false);
+        using var game = run.Open("story");
         var p = game.Player;
-
+        // the player's road: the farm's guides and the first paid action (level 2, with its sardines), then the world
+        PlayAndPhotograph(game, WalkTheFarmsGuides(game));
         game.Until(() => p.CanPressPicture("Btn_World"), "the farm's world button");
         p.PressPicture("Btn_World");
+        game.Until(() => p.CanPressPicture("World_Feed"), "the world map");
+        // a new player's fullness is empty: the level's three sardines fill it for the stages
+        FeedOnTheWorldMap(game, 78, 15, 3);
         game.Until(() => p.CanPressPicture("World_Adventure"), "the world map's adventure place");
         p.PressPicture("World_Adventure");
         game.Until(() => p.Pictures("Area_Cell_1").Any() && p.Pictures("Area_Cell_Locked").Count() >= 3, "the area map: the front yard open, the areas up the path locked");
@@ -63,6 +62,31 @@ public partial class JourneyTests
         var secondStage = PlayStageOfACat(game);
         Assert.NotEqual(firstStage, secondStage);
         game.Until(() => p.Pictures("Area_Cell_2").Any(), "the warehouse open once the front yard has all its stars");
+
+        // the front yard's other clear tiers, reached with all its stars, bring the player to level 3 and its foods
+        ToTheFrontYard(game);
+        p.PressPicture("Area_Cell_1");
+        // the player takes the stars as they come, in whatever order: each is paid once
+        const long allTiers = (1L << (AdventureApi.ClearTiers + 1)) - 2;
+        for (var claims = 1; Value(run, AdventureService.ClearKey(1)) is var claimed && claimed != allTiers; claims++)
+        {
+            Assert.True(claims < AdventureApi.ClearTiers, $"the front yard's clear tiers are not all claimed: {claimed}");
+            game.Until(() => p.SeesOnTop("Front Yard") && p.CanPressPicture("Clear_Star"), "a further clear star of the front yard");
+            p.PressPicture("Clear_Star");
+            ReadRewards(game);
+            game.Until(() => Value(run, AdventureService.ClearKey(1)) != claimed, "the clear star claimed");
+        }
+        game.Until(() => !p.CanPressPicture("Clear_Star") && p.CanPressPicture("Button_Close"), "the front yard with all its clear stars claimed");
+        Assert.Equal((3L, 3u), (OfThePlayer(run, (tx, un) => tx.FindPlayer(un)!.Level), Owned(79)));
+        p.PressPicture("Button_Close");
+
+        // two stages need more fullness than the player has left: back on the world map, two of the new foods fill it
+        game.Until(() => p.CanPressPicture("World_Back"), "the area map's way back");
+        p.PressPicture("World_Back");
+        game.Until(() => p.CanPressPicture("World_Feed"), "the world map again");
+        FeedOnTheWorldMap(game, 79, 15, 2);
+        p.PressPicture("World_Adventure");
+        game.Until(() => p.Pictures("Area_Cell_1").Any(), "the area map again");
 
         // auto mode over both stages: the second's gift is claimed at its first press, chosen at its second
         ToTheFrontYard(game);
@@ -101,6 +125,9 @@ public partial class JourneyTests
         game.Until(() => map.stageInfo!.gameObject.activeSelf && p.CanPress("Go!"), "the stage's info");
         var stage = map.stageInfo!.curStageData!.GetStageID();
         p.Press("Go!");
+        // the stage's own reward list, whatever outing came before it (a feeding's would bring its food list back over the map)
+        game.Until(() => p.CanPress("OK"), "the stage's reward list", realSeconds: 60);
+        Assert.True(p.SeesOnTop("Well played!"), $"the stage's rewards under another title; on screen:\n{p.Describe()}");
         ReadRewards(game, realSeconds: 60);
         return stage;
     }
@@ -129,14 +156,6 @@ public partial class JourneyTests
             game.Until(() => !p.Sees("OK"), "the reward list going");
             game.Until(() => p.CanPress("OK") || !p.Look().Any(s => s.Name == "RewardBackground"), "the reward list gone, or the level's after it", 60);
         }
-    }
-
-    private static void Seed(SceneRun run, long un)
-    {
-        using var tx = run.Server.Server.Store.Begin();
-        tx.SetPlayerStoryContents(un, 46);
-        tx.SetPlayerFullness(un, 100);
-        tx.Commit();
     }
 
     private static T OfThePlayer<T>(SceneRun run, Func<Mivo.Server.Storage.IStoreTransaction, long, T> read)

@@ -27,24 +27,12 @@ public partial class JourneyTests
         game.Until(() => root.curState == ZeltraState.ZELTRA_WORLD && p.CanPressPicture("World_Feed"), "the world map");
 
         // feeding: the food list holds the level's sardines with the fullness each gives
-        var sardine = LocalizeData.GetText("items:name_kr:78");
         var user = () => GameDataManager.Instance.GetUserData()!;
         var fullness = user().GetUInt("fullness");
-        p.PressPicture("World_Feed");
-        game.Until(() => p.Sees(LocalizeData.GetText(WorldTexts.FeedDesc)) && p.CanPress("Go!"), "the feeding place's description");
-        p.Press("Go!");
-        game.Until(() => p.CanPress(sardine) && p.Sees("Fullness+15"), "the sardines in the food list");
         var sardines = Owned(78);
-        p.Press(sardine);
-        game.Until(() => p.CanPress("Feed"), "the feed button");
-        p.Press("Feed");
-        game.Until(() => p.SeesOnTop("Yum!") && p.CanPress("OK"), "the feeding's reward list");
+        FeedOnTheWorldMap(game, 78, 15, 1);
         Assert.Equal((fullness + 15, sardines - 1), (user().GetUInt("fullness"), Owned(78)));
-        p.Press("OK");
-        // the list is open again for another food; its close leads back to the map
-        game.Until(() => p.CanPress(sardine) && p.CanPressPicture("Button_Close"), "the food list again");
-        p.PressPicture("Button_Close");
-        game.Until(() => p.CanPressPicture("World_Meadow") && !p.Sees(sardine), "the map after the food list");
+        var sardine = LocalizeData.GetText("items:name_kr:78");
 
         // a walk on the meadow path: its clips one after the other, each when the server makes it due, then all their pay at once
         var exp = user().GetUInt("exp");
@@ -83,6 +71,36 @@ public partial class JourneyTests
         game.Until(() => root.curState == ZeltraState.ZELTRA_WORLD && p.SeesOnTop("Yum!") && p.CanPress("OK"), "the feeding's reward list on the world screen");
         Assert.Equal(fullness + 15, user().GetUInt("fullness"));
         p.Press("OK");
+    }
+
+    /// <summary>
+    /// The world map's feeding place: its food list opened from the place's description, <paramref name="item"/> (which
+    /// the list says gives <paramref name="fills"/>) fed <paramref name="times"/> times, each with its reward list, and
+    /// the list closed back to the map.
+    /// </summary>
+    private static void FeedOnTheWorldMap(PlayedGame game, uint item, int fills, int times)
+    {
+        var p = game.Player;
+        var food = LocalizeData.GetText("items:name_kr:" + item);
+        var fullness = () => GameDataManager.Instance.GetUserData()!.GetUInt("fullness");
+        p.PressPicture("World_Feed");
+        game.Until(() => p.Sees(LocalizeData.GetText(WorldTexts.FeedDesc)) && p.CanPress("Go!"), "the feeding place's description");
+        p.Press("Go!");
+        for (var i = 0; i < times; i++)
+        {
+            game.Until(() => p.CanPress(food) && p.Sees("Fullness+" + fills), $"{food} in the food list");
+            var before = fullness();
+            p.Press(food);
+            game.Until(() => p.CanPress("Feed"), "the feed button");
+            p.Press("Feed");
+            game.Until(() => p.SeesOnTop("Yum!") && p.CanPress("OK"), "the feeding's reward list");
+            Assert.Equal(before + (uint)fills, fullness());
+            p.Press("OK");
+            // the list is open again for another food
+            game.Until(() => !p.Sees("Yum!") && p.CanPressPicture("Button_Close") && (Owned(item) == 0 || p.CanPress(food)), "the food list again");
+        }
+        p.PressPicture("Button_Close");
+        game.Until(() => p.CanPressPicture("World_Feed") && !p.Sees(food), "the map after the food list");
     }
 
     private static uint Owned(uint item)

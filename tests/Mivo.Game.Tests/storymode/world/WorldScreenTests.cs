@@ -141,6 +141,30 @@ public class WorldScreenTests : IDisposable
         Assert.Equal("+30", _f.World.RewardListUI!.GoldPoint!.text);
     }
 
+    [Fact]
+    public void A_stage_set_out_after_a_feeding_ends_on_the_area_map_not_in_the_food_list()
+    {
+        Load("stage", "stage_id:i,location_id:i", "[[1,1]]");
+        var stage = (stage)GameDataManager.Instance.GetGameData(GameDataManager.DATA_TYPE.STAGE)![0];
+        var food = _f.Map.foodListUI!;
+        // a feeding's end opens the food list again for another food; the player closes it and goes to the adventures
+        _f.Replies.Enqueue(WorldFixture.Envelope(Walk(1, 0, ""","rew":{"exp":1}""") + "," + Outing(3)));
+        _f.World.OnFeedState(78);
+        _f.Game.StepUntil(() => food.isShow);
+        food.CloseFoodList();
+        _f.Game.StepSeconds(1);
+        _f.Map.OnSelect(WorldMapUI.AdventureType);
+
+        _f.Replies.Enqueue(WorldFixture.Envelope("""{"uri":"adventure","op":1,"rs":0,"rew":{"gold":30}},""" + Outing(3, uri: "adventure")));
+        _f.World.OnStageSelected(stage);
+        _f.UntilPosts("adventure", 1);
+        _f.Game.SettleRequests();
+        _f.Game.StepSeconds(1);
+        Assert.False(food.isShow);
+        Assert.Equal((STATE_WORLD.WORLD_STAGE, STATE_WORLD.WORLD_STAGE), (_f.World.curWorldState, _f.World.startedWorldState));
+        Assert.Equal("+30", _f.World.RewardListUI!.GoldPoint!.text);
+    }
+
     [Theory]
     // entry → the state after its start, the request it posts ("" none)
     [InlineData(WorldMapUI.FeedType, STATE_WORLD.WORLD_FEED, "")]
