@@ -70,6 +70,8 @@ public class BuiltAppTests : IDisposable
     public async Task A_termination_signal_ends_the_game_with_its_server_stopped_and_exit_0(PosixSignal signal, int number)
     {
         VisualHarness.RequireDisplay();
+        // a job started in the background of a shell ignores SIGINT, and so does every process it starts
+        Skip.If(IgnoredHere(number), $"{signal} is ignored by this test run (started as a background job), and so by the game it starts");
         using var game = Start();
         // the line is written once the server is up; the signals are the game's from before its start
         using (var patience = new CancellationTokenSource(Patience))
@@ -90,6 +92,13 @@ public class BuiltAppTests : IDisposable
         var database = Path.Combine(DataFolder, "data", "server", GameServer.DatabaseFileName);
         Assert.True(File.Exists(database));
         Assert.False(File.Exists(database + "-wal"), "the server's database was left open");
+    }
+
+    /// <summary>Whether this process ignores the signal, which a child inherits (the ignored set of /proc/self/status).</summary>
+    private static bool IgnoredHere(int number)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (number - 1))) != 0;
     }
 
     [DllImport("libc", SetLastError = true)]
