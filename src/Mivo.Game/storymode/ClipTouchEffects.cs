@@ -64,19 +64,10 @@ public sealed class ClipTouchEffects : Behaviour
 
     public void Clear()
     {
-        if (CurTouchEffect != null)
-        {
-            foreach (var p in CurTouchEffect.GetComponentsInChildren<ParticleSystem>(true)) p.emissionEnabled = false;
-            GameObject.Destroy(CurTouchEffect, LingerSeconds);
-            CurTouchEffect = null;
-        }
+        TouchTrail.LetGo(ref CurTouchEffect, LingerSeconds);
         if (VolumeControlCoroutine != null) StopCoroutine(VolumeControlCoroutine);
         VolumeControlCoroutine = null;
-        if (audioSource != null)
-        {
-            audioSource.volume = 0f;
-            audioSource.Stop();
-        }
+        TouchTrail.Silence(audioSource);
         StopPattern();
     }
 
