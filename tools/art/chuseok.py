@@ -8,7 +8,7 @@ The window is a cream plate under a night-blue band with the full harvest moon; 
 stone. The board is a warm cream field; its tiles are round-cornered plates with a deep lip: cream for a plain tile,
 mint for the start, coral with a flag for the goal, gold for a reward tile (its icon on it), teal with an up arrow
 and blossom with a down arrow for the ladders. A ladder is two brown rails with rungs. The die's faces are cream
-squares with brown pips (the one a coral pip). The cat's piece is a round gold token. No words in the pictures.
+squares with brown pips (the one a coral pip). The cat's token is round and gold. No words in the pictures.
 """
 
 import math
@@ -119,11 +119,11 @@ write_svg(UI, "Marble_Ladder", 44, 100, f'''{rungs}  <line x1="8" y1="4" x2="8" 
   <line x1="36" y1="4" x2="36" y2="96" stroke="{B}" stroke-width="6" stroke-linecap="round"/>
 ''', "A ladder from one tile to another: two brown rails with light rungs; it stretches along its length.", "0 20 0 20")
 
-write_svg(UI, "Marble_Piece", 96, 96, f'''  <ellipse cx="48" cy="88" rx="30" ry="6" fill="{INK}" opacity="0.2"/>
+write_svg(UI, "Marble_Token", 96, 96, f'''  <ellipse cx="48" cy="88" rx="30" ry="6" fill="{INK}" opacity="0.2"/>
   <circle cx="48" cy="46" r="40" fill="{C["gold_d"]}"/>
   <circle cx="48" cy="42" r="40" fill="{C["gold"]}" stroke="{B}" stroke-width="3"/>
   <circle cx="48" cy="42" r="32" fill="{C["cream_l"]}" stroke="{C["gold_d"]}" stroke-width="2"/>
-''', "The cat's piece: a gold token with a cream middle that the cat's face sits on.")
+''', "The cat's token: gold with a cream middle that the cat's face sits on.")
 
 write_svg(UI, "Marble_Top3", 84, 84, f'''  <circle cx="42" cy="44" r="38" fill="{C["gold_d"]}"/>
   <circle cx="42" cy="41" r="38" fill="{C["gold"]}" stroke="{B}" stroke-width="3"/>

@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """The story mode's two mini-games' pictures (assets/Sprites/Mivo/Minigames/*.svg) and texts: the ice-breaking
-board's water, piece and hint, and the fishing gauge's water, track, bar, line, meter and rod.
+board's water, block and hint, and the fishing gauge's water, track, bar, line, meter and rod.
 
     python3 tools/art/minigames.py
 
@@ -42,7 +42,7 @@ def ice_water(d):
 
 
 @picture("Ice_Block", 72, 72, "One square of the ice board: a pale block with a bevel and a shine; the game tints it and fades it as it thins.")
-def ice_piece(d):
+def ice_block(d):
     d.add(rect(3, 3, 66, 66, C["white"], 10, C["sea_d"], 3),
           rect(8, 8, 56, 56, "none", 7, C["sea_l"], 3),
           line("M14 20 L26 14 M16 30 L36 16", C["white"], 4),

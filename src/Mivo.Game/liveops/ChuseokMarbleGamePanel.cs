@@ -37,7 +37,7 @@ public sealed class ChuseokMarbleGamePanel : Behaviour
 
     public const string RollSoundPath = "Sounds/Mivo/Effect_DiceRoll";
 
-    /// <summary>The event's cats, in the order of the choice's buttons and the piece's figures; the server refuses any other.</summary>
+    /// <summary>The event's cats, in the order of the choice's buttons and the token's figures; the server refuses any other.</summary>
     public static readonly uint[] Cats = [1, 2, 3, 4, 5];
 
     public GameObject? catSelectLayerObject;
@@ -191,7 +191,7 @@ public sealed class ChuseokMarbleGamePanel : Behaviour
 
     // ---- the cat choice ----
 
-    /// <summary>The event's cats on the choice's buttons (icon and name) and on the piece's figures.</summary>
+    /// <summary>The event's cats on the choice's buttons (icon and name) and on the token's figures.</summary>
     private void DressCats()
     {
         var buttons = catSelectLayerObject?.transform.Find("Cats");

@@ -10,7 +10,7 @@ namespace Mivo.Game.LiveOps;
 
 /// <summary>
 /// Builds the dice board tab: the cat choice with the event's cats; the board of thirty tiles in a winding path from the
-/// bottom left up to the goal, its ladders under the tiles and the cat's piece over them; the die over the board; the
+/// bottom left up to the goal, its ladders under the tiles and the cat's token over them; the die over the board; the
 /// dice count with the roll, top three and guide buttons under it; and the guide, the top three and the goal popups.
 /// </summary>
 public static class MarbleBoardBuilder
@@ -80,7 +80,7 @@ public static class MarbleBoardBuilder
             var left = (W - inRow * 190 - (inRow - 1) * 20) / 2 + (i % 3) * 210;
             Box(button.GetComponent<RectTransform>()!, left, row * 270, 190, 240);
             ButtonSound.Attach(button);
-            var icon = UIBuilder.Panel(button.GetComponent<RectTransform>()!, "Icon", Sprite(Folder + "Marble_Piece"));
+            var icon = UIBuilder.Panel(button.GetComponent<RectTransform>()!, "Icon", Sprite(Folder + "Marble_Token"));
             icon.preserveAspect = true;
             icon.raycastTarget = false;
             Box(icon.rectTransform, 20, 16, 150, 150);
@@ -122,7 +122,7 @@ public static class MarbleBoardBuilder
         }
         view.MapTilePrefab = [.. TileLooks.Select((look, type) => TileVisual(board.rectTransform, type, look.Plate, look.Icon))];
 
-        view.CurCatObject = Piece(tiles);
+        view.CurCatObject = Token(tiles);
         view.Dice = Die(layer);
 
         var bar = UIBuilder.Panel(layer, "DiceBar", Sprite(Folder + "Marble_Bar"));
@@ -164,26 +164,26 @@ public static class MarbleBoardBuilder
         return visual.gameObject;
     }
 
-    /// <summary>The cat's piece: under its first child one figure per event cat (a round token round the cat's icon).</summary>
-    private static GameObject Piece(RectTransform tiles)
+    /// <summary>The cat's token: under its first child one figure per event cat (a round token round the cat's icon).</summary>
+    private static GameObject Token(RectTransform tiles)
     {
-        var piece = UIBuilder.Rect(tiles, "CurCat");
-        UiKit.Centre(piece, TileCentre(0), new Vector2(96, 96));
-        var figures = UIBuilder.Rect(piece, "Figures");
+        var token = UIBuilder.Rect(tiles, "CurCat");
+        UiKit.Centre(token, TileCentre(0), new Vector2(96, 96));
+        var figures = UIBuilder.Rect(token, "Figures");
         UiKit.Centre(figures, Vector2.Zero, new Vector2(96, 96));
         for (var i = 0; i < ChuseokMarbleGamePanel.Cats.Length; i++)
         {
-            var token = UIBuilder.Panel(figures, "Figure" + (i + 1), Sprite(Folder + "Marble_Piece"));
-            token.raycastTarget = false;
-            UiKit.Centre(token.rectTransform, new Vector2(0, 26), new Vector2(96, 96));
-            var face = UIBuilder.Panel(token.rectTransform, "Cat", null);
+            var figure = UIBuilder.Panel(figures, "Figure" + (i + 1), Sprite(Folder + "Marble_Token"));
+            figure.raycastTarget = false;
+            UiKit.Centre(figure.rectTransform, new Vector2(0, 26), new Vector2(96, 96));
+            var face = UIBuilder.Panel(figure.rectTransform, "Cat", null);
             face.preserveAspect = true;
             face.raycastTarget = false;
             UiKit.Centre(face.rectTransform, new Vector2(0, 6), new Vector2(70, 70));
-            token.gameObject.SetActive(false);
+            figure.gameObject.SetActive(false);
         }
-        piece.gameObject.SetActive(false);
-        return piece.gameObject;
+        token.gameObject.SetActive(false);
+        return token.gameObject;
     }
 
     /// <summary>The die over the board's middle, in a layer that shows only while it rolls.</summary>
@@ -254,7 +254,7 @@ public static class MarbleBoardBuilder
             var info = row.gameObject.AddComponent<Top3CatInfo>();
             var medal = Picture(row.rectTransform, "Medal", Folder + "Marble_Medal" + (k + 1));
             Box(medal.rectTransform, 14, 26, 68, 68);
-            info.catIcon = Picture(row.rectTransform, "CatIcon", Folder + "Marble_Piece");
+            info.catIcon = Picture(row.rectTransform, "CatIcon", Folder + "Marble_Token");
             info.catIcon.preserveAspect = true;
             Box(info.catIcon.rectTransform, 92, 10, 100, 100);
             info.catName = Label(row.rectTransform, "CatName", 28, TextAnchor.MiddleLeft, UiPalette.BrownDeep, 14, bold: true);

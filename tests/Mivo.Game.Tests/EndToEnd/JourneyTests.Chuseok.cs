@@ -80,10 +80,10 @@ public partial class JourneyTests
                 journey.Settle();
             }
             journey.Until(() => p.CanPress("Roll"), "the board after the roll");
-            var piece = p.Pictures("Marble_Piece").First(s => p.Covered(s) == null && s.gameObject.transform.parent?.name == "Figures");
+            var token = p.Pictures("Marble_Token").First(s => p.Covered(s) == null && s.gameObject.transform.parent?.name == "Figures");
             var plate = p.Look().First(s => s.gameObject.transform.parent?.name == "Tile_" + tile);
-            Assert.True(Math.Abs(piece.Center.X - plate.Center.X) < MarbleBoardBuilder.TileSize / 2 && Math.Abs(piece.Center.Y - plate.Center.Y) < MarbleBoardBuilder.TileSize,
-                $"The cat stands at {piece.Center}, not on the server's tile {tile} at {plate.Center}.");
+            Assert.True(Math.Abs(token.Center.X - plate.Center.X) < MarbleBoardBuilder.TileSize / 2 && Math.Abs(token.Center.Y - plate.Center.Y) < MarbleBoardBuilder.TileSize,
+                $"The cat stands at {token.Center}, not on the server's tile {tile} at {plate.Center}.");
         }
         Assert.True(rewarded, "No roll of the day's dice paid a reward.");
 
@@ -177,10 +177,10 @@ public partial class JourneyTests
         OpenBoard();
         journey.Until(() => p.CanPress("Roll"), "the board again");
         var tile = (int)record.boardPosition - 1;
-        var piece = p.Pictures("Marble_Piece").First(s => p.Covered(s) == null && s.gameObject.transform.parent?.name == "Figures");
+        var token = p.Pictures("Marble_Token").First(s => p.Covered(s) == null && s.gameObject.transform.parent?.name == "Figures");
         var plate = p.Look().First(s => s.gameObject.transform.parent?.name == "Tile_" + tile);
-        Assert.True(Math.Abs(piece.Center.X - plate.Center.X) < MarbleBoardBuilder.TileSize / 2 && Math.Abs(piece.Center.Y - plate.Center.Y) < MarbleBoardBuilder.TileSize,
-            $"The cat stands at {piece.Center}, not on the server's tile {tile} at {plate.Center}.");
+        Assert.True(Math.Abs(token.Center.X - plate.Center.X) < MarbleBoardBuilder.TileSize / 2 && Math.Abs(token.Center.Y - plate.Center.Y) < MarbleBoardBuilder.TileSize,
+            $"The cat stands at {token.Center}, not on the server's tile {tile} at {plate.Center}.");
 
         // the board's days over on the server: the roll is refused, changes nothing, and the button and count come back
         Assert.True(Dice() > 0, "No die left for the refused roll.");

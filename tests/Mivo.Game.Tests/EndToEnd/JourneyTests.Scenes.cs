@@ -146,7 +146,7 @@ public partial class JourneyTests
 
     /// <summary>
     /// One round of the ice game: at each turn a look at where the fish lies (the hint on and off again), then a tap
-    /// on its piece while it holds, else on the whole piece nearest a point beyond the fish from the cat, never the
+    /// on its block while it holds, else on the whole block nearest a point beyond the fish from the cat, never the
     /// cat's own. Whether the cat caught the fish.
     /// </summary>
     private static bool PlayIce(PlayedGame game)
@@ -163,10 +163,10 @@ public partial class JourneyTests
             p.Press("Hint");
             game.Until(() => !p.Pictures("Ice_Hint").Any(), "the hint put away");
             var cat = p.Pictures("Cat_3").First();
-            var pieces = p.Pictures("Ice_Block").Where(s => p.Covered(s) == null && !cat.Bounds.Contains(s.Center)).ToList();
-            var own = pieces.FirstOrDefault(s => s.Bounds.Contains(fish));
+            var blocks = p.Pictures("Ice_Block").Where(s => p.Covered(s) == null && !cat.Bounds.Contains(s.Center)).ToList();
+            var own = blocks.FirstOrDefault(s => s.Bounds.Contains(fish));
             var aim = fish + (fish - cat.Center) * 0.5f;
-            var target = own ?? pieces.OrderBy(s => Vector2.Distance(s.Center, aim)).FirstOrDefault();
+            var target = own ?? blocks.OrderBy(s => Vector2.Distance(s.Center, aim)).FirstOrDefault();
             if (target == null) return false;
             p.PressPictureNear("Ice_Block", target.Center);
             game.Game.StepSeconds(0.15);

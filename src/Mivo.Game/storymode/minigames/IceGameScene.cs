@@ -31,13 +31,13 @@ public static class IceGameScene
         var boardRect = UIBuilder.Rect(rt, "Board");
         UiKit.Centre(boardRect, new Vector2(0, -10), new Vector2(Minigame.Size * Minigame.Cell, Minigame.Size * Minigame.Cell));
         var board = boardRect.gameObject.AddComponent<Minigame>();
-        var piece = Resources.LoadRequiredSprite(Folder + "Ice_Block");
+        var block = Resources.LoadRequiredSprite(Folder + "Ice_Block");
         for (var row = 0; row < Minigame.Size; row++)
         {
             for (var column = 0; column < Minigame.Size; column++)
             {
                 var image = GameObject.CreateUI($"Ice_{row}_{column}", boardRect).AddComponent<Image>();
-                image.sprite = piece;
+                image.sprite = block;
                 UiKit.Centre(image.rectTransform, new Vector2(-Minigame.Half + Minigame.Cell * (column + 0.5f), Minigame.Half - Minigame.Cell * (row + 0.5f)), new Vector2(Minigame.Cell, Minigame.Cell));
             }
         }
