@@ -13,12 +13,10 @@ namespace Mivo.Game.LiveOps;
 /// (from 1 up to the most the cell allowed; a good without a limit stops at 100 and says so), its price in songpyeon,
 /// and the purchase button that asks through the count confirm popup.
 /// </summary>
-public sealed class SongpyeonShopPurchaseCountPanel : Behaviour
+public sealed class SongpyeonShopPurchaseCountPanel : PurchaseCountPanel
 {
     public Image? itemIcon, priceTypeIcon;
     public Text? itemNameText, itemAmountText, priceAmountText, purchaseCountText;
-    public Button? purchaseButton;
-    public Color originButtonColor = Color.white, dimmedButtonColor = Color.white;
     public RectTransform? layoutRect, messageLayoutRect;
 
     public int purchaseTryCount, maxPurcaseTryCount, remainTryCount;
@@ -27,8 +25,6 @@ public sealed class SongpyeonShopPurchaseCountPanel : Behaviour
     public uint needSongpyeon;
     public ulong totalSongpyeon;
     public SystemConfirmPanel.CountCallback? okCallback;
-
-    public SongpyeonShopPurchaseCountPanel() => CountButtons.Receive(RegisterMethod, OnClickMinus10Button, OnClickMinusButton, OnClickPlusButton, OnClickPlus10Button);
 
     private static string Number(ulong n) => n.ToString("n0", CultureInfo.InvariantCulture);
 
@@ -41,11 +37,7 @@ public sealed class SongpyeonShopPurchaseCountPanel : Behaviour
         if (row == null || curShopData == null) return;
         purchaseTryCount = 0;
         if (purchaseCountText != null) purchaseCountText.text = "0";
-        if (purchaseButton != null)
-        {
-            purchaseButton.transform.DOKill();
-            purchaseButton.transform.localScale = System.Numerics.Vector3.One;
-        }
+        StillPurchaseButton();
         (curEventShopData, maxPurcaseTryCount, okCallback) = (row, maxBuyCount, callback);
         if (SongpyeonShopItemInfo.Looks(row) is { } looks)
         {
@@ -77,9 +69,9 @@ public sealed class SongpyeonShopPurchaseCountPanel : Behaviour
         ShowAmount();
     }
 
-    public void CountButtonChecker(BUTTON_STATE state, int n)
+    public override void CountButtonChecker(BUTTON_STATE state, int repeat)
     {
-        var asked = CountStep.Apply(state, purchaseTryCount, n, long.MaxValue, out _) ?? purchaseTryCount;
+        var asked = CountStep.Apply(state, purchaseTryCount, repeat, long.MaxValue, out _) ?? purchaseTryCount;
         if (asked >= maxPurcaseTryCount)
         {
             asked = maxPurcaseTryCount;
@@ -91,21 +83,7 @@ public sealed class SongpyeonShopPurchaseCountPanel : Behaviour
         if (gameObject.activeInHierarchy) RefreshLayout();
     }
 
-    public void ButtonChecker() => ButtonLooks.Tint(purchaseButton, purchaseTryCount > 0 ? originButtonColor : dimmedButtonColor);
-
-    private void CountButton(BUTTON_STATE state, int n)
-    {
-        CountButtonChecker(state, n);
-        ButtonChecker();
-    }
-
-    public void OnClickPlusButton(int n) => CountButton(BUTTON_STATE.ADD, n);
-
-    public void OnClickMinusButton(int n) => CountButton(BUTTON_STATE.MINUS, n);
-
-    public void OnClickPlus10Button(int n) => CountButton(BUTTON_STATE.ADD_10, n);
-
-    public void OnClickMinus10Button(int n) => CountButton(BUTTON_STATE.MINUS_10, n);
+    protected override bool HasCount => purchaseTryCount > 0;
 
     public void OnClickPurchaseButton()
     {

@@ -14,7 +14,7 @@ namespace Mivo.Game.Production;
 /// The four hold-to-repeat buttons move the count between 0 and the bunches the player holds; the purchase button
 /// asks through the count confirm popup, whose confirmation hands the count to the cell that opened it.
 /// </summary>
-public sealed class FishtruckPurchaseCountPanel : Behaviour, IPopupPanel
+public sealed class FishtruckPurchaseCountPanel : PurchaseCountPanel, IPopupPanel
 {
     public const uint FishTicketItem = 138;
     public const string TicketSprite = "Sprites/Mivo/Ui/Icon_Material_fishticket";
@@ -27,18 +27,13 @@ public sealed class FishtruckPurchaseCountPanel : Behaviour, IPopupPanel
     public Image? afterItemIcon;
     public Text? afterItemNameText;
     public Text? afterTotalCountText;
-    public Button? purchaseButton;
     public Text? purchaseCountText;
-    public Color originButtonColor = Color.white;
-    public Color dimmedButtonColor = Color.white;
     public RectTransform? layoutRect;
     public RectTransform? messageLayoutRect;
     public uint purchaseTryCount;
     public uint maxPurcaseTryCount;
     public FishTruckData? curFishtruckData;
     public SystemConfirmPanel.CountCallback? okCallback;
-
-    public FishtruckPurchaseCountPanel() => CountButtons.Receive(RegisterMethod, OnClickMinus10Button, OnClickMinusButton, OnClickPlusButton, OnClickPlus10Button);
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
@@ -78,11 +73,7 @@ public sealed class FishtruckPurchaseCountPanel : Behaviour, IPopupPanel
     {
         purchaseTryCount = 0;
         if (purchaseCountText != null) purchaseCountText.text = "0";
-        if (purchaseButton != null)
-        {
-            purchaseButton.transform.DOKill();
-            purchaseButton.transform.localScale = System.Numerics.Vector3.One;
-        }
+        StillPurchaseButton();
     }
 
     public void SetPurchaseData()
@@ -104,7 +95,7 @@ public sealed class FishtruckPurchaseCountPanel : Behaviour, IPopupPanel
         if (afterTotalCountText != null) afterTotalCountText.text = Number((ulong)purchaseTryCount * TicketsPerBunch);
     }
 
-    public void CountButtonChecker(BUTTON_STATE state, int repeat)
+    public override void CountButtonChecker(BUTTON_STATE state, int repeat)
     {
         if (CountStep.Apply(state, purchaseTryCount, repeat, maxPurcaseTryCount, out _) is not { } count) return;
         purchaseTryCount = (uint)count;
@@ -113,21 +104,7 @@ public sealed class FishtruckPurchaseCountPanel : Behaviour, IPopupPanel
         if (gameObject.activeInHierarchy) RefreshLayout();
     }
 
-    public void ButtonChecker() => ButtonLooks.Tint(purchaseButton, purchaseTryCount > 0 ? originButtonColor : dimmedButtonColor);
-
-    private void CountButton(BUTTON_STATE state, int repeat)
-    {
-        CountButtonChecker(state, repeat);
-        ButtonChecker();
-    }
-
-    public void OnClickPlusButton(int repeat) => CountButton(BUTTON_STATE.ADD, repeat);
-
-    public void OnClickMinusButton(int repeat) => CountButton(BUTTON_STATE.MINUS, repeat);
-
-    public void OnClickPlus10Button(int repeat) => CountButton(BUTTON_STATE.ADD_10, repeat);
-
-    public void OnClickMinus10Button(int repeat) => CountButton(BUTTON_STATE.MINUS_10, repeat);
+    protected override bool HasCount => purchaseTryCount > 0;
 
     /// <summary>The confirm popup's texts: the tickets received against the fish given.</summary>
     public ConfirmPopupData SetConfirmPopupData() => new()

@@ -12,7 +12,7 @@ namespace Mivo.Game.Shop;
 /// for a special offer, the count against the stock. Its purchase button asks through the count confirm popup,
 /// whose confirmation hands the count to the cell that opened it; the server decides the purchase.
 /// </summary>
-public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
+public sealed class MivoShopPurchaseCountPanel : PurchaseCountPanel, IPopupPanel
 {
     public const string CoinSprite = ShopCommonItemInfo.CoinIcon;
 
@@ -35,14 +35,9 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
     public Text? itemAmountText;
     public Image? priceTypeIcon;
     public Text? priceAmountText;
-    public Button? purchaseButton;
     public Text? purchaseCountText;
-    public Color originButtonColor = Color.white;
-    public Color dimmedButtonColor = Color.white;
     public RectTransform? layoutRect;
     public RectTransform? messageLayoutRect;
-
-    public MivoShopPurchaseCountPanel() => CountButtons.Receive(RegisterMethod, OnClickMinus10Button, OnClickMinusButton, OnClickPlusButton, OnClickPlus10Button);
 
     private static MivoPopupCanvas? Popups => MivoCanvas.GetPopupCanvas();
 
@@ -146,7 +141,7 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
     private static long Holding(string column)
         => GameDataManager.Instance.GetUserData() is { } user && user.TryGetUInt(column, out var value) ? value : 0;
 
-    public void CountButtonChecker(BUTTON_STATE state, int repeat)
+    public override void CountButtonChecker(BUTTON_STATE state, int repeat)
     {
         if (CountStep.Apply(state, purchaseTryCount, repeat, maxPurcaseTryCount, out var past) is not { } count) return;
         if (past is { } over) Toast(LimitText(over));
@@ -174,26 +169,17 @@ public sealed class MivoShopPurchaseCountPanel : Behaviour, IPopupPanel
         return PopupText.Get("재화부족") + "\n" + PopupText.Format("재화상세", PopupText.Get(nameKey), missing);
     }
 
-    public void ButtonChecker() => ButtonLooks.Tint(purchaseButton, purchaseTryCount > 0 ? originButtonColor : dimmedButtonColor);
+    protected override bool HasCount => purchaseTryCount > 0;
 
-    private void CountButton(BUTTON_STATE state, int repeat)
+    protected override void CountButton(BUTTON_STATE state, int repeat)
     {
         if (InGuide)
         {
             Toast(PopupText.Get("LOCALIZE_202"));
             return;
         }
-        CountButtonChecker(state, repeat);
-        ButtonChecker();
+        base.CountButton(state, repeat);
     }
-
-    public void OnClickPlusButton(int repeat) => CountButton(BUTTON_STATE.ADD, repeat);
-
-    public void OnClickMinusButton(int repeat) => CountButton(BUTTON_STATE.MINUS, repeat);
-
-    public void OnClickPlus10Button(int repeat) => CountButton(BUTTON_STATE.ADD_10, repeat);
-
-    public void OnClickMinus10Button(int repeat) => CountButton(BUTTON_STATE.MINUS_10, repeat);
 
     /// <summary>The confirm popup's texts: the titles, then the good, its count and the total in its currency.</summary>
     public ConfirmPopupData SetConfirmPopupData()

@@ -92,16 +92,23 @@ public static class CatInfoBuilder
         return toggle;
     }
 
-    private static CatInfoSub_Actions BuildActions(RectTransform parent, CatInfoUI info)
+    /// <summary>A tab's area under the panel's tabs, its component, and the content of its scrolling list of rows.</summary>
+    private static (RectTransform Area, T Tab, RectTransform Content) TabWithList<T>(RectTransform parent, string name, float spacing) where T : Behaviour, new()
     {
-        var area = UIBuilder.Rect(parent, "Actions");
+        var area = UIBuilder.Rect(parent, name);
         Place(area, new Vector2(20, -236), new Vector2(660, 450));
-        var tab = area.gameObject.AddComponent<CatInfoSub_Actions>();
-        tab.CatInfoUI = info;
+        var tab = area.gameObject.AddComponent<T>();
         var viewport = UIBuilder.Rect(area, "List");
         Place(viewport, new Vector2(0, 0), new Vector2(660, 330));
         var (_, content, column) = UIBuilder.VerticalList(viewport);
-        column.spacing = 10;
+        column.spacing = spacing;
+        return (area, tab, content);
+    }
+
+    private static CatInfoSub_Actions BuildActions(RectTransform parent, CatInfoUI info)
+    {
+        var (area, tab, content) = TabWithList<CatInfoSub_Actions>(parent, "Actions", 10);
+        tab.CatInfoUI = info;
         tab.Container = content;
         tab.Sample = ActionRow(content);
 
@@ -166,14 +173,8 @@ public static class CatInfoBuilder
 
     private static CatInfoSub_Feeding BuildFeeding(RectTransform parent, CatInfoUI info)
     {
-        var area = UIBuilder.Rect(parent, "Feeding");
-        Place(area, new Vector2(20, -236), new Vector2(660, 450));
-        var tab = area.gameObject.AddComponent<CatInfoSub_Feeding>();
+        var (area, tab, content) = TabWithList<CatInfoSub_Feeding>(parent, "Feeding", 8);
         tab.CatInfoUI = info;
-        var viewport = UIBuilder.Rect(area, "List");
-        Place(viewport, new Vector2(0, 0), new Vector2(660, 330));
-        var (_, content, column) = UIBuilder.VerticalList(viewport);
-        column.spacing = 8;
         tab.FoodContainer = content;
         tab.FoodCloneObject = FoodRow(content);
         var feed = UiKit.Button(area, "FeedButton", "", new Vector2(330, 56), new Vector2(300, 90), tab.OnFeed);
