@@ -17,7 +17,8 @@ using Mivo.Testing;
 var options = new Dictionary<string, string>();
 for (var i = 0; i + 1 < args.Length; i += 2) options[args[i]] = args[i + 1];
 int Number(string name, int fallback) => options.TryGetValue(name, out var v) ? int.Parse(v, System.Globalization.CultureInfo.InvariantCulture) : fallback;
-var warmup = Number("--warmup", 60);
+// the runtime compiles a frame's code again, optimised, over its first few hundred frames: the timed frames come after
+var warmup = Number("--warmup", 300);
 var frames = Number("--frames", 600);
 var rounds = Number("--rounds", 3);
 var sceneName = options.GetValueOrDefault("--scene", "check");

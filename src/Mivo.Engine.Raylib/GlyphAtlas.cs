@@ -91,25 +91,18 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         foreach (var p in _pages) p.Upload();
     }
 
-    // shelves: glyphs side by side in rows as tall as the tallest of them
+    // in shelves on the last page; a full page starts the next
     private (Page, int X, int Y) Place(int w, int h)
     {
         var page = _pages.Count > 0 ? _pages[^1] : null;
-        if (page != null && page.ShelfX + w > PageSize)
-        {
-            page.ShelfY += page.ShelfH;
-            page.ShelfX = 0;
-            page.ShelfH = 0;
-        }
-        if (page == null || page.ShelfY + h > PageSize)
+        int x, y;
+        if (page == null || !page.Packer.TryAdd(w, h, out x, out y))
         {
             page = new Page();
             _pages.Add(page);
+            page.Packer.TryAdd(w, h, out x, out y);
         }
-        var at = (page, page.ShelfX, page.ShelfY);
-        page.ShelfX += w;
-        page.ShelfH = Math.Max(page.ShelfH, h);
-        return at;
+        return (page, x, y);
     }
 
     public void Dispose()
@@ -125,7 +118,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         public readonly byte[] Pixels = new byte[PageSize * PageSize];
         public Texture2D Texture;
-        public int ShelfX, ShelfY, ShelfH;
+        public readonly ShelfPacker Packer = new(PageSize);
         private int _dirtyFrom = int.MaxValue, _dirtyTo;
         private bool _alphaFromRed;
         private bool _mipsStale;

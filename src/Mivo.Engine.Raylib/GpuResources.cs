@@ -8,7 +8,11 @@ namespace Mivo.Engine.Raylib;
 internal sealed class GpuTexture(RaylibRenderer owner) : ShownPicture
 {
     public RaylibRenderer Owner { get; } = owner;
+    /// <summary>Its own texture; none while it lies on a page of pictures (<see cref="Place"/>).</summary>
     public Texture2D Texture;
+    public PicturePlace? Place;
+    /// <summary>Its pixels' size, wherever they lie.</summary>
+    public int Width, Height;
     public bool Loaded;
     public bool Failed;
     public int Version;
@@ -16,6 +20,12 @@ internal sealed class GpuTexture(RaylibRenderer owner) : ShownPicture
     public float RasterScale;
     /// <summary>The SVG it was rasterised from; none for generated pixels.</summary>
     public string? Source;
+
+    /// <summary>The texture it is drawn from.</summary>
+    public uint Id => Place is { } p ? p.Page.Texture.Id : Texture.Id;
+
+    /// <summary>Where in that texture it lies.</summary>
+    public UvArea Area => Place is { } p ? p.Area : UvArea.Whole;
 }
 
 internal sealed class GpuRenderTarget(RaylibRenderer owner) : ShownLayer

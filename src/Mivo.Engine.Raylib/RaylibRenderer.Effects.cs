@@ -24,9 +24,9 @@ public sealed partial class RaylibRenderer
     {
         if (_discard || indices.Length < 3) return;
         OpenOnDraw();
-        var id = TextureIdFor(texture, out var flipV);
+        var (id, area) = TextureFor(texture, out var flipV);
         PlainBlend();
-        Rlgl.SetTexture(id);
+        Sending(id);
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
@@ -37,7 +37,7 @@ public sealed partial class RaylibRenderer
                 ref readonly var v = ref vertices[index];
                 var c = ToRl(v.Color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Vertex(v.Position, v.Uv, flipV);
+                Vertex(v.Position, area.Map(v.Uv), flipV);
             }
         }
         Rlgl.End();
@@ -102,14 +102,14 @@ public sealed partial class RaylibRenderer
         for (var i = 0; i < entry.Count; i++)
         {
             ref readonly var q = ref entry.Quads[i];
-            var id = TextureIdFor(q.Texture, out var flipV);
-            Rlgl.SetTexture(id);
+            var (id, area) = TextureFor(q.Texture, out var flipV);
+            Sending(id);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
-            BlockerVertex(q.Quad.P1, q.Quad.Uv1, flipV);
-            BlockerVertex(q.Quad.P0, q.Quad.Uv0, flipV);
-            BlockerVertex(q.Quad.P3, q.Quad.Uv3, flipV);
-            BlockerVertex(q.Quad.P2, q.Quad.Uv2, flipV);
+            BlockerVertex(q.Quad.P1, area.Map(q.Quad.Uv1), flipV);
+            BlockerVertex(q.Quad.P0, area.Map(q.Quad.Uv0), flipV);
+            BlockerVertex(q.Quad.P3, area.Map(q.Quad.Uv3), flipV);
+            BlockerVertex(q.Quad.P2, area.Map(q.Quad.Uv2), flipV);
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
@@ -162,19 +162,20 @@ public sealed partial class RaylibRenderer
         return new PixelRect(ix, iy, (int)MathF.Ceiling(x1) + 1 - ix, (int)MathF.Ceiling(y1) + 1 - iy);
     }
 
-    private uint TextureIdFor(Texture? texture, out bool flipV)
+    /// <summary>The texture a mesh or mask draws from, and where in it the picture lies.</summary>
+    private (uint Id, UvArea Area) TextureFor(Texture? texture, out bool flipV)
     {
         flipV = false;
         switch (texture)
         {
             case null:
-                return Rlgl.GetTextureIdDefault();
+                return Solid();
             case RenderTexture rt:
                 flipV = true;
-                return DrawnTarget(rt) is { } g ? g.Target.Texture.Id : Rlgl.GetTextureIdDefault();
+                return (DrawnTarget(rt) is { } g ? g.Target.Texture.Id : Rlgl.GetTextureIdDefault(), UvArea.Whole);
             default:
                 var gpu = EnsureTexture(texture);
-                return gpu.Loaded ? gpu.Texture.Id : Rlgl.GetTextureIdDefault();
+                return gpu.Loaded ? (gpu.Id, gpu.Area) : (Rlgl.GetTextureIdDefault(), UvArea.Whole);
         }
     }
 

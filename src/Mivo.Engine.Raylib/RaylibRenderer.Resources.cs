@@ -22,6 +22,7 @@ public sealed partial class RaylibRenderer
     private long _releasedBytes;
     private readonly List<GpuRenderTarget> _targets = new();
     private readonly List<GpuFont> _fonts = new();
+    private readonly PicturePages _pages = new();
     private readonly HashSet<string> _reported = new();
 
     private GpuTexture EnsureTexture(Texture t)
@@ -53,12 +54,13 @@ public sealed partial class RaylibRenderer
             Fail(g, $"Texture pixels ({pixels.Length} bytes) do not fill {w} x {h}.");
             return;
         }
-        if (g.Loaded && g.Texture.Width == w && g.Texture.Height == h)
+        if (g.Loaded && g.Place == null && g.Width == w && g.Height == h)
         {
             RL.UpdateTexture(g.Texture, pixels);
             return;
         }
-        Upload(g, pixels, w, h, "generated texture");
+        // generated pixels may change every frame: they keep a texture of their own
+        Upload(g, pixels, w, h, "generated texture", paged: false);
     }
 
     private GpuTexture GpuOf(Texture t)
@@ -82,7 +84,7 @@ public sealed partial class RaylibRenderer
         foreach (var p in _released)
         {
             var g = (GpuTexture)p;
-            _releasedBytes += (long)g.Texture.Width * g.Texture.Height * 4;
+            _releasedBytes += (long)g.Width * g.Height * 4;
             Unload(g);
         }
         // a trim walks the whole heap: once a few pictures' worth has gone, not for every icon
@@ -94,10 +96,12 @@ public sealed partial class RaylibRenderer
         _released.Clear();
     }
 
-    private static void Unload(GpuTexture g)
+    private void Unload(GpuTexture g)
     {
-        if (g.Loaded) RL.UnloadTexture(g.Texture);
+        if (g.Place is { } place) _pages.Free(place);
+        else if (g.Loaded) RL.UnloadTexture(g.Texture);
         g.Texture = default;
+        g.Place = null;
         g.Loaded = false;
     }
 
@@ -151,7 +155,7 @@ public sealed partial class RaylibRenderer
             Fail(g, $"Could not rasterise {t.SourcePath} at {w} x {h}.");
             return;
         }
-        Upload(g, pixels, w, h, t.SourcePath!);
+        Upload(g, pixels, w, h, t.SourcePath!, paged: true);
         g.Source = t.SourcePath;
     }
 
@@ -207,9 +211,16 @@ public sealed partial class RaylibRenderer
     // the main thread waits on the uploads meanwhile, so every core but one draws
     private static int RasterThreads => Math.Max(1, Environment.ProcessorCount - 1);
 
-    private unsafe void Upload(GpuTexture g, byte[] pixels, int w, int h, string what)
+    /// <param name="paged">A picture that stays as it is: a small one goes on a page shared with others.</param>
+    private unsafe void Upload(GpuTexture g, byte[] pixels, int w, int h, string what, bool paged)
     {
         Unload(g);
+        if (paged && _pages.Place(pixels, w, h) is { } place)
+        {
+            g.Place = place;
+            Loaded(g, w, h);
+            return;
+        }
         Texture2D tex;
         fixed (byte* p = pixels)
         {
@@ -224,6 +235,13 @@ public sealed partial class RaylibRenderer
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
         g.Texture = tex;
+        Loaded(g, w, h);
+    }
+
+    private void Loaded(GpuTexture g, int w, int h)
+    {
+        g.Width = w;
+        g.Height = h;
         g.Loaded = true;
         g.Failed = false;
         _shown.Hold(g);
@@ -323,6 +341,9 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    /// <summary>Pages the small pictures share now.</summary>
+    internal int PicturePageCount => _pages.PageCount;
+
     /// <summary>Pictures on the GPU now and the bytes of their pixels (render textures and glyph atlases aside).</summary>
     public (int Count, long Bytes) TextureMemory
     {
@@ -330,7 +351,7 @@ public sealed partial class RaylibRenderer
         {
             long bytes = 0;
             foreach (var p in _shown.Held)
-                if (p is GpuTexture { Loaded: true } t) bytes += (long)t.Texture.Width * t.Texture.Height * 4;
+                if (p is GpuTexture { Loaded: true } t) bytes += (long)t.Width * t.Height * 4;
             return (_shown.Held.Count, bytes);
         }
     }
@@ -340,7 +361,7 @@ public sealed partial class RaylibRenderer
     {
         var held = new List<(string?, int, int)>();
         foreach (var p in _shown.Held)
-            if (p is GpuTexture { Loaded: true } t) held.Add((t.Source, t.Texture.Width, t.Texture.Height));
+            if (p is GpuTexture { Loaded: true } t) held.Add((t.Source, t.Width, t.Height));
         return held;
     }
 
@@ -369,6 +390,7 @@ public sealed partial class RaylibRenderer
         foreach (var s in _scratch.Values)
             if (s.Target.Id != 0) RL.UnloadRenderTexture(s.Target);
         foreach (var f in _fonts) f.Atlas?.Dispose();
+        _pages.Dispose();
         _blur?.Dispose();
         _targets.Clear();
         _scratch.Clear();

@@ -205,7 +205,8 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         if (texture == null)
         {
             PlainBlend();
-            Emit(Rlgl.GetTextureIdDefault(), quad, tint, false);
+            var (solid, white) = Solid();
+            Emit(solid, quad, tint, false, white);
             return;
         }
         if (texture is RenderTexture rt)
@@ -215,7 +216,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         }
         var gpu = EnsureTexture(texture);
         PlainBlend();
-        if (gpu.Loaded) Emit(gpu.Texture.Id, quad, tint, false);
+        if (gpu.Loaded) Emit(gpu.Id, quad, tint, false, gpu.Area);
         else Emit(Rlgl.GetTextureIdDefault(), quad, Magenta, false);
     }
 
@@ -269,7 +270,7 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         float x1 = x0 + (g.W + 2 * pad) * scale, y1 = y0 + (g.H + 2 * pad) * scale;
         if (OutsideScissorPixels(x0, y0, x1, y1)) return;
         float u0 = (g.X - pad) * texel, v0 = (g.Y - pad) * texel, u1 = (g.X + g.W + pad) * texel, v1 = (g.Y + g.H + pad) * texel;
-        Rlgl.SetTexture(textureId);
+        Sending(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u0, v0);
@@ -420,21 +421,40 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
         else RL.EndBlendMode();
     }
 
-    /// <summary>One quad through rlgl; <paramref name="flipV"/> for render textures, whose rows are stored bottom up.</summary>
-    private void Emit(uint textureId, in Quad q, Color tint, bool flipV)
+    private void Emit(uint textureId, in Quad q, Color tint, bool flipV) => Emit(textureId, q, tint, flipV, UvArea.Whole);
+
+    /// <summary>
+    /// One quad through rlgl from <paramref name="area"/> of the texture; <paramref name="flipV"/> for render textures,
+    /// whose rows are stored bottom up.
+    /// </summary>
+    private void Emit(uint textureId, in Quad q, Color tint, bool flipV, in UvArea area)
     {
         if (OutsideScissor(Vector2.Min(Vector2.Min(q.P0, q.P1), Vector2.Min(q.P2, q.P3)), Vector2.Max(Vector2.Max(q.P0, q.P1), Vector2.Max(q.P2, q.P3)))) return;
-        Rlgl.SetTexture(textureId);
+        Sending(textureId);
         Rlgl.Begin(DrawMode.Quads);
         var c = ToRl(tint);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Vertex(q.P1, q.Uv1, flipV);
-        Vertex(q.P0, q.Uv0, flipV);
-        Vertex(q.P3, q.Uv3, flipV);
-        Vertex(q.P2, q.Uv2, flipV);
+        Vertex(q.P1, area.Map(q.Uv1), flipV);
+        Vertex(q.P0, area.Map(q.Uv0), flipV);
+        Vertex(q.P3, area.Map(q.Uv3), flipV);
+        Vertex(q.P2, area.Map(q.Uv2), flipV);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    // the texture the last quad or triangles were sent from, while it is a page of pictures: a solid quad after them
+    // takes the page's white corner, so it joins their GL draw
+    private uint _sentPage;
+
+    /// <summary>Sets rlgl's texture for what follows and notes whether it is a page of pictures.</summary>
+    private void Sending(uint textureId)
+    {
+        _sentPage = _pages.PageOf(textureId) != null ? textureId : 0;
+        Rlgl.SetTexture(textureId);
+    }
+
+    /// <summary>The texture and place a solid colour is drawn from: the white corner of the page just drawn from, or raylib's white texel.</summary>
+    private (uint Id, UvArea Area) Solid() => _sentPage != 0 ? (_sentPage, PicturePage.White) : (Rlgl.GetTextureIdDefault(), UvArea.Whole);
 
     /// <summary>
     /// Whether a quad within the logical corners <paramref name="min"/> and <paramref name="max"/> lies wholly outside the
