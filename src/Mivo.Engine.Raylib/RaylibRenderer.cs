@@ -454,7 +454,9 @@ public sealed partial class RaylibRenderer : IRenderer, IRenderPreparer, IDispos
     }
 
     /// <summary>The texture and place a solid colour is drawn from: the white corner of the page just drawn from, or raylib's white texel.</summary>
-    private (uint Id, UvArea Area) Solid() => _sentPage != 0 ? (_sentPage, PicturePage.White) : (Rlgl.GetTextureIdDefault(), UvArea.Whole);
+    private (uint Id, UvArea Area) Solid()
+        // a page may have gone since (its last picture released), and its texture's name been given to another
+        => _sentPage != 0 && _pages.PageOf(_sentPage) != null ? (_sentPage, PicturePage.White) : (Rlgl.GetTextureIdDefault(), UvArea.Whole);
 
     /// <summary>
     /// Whether a quad within the logical corners <paramref name="min"/> and <paramref name="max"/> lies wholly outside the

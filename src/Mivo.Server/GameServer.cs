@@ -155,16 +155,13 @@ public sealed class GameServer : IAsyncDisposable
             if (quiet) builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedLifetime>();
             if (options.LogProvider != null) builder.Logging.AddProvider(options.LogProvider);
             builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
-            RequestRunner? runner = null;
-            builder.Services.AddRateLimiter(o => RateLimits.Configure(o, settings.Limits, http => runner!.RefuseAsync(http, ApiReply.Plain())));
             var app = builder.Build();
             var loggers = app.Services.GetRequiredService<ILoggerFactory>();
             foreach (var warning in warnings) loggers.CreateLogger("Mivo.Server").LogWarning("{Warning}", warning);
             // before the limits: a caller without the key must not use up the game's own budget
             if (options.AccessKey is { } key) app.Use(new AccessKeyCheck(key).InvokeAsync);
-            app.UseRateLimiter();
 
-            runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
+            var runner = new RequestRunner(store, time, loggers.CreateLogger("Mivo.Server.Api"));
             var sessions = new SessionService();
             var pipeline = new ApiPipeline(runner, settings, sessions);
             IApiHandler[] handlers = [new AuthHandler(new AuthService(signer, sessions, rules, maps.Production, meetings, fishing, missions, iap, post, rankings, settings.NewPlayerStep), limits, events, inter, adventures), new DataHandler(tables, limits), new IapHandler(iap, missions), new UserHandler(new ProgressService(), meetings, iap), new CouponHandler(coupons, limits), new ChoreHandler(new ChoreService(), visits, missions, events, rules.StoryFarm),
@@ -178,7 +175,7 @@ public sealed class GameServer : IAsyncDisposable
             app.MapPost("/v4/{api}", (HttpContext http, string api) => pipeline.RunUnknownAsync(http, api));
 
             var plain = new PlainEndpoints(runner, new AccountService(signer));
-            app.MapPost("/" + AccountApi.Guest, plain.GuestAsync).RequireRateLimiting(RateLimits.GuestPolicy);
+            app.MapPost("/" + AccountApi.Guest, (HttpContext http) => limits.TryGuest(http) ? plain.GuestAsync(http) : runner.RefuseAsync(http, ApiReply.Plain()));
             app.MapPost("/" + AccountApi.Jwt, plain.WebTokenAsync);
             app.MapPost("/" + AccountApi.Heartbeat, plain.HeartbeatAsync);
             var chats = new ChatService(chat, store, sessions, time, loggers.CreateLogger("Mivo.Server.Chat"));

@@ -27,6 +27,9 @@ public sealed class UIRenderSystem : IGraphicVisitor
     private RenderTexture? _currentTarget;
     private bool _prepareDue;
 
+    /// <summary>What a frame drawn only to show the kept image again draws: a corner of the screen.</summary>
+    private static readonly RectF RefreshCorner = new(0, 0, 1, 1);
+
     private UIRenderSystem(GameEngine engine) => _engine = engine;
 
     internal static UIRenderSystem For(GameEngine engine)
@@ -125,8 +128,10 @@ public sealed class UIRenderSystem : IGraphicVisitor
                 _renderer = null;
                 return;
             }
-            // drawn all the same when unchanged (the kept image is refreshed): then all of it
-            if (!unchanged && _damage is { } damage) r.DrawNextFrameOnlyIn(damage);
+            // drawn all the same when unchanged (the window is shown its kept image again, in case the window system
+            // lost it): a corner drawn over that image does it, where the renderer holds one, else it draws all
+            if (unchanged) r.DrawNextFrameOnlyIn(RefreshCorner);
+            else if (_damage is { } damage) r.DrawNextFrameOnlyIn(damage);
         }
         else
         {

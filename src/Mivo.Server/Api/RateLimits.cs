@@ -1,54 +1,32 @@
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.RateLimiting;
 
 namespace Mivo.Server.Api;
 
 /// <summary>
-/// The abuse limits, on the framework's rate limiters. Guest creation is limited per client address by the
-/// rate limiting middleware (policy <see cref="GuestPolicy"/>). Logins per account and full downloads are
-/// limited inside their calls, where the account (from a verified web token) and the kind of download are known.
+/// The abuse limits. Guest creation is limited per client address, logins per account (from a verified web token)
+/// and coupon tries per player inside their calls; full downloads served at once are capped. The per-key limits are
+/// worked out when a key asks (<see cref="KeyedBuckets{TKey}"/>, <see cref="KeyedWindows{TKey}"/>): no timer of
+/// theirs runs while the server idles, as it does inside the game.
 /// </summary>
 internal sealed class RateLimits(RateLimitSettings settings) : IDisposable
 {
-    public const string GuestPolicy = "guest";
+    private readonly KeyedBuckets<string> _guests = new(settings.GuestBurst, TimeSpan.FromMinutes(1) / settings.GuestsPerMinute);
 
-    private readonly PartitionedRateLimiter<long> _logins = PartitionedRateLimiter.Create<long, long>(
-        ano => RateLimitPartition.GetTokenBucketLimiter(ano, _ => Bucket(settings.LoginsPerMinute, settings.LoginBurst)));
+    private readonly KeyedBuckets<long> _logins = new(settings.LoginBurst, TimeSpan.FromMinutes(1) / settings.LoginsPerMinute);
 
-    private readonly PartitionedRateLimiter<long> _coupons = PartitionedRateLimiter.Create<long, long>(
-        un => RateLimitPartition.GetSlidingWindowLimiter(un, _ => new SlidingWindowRateLimiterOptions
-        {
-            PermitLimit = settings.CouponsPerMinute,
-            Window = TimeSpan.FromMinutes(1),
-            SegmentsPerWindow = 6,
-            QueueLimit = 0,
-            AutoReplenishment = true,
-        }));
+    private readonly KeyedWindows<long> _coupons = new(settings.CouponsPerMinute, TimeSpan.FromMinutes(1));
 
     private readonly ConcurrencyLimiter _downloads = new(new ConcurrencyLimiterOptions { PermitLimit = settings.Downloads, QueueLimit = 0 });
 
-    /// <summary>Adds the guest policy; a refused request is answered by <paramref name="refuse"/>.</summary>
-    public static void Configure(RateLimiterOptions options, RateLimitSettings settings, Func<HttpContext, Task> refuse)
-    {
-        options.AddPolicy(GuestPolicy, http => RateLimitPartition.GetTokenBucketLimiter(
-            http.Connection.RemoteIpAddress?.ToString() ?? "", _ => Bucket(settings.GuestsPerMinute, settings.GuestBurst)));
-        options.OnRejected = (context, _) => new ValueTask(refuse(context.HttpContext));
-    }
+    /// <summary>Whether the client address may make a guest account now.</summary>
+    public bool TryGuest(HttpContext http) => _guests.TryTake(http.Connection.RemoteIpAddress?.ToString() ?? "");
 
     /// <summary>Whether the account may log in now; false when it has logged in too often lately.</summary>
-    public bool TryLogin(long ano)
-    {
-        using var lease = _logins.AttemptAcquire(ano);
-        return lease.IsAcquired;
-    }
+    public bool TryLogin(long ano) => _logins.TryTake(ano);
 
     /// <summary>Whether the player may try a coupon code now; codes are guessed, so tries are few.</summary>
-    public bool TryCoupon(long un)
-    {
-        using var lease = _coupons.AttemptAcquire(un);
-        return lease.IsAcquired;
-    }
+    public bool TryCoupon(long un) => _coupons.TryTake(un);
 
     /// <summary>A place among the full downloads served at once (to be disposed once the reply is sent), or null when all are taken.</summary>
     public IDisposable? TryDownload()
@@ -59,20 +37,8 @@ internal sealed class RateLimits(RateLimitSettings settings) : IDisposable
         return null;
     }
 
-    // refilled one token at a time, so a client that waits a little gets a request through
-    private static TokenBucketRateLimiterOptions Bucket(int perMinute, int burst) => new()
-    {
-        TokenLimit = burst,
-        TokensPerPeriod = 1,
-        ReplenishmentPeriod = TimeSpan.FromMinutes(1) / perMinute,
-        QueueLimit = 0,
-        AutoReplenishment = true,
-    };
-
     public void Dispose()
     {
-        _logins.Dispose();
-        _coupons.Dispose();
         _downloads.Dispose();
     }
 }

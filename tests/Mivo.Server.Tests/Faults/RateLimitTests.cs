@@ -47,4 +47,44 @@ public class RateLimitTests
         Assert.Equal(0, Rs(await h.PostAsync("v4/data", Download("0"))));
         Assert.Equal(0, Rs(await h.PostAsync("v4/data", Download("0"))));
     }
+
+    [Fact]
+    public void A_bucket_gives_its_burst_then_a_token_a_period_and_saves_no_more_than_its_burst()
+    {
+        long now = 0;
+        var second = System.Diagnostics.Stopwatch.Frequency;
+        var buckets = new Mivo.Server.Api.KeyedBuckets<int>(burst: 2, TimeSpan.FromSeconds(6), () => now);
+        Assert.True(buckets.TryTake(1));
+        Assert.True(buckets.TryTake(1));
+        Assert.False(buckets.TryTake(1));
+        // another key has its own budget
+        Assert.True(buckets.TryTake(2));
+        now += 5 * second;
+        Assert.False(buckets.TryTake(1));
+        now += 1 * second;
+        Assert.True(buckets.TryTake(1));
+        Assert.False(buckets.TryTake(1));
+        // a long rest fills the bucket to its burst, no further
+        now += 600 * second;
+        Assert.True(buckets.TryTake(1));
+        Assert.True(buckets.TryTake(1));
+        Assert.False(buckets.TryTake(1));
+    }
+
+    [Fact]
+    public void A_window_gives_its_limit_within_any_window_and_each_permit_back_a_window_after_it_was_given()
+    {
+        long now = 0;
+        var second = System.Diagnostics.Stopwatch.Frequency;
+        var windows = new Mivo.Server.Api.KeyedWindows<long>(limit: 2, TimeSpan.FromSeconds(60), () => now);
+        Assert.True(windows.TryTake(7));
+        now += 30 * second;
+        Assert.True(windows.TryTake(7));
+        Assert.False(windows.TryTake(7));
+        now += 30 * second;
+        // the first permit's minute is over, the second's is not
+        Assert.True(windows.TryTake(7));
+        Assert.False(windows.TryTake(7));
+        Assert.True(windows.TryTake(8));
+    }
 }
