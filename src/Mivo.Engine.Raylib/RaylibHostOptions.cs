@@ -44,7 +44,10 @@ public sealed class RaylibHostOptions
     /// </summary>
     public bool KeepStillFrames { get; set; }
 
-    /// <summary>A kept image is drawn anew after this many seconds all the same (the window system may have lost it).</summary>
+    /// <summary>
+    /// A kept image is shown again after this many seconds all the same (the window system may have lost it): a corner
+    /// drawn over it where the renderer holds it, the whole frame where it does not.
+    /// </summary>
     public double KeptFrameRefreshSeconds { get; set; } = 5;
 
     /// <summary>The colour the viewport is cleared to before the frame's drawing.</summary>

@@ -40,8 +40,12 @@ public sealed class RecordingRenderer : IRenderer
 
     public bool MayKeepLastFrame => KeepsFrames;
 
+    /// <summary>Refuses to keep the next frames, as a window does when its kept image is due to be shown again.</summary>
+    public bool MustDraw { get; set; }
+
     public bool KeepLastFrame()
     {
+        if (MustDraw) return false;
         Kept++;
         return true;
     }

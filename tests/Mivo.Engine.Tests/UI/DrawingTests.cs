@@ -232,7 +232,8 @@ public sealed class DrawingTests : UiTestBase
     }
 
     // a backend that keeps its image draws only where the frame differs from the last: what moved, where it was and
-    // where it is now, and nothing that stayed; a blur made again shows everywhere, and a kept image refreshed is drawn whole
+    // where it is now, and nothing that stayed; a blur made again shows everywhere, and an unchanged frame drawn all the
+    // same (the kept image shown again) draws only a corner over it
     [Fact]
     public void A_frame_that_changes_a_part_of_the_screen_is_told_where()
     {
@@ -246,6 +247,11 @@ public sealed class DrawingTests : UiTestBase
         Assert.Null(Renderer.OnlyIn);
         Host.Step();
         Assert.Equal(1, Renderer.Kept);
+        Renderer.MustDraw = true;
+        Host.Step();
+        Renderer.MustDraw = false;
+        var refreshed = Assert.NotNull(Renderer.OnlyIn);
+        Assert.True(refreshed.Width <= 1 && refreshed.Height <= 1, $"the kept image shown again draws {refreshed}");
 
         cat.rectTransform.anchoredPosition = new Vector2(50, 0);
         Host.Step();
